@@ -1,0 +1,1 @@
+Console.WriteLine("Tapshot: the window comes with the desktop host.");

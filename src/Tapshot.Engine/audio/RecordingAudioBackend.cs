@@ -1,0 +1,69 @@
+namespace Tapshot.Engine.Audio;
+
+/// <summary>A silent backend that records what was asked of it, for tests and headless runs.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    private readonly List<VoiceState> voices = new();
+    private readonly List<AudioCall> calls = new();
+
+    public bool IsAvailable => true;
+    public bool Muted { get; private set; }
+    public IReadOnlyList<AudioCall> Calls => calls;
+
+    public int CreateVoice(AudioClip clip)
+    {
+        voices.Add(new VoiceState(clip));
+        return voices.Count - 1;
+    }
+
+    public AudioClip ClipOf(int voice) => voices[voice].Clip;
+    public float VolumeOf(int voice) => voices[voice].Volume;
+    public float PitchOf(int voice) => voices[voice].Pitch;
+    public bool IsLooping(int voice) => voices[voice].Loop;
+
+    public void Play(int voice, float volume, float pitch, bool loop)
+    {
+        var v = voices[voice];
+        v.Volume = volume;
+        v.Pitch = pitch;
+        v.Loop = loop;
+        v.Playing = true;
+        calls.Add(new AudioCall(AudioCallKind.Play, voice, volume, pitch));
+    }
+
+    public void PlayOneShot(int voice, float volume, float pitch)
+    {
+        voices[voice].Pitch = pitch;
+        calls.Add(new AudioCall(AudioCallKind.OneShot, voice, volume, pitch));
+    }
+
+    public void Stop(int voice)
+    {
+        voices[voice].Playing = false;
+        calls.Add(new AudioCall(AudioCallKind.Stop, voice, voices[voice].Volume, voices[voice].Pitch));
+    }
+
+    public void SetVolume(int voice, float volume) => voices[voice].Volume = volume;
+    public void SetPitch(int voice, float pitch) => voices[voice].Pitch = pitch;
+
+    /// <summary>A looping voice plays until stopped; a single play counts as playing until stopped too (no clock here).</summary>
+    public bool IsPlaying(int voice) => voices[voice].Playing;
+
+    public void SetMuted(bool muted) => Muted = muted;
+    public void Update() { }
+
+    public void ClearCalls() => calls.Clear();
+
+    private sealed class VoiceState(AudioClip clip)
+    {
+        public AudioClip Clip { get; } = clip;
+        public float Volume = 1f;
+        public float Pitch = 1f;
+        public bool Loop;
+        public bool Playing;
+    }
+}
+
+public enum AudioCallKind { Play, OneShot, Stop }
+
+public readonly record struct AudioCall(AudioCallKind Kind, int Voice, float Volume, float Pitch);

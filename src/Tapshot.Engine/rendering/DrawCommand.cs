@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Tapshot.Engine.Rendering;
+
+public enum DrawKind { Sprite, Text }
+
+public enum DrawLayer { World, Canvas }
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// One thing to draw. <see cref="Transform"/> maps the unit square (0..1, y up) onto the layer's space:
+/// world units for <see cref="DrawLayer.World"/> (the renderer applies the camera), canvas pixels for
+/// <see cref="DrawLayer.Canvas"/>. A sprite without a texture is a solid quad of its colour.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public DrawLayer Layer;
+    public Texture2D? Texture;
+    public RectInt Source;
+    public Matrix3x2 Transform;
+    public Color Color;
+    public FillMethod Fill;
+    public float FillAmount;
+    public string? Text;
+    public float FontSize;
+    public TextAlign Align;
+    public Vector2 BoxSize;
+    public int SortingOrder;
+}

@@ -1,0 +1,35 @@
+namespace Tapshot.Engine.Rendering;
+
+/// <summary>Everything one frame draws: the world through the camera, then the canvas on top, in order.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] items = new DrawCommand[1024];
+
+    public int Count { get; private set; }
+    public CameraSnapshot Camera { get; set; } = CameraSnapshot.Default;
+
+    /// <summary>Background colour behind the world.</summary>
+    public Color ClearColor { get; set; } = new(0.08f, 0.07f, 0.12f);
+
+    public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
+
+    public ref DrawCommand this[int index] => ref items[index];
+
+    public void Clear() => Count = 0;
+
+    public void Add(in DrawCommand command)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = command;
+    }
+
+    public int CountOf(DrawLayer layer)
+    {
+        var n = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (items[i].Layer == layer) n++;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,14 @@
+using Tapshot.Engine.Audio;
+
+namespace Tapshot.Engine.Services;
+
+/// <summary>The services the host hands to the world: clock, random numbers, log, storage, audio backend, app lifecycle.</summary>
+public sealed class Platform(IClock clock, GameRandom random, Logger log, Storage storage, IAudioBackend audioBackend)
+{
+    public IClock Clock { get; } = clock;
+    public GameRandom Random { get; } = random;
+    public Logger Log { get; } = log;
+    public Storage Storage { get; } = storage;
+    public IAudioBackend AudioBackend { get; } = audioBackend;
+    public AppLifecycle App { get; } = new();
+}

@@ -1,0 +1,15 @@
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Services;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>What a host (the window or the headless runner) hands to the game.</summary>
+public sealed class HostOptions
+{
+    public required string DataDirectory { get; init; }
+    public required IClock Clock { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool LogToConsole { get; init; } = true;
+    public bool DeveloperControls { get; init; }
+}

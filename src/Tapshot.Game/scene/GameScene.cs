@@ -1,0 +1,15 @@
+using Tapshot.Engine;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>Builds the one scene of the game, subsystem by subsystem.</summary>
+public static class GameScene
+{
+    public static void Build(World world, HostOptions options)
+    {
+        var camera = world.Create("Main Camera").AddComponent<Camera>();
+        world.MainCamera = camera;
+    }
+}
