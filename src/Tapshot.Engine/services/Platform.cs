@@ -1,3 +1,4 @@
+using Tapshot.Engine.Ads;
 using Tapshot.Engine.Audio;
 
 namespace Tapshot.Engine.Services;
@@ -11,4 +12,5 @@ public sealed class Platform(IClock clock, GameRandom random, Logger log, Storag
     public Storage Storage { get; } = storage;
     public IAudioBackend AudioBackend { get; } = audioBackend;
     public AppLifecycle App { get; } = new();
+    public SandboxAdsClient Ads { get; } = new();
 }
