@@ -1,0 +1,114 @@
+using Tapshot.Engine.Audio;
+
+namespace Tapshot.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly TestWorld test = new();
+    private readonly AudioClip beep = new("beep", new float[441]);
+    private readonly AudioClip boop = new("boop", new float[441]);
+
+    public void Dispose() => test.Dispose();
+
+    private AudioSource NewSource(AudioClip? clip = null)
+    {
+        var source = test.World.Create("Speaker").AddComponent<AudioSource>();
+        source.Clip = clip ?? beep;
+        return source;
+    }
+
+    [Fact]
+    public void Play_restarts_one_voice_and_one_shots_overlap_on_it()
+    {
+        var source = NewSource();
+        source.Volume = 0.5f;
+        source.Pitch = 1.25f;
+        source.Loop = true;
+
+        source.Play();
+        source.Play();
+        source.PlayOneShot();
+        source.PlayOneShot(0.5f);
+
+        var calls = test.Audio.Calls;
+        Assert.Equal(4, calls.Count);
+        Assert.All(calls, c => Assert.Equal(source.VoiceId, c.Voice));
+        Assert.Equal(new[] { AudioCallKind.Play, AudioCallKind.Play, AudioCallKind.OneShot, AudioCallKind.OneShot }, calls.Select(c => c.Kind));
+        Assert.Equal(new[] { 0.5f, 0.5f, 0.5f, 0.25f }, calls.Select(c => c.Volume));
+        Assert.All(calls, c => Assert.Equal(1.25f, c.Pitch));
+        Assert.True(test.Audio.IsLooping(source.VoiceId));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_voice_is_made_once_per_clip_and_reused_when_the_clip_comes_back()
+    {
+        var source = NewSource();
+        Assert.Equal(-1, source.VoiceId);
+
+        source.Play();
+        var beepVoice = source.VoiceId;
+        source.Clip = boop;
+        Assert.False(source.IsPlaying);
+        source.Play();
+        var boopVoice = source.VoiceId;
+        source.Clip = beep;
+        source.Play();
+
+        Assert.NotEqual(beepVoice, boopVoice);
+        Assert.Equal(beepVoice, source.VoiceId);
+        Assert.Same(boop, test.Audio.ClipOf(boopVoice));
+    }
+
+    [Fact]
+    public void Volume_and_pitch_reach_a_playing_voice_at_once_and_stay_in_range()
+    {
+        var source = NewSource();
+        source.Play();
+
+        source.Volume = 0.3f;
+        source.Pitch = 0.8f;
+        Assert.Equal(0.3f, test.Audio.VolumeOf(source.VoiceId));
+        Assert.Equal(0.8f, test.Audio.PitchOf(source.VoiceId));
+
+        source.Volume = 7f;
+        source.Pitch = -2f;
+        Assert.Equal(1f, source.Volume);
+        Assert.Equal(AudioSource.MinPitch, source.Pitch);
+        source.Volume = float.NaN;
+        Assert.Equal(0f, source.Volume);
+    }
+
+    [Fact]
+    public void Nothing_plays_without_a_clip_or_on_an_inactive_object()
+    {
+        var empty = NewSource();
+        empty.Clip = null;
+        empty.Play();
+        empty.PlayOneShot();
+        empty.Stop();
+
+        var hidden = NewSource();
+        hidden.GameObject.SetActive(false);
+        hidden.Play();
+
+        Assert.Empty(test.Audio.Calls);
+        Assert.False(empty.IsPlaying);
+    }
+
+    [Fact]
+    public void Disabling_or_destroying_the_object_stops_its_sound()
+    {
+        var looped = NewSource();
+        looped.Loop = true;
+        looped.Play();
+        looped.GameObject.SetActive(false);
+        Assert.False(looped.IsPlaying);
+
+        var doomed = NewSource(boop);
+        doomed.Play();
+        test.World.Destroy(doomed.GameObject);
+        test.Step();
+        Assert.False(test.Audio.IsPlaying(doomed.VoiceId));
+    }
+}
