@@ -1,0 +1,28 @@
+namespace Tapshot.Game.Art;
+
+/// <summary>How a template becomes pixels: recolouring, mirroring, an automatic dark outline and rim shading.</summary>
+public sealed record PixelStyle
+{
+    /// <summary>Outlined and shaded, as characters are drawn.</summary>
+    public static PixelStyle Character { get; } = new();
+
+    /// <summary>Flat pixels exactly as written.</summary>
+    public static PixelStyle Plain { get; } = new() { Outline = false, Shade = false };
+
+    public Recolor Recolor { get; init; } = Recolor.None;
+
+    /// <summary>Flip left-right (the template is mirrored before shading, so light still comes from above).</summary>
+    public bool Mirror { get; init; }
+
+    /// <summary>Surround the silhouette with a one-pixel outline; the picture grows by one pixel on each side.</summary>
+    public bool Outline { get; init; } = true;
+
+    public char OutlineSlot { get; init; } = Palette.OutlineSlot;
+
+    /// <summary>Lighten the top rim and darken the bottom rim of every shape.</summary>
+    public bool Shade { get; init; } = true;
+
+    public int Padding => Outline ? 1 : 0;
+
+    public string Key => $"{(Mirror ? 'm' : '-')}{(Outline ? OutlineSlot : '-')}{(Shade ? 's' : '-')}{Recolor.Key}";
+}

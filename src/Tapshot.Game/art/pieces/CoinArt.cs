@@ -1,0 +1,19 @@
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Art;
+
+/// <summary>A gold coin, hand-shaded.</summary>
+public static class CoinArt
+{
+    public static readonly PixelTemplate Template = new("coin",
+        "..YYYY..",
+        ".YyyyyY.",
+        "YyaayyyY",
+        "YyayYyyY",
+        "YyayYyyY",
+        "YyyyyyYY",
+        ".YyyyYY.",
+        "..YYYY..");
+
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+}

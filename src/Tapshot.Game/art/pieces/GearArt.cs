@@ -1,0 +1,21 @@
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Art;
+
+/// <summary>The settings gear.</summary>
+public static class GearArt
+{
+    public static readonly PixelTemplate Template = new("gear",
+        "....gg....",
+        ".gg.gg.gg.",
+        ".gggggggg.",
+        "..ggGGgg..",
+        "gggG..Gggg",
+        "gggG..GggG",
+        "..ggGGgG..",
+        ".ggggggGG.",
+        ".gG.gG.GG.",
+        "....GG....");
+
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+}

@@ -1,0 +1,26 @@
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Art;
+
+/// <summary>The HUD's hearts: a full red one and the dark empty one left when a heart is lost.</summary>
+public static class HeartArt
+{
+    private static readonly string[] shape =
+    [
+        ".rr...rr.",
+        "rwrr.rrrr",
+        "rwrrrrrrr",
+        "rrrrrrrrr",
+        ".rrrrrrR.",
+        "..rrrRR..",
+        "...rRR...",
+        "....R....",
+    ];
+
+    public static readonly PixelTemplate Full = new("heart", shape);
+
+    private static readonly Recolor emptyColors = new Recolor().Set('r', 'K').Set('R', 'K').Set('w', 'G');
+
+    public static Sprite FullSprite => ArtKit.Sprite(Full, PixelStyle.Character with { Shade = false });
+    public static Sprite EmptySprite => ArtKit.Sprite(Full, PixelStyle.Character with { Shade = false, Recolor = emptyColors });
+}

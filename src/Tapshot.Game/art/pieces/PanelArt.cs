@@ -1,0 +1,36 @@
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Art;
+
+/// <summary>
+/// Window and card frames of any size: ink outline, a bevelled rim (g light, G dark) and a flat face i.
+/// Recolour i for the face and g/G for the rim.
+/// </summary>
+public static class PanelArt
+{
+    public static readonly PixelTemplate Template = new("panel",
+        "..kkkkkkkk..",
+        ".kggggggggk.",
+        "kggwwwwwwggk",
+        "kgwiiiiiiiGk",
+        "kgwiiiiiiiGk",
+        "kgwiiiiiiiGk",
+        "kgwiiiiiiiGk",
+        "kgwiiiiiiiGk",
+        "kgwiiiiiiiGk",
+        "kgGiiiiiiGGk",
+        ".kGGGGGGGGk.",
+        "..kkkkkkkk..");
+
+    private const int Border = 4;
+
+    /// <summary>A frame <paramref name="width"/> × <paramref name="height"/> art pixels.</summary>
+    public static Sprite Frame(int width, int height, Recolor? colors = null)
+    {
+        colors ??= Recolor.None;
+        var style = PixelStyle.Plain with { Recolor = colors };
+        var key = $"panel|{width}x{height}|{style.Key}";
+        return ArtCache.Sprite(key, () =>
+            ArtKit.FromCanvas(key, NineSlice.Resize(PixelPainter.Paint(Template, style), Border, Border, width, height)));
+    }
+}

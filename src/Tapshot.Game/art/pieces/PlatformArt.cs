@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Art;
+
+/// <summary>
+/// A platform slab of any width: a lit top edge g, the face G with bolts K, a dark underside K.
+/// Room schemes recolour g, G and K; the middle repeats so every width stays crisp.
+/// </summary>
+public static class PlatformArt
+{
+    public static readonly PixelTemplate Template = new("platform",
+        "wwwwwwwwwwww",
+        "gggggggggggg",
+        "gGGGGGGGGGGG",
+        "GGKGGGGGGKGG",
+        "GGGGGGGGGGGG",
+        "KKKKKKKKKKKK");
+
+    private const int Border = 3;
+
+    /// <summary>A slab <paramref name="width"/> art pixels wide (outline included), pivot at the middle of its top.</summary>
+    public static Sprite Block(int width, Recolor? colors = null)
+    {
+        colors ??= Recolor.None;
+        var style = PixelStyle.Character with { Recolor = colors, Shade = false };
+        var key = $"platform|{width}|{style.Key}";
+        return ArtCache.Sprite(key, () =>
+        {
+            var painted = PixelPainter.Paint(Template, style);
+            var canvas = NineSlice.Resize(painted, Border, Border, width, painted.Height);
+            return ArtKit.FromCanvas(key, canvas, new Vector2(0.5f, 1f - 1f / canvas.Height));
+        });
+    }
+}
