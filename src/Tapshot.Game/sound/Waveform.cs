@@ -1,0 +1,11 @@
+namespace Tapshot.Game.Sound;
+
+/// <summary>The shapes an oscillator can draw. Noise uses the tone's frequency as its sample-and-hold rate.</summary>
+public enum Waveform
+{
+    Square,
+    Triangle,
+    Saw,
+    Sine,
+    Noise,
+}
