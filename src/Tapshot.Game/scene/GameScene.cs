@@ -9,6 +9,7 @@ public static class GameScene
 {
     public static void Build(World world, HostOptions options)
     {
+        DataScene.Build(world);
         var camera = world.Create("Main Camera").AddComponent<Camera>();
         world.MainCamera = camera;
     }

@@ -1,0 +1,40 @@
+namespace Tapshot.Game.Data;
+
+/// <summary>
+/// The saved progress record: one key per GameMeta field, in the same order. No initial values on purpose:
+/// a key missing from the file loads as the plain default.
+/// </summary>
+public sealed class GameData
+{
+    public int CurrentLevel;
+    public int CurrentDifficulty;
+    public bool SoundON;
+    public bool MusicON;
+    public bool ShowAds;
+    public GunName ChoosedGun;
+    public OutfitName ChoosedOutfit;
+    public int Money;
+    public int Ruby;
+    public int EveryDayBonus;
+    public int TimeForGift;
+    public int ShowAdAtLevel;
+    public GunName CasesPrizeGunID;
+    public GunName DailyRewardPrizeGunID;
+    public bool GotLastDailyReward;
+    public int LastGunStoreSection;
+    public int LastOutfitStoreSection;
+    public string FirstLaunchDate = "";
+    public string LastLaunchDate = "";
+    public int BestScore;
+    public int TotalScore;
+    public int EarnedMoney;
+    public int EnemiesKilled;
+    public int BossesKilled;
+    public int PlayerDeathsCount;
+    public int PlayerShotsCount;
+    public int SuccessfulClicks;
+    public int FailedClicks;
+    public int OutfitsUnlocked;
+    public int WeaponsUnlocked;
+    public int DaysPlayed;
+}
