@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Game.Tests.Data;
+
+/// <summary>A data folder that outlives single launches, so a test can quit and launch the game again on it.</summary>
+public sealed class SaveFolder : IDisposable
+{
+    public static readonly DateTime T0 = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+
+    public SaveFolder()
+    {
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tapshot-save-" + Guid.NewGuid().ToString("N"));
+    public string SaveFile => System.IO.Path.Combine(Path, SaveSystem.FileName);
+    public string BackupFile => System.IO.Path.Combine(Path, SaveSystem.BackupFileName);
+
+    public HeadlessGame Launch(DateTime now) => HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
+
+    public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
+
+    /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
+    public void Play(DateTime now, Action<Director> change)
+    {
+        using var game = Launch(now);
+        change(Director);
+    }
+
+    public string ReadSave() => File.ReadAllText(SaveFile);
+
+    public JsonObject ReadSaveJson() => JsonNode.Parse(ReadSave())!.AsObject();
+
+    public void WriteSave(JsonObject root) => File.WriteAllText(SaveFile, root.ToJsonString());
+
+    public void WriteSave(string text) => File.WriteAllText(SaveFile, text);
+
+    public string[] SetAsideFiles() => Directory.GetFiles(Path, "GameData.unreadable-*.json");
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
