@@ -85,11 +85,14 @@ public sealed class Director : Component
     /// </summary>
     public bool LoadData()
     {
-        if (!TryRead(saveSystem.ChoosePath(), saveSystem.LoadData(out var mainError), mainError, out var collection)
-            && !TryRead(saveSystem.BackupPath, saveSystem.LoadBackup(out var backupError), backupError, out collection))
+        if (!TryRead(saveSystem.ChoosePath(), saveSystem.LoadData(out var mainError), mainError, out var collection))
         {
-            World.Log.Error("No readable save file; starting with first-launch progress.");
-            return false;
+            if (!TryRead(saveSystem.BackupPath, saveSystem.LoadBackup(out var backupError), backupError, out collection))
+            {
+                World.Log.Error("No readable save file; starting with first-launch progress.");
+                return false;
+            }
+            World.Log.Info($"Progress loaded from the backup {saveSystem.BackupPath}.");
         }
         dataCollection = collection;
         gameMeta = DataConverter.ConvertGameDataToGameMeta(collection.GameData);
