@@ -14,6 +14,11 @@ public enum TextAlign { Left, Center, Right }
 /// One thing to draw. <see cref="Transform"/> maps the unit square (0..1, y up) onto the layer's space:
 /// world units for <see cref="DrawLayer.World"/> (the renderer applies the camera), canvas pixels for
 /// <see cref="DrawLayer.Canvas"/>. A sprite without a texture is a solid quad of its colour.
+/// Horizontal and vertical fills arrive already cropped (quad and source), so only
+/// <see cref="FillMethod.Radial360"/> is left to the renderer: <see cref="FillAmount"/> of a full turn,
+/// clockwise from the top. A text's unit square is its box: the line is laid out in box units
+/// (<see cref="BoxSize"/> and <see cref="FontSize"/> share them), placed by <see cref="Align"/> and
+/// centred vertically, and a box point p is drawn at <see cref="Transform"/> applied to p / BoxSize.
 /// </summary>
 public struct DrawCommand
 {

@@ -162,6 +162,7 @@ public sealed class UiSystem
         var pressed = held[index].Button;
         if (pressed == null) return;
         held[index] = held[index] with { Button = null };
+        if (pressed.IsDestroyed) return;
         Raise(pressed, Signal.Up);
         // Clicks only land where the press began, and only if the button can still be used.
         if (click && Raycast(touch.Position, out var under) && under == pressed) Raise(pressed, Signal.Click);

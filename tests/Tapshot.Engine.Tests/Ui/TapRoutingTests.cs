@@ -86,6 +86,13 @@ public class TapRoutingTests
         button.Button.Interactable = true;
         ui.Tap(50, 50);
         Assert.Equal(["down", "up", "down", "up", "down", "up", "click"], button.Signals);
+
+        // Destroyed while held: its events stay quiet.
+        id = ui.Down(50, 50);
+        ui.World.Destroy(button.GameObject);
+        ui.Test.Step();
+        ui.Up(id, 50, 50);
+        Assert.Equal(8, button.Signals.Count);
     }
 
     [Fact]
