@@ -10,6 +10,7 @@ public static class GameScene
     public static void Build(World world, HostOptions options)
     {
         DataScene.Build(world);
+        AudioScene.Build(world);
         var camera = world.Create("Main Camera").AddComponent<Camera>();
         world.MainCamera = camera;
     }

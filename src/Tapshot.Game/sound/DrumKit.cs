@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>Named hits (one letter each in a pattern), every hit one or more layered tones.</summary>
 public sealed class DrumKit : Instrument

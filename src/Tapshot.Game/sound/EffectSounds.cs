@@ -1,6 +1,6 @@
 using Tapshot.Engine.Audio;
 
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>The game's sound effects, each built from a few layered tones.</summary>
 public static class EffectSounds

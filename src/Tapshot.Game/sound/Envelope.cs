@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// Attack-decay-sustain-release loudness curve of a note held for some seconds. The attack rises linearly,

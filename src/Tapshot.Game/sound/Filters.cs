@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// One-pole filters, in place. A circular run treats the buffer as a loop: the filter first runs once to

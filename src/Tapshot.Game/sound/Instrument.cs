@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>Turns a pattern word (a note name, a drum letter) into sound. Each distinct hit is rendered once.</summary>
 public abstract class Instrument

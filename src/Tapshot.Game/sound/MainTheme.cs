@@ -1,6 +1,6 @@
 using Tapshot.Engine.Audio;
 
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// The looping chiptune: A minor at 150 beats a minute, 24 bars (38.4 s) before it comes round. A square

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>An instrument that plays note names; the voice shapes a tone for a pitch and a held time.</summary>
 public sealed class MelodicInstrument(Func<float, float, Tone> voice) : Instrument

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Audio;
 
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// A buffer of fixed length that sounds are mixed into. A wrapping mixdown is a loop: whatever rings past

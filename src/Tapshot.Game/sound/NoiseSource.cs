@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>Seeded white noise (xorshift), so a rendered sound is the same on every run.</summary>
 public struct NoiseSource(uint seed)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>Note names such as "A4", "C#5" or "Bb2" to pitches (A4 = 440 Hz, equal temperament).</summary>
 public static class Note

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// Draws one cycle position of a waveform. Every shape is centred on zero and peaks at 1. The square and the

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// A small step sequencer: sections played in order by every track at one tempo, rendered as a seamless

@@ -1,7 +1,7 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Game.Data;
 
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// Every clip of the game, synthesized once per process on first use and shared by every game started in

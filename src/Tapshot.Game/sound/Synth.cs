@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>Renders a <see cref="Tone"/> to mono PCM.</summary>
 public static class Synth

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>One oscillator note: its shape, pitch and slide, loudness curve, modulation and filters.</summary>
 public sealed record Tone

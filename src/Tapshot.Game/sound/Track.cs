@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>
 /// One channel of a song: an instrument, its level, and a pattern per section. A pattern is a line of

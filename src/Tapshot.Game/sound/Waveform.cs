@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Sound;
+namespace Tapshot.Game.SoundKit;
 
 /// <summary>The shapes an oscillator can draw. Noise uses the tone's frequency as its sample-and-hold rate.</summary>
 public enum Waveform

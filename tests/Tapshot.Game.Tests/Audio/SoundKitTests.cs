@@ -1,4 +1,4 @@
-using Tapshot.Game.Sound;
+using Tapshot.Game.SoundKit;
 
 namespace Tapshot.Game.Tests.Audio;
 

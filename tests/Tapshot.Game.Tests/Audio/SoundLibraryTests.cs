@@ -1,5 +1,5 @@
 using Tapshot.Game.Data;
-using Tapshot.Game.Sound;
+using Tapshot.Game.SoundKit;
 
 namespace Tapshot.Game.Tests.Audio;
 

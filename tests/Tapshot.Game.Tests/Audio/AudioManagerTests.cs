@@ -1,0 +1,242 @@
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Scene;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Tests.Audio;
+
+[Collection("Game")]
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly HeadlessGame game;
+
+    public AudioManagerTests()
+    {
+        game = HeadlessGame.Start();
+        game.AdvanceFrames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static AudioManager Manager => AudioManager.Instance!;
+    private static GameMeta Meta => Director.Instance!.GameMeta;
+    private RecordingAudioBackend Audio => game.Audio;
+
+    private static Sound Entry(SoundName name) => Manager.Sounds.Single(s => s.SoundName == name);
+
+    private IEnumerable<AudioCall> CallsOf(SoundName name) => Audio.Calls.Where(c => c.Voice == Entry(name).AudioSource.VoiceId);
+
+    [Fact]
+    public void Every_sound_name_has_one_entry_with_its_own_channel_set_up_from_the_table()
+    {
+        var names = Enum.GetValues<SoundName>().Where(n => n != SoundName.None);
+        Assert.Equal(names.Order(), Manager.Sounds.Select(s => s.SoundName).Order());
+        Assert.Equal(Manager.Sounds.Length, Manager.Sounds.Select(s => s.AudioSource).Distinct().Count());
+        Assert.All(Manager.Sounds, s =>
+        {
+            Assert.Same(s.AudioClip, s.AudioSource.Clip);
+            Assert.Equal((s.Volume, s.MaxPitch, s.Loop), (s.AudioSource.Volume, s.AudioSource.Pitch, s.AudioSource.Loop));
+        });
+    }
+
+    [Fact]
+    public void The_music_starts_at_launch_and_sits_under_the_effects()
+    {
+        Assert.True(Manager.MusicAS.IsPlaying);
+        Assert.True(Audio.IsLooping(Manager.MusicAS.VoiceId));
+
+        var music = Loudness(Manager.MusicAS.Clip!) * Manager.MusicAS.Volume;
+        foreach (var effect in new[] { SoundName.PistolShoot1, SoundName.SuccessfulClick, SoundName.FailedClick })
+            Assert.True(Loudness(Entry(effect).AudioClip!) * Entry(effect).Volume > 1.5f * music, $"{effect} is not above the music");
+    }
+
+    [Fact]
+    public void Play_restarts_the_channel_and_one_shots_overlap_on_it()
+    {
+        Manager.Play(SoundName.PointerMovement);
+        Manager.Play(SoundName.PointerMovement);
+        Manager.PlayOneShot(SoundName.SuccessfulClick);
+        Manager.PlayOneShot(SoundName.SuccessfulClick);
+
+        Assert.Equal([AudioCallKind.Play, AudioCallKind.Play], CallsOf(SoundName.PointerMovement).Select(c => c.Kind));
+        Assert.Equal([AudioCallKind.OneShot, AudioCallKind.OneShot], CallsOf(SoundName.SuccessfulClick).Select(c => c.Kind));
+        Assert.True(Entry(SoundName.PointerMovement).AudioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void A_random_pitch_stays_on_the_channel_and_an_entry_never_so_played_sounds_at_its_top_pitch()
+    {
+        var shot = Entry(SoundName.PistolShoot1);
+        Manager.PlayOneShot(SoundName.PistolShoot1);
+        Assert.Equal(shot.MaxPitch, CallsOf(SoundName.PistolShoot1).Last().Pitch);
+
+        var pitches = new HashSet<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            Manager.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
+            var drawn = CallsOf(SoundName.PistolShoot1).Last().Pitch;
+            Assert.InRange(drawn, shot.MinPitch, shot.MaxPitch);
+            pitches.Add(drawn);
+
+            Manager.Play(SoundName.PistolShoot1);
+            Assert.Equal(drawn, CallsOf(SoundName.PistolShoot1).Last().Pitch);
+        }
+        Assert.True(pitches.Count > 10);
+    }
+
+    [Fact]
+    public void With_the_sound_switch_off_nothing_plays_or_stops_but_a_forced_stop_still_silences()
+    {
+        Manager.Play(SoundName.PointerMovement);
+        Meta.SoundON = false;
+        Audio.ClearCalls();
+
+        Manager.Play(SoundName.PistolShoot1);
+        Manager.PlayOneShot(SoundName.FailedClick, randomPitch: true);
+        Manager.Stop(SoundName.PointerMovement);
+        Manager.Stop(SoundName.PointerMovement, 0.5f);
+        Manager.StopAll();
+        game.AdvanceFrames(40);
+
+        Assert.Empty(Audio.Calls);
+        Assert.Equal(Entry(SoundName.FailedClick).MaxPitch, Entry(SoundName.FailedClick).AudioSource.Pitch);
+        Assert.True(Entry(SoundName.PointerMovement).AudioSource.IsPlaying);
+
+        Manager.ForceStopSounds();
+        Assert.All(Manager.Sounds, s => Assert.False(s.AudioSource.IsPlaying));
+        Assert.True(Manager.MusicAS.IsPlaying);
+    }
+
+    [Fact]
+    public void StopAll_with_the_switch_on_stops_every_effect_and_leaves_the_music()
+    {
+        Manager.Play(SoundName.PointerMovement);
+        Manager.Play(SoundName.PlayerMovementSound);
+        Manager.StopAll();
+
+        Assert.All(Manager.Sounds, s => Assert.False(s.AudioSource.IsPlaying));
+        Assert.True(Manager.MusicAS.IsPlaying);
+    }
+
+    [Fact]
+    public void A_timed_stop_fades_linearly_from_the_configured_volume_then_stops_and_restores_it()
+    {
+        var hum = Entry(SoundName.PointerMovement);
+        Manager.Play(SoundName.PointerMovement);
+        hum.AudioSource.Volume = 0.05f; // the fade starts from the table's volume, not from this
+        Manager.Stop(SoundName.PointerMovement, 0.5f);
+
+        var levels = new List<float> { hum.AudioSource.Volume };
+        while (hum.AudioSource.IsPlaying && levels.Count < 60)
+        {
+            game.AdvanceFrames(1);
+            levels.Add(Audio.VolumeOf(hum.AudioSource.VoiceId));
+        }
+
+        // 0.5 s at 60 frames a second: 30 falling steps, then the stop.
+        Assert.InRange(levels.Count, 30, 33);
+        for (var frame = 0; frame < 30; frame++)
+            Assert.Equal(hum.Volume * (1.0 - Math.Min(1.0, (frame + 1) / 30.0)), levels[frame], 0.003);
+        Assert.False(hum.AudioSource.IsPlaying);
+        Assert.Equal(hum.Volume, hum.AudioSource.Volume);
+
+        Manager.Play(SoundName.PointerMovement);
+        Assert.Equal(hum.Volume, CallsOf(SoundName.PointerMovement).Last().Volume);
+    }
+
+    [Fact]
+    public void Playing_again_during_a_fade_keeps_the_new_sound_at_full_volume()
+    {
+        var hum = Entry(SoundName.PointerMovement);
+        Manager.Play(SoundName.PointerMovement);
+        Manager.Stop(SoundName.PointerMovement, 0.5f);
+        game.AdvanceFrames(10);
+
+        Manager.Play(SoundName.PointerMovement);
+        game.Advance(1f);
+
+        Assert.True(hum.AudioSource.IsPlaying);
+        Assert.Equal(hum.Volume, Audio.VolumeOf(hum.AudioSource.VoiceId));
+    }
+
+    [Fact]
+    public void The_music_switch_guards_PlayMusic_and_StopMusic_but_not_the_forced_stop()
+    {
+        Meta.MusicON = false;
+        Manager.StopMusic();
+        Assert.True(Manager.MusicAS.IsPlaying);
+
+        Manager.ForceStopMusic();
+        Manager.PlayMusic();
+        Assert.False(Manager.MusicAS.IsPlaying);
+
+        Meta.MusicON = true;
+        Manager.PlayMusic();
+        Assert.True(Manager.MusicAS.IsPlaying);
+        Manager.StopMusic();
+        Assert.False(Manager.MusicAS.IsPlaying);
+    }
+
+    [Fact]
+    public void A_name_missing_from_the_table_is_logged_and_ignored()
+    {
+        Manager.Play(SoundName.None);
+        Manager.Stop(SoundName.None, 0.2f);
+        game.AdvanceFrames(2);
+
+        Assert.True(game.Log.Contains(LogLevel.Error, "no entry None"));
+        Assert.Empty(CallsOf(SoundName.PointerMovement));
+    }
+
+    [Fact]
+    public void One_manager_survives_a_scene_reload_keeps_the_music_going_and_follows_the_new_progress()
+    {
+        var manager = Manager;
+        var musicPlays = Audio.Calls.Count(c => c.Voice == manager.MusicAS.VoiceId && c.Kind == AudioCallKind.Play);
+
+        game.World.LoadScene(0);
+        game.AdvanceFrames(2);
+
+        Assert.Same(manager, AudioManager.Instance);
+        Assert.False(manager.IsDestroyed);
+        Assert.Single(game.World.Roots, r => r.GetComponent<AudioManager>() != null);
+        Assert.True(manager.MusicAS.IsPlaying);
+        Assert.Equal(musicPlays, Audio.Calls.Count(c => c.Voice == manager.MusicAS.VoiceId && c.Kind == AudioCallKind.Play));
+
+        Meta.SoundON = false; // the reloaded scene's record
+        Manager.Play(SoundName.PointerMovement);
+        Assert.False(Entry(SoundName.PointerMovement).AudioSource.IsPlaying);
+    }
+
+    private static float Loudness(AudioClip clip) => MathF.Sqrt(clip.Samples.Average(s => s * s));
+}
+
+[Collection("Game")]
+public sealed class AudioManagerLaunchTests
+{
+    [Fact]
+    public void With_the_music_switch_saved_off_the_music_stays_silent_at_the_next_launch()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tapshot-audio-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder }))
+            {
+                first.AdvanceFrames(1);
+                Director.Instance!.GameMeta.MusicON = false;
+                Director.Instance.SaveData();
+            }
+            using var second = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder });
+            second.AdvanceFrames(1);
+
+            Assert.False(AudioManager.Instance!.MusicAS.IsPlaying);
+            Assert.DoesNotContain(second.Audio.Calls, c => c.Kind == AudioCallKind.Play);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
