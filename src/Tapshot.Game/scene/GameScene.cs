@@ -11,6 +11,7 @@ public static class GameScene
     {
         DataScene.Build(world);
         AudioScene.Build(world);
+        SettingsScene.Build(world);
         var camera = world.Create("Main Camera").AddComponent<Camera>();
         world.MainCamera = camera;
     }

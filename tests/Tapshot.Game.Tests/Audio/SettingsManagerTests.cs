@@ -1,0 +1,157 @@
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Tests.Audio;
+
+[Collection("Game")]
+public sealed class SettingsManagerTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+    private HeadlessGame game;
+
+    public SettingsManagerTests() => game = Launch();
+
+    public void Dispose()
+    {
+        game.Dispose();
+        folder.Dispose();
+    }
+
+    private HeadlessGame Launch()
+    {
+        var launched = folder.Launch(SaveFolder.T0);
+        launched.AdvanceFrames(1);
+        return launched;
+    }
+
+    private SettingsManager Settings =>
+        game.World.Roots.Select(r => r.GetComponentInChildren<SettingsManager>(includeInactive: true)).First(s => s != null)!;
+
+    private static GameMeta Meta => Director.Instance!.GameMeta;
+    private static AudioManager Audio => AudioManager.Instance!;
+    private static Sound Hum => Audio.Sounds.Single(s => s.SoundName == SoundName.PointerMovement);
+
+    private bool Saved(string field) => folder.ReadSaveJson()["GameData"]![field]!.GetValue<bool>();
+
+    private void Open()
+    {
+        Settings.MenuState(true);
+        game.Advance(Settings.MenuAnimationTime);
+    }
+
+    /// <summary>The hand's side and the track's colour must both show the state.</summary>
+    private void AssertDrawn(RectTransformPair pair, bool on)
+    {
+        var settings = Settings;
+        Assert.Equal(on ? settings.HandShiftX : -settings.HandShiftX, pair.Hand.LocalPosition.X, 3);
+        Assert.Equal(on ? settings.ActiveColor : settings.UnactiveColor, pair.Track.Color);
+    }
+
+    private RectTransformPair SoundsSwitch => new(Settings.SoundsHand, Settings.SoundsToggle);
+    private RectTransformPair MusicSwitch => new(Settings.MusicHand, Settings.MusicToggle);
+
+    private readonly record struct RectTransformPair(Engine.Ui.RectTransform Hand, Engine.Ui.Image Track);
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Opening_shows_each_switch_at_its_stored_setting_at_once(bool sound, bool music)
+    {
+        Meta.SoundON = sound;
+        Meta.MusicON = music;
+
+        Settings.MenuState(true);
+
+        AssertDrawn(SoundsSwitch, sound);
+        AssertDrawn(MusicSwitch, music);
+        Assert.True(Settings.MenuCG.Interactable && Settings.MenuCG.BlocksRaycasts);
+        game.Advance(Settings.MenuAnimationTime);
+        Assert.Equal(1f, Settings.MenuCG.Alpha);
+        AssertDrawn(SoundsSwitch, sound);
+    }
+
+    [Fact]
+    public void The_switches_cannot_be_pressed_while_the_menu_is_closed()
+    {
+        Assert.False(game.Press(SettingsScene.SoundsToggleName));
+        Assert.True(Meta.SoundON);
+    }
+
+    [Fact]
+    public void Switching_sound_off_silences_a_playing_loop_saves_and_slides_then_on_again_plays_nothing()
+    {
+        Open();
+        Audio.Play(SoundName.PointerMovement);
+
+        Assert.True(game.Press(SettingsScene.SoundsToggleName));
+        Assert.False(Meta.SoundON);
+        Assert.False(Hum.AudioSource.IsPlaying);
+        Assert.False(Saved("SoundON"));
+        Assert.NotEqual(-Settings.HandShiftX, SoundsSwitch.Hand.LocalPosition.X); // still sliding
+        game.Advance(Settings.HandShiftTime + SettingsManager.ToggleColorTime + 0.05f);
+        AssertDrawn(SoundsSwitch, on: false);
+
+        game.Audio.ClearCalls();
+        Assert.True(game.Press(SettingsScene.SoundsToggleName));
+        game.Advance(0.5f);
+        Assert.True(Meta.SoundON && Saved("SoundON"));
+        Assert.DoesNotContain(game.Audio.Calls, c => c.Kind != AudioCallKind.Stop);
+        AssertDrawn(SoundsSwitch, on: true);
+    }
+
+    [Fact]
+    public void Two_quick_presses_end_in_the_colour_and_side_of_the_final_state_and_both_are_saved()
+    {
+        Open();
+
+        Assert.True(game.Press(SettingsScene.SoundsToggleName));
+        Assert.False(Saved("SoundON"));
+        Assert.True(game.Press(SettingsScene.SoundsToggleName));
+        Assert.True(Saved("SoundON"));
+        // The first slide was finished at once, so the second starts from the off side.
+        Assert.True(SoundsSwitch.Hand.LocalPosition.X < 0f);
+
+        game.Advance(Settings.HandShiftTime + SettingsManager.ToggleColorTime + 0.1f);
+        AssertDrawn(SoundsSwitch, on: true);
+    }
+
+    [Fact]
+    public void The_music_switch_stops_and_restarts_the_music_and_the_setting_survives_a_restart()
+    {
+        Open();
+        Assert.True(game.Press(SettingsScene.MusicToggleName));
+        Assert.False(Audio.MusicAS.IsPlaying);
+        Assert.True(game.Press(SettingsScene.MusicToggleName));
+        Assert.True(Audio.MusicAS.IsPlaying);
+        Assert.True(game.Press(SettingsScene.MusicToggleName));
+
+        game.Dispose();
+        game = Launch();
+
+        Assert.False(Meta.MusicON);
+        Assert.False(Audio.MusicAS.IsPlaying);
+        Open();
+        AssertDrawn(MusicSwitch, on: false);
+    }
+
+    [Fact]
+    public void The_close_button_and_the_back_key_close_the_menu()
+    {
+        Open();
+        Assert.True(game.Press(SettingsScene.CloseButtonName));
+        game.Advance(Settings.MenuAnimationTime);
+        Assert.False(Settings.MenuCG.Interactable || Settings.MenuCG.BlocksRaycasts);
+        Assert.Equal(0f, Settings.MenuCG.Alpha);
+
+        Open();
+        game.Back();
+        Assert.False(Settings.IsShown || Settings.MenuCG.Interactable);
+        game.Back();
+        Assert.False(Settings.IsShown);
+    }
+}
