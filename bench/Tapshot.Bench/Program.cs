@@ -1,1 +1,3 @@
-Console.WriteLine("benchmarks pending");
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
