@@ -11,8 +11,11 @@ public static class GameScene
     {
         DataScene.Build(world);
         AudioScene.Build(world);
-        SettingsScene.Build(world);
+        var settings = SettingsScene.Build(world);
         var camera = world.Create("Main Camera").AddComponent<Camera>();
         world.MainCamera = camera;
+        var combat = CombatStandInScene.Build(world);
+        var round = RoundScene.Build(world, combat);
+        round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
     }
 }

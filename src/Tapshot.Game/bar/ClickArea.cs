@@ -1,0 +1,33 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Bar;
+
+/// <summary>One target zone of the timing bar, in bar units; hit at most once.</summary>
+public sealed class ClickArea
+{
+    private readonly RectTransform areaRT;
+
+    public ClickArea(RectTransform _areaRT, int _areaWidth)
+    {
+        areaRT = _areaRT;
+        AreaWidth = _areaWidth;
+        AreaHalfWidth = _areaWidth / 2;
+    }
+
+    public RectTransform AreaRT => areaRT;
+    public int AreaWidth { get; private set; }
+    public float AreaHalfWidth { get; private set; }
+    public Image? Image { get; set; }
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; }
+    public bool WasClicked { get; private set; }
+
+    public bool Contains(float value) => MinValue <= value && value <= MaxValue;
+
+    public void Activate(Color color)
+    {
+        WasClicked = true;
+        if (Image != null) Image.Color = color;
+    }
+}

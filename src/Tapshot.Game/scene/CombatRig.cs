@@ -1,0 +1,16 @@
+using Tapshot.Engine;
+using Tapshot.Engine.Particles;
+using Tapshot.Game.Combat;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>The fighting side of the scene as the round flow needs it: what the combat builder hands to the round builder.</summary>
+public sealed record CombatRig(
+    PlayerManager Player,
+    RoomsManager Rooms,
+    IReadOnlyList<EnemyManager> Enemies,
+    EnemyManager Boss,
+    CameraController CameraController,
+    Transform TrashContainer,
+    ParticleSystem? GroundImpact = null,
+    BossMeta? Bosses = null);

@@ -1,0 +1,23 @@
+using Tapshot.Engine.Services;
+using Tapshot.Game.Core;
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Game.Tests.Round;
+
+[Collection("Game")]
+public sealed class StartUpTests
+{
+    [Fact]
+    public void TheGameWaitsInTheMainMenuWithTheFirstRoomLaidOut()
+    {
+        using var game = HeadlessGame.Start();
+        game.AdvanceFrames(3);
+        var errors = game.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Empty(errors);
+        var director = GameDirector.Instance!;
+        Assert.Equal(GameState.Idle, director.GameState);
+        Assert.Equal(1, director.RoomNumber);
+        Assert.InRange(director.GameSettings.FinalAreasCount, 1, 3);
+        Assert.Equal(director.GameSettings.Health, director.PlayerHealth);
+    }
+}
