@@ -13,6 +13,9 @@ namespace Tapshot.Engine.Physics;
 /// one above it; without one it is a static body at its own transform. Its shape follows the object's
 /// world scale, mirroring included. Contacts reach the components of both objects after the physics
 /// step: OnTriggerEnter2D/OnTriggerExit2D when either side is a trigger, OnCollisionEnter2D otherwise.
+/// As in the solver, two colliders meet only when at least one of them is on a dynamic body, and a
+/// trigger is tested at each step's end position: keep fast triggers (shells) from outrunning targets
+/// thinner than one step of their travel.
 /// </summary>
 public abstract class Collider2D : Component
 {

@@ -132,13 +132,17 @@ public sealed class RigidbodyTests : IDisposable
     public void DestroyedObjectLeavesTheSolver()
     {
         var rb = PhysicsScene.Ball(World, "Coin", Vector2.Zero);
+        var hidden = PhysicsScene.Ball(World, "HiddenCoin", new Vector2(-3, 0));
+        hidden.GameObject.SetActive(false);
         PhysicsScene.StaticBox(World, "Wall", new Vector2(3, 0), Vector2.One);
-        Assert.Equal(2, World.Physics.BodyCount);
+        Assert.Equal(3, World.Physics.BodyCount);
 
         Component.Destroy(rb.GameObject);
+        Component.Destroy(hidden.GameObject);
         test.Step();
 
         Assert.Equal(1, World.Physics.BodyCount);
+        Assert.Null(World.Physics.OverlapPoint(Vector2.Zero));
     }
 
     [Fact]
