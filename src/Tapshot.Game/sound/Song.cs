@@ -31,10 +31,18 @@ public sealed class Song(float tempo, int stepsPerBeat = 4)
 
     public float Seconds => StepCount * StepSeconds;
 
+    /// <summary>Renders every track on its own thread (each has its own instrument), then sums them.</summary>
     public Mixdown Render()
     {
-        var mix = new Mixdown(Synth.SamplesFor(Seconds), wrap: true);
-        foreach (var track in tracks) RenderTrack(track, mix);
+        var length = Synth.SamplesFor(Seconds);
+        var parts = new Mixdown[tracks.Count];
+        Parallel.For(0, tracks.Count, i =>
+        {
+            parts[i] = new Mixdown(length, wrap: true);
+            RenderTrack(tracks[i], parts[i]);
+        });
+        var mix = new Mixdown(length, wrap: true);
+        foreach (var part in parts) mix.AddAt(part.Samples, 0);
         return mix;
     }
 

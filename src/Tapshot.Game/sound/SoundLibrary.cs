@@ -15,19 +15,24 @@ public sealed class SoundLibrary
 
     private SoundLibrary()
     {
-        clips = new Dictionary<SoundName, AudioClip>
+        // Each clip is made independently, so they are made side by side to keep start-up short.
+        var recipes = new (SoundName Name, Func<AudioClip> Make)[]
         {
-            [SoundName.PistolShoot1] = EffectSounds.Shot(),
-            [SoundName.PointerMovement] = EffectSounds.PointerHum(),
-            [SoundName.SuccessfulClick] = EffectSounds.SuccessfulClick(),
-            [SoundName.FailedClick] = EffectSounds.FailedClick(),
-            [SoundName.UIButtonClick1] = EffectSounds.ButtonClick(),
-            [SoundName.UIButtonClick2] = EffectSounds.ButtonTock(),
-            [SoundName.NewRecordSound] = EffectSounds.NewRecord(),
-            [SoundName.LoseSound] = EffectSounds.Lose(),
-            [SoundName.PlayerMovementSound] = EffectSounds.Footsteps(),
-            [SoundName.MainMusic] = MainTheme.Clip(),
+            (SoundName.MainMusic, MainTheme.Clip),
+            (SoundName.PistolShoot1, EffectSounds.Shot),
+            (SoundName.PointerMovement, EffectSounds.PointerHum),
+            (SoundName.SuccessfulClick, EffectSounds.SuccessfulClick),
+            (SoundName.FailedClick, EffectSounds.FailedClick),
+            (SoundName.UIButtonClick1, EffectSounds.ButtonClick),
+            (SoundName.UIButtonClick2, EffectSounds.ButtonTock),
+            (SoundName.NewRecordSound, EffectSounds.NewRecord),
+            (SoundName.LoseSound, EffectSounds.Lose),
+            (SoundName.PlayerMovementSound, EffectSounds.Footsteps),
         };
+        var made = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, i => made[i] = recipes[i].Make());
+        clips = new Dictionary<SoundName, AudioClip>();
+        for (var i = 0; i < recipes.Length; i++) clips[recipes[i].Name] = made[i];
     }
 
     public static SoundLibrary Shared => shared.Value;
