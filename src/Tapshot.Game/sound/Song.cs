@@ -12,6 +12,7 @@ public sealed class Song(float tempo, int stepsPerBeat = 4)
     public float Tempo { get; } = tempo;
     public float StepSeconds => 60f / Tempo / stepsPerBeat;
     public IReadOnlyList<Track> Tracks => tracks;
+    public IReadOnlyList<string> Order => order;
 
     public Song Add(Track track)
     {
@@ -31,17 +32,20 @@ public sealed class Song(float tempo, int stepsPerBeat = 4)
 
     public float Seconds => StepCount * StepSeconds;
 
-    /// <summary>Renders every track on its own thread (each has its own instrument), then sums them.</summary>
-    public Mixdown Render()
+    /// <summary>
+    /// Renders every track on its own thread (each has its own instrument), then sums them. A loop (the
+    /// default) wraps what rings past the end round to the start; otherwise the tail is cut.
+    /// </summary>
+    public Mixdown Render(bool loop = true)
     {
-        var length = Synth.SamplesFor(Seconds);
+        var length = StepOffset(StepCount);
         var parts = new Mixdown[tracks.Count];
         Parallel.For(0, tracks.Count, i =>
         {
-            parts[i] = new Mixdown(length, wrap: true);
+            parts[i] = new Mixdown(length, loop);
             RenderTrack(tracks[i], parts[i]);
         });
-        var mix = new Mixdown(length, wrap: true);
+        var mix = new Mixdown(length, loop);
         foreach (var part in parts) mix.AddAt(part.Samples, 0);
         return mix;
     }
@@ -61,11 +65,14 @@ public sealed class Song(float tempo, int stepsPerBeat = 4)
             if (word == "." || word == "-") continue;
             var length = 1;
             while (i + length < steps.Count && steps[i + length] == "-") length++;
-            var offset = Synth.SamplesFor(i * StepSeconds);
+            var offset = StepOffset(i);
             foreach (var part in word.Split('+'))
                 track.Instrument.Play(mix, offset, part, length * StepSeconds, track.Gain);
         }
     }
+
+    // In double precision, so a step lands on the same sample however far into the song it is.
+    private int StepOffset(int step) => (int)Math.Round(step * 60.0 / Tempo / stepsPerBeat * Synth.SampleRate);
 
     /// <summary>Steps of a section; every track that plays it must give the same number.</summary>
     private int SectionLength(string section)

@@ -51,6 +51,21 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void The_looped_theme_sounds_exactly_like_the_song_played_on_without_a_break()
+    {
+        var song = MainTheme.Build();
+        var loop = song.Render().Samples;
+        song.Arrange([.. song.Order, .. song.Order]);
+        var playedTwice = song.Render(loop: false).Samples;
+
+        Assert.Equal(2 * loop.Length, playedTwice.Length);
+        // The second time through carries the tails of the first, just as the loop point carries its own end.
+        var worst = 0f;
+        for (var i = 0; i < loop.Length; i++) worst = Math.Max(worst, MathF.Abs(playedTwice[loop.Length + i] - loop[i]));
+        Assert.True(worst < 1e-4f, $"differs by {worst}");
+    }
+
+    [Fact]
     public void Synthesis_is_deterministic()
     {
         Assert.Equal(MainTheme.Clip().Samples, SoundLibrary.Shared[SoundName.MainMusic].Samples);
