@@ -1,1 +1,3 @@
-Console.WriteLine("Tapshot: the window comes with the desktop host.");
+using Tapshot.Desktop.Window;
+
+return DesktopApp.Run();

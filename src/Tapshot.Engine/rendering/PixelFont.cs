@@ -5,7 +5,7 @@ namespace Tapshot.Engine.Rendering;
 /// <summary>
 /// The game's pixel font: 5×7 glyphs with two rows below the baseline for descenders, printable ASCII.
 /// Text is drawn at whole multiples of the glyph pixels (<see cref="Scale"/>) so it stays as crisp as
-/// the art; a font size is the line height in canvas pixels. Characters outside the set show a box.
+/// the art; a font size is the glyph (capital) height in canvas pixels. Characters outside the set show a box.
 /// </summary>
 public static class PixelFont
 {
@@ -41,8 +41,9 @@ public static class PixelFont
     private static readonly byte[] missing = [0x1F, 0x11, 0x11, 0x11, 0x11, 0x11, 0x1F, 0, 0];
     private static readonly byte[][] glyphs = Decode();
 
-    /// <summary>The whole-number factor for a font size (line height in canvas pixels); at least 1.</summary>
-    public static int Scale(float fontSize) => Math.Max(1, (int)MathF.Round(fontSize / LineHeight));
+    /// <summary>The whole-number factor for a font size (capital height in canvas pixels); at least 1.</summary>
+    public static int Scale(float fontSize) =>
+        float.IsFinite(fontSize) ? Math.Clamp((int)MathF.Round(Math.Clamp(fontSize, 0f, 10000f) / CapHeight), 1, 1000) : 1;
 
     public static bool HasGlyph(char c) => c >= First && c - First < glyphs.Length;
 

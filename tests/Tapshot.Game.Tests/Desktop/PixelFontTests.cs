@@ -27,16 +27,17 @@ public class PixelFontTests
 
     [Theory]
     [InlineData(4f, 1)]
-    [InlineData(60f, 6)]
-    [InlineData(64f, 6)]
-    [InlineData(96f, 10)]
+    [InlineData(48f, 7)]
+    [InlineData(60f, 9)]
+    [InlineData(70f, 10)]
+    [InlineData(float.NaN, 1)]
     public void FontSizesRoundToWholePixelFactors(float fontSize, int scale) =>
         Assert.Equal(scale, PixelFont.Scale(fontSize));
 
     [Fact]
     public void MeasureMatchesTheWrappedLayout()
     {
-        var size = PixelFont.Measure("AB CD", 10f, wrapWidth: 12f);
+        var size = PixelFont.Measure("AB CD", 7f, wrapWidth: 12f);
 
         Assert.Equal(2 * PixelFont.Advance - 1, size.X); // two lines of two glyphs
         Assert.Equal(PixelFont.LineHeight + PixelFont.GlyphRows, size.Y);

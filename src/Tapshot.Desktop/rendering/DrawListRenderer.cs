@@ -1,0 +1,165 @@
+using System.Numerics;
+using Raylib_cs;
+using Tapshot.Engine.Rendering;
+using EngineColor = Tapshot.Engine.Rendering.Color;
+
+namespace Tapshot.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list into the frame's render target: the world through the camera (world
+/// units → canvas pixels), then the canvas on top. Canvas pixels have y up and the target y down, so
+/// one flip maps them. Everything is batched quads from the atlas; the bound page only changes when a
+/// texture lives on another page. Nothing here allocates per frame.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private readonly TextureAtlas atlas;
+    private readonly Tapshot.Engine.Rendering.Texture2D glyphs = GlyphStrip.Build();
+    private readonly Matrix3x2 canvasToTarget;
+    private int boundPage = -1;
+
+    public DrawListRenderer(TextureAtlas atlas, int width, int height)
+    {
+        this.atlas = atlas;
+        canvasToTarget = Matrix3x2.CreateScale(width / CameraSnapshot.ScreenWidth, -height / CameraSnapshot.ScreenHeight) *
+                         Matrix3x2.CreateTranslation(0f, height);
+    }
+
+    /// <summary>Page binds in the last frame, to keep an eye on batching.</summary>
+    public int TextureSwitches { get; private set; }
+
+    /// <summary>Draws the list; call between BeginTextureMode and EndTextureMode of the target.</summary>
+    public void Render(DrawList list)
+    {
+        TextureSwitches = 0;
+        boundPage = -1;
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads over
+        Raylib.ClearBackground(ToRaylib(list.Camera.Background with { A = 1f }));
+        var worldToTarget = list.Camera.View * canvasToTarget;
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Layer == DrawLayer.World) Draw(in items[i], worldToTarget);
+        }
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Layer == DrawLayer.Canvas) Draw(in items[i], canvasToTarget);
+        }
+        // Culling is applied when the batch is drawn, so draw it before turning culling back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Draw(in DrawCommand command, Matrix3x2 layerToTarget)
+    {
+        if (command.Color.A <= 0f) return;
+        var m = command.Transform * layerToTarget;
+        if (command.Kind == DrawKind.Text)
+        {
+            DrawText(in command, m);
+            return;
+        }
+        AtlasSlot slot;
+        RectInt source;
+        if (command.Texture != null)
+        {
+            slot = atlas.Resolve(command.Texture);
+            source = command.Source.Width > 0 && command.Source.Height > 0
+                ? command.Source
+                : new RectInt(0, 0, command.Texture.Width, command.Texture.Height);
+        }
+        else
+        {
+            slot = atlas.White(boundPage < 0 ? 0 : boundPage);
+            source = new RectInt(1, 1, 2, 2); // the middle of the white block: no edge sampling
+        }
+        var uv = UvRect.Of(slot, source);
+        Bind(slot.Page);
+        var color = ToRaylib(command.Color);
+        if (command.Fill == FillMethod.Radial360 && command.FillAmount < 1f)
+            RadialQuad.Draw(m, uv, color, Math.Clamp(command.FillAmount, 0f, 1f));
+        else
+            Quad(m, uv, color, Vector2.Zero, Vector2.One);
+    }
+
+    private void DrawText(in DrawCommand command, Matrix3x2 boxToTarget)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text)) return;
+        var box = new Vector2(MathF.Max(command.BoxSize.X, 1e-3f), MathF.Max(command.BoxSize.Y, 1e-3f));
+        var scale = PixelFont.Scale(command.FontSize);
+        var slot = atlas.Resolve(glyphs);
+        Bind(slot.Page);
+        var color = ToRaylib(command.Color);
+
+        var lines = 1;
+        for (var i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
+        // Centre the capitals of the whole block; descenders hang below.
+        var blockHeight = ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
+        var top = MathF.Round((box.Y + blockHeight) / 2f);
+        var start = 0;
+        do
+        {
+            var lineStart = start;
+            start = PixelFont.NextLine(text, start, int.MaxValue, out var end);
+            var width = (end - lineStart) * PixelFont.Advance * scale - scale;
+            var x = command.Align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => box.X - width,
+                _ => MathF.Round((box.X - width) / 2f),
+            };
+            for (var i = lineStart; i < end; i++)
+            {
+                var c = text[i];
+                if (c != ' ')
+                {
+                    var uv = UvRect.Of(slot, GlyphStrip.Cell(c));
+                    var min = new Vector2(x / box.X, (top - PixelFont.GlyphRows * scale) / box.Y);
+                    var max = new Vector2((x + PixelFont.GlyphWidth * scale) / box.X, top / box.Y);
+                    Quad(boxToTarget, uv, color, min, max);
+                }
+                x += PixelFont.Advance * scale;
+            }
+            top -= PixelFont.LineHeight * scale;
+        } while (start < text.Length);
+    }
+
+    /// <summary>The part [min, max] of the unit square, through the matrix, textured with the whole uv rectangle.</summary>
+    private static void Quad(Matrix3x2 m, UvRect uv, Raylib_cs.Color color, Vector2 min, Vector2 max)
+    {
+        var bottomLeft = Vector2.Transform(min, m);
+        var topLeft = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var bottomRight = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var topRight = Vector2.Transform(max, m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.U0, uv.VTop);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uv.U0, uv.VBottom);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uv.U1, uv.VBottom);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uv.U1, uv.VTop);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+    }
+
+    private void Bind(int page)
+    {
+        if (page == boundPage) return;
+        boundPage = page;
+        TextureSwitches++;
+        Rlgl.SetTexture(atlas.GpuId(page));
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        Color32 b = c;
+        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose() => atlas.Dispose();
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tapshot.Desktop.Audio;
+using Tapshot.Desktop.Input;
+using Tapshot.Desktop.Rendering;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Desktop.Window;
+
+/// <summary>
+/// The game in a window. Each pass of the loop: window keys → pause check → input → one engine frame with
+/// the measured frame time → the draw list into the design-size frame → the frame scaled into the window
+/// between bars. Minimised or out of focus, the game neither advances nor sounds. Closing the window,
+/// Alt+F4, SIGINT and SIGTERM all leave the loop the same way: the game's quit notification runs (it
+/// saves there) and the process ends with 0.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    public const string Title = "Tapshot";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    private const int FrameWidth = (int)CameraSnapshot.ScreenWidth;
+    private const int FrameHeight = (int)CameraSnapshot.ScreenHeight;
+    private const float FirstFrameTime = 1f / 60f;
+
+    private readonly QuitSignals signals;
+    private readonly RaylibAudioBackend audio;
+    private readonly GameHost host;
+    private readonly RenderTexture2D frame;
+    private readonly DrawListRenderer renderer;
+    private readonly DesktopInput input = new();
+    private readonly Stopwatch clock = new();
+    private bool paused;
+    private bool hadFocus;
+    private int appliedFrameRate;
+
+    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host)
+    {
+        this.signals = signals;
+        this.audio = audio;
+        this.host = host;
+        frame = Raylib.LoadRenderTexture(FrameWidth, FrameHeight);
+        // The frame is scaled smoothly into the window; the art inside it stays crisp (nearest) in the atlas.
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        renderer = new DrawListRenderer(new TextureAtlas(host.Log.Error), FrameWidth, FrameHeight);
+    }
+
+    public static int Run()
+    {
+        using var signals = new QuitSignals();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tapshot could not open a window.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+
+        // The audio device opens before the game exists; its one message waits for the game's log.
+        var early = new List<string>();
+        var audio = new RaylibAudioBackend(early.Add);
+        var host = GameHost.Start(new HostOptions
+        {
+            DataDirectory = Storage.DefaultDirectory(),
+            Clock = new SystemClock(),
+            Audio = audio,
+#if DEVELOPER
+            DeveloperControls = true,
+#endif
+        });
+        foreach (var message in early) host.Log.Info(message);
+
+        using var app = new DesktopApp(signals, audio, host);
+        return app.Loop();
+    }
+
+    private int Loop()
+    {
+        var exitCode = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+        }
+        catch (Exception e)
+        {
+            host.Log.Error($"The window loop failed: {e}");
+            exitCode = 1;
+        }
+        host.Quit();
+        return exitCode;
+    }
+
+    private void Pass()
+    {
+        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FrameWidth, FrameHeight);
+
+        UpdatePause(box);
+        if (!paused)
+        {
+            input.Poll(host.World.Input, box, altHeld);
+            var dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : FirstFrameTime;
+            clock.Restart();
+            host.Frame(dt);
+        }
+        ApplyFrameRate();
+
+        Raylib.BeginTextureMode(frame);
+        renderer.Render(host.World.DrawList);
+        Raylib.EndTextureMode();
+        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The frame is opaque; copy it without blending so translucent pixels drawn into it stay solid.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, FrameWidth, -FrameHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>
+    private void UpdatePause(Letterbox box)
+    {
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        // A window that never got focus (a desktop without a window manager) keeps playing.
+        var shouldPause = Raylib.IsWindowMinimized() || (hadFocus && !focused);
+        if (shouldPause == paused) return;
+        paused = shouldPause;
+        if (paused) input.ReleaseAll(host.World.Input, box);
+        clock.Reset(); // the time spent away is not game time
+        audio.SetMuted(paused);
+        host.Platform.App.FocusChanged.Invoke(paused);
+        host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = host.Platform.App.TargetFrameRate;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(Math.Max(0, wanted));
+    }
+
+    private void SaveScreenshot()
+    {
+        try
+        {
+            var path = Screenshot.Save(frame, host.Platform.Storage.DataDirectory);
+            host.Log.Info($"Screenshot saved: {path}");
+        }
+        catch (IOException e)
+        {
+            host.Log.Error($"Screenshot failed: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        renderer.Dispose();
+        Raylib.UnloadRenderTexture(frame);
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}
