@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
         EventErrors.Log = log;
         var world = new World(platform);
         var host = new GameHost(world, log, options);
-        var index = world.AddScene(w => GameScene.Build(w, options));
+        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
         return host;

@@ -43,6 +43,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = options.Seed,
             LogToConsole = false,
             DeveloperControls = options.DeveloperControls,
+            Scene = options.Scene,
         });
         return new HeadlessGame(host, audio, ownsDirectory);
     }

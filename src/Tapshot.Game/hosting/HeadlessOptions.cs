@@ -1,3 +1,5 @@
+using Tapshot.Engine;
+
 namespace Tapshot.Game.Hosting;
 
 public sealed class HeadlessOptions
@@ -6,4 +8,5 @@ public sealed class HeadlessOptions
     public int Seed { get; init; } = 1;
     public Func<DateTime>? Now { get; init; }        // the local clock; null: a fixed start time
     public bool DeveloperControls { get; init; }
+    public Action<World>? Scene { get; init; }       // null: the game's scene
 }

@@ -1,3 +1,4 @@
+using Tapshot.Engine;
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Services;
 
@@ -12,4 +13,7 @@ public sealed class HostOptions
     public int Seed { get; init; } = Environment.TickCount;
     public bool LogToConsole { get; init; } = true;
     public bool DeveloperControls { get; init; }
+
+    /// <summary>Builds another scene instead of the game's (the demo, tools); null for the game.</summary>
+    public Action<World>? Scene { get; init; }
 }

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Tapshot.Game.Tests.Desktop;
+
+/// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
+public class WindowTests
+{
+    private const int SigTerm = 15;
+    private const int SigUsr1 = 10;
+
+    [DisplayFact]
+    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        using var app = Start(data);
+        try
+        {
+            var folder = Path.Combine(data, "Tapshot");
+            // Give it time to open and draw a few frames, then ask for screenshots until one lands.
+            var png = WaitFor(() =>
+            {
+                if (app.HasExited) return null;
+                kill(app.Id, SigUsr1);
+                Thread.Sleep(500);
+                return Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").FirstOrDefault() : null;
+            }, TimeSpan.FromSeconds(20), firstDelay: TimeSpan.FromSeconds(2));
+            Assert.True(png != null, $"no screenshot; the app said:\n{Output()}");
+
+            var (width, height, pixels) = PngPixels.Read(png!);
+            Assert.Equal((1080, 1920), (width, height));
+            var colours = pixels.Distinct().Count();
+            Assert.True(colours >= 16, $"only {colours} colours: the frame looks blank");
+
+            Assert.Equal(0, kill(app.Id, SigTerm));
+            Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+            Assert.True(File.Exists(Path.Combine(folder, "GameData.json")), "nothing was saved");
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private readonly System.Text.StringBuilder output = new();
+
+    private Process Start(string dataHome)
+    {
+        var info = new ProcessStartInfo("dotnet", [AppPath()])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private string Output()
+    {
+        lock (output) return output.ToString();
+    }
+
+    /// <summary>The desktop app built beside these tests, in the same configuration.</summary>
+    private static string AppPath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        for (var dir = here; dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) continue;
+            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.Desktop.dll");
+            if (File.Exists(app)) return app;
+        }
+        throw new FileNotFoundException("Tapshot.Desktop.dll was not built");
+    }
+
+    private static string? WaitFor(Func<string?> attempt, TimeSpan limit, TimeSpan firstDelay)
+    {
+        Thread.Sleep(firstDelay);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            var result = attempt();
+            if (result != null) return result;
+        }
+        return null;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}
