@@ -2,6 +2,7 @@ using Tapshot.Engine.Audio;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
@@ -73,6 +74,21 @@ public sealed class SettingsManagerTests : IDisposable
         game.Advance(Settings.MenuAnimationTime);
         Assert.Equal(1f, Settings.MenuCG.Alpha);
         AssertDrawn(SoundsSwitch, sound);
+    }
+
+    [Fact]
+    public void The_main_menus_gear_opens_the_menu_whose_backdrop_keeps_taps_from_the_play_field()
+    {
+        var mainMenu = game.World.Roots.Select(r => r.GetComponentInChildren<MainMenuManager>()).First(m => m != null)!;
+
+        Assert.True(game.Press(MainMenuScene.SettingsButtonName));
+        Assert.True(Settings.IsShown);
+        game.Advance(Settings.MenuAnimationTime);
+        game.Tap(0.5f, 0.75f);
+        game.Advance(0.5f);
+
+        Assert.True(mainMenu.MainMenuCG.Interactable);
+        Assert.False(game.Press(MainMenuScene.PlayButtonName));
     }
 
     [Fact]
