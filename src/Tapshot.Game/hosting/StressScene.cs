@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
@@ -17,6 +18,7 @@ public static class StressScene
     public const int Tweens = 50;
     public const int Routines = 20;
     public const int Bodies = 30;
+    public const int Particles = 200;
 
     public static void Build(World world)
     {
@@ -38,6 +40,18 @@ public static class StressScene
 
         var ticker = world.Create("Routines").AddComponent<Ticker>();
         for (var i = 0; i < Routines; i++) ticker.StartRoutine(ticker.Tick(0.05f + i * 0.01f));
+
+        // 100 particles a second living 2 s: a steady 200.
+        var sparks = world.Create("Sparks").AddComponent<ParticleSystem>();
+        sparks.MaxParticles = Particles;
+        sparks.EmissionRate = Particles / 2f;
+        sparks.StartLifetime = 2f;
+        sparks.StartSpeed = new FloatRange(1f, 3f);
+        sparks.Shape = ParticleShape.Cone;
+        sparks.Gravity = new Vector2(0, -2f);
+        sparks.AlphaOverLifetime = new LifetimeCurve(1f, 0f);
+        sparks.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
+        sparks.Play();
 
         var floor = world.Create("Floor");
         floor.Tag = "Wall";

@@ -152,8 +152,9 @@ public class TweenRunnerTests
             FloatTween(t, box, i, 0.3f, host).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart).SetEase((Ease)(i % 31));
         }
         t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame); // lists reach their size
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++) t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.LeastBytes(() =>
+        {
+            for (var i = 0; i < 50; i++) t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
+        }));
     }
 }

@@ -133,12 +133,13 @@ public class CanvasDrawTests
         ui.Tap(50, 50);
         ui.World.BuildDrawList();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        Assert.Equal(0, AllocationProbe.LeastBytes(() =>
         {
-            ui.World.BuildDrawList();
-            ui.World.Ui.TouchOverUi(new Vector2(60, 60));
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 10; i++)
+            {
+                ui.World.BuildDrawList();
+                ui.World.Ui.TouchOverUi(new Vector2(60, 60));
+            }
+        }));
     }
 }
