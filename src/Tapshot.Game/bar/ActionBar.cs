@@ -90,6 +90,15 @@ public sealed class ActionBar : Component
     public int ShotsLeft => shotsleft;
     public WeaponMeta? WeaponMeta => weaponMeta;
     public bool IsTimerRunning => timerCO is { IsRunning: true };
+    /// <summary>Pulses of the timer label in the current turn.</summary>
+    public int TimerPulses { get; private set; }
+
+    /// <summary>Puts the pointer at a bar position, as if the sweep had brought it there.</summary>
+    internal void MovePointer(float value)
+    {
+        pointerValue = value;
+        Slider.Value = value;
+    }
 
     public void Init()
     {
@@ -308,6 +317,7 @@ public sealed class ActionBar : Component
         var target = World.Random.Range(MinTimeToShoot, MaxTimeToShoot);
         var elapsed = 0f;
         timerTick = 0;
+        TimerPulses = 0;
         while (elapsed < target)
         {
             elapsed += Time.DeltaTime;
@@ -341,6 +351,7 @@ public sealed class ActionBar : Component
 
     private void TimerAnimation()
     {
+        TimerPulses++;
         timerPunchTwnr?.Kill();
         TimerRT.LocalScale = Vector2.One;
         timerPunchTwnr = TimerRT.DoPunchScale(TimerScaleValue, TimerScaleTime, 1, 1f);

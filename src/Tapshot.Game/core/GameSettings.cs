@@ -2,42 +2,45 @@ using Tapshot.Engine;
 
 namespace Tapshot.Game.Core;
 
-/// <summary>Tuning of the round, the gunman and the rooms; values come with the scene. Times in seconds, distances in world units.</summary>
+/// <summary>
+/// Tuning of the round, the gunman and the rooms; values come with the scene (read-only outside this
+/// assembly). Times in seconds, distances in world units.
+/// </summary>
 public sealed class GameSettings
 {
-    public float ActivationDelay { get; init; }
-    public float DeactivationDelay { get; init; }
+    public float ActivationDelay { get; internal set; }
+    public float DeactivationDelay { get; internal set; }
     /// <summary>Enemies (and zones) of a room; 0 draws 1..<see cref="MaxAreasCount"/> per room.</summary>
-    public int AreasCount { get; init; }
-    public int MaxAreasCount { get; init; }
+    public int AreasCount { get; internal set; }
+    public int MaxAreasCount { get; internal set; }
     /// <summary>Least free space between two zones of the timing bar, in bar units.</summary>
-    public int AreasGap { get; init; }
-    public int Health { get; init; }
-    public float AimTime { get; init; }
-    public float AfterShootingDelay { get; init; }
-    public float MovementTime { get; init; }
-    public float MovementStartDelay { get; init; }
-    public float EnemyTurnDelay { get; init; }
-    public float ImpactPushStrength { get; init; }
-    public float ShellSpeed { get; init; }
-    public float DelayBetweenMovingParticles { get; init; }
-    public float BossSpawnDelay { get; init; }
-    public float BossActionDelay { get; init; }
-    public float BossShotDelay { get; init; }
-    public float BossSpawnHeight { get; init; }
-    public float BossLandingTime { get; init; }
-    public float RoomWidth { get; init; }
-    public float TopPlatformMinY { get; init; }
-    public float TopPlatformMaxY { get; init; }
-    public float BottomPlatformMinY { get; init; }
-    public float BottomPlatformMaxY { get; init; }
-    public float GameOverDelay { get; init; }
-    public float RecoilDuration { get; init; }
-    public float RecoilBackDuration { get; init; }
-    public float RecoilMinDistance { get; init; }
-    public float RecoilMaxDistance { get; init; }
+    public int AreasGap { get; internal set; }
+    public int Health { get; internal set; }
+    public float AimTime { get; internal set; }
+    public float AfterShootingDelay { get; internal set; }
+    public float MovementTime { get; internal set; }
+    public float MovementStartDelay { get; internal set; }
+    public float EnemyTurnDelay { get; internal set; }
+    public float ImpactPushStrength { get; internal set; }
+    public float ShellSpeed { get; internal set; }
+    public float DelayBetweenMovingParticles { get; internal set; }
+    public float BossSpawnDelay { get; internal set; }
+    public float BossActionDelay { get; internal set; }
+    public float BossShotDelay { get; internal set; }
+    public float BossSpawnHeight { get; internal set; }
+    public float BossLandingTime { get; internal set; }
+    public float RoomWidth { get; internal set; }
+    public float TopPlatformMinY { get; internal set; }
+    public float TopPlatformMaxY { get; internal set; }
+    public float BottomPlatformMinY { get; internal set; }
+    public float BottomPlatformMaxY { get; internal set; }
+    public float GameOverDelay { get; internal set; }
+    public float RecoilDuration { get; internal set; }
+    public float RecoilBackDuration { get; internal set; }
+    public float RecoilMinDistance { get; internal set; }
+    public float RecoilMaxDistance { get; internal set; }
     /// <summary>Spent-case burst spawned at every shot.</summary>
-    public Prefab? ShellCasePrefab { get; init; }
+    public Prefab? ShellCasePrefab { get; internal set; }
 
     /// <summary>Zones, clicks and shells of the current turn; written by the game director during play.</summary>
     public int FinalAreasCount { get; set; }

@@ -18,7 +18,8 @@ namespace Tapshot.Game.Scene;
 /// </summary>
 public static class BarScene
 {
-    public const int SliderMaxValue = 1000;
+    // Long enough that three of the widest zones always fit with their gaps, wherever the first two fall.
+    public const int SliderMaxValue = 1300;
     private static readonly Vector2 panelSize = new(1008f, 312f);
     private const float PanelBottom = 96f;
     private static readonly Vector2 trackSize = new(912f, 108f);

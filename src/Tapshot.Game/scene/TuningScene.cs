@@ -12,7 +12,7 @@ public static class TuningScene
         DeactivationDelay = 0.25f,
         AreasCount = 0,
         MaxAreasCount = 3,
-        AreasGap = 40,
+        AreasGap = 24,
         Health = 3,
         AimTime = 0.18f,
         AfterShootingDelay = 0.12f,

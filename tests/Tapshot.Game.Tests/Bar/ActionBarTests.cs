@@ -1,0 +1,184 @@
+using Tapshot.Engine.Services;
+using Tapshot.Game.Bar;
+using Tapshot.Game.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Game.Tests.Bar;
+
+/// <summary>The bar on its own: laying zones, judging taps and the turn timer, driven directly.</summary>
+[Collection("Game")]
+public sealed class ActionBarTests : IDisposable
+{
+    private readonly HeadlessGame game;
+
+    public ActionBarTests()
+    {
+        game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        game.AdvanceFrames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static GameDirector Director => GameDirector.Instance!;
+    private static ActionBar Bar => Director.ActionBar;
+    private static GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    private static WeaponMeta Gun => Director.WeaponMetas.First(w => w.GunID == Meta.ChoosedGun);
+
+    private void Lay(int zones, int width)
+    {
+        Gun.ClickAreaWidth = width;
+        Director.GameSettings.FinalAreasCount = zones;
+        Bar.ResetActionBar();
+    }
+
+    [Theory]
+    [InlineData(151, 150f)]
+    [InlineData(150, 150f)]
+    [InlineData(191, 190f)]
+    public void ZonesAreAsWideAsTheGunSaysAndKeepTheirGapsInsideTheBar(int width, float span)
+    {
+        var gap = Director.GameSettings.AreasGap;
+        for (var round = 0; round < 200; round++)
+        {
+            Lay(3, width);
+            var zones = Bar.ClickAreas.OrderBy(z => z.MinValue).ToList();
+            Assert.Equal(3, zones.Count);
+            for (var i = 0; i < zones.Count; i++)
+            {
+                Assert.Equal(span, zones[i].MaxValue - zones[i].MinValue);
+                Assert.True(zones[i].MinValue > 0 && zones[i].MaxValue < Bar.SliderMaxValue);
+                if (i > 0) Assert.True(zones[i].MinValue > zones[i - 1].MaxValue + gap);
+            }
+        }
+        Assert.False(game.Log.Contains(LogLevel.Error, "Infinity loop!"));
+        Assert.Equal("Shots left: 3", Bar.ShotsCountText.Text);
+    }
+
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void AZoneThatCannotFitIsPlacedAnywayAndSaysSoOnce(int zones, int logged)
+    {
+        // At this width the bar has room for one zone only.
+        Lay(zones, 560);
+        Assert.Equal(logged, game.Log.Count(LogLevel.Error, "Infinity loop!"));
+        Assert.Equal(zones, Bar.ClickAreas.Count);
+        Assert.All(Bar.ClickAreas, z => Assert.Equal(560f, z.MaxValue - z.MinValue));
+    }
+
+    [Fact]
+    public void ARebuildReplacesTheOldZoneObjects()
+    {
+        Lay(3, 150);
+        var old = Bar.CreatedAreas.ToList();
+        Lay(1, 150);
+        game.AdvanceFrames(1);
+        Assert.All(old, o => Assert.True(o.IsDestroyed));
+        Assert.Single(Bar.CreatedAreas);
+    }
+
+    [Fact]
+    public void ATapOnEitherEndOfAZoneHitsAndASecondTapOnItFails()
+    {
+        Lay(2, 151);
+        var zone = Bar.ClickAreas[0];
+        var successes = Meta.SuccessfulClicks;
+        var failures = Meta.FailedClicks;
+
+        Bar.MovePointer(zone.MinValue);
+        Bar.CheckClick();
+        Assert.True(zone.WasClicked);
+        Assert.Equal(Bar.ActiveColor, zone.Image!.Color);
+
+        Bar.MovePointer(zone.MinValue + 1f);
+        Bar.CheckClick();
+        Assert.Equal(Bar.ActiveColor, zone.Image.Color);
+
+        var other = Bar.ClickAreas[1];
+        Bar.MovePointer(other.MaxValue);
+        Bar.CheckClick();
+        Assert.True(other.WasClicked);
+
+        Assert.Equal(successes + 2, Meta.SuccessfulClicks);
+        Assert.Equal(failures + 1, Meta.FailedClicks);
+        Assert.Equal([true, false, true], Director.ClicksResults);
+        Assert.Equal("Shots left: -1", Bar.ShotsCountText.Text);
+    }
+
+    [Fact]
+    public void JustOutsideAZoneIsAMiss()
+    {
+        Lay(1, 151);
+        var zone = Bar.ClickAreas[0];
+        Bar.MovePointer(zone.MaxValue + 0.01f);
+        Bar.CheckClick();
+        Bar.MovePointer(zone.MinValue - 0.01f);
+        Bar.CheckClick();
+        Assert.False(zone.WasClicked);
+        Assert.Equal([false, false], Director.ClicksResults);
+    }
+
+    [Fact]
+    public void TheTimerTurnsRedWithThreeSecondsLeftAndPulsesThreeTimes()
+    {
+        Lay(2, 150);
+        Bar.MinTimeToShoot = Bar.MaxTimeToShoot = 5f;
+        Bar.MenuState(true);
+        Assert.Equal(Bar.TimerColor, Bar.TimerTMP.Color);
+
+        Assert.True(game.AdvanceUntil(() => Bar.TimerTMP.Color == Bar.RedColor, 2.1f));
+        Assert.Equal(1, Bar.TimerPulses);
+        Assert.StartsWith("02:", Bar.TimerTMP.Text);
+        game.Advance(1.02f);
+        Assert.Equal(2, Bar.TimerPulses);
+        game.Advance(1f);
+        Assert.Equal(3, Bar.TimerPulses);
+        game.Advance(1.2f);
+        Assert.Equal(3, Bar.TimerPulses);
+        Assert.Equal("00:00", Bar.TimerTMP.Text);
+    }
+
+    [Fact]
+    public void UnderTwoSecondsTheFirstTwoPulsesComeInConsecutiveFrames()
+    {
+        Lay(1, 150);
+        Bar.MinTimeToShoot = Bar.MaxTimeToShoot = 1.5f;
+        Bar.MenuState(true);
+        Assert.Equal(1, Bar.TimerPulses);
+        game.AdvanceFrames(1);
+        Assert.Equal(2, Bar.TimerPulses);
+        game.Advance(0.55f);
+        Assert.Equal(3, Bar.TimerPulses);
+    }
+
+    [Fact]
+    public void WhenTheTimerRunsOutEveryClickLeftIsAMiss()
+    {
+        Lay(3, 150);
+        Bar.MinTimeToShoot = Bar.MaxTimeToShoot = 4f;
+        Bar.MenuState(true);
+        Bar.MovePointer(Bar.ClickAreas[0].MinValue + 5f);
+        Bar.CheckClick();
+        var failures = Meta.FailedClicks;
+
+        game.Advance(4.1f);
+        Assert.Equal(failures + 2, Meta.FailedClicks);
+        Assert.Equal([true, false, false], Director.ClicksResults);
+        Assert.Equal("Shots left: 0", Bar.ShotsCountText.Text);
+        Assert.False(Bar.IsTimerRunning);
+    }
+
+    [Fact]
+    public void TakingTheLastShotStopsTheTimer()
+    {
+        Lay(1, 150);
+        Bar.MenuState(true);
+        Bar.MovePointer(0f);
+        Bar.CheckClick();
+        Assert.False(Bar.IsTimerRunning);
+        var failures = Meta.FailedClicks;
+        game.Advance(9f);
+        Assert.Equal(failures, Meta.FailedClicks);
+    }
+}
