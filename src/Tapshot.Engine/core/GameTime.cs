@@ -1,7 +1,8 @@
 namespace Tapshot.Engine;
 
-/// <summary>Clocks of the frame loop. The game never scales time, so game time and real time advance together
-/// except that real time also counts the part of a stalled frame that was clamped away.</summary>
+/// <summary>Clocks of the frame loop. Game time and real time advance together, except that real time also
+/// counts the part of a stalled frame that was clamped away and keeps going while the time scale holds the
+/// game still (the platform does that under a full-screen advertisement; the game itself never scales time).</summary>
 public sealed class GameTime
 {
     /// <summary>The longest frame the simulation takes in one step; a longer stall is clamped to this.</summary>
@@ -15,11 +16,15 @@ public sealed class GameTime
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
 
+    /// <summary>How fast game time runs against real time; 0 holds the game still. Negative or NaN counts as 0.</summary>
+    public float TimeScale { get; set; } = 1f;
+
     internal void Advance(float measured)
     {
         if (!(measured >= 0f)) measured = 0f; // NaN or negative from a bad clock
         UnscaledDeltaTime = measured;
-        DeltaTime = Math.Min(measured, MaxDeltaTime);
+        var scale = TimeScale >= 0f ? TimeScale : 0f;
+        DeltaTime = Math.Min(measured, MaxDeltaTime) * scale;
         TimeExact += DeltaTime;
         RealTimeExact += measured;
         FrameCount++;

@@ -13,7 +13,7 @@ namespace Tapshot.Engine;
 /// The running scene and its frame loop. One frame runs, in this order:
 /// input (touches to widgets) → Start of new components → Update → routines and delayed calls →
 /// tweens → physics steps and contact callbacks → particles → LateUpdate → destruction queue and
-/// scene reload → draw list.
+/// scene reload → audio and the advertising client → draw list.
 /// Components added while a list is walked join at the next walk; removed ones are skipped at once
 /// and swept out at the end of the frame. An exception in one component is logged with its object's
 /// name and the frame goes on.
@@ -184,6 +184,7 @@ public sealed class World
         }
         if (sweepNeeded) Sweep();
         Audio.Update(Time.UnscaledDeltaTime);
+        Platform.Ads.Update(Time.UnscaledDeltaTime);
         BuildDrawList();
     }
 

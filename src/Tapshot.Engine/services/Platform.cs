@@ -3,8 +3,12 @@ using Tapshot.Engine.Audio;
 
 namespace Tapshot.Engine.Services;
 
-/// <summary>The services the host hands to the world: clock, random numbers, log, storage, audio backend, app lifecycle.</summary>
-public sealed class Platform(IClock clock, GameRandom random, Logger log, Storage storage, IAudioBackend audioBackend)
+/// <summary>
+/// The services the host hands to the world: clock, random numbers, log, storage, audio backend, app
+/// lifecycle, and the sandbox advertising and purchase services.
+/// </summary>
+public sealed class Platform(IClock clock, GameRandom random, Logger log, Storage storage, IAudioBackend audioBackend,
+    SandboxAdsSettings? adsSettings = null)
 {
     public IClock Clock { get; } = clock;
     public GameRandom Random { get; } = random;
@@ -12,5 +16,6 @@ public sealed class Platform(IClock clock, GameRandom random, Logger log, Storag
     public Storage Storage { get; } = storage;
     public IAudioBackend AudioBackend { get; } = audioBackend;
     public AppLifecycle App { get; } = new();
-    public SandboxAdsClient Ads { get; } = new();
+    public SandboxAdsClient Ads { get; } = new(adsSettings, log);
+    public SandboxPurchaseService Purchases { get; } = new(log);
 }

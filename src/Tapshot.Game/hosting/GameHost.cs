@@ -1,4 +1,5 @@
 using Tapshot.Engine;
+using Tapshot.Engine.Ads;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Scene;
 
@@ -25,7 +26,8 @@ public sealed class GameHost : IDisposable
     {
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
-        var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio);
+        var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
+        var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         EventErrors.Log = log;
         var world = new World(platform);
         var host = new GameHost(world, log, options);
@@ -36,6 +38,9 @@ public sealed class GameHost : IDisposable
     }
 
     public void Frame(float deltaTime) => World.Frame(deltaTime);
+
+    // The ad network draws from its own sequence, so its draws never shift the game's.
+    private static int AdSeed(int seed) => unchecked(seed * 31 + 7919);
 
     /// <summary>The application is ending: raise the quit notification (the game saves there).</summary>
     public void Quit() => Platform.App.RaiseQuit();

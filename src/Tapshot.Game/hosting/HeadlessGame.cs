@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Engine.Ads;
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
@@ -9,7 +10,8 @@ namespace Tapshot.Game.Hosting;
 
 /// <summary>
 /// Runs the real scene without a window: fixed 1/60 s frames, seeded random numbers, a clock the caller
-/// sets, a temporary data folder, the recording audio backend and the draw list.
+/// sets, a temporary data folder, the recording audio backend and the draw list. The sandbox ad network
+/// counts its delays in these frames, so an ad that loads in a second loads in the same frame every run.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
@@ -44,6 +46,7 @@ public sealed class HeadlessGame : IDisposable
             LogToConsole = false,
             DeveloperControls = options.DeveloperControls,
             Scene = options.Scene,
+            AdTiming = AdTiming.FrameStepped,
         });
         return new HeadlessGame(host, audio, ownsDirectory);
     }

@@ -1,4 +1,5 @@
 using Tapshot.Engine;
+using Tapshot.Engine.Ads;
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Services;
 
@@ -16,4 +17,7 @@ public sealed class HostOptions
 
     /// <summary>Builds another scene instead of the game's (the demo, tools); null for the game.</summary>
     public Action<World>? Scene { get; init; }
+
+    /// <summary>The window lets the sandbox ad network answer in real time; the headless runner steps it with the frames.</summary>
+    public AdTiming AdTiming { get; init; } = AdTiming.RealTime;
 }

@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Ads;
+
+public enum AdFormat { Banner, Interstitial, Rewarded }
