@@ -1,15 +1,88 @@
 using System.Collections;
+using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Game.Core;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat;
 
-/// <summary>Turns an enemy's gun to the gunman and fires; enemy shells always hit.</summary>
+/// <summary>
+/// Turns an enemy's gun to the gunman and fires; enemy shells always hit. A right-side enemy is
+/// mirrored, so its gun turns the other way. The boss fires a volley, pausing after every shell.
+/// </summary>
 public sealed class EnemyAimController : Component
 {
+    private const float ReturnDelay = 0.45f;
+
     internal Transform gunPivot = null!;
+    private WeaponManager weaponManager = null!;
+    private EnemyManager enemyManager = null!;
+    private GameSettings gameSettings = null!;
+    private EnemySettings enemySettings = null!;
+    private Transform player = null!;
+    private float startRotation;
+    private float finalRotation;
+    private Vector2 lookDirection;
+    private float lookAngle;
+    private bool started;
+
+    protected override void Start() => TakeReferences();
+
+    protected override void OnDisable()
+    {
+        if (started) gunPivot.LocalRotation = startRotation;
+    }
 
     public IEnumerator AimAndShoot(int shotsNumber = 1)
     {
-        yield break;
+        TakeReferences();
+        for (var i = 0; i < shotsNumber; i++)
+        {
+            var from = gunPivot.LocalRotation;
+            lookDirection = player.Position - gunPivot.Position;
+            var s = enemyManager.IsLeftSided ? 1f : -1f;
+            lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
+            finalRotation = s * lookAngle;
+            // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
+            var localTarget = s * finalRotation;
+            var elapsed = 0f;
+            while (elapsed < enemySettings.AimTime)
+            {
+                elapsed += Time.DeltaTime;
+                gunPivot.LocalRotation = RotationMath.Nlerp(from, localTarget, elapsed / enemySettings.AimTime);
+                yield return null;
+            }
+            gunPivot.LocalRotation = localTarget;
+            weaponManager.Shoot(player, true, Side.Enemy, enemyManager.IsLeftSided);
+            if (shotsNumber > 1) yield return new WaitForSeconds(gameSettings.BossShotDelay);
+        }
+        yield return RotateToDefaultPosition();
+    }
+
+    private IEnumerator RotateToDefaultPosition()
+    {
+        yield return new WaitForSeconds(ReturnDelay);
+        var from = gunPivot.LocalRotation;
+        var elapsed = 0f;
+        while (elapsed < enemySettings.AimTime)
+        {
+            elapsed += Time.DeltaTime;
+            gunPivot.LocalRotation = RotationMath.Nlerp(from, startRotation, elapsed / enemySettings.AimTime);
+            yield return null;
+        }
+        gunPivot.LocalRotation = startRotation;
+    }
+
+    private void TakeReferences()
+    {
+        if (started) return;
+        started = true;
+        weaponManager = GetComponent<WeaponManager>()!;
+        enemyManager = GetComponent<EnemyManager>()!;
+        var gameDirector = GameDirector.Instance!;
+        player = gameDirector.PlayerManager.Transform;
+        gameSettings = gameDirector.GameSettings;
+        enemySettings = gameDirector.EnemySettings;
+        startRotation = gunPivot.LocalRotation;
     }
 }

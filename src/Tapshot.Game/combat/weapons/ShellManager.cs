@@ -1,11 +1,92 @@
 using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Engine.Physics;
+using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat;
 
-/// <summary>One shell in flight: a trigger body that hurts only its target, or ends at a wall when it misses.</summary>
+/// <summary>
+/// One shell in flight: a trigger body launched by one impulse and never steered. A shell of a
+/// successful click hurts only its target and passes through everything else; a missed shell hurts
+/// no one and ends at the first wall, with a puff of dust and a shake.
+/// </summary>
 public sealed class ShellManager : Component
 {
-    public void Init(Transform target, Vector2 direction, Side side, float shellSpeed, bool successfulClick, int damage, int critChance, bool isLeftSided = false) { }
+    public const string WallTag = "Wall";
+    /// <summary>A shell that meets nothing is gone after this long.</summary>
+    public const float Lifetime = 5f;
+
+    internal Rigidbody2D rbody = null!;
+    private Transform? target;
+    private Side side;
+    private int damage;
+    private int critChance;
+    private bool successfulClick;
+    private bool isLeftSided;
+    private bool spent;
+
+    public Rigidbody2D RBody => rbody;
+    public Transform? Target => target;
+    public bool SuccessfulClick => successfulClick;
+
+    protected override void Awake() => Destroy(GameObject, Lifetime);
+
+    public void Init(Transform target, Vector2 direction, Side side, float shellSpeed, bool successfulClick, int damage, int critChance, bool isLeftSided = false)
+    {
+        Destroy(GameObject, Lifetime);
+        this.target = target;
+        this.side = side;
+        this.successfulClick = successfulClick;
+        this.damage = damage;
+        this.critChance = critChance;
+        this.isLeftSided = isLeftSided;
+        Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
+        rbody.AddForce(direction * shellSpeed, ForceMode2D.Impulse);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (spent || other.GameObject == GameObject || other.AttachedRigidbody == rbody) return;
+        if (successfulClick)
+        {
+            if (target == null || other.GameObject != target.GameObject) return;
+            if (side == Side.Enemy)
+            {
+                var player = other.GameObject.GetComponent<PlayerManager>();
+                if (player == null) return;
+                player.DoDamage(1, isLeftSided);
+            }
+            else
+            {
+                var enemy = other.GameObject.GetComponent<EnemyManager>();
+                if (enemy == null) return;
+                var critical = World.Random.Range(0, 100) < critChance;
+                enemy.DoDamage(critical ? damage * 2 : damage);
+            }
+            Spend();
+            return;
+        }
+
+        if (other.GameObject.Tag != WallTag) return;
+        var gameDirector = GameDirector.Instance;
+        if (gameDirector != null)
+        {
+            var puff = gameDirector.GroundImpactPS;
+            if (puff != null)
+            {
+                puff.Transform.Position = Transform.Position;
+                puff.Play();
+            }
+            gameDirector.CameraController.NormalShake();
+        }
+        Spend();
+    }
+
+    private void Spend()
+    {
+        // Several contacts can arrive in one physics step; the shell acts on the first only.
+        spent = true;
+        Destroy(GameObject);
+    }
 }
