@@ -90,7 +90,7 @@ public static class EffectPrefabs
         var obj = world.Create("Coin", parent);
         obj.AddComponent(new SpriteRenderer { Sprite = CoinArt.Sprite, SortingOrder = CoinOrder });
         var body = obj.AddComponent(new Rigidbody2D { Mass = 1f, AngularDamping = 0.5f });
-        obj.AddComponent(new CircleCollider2D { Radius = 4f / ArtKit.PixelsPerUnit, Layer = CombatLayers.Items, Bounciness = 0.45f, Friction = 0.6f });
+        ColliderParts.Circle(obj, 4f / ArtKit.PixelsPerUnit, CombatLayers.Items, friction: 0.6f, bounciness: 0.45f);
         obj.AddComponent(new CoinItem { rbody = body, flyDelay = 0.9f, flyTime = 0.55f, flyEase = Ease.InCubic });
         return obj;
     });

@@ -68,12 +68,7 @@ public static class RoomsScene
 
         var walkwayPixels = widthPixels - 2 * wallPixels + 2;
         var walkway = Sprite(world, root.Transform, "Catwalk", RoomArt.Catwalk(walkwayPixels), new Vector2(0f, WalkwayTop), PlatformOrder);
-        walkway.GameObject.AddComponent(new BoxCollider2D
-        {
-            Size = new Vector2(walkwayPixels * Pixel, WalkwayThickness),
-            Offset = new Vector2(0f, -WalkwayThickness / 2f),
-            Friction = 1f,
-        });
+        ColliderParts.Box(walkway.GameObject, new Vector2(walkwayPixels * Pixel, WalkwayThickness), new Vector2(0f, -WalkwayThickness / 2f));
         blocks.Add(walkway);
 
         var platforms = new PlatformManager[4];
@@ -106,12 +101,7 @@ public static class RoomsScene
 
         var slab = Sprite(world, obj.Transform, "Slab", RoomArt.Slab(PlatformPixels, PlatformThicknessPixels), Vector2.Zero, PlatformOrder);
         slab.GameObject.Tag = ShellManager.WallTag;
-        slab.GameObject.AddComponent(new BoxCollider2D
-        {
-            Size = new Vector2(PlatformWidth, PlatformThickness),
-            Offset = new Vector2(0f, -PlatformThickness / 2f),
-            Friction = 1f,
-        });
+        ColliderParts.Box(slab.GameObject, new Vector2(PlatformWidth, PlatformThickness), new Vector2(0f, -PlatformThickness / 2f));
         blocks.Add(slab);
 
         var wallFace = side * (PlatformWidth / 2f);
@@ -138,7 +128,7 @@ public static class RoomsScene
         var heightPixels = Math.Max(3, (int)MathF.Round(height * ArtKit.PixelsPerUnit));
         var renderer = Sprite(world, parent, name, RoomArt.Blocks(widthPixels, heightPixels), position, WallOrder);
         var size = renderer.Sprite!.WorldSize;
-        renderer.GameObject.AddComponent(new BoxCollider2D { Size = size, Friction = 1f });
+        ColliderParts.Box(renderer.GameObject, size);
         if (wall) renderer.GameObject.Tag = ShellManager.WallTag;
         return renderer;
     }

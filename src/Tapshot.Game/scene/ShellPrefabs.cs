@@ -30,7 +30,7 @@ public sealed class ShellPrefabs
         obj.AddComponent(new SpriteRenderer { Sprite = sprite, Color = color, SortingOrder = SortingOrder });
         var body = obj.AddComponent(new Rigidbody2D { GravityScale = 0f, Mass = ShellMass, FixedRotation = true });
         // Long behind the tip, so a fast shell cannot step over a fighter between two physics steps.
-        obj.AddComponent(new BoxCollider2D { Size = new Vector2(TrailLength, radius * 2f), Offset = new Vector2(-TrailLength * 0.5f, 0f), IsTrigger = true, Layer = CombatLayers.Shells });
+        ColliderParts.Box(obj, new Vector2(TrailLength, radius * 2f), new Vector2(-TrailLength * 0.5f, 0f), CombatLayers.Shells, trigger: true);
         obj.AddComponent(new ShellManager { rbody = body });
         return obj;
     });

@@ -22,7 +22,7 @@ public sealed class PlayerManager : Component
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    internal GameDirector gameDirector = null!;
+    private GameDirector gameDirector = null!;
     internal OutfitsManager outfitsManager = null!;
     internal AimController aimController = null!;
     internal ParticleSystem? deathPS;
@@ -58,6 +58,7 @@ public sealed class PlayerManager : Component
     public void Init()
     {
         WeaponManager = GetComponent<WeaponManager>()!;
+        gameDirector = GameDirector.Instance!;
         director = Director.Instance!;
         gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;

@@ -40,7 +40,9 @@ public sealed class GunThrowableItem : Component
         Transform.Position = position;
         if (outline == null && spriteRenderer.Sprite != null)
         {
-            outline = GameObject.AddComponent(new PolygonCollider2D { Layer = CombatLayers.Items, Friction = 0.8f });
+            outline = GameObject.AddComponent<PolygonCollider2D>();
+            outline.Layer = CombatLayers.Items;
+            outline.Friction = 0.8f;
             outline.FitToSprite(spriteRenderer.Sprite);
         }
         spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);

@@ -42,6 +42,8 @@ public sealed class WeaponManager : Component
         director = Director.Instance!;
         gameSettings = gameDirector.GameSettings;
         enemySettings = gameDirector.EnemySettings;
+        // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
+        if (notRandomGun) SetUpWeapon();
     }
 
     public void SetUpWeapon(GunName gunName = GunName.None)
