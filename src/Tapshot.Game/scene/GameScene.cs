@@ -1,5 +1,4 @@
 using Tapshot.Engine;
-using Tapshot.Engine.Rendering;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Game.Scene;
@@ -9,12 +8,10 @@ public static class GameScene
 {
     public static void Build(World world, HostOptions options)
     {
-        DataScene.Build(world);
+        var director = DataScene.Build(world);
         AudioScene.Build(world);
         var settings = SettingsScene.Build(world);
-        var camera = world.Create("Main Camera").AddComponent<Camera>();
-        world.MainCamera = camera;
-        var combat = CombatStandInScene.Build(world);
+        var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat);
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
     }
