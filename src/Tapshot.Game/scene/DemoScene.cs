@@ -28,6 +28,7 @@ public static class DemoScene
         var root = world.Create("Demo");
         BuildRoom(world, root.Transform);
         var dropper = root.AddComponent<DemoCoinDropper>();
+        dropper.Sparks = DemoArt.Sparks(world, root.Transform);
         BuildCanvas(world, dropper);
     }
 

@@ -26,6 +26,7 @@ public class DemoSceneTests
         Assert.True(game.Press(DemoScene.FireButtonName));
         Assert.Contains(game.Audio.Calls, c => c.Kind == AudioCallKind.OneShot);
         Assert.Equal(before + 1, dropper.Dropped);
+        Assert.True(dropper.Sparks!.ParticleCount > 0, "no sparks burst from the press");
 
         // A coin falls onto the floor, bounces up at least once and comes to rest on it.
         var coin = Find(game, DemoCoinDropper.CoinName).GetComponent<Rigidbody2D>()!;

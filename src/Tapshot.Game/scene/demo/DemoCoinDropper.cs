@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
@@ -17,8 +18,12 @@ public sealed class DemoCoinDropper : Component
     private const float Lifetime = 6f;
     private const float DropHeight = 7f;
     private const float Spread = 3.5f;
+    private const int SparkCount = 24;
 
     public int Dropped { get; private set; }
+
+    /// <summary>Sparks thrown out where a pressed-for coin appears.</summary>
+    public ParticleSystem? Sparks { get; set; }
 
     protected override void Start() => StartRoutine(DropNowAndThen());
 
@@ -32,10 +37,16 @@ public sealed class DemoCoinDropper : Component
         }
     }
 
-    public Rigidbody2D Drop()
+    /// <summary>A coin at a random spot up high; with sparks when <paramref name="sparkle"/>.</summary>
+    public Rigidbody2D Drop(bool sparkle = false)
     {
         var coin = World.Create(CoinName, Transform);
         coin.Transform.Position = new Vector2(World.Random.Range(-Spread, Spread), DropHeight);
+        if (sparkle && Sparks != null)
+        {
+            Sparks.Transform.Position = coin.Transform.Position;
+            Sparks.Emit(SparkCount);
+        }
         var renderer = coin.AddComponent<SpriteRenderer>();
         renderer.Sprite = CoinArt.Sprite;
         renderer.SortingOrder = 5;

@@ -72,7 +72,7 @@ public static class DemoPanel
         button.OnClick.AddListener(() =>
         {
             sound.PlayOneShot();
-            dropper.Drop();
+            dropper.Drop(sparkle: true);
             obj.Transform.DoPunchScale(new Vector2(0.12f, 0.12f), 0.3f, 8);
         });
     }
