@@ -52,6 +52,12 @@ internal sealed class DesktopApp : IDisposable
 
     public static int Run()
     {
+        if (!HasDisplay())
+        {
+            // Raylib does not come back from a failed window on Linux; say why instead of crashing.
+            Console.Error.WriteLine("Tapshot needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            return 1;
+        }
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -81,6 +87,11 @@ internal sealed class DesktopApp : IDisposable
         using var app = new DesktopApp(signals, audio, host);
         return app.Loop();
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private int Loop()
     {
