@@ -1,27 +1,142 @@
-using Tapshot.Engine;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
 
-/// <summary>One gun of a gun-store section.</summary>
-public sealed class GunButton : Component
+/// <summary>
+/// One gun of a gun-store section. A tap on an unlocked gun chooses it; a tap on the chosen gun shows
+/// its information button instead of its picture, and a tap beside that turns it back.
+/// </summary>
+public sealed class GunButton : StoreItemButton
 {
+    public const string DailyRewardText = "DAILY REWARD";
+    public const string ContractRewardText = "CONTRACT REWARD";
+
     public GunName GunID { get; set; }
-    public Sprite? GunSprite => null;
-    public bool IsUnlocked { get; set; }
-    public StoreButtonState ButtonState { get; private set; }
+    public CanvasGroup GunIconCG { get; set; } = null!;
+    public CanvasGroup InfoButtonCG { get; set; } = null!;
+    public Sprite? GunSprite => Icon.Sprite;
     public GunSection GunSection { get; private set; } = null!;
 
-    public void Init(GunSection section) => GunSection = section;
+    protected override StoreSection OwnerSection => GunSection;
 
-    public void ChangeButtonState(StoreButtonState state) => ButtonState = state;
+    public void Init(GunSection section)
+    {
+        GameObject.Name = GunID + " - Gun (Button)";
+        GunSection = section;
+        ColorBackgrounds(section.BackgroundColor);
+        var store = section.GunStoreManager;
+        var unlocked = Find(store.UnlockedGuns);
+        var chosen = false;
+        if (unlocked != null)
+        {
+            IsUnlocked = true;
+            NameTMP.Text = unlocked.GunName;
+            chosen = Director.Instance!.GameMeta.ChoosedGun == GunID;
+            if (chosen)
+            {
+                store.SelectGun(this);
+                ChangeButtonState(StoreButtonState.Selected);
+            }
+        }
+        else
+        {
+            var locked = Find(store.LockedGuns);
+            if (locked != null)
+            {
+                NameTMP.Text = locked.GunName;
+                IsUnlocked = false;
+            }
+        }
+        if (!IsUnlocked && section.SectionType is GunSectionType.DailyReward or GunSectionType.BlacklistReward)
+        {
+            NameTMP.Text = section.SectionType == GunSectionType.DailyReward ? DailyRewardText : ContractRewardText;
+            NameTMP.Color = section.GunNameColor;
+        }
+        // Only the chosen gun keeps the selected look; a prize selected into a still-locked section
+        // (which does not become the chosen gun) must not stay selected beside the real one.
+        if (!chosen) ChangeButtonState(IsUnlocked ? StoreButtonState.Default : StoreButtonState.Locked);
+    }
 
-    public void PlayPopUpAnimation() { }
+    public override void ChangeButtonState(StoreButtonState state)
+    {
+        base.ChangeButtonState(state);
+        switch (state)
+        {
+            case StoreButtonState.Locked:
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Default:
+                NameTMP.Color = GunSection.GunNameColor;
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Selected:
+                NameTMP.Color = Color.White;
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Info:
+                ShowInfoButton(true);
+                break;
+        }
+    }
 
-    public void PlayUnlockAnimation() { }
+    public void OnButtonClicked()
+    {
+        if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
+        Director.Instance!.GameMeta.LastGunStoreSection = GunSection.PageIndex;
+        switch (ButtonState)
+        {
+            case StoreButtonState.Selected:
+                ChangeButtonState(StoreButtonState.Info);
+                break;
+            case StoreButtonState.Info:
+                ChangeButtonState(StoreButtonState.Selected);
+                break;
+            case StoreButtonState.Default:
+                Choose();
+                break;
+        }
+    }
 
-    public void OnButtonClicked() { }
+    public void OnInfoButtonPressed() => GunSection.GunStoreManager.GunInfoManager.SetUpInfo(GunID);
 
-    public void OnInfoButtonPressed() { }
+    /// <summary>The reveal of a won gun: it becomes the chosen one and the gunman takes it.</summary>
+    public void PlayUnlockAnimation()
+    {
+        CompleteTweens();
+        Choose();
+        PlayRevealScale();
+    }
+
+    private void Choose()
+    {
+        var store = GunSection.GunStoreManager;
+        Director.Instance!.GameMeta.ChoosedGun = GunID;
+        store.SelectedGunButton?.ChangeButtonState(StoreButtonState.Default);
+        store.SelectGun(this);
+        ChangeButtonState(StoreButtonState.Selected);
+    }
+
+    private WeaponMeta? Find(IReadOnlyList<WeaponMeta> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].GunID == GunID) return list[i];
+        }
+        return null;
+    }
+
+    private void ShowInfoButton(bool info)
+    {
+        SetShown(GunIconCG, !info);
+        SetShown(InfoButtonCG, info);
+    }
+
+    private static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
 }

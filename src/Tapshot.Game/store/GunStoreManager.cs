@@ -3,8 +3,11 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
 
-/// <summary>The gun store: the catalogue grouped in sections, one page of its pager each.</summary>
-public sealed class GunStoreManager : Component
+/// <summary>
+/// The gun store: the whole gun catalogue grouped in sections, one page of its pager each. Tapping an
+/// unlocked gun makes it the chosen gun, which the gunman then holds.
+/// </summary>
+public sealed class GunStoreManager : StorePanel
 {
     private readonly List<WeaponMeta> unlockedGuns = new();
     private readonly List<WeaponMeta> lockedGuns = new();
@@ -12,10 +15,14 @@ public sealed class GunStoreManager : Component
     public static GunStoreManager? Instance { get; private set; }
 
     public GunSection[] GunSections { get; set; } = [];
+    public GunInfoManager GunInfoManager { get; set; } = null!;
+    /// <summary>Raised whenever a gun button becomes the selected one.</summary>
     public GameEvent OnGunChoosedEvent { get; } = new();
     public IReadOnlyList<WeaponMeta> UnlockedGuns => unlockedGuns;
     public IReadOnlyList<WeaponMeta> LockedGuns => lockedGuns;
     public GunButton? SelectedGunButton { get; private set; }
+
+    public override StoreSection CurrentSection => GetCurrentSection();
 
     protected override void Awake()
     {
@@ -23,17 +30,24 @@ public sealed class GunStoreManager : Component
         SceneInstances.Track(() => { if (Instance == this) Instance = null; });
     }
 
-    /// <summary>Start-up, from the game director before the outfit store.</summary>
-    public void Init() { }
+    /// <summary>Start-up, from the game director before the outfit store, the notifications and the shell.</summary>
+    public void Init()
+    {
+        KeepDirector();
+        foreach (var section in GunSections) section.Init(this);
+        SetUpGuns();
+        SetUpSections();
+        SwipeController.Init();
+        GunInfoManager.Init();
+    }
 
-    public void MenuState(bool show) { }
+    public override void PrepareStore()
+    {
+        SetUpGuns();
+        SetUpSections();
+    }
 
-    /// <summary>Rebuilds the locked/unlocked lists and every section (after a prize gun).</summary>
-    public void PrepareStore() { }
-
-    public GunSection? GetCurrentSection() => GunSections.Length > 0 ? GunSections[0] : null;
-
-    public bool CheckIfSpinStarted() => GetCurrentSection()?.SpinStarted ?? false;
+    public GunSection GetCurrentSection() => GunSections[SwipeController.WindowNumber];
 
     /// <summary>Makes the button the selected one; the gunman takes the chosen gun.</summary>
     public void SelectGun(GunButton button)
@@ -42,7 +56,39 @@ public sealed class GunStoreManager : Component
         OnGunChoosedEvent.Invoke();
     }
 
-    public void OnUnlockGunButtonPressed() { }
+    /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
+    public void OnUnlockGunButtonPressed()
+    {
+        var section = GetCurrentSection();
+        Director.GameMeta.Money -= section.UnlockRandomGunPrice;
+        Menus.HUDManager.Instance?.UpdateMoney();
+        section.StartSpinning();
+    }
 
-    public void UnlockAllGuns() { }
+    /// <summary>Developer control: every gun locked at the last set-up becomes owned, without announcements.</summary>
+    public void UnlockAllGuns()
+    {
+        foreach (var record in lockedGuns)
+        {
+            record.IsUnlocked = true;
+            record.SendNotification = false;
+        }
+        Director.SaveData();
+    }
+
+    private void SetUpGuns()
+    {
+        unlockedGuns.Clear();
+        lockedGuns.Clear();
+        foreach (var record in Director.WeaponMetasManager.WeaponMetas)
+        {
+            if (record.IsUnlocked) unlockedGuns.Add(record);
+            else lockedGuns.Add(record);
+        }
+    }
+
+    private void SetUpSections()
+    {
+        foreach (var section in GunSections) section.SetUpSection();
+    }
 }

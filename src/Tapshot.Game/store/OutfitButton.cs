@@ -1,25 +1,112 @@
-using Tapshot.Engine;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
 
-/// <summary>One outfit of an outfit-store section.</summary>
-public sealed class OutfitButton : Component
+/// <summary>
+/// One outfit of an outfit-store section. A tap on an unlocked outfit chooses it; a tap on a locked
+/// outfit whose own condition is met unlocks it there and then.
+/// </summary>
+public sealed class OutfitButton : StoreItemButton
 {
     public OutfitName OutfitID { get; set; }
     public OutfitUnlocker OutfitUnlocker { get; set; } = null!;
     public OutfitSection OutfitSection { get; private set; } = null!;
     public OutfitMeta? OutfitMeta { get; private set; }
-    public StoreButtonState ButtonState { get; private set; }
-    public bool IsUnlocked { get; set; }
 
-    public void Init(OutfitSection section) => OutfitSection = section;
+    protected override StoreSection OwnerSection => OutfitSection;
 
-    public void ChangeButtonState(StoreButtonState state) => ButtonState = state;
+    public void Init(OutfitSection section)
+    {
+        GameObject.Name = OutfitID + " - Outfit (Button)";
+        OutfitSection = section;
+        ColorBackgrounds(section.BackgroundColor);
+        var store = section.OutfitStoreManager;
+        var chosen = false;
+        var unlocked = Find(store.UnlockedOutfits);
+        if (unlocked != null)
+        {
+            OutfitMeta = unlocked;
+            IsUnlocked = true;
+            NameTMP.Text = unlocked.OutfitName;
+            chosen = Director.Instance!.GameMeta.ChoosedOutfit == OutfitID;
+            if (chosen)
+            {
+                store.SelectOutfit(this);
+                ChangeButtonState(StoreButtonState.Selected);
+            }
+        }
+        else if (Find(store.LockedOutfits) is { } locked)
+        {
+            OutfitMeta = locked;
+            NameTMP.Text = locked.OutfitName;
+            IsUnlocked = false;
+        }
+        if (OutfitMeta != null) Icon.Sprite = OutfitMeta.Sprite;
+        // Only the chosen outfit keeps the selected look.
+        if (!chosen) ChangeButtonState(IsUnlocked ? StoreButtonState.Default : StoreButtonState.Locked);
+        OutfitUnlocker.Init(this);
+    }
 
-    public void PlayPopUpAnimation() { }
+    public void OnButtonClicked()
+    {
+        if (OutfitSection.SpinStarted) return;
+        var meta = Director.Instance!.GameMeta;
+        if (ButtonState != StoreButtonState.Locked)
+        {
+            ClearBadge();
+            meta.LastOutfitStoreSection = OutfitSection.PageIndex;
+            switch (ButtonState)
+            {
+                case StoreButtonState.Selected:
+                    ChangeButtonState(StoreButtonState.Info);
+                    break;
+                case StoreButtonState.Info:
+                    ChangeButtonState(StoreButtonState.Selected);
+                    break;
+                case StoreButtonState.Default:
+                    meta.ChoosedOutfit = OutfitID;
+                    Choose();
+                    break;
+            }
+            return;
+        }
+        if (OutfitUnlocker.OutfitUnlockType == UnlockType.None || !OutfitUnlocker.CanBeUnlocked) return;
+        ClearBadge();
+        IsUnlocked = true;
+        OutfitSection.UnlockOutfit(OutfitID, playUnlockAnimation: true, sendNotification: true);
+        OutfitUnlocker.UpdateUnlockInfo();
+        meta.LastOutfitStoreSection = OutfitSection.PageIndex;
+    }
 
-    public void PlayUnlockAnimation() { }
+    /// <summary>The reveal of a won outfit: it becomes the chosen one and the gunman wears it.</summary>
+    public void PlayUnlockAnimation()
+    {
+        CompleteTweens();
+        Choose();
+        PlayRevealScale();
+    }
 
-    public void OnButtonClicked() { }
+    private void Choose()
+    {
+        var store = OutfitSection.OutfitStoreManager;
+        store.SelectedOutfitButton?.ChangeButtonState(StoreButtonState.Default);
+        store.SelectOutfit(this);
+        ChangeButtonState(StoreButtonState.Selected);
+    }
+
+    private void ClearBadge()
+    {
+        if (OutfitMeta == null || !OutfitMeta.ShowNewTextSign) return;
+        OutfitMeta.ShowNewTextSign = false;
+        OutfitUnlocker.UnlockInfoObj?.SetActive(false);
+    }
+
+    private OutfitMeta? Find(IReadOnlyList<OutfitMeta> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].OutfitID == OutfitID) return list[i];
+        }
+        return null;
+    }
 }

@@ -1,0 +1,43 @@
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// What each unlock type means: the progress counter it reads and the task text shown for a threshold.
+/// Sections of both stores and the outfits' own conditions share this one table.
+/// </summary>
+public static class UnlockConditions
+{
+    /// <summary>The counter the type reads; false (value untouched) for None and unknown values.</summary>
+    public static bool TryReadCounter(GameMeta meta, UnlockType unlockType, out int value)
+    {
+        switch (unlockType)
+        {
+            case UnlockType.UnlockGuns: value = meta.WeaponsUnlocked; return true;
+            case UnlockType.KillEnemies: value = meta.EnemiesKilled; return true;
+            case UnlockType.ReachLevel: value = meta.CurrentLevel; return true;
+            case UnlockType.CollectMoney: value = meta.EarnedMoney; return true;
+            case UnlockType.FireBullets: value = meta.PlayerShotsCount; return true;
+            case UnlockType.PlayFewDays: value = meta.DaysPlayed; return true;
+            case UnlockType.BossesKilled: value = meta.BossesKilled; return true;
+            default: value = 0; return false;
+        }
+    }
+
+    /// <summary>The task for a threshold, e.g. "Kill 50 enemies"; empty for None and unknown values.</summary>
+    public static string TaskText(UnlockType unlockType, float threshold)
+    {
+        var v = NumberText.General(threshold);
+        return unlockType switch
+        {
+            UnlockType.UnlockGuns => "Unlock " + v + " guns",
+            UnlockType.KillEnemies => "Kill " + v + " enemies",
+            UnlockType.ReachLevel => "Reach level " + v,
+            UnlockType.CollectMoney => "Earn " + v + " money",
+            UnlockType.FireBullets => "Make " + v + " shots",
+            UnlockType.PlayFewDays => "Play " + v + " days total",
+            UnlockType.BossesKilled => "Kill " + v + " bosses",
+            _ => "",
+        };
+    }
+}
