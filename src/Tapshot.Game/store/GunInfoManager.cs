@@ -47,6 +47,7 @@ public sealed class GunInfoManager : Component
     public Image ZoneSizeImage { get; set; } = null!;
 
     public GunName ShownGun => previousGunID;
+    public bool IsOpen => MenuCGSS.CanvasGroup.Interactable;
 
     public void Init()
     {

@@ -41,7 +41,6 @@ public sealed class OutfitButton : StoreItemButton
             NameTMP.Text = locked.OutfitName;
             IsUnlocked = false;
         }
-        if (OutfitMeta != null) Icon.Sprite = OutfitMeta.Sprite;
         // Only the chosen outfit keeps the selected look.
         if (!chosen) ChangeButtonState(IsUnlocked ? StoreButtonState.Default : StoreButtonState.Locked);
         OutfitUnlocker.Init(this);

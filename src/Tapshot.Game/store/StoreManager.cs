@@ -29,6 +29,7 @@ public sealed class StoreManager : Component
     private bool isOutfitStoreOpen;
     private bool isStoresOpen;
     private Routine? adCooldownCO;
+    private bool isPanelOpen;
 
     public int AdRewardAmount { get; set; } = 100;
     public float MenuAnimationTime { get; set; } = 0.25f;
@@ -60,6 +61,7 @@ public sealed class StoreManager : Component
 
     public bool IsAdButtonOnCD { get; private set; }
     public bool IsSectionMoving { get; set; }
+    public bool IsPanelOpen => isPanelOpen;
     public bool IsStoresOpen => isStoresOpen;
     public bool IsOutfitStoreOpen => isOutfitStoreOpen;
 
@@ -76,6 +78,7 @@ public sealed class StoreManager : Component
     /// <summary>Opens the panel on its choice screen, or closes it (and saves).</summary>
     public void MenuState(bool show)
     {
+        isPanelOpen = show;
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
         StoreCGSS.MenuState(show, MenuAnimationTime);
         StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
@@ -91,6 +94,15 @@ public sealed class StoreManager : Component
             StoreBackgroundCGSS.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
         StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
         OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+    }
+
+    // The back key closes the topmost pop-up first, then acts as the back button while it is usable.
+    protected override void Update()
+    {
+        if (!isPanelOpen || !World.Input.BackPressed) return;
+        if (GunStoreManager.GunInfoManager.IsOpen) GunStoreManager.GunInfoManager.OnCloseButtonPressed();
+        else if (OutfitStoreManager.UnlockTip.IsOpen) OutfitStoreManager.UnlockTip.MenuState(false);
+        else if (BackButton.Interactable) OnBackButtonPressed();
     }
 
     public void OnGunStoreButtonPressed() => OpenStore(false);

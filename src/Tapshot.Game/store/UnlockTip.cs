@@ -18,6 +18,8 @@ public sealed class UnlockTip : Component
     public Image SliderFill { get; set; } = null!;
     public Image Outline { get; set; } = null!;
 
+    public bool IsOpen => CanvasGroup.Interactable;
+
     public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue)
     {
         UnlockTipTMP.Text = UnlockConditions.TaskText(unlockType, unlockValue);
