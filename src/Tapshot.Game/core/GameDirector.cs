@@ -43,7 +43,7 @@ public sealed partial class GameDirector : Component
     public MainMenuManager MainMenuManager { get; init; } = null!;
     public GameOverMenuManager GameOverMenuManager { get; init; } = null!;
     public ContinuePlayManager ContinuePlayManager { get; init; } = null!;
-    public StoreManager? StoreManager { get; init; }
+    public StoreManager? StoreManager { get; set; }
     public GunStoreManager? GunStoreManager { get; set; }
     public OutfitStoreManager? OutfitStoreManager { get; set; }
     public NotificationsManager? NotificationsManager { get; set; }

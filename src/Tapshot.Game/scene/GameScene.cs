@@ -14,5 +14,6 @@ public static class GameScene
         var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat);
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
+        StoreScene.BuildInto(world, round, director, options.DeveloperControls);
     }
 }

@@ -54,7 +54,7 @@ public static class StoreGunScene
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
         Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / Pixel), (int)(InfoPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
-        var name = ShadowedLabel(world, "GunName", panel, "", 70f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
+        var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         var icon = Image(Rect(world, "GunPicture", panel, Centre, new Vector2(600f, 240f), new Vector2(0f, 240f)), null, Color.White);
         icon.PreserveAspect = true;
 

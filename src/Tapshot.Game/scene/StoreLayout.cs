@@ -18,7 +18,7 @@ public static class StoreLayout
 
     public static readonly Vector2 TitlePosition = new(0f, -150f);
     public static readonly Vector2 TitleSize = new(820f, 110f);
-    public const float TitleFontSize = 80f;
+    public const float TitleFontSize = 63f;
     public static readonly Vector2 BackButtonPosition = new(36f, -36f);
     public static readonly Vector2 BackButtonSize = new(25 * Pixel, 25 * Pixel);
 
@@ -31,10 +31,10 @@ public static class StoreLayout
     public static readonly Vector2 GridPosition = new(0f, -60f);
     public static readonly Vector2 GridSize = new(150 * Pixel, 160 * Pixel);
 
-    public static readonly Vector2 ItemSize = new(48 * Pixel, 65 * Pixel);
+    public static readonly Vector2 ItemSize = new(50 * Pixel, 65 * Pixel);
     public const float ItemColumnStep = 312f;
     public static readonly float[] ItemRows = [225f, -195f];
-    public const float ItemNameFontSize = 30f;
+    public const float ItemNameFontSize = 21f;
 
     public static readonly Vector2 ArrowOffset = new(480f, 80f);
     public const int ArrowScale = 10;
@@ -50,7 +50,7 @@ public static class StoreLayout
     public static readonly Vector2 TabSize = new(140 * Pixel, 70 * Pixel);
     public static readonly Vector2 GunTabPosition = new(0f, 250f);
     public static readonly Vector2 OutfitTabPosition = new(0f, -250f);
-    public const float TabFontSize = 100f;
+    public const float TabFontSize = 84f;
 
     public static readonly Vector2 InfoPanelSize = new(150 * Pixel, 180 * Pixel);
     public static readonly Vector2 TipPanelSize = new(130 * Pixel, 90 * Pixel);

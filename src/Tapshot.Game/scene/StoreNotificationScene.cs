@@ -33,7 +33,7 @@ public static class StoreNotificationScene
         avatar.PreserveAspect = true;
         Label(world, "Header", window, "UNLOCKED!", 40f, Palette.Yellow, LeftMiddle, new Vector2(640f, 50f), new Vector2(240f, 40f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
-        var name = Label(world, "ItemName", window, "", 60f, Palette.White, LeftMiddle, new Vector2(640f, 80f), new Vector2(240f, -30f),
+        var name = Label(world, "ItemName", window, "", 35f, Palette.White, LeftMiddle, new Vector2(640f, 80f), new Vector2(240f, -30f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
 
         var popup = window.GameObject.AddComponent(new PopupWindow

@@ -57,7 +57,7 @@ public static class StoreOutfitScene
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));
         Label(world, "TipTitle", panel, "LOCKED", 50f, Palette.Silver, Centre, new Vector2(400f, 60f), new Vector2(20f, 180f));
-        var task = Label(world, "TipTask", panel, "", 50f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
+        var task = Label(world, "TipTask", panel, "", 42f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
         var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * Pixel, 8 * Pixel), new Vector2(0f, -80f), Palette.Lime);
         var values = Label(world, "TipValues", panel, "", 50f, Palette.White, Centre, new Vector2(600f, 60f), new Vector2(0f, -170f));
         var tip = root.GameObject.AddComponent(new UnlockTip

@@ -32,6 +32,9 @@ public static class StoreScene
     public const int AdRewardAmount = 100;
     /// <summary>Above the room's sprites, so the wall hides the room while the store is open.</summary>
     public const int BackgroundSortingOrder = 1000;
+    /// <summary>The world wall in art pixels: a little more than the camera's view.</summary>
+    private const int WorldWallWidth = 192;
+    private const int WorldWallHeight = 336;
 
     public sealed record Result(StoreManager Store, GunStoreManager GunStore, OutfitStoreManager OutfitStore, NotificationsManager Notifications);
 
@@ -39,13 +42,30 @@ public static class StoreScene
     public sealed record Links(RectTransform Canvas, Director Director, HUDManager? Hud, Button? ShopButton, CanvasGroup? LevelsGroup,
         bool DeveloperControls);
 
+    /// <summary>The store in the round's canvas, just above the main menu and under the HUD (whose money stays on show).</summary>
+    public static Result BuildInto(World world, RoundScene.Result round, Director director, bool developerControls)
+    {
+        var hud = round.Hud;
+        var store = Build(world, new Links(round.Canvas, director, hud.Hud, hud.ShopButton, hud.LevelsGroup, developerControls));
+        store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
+        var gameDirector = round.Director;
+        gameDirector.StoreManager = store.Store;
+        gameDirector.GunStoreManager = store.GunStore;
+        gameDirector.OutfitStoreManager = store.OutfitStore;
+        gameDirector.NotificationsManager = store.Notifications;
+        store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
+        store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
+        return store;
+    }
+
     public static Result Build(World world, Links links)
     {
         var notifications = StoreNotificationScene.Build(world);
         var root = Stretch(world, PanelName, links.Canvas);
         var panelGroup = Group(root, shown: false);
         var panelSwitcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = panelGroup });
-        Image(root, null, ((Color)Palette.Ink).WithAlpha(0.45f), catchesTaps: true);
+        // The wall covers the main menu under the panel; the HUD's money stays on show above it.
+        Image(root, StoreWallArt.Sprite(StoreWallArt.CanvasWidth, StoreWallArt.CanvasHeight), Color.White, catchesTaps: true);
 
         var shell = root.GameObject.AddComponent(new StoreManager
         {
@@ -113,8 +133,8 @@ public static class StoreScene
         var canvas = wall.GameObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingOrder = BackgroundSortingOrder;
-        wall.SizeDelta = new Vector2(StoreWallArt.Width / ArtKit.PixelsPerUnit, StoreWallArt.Height / ArtKit.PixelsPerUnit);
-        Image(Stretch(world, "Wall", wall), StoreWallArt.Sprite, Color.White);
+        wall.SizeDelta = new Vector2(WorldWallWidth / ArtKit.PixelsPerUnit, WorldWallHeight / ArtKit.PixelsPerUnit);
+        Image(Stretch(world, "Wall", wall), StoreWallArt.Sprite(WorldWallWidth, WorldWallHeight), Color.White);
         var group = Group(wall, shown: false);
         return wall.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group });
     }
@@ -123,7 +143,7 @@ public static class StoreScene
     {
         var tab = ChunkyButton(world, name, choice, Centre, TabSize, position, face);
         Picture(world, "Icon", tab.Transform, icon, iconScale, Centre, new Vector2(-230f, 10f));
-        ShadowedLabel(world, "Label", tab.Transform, text, TabFontSize, Palette.White, Palette.Ink, Centre, new Vector2(500f, 120f), new Vector2(120f, 10f));
+        ShadowedLabel(world, "Label", tab.Transform, text, TabFontSize, Palette.White, Palette.Ink, Centre, new Vector2(540f, 120f), new Vector2(110f, 10f));
         return tab;
     }
 
@@ -132,7 +152,7 @@ public static class StoreScene
         var button = ChunkyButton(world, UnlockButtonName, actions, BottomCentre, UnlockButtonSize, UnlockButtonPosition, Palette.Green);
         button.RectTransform!.Pivot = Centre;
         Label(world, "UnlockLabel", button.Transform, "UNLOCK RANDOM", 40f, Palette.White, Centre, new Vector2(560f, 50f), new Vector2(0f, 40f));
-        Picture(world, "Coin", button.Transform, CoinArt.Sprite, 6, Centre, new Vector2(-70f, -30f));
+        Picture(world, "Coin", button.Transform, CoinArt.Sprite, 6, Centre, new Vector2(-100f, -30f));
         price = Label(world, "Price", button.Transform, "0", 50f, Palette.Yellow, Centre, new Vector2(240f, 60f), new Vector2(60f, -30f), TextAlign.Left);
         return button;
     }

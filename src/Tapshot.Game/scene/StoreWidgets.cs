@@ -108,7 +108,7 @@ public static class StoreWidgets
         background = Image(Stretch(world, "Background", scaleContainer), StoreFrameArt.Card(w, h), Color.White, catchesTaps: true);
         filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
-        nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(270f, 70f), new Vector2(0f, -95f));
+        nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -95f));
         Button(item);
         return item;
     }

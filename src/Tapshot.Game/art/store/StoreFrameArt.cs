@@ -10,9 +10,9 @@ public static class StoreFrameArt
 {
     public static readonly PixelTemplate BarTrackTemplate = new("store-bar-track",
         "kkkkkk",
-        "kqqqqk",
-        "kqqqqk",
-        "kqqqqk",
+        "kKKKKk",
+        "kKKKKk",
+        "kKKKKk",
         "kkkkkk");
 
     public static readonly PixelTemplate BarFillTemplate = new("store-bar-fill",

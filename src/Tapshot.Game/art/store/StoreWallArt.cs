@@ -5,30 +5,37 @@ namespace Tapshot.Game.Art;
 /// <summary>The back wall of the store, laid behind its panel in the world: dark bricks with a lighter skirting.</summary>
 public static class StoreWallArt
 {
-    public const int Width = 192;
-    public const int Height = 336;
+    /// <summary>The size that fills the canvas at the game's pixel scale.</summary>
+    public const int CanvasWidth = 180;
+    public const int CanvasHeight = 320;
     private const int BrickWidth = 16;
     private const int BrickHeight = 8;
     private const int SkirtingHeight = 24;
+    // Dimmed so the panels in front stand out.
+    private static readonly Color32 Brick = PixelColor.Darken(Palette.Plum, 0.35f);
 
-    public static Sprite Sprite => ArtCache.Sprite("store-wall", () => ArtKit.FromCanvas("store-wall", Paint()));
-
-    private static PixelCanvas Paint()
+    public static Sprite Sprite(int width, int height)
     {
-        var canvas = new PixelCanvas(Width, Height);
-        canvas.Fill(0, 0, Width, Height, Palette.Night);
-        for (var row = 0; row * BrickHeight < Height - SkirtingHeight; row++)
+        var key = $"store-wall|{width}x{height}";
+        return ArtCache.Sprite(key, () => ArtKit.FromCanvas(key, Paint(width, height)));
+    }
+
+    private static PixelCanvas Paint(int width, int height)
+    {
+        var canvas = new PixelCanvas(width, height);
+        canvas.Fill(0, 0, width, height, Palette.Night);
+        for (var row = 0; row * BrickHeight < height - SkirtingHeight; row++)
         {
             var y = row * BrickHeight;
             var shift = row % 2 == 0 ? 0 : BrickWidth / 2;
-            for (var x = -shift; x < Width; x += BrickWidth)
+            for (var x = -shift; x < width; x += BrickWidth)
             {
-                canvas.Fill(x + 1, y + 1, BrickWidth - 2, BrickHeight - 2, Palette.Plum);
-                canvas.Fill(x + 1, y + 1, BrickWidth - 2, 1, PixelColor.Lighten(Palette.Plum, 0.15f));
+                canvas.Fill(x + 1, y + 1, BrickWidth - 2, BrickHeight - 2, Brick);
+                canvas.Fill(x + 1, y + 1, BrickWidth - 2, 1, PixelColor.Lighten(Brick, 0.15f));
             }
         }
-        canvas.Fill(0, Height - SkirtingHeight, Width, SkirtingHeight, Palette.Charcoal);
-        canvas.Fill(0, Height - SkirtingHeight, Width, 2, Palette.Slate);
+        canvas.Fill(0, height - SkirtingHeight, width, SkirtingHeight, Palette.Charcoal);
+        canvas.Fill(0, height - SkirtingHeight, width, 2, Palette.Slate);
         return canvas;
     }
 }
