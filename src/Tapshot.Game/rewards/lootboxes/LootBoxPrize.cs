@@ -1,0 +1,151 @@
+using System.Numerics;
+using Tapshot.Engine;
+using Tapshot.Engine.Particles;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Core;
+
+namespace Tapshot.Game.Rewards;
+
+/// <summary>
+/// The prize window over the scene: the money or gun won, on a turning, colour-cycling splash, with a
+/// pulse, a white flash and a burst of particles. Shared by the loot boxes and the gift.
+/// </summary>
+public sealed class LootBoxPrize : Component
+{
+    public const float OpenDelay = 0.15f;
+
+    private Tween? prizeScaleTwnr;
+    private Tween? colorTwnr;
+    private Tween? flashTwnr;
+    private Tween? menuTwnr;
+    private Tween? lootBoxTwnr;
+    private bool rotate;
+    private bool colorCycling;
+    private bool openLootBoxMenuOnShow;
+    private Action? openDelayed;
+    private Action? flashBack;
+
+    public float MenuFadeTime { get; set; } = 0.2f;
+    public float WindowScaleValue { get; set; } = 0.5f;
+    public float WindowScaleTime { get; set; } = 0.35f;
+    public Ease WindowEase { get; set; } = Ease.OutBack;
+    public float RotateValue { get; set; } = 40f;
+    public float PrizeScaleValue { get; set; } = 1.12f;
+    public float PrizeScaleTime { get; set; } = 0.5f;
+    public Ease PrizeScaleEase { get; set; } = Ease.InOutSine;
+    public float FlashTime { get; set; } = 0.15f;
+    public Ease FlashEase { get; set; } = Ease.OutQuad;
+    public float CanvasesFadeTime { get; set; } = 0.2f;
+    public float ColorTime { get; set; } = 1f;
+    public Ease ColorEase { get; set; } = Ease.InOutSine;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White;
+    public RectTransform SplashRT { get; set; } = null!;
+    public Image Splash { get; set; } = null!;
+    public RectTransform WindowRT { get; set; } = null!;
+    public RectTransform PrizesRT { get; set; } = null!;
+    public Label MoneyPrizeTMP { get; set; } = null!;
+    public Image WeaponIcon { get; set; } = null!;
+    public ParticleSystem? LootPS { get; set; }
+    public Image Flash { get; set; } = null!;
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public CanvasGroup? LootBoxCG { get; set; }
+    public CanvasGroup[] HiddenCanvases { get; set; } = [];
+
+    public bool IsShown => rotate;
+
+    protected override void Awake()
+    {
+        openDelayed = () => MenuState(true, openLootBoxMenuOnShow);
+        flashBack = () => flashTwnr = Flash.DoFade(0f, FlashTime).SetEase(FlashEase);
+    }
+
+    /// <summary>Shows "+amount"; the window opens a moment later.</summary>
+    public void SetUpPrize(int reward, bool openLootBoxMenu = true)
+    {
+        WeaponIcon.GameObject.SetActive(false);
+        MoneyPrizeTMP.GameObject.SetActive(true);
+        MoneyPrizeTMP.Text = "+" + reward;
+        OpenLater(openLootBoxMenu);
+    }
+
+    /// <summary>Shows the gun won; the window opens a moment later over the loot-box window.</summary>
+    public void SetUpPrize(Sprite? weaponSprite)
+    {
+        WeaponIcon.Sprite = weaponSprite;
+        WeaponIcon.GameObject.SetActive(true);
+        MoneyPrizeTMP.GameObject.SetActive(false);
+        OpenLater(true);
+    }
+
+    public void MenuState(bool show, bool openLootBoxMenu = true)
+    {
+        // The window never takes taps: the button under it (collect, or the gift's) does.
+        rotate = show;
+        menuTwnr?.Kill();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+        if (openLootBoxMenu && LootBoxCG != null)
+        {
+            lootBoxTwnr?.Kill();
+            lootBoxTwnr = LootBoxCG.DoFade(show ? 0f : 1f, CanvasesFadeTime);
+        }
+        if (show)
+        {
+            PlaceOverPlayer();
+            Entrance();
+            return;
+        }
+        LootPS?.Stop();
+        StopPulse();
+        foreach (var canvas in HiddenCanvases) canvas.DoFade(1f, CanvasesFadeTime);
+    }
+
+    protected override void Update()
+    {
+        if (rotate) SplashRT.LocalRotation += RotateValue * Time.DeltaTime;
+    }
+
+    private void OpenLater(bool openLootBoxMenu)
+    {
+        openLootBoxMenuOnShow = openLootBoxMenu;
+        Helper.Instance!.PerformWithDelay(OpenDelay, openDelayed!);
+    }
+
+    private void Entrance()
+    {
+        LootPS?.Play();
+        WindowRT.LocalScale = new Vector2(WindowScaleValue, WindowScaleValue);
+        WindowRT.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
+        flashTwnr?.Kill();
+        flashTwnr = Flash.DoFade(1f, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
+        foreach (var canvas in HiddenCanvases) canvas.Alpha = 0f;
+        StopPulse();
+        prizeScaleTwnr = PrizesRT.DoScale(PrizeScaleValue, PrizeScaleTime).SetEase(PrizeScaleEase).SetLoops(-1, LoopType.Yoyo);
+        // The colour cycle runs on once started; a second start would only fight it.
+        if (colorCycling) return;
+        colorCycling = true;
+        Splash.Color = StartColor;
+        colorTwnr = Splash.DoColor(EndColor, ColorTime).SetEase(ColorEase).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopPulse()
+    {
+        prizeScaleTwnr?.Complete();
+        prizeScaleTwnr?.Kill();
+        prizeScaleTwnr = null;
+        PrizesRT.LocalScale = Vector2.One;
+    }
+
+    // The window stands over the gunman, wherever the camera has taken him.
+    private void PlaceOverPlayer()
+    {
+        var player = GameDirector.Instance?.PlayerManager;
+        var camera = World.MainCamera;
+        if (player == null || camera == null) return;
+        var screenX = camera.Snapshot().WorldToScreen(player.Transform.Position).X;
+        var current = WindowRT.ScreenPosition;
+        WindowRT.ScreenPosition = new Vector2(screenX, current.Y);
+    }
+}
