@@ -227,7 +227,7 @@ public sealed class BlacklistManager : Component, IBossContract
         var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
-        BossFunFactTMP.Text = boss.FunFact;
+        BossFunFactTMP.Text = WrappedText.Wrap(boss.FunFact, BossFunFactTMP.RectTransform!.Width, BossFunFactTMP.FontSize);
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;

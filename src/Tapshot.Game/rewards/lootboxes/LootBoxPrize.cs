@@ -47,6 +47,8 @@ public sealed class LootBoxPrize : Component
     public RectTransform WindowRT { get; set; } = null!;
     public RectTransform PrizesRT { get; set; } = null!;
     public Label MoneyPrizeTMP { get; set; } = null!;
+    /// <summary>The money face as a whole (the amount and its shadow), shown instead of the gun.</summary>
+    public GameObject? MoneyPrizeObj { get; set; }
     public Image WeaponIcon { get; set; } = null!;
     public ParticleSystem? LootPS { get; set; }
     public Image Flash { get; set; } = null!;
@@ -55,6 +57,9 @@ public sealed class LootBoxPrize : Component
     public CanvasGroup[] HiddenCanvases { get; set; } = [];
 
     public bool IsShown => rotate;
+    public bool ShowsWeapon => WeaponIcon.GameObject.ActiveSelf;
+
+    private GameObject MoneyFace => MoneyPrizeObj ?? MoneyPrizeTMP.GameObject;
 
     protected override void Awake()
     {
@@ -66,7 +71,7 @@ public sealed class LootBoxPrize : Component
     public void SetUpPrize(int reward, bool openLootBoxMenu = true)
     {
         WeaponIcon.GameObject.SetActive(false);
-        MoneyPrizeTMP.GameObject.SetActive(true);
+        MoneyFace.SetActive(true);
         MoneyPrizeTMP.Text = "+" + reward;
         OpenLater(openLootBoxMenu);
     }
@@ -76,7 +81,7 @@ public sealed class LootBoxPrize : Component
     {
         WeaponIcon.Sprite = weaponSprite;
         WeaponIcon.GameObject.SetActive(true);
-        MoneyPrizeTMP.GameObject.SetActive(false);
+        MoneyFace.SetActive(false);
         OpenLater(true);
     }
 

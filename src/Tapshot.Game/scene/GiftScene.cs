@@ -1,0 +1,67 @@
+using System.Numerics;
+using Tapshot.Engine;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Rewards;
+using static Tapshot.Game.Scene.RewardsWidgets;
+using static Tapshot.Game.Scene.Widgets;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>
+/// The timed gift: the countdown under the HUD's gift button, and the gift menu where a wrapped box
+/// pops in and hovers; a tap anywhere on the menu opens it.
+/// </summary>
+public static class GiftScene
+{
+    public const string MenuName = "GiftMenu";
+    public const string RewardButtonName = "GiftRewardButton";
+    public const int SortingOrder = 34;
+    /// <summary>Three hours between gifts, a sum from 30 to 59 each time.</summary>
+    public const int GiftTime = 10800;
+    public const int MinPrize = 30;
+    public const int MaxPrize = 60;
+
+    public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize)
+    {
+        var buttonRT = giftButton.RectTransform!;
+        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 30f, Palette.White, Palette.Ink, BottomCentre, new Vector2(260f, 44f), new Vector2(0f, -50f));
+
+        var canvas = Canvas(world, "GiftCanvas", SortingOrder);
+        var menu = Stretch(world, MenuName, canvas);
+        var group = Group(menu, shown: false);
+        Image(menu, null, Backdrop, catchesTaps: true);
+        ShadowedLabel(world, "GiftTitle", menu, "A GIFT FOR YOU!", 90f, Palette.Yellow, Palette.Ink, Centre, new Vector2(1000f, 120f), new Vector2(0f, 420f));
+        var icon = Picture(world, "GiftBox", menu, GiftArt.Sprite, 24, Centre, new Vector2(0f, 40f)).RectTransform!;
+        ShadowedLabel(world, "GiftHint", menu, "TAP TO OPEN", 56f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -320f));
+        // Last child: a tap anywhere on the menu is the reward button.
+        var rewardRT = Stretch(world, RewardButtonName, menu);
+        Image(rewardRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
+        var rewardButton = Button(rewardRT);
+
+        var manager = canvas.GameObject.AddComponent(new GiftsManager
+        {
+            GiftTime = GiftTime,
+            MinPrize = MinPrize,
+            MaxPrize = MaxPrize,
+            MenuFadeTime = 0.25f,
+            ButtonTime = 0.45f,
+            ScaleTime = 0.45f,
+            FlyTime = 1.1f,
+            FlyY = 24f,
+            FlyEase = Ease.InOutSine,
+            ButtonScale = 1.12f,
+            LootBoxPrize = prize,
+            TimerTMP = timer,
+            GiftIcon = icon,
+            ButtonRT = buttonRT,
+            MenuCG = group,
+            GiftButton = giftButton,
+        });
+        giftButton.OnClick.AddListener(manager.OnGiftButtonPressed);
+        rewardButton.OnClick.AddListener(manager.OnRewardButtonPressed);
+        return manager;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tapshot.Engine;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Rewards;
+using static Tapshot.Game.Scene.RewardsWidgets;
+using static Tapshot.Game.Scene.Widgets;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>
+/// The prize window over every reward window: a turning sunburst, the prize (money or gun), a hint to
+/// tap, and a white flash. It takes no taps itself; the window under it collects.
+/// </summary>
+public static class PrizeScene
+{
+    public const string MenuName = "PrizeWindow";
+    public const string CollectHint = "TAP TO COLLECT";
+    public const int SortingOrder = 38;
+
+    public static LootBoxPrize Build(World world)
+    {
+        var canvas = Canvas(world, "PrizeCanvas", SortingOrder);
+        var menu = Stretch(world, MenuName, canvas);
+        var group = Group(menu, shown: false);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        Image(menu, null, Backdrop);
+
+        var window = Rect(world, "PrizeWindowBody", menu, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f));
+        var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.5f, Vector2.Zero);
+        var splash = Image(splashRT, SplashArt.Sprite, Palette.Yellow);
+        var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(600f, 400f), Vector2.Zero);
+        var money = ShadowedLabel(world, "PrizeMoney", prizes, "+0", 160f, Palette.Yellow, Palette.Ink, Centre, new Vector2(600f, 200f), Vector2.Zero);
+        var weapon = Image(Rect(world, "PrizeGun", prizes, Centre, new Vector2(560f, 300f), Vector2.Zero), null, Color.White);
+        weapon.PreserveAspect = true;
+        ShadowedLabel(world, "PrizeHint", window, CollectHint, 50f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -420f));
+        var flash = Image(Stretch(world, "PrizeFlash", menu), null, Color.White.WithAlpha(0f));
+
+        return menu.GameObject.AddComponent(new LootBoxPrize
+        {
+            MenuFadeTime = 0.2f,
+            WindowScaleValue = 0.4f,
+            WindowScaleTime = 0.4f,
+            WindowEase = Ease.OutBack,
+            RotateValue = 35f,
+            PrizeScaleValue = 1.12f,
+            PrizeScaleTime = 0.5f,
+            PrizeScaleEase = Ease.InOutSine,
+            FlashTime = 0.12f,
+            FlashEase = Ease.OutQuad,
+            CanvasesFadeTime = 0.2f,
+            ColorTime = 1.2f,
+            ColorEase = Ease.InOutSine,
+            StartColor = Palette.Yellow,
+            EndColor = Palette.Orange,
+            SplashRT = splashRT,
+            Splash = splash,
+            WindowRT = window,
+            PrizesRT = prizes,
+            MoneyPrizeTMP = money,
+            // The shadowed label's holder, so the shadow hides with the amount.
+            MoneyPrizeObj = money.Transform.Parent!.GameObject,
+            WeaponIcon = weapon,
+            Flash = flash,
+            MenuCG = group,
+        });
+    }
+}

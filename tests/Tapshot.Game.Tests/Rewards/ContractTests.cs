@@ -1,0 +1,165 @@
+using Tapshot.Game.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Rewards;
+using Tapshot.Game.Scene;
+using static Tapshot.Game.Tests.Rewards.RewardsFolder;
+
+namespace Tapshot.Game.Tests.Rewards;
+
+[Collection("Game")]
+public sealed class ContractTests : IDisposable
+{
+    private readonly RewardsFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private static int ShownIcons => Blacklist.BossIcons.Count(i => i.GameObject.ActiveSelf);
+
+    /// <summary>Finishes the current list as the boss fights would, then returns to the main menu.</summary>
+    private static void FinishList(HeadlessGame game)
+    {
+        for (var i = 0; i < Blacklist.BossesCount; i++) Blacklist.KillBoss();
+        GameDirector.Instance!.OnRestartButtonPressed();
+        game.AdvanceFrames(2);
+    }
+
+    private static void CloseDailyReward(HeadlessGame game) => game.Press(DailyRewardScene.CloseButtonName);
+
+    [Fact]
+    public void FirstLaunchDrawsFiveDifferentBossesForContractOne()
+    {
+        using var game = folder.Launch();
+
+        Assert.Equal(5, Contract.CurrentBosses.Distinct().Count());
+        Assert.Equal(0, Contract.BossesKilled);
+        Assert.Equal("Contract no. 1", Blacklist.ListNumberTMP.Text);
+        Assert.Equal(DataScene.FirstBlacklistCount[0], ShownIcons);
+        Assert.False(Blacklist.IsOpen);
+        Assert.Empty(Errors(game));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(9, 2)]
+    public void ListSizeFollowsTheContractNumberAndFiveBossesAreStillDrawn(int listNumber, int sizeEntry)
+    {
+        folder.Play(T0, _ =>
+        {
+            Contract.ListNumber = listNumber;
+            Contract.CurrentBosses.Clear();
+        });
+
+        using var game = folder.Launch(T0.AddHours(1));
+        var size = DataScene.FirstBlacklistCount[sizeEntry];
+        Assert.Equal(size, Blacklist.BossesCount);
+        Assert.Equal(size, ShownIcons);
+        Assert.Equal(5, Contract.CurrentBosses.Distinct().Count());
+        Assert.Equal("Contract no. " + listNumber, Blacklist.ListNumberTMP.Text);
+    }
+
+    [Fact]
+    public void EachBossFightTakesTheCurrentTargetAndAKillMovesToTheNext()
+    {
+        using var game = folder.Launch();
+        var bosses = GameDirector.Instance!.BossMetas!.BossUnits;
+
+        for (var killed = 0; killed < Blacklist.BossesCount; killed++)
+        {
+            Assert.Same(bosses[(int)Contract.CurrentBosses[killed]], Blacklist.GetCurrentBoss());
+            Assert.Equal(Blacklist.GetCurrentBoss().BossName, Blacklist.BossNameTMP.Text);
+            Blacklist.KillBoss();
+        }
+        Assert.Equal(Blacklist.BossesCount, Contract.BossesKilled);
+    }
+
+    [Fact]
+    public void AFinishedListHoldsThePlayerInTheMenuUntilClaimed()
+    {
+        using var game = folder.Launch();
+        CloseDailyReward(game);
+        FinishList(game);
+
+        Assert.True(Blacklist.IsOpen);
+        Assert.True(Blacklist.ClaimRewardButton.Interactable);
+        Assert.True(Blacklist.ClaimPopupAnimation!.IsAnimating);
+        Assert.False(Blacklist.HideContainer.ActiveSelf);
+        Assert.False(Blacklist.ButtonBlockerObj.ActiveSelf);
+        Assert.True(Blacklist.TipText.ActiveSelf);
+
+        Assert.True(game.Press(ContractScene.BackButtonName));
+        game.Advance(0.5f);
+        Assert.True(Blacklist.IsOpen);
+
+        // Further kills change nothing, and a fight reached now never reads past the list.
+        Blacklist.KillBoss();
+        Assert.Equal(Blacklist.BossesCount, Contract.BossesKilled);
+        var lastOfList = GameDirector.Instance!.BossMetas!.BossUnits[(int)Contract.CurrentBosses[Blacklist.BossesCount - 1]];
+        Assert.Same(lastOfList, Blacklist.GetCurrentBoss());
+    }
+
+    [Fact]
+    public void ClaimingRaisesTheNumberDrawsTheNextListAndSpinsTheLootBoxes()
+    {
+        using var game = folder.Launch();
+        CloseDailyReward(game);
+        FinishList(game);
+        var money = Meta.Money;
+        var lootBoxes = Find<LootBoxesManager>(game);
+
+        Assert.True(game.Press(ContractScene.ClaimButtonName));
+        game.Advance(BlacklistManager.NextListDelay + 0.1f);
+        Assert.False(Blacklist.IsOpen);
+        Assert.True(lootBoxes.IsOpen);
+        Assert.Equal(2, Contract.ListNumber);
+        Assert.Equal(0, Contract.BossesKilled);
+        Assert.Equal("Contract no. 2", Blacklist.ListNumberTMP.Text);
+        Assert.Equal(0, Blacklist.CurrentBossIndex);
+        Assert.DoesNotContain(Blacklist.BossIcons, icon => icon.IsDead);
+        Assert.Equal(DataScene.FirstBlacklistCount[1], ShownIcons);
+        var newList = Contract.CurrentBosses.ToList();
+
+        // A second press while the reward runs claims nothing more.
+        Blacklist.OnClaimRewardButtonPressed();
+        Assert.Equal(2, Contract.ListNumber);
+
+        Assert.True(game.AdvanceUntil(() => lootBoxes.GameStarted, 2f));
+        Assert.True(game.AdvanceUntil(() => !lootBoxes.GameStarted, 10f));
+        Assert.True(Meta.Money > money || Meta.ChoosedGun != GunCatalogue.StartingGun);
+
+        game.Quit();
+        game.Dispose();
+        using var relaunched = folder.Launch(T0.AddHours(1));
+        Assert.Equal(2, Contract.ListNumber);
+        Assert.Equal(newList, Contract.CurrentBosses);
+        Assert.False(Blacklist.IsOpen);
+    }
+
+    [Fact]
+    public void ARelaunchWithAFinishedUnclaimedListOpensTheMenuAtStartUp()
+    {
+        folder.Play(T0, _ => Contract.BossesKilled = Contract.BlacklistCount[0]);
+
+        using var game = folder.Launch(T0.AddHours(1));
+        Assert.True(Blacklist.UnlockButton);
+        Assert.True(Blacklist.IsOpen);
+        Assert.True(Blacklist.ClaimRewardButton.Interactable);
+    }
+
+    [Fact]
+    public void TheTargetShownNeverReadsPastTheFifthBoss()
+    {
+        folder.Play(T0, _ =>
+        {
+            Contract.ListNumber = 3;
+            Contract.BossesKilled = 5;
+        });
+
+        using var game = folder.Launch(T0.AddHours(1));
+        var fifth = GameDirector.Instance!.BossMetas!.BossUnits[(int)Contract.CurrentBosses[4]];
+        Assert.Equal(fifth.BossName, Blacklist.BossNameTMP.Text);
+        Assert.True(Blacklist.UnlockButton);
+    }
+}

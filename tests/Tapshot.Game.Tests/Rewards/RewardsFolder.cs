@@ -1,0 +1,58 @@
+using Tapshot.Engine;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Rewards;
+
+namespace Tapshot.Game.Tests.Rewards;
+
+/// <summary>A data folder kept across launches, and short ways to the reward managers of the running game.</summary>
+public sealed class RewardsFolder : IDisposable
+{
+    public static readonly DateTime T0 = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tapshot-rewards-" + Guid.NewGuid().ToString("N"));
+
+    public RewardsFolder() => Directory.CreateDirectory(Path);
+
+    /// <summary>Launches on this folder and runs the start-up frame.</summary>
+    public HeadlessGame Launch(DateTime? now = null, int seed = 1)
+    {
+        var time = now ?? T0;
+        var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => time, Seed = seed });
+        game.AdvanceFrames(1);
+        return game;
+    }
+
+    /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
+    public void Play(DateTime now, Action<Director> change)
+    {
+        using var game = Launch(now);
+        change(Director);
+    }
+
+    public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
+    public static GameMeta Meta => Director.GameMeta;
+    public static BlacklistMeta Contract => Director.BlacklistMeta;
+    public static BlacklistManager Blacklist => GameDirector.Instance!.BlacklistManager!;
+
+    public static T Find<T>(HeadlessGame game) where T : Component
+    {
+        foreach (var root in game.World.Roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive: true);
+            if (found != null) return found;
+        }
+        throw new InvalidOperationException("no " + typeof(T).Name);
+    }
+
+    public static IEnumerable<string> Errors(HeadlessGame game) =>
+        game.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
