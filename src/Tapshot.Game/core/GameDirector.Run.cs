@@ -111,7 +111,7 @@ public sealed partial class GameDirector
         PlayerManager.ResetPlayer(movePlayer, true);
         BossManager.ResetEnemy();
         LevelsSystem.SetUpLevel();
-        // The contract's boss check runs here once the contract exists.
+        BlacklistManager?.CheckBossesSate(false);
         NotificationsManager?.CheckItemsInOutfitContainer(UnlockType.ReachLevel);
         GameState = GameState.Idle;
         roomNumber = 0;

@@ -5,6 +5,7 @@ using Tapshot.Game.Combat;
 using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Rewards;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Core;
@@ -47,6 +48,9 @@ public sealed partial class GameDirector : Component
     public GunStoreManager? GunStoreManager { get; set; }
     public OutfitStoreManager? OutfitStoreManager { get; set; }
     public NotificationsManager? NotificationsManager { get; set; }
+    public BlacklistManager? BlacklistManager { get; set; }
+    public DailyRewardManager? DailyRewardManager { get; set; }
+    public GiftsManager? GiftsManager { get; set; }
     public EnemyManager BossManager { get; init; } = null!;
     public IReadOnlyList<EnemyManager> EnemiesList { get; init; } = [];
     public LevelsSystem LevelsSystem { get; init; } = null!;
@@ -106,10 +110,11 @@ public sealed partial class GameDirector : Component
         GunStoreManager?.Init();
         OutfitStoreManager?.Init();
         if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager);
-        // The contract and the daily rewards initialise here, in that order.
+        BlacklistManager?.Init();
+        DailyRewardManager?.Init();
         GameOverMenuManager.Init();
         StoreManager?.Init();
         hudManager.Init();
-        // The gifts initialise last.
+        GiftsManager?.Init();
     }
 }

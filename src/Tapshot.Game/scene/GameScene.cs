@@ -15,5 +15,6 @@ public static class GameScene
         var round = RoundScene.Build(world, combat);
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
         StoreScene.BuildInto(world, round, director, options.DeveloperControls);
+        RewardsScene.Build(world, round);
     }
 }

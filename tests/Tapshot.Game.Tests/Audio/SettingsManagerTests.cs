@@ -80,6 +80,8 @@ public sealed class SettingsManagerTests : IDisposable
     public void The_main_menus_gear_opens_the_menu_whose_backdrop_keeps_taps_from_the_play_field()
     {
         var mainMenu = game.World.Roots.Select(r => r.GetComponentInChildren<MainMenuManager>()).First(m => m != null)!;
+        // A first launch opens the day's reward over the main menu.
+        Assert.True(game.Press(DailyRewardScene.CloseButtonName));
 
         Assert.True(game.Press(MainMenuScene.SettingsButtonName));
         Assert.True(Settings.IsShown);

@@ -21,7 +21,7 @@ public sealed class DailyRewardTests : IDisposable
         GunStoreManager.Instance!.GunSections.Where(s => s.SectionType == GunSectionType.DailyReward)
             .SelectMany(s => s.GunButtons).Select(b => b.GunID).ToList();
 
-    private static WeaponMeta Weapon(GunName id) => Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
+    private static WeaponMeta Weapon(GunName id) => RewardsFolder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
 
     /// <summary>A first launch that has paid the day before <paramref name="day"/>, with some money on hand.</summary>
     private void PlayDayBefore(int day, Action? change = null) => folder.Play(T0, _ =>

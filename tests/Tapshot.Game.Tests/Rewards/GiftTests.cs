@@ -23,7 +23,7 @@ public sealed class GiftTests : IDisposable
     private static void OpenGift(HeadlessGame game, GiftsManager gifts)
     {
         Assert.True(game.AdvanceUntil(() => gifts.Interactable, gifts.GiftTime + 2f));
-        Assert.True(game.Press(HudScene.GiftButtonName));
+        Assert.True(game.Press(gifts.GiftButton.GameObject.Name));
         Assert.True(game.AdvanceUntil(() => gifts.Interactable, gifts.ScaleTime + 0.5f));
     }
 
@@ -79,7 +79,7 @@ public sealed class GiftTests : IDisposable
         var prize = Find<LootBoxPrize>(game);
         var (money, earned) = (Meta.Money, Meta.EarnedMoney);
 
-        Assert.True(game.Press(HudScene.GiftButtonName));
+        Assert.True(game.Press(gifts.GiftButton.GameObject.Name));
         Assert.True(game.Press(GiftScene.RewardButtonName));
         Assert.Equal(money, Meta.Money);
 

@@ -34,7 +34,7 @@ public sealed class LootBoxTests : IDisposable
         GunStoreManager.Instance!.GunSections.Where(s => s.SectionType == GunSectionType.BlacklistReward)
             .SelectMany(s => s.GunButtons).Select(b => b.GunID).ToList();
 
-    private static WeaponMeta Weapon(GunName id) => Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
+    private static WeaponMeta Weapon(GunName id) => RewardsFolder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
 
     [Theory]
     [InlineData(1)]

@@ -2,7 +2,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Game.Art;
 
-/// <summary>Small marks of the reward screens: the loot-box pointer and the "killed" cross of the contract.</summary>
+/// <summary>Small marks of the reward screens: the loot-box pointer, the "killed" cross and the contract's crosshair.</summary>
 public static class RewardMarks
 {
     public static readonly PixelTemplate PointerTemplate = new("loot-pointer",
@@ -23,6 +23,20 @@ public static class RewardMarks
         "rrR...RrR",
         "rR.....RR");
 
+    public static readonly PixelTemplate CrosshairTemplate = new("contract-crosshair",
+        "....rrr....",
+        "..rr.r.rr..",
+        ".r...r...r.",
+        ".r.......r.",
+        "r....r....r",
+        "rrr.rrr.rrr",
+        "r....r....r",
+        ".r.......r.",
+        ".r...r...r.",
+        "..rr.r.rr..",
+        "....rrr....");
+
+    public static Sprite Crosshair => ArtKit.Sprite(CrosshairTemplate, PixelStyle.Character with { Shade = false });
     public static Sprite Pointer => ArtKit.Sprite(PointerTemplate, PixelStyle.Character with { Shade = false });
     public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Character with { Shade = false });
 }

@@ -22,6 +22,9 @@ public sealed class BlacklistManager : Component, IBossContract
     /// <summary>A claim draws the next list this much later, once the menu has faded out.</summary>
     public const float NextListDelay = 0.4f;
 
+    // What a fight gets from a scene without a boss catalogue: a nameless boss rather than a crash.
+    private static readonly BossUnit NoBoss = new();
+
     private readonly List<int> candidates = new();
     private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
@@ -72,7 +75,7 @@ public sealed class BlacklistManager : Component, IBossContract
         director = Director.Instance!;
         blacklistMeta = director.BlacklistMeta;
         bossMetas = GameDirector.BossMetas ?? new BossMeta();
-        if (bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
+        if (GameDirector.BossMetas != null && bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
             World.Log.Error($"The boss catalogue has {bossMetas.BossUnits.Length} bosses; a contract needs {ContractRepair.DrawnBosses}.");
         BossContract.Register(this);
 
@@ -157,6 +160,7 @@ public sealed class BlacklistManager : Component, IBossContract
     {
         var bosses = blacklistMeta.CurrentBosses;
         if (bosses.Count == 0) SetRandomBosses();
+        if (bosses.Count == 0) return NoBoss;
         var last = Math.Min(Math.Max(bossesCount, 1), bosses.Count) - 1;
         return BossAt(bosses[Math.Clamp(blacklistMeta.BossesKilled, 0, last)]);
     }
@@ -243,6 +247,7 @@ public sealed class BlacklistManager : Component, IBossContract
     {
         var units = bossMetas.BossUnits;
         var index = (int)id;
-        return index >= 0 && index < units.Length ? units[index] : units[0];
+        if (index >= 0 && index < units.Length) return units[index];
+        return units.Length > 0 ? units[0] : NoBoss;
     }
 }

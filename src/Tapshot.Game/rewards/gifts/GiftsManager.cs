@@ -74,8 +74,9 @@ public sealed class GiftsManager : Component
         gameMeta = director.GameMeta;
         HUDManager ??= HUDManager.Instance;
         giftTimer = gameMeta.TimeForGift;
-        if (giftTimer <= 0) CheckButtonState();
-        else StartTimer();
+        // The button shows its state from the start, counting down or not.
+        CheckButtonState();
+        if (giftTimer > 0) StartTimer();
     }
 
     public void MenuState(bool show)
