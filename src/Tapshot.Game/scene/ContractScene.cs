@@ -35,7 +35,7 @@ public static class ContractScene
         var canvas = Canvas(world, "ContractCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, windowFace);
 
-        var number = ShadowedLabel(world, "ContractNumber", body, BlacklistManager.ListNumberPrefix + "1", 80f, Palette.Yellow, Palette.Ink,
+        var number = ShadowedLabel(world, "ContractNumber", body, BlacklistManager.ListNumberPrefix + "1", 70f, Palette.Yellow, Palette.Ink,
             TopCentre, new Vector2(900f, 100f), new Vector2(0f, -60f));
 
         var icons = new BlacklistIcon[BlacklistManager.IconCount];
@@ -43,14 +43,14 @@ public static class ContractScene
 
         var target = Stretch(world, "TargetInfo", body);
         var avatar = TargetInfo(world, target, out var name, out var weapon, out var funFact);
-        var tip = ShadowedLabel(world, "ContractTip", body, TipText, 70f, Palette.Lime, Palette.Ink, Centre, new Vector2(900f, 200f), new Vector2(0f, 0f));
+        var tip = ShadowedLabel(world, "ContractTip", body, TipText, 49f, Palette.Lime, Palette.Ink, Centre, new Vector2(900f, 200f), new Vector2(0f, 0f));
 
         var claim = TextButton(world, ClaimButtonName, body, "CLAIM REWARD", new Vector2(120, 28), new Vector2(0f, -560f), Palette.Green);
         var claimRT = claim.RectTransform!;
         var blocker = Rect(world, "ClaimBlocker", claimRT, Centre, claimRT.SizeDelta, Vector2.Zero);
         Image(blocker, ButtonArt.Sprite(120, 28, ButtonArt.Colors(Palette.Charcoal)), Color.White, catchesTaps: true);
         Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, Pixel, Centre, new Vector2(-300f, 6f));
-        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 60f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, Pixel));
+        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, Pixel));
         var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -760f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
@@ -94,7 +94,7 @@ public static class ContractScene
         var avatarBackground = Image(avatarBack, null, Color.White);
         var portrait = Image(Stretch(world, "BossIconPortrait" + index, avatarBack), null, Color.White);
         portrait.PreserveAspect = true;
-        var name = Label(world, "BossIconName" + index, rt, "", 20f, Palette.White, BottomCentre, new Vector2(150f, 40f), new Vector2(0f, 22f));
+        var name = Label(world, "BossIconName" + index, rt, "", 21f, Palette.White, BottomCentre, new Vector2(150f, 64f), new Vector2(0f, 14f));
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
         var cross = Picture(world, "BossIconCross" + index, avatarBack, RewardMarks.Cross, 12, Centre, Vector2.Zero);
         return rt.GameObject.AddComponent(new BlacklistIcon
@@ -117,9 +117,9 @@ public static class ContractScene
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));
-        Label(world, "TargetGunHeading", target, "GUN:", 40f, Palette.Silver, Centre, new Vector2(200f, 60f), new Vector2(-200f, -170f), TextAlign.Right);
-        weapon = Label(world, "TargetGun", target, "", 40f, Palette.Yellow, Centre, new Vector2(400f, 60f), new Vector2(120f, -170f), TextAlign.Left);
-        funFact = Label(world, "TargetFunFact", target, "", 30f, Palette.Cream, Centre, new Vector2(880f, 200f), new Vector2(0f, -320f));
+        Label(world, "TargetGunHeading", target, "FAVOURITE GUN", 28f, Palette.Silver, Centre, new Vector2(900f, 40f), new Vector2(0f, -150f));
+        weapon = Label(world, "TargetGun", target, "", 42f, Palette.Yellow, Centre, new Vector2(900f, 60f), new Vector2(0f, -200f));
+        funFact = Label(world, "TargetFunFact", target, "", 28f, Palette.Cream, Centre, new Vector2(880f, 160f), new Vector2(0f, -320f));
         return avatar;
     }
 }

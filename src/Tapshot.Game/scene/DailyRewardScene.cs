@@ -36,17 +36,17 @@ public static class DailyRewardScene
     {
         var canvas = Canvas(world, "DailyRewardCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Navy);
-        ShadowedLabel(world, "DailyRewardTitle", body, "DAILY REWARD", 84f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(960f, 100f), new Vector2(0f, -60f));
+        ShadowedLabel(world, "DailyRewardTitle", body, "DAILY REWARD", 77f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(960f, 100f), new Vector2(0f, -60f));
 
         var cells = new Reward[MoneyRewards.Length];
         for (var i = 0; i < cells.Length - 1; i++)
             cells[i] = Cell(world, body, i, cellSize, new Vector2((i - 1.5f) * CellSpacing, 230f));
         cells[^1] = Cell(world, body, cells.Length - 1, bigCellSize, new Vector2(0f, -70f));
 
-        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 40f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -260f));
-        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -330f), 60f);
-        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -440f), Palette.Orange);
-        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -540f), Palette.Red);
+        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -240f));
+        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -305f), 56f);
+        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -420f), Palette.Orange);
+        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -560f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {

@@ -27,13 +27,13 @@ public static class GiftScene
     public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize)
     {
         var buttonRT = giftButton.RectTransform!;
-        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 30f, Palette.White, Palette.Ink, BottomCentre, new Vector2(260f, 44f), new Vector2(0f, -50f));
+        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 21f, Palette.White, Palette.Ink, BottomCentre, new Vector2(260f, 44f), new Vector2(0f, -50f));
 
         var canvas = Canvas(world, "GiftCanvas", SortingOrder);
         var menu = Stretch(world, MenuName, canvas);
         var group = Group(menu, shown: false);
         Image(menu, null, Backdrop, catchesTaps: true);
-        ShadowedLabel(world, "GiftTitle", menu, "A GIFT FOR YOU!", 90f, Palette.Yellow, Palette.Ink, Centre, new Vector2(1000f, 120f), new Vector2(0f, 420f));
+        ShadowedLabel(world, "GiftTitle", menu, "A GIFT FOR YOU!", 63f, Palette.Yellow, Palette.Ink, Centre, new Vector2(1000f, 120f), new Vector2(0f, 420f));
         var icon = Picture(world, "GiftBox", menu, GiftArt.Sprite, 24, Centre, new Vector2(0f, 40f)).RectTransform!;
         ShadowedLabel(world, "GiftHint", menu, "TAP TO OPEN", 56f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -320f));
         // Last child: a tap anywhere on the menu is the reward button.

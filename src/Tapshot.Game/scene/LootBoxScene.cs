@@ -29,10 +29,10 @@ public static class LootBoxScene
     public static readonly int[] MoneyPrizes = [25, 75, 50, 100];
     private static readonly Color32[] woods = [Palette.Brown, Palette.Blue, Palette.Green, Palette.Purple];
 
-    private static readonly Vector2 bodySize = new(172, 150);
+    private static readonly Vector2 bodySize = new(172, 180);
     private const float BoxSpacing = 236f;
-    private const float BoxRowY = -20f;
-    private const float PointerY = 230f;
+    private const float BoxRowY = 30f;
+    private const float PointerY = 290f;
 
     public sealed record Result(LootBoxesManager Manager, Button AdButton);
 
@@ -40,7 +40,7 @@ public static class LootBoxScene
     {
         var canvas = Canvas(world, "LootBoxCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Plum);
-        ShadowedLabel(world, "LootBoxTitle", body, "CONTRACT REWARD", 80f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(960f, 100f), new Vector2(0f, -60f));
+        ShadowedLabel(world, "LootBoxTitle", body, "CONTRACT REWARD", 70f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(960f, 100f), new Vector2(0f, -60f));
 
         var track = Rect(world, "LootBoxPointerTrack", body, Centre, new Vector2(960f, 10f), new Vector2(0f, PointerY));
         var boxes = new LootBox[Chances.Length];
@@ -48,7 +48,7 @@ public static class LootBoxScene
         var pointer = Picture(world, "LootBoxPointer", track, RewardMarks.Pointer, 12, Centre, Vector2.Zero).RectTransform!;
         pointer.GameObject.SetActive(false);
 
-        var ad = TextButton(world, AdButtonName, body, "SPIN AGAIN  (AD)", new Vector2(130, 26), new Vector2(0f, -300f), Palette.Orange);
+        var ad = TextButton(world, AdButtonName, body, "SPIN AGAIN  (AD)", new Vector2(130, 26), new Vector2(0f, -260f), Palette.Orange);
         var adSwitcher = Switcher(ad, shown: false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -420f), Palette.Red);
         var closeSwitcher = Switcher(close, shown: false);
@@ -99,7 +99,7 @@ public static class LootBoxScene
         money.SizeDelta = new Vector2(200f, 80f);
         var weaponIcon = Image(Rect(world, "LootBoxGun" + index, slot, Centre, new Vector2(180f, 90f), new Vector2(0f, -90f)), null, Color.White);
         weaponIcon.PreserveAspect = true;
-        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", 20f, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
+        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", 14f, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
         var point = Rect(world, "LootBoxPointerPoint" + index, track, Centre, new Vector2(10f, 10f), new Vector2(x, 0f));
         var box = slot.GameObject.AddComponent(new LootBox
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine;
+using Tapshot.Engine.Particles;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -27,7 +28,8 @@ public static class PrizeScene
         var group = Group(menu, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        Image(menu, null, Backdrop);
+        // Light enough for the confetti, which flies in the world behind the canvas, to show through.
+        Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.45f));
 
         var window = Rect(world, "PrizeWindowBody", menu, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f));
         var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.5f, Vector2.Zero);
@@ -38,6 +40,7 @@ public static class PrizeScene
         weapon.PreserveAspect = true;
         ShadowedLabel(world, "PrizeHint", window, CollectHint, 50f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -420f));
         var flash = Image(Stretch(world, "PrizeFlash", menu), null, Color.White.WithAlpha(0f));
+        var confetti = Confetti(world);
 
         return menu.GameObject.AddComponent(new LootBoxPrize
         {
@@ -65,7 +68,31 @@ public static class PrizeScene
             MoneyPrizeObj = money.Transform.Parent!.GameObject,
             WeaponIcon = weapon,
             Flash = flash,
+            LootPS = confetti,
             MenuCG = group,
         });
+    }
+
+    private static ParticleSystem Confetti(World world)
+    {
+        var ps = world.Create("PrizeConfetti").AddComponent<ParticleSystem>();
+        ps.Looping = true;
+        ps.Duration = 1f;
+        ps.EmissionRate = 18f;
+        ps.Bursts.Add(new ParticleBurst(0f, 40));
+        ps.StartLifetime = new FloatRange(1.2f, 2f);
+        ps.StartSpeed = new FloatRange(4f, 9f);
+        ps.StartSize = new FloatRange(0.18f, 0.34f);
+        ps.StartRotation = new FloatRange(0f, 90f);
+        ps.StartColorGradient = new Gradient([(0f, Palette.Yellow), (0.33f, Palette.Orange), (0.66f, Palette.Pink), (1f, Palette.Cyan)]);
+        ps.Gravity = new Vector2(0f, -9f);
+        ps.Shape = ParticleShape.Cone;
+        ps.ConeAngle = 50f;
+        ps.ShapeRadius = 1f;
+        ps.SimulationSpace = SimulationSpace.World;
+        ps.AlphaOverLifetime = new LifetimeCurve(1f, 0f);
+        ps.SortingOrder = 900;
+        ps.MaxParticles = 160;
+        return ps;
     }
 }

@@ -37,7 +37,7 @@ public static class RewardsWidgets
     }
 
     /// <summary>A raised button with a caption; its size is in art pixels.</summary>
-    public static Button TextButton(World world, string name, Transform parent, string caption, Vector2 artSize, Vector2 position, Color32 face, float fontSize = 60f)
+    public static Button TextButton(World world, string name, Transform parent, string caption, Vector2 artSize, Vector2 position, Color32 face, float fontSize = 42f)
     {
         var rt = Rect(world, name, parent, Centre, artSize * Pixel, position);
         Image(rt, ButtonArt.Sprite((int)artSize.X, (int)artSize.Y, ButtonArt.Colors(face)), Color.White);

@@ -22,7 +22,7 @@ public sealed class BlacklistIcon : Component
     {
         ChangeState(false);
         BossIcon.Sprite = sprite;
-        BossNameTMP.Text = bossName;
+        BossNameTMP.Text = WrappedText.Wrap(bossName, BossNameTMP.RectTransform!.Width, BossNameTMP.FontSize);
     }
 
     public void ChangeState(bool isDead)

@@ -120,7 +120,7 @@ public sealed class LootBoxPrize : Component
 
     private void Entrance()
     {
-        LootPS?.Play();
+        PlayParticles();
         WindowRT.LocalScale = new Vector2(WindowScaleValue, WindowScaleValue);
         WindowRT.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
         flashTwnr?.Kill();
@@ -141,6 +141,15 @@ public sealed class LootBoxPrize : Component
         prizeScaleTwnr?.Kill();
         prizeScaleTwnr = null;
         PrizesRT.LocalScale = Vector2.One;
+    }
+
+    // The particles fly in the world, so they start at the world point under the window.
+    private void PlayParticles()
+    {
+        if (LootPS == null) return;
+        var camera = World.MainCamera;
+        if (camera != null) LootPS.Transform.Position = camera.Snapshot().ScreenToWorld(WindowRT.ScreenPosition);
+        LootPS.Play();
     }
 
     // The window stands over the gunman, wherever the camera has taken him.
