@@ -3,6 +3,7 @@ using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Round;
 
@@ -13,6 +14,8 @@ public sealed class RoundGame : IDisposable
     {
         Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
         Game.AdvanceFrames(1);
+        // A first launch opens the day's reward over the main menu.
+        Game.Press(DailyRewardScene.CloseButtonName);
         if (tune == null) return;
         tune(Director);
         // A restart takes the new tuning for hearts and the first room.

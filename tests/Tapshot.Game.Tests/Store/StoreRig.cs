@@ -132,6 +132,8 @@ internal sealed class StoreRig : IDisposable
     {
         var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Seed = seed });
         game.AdvanceFrames(2);
+        // A first launch opens the day's reward over everything.
+        game.Press(DailyRewardScene.CloseButtonName);
         return game;
     }
 
