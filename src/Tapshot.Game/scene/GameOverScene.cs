@@ -32,7 +32,7 @@ public static class GameOverScene
         Image(root, null, ((Color)Palette.Night).WithAlpha(0.72f), catchesTaps: true);
         var group = Group(root, shown: false);
 
-        ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 140f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 160f), new Vector2(0f, -420f));
+        ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 160f), new Vector2(0f, -420f));
         Label(world, "BestCaption", root, "BEST", 50f, Palette.Silver, TopCentre, new Vector2(600f, 60f), new Vector2(0f, -620f));
         var best = ShadowedLabel(world, "GameOverBest", root, "0", 130f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(800f, 150f), new Vector2(0f, -690f));
 
@@ -70,9 +70,9 @@ public static class GameOverScene
     {
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
-        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, 40f));
+        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -150f));
         Image(card, PanelArt.Frame((int)(cardSize.X / 6f), (int)(cardSize.Y / 6f), new Recolor().Set('i', 'B').Set('g', 'b').Set('G', 'i')), Color.White, catchesTaps: true);
-        ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 110f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
+        ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
         Label(world, "ContinueHint", card, "KEEP GOING WITH ONE HEART", 40f, Palette.Sky, TopCentre, new Vector2(800f, 60f), new Vector2(0f, -430f));
 
@@ -86,7 +86,7 @@ public static class GameOverScene
         var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "CONTINUE", Palette.Green, new Vector2(0f, 150f), RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
-        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -520f));
+        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -690f));
         Image(noRT, null, Color.Clear, catchesTaps: true);
         noButton = Button(noRT);
         noButton.NormalColor = Color.Clear;
@@ -130,7 +130,7 @@ public static class GameOverScene
         Image(rt, ButtonArt.Sprite((int)(wideButton.X / 6f), (int)(wideButton.Y / 6f), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         Picture(world, name + "Icon", rt, icon, 8, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
-        ShadowedLabel(world, name + "Text", rt, text, 60f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(30f, 6f));
+        ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);

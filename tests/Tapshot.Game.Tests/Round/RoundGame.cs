@@ -13,13 +13,11 @@ public sealed class RoundGame : IDisposable
     public RoundGame(int seed = 3, Action<GameDirector>? tune = null)
     {
         Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        // Tuned before the first frame, whose start-up reads the tuning.
+        tune?.Invoke(Director);
         Game.AdvanceFrames(1);
         // A first launch opens the day's reward over the main menu.
         Game.Press(DailyRewardScene.CloseButtonName);
-        if (tune == null) return;
-        tune(Director);
-        // A restart takes the new tuning for hearts and the first room.
-        Director.OnRestartButtonPressed();
         Game.AdvanceFrames(1);
     }
 
@@ -47,7 +45,14 @@ public sealed class RoundGame : IDisposable
 
     public bool WaitFor(Func<bool> condition, float seconds = 10f) => Game.AdvanceUntil(condition, seconds);
 
-    public void WaitLive(float seconds = 10f) => Assert.True(WaitFor(() => Director.GameState == GameState.Action, seconds), "the bar never went live");
+    public void WaitLive(float seconds = 10f) =>
+        Assert.True(WaitFor(() => Director.GameState == GameState.Action, seconds), "the bar never went live: " + Describe());
+
+    /// <summary>Where the round stands, for failure messages.</summary>
+    public string Describe() =>
+        $"state {Director.GameState}, hearts {Director.PlayerHealth}, gunman {Director.PlayerManager.Health}, shots left {Director.EnemiesShotsLeft}, " +
+        $"clicks {Director.ClicksLeft}, boss time {Director.BossTime}; errors: " +
+        string.Join(" | ", Game.Log.Recent.Where(e => e.Level == Engine.Services.LogLevel.Error).Select(e => e.Message.Split('\n')[0]));
 
     /// <summary>Waits until the current turn is over and the next one is live.</summary>
     public void WaitNextTurn(float seconds = 15f)

@@ -1,0 +1,172 @@
+using Tapshot.Game.Core;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Round;
+
+namespace Tapshot.Game.Tests.Menus;
+
+[Collection("Game")]
+public sealed class GameOverTests
+{
+    /// <summary>One heart against one enemy per room: a turn of misses kills the gunman.</summary>
+    private static RoundGame Fragile() => new(tune: d =>
+    {
+        d.GameSettings.Health = 1;
+        d.GameSettings.AreasCount = 1;
+        RoundGame.SetLevels(d, 20, 30);
+    });
+
+    private static void Die(RoundGame round)
+    {
+        round.Play();
+        round.WaitLive();
+        round.MissAll();
+        Assert.True(round.WaitFor(() => round.Director.PlayerHealth == 0 && round.Director.GameOverMenuManager.IsShown, 10f), round.Describe());
+    }
+
+    [Fact]
+    public void ADeathInARoomOffersAContinueAndDecliningLeadsToTheAdAndRestartButtons()
+    {
+        using var round = Fragile();
+        round.Meta.BestScore = 120;
+        Die(round);
+        var gameOver = round.Director.GameOverMenuManager;
+        var offer = round.Director.ContinuePlayManager;
+        var hud = round.Hud;
+
+        Assert.True(offer.IsShown);
+        Assert.True(offer.IsCountingDown);
+        Assert.Equal("120", gameOver.BestScoreText.Text);
+        round.Game.Advance(0.4f);
+        Assert.Equal(0f, hud.ScoreContainer.Alpha);
+        Assert.Equal(0f, hud.MoneyContainer.Alpha);
+        Assert.False(round.Game.Press(GameOverScene.NoButtonName));
+
+        round.Game.Advance(offer.NoButtonShowDelay);
+        Assert.True(round.Game.Press(GameOverScene.NoButtonName));
+        Assert.False(offer.IsShown);
+        Assert.False(offer.IsCountingDown);
+        Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+
+        round.Game.Advance(gameOver.ShowAdButtonDelay + 0.05f);
+        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
+        Assert.Equal(1f, hud.MoneyContainer.Alpha);
+        round.Game.Advance(gameOver.ShowRestartButtonDelay - gameOver.ShowAdButtonDelay);
+        Assert.True(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(gameOver.RestartTextAnimation!.IsAnimating);
+        Assert.Equal(GameState.Shooting, round.Director.GameState);
+    }
+
+    [Fact]
+    public void TheCountdownRunningOutClosesTheOfferAndTheButtonsFollow()
+    {
+        using var round = Fragile();
+        Die(round);
+        var offer = round.Director.ContinuePlayManager;
+        var gameOver = round.Director.GameOverMenuManager;
+        var fill = 1f;
+        Assert.True(round.WaitFor(() =>
+        {
+            fill = Math.Min(fill, offer.ProgressBar.FillAmount);
+            return !offer.IsShown;
+        }, offer.TimerDuration + 0.2f));
+        Assert.Equal(0f, offer.ProgressBar.FillAmount);
+        Assert.True(round.WaitFor(() => gameOver.RestartButtonCGSS.CanvasGroup.Interactable, gameOver.ShowRestartButtonDelay + 0.1f));
+        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+    }
+
+    [Fact]
+    public void AContinueJustBeforeTheEndRevivesWithOneHeartAndOffersNoAdButton()
+    {
+        using var round = Fragile();
+        Die(round);
+        var offer = round.Director.ContinuePlayManager;
+        round.Game.Advance(offer.TimerDuration - 0.1f);
+        Assert.True(round.Game.Press(GameOverScene.ContinueButtonName));
+        Assert.False(offer.IsShown);
+        Assert.False(offer.IsCountingDown);
+
+        round.WaitLive();
+        Assert.Equal(1, round.Director.PlayerHealth);
+        Assert.Equal(1, round.Director.PlayerManager.Health);
+        Assert.Equal(1, round.HeartsShown);
+        Assert.Equal(1, round.Director.ClicksLeft);
+        Assert.False(round.Director.GameOverMenuManager.IsShown);
+        round.Game.Advance(2f);
+        Assert.False(round.Director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable);
+
+        // The enemy that killed him fires again, and the second death gets the offer again.
+        round.MissAll();
+        Assert.True(round.WaitFor(() => offer.IsShown, 10f), round.Describe());
+    }
+
+    [Fact]
+    public void ALateRewardAfterARestartRevivesNobody()
+    {
+        using var round = Fragile();
+        Die(round);
+        round.Director.OnRestartButtonPressed();
+        round.Director.ContinuePlayManager.OnContinueButtonPressed();
+        round.Game.Advance(1f);
+        Assert.Equal(GameState.Idle, round.Director.GameState);
+        Assert.Equal(round.Director.GameSettings.Health, round.Director.PlayerHealth);
+    }
+
+    [Fact]
+    public void TheAdButtonRestsForTenSecondsAfterAPress()
+    {
+        using var round = Fragile();
+        Die(round);
+        Assert.True(WaitAndPress(round, GameOverScene.NoButtonName));
+        round.Game.Advance(1f);
+        var money = round.Meta.Money;
+        Assert.True(round.Game.Press(GameOverScene.AdButtonName));
+        Assert.Equal(money + HUDManager.AdReward, round.Meta.Money);
+        round.Game.Advance(9.8f);
+        Assert.False(round.Game.Press(GameOverScene.AdButtonName));
+        round.Game.Advance(0.3f);
+        Assert.True(round.Game.Press(GameOverScene.AdButtonName));
+    }
+
+    [Fact]
+    public void RestartingStartsANewRunOfTheSameLevelInTheSameColoursAndSaves()
+    {
+        using var round = Fragile();
+        var director = round.Director;
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => director.Score > 0, 5f));
+        round.WaitLive();
+        round.MissAll();
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
+        var colours = director.RoomsManager.RoomColors;
+        var level = round.Meta.CurrentLevel;
+        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        File.Delete(saveFile);
+
+        WaitAndPress(round, GameOverScene.NoButtonName);
+        Assert.True(round.WaitFor(() => round.Game.World.Ui.Press(GameOverScene.RestartButtonName), 3f));
+        round.Game.AdvanceFrames(1);
+
+        Assert.Equal(GameState.Idle, director.GameState);
+        Assert.Equal(0, director.Score);
+        Assert.Equal("0", round.Hud.ScoreTMP.Text);
+        Assert.Equal(director.GameSettings.Health, director.PlayerHealth);
+        Assert.Equal(director.GameSettings.Health, director.PlayerManager.Health);
+        Assert.Equal(level, round.Meta.CurrentLevel);
+        Assert.Equal(0, director.LevelsSystem.EnemiesKilled);
+        Assert.Same(colours, director.RoomsManager.RoomColors);
+        Assert.Equal(1, director.RoomNumber);
+        Assert.True(File.Exists(saveFile));
+        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
+
+        round.Play();
+        round.WaitLive();
+    }
+
+    private static bool WaitAndPress(RoundGame round, string name) =>
+        round.WaitFor(() => round.Game.World.Ui.Press(name), 3f);
+}
