@@ -99,4 +99,16 @@ public sealed class TurnFlowTests
         Assert.InRange(frames / 60f, expected - 0.001f, expected + 1 / 60f + 0.001f);
         Assert.True(round.Bar.IsTimerRunning);
     }
+
+    [Fact]
+    public void TheAutoClickerTapsOnceAsThePointerEntersEachFreeZone()
+    {
+        using var round = new RoundGame(tune: d => d.GameSettings.AreasCount = 3);
+        round.Bar.AutoClickerEnabled = true;
+        round.Play();
+        round.WaitLive();
+        Assert.True(round.WaitFor(() => round.Director.GameState == GameState.Shooting, 4f), round.Describe());
+        Assert.Equal([true, true, true], round.Director.ClicksResults);
+        Assert.All(round.Bar.ClickAreas, z => Assert.True(z.WasClicked));
+    }
 }

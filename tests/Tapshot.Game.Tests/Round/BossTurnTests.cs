@@ -1,0 +1,124 @@
+using Tapshot.Game.Core;
+using Tapshot.Game.Scene;
+
+namespace Tapshot.Game.Tests.Round;
+
+[Collection("Game")]
+public sealed class BossTurnTests
+{
+    /// <summary>A level of one kill: the first room's only enemy brings the boss.</summary>
+    private static RoundGame OneKillLevel(int hearts, int bossHealth) => new(tune: d =>
+    {
+        d.GameSettings.Health = hearts;
+        d.GameSettings.AreasCount = 1;
+        RoundGame.SetLevels(d, 1, bossHealth);
+    });
+
+    /// <summary>Clears the first room and waits for the first live boss bar; returns the seconds from the last shot's order to it.</summary>
+    private static void ReachBoss(RoundGame round)
+    {
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => round.Director.BossTime, 10f), round.Describe());
+        round.WaitLive();
+    }
+
+    [Fact]
+    public void TheBossDropsInAndItsTurnHasOneToThreeZones()
+    {
+        using var round = OneKillLevel(3, 30);
+        var director = round.Director;
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => director.BossTime, 10f), round.Describe());
+        var frames = 0;
+        while (director.GameState != GameState.Action && frames < 600)
+        {
+            round.Game.AdvanceFrames(1);
+            frames++;
+        }
+        var expected = director.GameSettings.BossSpawnDelay + director.GameSettings.BossActionDelay;
+        Assert.InRange(frames / 60f, expected - 0.05f, expected + 0.05f);
+        Assert.True(director.BossManager.GameObject.ActiveSelf);
+        Assert.True(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
+        Assert.InRange(director.ClicksLeft, 1, 3);
+        Assert.Equal(director.ClicksLeft, round.Bar.ClickAreas.Count);
+        Assert.Equal(director.ClicksLeft, director.GameSettings.FinalAreasCount);
+        Assert.Empty(director.ClicksResults);
+    }
+
+    [Fact]
+    public void AVolleyTheGunmanSurvivesIsFollowedByExactlyOneBossTurn()
+    {
+        using var round = OneKillLevel(4, 60);
+        var director = round.Director;
+        ReachBoss(round);
+        // Hit single-zone turns until a turn offers a volley of two or three.
+        for (var turn = 0; director.ClicksLeft < 2; turn++)
+        {
+            Assert.True(turn < 20, "no turn of two or more zones came up");
+            round.HitAll();
+            round.WaitNextTurn();
+        }
+        var volley = director.ClicksLeft;
+        round.MissAll();
+        Assert.True(round.WaitFor(() => director.GameState == GameState.Action, 15f), round.Describe());
+        Assert.Equal(4 - volley, director.PlayerHealth);
+
+        var zones = round.Bar.CreatedAreas.ToList();
+        var clicks = director.ClicksLeft;
+        Assert.Equal(zones.Count, clicks);
+        round.Game.Advance(3f);
+        Assert.Equal(GameState.Action, director.GameState);
+        Assert.Equal(zones, round.Bar.CreatedAreas);
+        Assert.Equal(clicks, director.ClicksLeft);
+        Assert.True(round.Bar.IsTimerRunning);
+    }
+
+    [Fact]
+    public void ADeathToTheBossOffersNoContinueOnlyTheAdAndRestartButtons()
+    {
+        using var round = OneKillLevel(1, 30);
+        var director = round.Director;
+        ReachBoss(round);
+        round.MissAll();
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
+        Assert.Equal(0, director.PlayerHealth);
+        Assert.False(director.ContinuePlayManager.IsShown);
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonCGSS.CanvasGroup.Interactable, 2f));
+        Assert.True(director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.Equal(1f, round.Hud.MoneyContainer.Alpha);
+        Assert.False(director.ContinuePlayManager.IsShown);
+    }
+
+    [Fact]
+    public void DowningTheBossFinishesTheLevelAndTheMainMenuReturnsWithTheNextOne()
+    {
+        using var round = OneKillLevel(3, 1);
+        var director = round.Director;
+        ReachBoss(round);
+        var score = director.Score;
+        var hearts = director.PlayerHealth;
+        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        File.Delete(saveFile);
+
+        round.HitAll();
+        Assert.True(round.WaitFor(() => director.GameState == GameState.Idle, 15f), round.Describe());
+        Assert.Equal(2, round.Meta.CurrentLevel);
+        Assert.Equal(1, round.Meta.CurrentDifficulty);
+        Assert.Equal(score + 25, director.Score);
+        Assert.Equal(hearts, director.PlayerHealth);
+        Assert.False(director.BossTime);
+        Assert.False(director.LevelsSystem.LevelFinished);
+        Assert.Equal("Level 2", director.LevelsSystem.LevelTMP.Text);
+        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
+        Assert.True(File.Exists(saveFile));
+
+        round.Play();
+        round.WaitLive();
+        Assert.Equal(hearts, director.PlayerHealth);
+    }
+}
