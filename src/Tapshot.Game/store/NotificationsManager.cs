@@ -1,7 +1,6 @@
 using System.Collections;
 using Tapshot.Engine;
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.Combat;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
@@ -11,7 +10,7 @@ namespace Tapshot.Game.Store;
 /// per kind of counter; the counter hook re-checks only that kind. It also queues announcements and
 /// shows them one at a time in the pop-up window.
 /// </summary>
-public sealed class NotificationsManager : Component, IUnlockCounterHub
+public sealed class NotificationsManager : Component
 {
     public const string OutfitText = "Outfit";
 
@@ -32,7 +31,6 @@ public sealed class NotificationsManager : Component, IUnlockCounterHub
     {
         Instance = this;
         SceneInstances.Track(() => { if (Instance == this) Instance = null; });
-        UnlockCounterHub.Register(this);
     }
 
     /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>

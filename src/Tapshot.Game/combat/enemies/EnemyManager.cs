@@ -9,6 +9,7 @@ using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Combat;
 
@@ -168,14 +169,14 @@ public sealed class EnemyManager : Component
     {
         if (Health > 0) return;
         var meta = director.GameMeta;
-        var hub = UnlockCounterHub.Current;
+        var hub = NotificationsManager.Instance;
 
         levelsSystem.AddScore();
         meta.EnemiesKilled += 1;
         HUDManager.Instance?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
         gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
-        hub.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
-        hub.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        hub?.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+        hub?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
 
         var gun = weaponManager.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
@@ -185,7 +186,7 @@ public sealed class EnemyManager : Component
             meta.BossesKilled += 1;
             BossContract.Current?.KillBoss();
             levelsSystem.CheckLevelProgress();
-            hub.CheckItemsInOutfitContainer(UnlockType.BossesKilled);
+            hub?.CheckItemsInOutfitContainer(UnlockType.BossesKilled);
             director.SaveData();
         }
 

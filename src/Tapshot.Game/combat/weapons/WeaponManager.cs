@@ -4,6 +4,7 @@ using Tapshot.Engine;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Core;
 using Tapshot.Game.Data;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Combat;
@@ -65,7 +66,7 @@ public sealed class WeaponManager : Component
         if (side == Side.Player)
         {
             director.GameMeta.PlayerShotsCount += 1;
-            UnlockCounterHub.Current.CheckItemsInOutfitContainer(UnlockType.FireBullets);
+            NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
         }
         AudioManager.Instance?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
