@@ -123,6 +123,7 @@ public static class StoreGunScene
         section.GunButtons = buttons;
         section.SectionBlocker = Blocker(world, card);
         section.RaycastBlockerObj = SpinOverlay(world, card);
+        SpinSounds(section);
         return section;
     }
 

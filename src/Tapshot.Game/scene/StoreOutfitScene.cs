@@ -98,6 +98,7 @@ public static class StoreOutfitScene
         section.OutfitButtons = buttons;
         section.SectionBlocker = Blocker(world, card);
         section.RaycastBlockerObj = SpinOverlay(world, card);
+        SpinSounds(section);
         return section;
     }
 

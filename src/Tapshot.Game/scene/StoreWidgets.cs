@@ -3,6 +3,7 @@ using Tapshot.Engine;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Scene.StoreLayout;
@@ -22,8 +23,24 @@ public static class StoreWidgets
         Image(rt, ButtonArt.Sprite((int)(size.X / Pixel), (int)(size.Y / Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        ClickSound(button);
         return button;
     }
+
+    public static void ClickSound(Button button) => button.OnClick.AddListener(PlayClick);
+
+    /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
+    public static void SpinSounds(StoreSection section)
+    {
+        section.OnButtonFlashed.AddListener(PlayTick);
+        section.OnItemRevealed.AddListener(PlayReveal);
+    }
+
+    private static void PlayClick() => AudioManager.Instance?.PlayOneShot(SoundName.UIButtonClick1);
+
+    private static void PlayTick(int _) => AudioManager.Instance?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true);
+
+    private static void PlayReveal() => AudioManager.Instance?.PlayOneShot(SoundName.NewRecordSound);
 
     /// <summary>A picture at the largest whole pixel scale that fits the box.</summary>
     public static Image FittedPicture(World world, string name, Transform parent, Sprite sprite, Vector2 box, Vector2 position)
@@ -109,7 +126,7 @@ public static class StoreWidgets
         filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
         nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -95f));
-        Button(item);
+        ClickSound(Button(item));
         return item;
     }
 
@@ -160,6 +177,7 @@ public static class StoreWidgets
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         image.GameObject.AddComponent(new ButtonAnimation { RectTransform = image.RectTransform! }).BindTo(button);
+        ClickSound(button);
         return button;
     }
 }

@@ -36,6 +36,10 @@ public abstract class StoreSection : Component
     public Color BackgroundColor { get; set; } = Color.White;
     public Color IconUnactiveColor { get; set; } = Color.Black;
     public bool SpinStarted { get; private set; }
+    /// <summary>A spin flashed the button at this index (the scene ticks a sound on it).</summary>
+    public GameEvent<int> OnButtonFlashed { get; } = new();
+    /// <summary>A random unlock revealed its item (at the end of a spin, or at once for the last one).</summary>
+    public GameEvent OnItemRevealed { get; } = new();
     /// <summary>This section's page in its store's pager.</summary>
     public int PageIndex { get; protected set; }
 
@@ -130,6 +134,7 @@ public abstract class StoreSection : Component
         unlockedIndex = World.Random.Range(0, count);
         UnlockLastItem(availableButtonsID[unlockedIndex]);
         AllItemsUnlocked = true;
+        OnItemRevealed.Invoke();
     }
 
     protected override void Update()
@@ -149,7 +154,9 @@ public abstract class StoreSection : Component
     private void PlayRandomButtonAnimation()
     {
         prevID = GetRandomIndex();
-        ButtonAt(spinCandidates[prevID]).PlayPopUpAnimation();
+        var index = spinCandidates[prevID];
+        ButtonAt(index).PlayPopUpAnimation();
+        OnButtonFlashed.Invoke(index);
     }
 
     /// <summary>A candidate other than the one flashed last (a spin always has at least two).</summary>
@@ -178,6 +185,7 @@ public abstract class StoreSection : Component
         pointerSwapDelay = MaxValue;
         RaycastBlockerObj?.SetActive(false);
         spinCO = null;
+        OnItemRevealed.Invoke();
         var shell = Shell;
         shell.CheckAdButtonAvailability();
         shell.CheckUnlockButtonAvailability();
