@@ -1,4 +1,5 @@
 using Tapshot.Engine;
+using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
@@ -68,6 +69,14 @@ internal sealed class StoreRig : IDisposable
         Game.AdvanceFrames(1);
         Assert.True(Game.Press(StoreScene.OutfitTabName));
         Game.Advance(0.3f);
+    }
+
+    /// <summary>A real tap on the centre of a canvas widget.</summary>
+    public void TapOn(GameObject widget)
+    {
+        var centre = widget.RectTransform!.WorldCenter;
+        Game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
+        Game.AdvanceFrames(1); // the lift, which makes it a click
     }
 
     /// <summary>One arrow press and the whole slide.</summary>
