@@ -79,6 +79,7 @@ public static class ContractScene
             TipText = tip.Transform.Parent!.GameObject,
             ClaimRewardButton = claim,
             BossIcons = icons,
+            IconSpacing = IconSpacing,
         });
         claim.OnClick.AddListener(manager.OnClaimRewardButtonPressed);
         back.OnClick.AddListener(manager.OnBackButtonPressed);
@@ -94,7 +95,7 @@ public static class ContractScene
         var avatarBackground = Image(avatarBack, null, Color.White);
         var portrait = Image(Stretch(world, "BossIconPortrait" + index, avatarBack), null, Color.White);
         portrait.PreserveAspect = true;
-        var name = Label(world, "BossIconName" + index, rt, "", 21f, Palette.White, BottomCentre, new Vector2(150f, 64f), new Vector2(0f, 14f));
+        var name = Label(world, "BossIconName" + index, rt, "", 14f, Palette.White, BottomCentre, new Vector2(150f, 64f), new Vector2(0f, 14f));
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
         var cross = Picture(world, "BossIconCross" + index, avatarBack, RewardMarks.Cross, 12, Centre, Vector2.Zero);
         return rt.GameObject.AddComponent(new BlacklistIcon

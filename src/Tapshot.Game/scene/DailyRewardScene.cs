@@ -25,7 +25,7 @@ public static class DailyRewardScene
     /// <summary>Money of days 1 to 5; day 5 pays money only once every daily-reward gun is owned.</summary>
     public static readonly int[] MoneyRewards = [20, 30, 40, 60, 150];
 
-    private static readonly Vector2 bodySize = new(168, 200);
+    private static readonly Vector2 bodySize = new(168, 210);
     private static readonly Vector2 cellSize = new(34, 46);
     private static readonly Vector2 bigCellSize = new(140, 46);
     private const float CellSpacing = 228f;
@@ -43,10 +43,10 @@ public static class DailyRewardScene
             cells[i] = Cell(world, body, i, cellSize, new Vector2((i - 1.5f) * CellSpacing, 230f));
         cells[^1] = Cell(world, body, cells.Length - 1, bigCellSize, new Vector2(0f, -70f));
 
-        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -240f));
-        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -305f), 56f);
-        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -420f), Palette.Orange);
-        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -560f), Palette.Red);
+        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -210f));
+        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -275f), 56f);
+        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -390f), Palette.Orange);
+        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -535f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {

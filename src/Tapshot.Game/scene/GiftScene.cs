@@ -27,15 +27,15 @@ public static class GiftScene
     public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize)
     {
         var buttonRT = giftButton.RectTransform!;
-        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 21f, Palette.White, Palette.Ink, BottomCentre, new Vector2(260f, 44f), new Vector2(0f, -50f));
+        // Left of the button's top half: the shop button sits right under it and the level label to the left.
+        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 21f, Palette.White, Palette.Ink, LeftMiddle, new Vector2(200f, 44f), new Vector2(-212f, 45f), TextAlign.Right);
 
         var canvas = Canvas(world, "GiftCanvas", SortingOrder);
-        var menu = Stretch(world, MenuName, canvas);
-        var group = Group(menu, shown: false);
-        Image(menu, null, Backdrop, catchesTaps: true);
-        ShadowedLabel(world, "GiftTitle", menu, "A GIFT FOR YOU!", 63f, Palette.Yellow, Palette.Ink, Centre, new Vector2(1000f, 120f), new Vector2(0f, 420f));
-        var icon = Picture(world, "GiftBox", menu, GiftArt.Sprite, 24, Centre, new Vector2(0f, 40f)).RectTransform!;
-        ShadowedLabel(world, "GiftHint", menu, "TAP TO OPEN", 56f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -320f));
+        var (group, body) = Window(world, MenuName, canvas, new Vector2(150, 170), Palette.Plum);
+        var menu = group.GameObject.RectTransform!;
+        ShadowedLabel(world, "GiftTitle", body, "A GIFT FOR YOU!", 56f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(880f, 100f), new Vector2(0f, -60f));
+        var icon = Picture(world, "GiftBox", body, GiftArt.Sprite, 24, Centre, new Vector2(0f, 30f)).RectTransform!;
+        ShadowedLabel(world, "GiftHint", body, "TAP TO OPEN", 56f, Palette.White, Palette.Ink, BottomCentre, new Vector2(880f, 80f), new Vector2(0f, 80f));
         // Last child: a tap anywhere on the menu is the reward button.
         var rewardRT = Stretch(world, RewardButtonName, menu);
         Image(rewardRT, null, Color.White.WithAlpha(0f), catchesTaps: true);

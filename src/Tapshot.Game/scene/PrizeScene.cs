@@ -29,14 +29,16 @@ public static class PrizeScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
         // Light enough for the confetti, which flies in the world behind the canvas, to show through.
-        Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.45f));
+        Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.6f));
 
         var window = Rect(world, "PrizeWindowBody", menu, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f));
-        var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.5f, Vector2.Zero);
+        var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.3f, Vector2.Zero);
         var splash = Image(splashRT, SplashArt.Sprite, Palette.Yellow);
-        var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(600f, 400f), Vector2.Zero);
-        var money = ShadowedLabel(world, "PrizeMoney", prizes, "+0", 160f, Palette.Yellow, Palette.Ink, Centre, new Vector2(600f, 200f), Vector2.Zero);
-        var weapon = Image(Rect(world, "PrizeGun", prizes, Centre, new Vector2(560f, 300f), Vector2.Zero), null, Color.White);
+        var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(94, 56) * Pixel, Vector2.Zero);
+        // A dark card under the prize, so the amount reads on the bright rays.
+        Image(prizes, PanelArt.Frame(94, 56, new Recolor().Set('i', Palette.Night)), Color.White);
+        var money = ShadowedLabel(world, "PrizeMoney", prizes, "+0", 140f, Palette.Yellow, Palette.Ink, Centre, new Vector2(600f, 200f), Vector2.Zero);
+        var weapon = Image(Rect(world, "PrizeGun", prizes, Centre, new Vector2(500f, 280f), Vector2.Zero), null, Color.White);
         weapon.PreserveAspect = true;
         ShadowedLabel(world, "PrizeHint", window, CollectHint, 50f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 80f), new Vector2(0f, -420f));
         var flash = Image(Stretch(world, "PrizeFlash", menu), null, Color.White.WithAlpha(0f));

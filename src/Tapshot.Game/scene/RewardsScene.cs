@@ -26,6 +26,8 @@ public static class RewardsScene
         var director = round.Director;
         var mainMenu = round.MainMenu.Menu;
         var prize = PrizeScene.Build(world);
+        // The title and its prompt would only clutter the prize.
+        prize.HiddenCanvases = [mainMenu.MainMenuCG];
         var lootBoxes = LootBoxScene.Build(world, director, prize);
         var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
         var daily = DailyRewardScene.Build(world, director);

@@ -231,4 +231,22 @@ public sealed class LootBoxTests : IDisposable
         boxes.MenuState(false);
         Assert.False(boxes.IsOpen);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePrizeHidesTheScreenBehindItAndGivesItBackAsItWas(bool mainMenuShown)
+    {
+        using var game = folder.Launch();
+        var prize = Find<LootBoxPrize>(game);
+        var behind = prize.HiddenCanvases.Single();
+        behind.Alpha = mainMenuShown ? 1f : 0f;
+
+        prize.SetUpPrize(10, false);
+        game.Advance(LootBoxPrize.OpenDelay + 0.05f);
+        Assert.Equal(0f, behind.Alpha);
+        prize.MenuState(false, false);
+        game.Advance(prize.CanvasesFadeTime + 0.05f);
+        Assert.Equal(mainMenuShown ? 1f : 0f, behind.Alpha);
+    }
 }

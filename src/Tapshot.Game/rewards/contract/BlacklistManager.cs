@@ -59,6 +59,8 @@ public sealed class BlacklistManager : Component, IBossContract
     public GameObject TipText { get; set; } = null!;
     public Button ClaimRewardButton { get; set; } = null!;
     public BlacklistIcon[] BossIcons { get; set; } = [];
+    /// <summary>Distance between icon centres; the icons of a shorter list close up around the middle. 0 leaves them where they are.</summary>
+    public float IconSpacing { get; set; }
 
     public BlacklistMeta BlacklistMeta => blacklistMeta;
     public int BossesCount => bossesCount;
@@ -217,6 +219,11 @@ public sealed class BlacklistManager : Component, IBossContract
         for (var i = 0; i < BossIcons.Length; i++)
         {
             BossIcons[i].GameObject.SetActive(i < bossesCount);
+            if (IconSpacing > 0f)
+            {
+                var icon = BossIcons[i].Transform;
+                icon.LocalPosition = new System.Numerics.Vector2((i - (bossesCount - 1) / 2f) * IconSpacing, icon.LocalPosition.Y);
+            }
             if (i >= bosses.Count) continue;
             var boss = BossAt(bosses[i]);
             BossIcons[i].SetUpIcon(boss.BossSprite, boss.BossName);

@@ -26,6 +26,8 @@ public sealed class LootBoxPrize : Component
     private bool openLootBoxMenuOnShow;
     private Action? openDelayed;
     private Action? flashBack;
+    private float[] hiddenAlphas = [];
+    private bool canvasesHidden;
 
     public float MenuFadeTime { get; set; } = 0.2f;
     public float WindowScaleValue { get; set; } = 0.5f;
@@ -104,7 +106,10 @@ public sealed class LootBoxPrize : Component
         }
         LootPS?.Stop();
         StopPulse();
-        foreach (var canvas in HiddenCanvases) canvas.DoFade(1f, CanvasesFadeTime);
+        // Back to the alpha each had, so a panel that was closed before is not brought back.
+        if (!canvasesHidden) return;
+        canvasesHidden = false;
+        for (var i = 0; i < HiddenCanvases.Length; i++) HiddenCanvases[i].DoFade(hiddenAlphas[i], CanvasesFadeTime);
     }
 
     protected override void Update()
@@ -125,6 +130,12 @@ public sealed class LootBoxPrize : Component
         WindowRT.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
         flashTwnr?.Kill();
         flashTwnr = Flash.DoFade(1f, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
+        if (!canvasesHidden)
+        {
+            if (hiddenAlphas.Length != HiddenCanvases.Length) hiddenAlphas = new float[HiddenCanvases.Length];
+            for (var i = 0; i < HiddenCanvases.Length; i++) hiddenAlphas[i] = HiddenCanvases[i].Alpha;
+            canvasesHidden = true;
+        }
         foreach (var canvas in HiddenCanvases) canvas.Alpha = 0f;
         StopPulse();
         prizeScaleTwnr = PrizesRT.DoScale(PrizeScaleValue, PrizeScaleTime).SetEase(PrizeScaleEase).SetLoops(-1, LoopType.Yoyo);
