@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine;
 using Tapshot.Engine.Physics;
+using Tapshot.Engine.Services;
 using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 
@@ -61,8 +62,7 @@ public sealed class ShellManager : Component
             {
                 var enemy = other.GameObject.GetComponent<EnemyManager>();
                 if (enemy == null) return;
-                var critical = World.Random.Range(0, 100) < critChance;
-                enemy.DoDamage(critical ? damage * 2 : damage);
+                enemy.DoDamage(RollDamage(World.Random, damage, critChance));
             }
             Spend();
             return;
@@ -82,6 +82,10 @@ public sealed class ShellManager : Component
         }
         Spend();
     }
+
+    /// <summary>The gun's damage, doubled by a critical hit with <paramref name="critChance"/> percent.</summary>
+    internal static int RollDamage(GameRandom random, int damage, int critChance) =>
+        random.Range(0, 100) < critChance ? damage * 2 : damage;
 
     private void Spend()
     {

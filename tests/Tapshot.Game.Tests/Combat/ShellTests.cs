@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Tests.Combat;
+
+[Collection("Game")]
+public sealed class ShellTests
+{
+    [Fact]
+    public void A_successful_shell_passes_through_other_enemies_and_hurts_only_its_target()
+    {
+        using var fight = Fight.Start();
+        var inTheWay = fight.Place(0, fight.Platform(1));
+        var target = fight.Place(1, fight.Platform(2));
+        target.Transform.Position = inTheWay.Transform.Position + new Vector2(3.5f, 0f);
+
+        var from = inTheWay.Transform.Position - new Vector2(0.9f, 0f);
+        fight.Fire(from, target.Transform.Position, target.Transform, successfulClick: true, Side.Player);
+        fight.Game.Advance(0.5f);
+
+        Assert.True(inTheWay.GameObject.ActiveSelf);
+        Assert.Equal(1, inTheWay.Health);
+        Assert.False(target.GameObject.ActiveSelf);
+        Assert.Empty(fight.Shells());
+    }
+
+    [Fact]
+    public void A_missed_shell_hurts_no_one_and_ends_at_the_first_wall_with_a_puff_and_a_shake()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(1));
+        var from = enemy.Transform.Position + new Vector2(0.9f, 0f);
+        var shake = fight.Director.CameraController.shakeContainer;
+        var shell = fight.Fire(from, enemy.Transform.Position - new Vector2(3f, 0f), enemy.Transform, successfulClick: false, Side.Player);
+
+        var shook = false;
+        for (var frame = 0; frame < 30 && !shell.IsDestroyed; frame++)
+        {
+            fight.Game.AdvanceFrames(1);
+            shook |= shake.LocalPosition != Vector2.Zero;
+        }
+
+        Assert.True(shell.IsDestroyed);
+        Assert.True(enemy.GameObject.ActiveSelf);
+        var puff = fight.Director.GroundImpactPS!;
+        Assert.True(puff.ParticleCount > 0);
+        // The puff is where the shell met the left wall.
+        Assert.InRange(puff.Transform.Position.X, -Scene.CombatLayout.HalfWidth - 0.6f, -Scene.CombatLayout.WallInner + 0.1f);
+        Assert.True(shook);
+    }
+
+    [Fact]
+    public void A_shell_that_meets_nothing_is_gone_after_five_seconds()
+    {
+        using var fight = Fight.Start();
+        var player = fight.Player.Transform;
+        // Straight out through the opening in the wall, where no room stands yet.
+        var shell = fight.Fire(player.Position + new Vector2(0.5f, 0f), player.Position + new Vector2(10f, 0f), player, successfulClick: false, Side.Player);
+        fight.Game.Advance(4.8f);
+        Assert.False(shell.IsDestroyed);
+        fight.Game.Advance(0.3f);
+        Assert.True(shell.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(25, 0.25f)]
+    [InlineData(100, 1f)]
+    public void A_critical_hit_doubles_the_damage_with_the_guns_chance(int critChance, float expectedShare)
+    {
+        var random = new GameRandom(11);
+        const int rolls = 4000;
+        var doubled = 0;
+        for (var i = 0; i < rolls; i++)
+        {
+            var damage = ShellManager.RollDamage(random, 3, critChance);
+            Assert.True(damage is 3 or 6);
+            if (damage == 6) doubled++;
+        }
+        Assert.InRange(doubled / (float)rolls, expectedShare - 0.03f, expectedShare + 0.03f);
+    }
+
+    [Fact]
+    public void An_enemy_shell_costs_the_gunman_exactly_one_hit_point_whatever_the_guns_damage()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(0));
+        var before = fight.Player.Health;
+        fight.Fire(enemy.Transform.Position + new Vector2(0.5f, 0f), fight.Player.Transform.Position, fight.Player.Transform,
+            successfulClick: true, Side.Enemy, damage: 7, critChance: 100, isLeftSided: true);
+        fight.Game.Advance(0.6f);
+        Assert.Equal(before - 1, fight.Player.Health);
+    }
+}

@@ -1,0 +1,86 @@
+using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Tests.Combat;
+
+[Collection("Game")]
+public sealed class WeaponTests
+{
+    [Fact]
+    public void The_gunmans_weapon_always_arms_the_chosen_gun_and_an_unknown_gun_keeps_the_previous_one()
+    {
+        using var fight = Fight.Start();
+        var weapon = fight.Player.WeaponManager;
+        fight.Meta.ChoosedGun = GunName.AK47;
+        weapon.SetUpWeapon(GunName.None);
+        Assert.Equal(GunName.AK47, weapon.WeaponMeta!.GunID);
+        Assert.Same(weapon.WeaponMeta.Sprite, weapon.GunManager.SpriteRenderer.Sprite);
+        Assert.NotNull(weapon.WeaponMeta.Sprite);
+
+        var enemyWeapon = fight.Enemy(0).WeaponManager;
+        enemyWeapon.SetUpWeapon(GunName.MP5);
+        enemyWeapon.SetUpWeapon((GunName)999);
+        Assert.Equal(GunName.MP5, enemyWeapon.WeaponMeta!.GunID);
+    }
+
+    [Fact]
+    public void Every_gun_of_the_catalogue_has_a_picture_a_muzzle_ahead_of_the_grip_and_a_shell()
+    {
+        using var fight = Fight.Start();
+        var metas = Tapshot.Game.Data.Director.Instance!.WeaponMetasManager.WeaponMetas;
+        Assert.NotEmpty(metas);
+        Assert.All(metas, meta =>
+        {
+            Assert.NotNull(meta.Sprite);
+            Assert.NotNull(meta.ShellPrefab);
+            Assert.True(meta.FirePointPosition.X > 0f, $"{meta.GunID} fires from behind its grip");
+            Assert.NotEqual(meta.FirePointPosition, meta.ShellCasePointPosition);
+        });
+    }
+
+    [Fact]
+    public void One_shot_makes_a_shell_a_flash_a_case_and_three_puffs_and_counts_only_the_gunmans_shots()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(0));
+        var trash = fight.Director.TrashContainer;
+        var shots = fight.Meta.PlayerShotsCount;
+        var others = trash.ChildCount;
+
+        fight.Player.WeaponManager.Shoot(enemy.Transform, true, Side.Player);
+        Assert.Equal(shots + 1, fight.Meta.PlayerShotsCount);
+        Assert.Single(fight.Shells());
+        Assert.Equal(others + 5, trash.ChildCount);
+
+        enemy.WeaponManager.Shoot(fight.Player.Transform, true, Side.Enemy, true);
+        Assert.Equal(shots + 1, fight.Meta.PlayerShotsCount);
+
+        // Flashes and puffs end by themselves; the case goes after ten seconds.
+        fight.Game.Advance(2f);
+        Assert.Equal(others + 2, trash.ChildCount);
+        fight.Game.Advance(9f);
+        Assert.Equal(others, trash.ChildCount);
+    }
+
+    [Fact]
+    public void A_second_shot_restarts_the_recoil_from_rest()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(0));
+        var weapon = fight.Player.WeaponManager;
+        var settings = fight.Director.GameSettings;
+
+        weapon.Shoot(enemy.Transform, true, Side.Player);
+        fight.Game.AdvanceFrames(3);
+        var kicked = -weapon.scaleContainer.LocalPosition.X;
+        Assert.InRange(kicked, settings.RecoilMinDistance, settings.RecoilMaxDistance);
+
+        weapon.Shoot(enemy.Transform, true, Side.Player);
+        var restarted = -weapon.scaleContainer.LocalPosition.X;
+        var oneFrame = fight.World.Time.DeltaTime / settings.RecoilDuration;
+        Assert.InRange(restarted, 0f, settings.RecoilMaxDistance * oneFrame + 1e-4f);
+
+        fight.Game.Advance(settings.RecoilDuration + settings.RecoilBackDuration + 0.05f);
+        Assert.Equal(0f, weapon.scaleContainer.LocalPosition.X);
+    }
+}
