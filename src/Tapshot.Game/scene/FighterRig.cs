@@ -50,7 +50,7 @@ public sealed class FighterRig
         root.Transform.Position = position;
         var rig = new FighterRig(root);
         rig.Body = root.AddComponent(new Rigidbody2D { Mass = FighterMass, FixedRotation = true, LinearDamping = FighterDamping });
-        ColliderParts.Box(root, new Vector2(10f / ArtKit.PixelsPerUnit, CharacterArt.HalfHeight * 2f - 2f / ArtKit.PixelsPerUnit), layer: CombatLayers.Fighters);
+        ColliderParts.Box(root, new Vector2(10f / ArtKit.PixelsPerUnit, CharacterArt.HalfHeight * 2f), layer: CombatLayers.Fighters);
 
         rig.BodyPivot = world.Create("Body Pivot", root.Transform).Transform;
         var body = world.Create("Body", rig.BodyPivot);

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Scene;
+
+namespace Tapshot.Game.Tests.Combat;
+
+[Collection("Game")]
+public sealed class EffectTests
+{
+    public static TheoryData<bool, float[], float[], float[]> Flashes => new()
+    {
+        // A hit flash starts as a half-white tint of its colour; every flash ends fully transparent.
+        { true, [1f, 0f, 0f, 1f], [1f, 0.5f, 0.5f, 1f], [1f, 0f, 0f, 0f] },
+        { false, [1f, 0.9f, 0.4f, 1f], [1f, 0.9f, 0.4f, 1f], [1f, 0.9f, 0.4f, 0f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flashes))]
+    public void A_flash_fades_from_its_start_colour_to_clear_while_it_grows(bool changeColor, float[] color, float[] start, float[] end)
+    {
+        using var fight = Fight.Start();
+        var obj = fight.World.Instantiate(EffectPrefabs.HitFlash, fight.Director.TrashContainer);
+        var flash = obj.GetComponent<ScaleUpAnimation>()!;
+        var scale = obj.Transform.LocalScale;
+        flash.Init(new Color(color[0], color[1], color[2], color[3]), changeColor);
+
+        // The first frame of the fade has already run inside Init.
+        var first = flash.sprite.Color;
+        var tolerance = fight.World.Time.DeltaTime / flash.minAnimationTime + 0.01f;
+        Assert.Equal(start[0], first.R, tolerance);
+        Assert.Equal(start[1], first.G, tolerance);
+        Assert.Equal(start[2], first.B, tolerance);
+
+        fight.Game.Advance(flash.maxAnimationTime + 0.05f);
+        Assert.True(obj.IsDestroyed);
+        Assert.Equal(new Color(end[0], end[1], end[2], end[3]), flash.sprite.Color);
+        Assert.InRange(obj.Transform.LocalScale.X, scale.X * flash.minScaleMultiplier - 1e-4f, scale.X * flash.maxScaleMultiplier + 1e-4f);
+    }
+
+    [Fact]
+    public void A_puff_whose_target_is_closer_than_its_step_stops_exactly_on_it()
+    {
+        using var fight = Fight.Start();
+        var obj = fight.World.Instantiate(EffectPrefabs.GunSmoke, fight.Director.TrashContainer);
+        var start = new Vector2(1f, 1f);
+        obj.Transform.Position = start;
+        var target = start + new Vector2(0.004f, 0f);
+        obj.GetComponent<GunSmokeAnimation>()!.Init(target);
+        fight.Game.AdvanceFrames(15);
+        Assert.False(obj.IsDestroyed);
+        Assert.Equal(target, obj.Transform.Position);
+    }
+
+    [Fact]
+    public void Coins_of_a_kill_pay_one_money_each_when_they_reach_the_icon()
+    {
+        using var fight = Fight.Start();
+        var meta = fight.Meta;
+        var boss = fight.Boss;
+        boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
+        fight.Game.Advance(2f);
+        var (money, earned) = (meta.Money, meta.EarnedMoney);
+
+        boss.DoDamage(boss.Health);
+        var coins = boss.coinsContainer.ChildCount;
+        Assert.InRange(coins, 3, 5);
+        Assert.Equal(money, meta.Money);
+
+        var paid = new List<int>();
+        for (var frame = 0; frame < 180; frame++)
+        {
+            fight.Game.AdvanceFrames(1);
+            if (meta.Money != (paid.Count == 0 ? money : paid[^1])) paid.Add(meta.Money);
+        }
+        Assert.Equal(money + coins, meta.Money);
+        Assert.Equal(earned + coins, meta.EarnedMoney);
+        Assert.Equal(0, boss.coinsContainer.ChildCount);
+        Assert.Equal($"{meta.Money}", Tapshot.Game.Menus.HUDManager.Instance!.MoneyTMP.Text);
+    }
+
+    [Fact]
+    public void A_coin_flies_to_where_the_money_icon_is_on_screen()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(3));
+        var camera = fight.Director.CameraController;
+        var icon = Tapshot.Game.Menus.HUDManager.Instance!.CoinIconRT;
+        enemy.DoDamage(1);
+        var coin = enemy.coinsContainer.GetChild(0).GameObject.GetComponent<CoinItem>()!;
+        fight.Game.AdvanceUntil(() => coin.IsFlying, 3f);
+        Vector2 last = default;
+        while (!coin.IsDestroyed)
+        {
+            last = camera.Camera.WorldToScreenPoint(coin.Transform.Position);
+            fight.Game.AdvanceFrames(1);
+        }
+        Assert.InRange(Vector2.Distance(last, icon.Position), 0f, 60f);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Core;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Tests.Combat;
+
+[Collection("Game")]
+public sealed class EnemyTests
+{
+    [Theory]
+    [InlineData(0, new[] { GunName.None })]
+    [InlineData(4, new[] { GunName.USP })]
+    [InlineData(5, new[] { GunName.AK47, GunName.M4A1 })]
+    [InlineData(11, new[] { GunName.AK47, GunName.M4A1 })]
+    [InlineData(12, new[] { GunName.Dragunov })]
+    [InlineData(40, new[] { GunName.Dragunov })]
+    public void Enemies_carry_a_gun_of_the_last_row_their_level_has_reached(int level, GunName[] expected)
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Enemy(0);
+        enemy.botWeapons =
+        [
+            new BotWeapons { RequiredLevel = 1, AvailableGuns = [GunName.USP] },
+            new BotWeapons { RequiredLevel = 5, AvailableGuns = [GunName.AK47, GunName.M4A1] },
+            new BotWeapons { RequiredLevel = 12, AvailableGuns = [GunName.Dragunov] },
+        ];
+        var drawn = new HashSet<GunName>();
+        for (var i = 0; i < 60; i++) drawn.Add(enemy.PickBotGun(level));
+        Assert.Equal(expected.ToHashSet(), drawn);
+    }
+
+    [Fact]
+    public void The_boss_carries_his_own_gun_whatever_the_level()
+    {
+        using var fight = Fight.Start();
+        fight.Meta.CurrentLevel = 30;
+        fight.Boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
+        var expected = fight.Director.BossMetas!.BossUnits[0].GunID;
+        Assert.Equal(expected, fight.Boss.WeaponManager.WeaponMeta!.GunID);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(3, -1f)]
+    public void An_enemy_faces_the_gunman_is_pushed_towards_the_wall_and_fires_straight_at_him(int platform, float facing)
+    {
+        using var fight = Fight.Start();
+        var boss = fight.Boss;
+        fight.Platform(platform).GameObject.SetActive(true);
+        boss.SetUpEnemy(fight.Platform(platform), landingAnimation: true);
+        fight.Game.Advance(2f);
+        Assert.Equal(facing, boss.bodyPivot.LocalScale.X);
+        Assert.Equal(facing, boss.weaponPivot.LocalScale.X);
+
+        boss.DoDamage(1);
+        fight.Game.AdvanceFrames(1);
+        Assert.Equal(-facing, MathF.Sign(boss.GetComponent<Tapshot.Engine.Physics.Rigidbody2D>()!.Velocity.X));
+        fight.Game.Advance(1f);
+
+        var health = fight.Player.Health;
+        boss.StartShooting(1);
+        ShellManager? shell = null;
+        for (var frame = 0; frame < 60 && shell == null; frame++)
+        {
+            fight.Game.AdvanceFrames(1);
+            shell = fight.Shells().FirstOrDefault();
+        }
+        Assert.NotNull(shell);
+        Assert.Equal(facing, MathF.Sign(shell.RBody.Velocity.X));
+        fight.Game.Advance(0.5f);
+        Assert.Equal(health - 1, fight.Player.Health);
+    }
+
+    [Fact]
+    public void A_kill_pays_score_and_counters_and_only_the_boss_kill_saves_at_once()
+    {
+        using var fight = Fight.Start();
+        var meta = fight.Meta;
+        var enemy = fight.Place(0, fight.Platform(0));
+        var (score, killed, bosses) = (fight.Director.Score, meta.EnemiesKilled, meta.BossesKilled);
+        File.Delete(fight.SaveFile);
+
+        enemy.DoDamage(3);
+        Assert.False(enemy.GameObject.ActiveSelf);
+        Assert.Equal(score + 10, fight.Director.Score);
+        Assert.Equal(killed + 1, meta.EnemiesKilled);
+        Assert.Equal(bosses, meta.BossesKilled);
+        Assert.False(File.Exists(fight.SaveFile));
+
+        var boss = fight.Boss;
+        boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
+        fight.Game.Advance(2f);
+        boss.DoDamage(boss.Health);
+        Assert.False(boss.GameObject.ActiveSelf);
+        Assert.Equal(score + 35, fight.Director.Score);
+        Assert.Equal(killed + 2, meta.EnemiesKilled);
+        Assert.Equal(bosses + 1, meta.BossesKilled);
+        Assert.True(File.Exists(fight.SaveFile));
+    }
+
+    [Fact]
+    public void A_boss_hit_shows_the_damage_rising_over_him_and_lowers_his_bar()
+    {
+        using var fight = Fight.Start();
+        var boss = fight.Boss;
+        boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
+        fight.Game.Advance(2f);
+        var health = boss.Health;
+        Assert.True(health > 2);
+        var bar = Tapshot.Game.Menus.HUDManager.Instance!.EnemyHPBar;
+        var barBefore = bar.Value;
+        var spawn = boss.Transform.Position;
+
+        boss.DoDamage(2);
+        Assert.Equal(health - 2, boss.Health);
+        Assert.True(boss.GameObject.ActiveSelf);
+        var popUp = boss.worldCanvas.GetChild(boss.worldCanvas.ChildCount - 1);
+        var number = popUp.GameObject.GetComponent<WorldNumberLabel>()!;
+        Assert.Equal("2", number.Text);
+
+        var animation = popUp.GameObject.GetComponent<DamagePopUpAnimation>()!;
+        fight.Game.Advance(animation.animationTime + 0.05f);
+        Assert.Equal(spawn.Y + animation.yOffset, popUp.Position.Y, 3);
+        Assert.Equal(0f, number.Color.A, 3);
+        Assert.Equal(barBefore - 2, bar.Value, 3);
+        fight.Game.Advance(5f);
+        Assert.True(popUp.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_boss_drops_onto_his_platform_and_lands_with_a_strong_shake()
+    {
+        using var fight = Fight.Start();
+        var boss = fight.Boss;
+        var platform = fight.Platform(3);
+        platform.GameObject.SetActive(true);
+        boss.SetUpEnemy(platform, landingAnimation: true);
+        Assert.True(boss.Transform.Position.Y > platform.MovePoint.Position.Y + fight.Director.GameSettings.BossSpawnHeight * 0.9f);
+
+        var strong = fight.Director.CameraController.shakeSettings[1];
+        var shakeLimit = strong.MaxShakingMagnitude * MathF.Sqrt(2f) + 1e-4f;
+        var largest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            fight.Game.AdvanceFrames(1);
+            largest = MathF.Max(largest, fight.Director.CameraController.shakeContainer.LocalPosition.Length());
+        }
+        Assert.Equal(platform.MovePoint.Position.X, boss.Transform.Position.X, 2);
+        Assert.Equal(platform.MovePoint.Position.Y, boss.Transform.Position.Y, 1);
+        Assert.InRange(largest, fight.Director.CameraController.shakeSettings[0].MaxShakingMagnitude, shakeLimit);
+    }
+}

@@ -1,0 +1,95 @@
+using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
+using Tapshot.Game.Scene;
+
+namespace Tapshot.Game.Tests.Combat;
+
+[Collection("Game")]
+public sealed class RoomTests
+{
+    [Fact]
+    public void Rooms_are_prepared_in_turn_and_the_one_left_behind_jumps_two_widths_ahead()
+    {
+        using var fight = Fight.Start();
+        var rooms = fight.Director.RoomsManager;
+        var width = fight.Director.GameSettings.RoomWidth;
+        // Start-up prepared the first room.
+        Assert.Same(rooms.firstRoom, rooms.GetActiveRoom());
+        Assert.Equal(-width, rooms.secondRoom.Transform.Position.X);
+
+        rooms.MoveRooms();
+        Assert.Equal(width, rooms.secondRoom.Transform.Position.X);
+        rooms.PrepareRooms(2);
+        Assert.Same(rooms.secondRoom, rooms.GetActiveRoom());
+        rooms.MoveRooms();
+        Assert.Equal(2 * width, rooms.firstRoom.Transform.Position.X);
+        rooms.PrepareRooms(3);
+        Assert.Same(rooms.firstRoom, rooms.GetActiveRoom());
+        Assert.Equal(3, rooms.GetActiveRoom().GetActivePlatformsCount());
+    }
+
+    [Fact]
+    public void Platforms_are_picked_in_random_order_each_at_a_height_in_its_band()
+    {
+        using var fight = Fight.Start();
+        var settings = fight.Director.GameSettings;
+        var rooms = fight.Director.RoomsManager;
+        var orders = new HashSet<string>();
+        for (var round = 0; round < 20; round++)
+        {
+            rooms.PrepareRooms(4);
+            var room = rooms.GetActiveRoom();
+            Assert.Equal(4, room.GetActivePlatformsCount());
+            Assert.Equal(4, room.ActivatedPlatformsIDs.Distinct().Count());
+            Assert.Same(room.Platforms[room.ActivatedPlatformsIDs[0]], room.GetPlatform(0));
+            orders.Add(string.Join(",", room.ActivatedPlatformsIDs));
+            for (var i = 0; i < 4; i++)
+            {
+                var platform = room.Platforms[i];
+                Assert.True(platform.GameObject.ActiveSelf);
+                var y = platform.Transform.Position.Y;
+                if (i is 0 or 3) Assert.InRange(y, settings.TopPlatformMinY, settings.TopPlatformMaxY);
+                else Assert.InRange(y, settings.BottomPlatformMinY, settings.BottomPlatformMaxY);
+                Assert.Equal(i < 2, platform.IsLeftPlatform);
+            }
+            rooms.PrepareRooms(1);
+            Assert.Equal(1, rooms.GetActiveRoom().GetActivePlatformsCount());
+            Assert.Equal(3, rooms.GetActiveRoom().Platforms.Count(p => !p.GameObject.ActiveSelf));
+        }
+        Assert.True(orders.Count > 5);
+    }
+
+    [Fact]
+    public void A_first_launch_draws_a_friendly_scheme_then_any_scheme_and_a_fixed_choice_always_wins()
+    {
+        using var fight = Fight.Start();
+        var rooms = fight.Director.RoomsManager;
+        Assert.Contains(rooms.RoomColors.RoomColor, RoomSchemes.FirstLaunchColors);
+
+        var drawn = new HashSet<RoomColor>();
+        for (var i = 0; i < 60; i++)
+        {
+            rooms.SetUpLook();
+            drawn.Add(rooms.RoomColors.RoomColor);
+        }
+        Assert.True(drawn.Count > RoomSchemes.FirstLaunchColors.Length);
+
+        rooms.randomColor = false;
+        rooms.choosedColor = RoomColor.Purple;
+        rooms.SetUpLook();
+        Assert.Equal(RoomColor.Purple, rooms.RoomColors.RoomColor);
+        Assert.Equal(rooms.RoomColors.BackgroundColor, rooms.firstRoom.background.Color);
+        Assert.All(rooms.secondRoom.blocks, b => Assert.Equal(rooms.RoomColors.BlocksColor, b.Color));
+        Assert.All(rooms.secondRoom.doors, d => Assert.Equal(rooms.RoomColors.DoorsColor, d.Color));
+    }
+
+    [Fact]
+    public void Every_scheme_key_has_its_own_colours()
+    {
+        var meta = RoomSchemes.Create();
+        var keys = Enum.GetValues<RoomColor>();
+        Assert.Equal(keys.Length, meta.RoomColors.Length);
+        Assert.All(keys, key => Assert.Single(meta.RoomColors, c => c.RoomColor == key));
+        Assert.Equal(keys.Length, meta.RoomColors.Select(c => (c.BackgroundColor, c.BlocksColor, c.DoorsColor)).Distinct().Count());
+    }
+}
