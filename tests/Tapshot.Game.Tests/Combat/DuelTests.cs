@@ -70,9 +70,24 @@ public sealed class DuelTests(ITestOutputHelper output)
             if (!game.Press(GameOverScene.ContinueButtonName) && !game.Press(GameOverScene.RestartButtonName)) game.AdvanceFrames(1);
             return;
         }
-        if (fight.Director.GameState == GameState.Idle && fight.Director.PlayerHealth > 0) game.Press(MainMenuScene.PlayButtonName);
+        if (fight.Director.GameState == GameState.Idle && fight.Director.PlayerHealth > 0)
+        {
+            if (game.Press(MainMenuScene.PlayButtonName)) return;
+            // A contract, a prize or a reward window stands over the menu: take what it offers and close it.
+            foreach (var name in Dismissals)
+            {
+                if (game.Press(name)) return;
+            }
+            game.Tap();
+        }
         else bot.Step();
     }
+
+    private static readonly string[] Dismissals =
+    [
+        ContractScene.ClaimButtonName, ContractScene.BackButtonName, PrizeScene.MenuName,
+        LootBoxScene.CloseButtonName, DailyRewardScene.CloseButtonName, GiftScene.RewardButtonName,
+    ];
 
     private static int CountObjects(World world)
     {

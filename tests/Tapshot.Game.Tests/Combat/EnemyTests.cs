@@ -36,7 +36,7 @@ public sealed class EnemyTests
         using var fight = Fight.Start();
         fight.Meta.CurrentLevel = 30;
         fight.Boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
-        var expected = fight.Director.BossMetas!.BossUnits[0].GunID;
+        var expected = (BossContract.Current?.GetCurrentBoss() ?? fight.Director.BossMetas!.BossUnits[0]).GunID;
         Assert.Equal(expected, fight.Boss.WeaponManager.WeaponMeta!.GunID);
     }
 

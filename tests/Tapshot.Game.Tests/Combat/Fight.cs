@@ -23,7 +23,10 @@ internal sealed class Fight : IDisposable
     public static Fight Start(int seed = 1)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
-        game.AdvanceFrames(2);
+        game.AdvanceFrames(1);
+        // A first launch opens the day's reward over the main menu.
+        game.Press(Scene.DailyRewardScene.CloseButtonName);
+        game.AdvanceFrames(1);
         return new Fight(game);
     }
 
