@@ -296,7 +296,8 @@ public sealed class ActionBar : Component
 
     private void PunchBar()
     {
-        barPunchTwnr?.Kill();
+        // A punch still running ends at the rest scale first, so punches never drift the bar.
+        barPunchTwnr?.Complete();
         barPunchTwnr = AreaBarRT.DoPunchScale(PopupValue, PopupTime, 1, 1f);
     }
 

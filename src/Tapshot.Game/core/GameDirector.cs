@@ -116,5 +116,7 @@ public sealed partial class GameDirector : Component
         StoreManager?.Init();
         hudManager.Init();
         GiftsManager?.Init();
+        // The hearts row starts out showing the tuning's hearts, not the scene's default three.
+        UpdateHealth();
     }
 }

@@ -38,7 +38,7 @@ public sealed class GameOverMenuManager : Component
         hudManager = HUDManager.Instance!;
         director = Director.Instance!;
         helper = Helper.Instance!;
-        showAdButton = () => AdButtonCGSS.MenuState(true);
+        showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }
 
@@ -67,8 +67,15 @@ public sealed class GameOverMenuManager : Component
         helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
     }
 
+    // The delayed reveals find the menu closed when a restart came first; they then leave the buttons hidden.
+    private void ShowAdButtonNow()
+    {
+        if (IsShown) AdButtonCGSS.MenuState(true);
+    }
+
     private void ShowRestartButton()
     {
+        if (!IsShown) return;
         RefreshBest();
         RestartTextAnimation?.PlayAnimation();
         RestartButtonCGSS.MenuState(true);

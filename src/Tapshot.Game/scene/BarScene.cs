@@ -41,7 +41,9 @@ public static class BarScene
         {
             TargetText = shots, StartValue = 1f, TargetValue = 0.45f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
         });
-        var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(260f, 70f), new Vector2(-52f, -26f), TextAlign.Right);
+        // Pivoted on its middle so the pulses grow it both ways, clear of the shots label.
+        var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),
+            TextAlign.Center, Centre);
 
         var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
         Image(track, PanelArt.Frame((int)(trackSize.X / 6f), (int)(trackSize.Y / 6f), new Recolor().Set('i', 'k').Set('g', 'K').Set('G', 'k')), Color.White);
@@ -78,7 +80,7 @@ public static class BarScene
             MinTimeToShoot = 4f,
             MaxTimeToShoot = 8f,
             TimerScaleTime = 0.3f,
-            TimerScaleValue = new Vector2(0.45f, 0.45f),
+            TimerScaleValue = new Vector2(0.3f, 0.3f),
             RedColor = Palette.Red,
             TimerColor = Palette.White,
             PopupTime = 0.18f,
