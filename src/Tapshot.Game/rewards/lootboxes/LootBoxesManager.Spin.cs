@@ -102,7 +102,7 @@ public sealed partial class LootBoxesManager
         if (!spinEnded || currentIndex != choosedBoxIndex) return;
         currentTime = 0f;
         gameStarted = false;
-        Helper.Instance!.PerformWithDelay(CollectDelay, () => canChangeState = true);
+        Helper.Instance!.PerformWithDelay(CollectDelay, allowStateChange!);
         PayPrize(showPrize: true);
         director.SaveData();
     }

@@ -30,6 +30,7 @@ public sealed partial class LootBoxesManager : Component
     private bool adButtonOnCD;
     private bool canChangeState = true;
     private Action? startSpinning;
+    private Action? allowStateChange;
 
     public float ButtonsFadeTime { get; set; } = 0.25f;
     public float CloseButtonFadeDelay { get; set; } = 1f;
@@ -69,7 +70,11 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>The gun in box 3 for this spin; None when box 3 pays money.</summary>
     public GunName PrizeGunID { get; private set; }
 
-    protected override void Awake() => startSpinning = StartSpinning;
+    protected override void Awake()
+    {
+        startSpinning = StartSpinning;
+        allowStateChange = () => canChangeState = true;
+    }
 
     /// <summary>Start-up, from the contract.</summary>
     public void Init()
