@@ -24,7 +24,7 @@ public static class StoreOutfitScene
     public const string BadgeName = "NewBadge";
 
     private static readonly Vector2 iconBox = new(220f, 170f);
-    private static readonly Vector2 iconPosition = new(0f, 85f);
+    private static readonly Vector2 iconPosition = new(0f, 90f);
 
     public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
     {
@@ -109,7 +109,7 @@ public static class StoreOutfitScene
         var sprite = SpriteOf(catalogue, entry.Outfit) ?? FigureArt.Sprite(FigureColors.Gunman);
         var icon = FittedPicture(world, "Icon", scaleContainer, sprite, iconBox, iconPosition);
 
-        var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -150f));
+        var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
         Image(status, null, Color.Clear, catchesTaps: true);
         var statusButton = Button(status);
         var fill = ProgressBar(world, "Bar", status, new Vector2(40 * Pixel, 5 * Pixel), new Vector2(0f, 18f), Palette.Lime);

@@ -14,7 +14,7 @@ namespace Tapshot.Game.Scene;
 /// <summary>The pieces both stores are made of: pager, section card, item card, blocker, progress bar, chunky buttons.</summary>
 public static class StoreWidgets
 {
-    public static readonly Color Dim = ((Color)Palette.Ink).WithAlpha(0.82f);
+    public static readonly Color Dim = ((Color)Palette.Ink).WithAlpha(0.92f);
 
     /// <summary>A raised button of the art kit that squeezes when held.</summary>
     public static Button ChunkyButton(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color32 face)
@@ -125,7 +125,7 @@ public static class StoreWidgets
         background = Image(Stretch(world, "Background", scaleContainer), StoreFrameArt.Card(w, h), Color.White, catchesTaps: true);
         filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
-        nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -95f));
+        nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
         ClickSound(Button(item));
         return item;
     }
