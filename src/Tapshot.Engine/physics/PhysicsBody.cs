@@ -17,6 +17,7 @@ internal sealed class PhysicsBody
     private readonly PhysicsWorld world;
     private Vector2 syncedPosition;
     private float syncedRotation;
+    private bool continuous;
 
     public PhysicsBody(PhysicsWorld world, Transform owner, Rigidbody2D? rigidbody, BodyType type)
     {
@@ -27,6 +28,7 @@ internal sealed class PhysicsBody
         syncedRotation = owner.Rotation;
         Body = world.Solver.CreateBody(PhysicsUnits.ToPhysics(syncedPosition), PhysicsUnits.ToRadians(syncedRotation), ToSolver(type));
         Body.Tag = this;
+        ApplySweep();
         world.AddBody(this);
     }
 
@@ -48,7 +50,25 @@ internal sealed class PhysicsBody
         var solverType = ToSolver(type);
         if (Body.BodyType == solverType) return;
         Body.BodyType = solverType;
+        ApplySweep();
         ApplyMass();
+    }
+
+    /// <summary>Whether this dynamic body sweeps its steps against other bodies (see <see cref="CollisionDetectionMode2D"/>).</summary>
+    public void SetContinuous(bool continuous)
+    {
+        this.continuous = continuous;
+        ApplySweep();
+    }
+
+    // The solver sweeps a dynamic body against every static or kinematic one that does not opt out, which
+    // costs sub-steps for each body that merely rests on a floor. Fixed and kinematic bodies opt out, so only
+    // a body asked to be continuous is swept, and then against everything.
+    private void ApplySweep()
+    {
+        var dynamic = Body.BodyType == ABodyType.Dynamic;
+        Body.IgnoreCCD = !dynamic;
+        Body.IsBullet = dynamic && continuous;
     }
 
     /// <summary>

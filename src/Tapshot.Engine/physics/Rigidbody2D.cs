@@ -20,6 +20,7 @@ public sealed class Rigidbody2D : Component
     private float angularDamping = 0.05f;
     private bool fixedRotation;
     private bool simulated = true;
+    private CollisionDetectionMode2D collisionDetection = CollisionDetectionMode2D.Discrete;
 
     public BodyType BodyType
     {
@@ -105,6 +106,17 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Discrete unless a fast body must not pass through thin colliders between two steps.</summary>
+    public CollisionDetectionMode2D CollisionDetectionMode
+    {
+        get => collisionDetection;
+        set
+        {
+            collisionDetection = value;
+            body?.SetContinuous(value == CollisionDetectionMode2D.Continuous);
+        }
+    }
+
     /// <summary>Off: the body neither moves nor touches anything, as if its object were inactive.</summary>
     public bool Simulated
     {
@@ -148,6 +160,7 @@ public sealed class Rigidbody2D : Component
         b.LinearDamping = linearDamping;
         b.AngularDamping = angularDamping;
         b.FixedRotation = fixedRotation;
+        body.SetContinuous(collisionDetection == CollisionDetectionMode2D.Continuous);
         body.ApplyMass();
         RefreshEnabled();
         return body;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Physics;
 
 namespace Tapshot.Engine.Tests.Physics;
 
@@ -21,6 +22,31 @@ public sealed class PhysicsAllocationTests : IDisposable
         {
             for (var i = 0; i < 60; i++) world.Physics.Advance(TestWorld.Frame);
         });
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 steps");
+    }
+
+    [Fact]
+    public void ABodyWalkedByCodeWhilePressedIntoTheFloorStepsWithoutAllocating()
+    {
+        var world = test.World;
+        PhysicsScene.StaticBox(world, "Floor", new Vector2(0, -0.5f), new Vector2(40, 1));
+        var walker = world.Create("Walker");
+        walker.Transform.Position = new Vector2(-10, 0.5f);
+        walker.AddComponent(new Rigidbody2D { Mass = 4f, FixedRotation = true, LinearDamping = 5f });
+        walker.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 1f);
+        // Code that places a fighter each frame keeps it a hair inside the floor, as walking onto a platform does.
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                walker.Transform.Position = new Vector2(walker.Transform.Position.X + 0.02f, 0.49f);
+                world.Physics.Advance(TestWorld.Frame);
+            }
+        }
+        Walk(120);
+
+        var allocated = AllocationProbe.LeastBytes(() => Walk(60));
 
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 steps");
     }

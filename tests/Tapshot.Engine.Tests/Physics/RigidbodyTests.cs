@@ -174,6 +174,21 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(rb.Transform.Position.Y > 99f, "two stalls fell like " + (100 - rb.Transform.Position.Y) + " units");
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, false)]
+    public void OnlyAContinuousBodyIsStoppedByAWallThinnerThanItsStep(CollisionDetectionMode2D mode, bool passesThrough)
+    {
+        PhysicsScene.StaticBox(World, "Wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f));
+        var rb = PhysicsScene.Ball(World, "Shot", Vector2.Zero, radius: 0.1f, gravityScale: 0f);
+        rb.CollisionDetectionMode = mode;
+        rb.Velocity = new Vector2(150f, 0f); // 2.5 units a step
+
+        test.Run(0.5f);
+
+        Assert.Equal(passesThrough, rb.Transform.Position.X > 5f);
+    }
+
     [Fact]
     public void SixtyFramesOfOneSixtiethGiveSixtySteps()
     {
