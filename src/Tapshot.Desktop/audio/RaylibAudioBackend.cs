@@ -12,6 +12,7 @@ namespace Tapshot.Desktop.Audio;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int MaxAliasesPerVoice = 8;
+    private const int StreamBufferFrames = 8192;
 
     private readonly List<Voice> voices = new();
     private readonly Action<string> log;
@@ -22,6 +23,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         this.log = log;
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
+        // Looping voices are streamed and refilled once a frame; buffers this long ride out a slow or
+        // stalled frame (a screenshot, a busy machine) instead of dropping out. Effects are unaffected.
+        if (IsAvailable) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!IsAvailable) log("No audio device could be opened; the game runs silent.");
     }
 

@@ -35,6 +35,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DrawListRenderer renderer;
     private readonly DesktopInput input = new();
     private readonly Stopwatch clock = new();
+    private readonly Screenshot screenshot;
     private bool paused;
     private bool hadFocus;
     private int appliedFrameRate;
@@ -48,6 +49,7 @@ internal sealed class DesktopApp : IDisposable
         // The frame is scaled smoothly into the window; the art inside it stays crisp (nearest) in the atlas.
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
         renderer = new DrawListRenderer(new TextureAtlas(host.Log.Error), FrameWidth, FrameHeight);
+        screenshot = new Screenshot(host.Log.Info, host.Log.Error);
     }
 
     public static int Run()
@@ -128,7 +130,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
         Raylib.EndTextureMode();
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
+        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
+            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -166,21 +169,9 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, wanted));
     }
 
-    private void SaveScreenshot()
-    {
-        try
-        {
-            var path = Screenshot.Save(frame, host.Platform.Storage.DataDirectory);
-            host.Log.Info($"Screenshot saved: {path}");
-        }
-        catch (IOException e)
-        {
-            host.Log.Error($"Screenshot failed: {e.Message}");
-        }
-    }
-
     public void Dispose()
     {
+        screenshot.Dispose();
         host.Dispose();
         renderer.Dispose();
         Raylib.UnloadRenderTexture(frame);
