@@ -106,6 +106,7 @@ public sealed class ActionBar : Component
         director = Director.Instance!;
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
+        TimerText.Prepare(MaxTimeToShoot);
     }
 
     protected override void Update()

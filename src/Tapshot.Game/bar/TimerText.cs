@@ -12,6 +12,15 @@ public static class TimerText
     public static string Format(float seconds)
     {
         var centis = (int)(TimeSpan.FromSeconds(Math.Max(0f, seconds)).Ticks / (TimeSpan.TicksPerMillisecond * 10) % CentisPerMinute);
-        return cache[centis] ??= $"{centis / 100:00}:{centis % 100:00}";
+        return cache[centis] ??= Make(centis);
     }
+
+    /// <summary>Makes every text up to the given time now, so a running timer never builds one mid-turn.</summary>
+    public static void Prepare(float maxSeconds)
+    {
+        var last = Math.Min(CentisPerMinute - 1, (int)MathF.Ceiling(maxSeconds * 100f));
+        for (var centis = 0; centis <= last; centis++) cache[centis] ??= Make(centis);
+    }
+
+    private static string Make(int centis) => $"{centis / 100:00}:{centis % 100:00}";
 }
