@@ -12,7 +12,7 @@ public static class GameScene
         AudioScene.Build(world);
         var settings = SettingsScene.Build(world);
         var combat = CombatScene.Build(world, director);
-        var round = RoundScene.Build(world, combat);
+        var round = RoundScene.Build(world, combat, options.DeveloperControls);
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
         StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         RewardsScene.Build(world, round);

@@ -15,7 +15,7 @@ public static class RoundScene
     public sealed record Result(GameDirector Director, RectTransform Canvas, MainMenuScene.Result MainMenu, HudScene.Result Hud,
         GameOverScene.Result GameOver);
 
-    public static Result Build(World world, CombatRig combat)
+    public static Result Build(World world, CombatRig combat, bool developerControls = false)
     {
         world.Create("Helper").AddComponent<Helper>();
         world.Create("Transitions").AddComponent<Transitions>();
@@ -55,6 +55,9 @@ public static class RoundScene
         });
         bar.GameDirector = director;
         Wire(director, combat, mainMenu, gameOver, hud);
+#if DEVELOPER
+        if (developerControls) AutoClickerToggle(world, canvasRT, bar);
+#endif
         return new Result(director, canvasRT, mainMenu, hud, gameOver);
     }
 
@@ -80,4 +83,22 @@ public static class RoundScene
         gameOver.AdButton.OnClick.AddListener(hud.Hud.OnAdButtonPressed);
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
     }
+
+#if DEVELOPER
+    /// <summary>A developer switch in the lower left corner: the bar taps every free zone by itself.</summary>
+    private static void AutoClickerToggle(World world, RectTransform canvas, Bar.ActionBar bar)
+    {
+        var rt = Widgets.Rect(world, "AutoClickerToggle", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260f, 80f),
+            new System.Numerics.Vector2(24f, 430f));
+        Widgets.Image(rt, null, Color.Black.WithAlpha(0.5f));
+        var button = Widgets.Button(rt);
+        var label = Widgets.Label(world, "AutoClickerText", rt, "AUTO: OFF", 30f, Color.White, Widgets.Centre, rt.SizeDelta,
+            System.Numerics.Vector2.Zero);
+        button.OnClick.AddListener(() =>
+        {
+            bar.AutoClickerEnabled = !bar.AutoClickerEnabled;
+            label.Text = bar.AutoClickerEnabled ? "AUTO: ON" : "AUTO: OFF";
+        });
+    }
+#endif
 }
