@@ -9,6 +9,9 @@ namespace Tapshot.Game.Scene;
 /// <summary>The eight bosses, in the order of their ids: names, fun facts, guns, looks and colours.</summary>
 public static class BossCatalogue
 {
+    /// <summary>Bosses wear a dark red outline, so they read as bosses at a glance.</summary>
+    private static readonly Color32 BossOutline = Color32.FromHex("#7A1C2E");
+
     private sealed record Look(BossName Id, string Name, string FunFact, GunName Gun, PixelTemplate Body, Recolor Dress, Color32 Burst);
 
     public static BossMeta Create()
@@ -51,7 +54,7 @@ public static class BossCatalogue
                 GunID = look.Gun,
                 BossName = look.Name,
                 FunFact = look.FunFact,
-                BossSprite = CharacterArt.Body(look.Body, look.Dress),
+                BossSprite = CharacterArt.Body(look.Body, look.Dress, BossOutline),
                 DeathParticlesColors = look.Burst,
                 SpritePosition = new Vector2(0f, -CharacterArt.HalfHeight),
                 // The weapon pivot carries the shoulder node already; the boss holds his gun there.

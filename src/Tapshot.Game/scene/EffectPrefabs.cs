@@ -72,14 +72,14 @@ public static class EffectPrefabs
     {
         var obj = world.Create("Damage Pop Up", parent);
         var label = obj.AddComponent(new WorldNumberLabel { Color = new Color(1f, 0.86f, 0.3f), SortingOrder = NumberOrder });
-        obj.Transform.LocalScale = new Vector2(1.2f, 1.2f);
+        obj.Transform.LocalScale = new Vector2(2f, 2f);
         obj.AddComponent(new DamagePopUpAnimation
         {
             rectTransform = obj.Transform,
             damageTMP = label,
             yOffset = 0.9f,
             xOffset = 0.25f,
-            scaleMultiplier = 2f,
+            scaleMultiplier = 2.6f,
             animationTime = 0.75f,
         });
         return obj;

@@ -56,6 +56,7 @@ public sealed class FighterRig
         var body = world.Create("Body", rig.BodyPivot);
         body.Transform.LocalPosition = new Vector2(0f, -CharacterArt.HalfHeight);
         rig.BodySprite = body.AddComponent(new SpriteRenderer { SortingOrder = BodyOrder });
+        root.AddComponent(new StrideBob { body = rig.BodyPivot });
 
         rig.WeaponPivot = world.Create("Weapon Pivot", root.Transform).Transform;
         rig.WeaponScalePivot = world.Create("Weapon Scale Pivot", rig.WeaponPivot).Transform;

@@ -10,6 +10,9 @@ namespace Tapshot.Game.Art;
 /// </summary>
 public static class CharacterArt
 {
+    /// <summary>A palette slot no body uses, free to carry a special outline colour.</summary>
+    private const char OutlineSlot = 'M';
+
     /// <summary>Rows of every body template (outline excluded).</summary>
     public const int BodyRows = 20;
 
@@ -112,10 +115,14 @@ public static class CharacterArt
         "ssssSss",
         "SSSSSss");
 
-    /// <summary>A body in these colours with its feet on the pivot, so hats may grow it upwards.</summary>
-    public static Sprite Body(PixelTemplate template, Recolor colors)
+    /// <summary>
+    /// A body in these colours with its feet on the pivot, so hats may grow it upwards. A coloured
+    /// <paramref name="outline"/> marks someone special (the bosses); the others are outlined in ink.
+    /// </summary>
+    public static Sprite Body(PixelTemplate template, Recolor colors, Color32? outline = null)
     {
         var style = PixelStyle.Character with { Recolor = colors };
+        if (outline is { } rim) style = style with { OutlineSlot = OutlineSlot, Recolor = colors.Set(OutlineSlot, rim) };
         return ArtKit.Sprite(template, style, ArtKit.BottomPivot(template, style));
     }
 

@@ -34,9 +34,9 @@ public static class HeadgearArt
         ".kkkkkkkkkkk"]);
 
     public static readonly Headgear Cowboy = new("cowboy", 2, [
-        "....lllll...",
-        "...lleeell..",
-        "llllllllllll"]);
+        "....nnnnn...",
+        "...nnNNNnn..",
+        "nnnnnnnnnnnn"]);
 
     public static readonly Headgear Beret = new("beret", 1, [
         "...ccccc....",
