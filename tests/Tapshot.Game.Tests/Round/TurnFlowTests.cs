@@ -111,4 +111,24 @@ public sealed class TurnFlowTests
         Assert.Equal([true, true, true], round.Director.ClicksResults);
         Assert.All(round.Bar.ClickAreas, z => Assert.True(z.WasClicked));
     }
+
+    [Fact]
+    public void WhenTheTimerRunsOutTheClicksLeftAreMissesAndTheGunmanShootsThem()
+    {
+        using var round = new RoundGame(tune: d => d.GameSettings.AreasCount = 3);
+        round.Bar.MinTimeToShoot = round.Bar.MaxTimeToShoot = 4f;
+        round.Play();
+        round.WaitLive();
+        var failed = round.Meta.FailedClicks;
+        round.Hit(0);
+        round.Game.Advance(4.05f);
+
+        Assert.Equal(GameState.Shooting, round.Director.GameState);
+        Assert.Equal([true, false, false], round.Director.ClicksResults);
+        Assert.Equal(failed + 2, round.Meta.FailedClicks);
+        Assert.Equal("Shots left: 0", round.Bar.ShotsCountText.Text);
+        Assert.Equal(0, round.Director.ClicksLeft);
+        var shots = round.Meta.PlayerShotsCount;
+        Assert.True(round.WaitFor(() => round.Meta.PlayerShotsCount == shots + 3, 5f), round.Describe());
+    }
 }
