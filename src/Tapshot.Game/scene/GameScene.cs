@@ -14,7 +14,8 @@ public static class GameScene
         var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat, options.DeveloperControls);
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
-        StoreScene.BuildInto(world, round, director, options.DeveloperControls);
-        RewardsScene.Build(world, round);
+        var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
+        var rewards = RewardsScene.Build(world, round);
+        AdsScene.Build(world, round, combat, store, rewards);
     }
 }

@@ -40,10 +40,7 @@ public static class RewardsScene
             contract.MenuState(true);
         });
 
-        // Until the rewarded advertisements sit in between, these buttons grant their reward at once.
-        lootBoxes.AdButton.OnClick.AddListener(lootBoxes.Manager.OnAdButtonPressed);
-        daily.AdButton.OnClick.AddListener(daily.Manager.OnAdButtonPressed);
-
+        // The two advertisement buttons pay through their rewarded advertisements (AdsScene).
         director.BlacklistManager = contract;
         director.DailyRewardManager = daily.Manager;
         director.GiftsManager = gifts;

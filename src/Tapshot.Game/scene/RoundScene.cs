@@ -77,11 +77,8 @@ public static class RoundScene
         menu.OnStartButtonPressedEvent.AddListener(() => menu.MenuState(false));
 
         gameOver.RestartButton.OnClick.AddListener(director.OnRestartButtonPressed);
-        // The advertisement client is not in yet: these buttons grant their reward directly for now.
-        gameOver.ContinueButton.OnClick.AddListener(gameOver.Continue.OnContinueButtonPressed);
         gameOver.NoButton.OnClick.AddListener(gameOver.Continue.OnCloseButtonPressed);
-        gameOver.AdButton.OnClick.AddListener(hud.Hud.OnAdButtonPressed);
-        gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
+        // The continue and advertisement buttons go through their rewarded advertisements (AdsScene).
     }
 
 #if DEVELOPER

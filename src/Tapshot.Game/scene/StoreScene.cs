@@ -120,8 +120,7 @@ public static class StoreScene
         shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.OnUnlockGunButtonPressed);
         shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.OnUnlockOutfitButtonPressed);
         ad.OnClick.AddListener(shell.OnAdRequestButtonPressed);
-        // Until the rewarded advertisement is connected, asking for it grants the reward at once.
-        shell.OnAdRequestedEvent.AddListener(shell.OnAdButtonPressed);
+        // OnAdRequestedEvent shows the store's rewarded advertisement, whose grant pays (AdsScene).
         links.ShopButton?.OnClick.AddListener(() => shell.MenuState(true));
         return new Result(shell, gunStore, outfitStore, notifications);
     }

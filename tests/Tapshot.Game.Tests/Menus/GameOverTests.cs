@@ -1,6 +1,7 @@
 using Tapshot.Game.Core;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;
 
 namespace Tapshot.Game.Tests.Menus;
@@ -84,6 +85,7 @@ public sealed class GameOverTests
         var offer = round.Director.ContinuePlayManager;
         round.Game.Advance(offer.TimerDuration - 0.1f);
         Assert.True(round.Game.Press(GameOverScene.ContinueButtonName));
+        SandboxAds.WatchToTheEnd(round.Game);
         Assert.False(offer.IsShown);
         Assert.False(offer.IsCountingDown);
 
@@ -122,6 +124,7 @@ public sealed class GameOverTests
         round.Game.Advance(1f);
         var money = round.Meta.Money;
         Assert.True(round.Game.Press(GameOverScene.AdButtonName));
+        SandboxAds.WatchToTheEnd(round.Game); // game time stands still meanwhile
         Assert.Equal(money + HUDManager.AdReward, round.Meta.Money);
         round.Game.Advance(9.8f);
         Assert.False(round.Game.Press(GameOverScene.AdButtonName));

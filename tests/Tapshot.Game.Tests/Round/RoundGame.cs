@@ -4,6 +4,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Round;
 
@@ -13,6 +14,7 @@ public sealed class RoundGame : IDisposable
     public RoundGame(int seed = 3, Action<GameDirector>? tune = null)
     {
         Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        SandboxAds.NeverFail(Game);
         // Tuned before the first frame, whose start-up reads the tuning.
         tune?.Invoke(Director);
         Game.AdvanceFrames(1);

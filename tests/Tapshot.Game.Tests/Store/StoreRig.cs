@@ -3,6 +3,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
@@ -140,6 +141,7 @@ internal sealed class StoreRig : IDisposable
     private static HeadlessGame Launch(string directory, int seed)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Seed = seed });
+        SandboxAds.NeverFail(game);
         game.AdvanceFrames(2);
         // A first launch opens the day's reward over everything.
         game.Press(DailyRewardScene.CloseButtonName);

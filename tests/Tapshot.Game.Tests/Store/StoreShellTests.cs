@@ -1,5 +1,6 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
@@ -142,7 +143,9 @@ public sealed class StoreShellTests
         Assert.Equal("+100", rig.Shell.AdValueTMP.Text);
 
         var earned = rig.Meta.EarnedMoney;
+        SandboxAds.LoadAll(rig.Game);
         Assert.True(rig.Game.Press(StoreScene.AdButtonName));
+        SandboxAds.WatchToTheEnd(rig.Game);
         Assert.Equal(200, rig.Meta.Money);
         Assert.Equal(earned + 100, rig.Meta.EarnedMoney);
         Assert.True(rig.Shell.UnlockButton.Interactable);

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Tapshot.Engine;
+using Tapshot.Game.Ad;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Scene;
+
+namespace Tapshot.Game.Tests.Ads;
+
+/// <summary>A headless game whose sandbox ad network never fails unless a test says so, with the ad parts at hand.</summary>
+public sealed class AdsGame : IDisposable
+{
+    public AdsGame(float failureChance = 0f)
+    {
+        Game = HeadlessGame.Start();
+        Game.World.Platform.Ads.FailureChance = failureChance;
+        Game.AdvanceFrames(1);
+        // A first launch opens the day's reward over the main menu.
+        Game.Press(DailyRewardScene.CloseButtonName);
+    }
+
+    public HeadlessGame Game { get; }
+    public World World => Game.World;
+    public GameMeta Meta => Director.Instance!.GameMeta;
+    public HouseAdScreen Screen => Find<HouseAdScreen>("AdScreen");
+    public MobAdsSimple Interstitial => Find<MobAdsSimple>("MobAdsSimple");
+    public MobAdsRewarded GameOverAd => Find<MobAdsRewarded>("RewardedGameOver");
+    public MobAdsRewarded ContinueAd => Find<MobAdsRewarded>("RewardedContinue");
+    public DonateShop Shop => Find<DonateShop>(AdsCoinShopScene.MenuName);
+
+    public T Find<T>(string objectName) where T : Component
+    {
+        foreach (var root in World.Roots)
+        {
+            var found = Find(root.Transform, objectName)?.GameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        throw new InvalidOperationException($"No {typeof(T).Name} on an object named {objectName}.");
+    }
+
+    /// <summary>Runs until every ad the game asked for at start-up has answered.</summary>
+    public void LoadAds() => SandboxAds.LoadAll(Game);
+
+    /// <summary>The game-over menu with its advertisement button, as after a death in a boss fight.</summary>
+    public void OpenGameOverMenu()
+    {
+        var menu = Find<GameOverMenuManager>("GameOverMenu");
+        menu.MenuState(true);
+        menu.ShowAdButton();
+        Game.Advance(menu.ShowAdButtonDelay + 0.3f);
+    }
+
+    /// <summary>The progress as it stands in the save file on disk.</summary>
+    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Path.Combine(Game.DataDirectory, "GameData.json")))!["GameData"]!;
+
+    public void Dispose() => Game.Dispose();
+
+    private static Transform? Find(Transform node, string name)
+    {
+        if (node.GameObject.Name == name) return node;
+        foreach (var child in node.Children)
+        {
+            var found = Find(child, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
