@@ -65,6 +65,12 @@ public sealed class DuelTests(ITestOutputHelper output)
     private static void KeepPlaying(Fight fight, DuelBot bot)
     {
         var game = fight.Game;
+        // An advertisement (the interstitial every ten levels, or the continue's) is watched to its end.
+        if (game.World.Platform.Ads.Showing is { } ad)
+        {
+            if (!ad.WatchedToEnd || !game.Press(Ad.HouseAdScreen.CloseButtonName)) game.AdvanceFrames(1);
+            return;
+        }
         if (fight.Director.GameOverMenuManager.IsShown)
         {
             if (!game.Press(GameOverScene.ContinueButtonName) && !game.Press(GameOverScene.RestartButtonName)) game.AdvanceFrames(1);

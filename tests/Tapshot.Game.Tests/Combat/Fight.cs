@@ -23,6 +23,7 @@ internal sealed class Fight : IDisposable
     public static Fight Start(int seed = 1)
     {
         var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        Ads.SandboxAds.NeverFail(game);
         game.AdvanceFrames(1);
         // A first launch opens the day's reward over the main menu.
         game.Press(Scene.DailyRewardScene.CloseButtonName);
