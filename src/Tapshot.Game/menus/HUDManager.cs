@@ -4,6 +4,7 @@ using Tapshot.Engine;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
@@ -145,6 +146,7 @@ public sealed class HUDManager : Component
         var meta = director.GameMeta;
         meta.Money += AdReward;
         meta.EarnedMoney += AdReward;
+        NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         UpdateMoney();
     }
 }

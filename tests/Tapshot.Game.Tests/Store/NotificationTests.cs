@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
@@ -104,5 +105,18 @@ public sealed class NotificationTests
         Assert.False(rig.Outfit(OutfitName.SantaClaus).IsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
+    }
+
+    [Theory]
+    [InlineData("store advertisement")]
+    [InlineData("game-over advertisement")]
+    public void MoneyEarnedByAnAdvertisementRechecksTheMoneyOutfits(string source)
+    {
+        using var rig = StoreRig.Start(director => director.GameMeta.EarnedMoney = 1960);
+        Assert.False(rig.Outfit(OutfitName.Mystic).IsUnlocked);
+        if (source == "store advertisement") rig.Shell.OnAdButtonPressed();
+        else HUDManager.Instance!.OnAdButtonPressed();
+        Assert.True(rig.Outfit(OutfitName.Mystic).IsUnlocked);
+        Assert.False(rig.Outfit(OutfitName.Commando).IsUnlocked);
     }
 }

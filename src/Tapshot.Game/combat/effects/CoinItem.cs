@@ -4,6 +4,7 @@ using Tapshot.Engine.Physics;
 using Tapshot.Engine.Tweens;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Combat;
 
@@ -58,6 +59,7 @@ public sealed class CoinItem : Component
         {
             director.GameMeta.Money += 1;
             director.GameMeta.EarnedMoney += 1;
+            NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         }
         var hud = HUDManager.Instance;
         hud?.UpdateMoney();
