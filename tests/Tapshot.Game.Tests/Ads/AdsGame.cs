@@ -11,13 +11,13 @@ namespace Tapshot.Game.Tests.Ads;
 /// <summary>A headless game whose sandbox ad network never fails unless a test says so, with the ad parts at hand.</summary>
 public sealed class AdsGame : IDisposable
 {
-    public AdsGame(float failureChance = 0f)
+    public AdsGame(float failureChance = 0f, bool closeDailyReward = true)
     {
         Game = HeadlessGame.Start();
         Game.World.Platform.Ads.FailureChance = failureChance;
         Game.AdvanceFrames(1);
         // A first launch opens the day's reward over the main menu.
-        Game.Press(DailyRewardScene.CloseButtonName);
+        if (closeDailyReward) Game.Press(DailyRewardScene.CloseButtonName);
     }
 
     public HeadlessGame Game { get; }
@@ -37,6 +37,14 @@ public sealed class AdsGame : IDisposable
             if (found != null) return found;
         }
         throw new InvalidOperationException($"No {typeof(T).Name} on an object named {objectName}.");
+    }
+
+    /// <summary>The one component of that kind in the scene.</summary>
+    public T Single<T>() where T : Component
+    {
+        var found = new List<T>();
+        foreach (var root in World.Roots) root.GetComponentsInChildren(found, includeInactive: true);
+        return Assert.Single(found);
     }
 
     /// <summary>Runs until every ad the game asked for at start-up has answered.</summary>
