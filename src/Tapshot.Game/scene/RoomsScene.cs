@@ -17,9 +17,10 @@ namespace Tapshot.Game.Scene;
 public static class RoomsScene
 {
     public const int BackgroundOrder = 0;
+    // Platforms and the catwalk tuck their ends under the walls.
+    public const int PlatformOrder = 4;
     public const int WallOrder = 5;
     public const int DoorOrder = 6;
-    public const int PlatformOrder = 7;
 
     private const float Pixel = 1f / ArtKit.PixelsPerUnit;
 

@@ -25,8 +25,11 @@ public static class DigitArt
     /// <summary>Width of one digit in world units, outline included, without spacing.</summary>
     public static float DigitWidth => 5f / ArtKit.PixelsPerUnit;
 
-    /// <summary>The digit sprites 0 to 9, outlined in ink, pivot at the centre.</summary>
-    public static SpriteSheet Sheet => SpriteSheet.Cached("digits", templates, PixelStyle.Character with { Shade = false }, new Vector2(0.5f, 0.5f));
+    private static readonly Lazy<SpriteSheet> sheet = new(() =>
+        SpriteSheet.Cached("digits", templates, PixelStyle.Character with { Shade = false }, new Vector2(0.5f, 0.5f)));
+
+    /// <summary>The digit sprites 0 to 9, outlined in ink, pivot at the centre; made once, so drawing numbers allocates nothing.</summary>
+    public static SpriteSheet Sheet => sheet.Value;
 
     public static Sprite Digit(int value) => Sheet[value];
 
