@@ -42,9 +42,10 @@ public static class StoreLayout
     public const float DotSpacing = 54f;
     public const int DotScale = 6;
 
-    public static readonly Vector2 UnlockButtonPosition = new(-150f, 225f);
+    /// <summary>The section actions sit clear of the advertisement banner along the bottom edge.</summary>
+    public static readonly Vector2 UnlockButtonPosition = new(-150f, 258f);
     public static readonly Vector2 UnlockButtonSize = new(100 * Pixel, 30 * Pixel);
-    public static readonly Vector2 AdButtonPosition = new(330f, 225f);
+    public static readonly Vector2 AdButtonPosition = new(330f, 258f);
     public static readonly Vector2 AdButtonSize = new(50 * Pixel, 30 * Pixel);
 
     public static readonly Vector2 TabSize = new(140 * Pixel, 70 * Pixel);
