@@ -21,7 +21,8 @@ public static class BarScene
     // Long enough that three of the widest zones always fit with their gaps, wherever the first two fall.
     public const int SliderMaxValue = 1300;
     private static readonly Vector2 panelSize = new(1008f, 312f);
-    private const float PanelBottom = 96f;
+    // Clear of the advertising banner strip along the bottom edge.
+    private const float PanelBottom = 168f;
     private static readonly Vector2 trackSize = new(912f, 108f);
     private const float TrackY = -52f;
     private static readonly Color zoneColor = Palette.Cyan;
