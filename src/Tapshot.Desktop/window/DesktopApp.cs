@@ -54,12 +54,12 @@ internal sealed class DesktopApp : IDisposable
 
     public static int Run()
     {
-        if (!HasDisplay())
+        if (!DisplayProbe.CanOpenWindow(out var noWindow))
         {
-            // Raylib does not come back from a failed window on Linux; say why instead of crashing.
-            Console.Error.WriteLine("Tapshot needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
             return 1;
         }
+        if (!TryDataDirectory(out var dataDirectory)) return 1;
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -77,7 +77,7 @@ internal sealed class DesktopApp : IDisposable
         var audio = new RaylibAudioBackend(early.Add);
         var host = GameHost.Start(new HostOptions
         {
-            DataDirectory = Storage.DefaultDirectory(),
+            DataDirectory = dataDirectory,
             Clock = new SystemClock(),
             Audio = audio,
 #if DEVELOPER
@@ -90,10 +90,22 @@ internal sealed class DesktopApp : IDisposable
         return app.Loop();
     }
 
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
+    private static bool TryDataDirectory(out string directory)
+    {
+        directory = "";
+        try
+        {
+            directory = Storage.DefaultDirectory();
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Tapshot cannot use its data folder {directory}: {e.Message}");
+            return false;
+        }
+    }
 
     private int Loop()
     {

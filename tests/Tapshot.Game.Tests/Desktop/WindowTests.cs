@@ -46,9 +46,22 @@ public class WindowTests
         }
     }
 
+    [LinuxTheory]
+    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":4242", "cannot be reached")]
+    public void WithoutADisplayTheAppSaysSoAndEndsWithOne(string? display, string said)
+    {
+        using var app = Start(Path.GetTempPath(), display ?? "");
+        Assert.True(app.WaitForExit(20_000), "the app did not end");
+        app.WaitForExit(); // the output is read to its end
+        Assert.Equal(1, app.ExitCode);
+        Assert.Contains(said, Output());
+    }
+
     private readonly System.Text.StringBuilder output = new();
 
-    private Process Start(string dataHome)
+    /// <summary>The app with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
+    private Process Start(string dataHome, string? display = null)
     {
         var info = new ProcessStartInfo("dotnet", [AppPath()])
         {
@@ -57,6 +70,12 @@ public class WindowTests
             UseShellExecute = false,
         };
         info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
+        if (display != null)
+        {
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length == 0) info.Environment.Remove("DISPLAY");
+            else info.Environment["DISPLAY"] = display;
+        }
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
