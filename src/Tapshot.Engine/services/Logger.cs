@@ -10,11 +10,14 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public sealed class Logger : IDisposable
 {
+    /// <summary>A log file past this size is moved aside (".old") when the next game opens it.</summary>
+    public const long MaxFileBytes = 1 << 20;
     private const int KeptEntries = 500;
     private readonly Queue<LogEntry> recent = new();
     private readonly TextWriter? file;
     private readonly bool toConsole;
     private readonly object gate = new();
+    private bool disposed;
 
     public Logger(string? logFilePath, bool toConsole)
     {
@@ -22,16 +25,20 @@ public sealed class Logger : IDisposable
         if (logFilePath == null) return;
         try
         {
+            KeepShort(logFilePath);
             file = new StreamWriter(new FileStream(logFilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[error] cannot open log file {logFilePath}: {e.Message}");
         }
-        catch (UnauthorizedAccessException e)
-        {
-            Console.Error.WriteLine($"[error] cannot open log file {logFilePath}: {e.Message}");
-        }
+    }
+
+    // Every launch appends; moving the old part aside keeps the file from growing for ever.
+    private static void KeepShort(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > MaxFileBytes) File.Move(path, path + ".old", overwrite: true);
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -75,13 +82,18 @@ public sealed class Logger : IDisposable
             recent.Enqueue(new LogEntry(level, message));
             if (recent.Count > KeptEntries) recent.Dequeue();
             if (toConsole || level == LogLevel.Error) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); }
+            // A line from a worker after the game ended still reaches the console, never a crash.
+            try { if (!disposed) file?.WriteLine(line); }
             catch (IOException) { }
         }
     }
 
     public void Dispose()
     {
-        lock (gate) file?.Dispose();
+        lock (gate)
+        {
+            disposed = true;
+            file?.Dispose();
+        }
     }
 }

@@ -66,20 +66,33 @@ public class ServiceTests
     }
 
     [Fact]
-    public void LogWritesErrorsToTheLogFile()
+    public void LogWritesToItsFileKeepsItShortAndOutlivesItsClose()
     {
         var dir = Path.Combine(Path.GetTempPath(), "tapshot-log-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, "Tapshot.log");
-        using (var log = new Logger(path, toConsole: false))
+        try
         {
+            var log = new Logger(path, toConsole: false);
             log.Info("hello");
             log.Error("bad thing");
             Assert.True(log.Contains(LogLevel.Error, "bad thing"));
+            log.Dispose();
+            log.Info("a worker's late line"); // must not throw
+            var text = File.ReadAllText(path);
+            Assert.Contains("[info] hello", text);
+            Assert.Contains("[error] bad thing", text);
+            Assert.DoesNotContain("late line", text);
+
+            File.AppendAllText(path, new string('x', (int)Logger.MaxFileBytes));
+            using (var next = new Logger(path, toConsole: false)) next.Info("next launch");
+            Assert.Contains("bad thing", File.ReadAllText(path + ".old"));
+            Assert.DoesNotContain("bad thing", File.ReadAllText(path));
+            Assert.Contains("next launch", File.ReadAllText(path));
         }
-        var text = File.ReadAllText(path);
-        Assert.Contains("[info] hello", text);
-        Assert.Contains("[error] bad thing", text);
-        Directory.Delete(dir, true);
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }
