@@ -4,7 +4,10 @@ using Tapshot.Game.Hosting;
 
 namespace Tapshot.Bench;
 
-/// <summary>Start-up of the whole scene and one save of the full progress and catalogues.</summary>
+/// <summary>
+/// One save of the full progress and catalogues: the records turned into text, and the whole save with its
+/// durable write (temporary file flushed to disk, then moved over the old one).
+/// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
@@ -17,16 +20,8 @@ public class SaveBenchmarks
     public void Cleanup() => game.Dispose();
 
     [Benchmark]
-    public bool SaveData() => Director.Instance!.SaveData();
-}
+    public string SaveText() => Director.Instance!.SaveText();
 
-[MemoryDiagnoser]
-public class StartUpBenchmarks
-{
     [Benchmark]
-    public void StartAndDispose()
-    {
-        using var game = HeadlessGame.Start();
-        game.AdvanceFrames(1);
-    }
+    public bool SaveData() => Director.Instance!.SaveData();
 }

@@ -105,78 +105,57 @@ public static class DataConverter
     /// Applies saved entries to the catalogue by position (not by id); catalogue entries past the saved
     /// ones keep their scene values, saved entries past the catalogue are ignored. Pictures and numbers stay.
     /// </summary>
-    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, Logger? log = null)
-    {
-        var metas = weaponMetasManager.WeaponMetas;
-        var count = Math.Min(weaponDatas.Count, metas.Count);
-        for (var i = 0; i < count; i++)
+    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, Logger? log = null) =>
+        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", log, static (saved, meta, i, log) =>
         {
-            var saved = weaponDatas[i];
-            var meta = metas[i];
-            if (saved == null) continue;
             if (saved.GunName != null) meta.GunName = saved.GunName;
             if (Enum.IsDefined(saved.GunID)) meta.GunID = saved.GunID;
             else log?.Error($"Save file: gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}.");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.SendNotification = saved.SendNotification;
-        }
-        if (weaponDatas.Count > metas.Count)
-            log?.Info($"Save file: {weaponDatas.Count - metas.Count} gun entries beyond the catalogue were ignored.");
-    }
+        });
 
-    public static List<WeaponData> ConvertWeaponMetaToWeaponData(WeaponMetasManager weaponMetasManager)
-    {
-        var metas = weaponMetasManager.WeaponMetas;
-        var datas = new List<WeaponData>(metas.Count);
-        foreach (var meta in metas)
+    public static List<WeaponData> ConvertWeaponMetaToWeaponData(WeaponMetasManager weaponMetasManager) =>
+        weaponMetasManager.WeaponMetas.ConvertAll(static meta => new WeaponData
         {
-            datas.Add(new WeaponData
-            {
-                GunName = meta.GunName,
-                GunID = meta.GunID,
-                IsUnlocked = meta.IsUnlocked,
-                SendNotification = meta.SendNotification,
-            });
-        }
-        return datas;
-    }
+            GunName = meta.GunName,
+            GunID = meta.GunID,
+            IsUnlocked = meta.IsUnlocked,
+            SendNotification = meta.SendNotification,
+        });
 
     /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>.</summary>
-    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, Logger? log = null)
-    {
-        var metas = outfitMetasManager.OutfitMetas;
-        var count = Math.Min(outfitDatas.Count, metas.Count);
-        for (var i = 0; i < count; i++)
+    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, Logger? log = null) =>
+        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", log, static (saved, meta, i, log) =>
         {
-            var saved = outfitDatas[i];
-            var meta = metas[i];
-            if (saved == null) continue;
             if (saved.OutfitName != null) meta.OutfitName = saved.OutfitName;
             if (Enum.IsDefined(saved.OutfitID)) meta.OutfitID = saved.OutfitID;
             else log?.Error($"Save file: outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}.");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.ShowNewTextSign = saved.ShowNewTextSign;
             meta.SendNotification = saved.SendNotification;
-        }
-        if (outfitDatas.Count > metas.Count)
-            log?.Info($"Save file: {outfitDatas.Count - metas.Count} outfit entries beyond the catalogue were ignored.");
-    }
+        });
 
-    public static List<OutfitData> ConvertOutfitMetaToOutfitData(OutfitMetasManager outfitMetasManager)
-    {
-        var metas = outfitMetasManager.OutfitMetas;
-        var datas = new List<OutfitData>(metas.Count);
-        foreach (var meta in metas)
+    public static List<OutfitData> ConvertOutfitMetaToOutfitData(OutfitMetasManager outfitMetasManager) =>
+        outfitMetasManager.OutfitMetas.ConvertAll(static meta => new OutfitData
         {
-            datas.Add(new OutfitData
-            {
-                OutfitName = meta.OutfitName,
-                OutfitID = meta.OutfitID,
-                IsUnlocked = meta.IsUnlocked,
-                ShowNewTextSign = meta.ShowNewTextSign,
-                SendNotification = meta.SendNotification,
-            });
+            OutfitName = meta.OutfitName,
+            OutfitID = meta.OutfitID,
+            IsUnlocked = meta.IsUnlocked,
+            ShowNewTextSign = meta.ShowNewTextSign,
+            SendNotification = meta.SendNotification,
+        });
+
+    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing.
+    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, Logger? log,
+        Action<TSaved, TMeta, int, Logger?> apply) where TSaved : class
+    {
+        var count = Math.Min(saved.Count, metas.Count);
+        for (var i = 0; i < count; i++)
+        {
+            if (saved[i] != null) apply(saved[i], metas[i], i, log);
         }
-        return datas;
+        if (saved.Count > metas.Count)
+            log?.Info($"Save file: {saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored.");
     }
 }

@@ -70,13 +70,19 @@ public sealed class Director : Component
     /// <summary>Writes the live records to the save file; false (logged) if the file could not be written.</summary>
     public bool SaveData()
     {
+        if (saveSystem.SaveData(SaveText(), out var error)) return true;
+        World.Log.Error($"Could not save progress to {saveSystem.ChoosePath()}: {error}");
+        return false;
+    }
+
+    /// <summary>Refills the file's records from the live ones and returns them as the save file's text.</summary>
+    public string SaveText()
+    {
         dataCollection.GameData = DataConverter.ConvertGameMetaToGameData(gameMeta);
         dataCollection.BlacklistData = DataConverter.ConvertBlacklistMetaToBlacklistData(blacklistMeta);
         dataCollection.WeaponDatas = DataConverter.ConvertWeaponMetaToWeaponData(weaponMetasManager);
         dataCollection.OutfitDatas = DataConverter.ConvertOutfitMetaToOutfitData(outfitMetasManager);
-        if (saveSystem.SaveData(DataCollectionJson.Write(dataCollection), out var error)) return true;
-        World.Log.Error($"Could not save progress to {saveSystem.ChoosePath()}: {error}");
-        return false;
+        return DataCollectionJson.Write(dataCollection);
     }
 
     /// <summary>
