@@ -193,17 +193,7 @@ public sealed class ParticleSystem : Component, IWorldRenderer
                             Matrix3x2.CreateRotation(p.Rotation * (MathF.PI / 180f)) *
                             Matrix3x2.CreateTranslation(p.Position) *
                             space;
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Sprite,
-                Layer = DrawLayer.World,
-                Texture = sprite?.Texture,
-                Source = sprite?.Region ?? default,
-                Transform = transform,
-                Color = p.Color with { A = alpha },
-                FillAmount = 1f,
-                SortingOrder = SortingOrder,
-            });
+            list.Add(DrawCommand.WorldSprite(sprite?.Texture, sprite?.Region ?? default, transform, p.Color with { A = alpha }, SortingOrder));
         }
     }
 

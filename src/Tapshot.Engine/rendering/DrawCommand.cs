@@ -35,4 +35,17 @@ public struct DrawCommand
     public TextAlign Align;
     public Vector2 BoxSize;
     public int SortingOrder;
+
+    /// <summary>A textured (or, without a texture, solid) quad in world units.</summary>
+    public static DrawCommand WorldSprite(Texture2D? texture, RectInt source, in Matrix3x2 transform, Color color, int sortingOrder) => new()
+    {
+        Kind = DrawKind.Sprite,
+        Layer = DrawLayer.World,
+        Texture = texture,
+        Source = source,
+        Transform = transform,
+        Color = color,
+        FillAmount = 1f,
+        SortingOrder = sortingOrder,
+    };
 }

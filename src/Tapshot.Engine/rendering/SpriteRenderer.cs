@@ -22,16 +22,6 @@ public sealed class SpriteRenderer : Component, IWorldRenderer
         // Unit square → sprite rectangle around its pivot → object's world matrix.
         var local = Matrix3x2.CreateTranslation(-sprite.Pivot) *
                     Matrix3x2.CreateScale(size.X * (FlipX ? -1 : 1), size.Y * (FlipY ? -1 : 1));
-        list.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Layer = DrawLayer.World,
-            Texture = sprite.Texture,
-            Source = sprite.Region,
-            Transform = local * Transform.WorldMatrix,
-            Color = Color,
-            FillAmount = 1f,
-            SortingOrder = SortingOrder,
-        });
+        list.Add(DrawCommand.WorldSprite(sprite.Texture, sprite.Region, local * Transform.WorldMatrix, Color, SortingOrder));
     }
 }
