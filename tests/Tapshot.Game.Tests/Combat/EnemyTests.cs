@@ -150,4 +150,40 @@ public sealed class EnemyTests
         Assert.Equal(platform.MovePoint.Position.Y, boss.Transform.Position.Y, 1);
         Assert.InRange(largest, fight.Director.CameraController.shakeSettings[0].MaxShakingMagnitude, shakeLimit);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void A_volley_pauses_after_every_boss_shell_and_the_gun_returns_to_rest_after_a_short_wait(int shots)
+    {
+        using var fight = Fight.Start();
+        var boss = fight.Boss;
+        boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
+        fight.Game.Advance(2f);
+        var aim = boss.GetComponent<EnemyAimController>()!;
+        var rest = aim.gunPivot.LocalRotation;
+        var settings = fight.Director.GameSettings;
+        var enemy = fight.Director.EnemySettings;
+
+        var fired = new List<float>();
+        var seen = new HashSet<ShellManager>();
+        var start = fight.World.Time.Time;
+        boss.StartShooting(shots);
+        var pause = shots > 1 ? settings.BossShotDelay : 0f;
+        var end = shots * (enemy.AimTime + pause) + 0.45f + enemy.AimTime;
+        var backAt = -1f;
+        while (fight.World.Time.Time - start < end + 0.5f)
+        {
+            fight.Game.AdvanceFrames(1);
+            foreach (var shell in fight.Shells())
+            {
+                if (shell.Target == fight.Player.Transform && seen.Add(shell)) fired.Add(fight.World.Time.Time - start);
+            }
+            if (backAt < 0f && fired.Count == shots && MathF.Abs(aim.gunPivot.LocalRotation - rest) < 1e-4f) backAt = fight.World.Time.Time - start;
+        }
+
+        Assert.Equal(shots, fired.Count);
+        for (var i = 1; i < fired.Count; i++) Assert.Equal(enemy.AimTime + pause, fired[i] - fired[i - 1], 1);
+        Assert.InRange(backAt, end - 0.05f, end + 0.1f);
+    }
 }

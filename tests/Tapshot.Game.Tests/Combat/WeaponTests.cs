@@ -83,4 +83,29 @@ public sealed class WeaponTests
         fight.Game.Advance(settings.RecoilDuration + settings.RecoilBackDuration + 0.05f);
         Assert.Equal(0f, weapon.scaleContainer.LocalPosition.X);
     }
+
+    [Fact]
+    public void A_dead_enemys_gun_flies_off_comes_to_rest_and_fades_away()
+    {
+        using var fight = Fight.Start();
+        var enemy = fight.Place(0, fight.Platform(1));
+        var gun = enemy.WeaponManager.GunManager.ThrowableGun!;
+        Assert.False(gun.IsThrown);
+
+        enemy.DoDamage(1);
+        Assert.True(gun.IsThrown);
+        fight.Game.AdvanceFrames(2);
+        Assert.True(gun.rbody.Velocity.Y > 0f);
+        Assert.NotEqual(0f, gun.rbody.AngularVelocity);
+
+        fight.Game.Advance(4f);
+        Assert.InRange(gun.rbody.Velocity.Length(), 0f, 0.05f);
+        Assert.True(gun.Transform.Position.Y > Scene.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
+        Assert.Equal(1f, gun.spriteRenderer.Color.A);
+
+        fight.Game.Advance(11.5f);
+        Assert.InRange(gun.spriteRenderer.Color.A, 0f, 0.9f);
+        fight.Game.Advance(1f);
+        Assert.True(gun.IsDestroyed);
+    }
 }
