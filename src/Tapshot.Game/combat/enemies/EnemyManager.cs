@@ -63,7 +63,6 @@ public sealed class EnemyManager : Component
     public bool DoesShot { get; set; }
 
     public bool IsLeftSided { get; private set; }
-    public bool IsBoss => isBoss;
     public WeaponManager WeaponManager => weaponManager;
 
     /// <summary>The colour of this enemy's hit flashes and death burst.</summary>

@@ -52,9 +52,6 @@ public sealed class PlayerManager : Component
     /// <summary>The x of the room slot the gunman belongs to.</summary>
     public float PositionX => positionX;
 
-    /// <summary>True while the walk to the next room runs.</summary>
-    public bool IsWalking { get; private set; }
-
     public void Init()
     {
         WeaponManager = GetComponent<WeaponManager>()!;
@@ -91,7 +88,6 @@ public sealed class PlayerManager : Component
         // After the boss the restart moves the slot on; the walk itself goes to the same place.
         if (gameDirector.GameState != GameState.LevelFinished) positionX += gameSettings.RoomWidth;
 
-        IsWalking = true;
         OnMovementStartedEvent.Invoke();
 
         StopRoutine(movementParticlesCO);
@@ -118,7 +114,6 @@ public sealed class PlayerManager : Component
 
         Transform.Position = target;
         rbody.Velocity = Vector2.Zero;
-        IsWalking = false;
         OnMovementFinishedEvent.Invoke();
         StopRoutine(movementParticlesCO);
     }
