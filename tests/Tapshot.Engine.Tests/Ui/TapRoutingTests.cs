@@ -103,6 +103,8 @@ public class TapRoutingTests
         ui.World.Input.QueueTouch(new Touch(7, new Vector2(50, 50), TouchPhase.Began));
         ui.World.Input.QueueTouch(new Touch(7, new Vector2(50, 50), TouchPhase.Ended));
         ui.Test.Step();
+        Assert.Equal(["down"], button.Signals);
+        ui.Test.Step();
         Assert.Equal(["down", "up", "click"], button.Signals);
         Assert.True(ui.World.Ui.IsPointerOverBlockingUi(7));
     }
