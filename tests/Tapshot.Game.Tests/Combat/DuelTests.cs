@@ -1,5 +1,6 @@
 using Tapshot.Engine;
 using Tapshot.Game.Core;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
 using Xunit.Abstractions;
 

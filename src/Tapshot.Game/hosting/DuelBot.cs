@@ -1,12 +1,14 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Core;
-using Tapshot.Game.Hosting;
 
-namespace Tapshot.Game.Tests.Combat;
+namespace Tapshot.Game.Hosting;
 
-/// <summary>Plays the duel through the headless host: taps when the pointer is well inside a free zone, or misses on purpose.</summary>
-internal sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7)
+/// <summary>
+/// Plays the duel through the headless host: taps when the pointer is well inside a free zone, or misses
+/// on purpose, with the chosen accuracy. The one tool for long runs, soak tests, balance and benchmarks.
+/// </summary>
+public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7)
 {
     private readonly GameRandom random = new(seed);
     private bool? aimForHit;
