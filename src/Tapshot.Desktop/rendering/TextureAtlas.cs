@@ -125,6 +125,3 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private readonly record struct Entry(int Page, RectInt Rect, int Version);
 }
-
-/// <summary>A texture's place in the atlas: its page and its rectangle in page pixels (row 0 on top).</summary>
-internal readonly record struct AtlasSlot(int Page, RectInt Rect, int PageWidth, int PageHeight);

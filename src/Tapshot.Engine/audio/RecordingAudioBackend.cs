@@ -63,7 +63,3 @@ public sealed class RecordingAudioBackend : IAudioBackend
         public bool Playing;
     }
 }
-
-public enum AudioCallKind { Play, OneShot, Stop }
-
-public readonly record struct AudioCall(AudioCallKind Kind, int Voice, float Volume, float Pitch);

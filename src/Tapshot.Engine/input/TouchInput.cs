@@ -1,11 +1,4 @@
-using System.Numerics;
-
 namespace Tapshot.Engine.Input;
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One finger (or the mouse) on the screen. Positions are in canvas pixels, origin bottom-left, y up.</summary>
-public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
 
 /// <summary>
 /// The list of current touches. The host queues raw events between frames; at the start of a frame they

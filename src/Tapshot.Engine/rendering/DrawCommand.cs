@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Tapshot.Engine.Rendering;
 
-public enum DrawKind { Sprite, Text }
-
-public enum DrawLayer { World, Canvas }
-
-public enum FillMethod { None, Horizontal, Vertical, Radial360 }
-
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>
 /// One thing to draw. <see cref="Transform"/> maps the unit square (0..1, y up) onto the layer's space:
 /// world units for <see cref="DrawLayer.World"/> (the renderer applies the camera), canvas pixels for

@@ -6,10 +6,8 @@ public sealed class DrawList
     private DrawCommand[] items = new DrawCommand[1024];
 
     public int Count { get; private set; }
+    /// <summary>The camera of this frame; its background is the colour behind the world.</summary>
     public CameraSnapshot Camera { get; set; } = CameraSnapshot.Default;
-
-    /// <summary>Background colour behind the world.</summary>
-    public Color ClearColor { get; set; } = new(0.08f, 0.07f, 0.12f);
 
     public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
 

@@ -23,6 +23,3 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 }
-
-/// <summary>An integer rectangle in texture pixels.</summary>
-public readonly record struct RectInt(int X, int Y, int Width, int Height);

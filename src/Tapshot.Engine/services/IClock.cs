@@ -5,14 +5,3 @@ public interface IClock
 {
     DateTime Now { get; }
 }
-
-public sealed class SystemClock : IClock
-{
-    public DateTime Now => DateTime.Now;
-}
-
-/// <summary>A clock driven by a function, for tests and tools.</summary>
-public sealed class FuncClock(Func<DateTime> now) : IClock
-{
-    public DateTime Now => now();
-}

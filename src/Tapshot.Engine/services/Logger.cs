@@ -1,9 +1,5 @@
 namespace Tapshot.Engine.Services;
 
-public enum LogLevel { Info, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// Information and error lines, written to stderr and to a log file in the data directory. The last
 /// few hundred lines are also kept in memory so tests and tools can read what was said.

@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Audio;
+
+public readonly record struct AudioCall(AudioCallKind Kind, int Voice, float Volume, float Pitch);

@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Audio;
+
+public enum AudioCallKind { Play, OneShot, Stop }

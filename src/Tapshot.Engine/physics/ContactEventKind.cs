@@ -1,0 +1,8 @@
+namespace Tapshot.Engine.Physics;
+
+internal enum ContactEventKind
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Rendering;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }

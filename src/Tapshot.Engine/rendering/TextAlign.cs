@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Rendering;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace Tapshot.Engine.Services;
+
+public enum LogLevel { Info, Error }
