@@ -54,12 +54,6 @@ public sealed class DonateShop : Component
         StartButtonScale();
     }
 
-    protected override void Update()
-    {
-        // A purchase waiting for its answer takes the back key for its own dialog.
-        if (MenuCG.Interactable && World.Input.BackPressed && World.Platform.Purchases.Pending == null) MenuState(false);
-    }
-
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {

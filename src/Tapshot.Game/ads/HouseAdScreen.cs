@@ -9,7 +9,7 @@ namespace Tapshot.Game.Ad;
 /// and a close button, over everything. A phone stops the game under a full-screen advertisement, so
 /// game time stands still while it is up (the countdown runs in real time). An interstitial's close
 /// button appears when its countdown ends; a rewarded one can be closed at any time but only earns its
-/// reward once the countdown has run out. The back key closes it whenever the button could.
+/// reward once the countdown has run out. The back key presses the close button whenever it is shown.
 /// </summary>
 public sealed class HouseAdScreen : Component, IAdScreen
 {
@@ -80,11 +80,6 @@ public sealed class HouseAdScreen : Component, IAdScreen
         if (!showing.IsOpen)
         {
             Hide();
-            return;
-        }
-        if (World.Input.BackPressed && showing.CanClose)
-        {
-            OnCloseButtonPressed();
             return;
         }
         Refresh();

@@ -51,11 +51,6 @@ public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
         return true;
     }
 
-    protected override void Update()
-    {
-        if (confirmation != null && World.Input.BackPressed) OnCancelButtonPressed();
-    }
-
     public void OnBuyButtonPressed() => Answer(accept: true);
 
     public void OnCancelButtonPressed() => Answer(accept: false);

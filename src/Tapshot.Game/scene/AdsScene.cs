@@ -50,7 +50,6 @@ public static class AdsScene
             Rewarded(world, ads, "RewardedStore", ids, store.Store.OnAdRequestedEvent, store.Store.OnAdButtonPressed, store.Store.AdButton.GameObject));
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
 
-        // The shop is built before the confirmation so it sees a waiting purchase before the dialog answers the back key.
         var shop = AdsCoinShopScene.Build(world);
         var dialog = AdsPurchaseScene.Build(world);
         var opener = CoinShopButton(world, round.Hud);

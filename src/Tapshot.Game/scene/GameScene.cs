@@ -16,6 +16,7 @@ public static class GameScene
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         var rewards = RewardsScene.Build(world, round);
-        AdsScene.Build(world, round, combat, store, rewards);
+        var ads = AdsScene.Build(world, round, combat, store, rewards);
+        BackKeyScene.Build(world, settings, round, store, rewards, ads);
     }
 }

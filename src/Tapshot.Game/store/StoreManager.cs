@@ -96,15 +96,6 @@ public sealed class StoreManager : Component
         OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
     }
 
-    // The back key closes the topmost pop-up first, then acts as the back button while it is usable.
-    protected override void Update()
-    {
-        if (!isPanelOpen || !World.Input.BackPressed) return;
-        if (GunStoreManager.GunInfoManager.IsOpen) GunStoreManager.GunInfoManager.OnCloseButtonPressed();
-        else if (OutfitStoreManager.UnlockTip.IsOpen) OutfitStoreManager.UnlockTip.MenuState(false);
-        else if (BackButton.Interactable) OnBackButtonPressed();
-    }
-
     public void OnGunStoreButtonPressed() => OpenStore(false);
 
     public void OnOutfitStoreButtonPressed() => OpenStore(true);

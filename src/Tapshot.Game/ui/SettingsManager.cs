@@ -9,7 +9,7 @@ namespace Tapshot.Game.Ui;
 /// <summary>
 /// The settings menu: two sliding switches, sound effects and music. A press flips the setting in the
 /// progress record, silences or restarts the audio and saves at once. Opened and closed through
-/// <see cref="MenuState"/>; the back key closes it too.
+/// <see cref="MenuState"/>; the back key reaches its close button through the scene's back-key router.
 /// </summary>
 public sealed class SettingsManager : Component
 {
@@ -46,11 +46,6 @@ public sealed class SettingsManager : Component
         director = Director.Instance;
         audioManager = AudioManager.Instance;
         startX = SoundsHand.LocalPosition.X;
-    }
-
-    protected override void Update()
-    {
-        if (shown && World.Input.BackPressed) MenuState(false);
     }
 
     public void MenuState(bool show)

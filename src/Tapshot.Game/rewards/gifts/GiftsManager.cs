@@ -128,6 +128,16 @@ public sealed class GiftsManager : Component
         canClose = !canClose;
     }
 
+    /// <summary>
+    /// The back key: once the gift is paid it closes everything, as the reward button's second tap does;
+    /// before that it only puts the menu away, and the gift stays ready for later.
+    /// </summary>
+    public void OnBackButtonPressed()
+    {
+        if (canClose) OnRewardButtonPressed();
+        else MenuState(false);
+    }
+
     /// <summary>Pulses the gift button while a gift is ready.</summary>
     public void StartButtonScale()
     {

@@ -24,6 +24,7 @@ public sealed class LootBoxPrize : Component
     private bool rotate;
     private bool colorCycling;
     private bool openLootBoxMenuOnShow;
+    private bool openPending;
     private Action? openDelayed;
     private Action? flashBack;
     private float[] hiddenAlphas = [];
@@ -65,7 +66,7 @@ public sealed class LootBoxPrize : Component
 
     protected override void Awake()
     {
-        openDelayed = () => MenuState(true, openLootBoxMenuOnShow);
+        openDelayed = OpenNow;
         flashBack = () => flashTwnr = Flash.DoFade(0f, FlashTime).SetEase(FlashEase);
     }
 
@@ -90,6 +91,7 @@ public sealed class LootBoxPrize : Component
     public void MenuState(bool show, bool openLootBoxMenu = true)
     {
         // The window never takes taps: the button under it (collect, or the gift's) does.
+        if (!show) openPending = false;
         rotate = show;
         menuTwnr?.Kill();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
@@ -120,7 +122,16 @@ public sealed class LootBoxPrize : Component
     private void OpenLater(bool openLootBoxMenu)
     {
         openLootBoxMenuOnShow = openLootBoxMenu;
+        openPending = true;
         Helper.Instance!.PerformWithDelay(OpenDelay, openDelayed!);
+    }
+
+    // A close that came in the moment before the window opened wins: it must not pop up over the menu afterwards.
+    private void OpenNow()
+    {
+        if (!openPending) return;
+        openPending = false;
+        MenuState(true, openLootBoxMenuOnShow);
     }
 
     private void Entrance()

@@ -1,0 +1,58 @@
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>
+/// A panel the back key can close. It counts as open while its group takes taps. Going back presses
+/// the first of its close buttons that the player could press right now, or runs the panel's own back
+/// operation; either way the panel's own rules decide what happens.
+/// </summary>
+public sealed class BackTarget
+{
+    private readonly Button[] closeButtons;
+    private readonly Action? back;
+
+    public BackTarget(CanvasGroup panel, Button[] closeButtons, Action? back)
+    {
+        Panel = panel;
+        this.closeButtons = closeButtons;
+        this.back = back;
+    }
+
+    public CanvasGroup Panel { get; }
+
+    public bool IsOpen => Panel.IsActiveAndEnabled && Panel.Interactable && Panel.BlocksRaycasts;
+
+    public void GoBack()
+    {
+        if (back != null)
+        {
+            back();
+            return;
+        }
+        for (var i = 0; i < closeButtons.Length; i++)
+        {
+            if (!IsUsable(closeButtons[i])) continue;
+            closeButtons[i].OnClick.Invoke();
+            return;
+        }
+    }
+
+    /// <summary>
+    /// A button the player could press now: active, interactable, under groups that let taps through,
+    /// and not faded out (a close button that has not appeared yet is not there for him).
+    /// </summary>
+    public static bool IsUsable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable) return false;
+        var alpha = 1f;
+        for (var node = button.Transform; node != null; node = node.Parent)
+        {
+            var group = node.GameObject.GetComponent<CanvasGroup>();
+            if (group == null || !group.Enabled) continue;
+            if (!group.Interactable || !group.BlocksRaycasts) return false;
+            alpha *= group.Alpha;
+        }
+        return alpha > 0f;
+    }
+}
