@@ -39,19 +39,22 @@ public sealed class BackTarget
     }
 
     /// <summary>
-    /// A button the player could press now: active, interactable, under groups that let taps through,
-    /// and not faded out (a close button that has not appeared yet is not there for him).
+    /// A button the player could press now: active, interactable, under groups that let taps through, and
+    /// not faded out inside its panel (a close button that has not appeared yet is not there for him). The
+    /// panel's own fade does not count: a window may stand see-through behind its prize and still be left.
     /// </summary>
-    public static bool IsUsable(Button button)
+    public bool IsUsable(Button button)
     {
         if (!button.IsActiveAndEnabled || !button.Interactable) return false;
         var alpha = 1f;
+        var insidePanel = true;
         for (var node = button.Transform; node != null; node = node.Parent)
         {
+            if (node == Panel.Transform) insidePanel = false;
             var group = node.GameObject.GetComponent<CanvasGroup>();
             if (group == null || !group.Enabled) continue;
             if (!group.Interactable || !group.BlocksRaycasts) return false;
-            alpha *= group.Alpha;
+            if (insidePanel) alpha *= group.Alpha;
         }
         return alpha > 0f;
     }
