@@ -36,17 +36,7 @@ public sealed class WorldNumberLabel : Component, IWorldRenderer
             var local = Matrix3x2.CreateTranslation(-sprite.Pivot) *
                         Matrix3x2.CreateScale(size) *
                         Matrix3x2.CreateTranslation(left + i * step, 0f);
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Sprite,
-                Layer = DrawLayer.World,
-                Texture = sprite.Texture,
-                Source = sprite.Region,
-                Transform = local * Transform.WorldMatrix,
-                Color = Color,
-                FillAmount = 1f,
-                SortingOrder = SortingOrder,
-            });
+            list.Add(DrawCommand.WorldSprite(sprite.Texture, sprite.Region, local * Transform.WorldMatrix, Color, SortingOrder));
         }
     }
 }
