@@ -8,7 +8,8 @@ namespace Tapshot.Engine.Tweens;
 /// </summary>
 /// <remarks>
 /// Yoyo passes alternate direction and each pass eases towards the end it is heading for. The delay
-/// is waited once, before the first pass.
+/// is waited once, before the first pass. A tween can be kept and played again with <see cref="Restart"/>,
+/// so an animation that repeats builds its tweens and their delegates once.
 /// </remarks>
 public abstract class Tween
 {
@@ -102,6 +103,30 @@ public abstract class Tween
     /// <summary>Stops the tween where it is, without its callback. Harmless on an ended tween.</summary>
     public void Kill() => IsActive = false;
 
+    /// <summary>
+    /// Plays the tween again from the beginning, running or ended: the delay is waited again, the start
+    /// value is read afresh when it begins and the completion callback runs again at its end. Does
+    /// nothing once its target is destroyed.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (TargetIsGone())
+        {
+            IsActive = false;
+            return this;
+        }
+        started = false;
+        delayLeft = Delay;
+        passTime = 0f;
+        completedPasses = 0;
+        IsActive = true;
+        runner.Readd(this);
+        return this;
+    }
+
+    /// <summary>Whether the runner's lists hold this tween; kept by the runner so a restart never lists it twice.</summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>Reads the start value.</summary>
     private protected abstract void Begin();
 
@@ -174,8 +199,8 @@ public abstract class Tween
     {
         if (!Guarded(0f, endpoint: true, atEnd)) return;
         IsActive = false;
+        // Kept, not cleared: a restarted tween calls it again at its next end.
         var callback = onComplete;
-        onComplete = null;
         if (callback == null) return;
         try
         {

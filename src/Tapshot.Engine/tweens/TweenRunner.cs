@@ -60,6 +60,7 @@ public sealed class TweenRunner
         for (var i = 0; i < joining.Count; i++)
         {
             if (joining[i].IsActive) running.Add(joining[i]);
+            else joining[i].IsListed = false;
         }
         joining.Clear();
     }
@@ -80,7 +81,13 @@ public sealed class TweenRunner
     private Tween Add(Tween tween)
     {
         (advancing ? joining : running).Add(tween);
+        tween.IsListed = true;
         return tween;
+    }
+
+    internal void Readd(Tween tween)
+    {
+        if (!tween.IsListed) Add(tween);
     }
 
     private void RemoveEnded()
@@ -90,6 +97,7 @@ public sealed class TweenRunner
         {
             var tween = running[i];
             if (tween.IsActive) running[kept++] = tween;
+            else tween.IsListed = false;
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }

@@ -24,8 +24,9 @@ public sealed class DonateShop : Component
     private bool stoppingPulse;
     private Action scaleUp = null!;
     private Action scaleDown = null!;
-    private Func<float> getButtonScale = null!;
-    private Action<float> setButtonScale = null!;
+    // Kept and replayed, so the endless pulse allocates nothing per pass.
+    private TweenLeg<float> growLeg = null!;
+    private TweenLeg<float> shrinkLeg = null!;
 
     public float MenuFadeTime { get; set; } = 0.25f;
     public float ButtonTime { get; set; } = 0.5f;
@@ -44,8 +45,10 @@ public sealed class DonateShop : Component
         // Made once: the pulse runs for the life of the scene, and each leg then costs only its tween.
         scaleUp = ScaleUp;
         scaleDown = ScaleDown;
-        getButtonScale = () => ButtonRT.LocalScale.X;
-        setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
+        Func<float> getButtonScale = () => ButtonRT.LocalScale.X;
+        Action<float> setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
+        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
     }
 
     protected override void Start()
@@ -105,16 +108,14 @@ public sealed class DonateShop : Component
     private void ScaleUp()
     {
         if (stoppingPulse) return;
-        buttonTwnr = Pulse(ButtonScale).SetEase(Ease.OutQuad).OnComplete(scaleDown);
+        buttonTwnr = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
     }
 
     private void ScaleDown()
     {
         if (stoppingPulse) return;
-        buttonTwnr = Pulse(1f).SetEase(Ease.InQuad).OnComplete(scaleUp);
+        buttonTwnr = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
     }
-
-    private Tween Pulse(float scale) => World.Tweens.To(getButtonScale, setButtonScale, scale, ButtonTime, ButtonRT);
 
     // Held at the largest count rather than wrapping round to a negative balance.
     private static int AddCoins(int balance, int coins) => (int)Math.Min(int.MaxValue, (long)balance + coins);

@@ -10,6 +10,9 @@ public sealed class FadeAnimation : Component
     private Tween? fadeTwnr;
     private Action? outLeg;
     private Action? backLeg;
+    // Both legs are kept and replayed, so the endless blink allocates nothing per pass.
+    private TweenLeg<float>? fadeOut;
+    private TweenLeg<float>? fadeBack;
 
     public Label TargetText { get; set; } = null!;
     public float StartValue { get; set; } = 1f;
@@ -26,6 +29,8 @@ public sealed class FadeAnimation : Component
         IsAnimating = true;
         outLeg ??= OutLeg;
         backLeg ??= BackLeg;
+        fadeOut ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+        fadeBack ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
         OutLeg();
     }
 
@@ -44,12 +49,12 @@ public sealed class FadeAnimation : Component
     private void OutLeg()
     {
         if (!IsAnimating) return;
-        fadeTwnr = TargetText.DoFade(TargetValue, FadeTime).SetEase(FadeEase).OnComplete(backLeg!);
+        fadeTwnr = fadeOut!.Play(TargetValue, FadeTime).SetEase(FadeEase).OnComplete(backLeg!);
     }
 
     private void BackLeg()
     {
         if (!IsAnimating) return;
-        fadeTwnr = TargetText.DoFade(StartValue, FadeTime).SetEase(FadeEase).SetDelay(FadeDelay).OnComplete(outLeg!);
+        fadeTwnr = fadeBack!.Play(StartValue, FadeTime).SetEase(FadeEase).SetDelay(FadeDelay).OnComplete(outLeg!);
     }
 }

@@ -21,6 +21,10 @@ public sealed class PopupAnimation : Component
     private bool pauseAnimation;
     private bool isOff;
     private Action? onLegDone;
+    // Kept and replayed, so the endless pulse allocates nothing per pass.
+    private TweenLeg<Vector2>? growLeg;
+    private TweenLeg<Vector2>? shrinkLeg;
+    private TweenLeg<Vector2>? punchLeg;
 
     public RectTransform RectTransform { get; set; } = null!;
     public Button? Button { get; set; }
@@ -46,6 +50,9 @@ public sealed class PopupAnimation : Component
         RectTransform ??= GameObject.RectTransform!;
         startScale = RectTransform.LocalScale;
         onLegDone = OnLegDone;
+        growLeg = new TweenLeg<Vector2>((scale, time) => RectTransform.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => RectTransform.DoScale(scale, time));
+        punchLeg = new TweenLeg<Vector2>((punch, time) => RectTransform.DoPunchScale(punch, time, Vibrato, Elasticity));
         if (CheckInteractable) StartRoutine(Check());
     }
 
@@ -107,13 +114,12 @@ public sealed class PopupAnimation : Component
         if (isOff) return;
         if (PunchScale)
         {
-            animationTwnr = RectTransform.DoPunchScale(ScaleValue, ScaleTime, Vibrato, Elasticity)
-                .SetEase(ScaleEase).SetDelay(ScaleDelay).OnComplete(onLegDone!);
+            animationTwnr = punchLeg!.Play(ScaleValue, ScaleTime).SetEase(ScaleEase).SetDelay(ScaleDelay).OnComplete(onLegDone!);
             return;
         }
-        var target = scaleUp ? ScaleValue : startScale;
+        var leg = scaleUp ? growLeg! : shrinkLeg!;
         var delay = DelayOnTheEnd && scaleUp ? ScaleDelay : 0f;
-        animationTwnr = RectTransform.DoScale(target, ScaleTime).SetEase(ScaleEase).SetDelay(delay).OnComplete(onLegDone!);
+        animationTwnr = leg.Play(scaleUp ? ScaleValue : startScale, ScaleTime).SetEase(ScaleEase).SetDelay(delay).OnComplete(onLegDone!);
     }
 
     private void OnLegDone()

@@ -8,6 +8,7 @@ public static class GiftCountdownText
     public static string Format(int seconds)
     {
         var time = Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", time / 3600, time / 60 % 60, time % 60);
+        // Interpolated straight into the new string: the one allocation of a tick is the text itself.
+        return string.Create(CultureInfo.InvariantCulture, $"{time / 3600:00}:{time / 60 % 60:00}:{time % 60:00}");
     }
 }

@@ -33,6 +33,11 @@ public sealed class GiftsManager : Component
     private Action? pulseUp;
     private Action? pulseDown;
     private Action? hoverLeg;
+    // Kept and replayed, so the endless pulse and hover allocate nothing per pass.
+    private TweenLeg<Vector2>? growLeg;
+    private TweenLeg<Vector2>? shrinkLeg;
+    private TweenLeg<float>? hoverUp;
+    private TweenLeg<float>? hoverDown;
 
     /// <summary>Seconds between two gifts.</summary>
     public int GiftTime { get; set; } = 10800;
@@ -65,6 +70,10 @@ public sealed class GiftsManager : Component
         pulseUp = PulseUp;
         pulseDown = PulseDown;
         hoverLeg = HoverLeg;
+        growLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        hoverUp = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
+        hoverDown = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
     }
 
     /// <summary>Start-up, the last step of the director's: the countdown runs on from the saved time.</summary>
@@ -159,12 +168,12 @@ public sealed class GiftsManager : Component
 
     private void PulseUp()
     {
-        if (pulsing) buttonTwnr = ButtonRT.DoScale(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(pulseDown!);
+        if (pulsing) buttonTwnr = growLeg!.Play(new Vector2(ButtonScale, ButtonScale), ButtonTime).SetEase(Ease.OutQuad).OnComplete(pulseDown!);
     }
 
     private void PulseDown()
     {
-        if (pulsing) buttonTwnr = ButtonRT.DoScale(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(pulseUp!);
+        if (pulsing) buttonTwnr = shrinkLeg!.Play(Vector2.One, ButtonTime).SetEase(Ease.InQuad).OnComplete(pulseUp!);
     }
 
     private void StartTimer()
@@ -217,7 +226,7 @@ public sealed class GiftsManager : Component
     {
         if (!hovering) return;
         hoverTarget = -hoverTarget;
-        flyTwnr = GiftIcon.DoLocalMoveY(hoverTarget, FlyTime).SetEase(FlyEase).OnComplete(hoverLeg!);
+        flyTwnr = (hoverTarget > 0f ? hoverUp! : hoverDown!).Play(hoverTarget, FlyTime).SetEase(FlyEase).OnComplete(hoverLeg!);
     }
 
     private void StopHovering()

@@ -1,0 +1,34 @@
+namespace Tapshot.Engine.Tweens;
+
+/// <summary>
+/// One leg of a repeating animation, built once and replayed: playing it again towards the same end over
+/// the same time restarts the tween it already has, so an endless pulse or blink allocates nothing per
+/// pass. A new end or duration builds a fresh tween (the old one is killed).
+/// </summary>
+public sealed class TweenLeg<T> where T : struct, IEquatable<T>
+{
+    private readonly Func<T, float, Tween> build;
+    private Tween? tween;
+    private T end;
+    private float duration;
+
+    /// <param name="build">Makes the tween towards an end over a duration, e.g. <c>(a, t) =&gt; label.DoFade(a, t)</c>.</param>
+    public TweenLeg(Func<T, float, Tween> build) => this.build = build;
+
+    /// <summary>The tween last played, running or ended.</summary>
+    public Tween? Current => tween;
+
+    /// <summary>Plays the leg from wherever the value is now; set its ease, delay and callback on the result.</summary>
+    public Tween Play(T end, float duration)
+    {
+        if (tween != null && end.Equals(this.end) && duration.Equals(this.duration)) return tween.Restart();
+        tween?.Kill();
+        this.end = end;
+        this.duration = duration;
+        tween = build(end, duration);
+        return tween;
+    }
+
+    /// <summary>Stops the leg where it is, without its callback.</summary>
+    public void Kill() => tween?.Kill();
+}

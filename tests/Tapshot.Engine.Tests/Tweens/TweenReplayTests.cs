@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tapshot.Engine.Tweens;
+
+namespace Tapshot.Engine.Tests.Tweens;
+
+/// <summary>Kept tweens played again: restarts and the reusable leg that endless UI animations are built from.</summary>
+public class TweenReplayTests
+{
+    [Fact]
+    public void ARestartedTweenReadsItsStartAfreshWaitsItsDelayAgainAndCallsBackEachTime()
+    {
+        using var t = new TestWorld();
+        var value = 0f;
+        var calls = 0;
+        var tween = t.World.Tweens.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f).OnComplete(() => calls++);
+        t.Run(0.75f);
+        Assert.Equal(10f, value);
+        Assert.Equal(1, calls);
+        Assert.False(tween.IsActive);
+
+        value = 20f;
+        Assert.Same(tween, tween.Restart());
+        Assert.True(tween.IsActive);
+        t.Run(0.25f);
+        Assert.Equal(20f, value); // still in its delay
+        t.Run(0.25f);
+        Assert.Equal(15f, value, 1e-3f); // halfway from the new start
+        t.Run(0.25f);
+        Assert.Equal(10f, value);
+        Assert.Equal(2, calls);
+        Assert.Equal(0, t.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void ATweenRestartingItselfFromItsCallbackLoopsOnceAPassAndIsListedOnce()
+    {
+        using var t = new TestWorld();
+        var value = 0f;
+        var passes = 0;
+        Tween? tween = null;
+        tween = t.World.Tweens.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() =>
+        {
+            passes++;
+            value = 0f;
+            if (passes < 5) tween!.Restart();
+        });
+        t.Run(2f);
+        Assert.Equal(5, passes);
+        Assert.Equal(0, t.World.Tweens.Count);
+
+        // Restarting while it runs rewinds it rather than adding a second runner of the same tween.
+        tween.Restart();
+        t.Step(3);
+        tween.Restart();
+        tween.Restart();
+        Assert.Equal(1, t.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void ARestartOnADestroyedTargetEndsQuietly()
+    {
+        using var t = new TestWorld();
+        var obj = t.World.Create("box");
+        var tween = obj.Transform.DoMoveX(5f, 0.2f);
+        t.Run(0.2f);
+        t.World.DestroyImmediate(obj);
+        tween.Restart();
+        Assert.False(tween.IsActive);
+        t.Step();
+        Assert.Equal(0, t.World.Tweens.Count);
+    }
+
+    [Fact]
+    public void ALegReusesItsTweenForTheSameEndAndBuildsAFreshOneForAnother()
+    {
+        using var t = new TestWorld();
+        var box = t.World.Create("box").Transform;
+        var builds = 0;
+        var leg = new TweenLeg<Vector2>((end, time) =>
+        {
+            builds++;
+            return box.DoScale(end, time);
+        });
+        var first = leg.Play(new Vector2(2f, 2f), 0.2f);
+        t.Run(0.1f);
+        Assert.Same(first, leg.Play(new Vector2(2f, 2f), 0.2f));
+        var other = leg.Play(new Vector2(3f, 3f), 0.2f);
+        Assert.NotSame(first, other);
+        Assert.False(first.IsActive);
+        t.Run(0.2f);
+        Assert.Equal(new Vector2(3f, 3f), box.LocalScale);
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void AnEndlessPulseOfTwoLegsAllocatesNothingPerPass()
+    {
+        using var t = new TestWorld();
+        var box = t.World.Create("box").Transform;
+        TweenLeg<Vector2> grow = new((end, time) => box.DoScale(end, time));
+        TweenLeg<Vector2> shrink = new((end, time) => box.DoScale(end, time));
+        Action? up = null;
+        Action down = () => shrink.Play(Vector2.One, 0.1f).OnComplete(up!);
+        up = () => grow.Play(new Vector2(1.2f, 1.2f), 0.1f).OnComplete(down);
+        up();
+        t.Run(0.5f);
+        Assert.Equal(0, AllocationProbe.LeastBytes(() => t.Step(30)));
+        Assert.Equal(1, t.World.Tweens.Count);
+    }
+}
