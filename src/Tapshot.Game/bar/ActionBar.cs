@@ -35,6 +35,8 @@ public sealed class ActionBar : Component
     private Tween? fadeTwnr;
     private Tween? barPunchTwnr;
     private Tween? timerPunchTwnr;
+    // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
+    private TweenLeg<Vector2>? timerPunch;
     private float pointerValue;
     private int sliderMaxValue;
     private int shotsleft;
@@ -356,7 +358,8 @@ public sealed class ActionBar : Component
         TimerPulses++;
         timerPunchTwnr?.Kill();
         TimerRT.LocalScale = Vector2.One;
-        timerPunchTwnr = TimerRT.DoPunchScale(TimerScaleValue, TimerScaleTime, 1, 1f);
+        timerPunch ??= new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
+        timerPunchTwnr = timerPunch.Play(TimerScaleValue, TimerScaleTime);
     }
 
     private void LoseGame()

@@ -37,6 +37,17 @@ public class GameplayAllocationTests
         Assert.Equal(0, LeastBytesPerRound(() => game.AdvanceFrames(20)));
     }
 
+    [Fact]
+    public void ALiveBarWithEnemiesStandingInALaterRoomAllocatesNothing()
+    {
+        using var fight = Fight.Start();
+        var bot = new DuelBot(fight.Game, accuracy: 1f);
+        Assert.True(bot.PlayUntil(() => fight.Director.GameState == GameState.LevelFinished, 60f));
+        Assert.True(bot.PlayUntil(() => fight.Director.GameState == GameState.Action, 60f));
+        fight.Game.AdvanceFrames(10);
+        Assert.Equal(0, LeastBytesPerRound(() => fight.Game.AdvanceFrames(20)));
+    }
+
     public static TheoryData<string> States() =>
     [
         "daily reward", "settings", "store", "contract", "loot box", "gift", "walk", "game over",

@@ -169,6 +169,7 @@ public sealed class PlayerManager : Component
 
     private IEnumerator MovementParticles()
     {
+        var wait = new WaitForSeconds(gameSettings.DelayBetweenMovingParticles);
         while (true)
         {
             if (movementPS != null)
@@ -176,7 +177,7 @@ public sealed class PlayerManager : Component
                 movementPS.StartColor = roomBlocksColor;
                 movementPS.Play();
             }
-            yield return new WaitForSeconds(gameSettings.DelayBetweenMovingParticles);
+            yield return wait;
         }
     }
 }
