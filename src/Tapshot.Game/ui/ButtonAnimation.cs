@@ -66,6 +66,10 @@ public sealed class ButtonAnimation : Component
         StartRoutine(DelayedPress());
     }
 
+    // A hidden button's routines stop, so a press still waiting is dropped; the block must go with it
+    // or the button would refuse every later press.
+    protected override void OnDisable() => isBlocked = false;
+
     private IEnumerator DelayedPress()
     {
         if (BlockAfterPressed) isBlocked = true;

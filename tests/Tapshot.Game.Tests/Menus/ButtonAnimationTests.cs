@@ -46,6 +46,25 @@ public sealed class ButtonAnimationTests : IDisposable
     }
 
     [Fact]
+    public void HidingTheButtonDuringABlockedDelayDropsThatPressButNotTheLaterOnes()
+    {
+        var (animation, _, rt) = Make(0.5f, block: true);
+        var fired = 0;
+        animation.OnButtonPressedEvent.AddListener(() => fired++);
+
+        animation.OnButtonPressed();
+        bench.Seconds(0.2f);
+        rt.GameObject.SetActive(false);
+        bench.Seconds(0.5f);
+        rt.GameObject.SetActive(true);
+        Assert.Equal(0, fired);
+
+        animation.OnButtonPressed();
+        bench.Seconds(0.6f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
     public void HoldingSqueezesAndReleasingRestores()
     {
         var (animation, button, rt) = Make(0f, false);
