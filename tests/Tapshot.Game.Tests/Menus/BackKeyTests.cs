@@ -201,7 +201,7 @@ public sealed class BackKeyTests
     public void WithTwoWindowsOpenAtStartUpOnePressClosesOnlyTheOneOnTop()
     {
         using var folder = new RewardsFolder();
-        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = 5);
+        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = GameDirector.Instance!.BlacklistManager!.BossesCount);
         using var game = folder.Launch(RewardsFolder.T0.AddDays(1).AddHours(1));
         var daily = GameDirector.Instance!.DailyRewardManager!;
         var contract = GameDirector.Instance!.BlacklistManager!;
