@@ -10,21 +10,22 @@ namespace Tapshot.Game.Combat;
 /// Turns an enemy's gun to the gunman and fires; enemy shells always hit. A right-side enemy is
 /// mirrored, so its gun turns the other way. The boss fires a volley, pausing after every shell.
 /// </summary>
-public sealed class EnemyAimController : Component
+public sealed class EnemyAimController : GunAim
 {
     private const float ReturnDelay = 0.45f;
 
-    internal Transform gunPivot = null!;
     private WeaponManager weaponManager = null!;
     private EnemyManager enemyManager = null!;
     private GameSettings gameSettings = null!;
     private EnemySettings enemySettings = null!;
     private Transform player = null!;
-    private float startRotation;
-    private float finalRotation;
-    private Vector2 lookDirection;
-    private float lookAngle;
     private bool started;
+
+    protected override float GunRotation
+    {
+        get => gunPivot.LocalRotation;
+        set => gunPivot.LocalRotation = value;
+    }
 
     protected override void Start() => TakeReferences();
 
@@ -38,21 +39,12 @@ public sealed class EnemyAimController : Component
         TakeReferences();
         for (var i = 0; i < shotsNumber; i++)
         {
-            var from = gunPivot.LocalRotation;
-            lookDirection = player.Position - gunPivot.Position;
+            var lookDirection = player.Position - gunPivot.Position;
             var s = enemyManager.IsLeftSided ? 1f : -1f;
             lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
             finalRotation = s * lookAngle;
             // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
-            var localTarget = s * finalRotation;
-            var elapsed = 0f;
-            while (elapsed < enemySettings.AimTime)
-            {
-                elapsed += Time.DeltaTime;
-                gunPivot.LocalRotation = RotationMath.Nlerp(from, localTarget, elapsed / enemySettings.AimTime);
-                yield return null;
-            }
-            gunPivot.LocalRotation = localTarget;
+            yield return TurnGun(s * finalRotation, enemySettings.AimTime);
             weaponManager.Shoot(player, true, Side.Enemy, enemyManager.IsLeftSided);
             if (shotsNumber > 1) yield return new WaitForSeconds(gameSettings.BossShotDelay);
         }
@@ -62,15 +54,7 @@ public sealed class EnemyAimController : Component
     private IEnumerator RotateToDefaultPosition()
     {
         yield return new WaitForSeconds(ReturnDelay);
-        var from = gunPivot.LocalRotation;
-        var elapsed = 0f;
-        while (elapsed < enemySettings.AimTime)
-        {
-            elapsed += Time.DeltaTime;
-            gunPivot.LocalRotation = RotationMath.Nlerp(from, startRotation, elapsed / enemySettings.AimTime);
-            yield return null;
-        }
-        gunPivot.LocalRotation = startRotation;
+        yield return TurnGun(startRotation, enemySettings.AimTime);
     }
 
     private void TakeReferences()

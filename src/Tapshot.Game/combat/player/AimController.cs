@@ -11,12 +11,11 @@ namespace Tapshot.Game.Combat;
 /// click goes to a different enemy, in list order; a failed click's aim is thrown off by 8 to 12
 /// degrees. In a boss fight every click goes to the boss until he falls.
 /// </summary>
-public sealed class AimController : Component
+public sealed class AimController : GunAim
 {
     private const float MinDeviation = 8f;
     private const float MaxDeviation = 12f;
 
-    internal Transform gunPivot = null!;
     /// <summary>Turns the gun upright when it points to the left, so it is never drawn upside down.</summary>
     internal Transform? gunFlip;
     /// <summary>Turned to face the way the gun points.</summary>
@@ -24,13 +23,15 @@ public sealed class AimController : Component
     private PlayerManager playerManager = null!;
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
-    private float startRotation;
-    private float finalRotation;
-    private Vector2 lookDirection;
-    private float lookAngle;
 
     /// <summary>The aim angle of the shot being fired, in degrees (deviation included).</summary>
     public float LookAngle => lookAngle;
+
+    protected override float GunRotation
+    {
+        get => gunPivot.Rotation;
+        set => gunPivot.Rotation = value;
+    }
 
     protected override void Start()
     {
@@ -54,7 +55,6 @@ public sealed class AimController : Component
         var weapon = playerManager.WeaponManager;
         for (var i = 0; i < gameSettings.FinalAreasCount; i++)
         {
-            var from = gunPivot.Rotation;
             var results = gameDirector.ClicksResults;
             var successfulClick = i < results.Count && results[i];
 
@@ -71,7 +71,7 @@ public sealed class AimController : Component
                 target = gameDirector.BossManager.Transform;
             }
 
-            lookDirection = target.Position - gunPivot.Position;
+            var lookDirection = target.Position - gunPivot.Position;
             lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
             if (!successfulClick)
             {
@@ -80,15 +80,7 @@ public sealed class AimController : Component
                 lookAngle += side == 1 ? deviation : -deviation;
             }
             finalRotation = lookAngle;
-
-            var elapsed = 0f;
-            while (elapsed < gameSettings.AimTime)
-            {
-                elapsed += Time.DeltaTime;
-                gunPivot.Rotation = RotationMath.Nlerp(from, finalRotation, elapsed / gameSettings.AimTime);
-                yield return null;
-            }
-            gunPivot.Rotation = finalRotation;
+            yield return TurnGun(finalRotation, gameSettings.AimTime);
             weapon.Shoot(target, successfulClick, Side.Player, false);
             yield return new WaitForSeconds(gameSettings.AfterShootingDelay);
         }
@@ -111,15 +103,7 @@ public sealed class AimController : Component
 
     private IEnumerator RotateToDefaultPosition()
     {
-        var from = gunPivot.Rotation;
-        var elapsed = 0f;
-        while (elapsed < gameSettings.AimTime)
-        {
-            elapsed += Time.DeltaTime;
-            gunPivot.Rotation = RotationMath.Nlerp(from, startRotation, elapsed / gameSettings.AimTime);
-            yield return null;
-        }
-        gunPivot.Rotation = startRotation;
+        yield return TurnGun(startRotation, gameSettings.AimTime);
         yield return new WaitForSeconds(gameSettings.EnemyTurnDelay);
         gameDirector.StartEnemyShooting();
     }
