@@ -85,31 +85,13 @@ public sealed class GunButton : StoreItemButton
     {
         if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
         Director.Instance!.GameMeta.LastGunStoreSection = GunSection.PageIndex;
-        switch (ButtonState)
-        {
-            case StoreButtonState.Selected:
-                ChangeButtonState(StoreButtonState.Info);
-                break;
-            case StoreButtonState.Info:
-                ChangeButtonState(StoreButtonState.Selected);
-                break;
-            case StoreButtonState.Default:
-                Choose();
-                break;
-        }
+        ToggleOrChoose();
     }
 
     public void OnInfoButtonPressed() => GunSection.GunStoreManager.GunInfoManager.SetUpInfo(GunID);
 
-    /// <summary>The reveal of a won gun: it becomes the chosen one and the gunman takes it.</summary>
-    public void PlayUnlockAnimation()
-    {
-        CompleteTweens();
-        Choose();
-        PlayRevealScale();
-    }
-
-    private void Choose()
+    /// <summary>The gunman takes the chosen gun.</summary>
+    protected override void Choose()
     {
         var store = GunSection.GunStoreManager;
         Director.Instance!.GameMeta.ChoosedGun = GunID;

@@ -24,16 +24,13 @@ public sealed class GunSection : StoreSection
 
     public void Init(GunStoreManager owner)
     {
-        InitShared();
+        InitShared(owner.GunSections);
         GunStoreManager = owner;
-        PageIndex = Array.IndexOf(owner.GunSections, this);
     }
 
-    public void SetUpSection()
+    protected override void InitButtons()
     {
         foreach (var button in GunButtons) button.Init(this);
-        CheckAvailableButtons();
-        RefreshBlocker();
     }
 
     /// <summary>
@@ -69,9 +66,8 @@ public sealed class GunSection : StoreSection
         GunButtons[buttonIndex].PlayUnlockAnimation();
     }
 
-    protected override void RevealSpinResult(int buttonIndex)
+    protected override void AnnounceWonItem()
     {
-        GunButtons[buttonIndex].PlayUnlockAnimation();
         if (wonWeapon != null) Announce(wonWeapon);
     }
 

@@ -9,8 +9,7 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class GunStoreManager : StorePanel
 {
-    private readonly List<WeaponMeta> unlockedGuns = new();
-    private readonly List<WeaponMeta> lockedGuns = new();
+    private readonly OwnedSplit<WeaponMeta> split = new();
 
     public static GunStoreManager? Instance { get; private set; }
 
@@ -18,11 +17,12 @@ public sealed class GunStoreManager : StorePanel
     public GunInfoManager GunInfoManager { get; set; } = null!;
     /// <summary>Raised whenever a gun button becomes the selected one.</summary>
     public GameEvent OnGunChoosedEvent { get; } = new();
-    public IReadOnlyList<WeaponMeta> UnlockedGuns => unlockedGuns;
-    public IReadOnlyList<WeaponMeta> LockedGuns => lockedGuns;
+    public IReadOnlyList<WeaponMeta> UnlockedGuns => split.Unlocked;
+    public IReadOnlyList<WeaponMeta> LockedGuns => split.Locked;
     public GunButton? SelectedGunButton { get; private set; }
 
     public override StoreSection CurrentSection => GetCurrentSection();
+    protected override IReadOnlyList<StoreSection> Sections => GunSections;
 
     protected override void Awake()
     {
@@ -35,16 +35,9 @@ public sealed class GunStoreManager : StorePanel
     {
         KeepDirector();
         foreach (var section in GunSections) section.Init(this);
-        SetUpGuns();
-        SetUpSections();
+        PrepareStore();
         SwipeController.Init();
         GunInfoManager.Init();
-    }
-
-    public override void PrepareStore()
-    {
-        SetUpGuns();
-        SetUpSections();
     }
 
     public GunSection GetCurrentSection() => GunSections[SwipeController.WindowNumber];
@@ -57,18 +50,12 @@ public sealed class GunStoreManager : StorePanel
     }
 
     /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
-    public void OnUnlockGunButtonPressed()
-    {
-        var section = GetCurrentSection();
-        Director.GameMeta.Money -= section.UnlockRandomGunPrice;
-        Menus.HUDManager.Instance?.UpdateMoney();
-        section.StartSpinning();
-    }
+    public void OnUnlockGunButtonPressed() => PayAndSpinCurrentSection();
 
     /// <summary>Developer control: every gun locked at the last set-up becomes owned, without announcements.</summary>
     public void UnlockAllGuns()
     {
-        foreach (var record in lockedGuns)
+        foreach (var record in split.Locked)
         {
             record.IsUnlocked = true;
             record.SendNotification = false;
@@ -76,19 +63,5 @@ public sealed class GunStoreManager : StorePanel
         Director.SaveData();
     }
 
-    private void SetUpGuns()
-    {
-        unlockedGuns.Clear();
-        lockedGuns.Clear();
-        foreach (var record in Director.WeaponMetasManager.WeaponMetas)
-        {
-            if (record.IsUnlocked) unlockedGuns.Add(record);
-            else lockedGuns.Add(record);
-        }
-    }
-
-    private void SetUpSections()
-    {
-        foreach (var section in GunSections) section.SetUpSection();
-    }
+    protected override void SplitCatalogue() => split.Rebuild(Director.WeaponMetasManager.WeaponMetas, static record => record.IsUnlocked);
 }

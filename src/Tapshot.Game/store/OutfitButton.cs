@@ -54,19 +54,7 @@ public sealed class OutfitButton : StoreItemButton
         {
             ClearBadge();
             meta.LastOutfitStoreSection = OutfitSection.PageIndex;
-            switch (ButtonState)
-            {
-                case StoreButtonState.Selected:
-                    ChangeButtonState(StoreButtonState.Info);
-                    break;
-                case StoreButtonState.Info:
-                    ChangeButtonState(StoreButtonState.Selected);
-                    break;
-                case StoreButtonState.Default:
-                    meta.ChoosedOutfit = OutfitID;
-                    Choose();
-                    break;
-            }
+            ToggleOrChoose();
             return;
         }
         if (OutfitUnlocker.OutfitUnlockType == UnlockType.None || !OutfitUnlocker.CanBeUnlocked) return;
@@ -77,17 +65,11 @@ public sealed class OutfitButton : StoreItemButton
         meta.LastOutfitStoreSection = OutfitSection.PageIndex;
     }
 
-    /// <summary>The reveal of a won outfit: it becomes the chosen one and the gunman wears it.</summary>
-    public void PlayUnlockAnimation()
-    {
-        CompleteTweens();
-        Choose();
-        PlayRevealScale();
-    }
-
-    private void Choose()
+    /// <summary>The gunman wears the chosen outfit.</summary>
+    protected override void Choose()
     {
         var store = OutfitSection.OutfitStoreManager;
+        Director.Instance!.GameMeta.ChoosedOutfit = OutfitID;
         store.SelectedOutfitButton?.ChangeButtonState(StoreButtonState.Default);
         store.SelectOutfit(this);
         ChangeButtonState(StoreButtonState.Selected);

@@ -26,16 +26,13 @@ public sealed class OutfitSection : StoreSection
 
     public void Init(OutfitStoreManager owner)
     {
-        InitShared();
+        InitShared(owner.OutfitSections);
         OutfitStoreManager = owner;
-        PageIndex = Array.IndexOf(owner.OutfitSections, this);
     }
 
-    public void SetUpSection()
+    protected override void InitButtons()
     {
         foreach (var button in OutfitButtons) button.Init(this);
-        CheckAvailableButtons();
-        RefreshBlocker();
     }
 
     /// <summary>Unlocks an outfit won in a spin or by a tap: it becomes the chosen outfit, even in a locked section.</summary>
@@ -73,9 +70,8 @@ public sealed class OutfitSection : StoreSection
 
     protected override void UnlockLastItem(int buttonIndex) => UnlockOutfit(OutfitButtons[buttonIndex].OutfitID, true, true);
 
-    protected override void RevealSpinResult(int buttonIndex)
+    protected override void AnnounceWonItem()
     {
-        OutfitButtons[buttonIndex].PlayUnlockAnimation();
         if (wonOutfit != null) Announce(wonOutfit);
     }
 

@@ -9,8 +9,7 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class OutfitStoreManager : StorePanel
 {
-    private readonly List<OutfitMeta> unlockedOutfits = new();
-    private readonly List<OutfitMeta> lockedOutfits = new();
+    private readonly OwnedSplit<OutfitMeta> split = new();
 
     public static OutfitStoreManager? Instance { get; private set; }
 
@@ -18,11 +17,12 @@ public sealed class OutfitStoreManager : StorePanel
     public UnlockTip UnlockTip { get; set; } = null!;
     /// <summary>Raised whenever an outfit button becomes the selected one.</summary>
     public GameEvent OnOutfitChoosedEvent { get; } = new();
-    public IReadOnlyList<OutfitMeta> UnlockedOutfits => unlockedOutfits;
-    public IReadOnlyList<OutfitMeta> LockedOutfits => lockedOutfits;
+    public IReadOnlyList<OutfitMeta> UnlockedOutfits => split.Unlocked;
+    public IReadOnlyList<OutfitMeta> LockedOutfits => split.Locked;
     public OutfitButton? SelectedOutfitButton { get; private set; }
 
     public override StoreSection CurrentSection => GetCurrentSection();
+    protected override IReadOnlyList<StoreSection> Sections => OutfitSections;
 
     protected override void Awake()
     {
@@ -35,15 +35,8 @@ public sealed class OutfitStoreManager : StorePanel
     {
         KeepDirector();
         foreach (var section in OutfitSections) section.Init(this);
-        SetUpOutfits();
-        SetUpSections();
+        PrepareStore();
         SwipeController.Init();
-    }
-
-    public override void PrepareStore()
-    {
-        SetUpOutfits();
-        SetUpSections();
     }
 
     public OutfitSection GetCurrentSection() => OutfitSections[SwipeController.WindowNumber];
@@ -56,18 +49,12 @@ public sealed class OutfitStoreManager : StorePanel
     }
 
     /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
-    public void OnUnlockOutfitButtonPressed()
-    {
-        var section = GetCurrentSection();
-        Director.GameMeta.Money -= section.UnlockRandomOutfitPrice;
-        Menus.HUDManager.Instance?.UpdateMoney();
-        section.StartSpinning();
-    }
+    public void OnUnlockOutfitButtonPressed() => PayAndSpinCurrentSection();
 
     /// <summary>Developer control: every outfit locked at the last set-up becomes owned, without badge or announcement.</summary>
     public void UnlockAllOutfits()
     {
-        foreach (var record in lockedOutfits)
+        foreach (var record in split.Locked)
         {
             record.IsUnlocked = true;
             record.ShowNewTextSign = false;
@@ -76,19 +63,5 @@ public sealed class OutfitStoreManager : StorePanel
         Director.SaveData();
     }
 
-    private void SetUpOutfits()
-    {
-        unlockedOutfits.Clear();
-        lockedOutfits.Clear();
-        foreach (var record in Director.OutfitMetasManager.OutfitMetas)
-        {
-            if (record.IsUnlocked) unlockedOutfits.Add(record);
-            else lockedOutfits.Add(record);
-        }
-    }
-
-    private void SetUpSections()
-    {
-        foreach (var section in OutfitSections) section.SetUpSection();
-    }
+    protected override void SplitCatalogue() => split.Rebuild(Director.OutfitMetasManager.OutfitMetas, static record => record.IsUnlocked);
 }

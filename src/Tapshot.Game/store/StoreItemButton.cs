@@ -59,12 +59,34 @@ public abstract class StoreItemButton : Component
         popupTwnr = ScaleContainer.DoPunchScale(PopupValue, ScaleTime, 1, 1f);
     }
 
+    /// <summary>The reveal of a won item: it becomes the chosen one, grows, holds, then shrinks back.</summary>
+    public void PlayUnlockAnimation()
+    {
+        CompleteTweens();
+        Choose();
+        scaleTwnr = ScaleContainer.DoScale(ScaleValue, ScaleTime).OnComplete(scaleBack);
+    }
+
     protected abstract StoreSection OwnerSection { get; }
 
-    /// <summary>The won item grows, holds, then shrinks back to its size.</summary>
-    protected void PlayRevealScale()
+    /// <summary>Makes this item the chosen one, deselecting the previous button.</summary>
+    protected abstract void Choose();
+
+    /// <summary>A tap on an owned item: the chosen one toggles its information look, any other becomes chosen.</summary>
+    protected void ToggleOrChoose()
     {
-        scaleTwnr = ScaleContainer.DoScale(ScaleValue, ScaleTime).OnComplete(scaleBack);
+        switch (ButtonState)
+        {
+            case StoreButtonState.Selected:
+                ChangeButtonState(StoreButtonState.Info);
+                break;
+            case StoreButtonState.Info:
+                ChangeButtonState(StoreButtonState.Selected);
+                break;
+            case StoreButtonState.Default:
+                Choose();
+                break;
+        }
     }
 
     protected void CompleteTweens()

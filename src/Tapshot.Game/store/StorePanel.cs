@@ -23,8 +23,28 @@ public abstract class StorePanel : Component
     /// <summary>Whether the current section's random unlock is animating.</summary>
     public bool CheckIfSpinStarted() => CurrentSection.SpinStarted;
 
+    /// <summary>Every page of this store, in pager order.</summary>
+    protected abstract IReadOnlyList<StoreSection> Sections { get; }
+
     /// <summary>Rebuilds the locked/unlocked lists and every section.</summary>
-    public abstract void PrepareStore();
+    public void PrepareStore()
+    {
+        SplitCatalogue();
+        var sections = Sections;
+        for (var i = 0; i < sections.Count; i++) sections[i].SetUpSection();
+    }
+
+    /// <summary>Sorts the catalogue into owned and locked records.</summary>
+    protected abstract void SplitCatalogue();
+
+    /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
+    protected void PayAndSpinCurrentSection()
+    {
+        var section = CurrentSection;
+        Director.GameMeta.Money -= section.RandomUnlockPrice;
+        Menus.HUDManager.Instance?.UpdateMoney();
+        section.StartSpinning();
+    }
 
     /// <summary>Shows the panel after a fresh set-up, on the saved page, or hides it.</summary>
     public void MenuState(bool show)

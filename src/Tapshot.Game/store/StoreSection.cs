@@ -63,15 +63,26 @@ public abstract class StoreSection : Component
     protected abstract void UnlockForSpin(int buttonIndex);
     /// <summary>The only locked item left: revealed at once, without a spin.</summary>
     protected abstract void UnlockLastItem(int buttonIndex);
-    /// <summary>The end of a spin: reveal and announce the won item.</summary>
-    protected abstract void RevealSpinResult(int buttonIndex);
+    /// <summary>Announces the item the last spin won, once per save.</summary>
+    protected abstract void AnnounceWonItem();
+    /// <summary>Gives every button its item and look.</summary>
+    protected abstract void InitButtons();
 
-    protected void InitShared()
+    /// <summary>Start-up shared by both kinds of page; the page index is this section's place among its store's pages.</summary>
+    protected void InitShared(StoreSection[] pages)
     {
         Director = Director.Instance!;
         GameMeta = Director.GameMeta;
         NotificationsManager = NotificationsManager.Instance;
         availableButtonsID.Clear();
+        PageIndex = Array.IndexOf(pages, this);
+    }
+
+    public void SetUpSection()
+    {
+        InitButtons();
+        CheckAvailableButtons();
+        RefreshBlocker();
     }
 
     /// <summary>Locked when the section has a condition whose counter is still below the threshold.</summary>
@@ -180,7 +191,8 @@ public abstract class StoreSection : Component
             yield return null;
         }
         Pager.ArrowButtonsState(true);
-        RevealSpinResult(wonButtonIndex);
+        ButtonAt(wonButtonIndex).PlayUnlockAnimation();
+        AnnounceWonItem();
         SpinStarted = false;
         pointerSwapDelay = MaxValue;
         RaycastBlockerObj?.SetActive(false);
