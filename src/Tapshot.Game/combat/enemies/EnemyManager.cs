@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tapshot.Engine;
-using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
@@ -18,7 +17,7 @@ namespace Tapshot.Game.Combat;
 /// boss), looks, gun, hits and death with its score, coins and counters, and its turn to fire.
 /// A normal enemy falls to any hit; the boss has the level's hit points, a HUD bar and damage numbers.
 /// </summary>
-public sealed class EnemyManager : Component
+public sealed class EnemyManager : Fighter
 {
     private const int EnemyScore = 10;
     private const int BossScore = 25;
@@ -33,24 +32,15 @@ public sealed class EnemyManager : Component
     internal Transform worldCanvas = null!;
     internal Transform coinsContainer = null!;
     internal SpriteRenderer bodySprite = null!;
-    internal ParticleSystem? deathPS;
-    internal ParticleSystem? movementPS;
     internal EnemyMeta enemyMeta = new();
     internal Prefab coinPrefab = null!;
-    internal Prefab shotImpactEffectPrefab = null!;
     internal Prefab damagePopUpPrefab = null!;
-    private GameDirector gameDirector = null!;
     private EnemyAimController enemyAimController = null!;
-    private CameraController cameraController = null!;
     private WeaponManager weaponManager = null!;
     private GameSettings gameSettings = null!;
     private EnemySettings enemySettings = null!;
     private LevelsSystem levelsSystem = null!;
-    private Rigidbody2D rbody = null!;
-    private Director director = null!;
-    private Routine? movementParticlesCO;
     private Color deathParticlesColor = Color.White;
-    private Color roomBlocksColor;
     private GunName bossWeapon;
     private int colorIndex;
 
@@ -143,14 +133,7 @@ public sealed class EnemyManager : Component
     public void DoDamage(int amount)
     {
         Health -= amount;
-
-        var direction = IsLeftSided ? -Vector2.UnitX : Vector2.UnitX;
-        var strength = enemySettings.ImpactPushStrength + World.Random.Range(-0.5f, 0.5f);
-        rbody.AddForce(direction * strength, ForceMode2D.Impulse);
-
-        var flash = World.Instantiate(shotImpactEffectPrefab, gameDirector.TrashContainer);
-        flash.Transform.Position = Transform.Position;
-        flash.GetComponent<ScaleUpAnimation>()?.Init(HitColor, true);
+        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, enemySettings.ImpactPushStrength, HitColor);
 
         if (isBoss) cameraController.StrongShake();
         else cameraController.NormalShake();
@@ -189,12 +172,7 @@ public sealed class EnemyManager : Component
             director.SaveData();
         }
 
-        if (deathPS != null)
-        {
-            deathPS.Stop();
-            deathPS.Transform.Position = Transform.Position;
-            deathPS.Play();
-        }
+        PlayDeathBurst();
 
         var coins = isBoss ? World.Random.Range(3, 6) : World.Random.Range(1, 3);
         for (var i = 0; i < coins; i++)
@@ -255,24 +233,13 @@ public sealed class EnemyManager : Component
         var target = destination.Position;
         StopRoutine(movementParticlesCO);
         movementParticlesCO = StartRoutine(MovementParticles());
-        var elapsed = 0f;
-        while (elapsed < enemySettings.MovementTime)
-        {
-            elapsed += Time.DeltaTime;
-            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / enemySettings.MovementTime, 0f, 1f));
-            rbody.Velocity = Vector2.Zero;
-            yield return null;
-        }
-        Transform.Position = target;
-        rbody.Velocity = Vector2.Zero;
+        yield return Slide(start, target, enemySettings.MovementTime);
     }
 
     private IEnumerator MovementParticles()
     {
         yield return new WaitForSeconds(World.Random.Range(enemySettings.MinParticlesDelay, enemySettings.MaxParticlesDelay));
-        if (movementPS == null) yield break;
-        movementPS.StartColor = roomBlocksColor;
-        movementPS.Play();
+        PlayMovementDust(roomBlocksColor);
     }
 
     private IEnumerator LandingAnimation(Transform destination)
@@ -280,19 +247,8 @@ public sealed class EnemyManager : Component
         yield return new WaitForSeconds(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
         var target = destination.Position;
         var start = new Vector2(target.X, target.Y + gameSettings.BossSpawnHeight);
-        var elapsed = 0f;
-        while (elapsed < gameSettings.BossLandingTime)
-        {
-            elapsed += Time.DeltaTime;
-            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / gameSettings.BossLandingTime, 0f, 1f));
-            rbody.Velocity = Vector2.Zero;
-            yield return null;
-        }
-        Transform.Position = target;
-        rbody.Velocity = Vector2.Zero;
+        yield return Slide(start, target, gameSettings.BossLandingTime);
         cameraController.StrongShake();
-        if (movementPS == null) yield break;
-        movementPS.StartColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        movementPS.Play();
+        PlayMovementDust(gameDirector.RoomsManager.RoomColors.BlocksColor);
     }
 }

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tapshot.Engine;
 using Tapshot.Engine.Input;
-using Tapshot.Engine.Particles;
-using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Game.Core;
@@ -17,23 +15,14 @@ namespace Tapshot.Game.Combat;
 /// round flow (the game director listens to them); it keeps its own hit points, while the director
 /// keeps the heart counter the HUD shows.
 /// </summary>
-public sealed class PlayerManager : Component
+public sealed class PlayerManager : Fighter
 {
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    private GameDirector gameDirector = null!;
     internal OutfitsManager outfitsManager = null!;
     internal AimController aimController = null!;
-    internal ParticleSystem? deathPS;
-    internal ParticleSystem? movementPS;
-    internal Rigidbody2D rbody = null!;
-    internal Prefab shotImpactEffectPrefab = null!;
-    private CameraController cameraController = null!;
     private GameSettings gameSettings = null!;
-    private Director director = null!;
-    private Routine? movementParticlesCO;
-    private Color roomBlocksColor;
     private float positionX;
 
     /// <summary>Every touch that begins is one tap; the director decides whether it counts.</summary>
@@ -94,15 +83,7 @@ public sealed class PlayerManager : Component
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         movementParticlesCO = StartRoutine(MovementParticles());
 
-        var elapsed = 0f;
-        while (elapsed < gameSettings.MovementTime)
-        {
-            elapsed += Time.DeltaTime;
-            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / gameSettings.MovementTime, 0f, 1f));
-            // The walk carries him; gravity must not pile up speed while he crosses the gaps.
-            rbody.Velocity = Vector2.Zero;
-            yield return null;
-        }
+        yield return Slide(start, target, gameSettings.MovementTime);
 
         var meta = director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
@@ -112,8 +93,6 @@ public sealed class PlayerManager : Component
             OnShowAdEvent.Invoke();
         }
 
-        Transform.Position = target;
-        rbody.Velocity = Vector2.Zero;
         OnMovementFinishedEvent.Invoke();
         StopRoutine(movementParticlesCO);
     }
@@ -136,14 +115,7 @@ public sealed class PlayerManager : Component
     {
         Health -= amount;
         gameDirector.UpdateHealth();
-
-        var direction = isLeftSided ? Vector2.UnitX : -Vector2.UnitX;
-        var strength = gameSettings.ImpactPushStrength + World.Random.Range(-0.5f, 0.5f);
-        rbody.AddForce(direction * strength, ForceMode2D.Impulse);
-
-        var flash = World.Instantiate(shotImpactEffectPrefab, gameDirector.TrashContainer);
-        flash.Transform.Position = Transform.Position;
-        flash.GetComponent<ScaleUpAnimation>()?.Init(Color.White, true);
+        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, gameSettings.ImpactPushStrength, Color.White);
 
         OnPlayerWasShotEvent.Invoke();
         cameraController.NormalShake();
@@ -154,12 +126,7 @@ public sealed class PlayerManager : Component
     {
         if (Health > 0) return;
         director.GameMeta.PlayerDeathsCount += 1;
-        if (deathPS != null)
-        {
-            deathPS.Stop();
-            deathPS.Transform.Position = Transform.Position;
-            deathPS.Play();
-        }
+        PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();
         WeaponManager.GunManager.ThrowableGun?.Init(WeaponManager.GunManager.Transform.Position, dontDestroy: true);
@@ -172,11 +139,7 @@ public sealed class PlayerManager : Component
         var wait = new WaitForSeconds(gameSettings.DelayBetweenMovingParticles);
         while (true)
         {
-            if (movementPS != null)
-            {
-                movementPS.StartColor = roomBlocksColor;
-                movementPS.Play();
-            }
+            PlayMovementDust(roomBlocksColor);
             yield return wait;
         }
     }
