@@ -6,9 +6,8 @@ using Tapshot.Engine.Rendering;
 namespace Tapshot.Game.Combat;
 
 /// <summary>A smoke puff drifting towards a point ahead of the barrel; it grows, slows and fades, then destroys itself.</summary>
-public sealed class GunSmokeAnimation : Component
+public sealed class GunSmokeAnimation : FadingEffect
 {
-    internal SpriteRenderer sprite = null!;
     internal Color smokeColor = new(0.9f, 0.9f, 0.9f, 0.8f);
     internal float minScaleMultiplier = 1.5f;
     internal float maxScaleMultiplier = 2.5f;
@@ -20,6 +19,7 @@ public sealed class GunSmokeAnimation : Component
     internal float yShiftValue = 0.1f;
     private Vector2 direction;
     private float moveSpeed;
+    private float startSpeed;
 
     public void Init(Vector2 _direction)
     {
@@ -44,25 +44,12 @@ public sealed class GunSmokeAnimation : Component
 
     private IEnumerator Animate()
     {
-        var startScale = Transform.LocalScale;
         var duration = World.Random.Range(minAnimationTime, maxAnimationTime);
-        var startSpeed = moveSpeed;
-        var endScale = startScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
-        var startColor = smokeColor;
-        var endColor = smokeColor.WithAlpha(0f);
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            var f = Math.Clamp(elapsed / duration, 0f, 1f);
-            Transform.LocalScale = Vector2.Lerp(startScale, endScale, f);
-            sprite.Color = Color.Lerp(startColor, endColor, f);
-            moveSpeed = startSpeed + (0f - startSpeed) * f;
-            yield return null;
-        }
-        Transform.LocalScale = endScale;
-        sprite.Color = endColor;
-        moveSpeed = 0f;
-        Destroy(GameObject);
+        startSpeed = moveSpeed;
+        var endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
+        yield return GrowAndFade(endScale, smokeColor, smokeColor.WithAlpha(0f), duration);
     }
+
+    // The puff slows to a stop as it fades.
+    protected override void OnFadeStep(float progress) => moveSpeed = startSpeed + (0f - startSpeed) * progress;
 }

@@ -9,9 +9,8 @@ namespace Tapshot.Game.Combat;
 /// A flash that grows and fades out, then destroys itself: the muzzle flash, and the hit flash on a
 /// character (which starts as a half-white tint of its colour).
 /// </summary>
-public sealed class ScaleUpAnimation : Component
+public sealed class ScaleUpAnimation : FadingEffect
 {
-    internal SpriteRenderer sprite = null!;
     internal float minScaleMultiplier = 1.5f;
     internal float maxScaleMultiplier = 2f;
     internal float minAnimationTime = 0.1f;
@@ -25,27 +24,10 @@ public sealed class ScaleUpAnimation : Component
 
     private IEnumerator Animate(Color color, bool changeColor)
     {
-        var startScale = Transform.LocalScale;
-        var endScale = startScale;
-        var startColor = changeColor ? Color.White : color;
-        var endColor = color;
         var duration = World.Random.Range(minAnimationTime, maxAnimationTime);
-        endScale *= World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
-        startColor = Color.Lerp(startColor, endColor, 0.5f);
-        endColor = endColor.WithAlpha(0f);
+        var endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
+        var startColor = Color.Lerp(changeColor ? Color.White : color, color, 0.5f);
         sprite.Color = startColor;
-
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            var f = Math.Clamp(elapsed / duration, 0f, 1f);
-            Transform.LocalScale = Vector2.Lerp(startScale, endScale, f);
-            sprite.Color = Color.Lerp(startColor, endColor, f);
-            yield return null;
-        }
-        Transform.LocalScale = endScale;
-        sprite.Color = endColor;
-        Destroy(GameObject);
+        yield return GrowAndFade(endScale, startColor, color.WithAlpha(0f), duration);
     }
 }
