@@ -26,21 +26,12 @@ public static class StoreGunScene
 
     public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue)
     {
-        var root = Stretch(world, RootName, storeRoot);
-        var group = Group(root, shown: false);
-        var pager = Pager(world, root, StoreGunSections.Pages.Length, shell, out var content);
+        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreGunSections.Pages.Length, shell);
         var sections = new GunSection[StoreGunSections.Pages.Length];
-        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, content, i, StoreGunSections.Pages[i], catalogue);
+        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
 
-        var store = root.GameObject.AddComponent(new GunStoreManager
-        {
-            MenuAnimationTime = 0.25f,
-            CanvasGroup = group,
-            StoreManager = shell,
-            SwipeController = pager,
-            GunSections = sections,
-        });
-        pager.GunStoreManager = store;
+        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
+        frame.Pager.GunStoreManager = store;
         return store;
     }
 
@@ -108,25 +99,15 @@ public static class StoreGunScene
         var section = page.GameObject.AddComponent(new GunSection
         {
             SectionType = plan.Type,
-            SectionUnlockType = plan.Unlock,
-            UnlockValue = plan.Threshold,
             UnlockRandomGunPrice = plan.Price,
-            HasUnlockButton = plan.HasUnlockButton,
-            MinValue = StoreGunSections.FlashDelayAtStart,
-            MaxValue = StoreGunSections.FlashDelayAtEnd,
-            SpinTime = StoreGunSections.SpinTime,
-            DefaultColor = Palette.Slate,
-            BackgroundColor = plan.Colour,
             GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
-            GunIconUnactiveColor = Palette.Ink,
         });
         var buttons = new GunButton[plan.Guns.Length];
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = GunItem(world, card, plan.Guns[i], ItemPosition(i, buttons.Length), catalogue);
         section.GunButtons = buttons;
-        section.SectionBlocker = Blocker(world, card);
-        section.RaycastBlockerObj = SpinOverlay(world, card);
-        SpinSounds(section);
+        // Dressed after the buttons, so the blocker and spin overlay lie above them.
+        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
         return section;
     }
 

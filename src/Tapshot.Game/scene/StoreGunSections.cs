@@ -31,9 +31,4 @@ public static class StoreGunSections
         new("DAILY GIFTS", GunSectionType.DailyReward, UnlockType.None, 0, 0, false, Palette.Teal,
             [GunName.NCPD, GunName.SnowOwl, GunName.HCRM3]),
     ];
-
-    /// <summary>The spin: flashes from one every 0.06 s down to one every 0.3 s over 2.5 s.</summary>
-    public const float SpinTime = 2.5f;
-    public const float FlashDelayAtStart = 0.06f;
-    public const float FlashDelayAtEnd = 0.3f;
 }

@@ -28,21 +28,12 @@ public static class StoreOutfitScene
 
     public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
     {
-        var root = Stretch(world, RootName, storeRoot);
-        var group = Group(root, shown: false);
-        var pager = Pager(world, root, StoreOutfitSections.Pages.Length, shell, out var content);
+        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreOutfitSections.Pages.Length, shell);
         var sections = new OutfitSection[StoreOutfitSections.Pages.Length];
-        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, content, i, StoreOutfitSections.Pages[i], catalogue);
+        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreOutfitSections.Pages[i], catalogue);
 
-        var store = root.GameObject.AddComponent(new OutfitStoreManager
-        {
-            MenuAnimationTime = 0.25f,
-            CanvasGroup = group,
-            StoreManager = shell,
-            SwipeController = pager,
-            OutfitSections = sections,
-        });
-        pager.OutfitStoreManager = store;
+        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
+        frame.Pager.OutfitStoreManager = store;
         return store;
     }
 
@@ -80,25 +71,15 @@ public static class StoreOutfitScene
         var section = page.GameObject.AddComponent(new OutfitSection
         {
             SectionType = plan.Type,
-            SectionUnlockType = plan.Unlock,
-            UnlockValue = plan.Threshold,
             UnlockRandomOutfitPrice = plan.Price,
-            HasUnlockButton = plan.HasUnlockButton,
-            MinValue = StoreOutfitSections.FlashDelayAtStart,
-            MaxValue = StoreOutfitSections.FlashDelayAtEnd,
-            SpinTime = StoreOutfitSections.SpinTime,
-            DefaultColor = Palette.Slate,
-            BackgroundColor = plan.Colour,
             OutfitNameColor = Palette.White,
-            OutfitIconUnactiveColor = Palette.Ink,
         });
         var buttons = new OutfitButton[plan.Outfits.Length];
         for (var i = 0; i < buttons.Length; i++)
             buttons[i] = OutfitItem(world, card, plan.Outfits[i], ItemPosition(i, buttons.Length), catalogue);
         section.OutfitButtons = buttons;
-        section.SectionBlocker = Blocker(world, card);
-        section.RaycastBlockerObj = SpinOverlay(world, card);
-        SpinSounds(section);
+        // Dressed after the buttons, so the blocker and spin overlay lie above them.
+        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
         return section;
     }
 

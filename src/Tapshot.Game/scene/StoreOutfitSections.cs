@@ -44,8 +44,4 @@ public static class StoreOutfitSections
             new(OutfitName.Commando, UnlockType.CollectMoney, 5000),
         ]),
     ];
-
-    public const float SpinTime = 2.5f;
-    public const float FlashDelayAtStart = 0.06f;
-    public const float FlashDelayAtEnd = 0.3f;
 }
