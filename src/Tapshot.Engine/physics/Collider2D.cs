@@ -121,6 +121,8 @@ public abstract class Collider2D : Component
 
     internal void ApplyMaterial()
     {
+        // Before the collider is on an object it has no fixtures; they take the material when they are built.
+        if (fixtures.Count == 0) return;
         var mask = World.Physics.CollisionMaskOf(layer);
         for (var i = 0; i < fixtures.Count; i++)
         {

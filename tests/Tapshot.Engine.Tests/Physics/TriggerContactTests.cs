@@ -121,5 +121,19 @@ public sealed class TriggerContactTests : IDisposable
         Assert.Equal(["enter:Wall"], carrierLog.Events);
     }
 
+    [Fact]
+    public void MaterialSetBeforeTheColliderJoinsAnObjectTakesEffect()
+    {
+        var zone = World.Create("Zone");
+        zone.AddComponent(new BoxCollider2D { Size = new Vector2(4, 4), IsTrigger = true, Layer = 3, Friction = 0.2f });
+        var log = zone.AddComponent<ContactRecorder>();
+        PhysicsScene.Ball(World, "Ball", Vector2.Zero, gravityScale: 0f);
+
+        test.Run(0.5f);
+
+        // A trigger, not a solid: the ball is reported and stays where it was.
+        Assert.Equal(["enter:Ball"], log.Events);
+    }
+
     public void Dispose() => test.Dispose();
 }
