@@ -300,9 +300,6 @@ public sealed class World
         }
     }
 
-    /// <summary>Runs pending Start calls now; the host calls it once after building the scene.</summary>
-    public void RunPendingStarts() => RunStarts();
-
     private void DelayedDestroys()
     {
         var now = Time.TimeExact;

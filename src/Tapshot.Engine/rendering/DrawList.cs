@@ -20,14 +20,4 @@ public sealed class DrawList
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
         items[Count++] = command;
     }
-
-    public int CountOf(DrawLayer layer)
-    {
-        var n = 0;
-        for (var i = 0; i < Count; i++)
-        {
-            if (items[i].Layer == layer) n++;
-        }
-        return n;
-    }
 }
