@@ -36,7 +36,7 @@ public static class BarScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
 
-        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 50f, Palette.White, TopLeft,
+        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.White, TopLeft,
             new Vector2(520f, 70f), new Vector2(52f, -30f), TextAlign.Left);
         var shotsBlink = shots.GameObject.AddComponent(new FadeAnimation
         {
