@@ -27,6 +27,8 @@ public sealed partial class GameDirector : Component
     private int enemiesShotsLeft;
     private int roomNumber;
     private int score;
+    // The best score when the run began, so the game-over menu can tell a new record from an old one.
+    private int bestBeforeRun;
     private Action? enterActionAfterStartRound;
     private Action? continueFurtherTurn;
     private Action? startEnemyShooting;
@@ -89,6 +91,7 @@ public sealed partial class GameDirector : Component
         hudManager = HUDManager.Instance!;
         helper = Helper.Instance!;
         gameMeta = director.GameMeta;
+        bestBeforeRun = gameMeta.BestScore;
         playerHealth = GameSettings.Health;
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
