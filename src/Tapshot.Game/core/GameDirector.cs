@@ -112,7 +112,7 @@ public sealed partial class GameDirector : Component
         NotificationsManager ??= Store.NotificationsManager.Instance;
         GunStoreManager?.Init();
         OutfitStoreManager?.Init();
-        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager);
+        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager, GunStoreManager);
         BlacklistManager?.Init();
         DailyRewardManager?.Init();
         GameOverMenuManager.Init();
