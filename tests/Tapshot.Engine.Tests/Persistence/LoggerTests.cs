@@ -16,10 +16,10 @@ public sealed class LoggerTests : IDisposable
     public void ALongValueIsCutWithItsSizeStated(int length, int kept)
     {
         var path = Path.Combine(directory, "game.log");
-        using (var log = new Logger(path, toConsole: false)) log.Error(new string('7', length));
+        using (var log = new Logger(path, toConsole: false)) log.Error(new string('q', length));
 
         var logged = Assert.Single(File.ReadAllLines(path));
-        Assert.Equal(kept, logged.Count(c => c == '7'));
+        Assert.Equal(kept, logged.Count(c => c == 'q'));
         Assert.Equal(length > kept, logged.Contains($"{length} characters in all"));
     }
 
