@@ -2,6 +2,7 @@ using Tapshot.Engine;
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
 
@@ -10,17 +11,19 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "Tapshot.log";
 
-    private GameHost(World world, Logger log, HostOptions options)
+    private GameHost(World world, Logger log, HostOptions options, SettingsService settings)
     {
         World = world;
         Log = log;
         Options = options;
+        Settings = settings;
     }
 
     public World World { get; }
     public Logger Log { get; }
     public HostOptions Options { get; }
     public Platform Platform => World.Platform;
+    public SettingsService Settings { get; }
 
     public static GameHost Start(HostOptions options)
     {
@@ -30,7 +33,11 @@ public sealed class GameHost : IDisposable
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         EventErrors.Log = log;
         var world = new World(platform);
-        var host = new GameHost(world, log, options);
+        // The settings outlive scene reloads; they are read before the scene so its first frame obeys them.
+        var settingsFile = new SettingsFile(storage, log);
+        var settings = new SettingsService(settingsFile, settingsFile.Load(options.Clock.Now));
+        platform.App.Quitting.AddListener(() => settings.Save());
+        var host = new GameHost(world, log, options, settings);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
