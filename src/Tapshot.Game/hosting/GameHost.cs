@@ -38,7 +38,7 @@ public sealed class GameHost : IDisposable
         var settings = new SettingsService(settingsFile, settingsFile.Load(options.Clock.Now));
         platform.App.Quitting.AddListener(() => settings.Save());
         var host = new GameHost(world, log, options, settings);
-        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options)));
+        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
         return host;
