@@ -1,4 +1,4 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Events;
 
 namespace Tapshot.Game.Settings;
 
