@@ -2,12 +2,13 @@ using Tapshot.Engine.Audio;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Audio;
 
 /// <summary>
 /// Plays the sound table's effects by name and the music, obeying the sound and music switches of the
-/// progress record. One instance lives for the whole application: it survives scene reloads, and the copy
+/// progress record, at the player's music and effects volume. One instance lives for the whole application: it survives scene reloads, and the copy
 /// a reloaded scene brings removes itself.
 /// </summary>
 public sealed class AudioManager : Component
@@ -23,6 +24,9 @@ public sealed class AudioManager : Component
 
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];
+
+    /// <summary>The player's music and effects volume, applied on top of every channel's own.</summary>
+    public required SettingsService Settings { get; init; }
 
     /// <summary>The entry found by the last lookup.</summary>
     public Sound? FoundSound => foundSound;
@@ -55,6 +59,8 @@ public sealed class AudioManager : Component
             channel.Loop = sound.Loop;
             sound.AudioSource = channel;
         }
+        ApplyVolumes();
+        Settings.Changed.AddListener(ApplyVolumes);
     }
 
     protected override void Start()
@@ -66,7 +72,15 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        Settings.Changed.RemoveListener(ApplyVolumes);
+    }
+
+    private void ApplyVolumes()
+    {
+        MusicAS.Gain = Settings.MusicGain;
+        foreach (var sound in Sounds) sound.AudioSource.Gain = Settings.EffectsGain;
     }
 
     public void Play(SoundName soundName, bool randomPitch = false)
