@@ -15,7 +15,7 @@ public sealed class Platform(IClock clock, GameRandom random, Logger log, Storag
     public Logger Log { get; } = log;
     public Storage Storage { get; } = storage;
     public IAudioBackend AudioBackend { get; } = audioBackend;
-    public AppLifecycle App { get; } = new();
+    public AppLifecycle App { get; } = new(log);
     public SandboxAdsClient Ads { get; } = new(adsSettings, log);
     public SandboxPurchaseService Purchases { get; } = new(log);
 }

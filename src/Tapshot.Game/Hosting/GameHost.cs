@@ -29,7 +29,6 @@ public sealed class GameHost : IDisposable
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
-        EventErrors.Log = log;
         var world = new World(platform);
         var host = new GameHost(world, log, options);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options)));
@@ -49,8 +48,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Quit();
-        SceneInstances.ResetAll();
-        if (EventErrors.Log == Log) EventErrors.Log = null;
+        World.Dispose();
         Log.Dispose();
     }
 }
