@@ -2,12 +2,13 @@ using Tapshot.Engine.Audio;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Audio;
 
 /// <summary>
 /// Plays the sound table's effects by name and the music, obeying the sound and music switches of the
-/// progress record. One instance lives for the whole application: it survives scene reloads, and the copy
+/// progress record, at the player's music and effects volume. One instance lives for the whole application: it survives scene reloads, and the copy
 /// a reloaded scene brings removes itself.
 /// </summary>
 public sealed class AudioManager : Component
@@ -22,6 +23,9 @@ public sealed class AudioManager : Component
 
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];
+
+    /// <summary>The player's music and effects volume, applied on top of every channel's own.</summary>
+    public required SettingsService Settings { get; init; }
 
     /// <summary>The entry found by the last lookup.</summary>
     public Sound? FoundSound => foundSound;
@@ -54,6 +58,8 @@ public sealed class AudioManager : Component
             channel.Loop = sound.Loop;
             sound.AudioSource = channel;
         }
+        ApplyVolumes();
+        Settings.Changed.AddListener(ApplyVolumes);
     }
 
     protected override void Start()
@@ -65,7 +71,14 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        World.Services.Remove(this);
+        if (!World.Services.Remove(this)) return;
+        Settings.Changed.RemoveListener(ApplyVolumes);
+    }
+
+    private void ApplyVolumes()
+    {
+        MusicAS.Gain = Settings.MusicGain;
+        foreach (var sound in Sounds) sound.AudioSource.Gain = Settings.EffectsGain;
     }
 
     public void Play(SoundName soundName, bool randomPitch = false)

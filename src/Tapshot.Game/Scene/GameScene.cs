@@ -12,10 +12,10 @@ namespace Tapshot.Game.Scene;
 /// <summary>Builds the one scene of the game, subsystem by subsystem.</summary>
 public static class GameScene
 {
-    public static void Build(World world, HostOptions options)
+    public static void Build(World world, HostOptions options, SettingsService playerSettings)
     {
         var director = DataScene.Build(world);
-        AudioScene.Build(world);
+        AudioScene.Build(world, playerSettings);
         var settings = SettingsScene.Build(world);
         var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat, options.DeveloperControls);
