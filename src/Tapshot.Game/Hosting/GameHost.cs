@@ -58,6 +58,7 @@ public sealed class GameHost : IDisposable
     {
         Quit();
         SceneInstances.ResetAll();
+        Platform.Files.Dispose(); // the quit's save is written before the log closes
         if (EventErrors.Log == Log) EventErrors.Log = null;
         Log.Dispose();
     }
