@@ -27,8 +27,11 @@ public sealed class ComfortMenuTests : IDisposable
 
     private ComfortMenu Comfort => Find<ComfortMenu>();
 
-    private PlayerSettings OnDisk() =>
-        SettingsJson.Read(File.ReadAllText(Path.Combine(folder.Path, SettingsFile.FileName)), [], out _)!;
+    private PlayerSettings OnDisk()
+    {
+        Assert.True(game.World.Platform.Files.Flush(TimeSpan.FromSeconds(30)));
+        return SettingsJson.Read(File.ReadAllText(Path.Combine(folder.Path, SettingsFile.FileName)), [], out _)!;
+    }
 
     private void OpenComfort()
     {
