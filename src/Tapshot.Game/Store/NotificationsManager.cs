@@ -21,7 +21,6 @@ public sealed class NotificationsManager : Component
     private GunStoreManager? gunStoreManager;
     private Routine? notificationsCO;
 
-    public static NotificationsManager? Instance { get; private set; }
 
     public PopupWindow PopupWindow { get; set; } = null!;
     public float HandlerDelay { get; set; } = 0.5f;
@@ -31,8 +30,7 @@ public sealed class NotificationsManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>
