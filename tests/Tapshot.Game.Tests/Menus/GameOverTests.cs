@@ -69,7 +69,7 @@ public sealed class GameOverTests
             d.GameSettings.Health = 1;
             d.GameSettings.AreasCount = 1;
             RoundGame.SetLevels(d, 20, 30);
-            Tapshot.Game.Data.Director.Instance!.GameMeta.BestScore = bestBefore;
+            d.World.Services.Get<Tapshot.Game.Data.Director>().GameMeta.BestScore = bestBefore;
         });
         round.Play();
         round.WaitLive();
