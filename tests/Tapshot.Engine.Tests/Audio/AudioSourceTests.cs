@@ -1,4 +1,5 @@
 using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
 
 namespace Tapshot.Engine.Tests.Audio;
 

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
