@@ -70,6 +70,7 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
 
         // The audio device opens before the game exists; its one message waits for the game's log.

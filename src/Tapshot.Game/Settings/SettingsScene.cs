@@ -37,6 +37,7 @@ public static class SettingsScene
 
         var panel = Rect(world, "SettingsPanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * Pixel, Vector2.Zero);
         Image(panel, PanelArt.Frame(PanelWidth, PanelHeight), Color.White);
+        VersionLabel.Add(world, panel);
         ShadowedLabel(world, "SettingsTitle", panel, "SETTINGS", 84f, Palette.Yellow, Palette.Ink, Centre, new Vector2(700f, 100f), new Vector2(0f, 250f));
 
         var (soundsToggle, soundsHand, soundsButton) = Switch(world, panel, SoundsToggleName, "SOUND", y: 90f);
