@@ -57,7 +57,6 @@ for rid in "${rids[@]}"; do
         mkdir -p "$app/icons/hicolor/${size}x${size}/apps"
         cp "$png" "$app/icons/hicolor/${size}x${size}/apps/tapshot.png"
       done
-      cp "$icons/tapshot-256.png" "$app/tapshot.png"
       ;;
   esac
 
