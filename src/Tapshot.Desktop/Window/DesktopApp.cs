@@ -7,6 +7,7 @@ using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Desktop.Window;
 
@@ -20,15 +21,16 @@ namespace Tapshot.Desktop.Window;
 internal sealed class DesktopApp : IDisposable
 {
     public const string Title = "Tapshot";
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-    public const int MinWidth = 270;
-    public const int MinHeight = 480;
+    public const int DefaultWidth = WindowPlacement.DefaultWidth;
+    public const int DefaultHeight = WindowPlacement.DefaultHeight;
+    public const int MinWidth = WindowPlacement.MinWidth;
+    public const int MinHeight = WindowPlacement.MinHeight;
     private const int FrameWidth = (int)CameraSnapshot.ScreenWidth;
     private const int FrameHeight = (int)CameraSnapshot.ScreenHeight;
     private const float FirstFrameTime = 1f / 60f;
 
     private readonly QuitSignals signals;
+    private readonly WindowKeeper keeper;
     private readonly RaylibAudioBackend audio;
     private readonly GameHost host;
     private readonly RenderTexture2D frame;
@@ -40,9 +42,10 @@ internal sealed class DesktopApp : IDisposable
     private bool hadFocus;
     private int appliedFrameRate;
 
-    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host)
+    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper)
     {
         this.signals = signals;
+        this.keeper = keeper;
         this.audio = audio;
         this.host = host;
         frame = Raylib.LoadRenderTexture(FrameWidth, FrameHeight);
@@ -52,26 +55,32 @@ internal sealed class DesktopApp : IDisposable
         screenshot = new Screenshot(host.Log.Info, host.Log.Error);
     }
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var line = CommandLine.Parse(args);
+        if (line.Error != null)
+        {
+            Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
+            return CommandLine.UsageExitCode;
+        }
+        if (line.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (line.Version)
+        {
+            Console.WriteLine($"Tapshot {GameVersion.Text}");
+            return 0;
+        }
         if (!DisplayProbe.CanOpenWindow(out var noWindow))
         {
             Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
             return 1;
         }
-        if (!TryDataDirectory(out var dataDirectory)) return 1;
+        if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("Tapshot could not open a window.");
-            return 1;
-        }
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        WindowIcon.Set();
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
 
         // The audio device opens before the game exists; its one message waits for the game's log.
         var early = new List<string>();
@@ -87,21 +96,37 @@ internal sealed class DesktopApp : IDisposable
         });
         foreach (var message in early) host.Log.Info(message);
 
-        using var app = new DesktopApp(signals, audio, host);
+        // Hidden until the remembered size and place are applied, so it never jumps on screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tapshot could not open a window.");
+            host.Dispose();
+            audio.Dispose();
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        var keeper = new WindowKeeper(host.Settings);
+        keeper.Open(line.Fullscreen);
+
+        using var app = new DesktopApp(signals, audio, host, keeper);
         return app.Loop();
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
-    private static bool TryDataDirectory(out string directory)
+    private static bool TryDataDirectory(string? chosen, out string directory)
     {
-        directory = "";
+        directory = chosen ?? "";
         try
         {
-            directory = Storage.DefaultDirectory();
+            directory = chosen != null ? Path.GetFullPath(chosen) : Storage.DefaultDirectory();
             Directory.CreateDirectory(directory);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Tapshot cannot use its data folder {directory}: {e.Message}");
             return false;
@@ -120,6 +145,7 @@ internal sealed class DesktopApp : IDisposable
             host.Log.Error($"The window loop failed: {e}");
             exitCode = 1;
         }
+        keeper.Save();
         host.Quit();
         return exitCode;
     }
@@ -139,6 +165,7 @@ internal sealed class DesktopApp : IDisposable
             host.Frame(dt);
         }
         ApplyFrameRate();
+        keeper.Update();
 
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
@@ -170,7 +197,7 @@ internal sealed class DesktopApp : IDisposable
         if (paused) input.ReleaseAll(host.World.Input, box);
         clock.Reset(); // the time spent away is not game time
         audio.SetMuted(paused);
-        host.Platform.App.FocusChanged.Invoke(paused);
+        host.Platform.App.RaiseFocusChanged(paused);
         host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
     }
 

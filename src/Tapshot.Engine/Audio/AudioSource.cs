@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
     private AudioClip? clip;
     private int voice = -1;
     private float volume = 1f;
+    private float gain = 1f;
     private float pitch = 1f;
 
     public AudioClip? Clip
@@ -38,8 +39,22 @@ public sealed class AudioSource : Component
         get => volume;
         set
         {
-            volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
-            if (voice >= 0) Backend.SetVolume(voice, volume);
+            volume = Level(value);
+            if (voice >= 0) Backend.SetVolume(voice, volume * gain);
+        }
+    }
+
+    /// <summary>
+    /// 0..1 on top of <see cref="Volume"/>: the listener's level for this kind of sound. Kept apart so fades
+    /// and configured volumes never need to know it; applies at once to a playing channel.
+    /// </summary>
+    public float Gain
+    {
+        get => gain;
+        set
+        {
+            gain = Level(value);
+            if (voice >= 0) Backend.SetVolume(voice, volume * gain);
         }
     }
 
@@ -68,15 +83,14 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!CanPlay()) return;
-        Backend.Play(EnsureVoice(), volume, pitch, Loop);
+        Backend.Play(EnsureVoice(), volume * gain, pitch, Loop);
     }
 
-    /// <summary>Plays an overlapping copy of the clip at the channel's volume (times the scale) and pitch.</summary>
+    /// <summary>Plays an overlapping copy of the clip at the channel's volume and gain (times the scale) and pitch.</summary>
     public void PlayOneShot(float volumeScale = 1f)
     {
         if (!CanPlay()) return;
-        var scale = float.IsFinite(volumeScale) ? Math.Clamp(volumeScale, 0f, 1f) : 0f;
-        Backend.PlayOneShot(EnsureVoice(), volume * scale, pitch);
+        Backend.PlayOneShot(EnsureVoice(), volume * gain * Level(volumeScale), pitch);
     }
 
     public void Stop()
@@ -87,6 +101,8 @@ public sealed class AudioSource : Component
     protected internal override void OnDisable() => Stop();
 
     protected internal override void OnDestroy() => Stop();
+
+    private static float Level(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
 
     private bool CanPlay() => clip != null && clip.Samples.Length > 0 && IsActiveAndEnabled;
 

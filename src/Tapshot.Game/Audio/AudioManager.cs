@@ -2,12 +2,13 @@ using Tapshot.Engine.Audio;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Audio;
 
 /// <summary>
 /// Plays the sound table's effects by name and the music, obeying the sound and music switches of the
-/// progress record. One instance lives for the whole application: it survives scene reloads, and the copy
+/// progress record, at the player's music and effects volume. One instance lives for the whole application: it survives scene reloads, and the copy
 /// a reloaded scene brings removes itself.
 /// </summary>
 public sealed class AudioManager : Component
@@ -16,13 +17,15 @@ public sealed class AudioManager : Component
     private Sound? foundSound;
     private Routine?[] fadeCOs = [];
 
-    public static AudioManager? Instance { get; private set; }
 
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
     public AudioSource MusicAS { get; set; } = null!;
 
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];
+
+    /// <summary>The player's music and effects volume, applied on top of every channel's own.</summary>
+    public required SettingsService Settings { get; init; }
 
     /// <summary>The entry found by the last lookup.</summary>
     public Sound? FoundSound => foundSound;
@@ -33,16 +36,16 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        var surviving = World.Services.Find<AudioManager>();
+        if (surviving != null && surviving != this)
         {
             // The copy a reloaded scene brings: the reload also made a new progress record, which the
             // surviving manager must follow or the switches would stop reaching it.
-            Instance.TakeProgress();
+            surviving.TakeProgress();
             Destroy(GameObject);
             return;
         }
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
         GameObject.SurvivesReload = true;
 
         fadeCOs = new Routine?[Sounds.Length];
@@ -55,18 +58,27 @@ public sealed class AudioManager : Component
             channel.Loop = sound.Loop;
             sound.AudioSource = channel;
         }
+        ApplyVolumes();
+        Settings.Changed.AddListener(ApplyVolumes);
     }
 
     protected override void Start()
     {
-        if (Instance != this) return;
+        if (World.Services.Find<AudioManager>() != this) return;
         TakeProgress();
         PlayMusic();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (!World.Services.Remove(this)) return;
+        Settings.Changed.RemoveListener(ApplyVolumes);
+    }
+
+    private void ApplyVolumes()
+    {
+        MusicAS.Gain = Settings.MusicGain;
+        foreach (var sound in Sounds) sound.AudioSource.Gain = Settings.EffectsGain;
     }
 
     public void Play(SoundName soundName, bool randomPitch = false)
@@ -126,7 +138,7 @@ public sealed class AudioManager : Component
 
     private GameMeta TakeProgress()
     {
-        var director = Director.Instance;
+        var director = World.Services.Find<Director>();
         if (director != null) return gameMeta = director.GameMeta;
         if (gameMeta != null) return gameMeta;
         World.Log.Error("AudioManager found no Director; the sound and music switches stay at their defaults.");

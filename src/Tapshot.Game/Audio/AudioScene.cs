@@ -1,6 +1,7 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
 using Tapshot.Game.SoundKit;
 using Tapshot.Game.Ui;
 
@@ -14,7 +15,7 @@ public static class AudioScene
 {
     public const float MusicVolume = 0.3f;
 
-    public static AudioManager Build(World world)
+    public static AudioManager Build(World world, SettingsService settings)
     {
         var library = SoundLibrary.Shared;
         var holder = world.Create("AudioManager");
@@ -22,7 +23,7 @@ public static class AudioScene
         music.Clip = library[SoundName.MainMusic];
         music.Volume = MusicVolume;
         music.Loop = true;
-        return holder.AddComponent(new AudioManager { MusicAS = music, Sounds = Table(library) });
+        return holder.AddComponent(new AudioManager { MusicAS = music, Sounds = Table(library), Settings = settings });
     }
 
     private static Sound[] Table(SoundLibrary library) =>

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
 
@@ -11,17 +12,19 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "Tapshot.log";
 
-    private GameHost(World world, Logger log, HostOptions options)
+    private GameHost(World world, Logger log, HostOptions options, SettingsService settings)
     {
         World = world;
         Log = log;
         Options = options;
+        Settings = settings;
     }
 
     public World World { get; }
     public Logger Log { get; }
     public HostOptions Options { get; }
     public Platform Platform => World.Platform;
+    public SettingsService Settings { get; }
 
     public static GameHost Start(HostOptions options)
     {
@@ -30,10 +33,14 @@ public sealed class GameHost : IDisposable
         log.Info(GameVersion.StartLine);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
-        EventErrors.Log = log;
         var world = new World(platform);
-        var host = new GameHost(world, log, options);
-        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options)));
+        // The settings outlive scene reloads; they are read before the scene so its first frame obeys them.
+        var settingsFile = new SettingsFile(platform.Files, log);
+        var settings = new SettingsService(settingsFile, settingsFile.Load());
+        settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
+        platform.App.Quitting.AddListener(() => settings.Save());
+        var host = new GameHost(world, log, options, settings);
+        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
         return host;
@@ -50,8 +57,8 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Quit();
-        SceneInstances.ResetAll();
-        if (EventErrors.Log == Log) EventErrors.Log = null;
+        World.Dispose();
+        Platform.Files.Dispose(); // the quit's save is written before the log closes
         Log.Dispose();
     }
 }

@@ -5,6 +5,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
 
@@ -54,6 +55,7 @@ public sealed class HeadlessGame : IDisposable
     public World World => host.World;
     public Logger Log => host.Log;
     public RecordingAudioBackend Audio { get; }
+    public SettingsService Settings => host.Settings;
     public DrawList DrawList => host.World.DrawList;
     public string DataDirectory => host.Platform.Storage.DataDirectory;
 
