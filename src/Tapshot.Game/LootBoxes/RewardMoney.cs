@@ -8,8 +8,8 @@ public static class RewardMoney
 {
     public static void Pay(GameMeta meta, int amount)
     {
-        meta.Money += amount;
-        meta.EarnedMoney += amount;
+        meta.Money = Counter.Add(meta.Money, amount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, amount);
         NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
 }

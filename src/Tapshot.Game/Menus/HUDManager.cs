@@ -145,8 +145,8 @@ public sealed class HUDManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdReward;
-        meta.EarnedMoney += AdReward;
+        meta.Money = Counter.Add(meta.Money, AdReward);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
         NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         UpdateMoney();
     }

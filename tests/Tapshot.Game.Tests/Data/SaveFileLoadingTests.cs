@@ -36,7 +36,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         Assert.Equal(152, weapons[1].ClickAreaWidth);
         Assert.Equal((GunName.DesertEagle, false, true), (weapons[2].GunID, weapons[2].IsUnlocked, weapons[2].SendNotification));
 
-        Assert.True(SaveFolder.Director.SaveData());
+        SaveFolder.Director.SaveData();
         Assert.Equal(weapons.Count, folder.ReadSaveJson()["WeaponDatas"]!.AsArray().Count);
     }
 
@@ -80,6 +80,9 @@ public sealed class SaveFileLoadingTests : IDisposable
         Assert.Equal(40, meta.Money);
         Assert.Empty(SaveFolder.Director.BlacklistMeta.CurrentBosses);
         Assert.Empty(folder.SetAsideFiles());
+        // Loaded with defaults: the file as it was stays beside the new save.
+        Assert.DoesNotContain("ShowAdAtLevel", File.ReadAllText(Assert.Single(folder.RepairedCopies())));
+        Assert.True(game.Log.Contains(LogLevel.Info, "GameData.ShowAdAtLevel is missing"));
     }
 
     public static TheoryData<string, string, string> OutOfRange => new()

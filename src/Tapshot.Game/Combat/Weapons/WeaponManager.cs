@@ -68,7 +68,7 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount += 1;
+            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
             NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
         }
         AudioManager.Instance?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
