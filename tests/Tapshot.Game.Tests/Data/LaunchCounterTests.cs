@@ -23,6 +23,7 @@ public sealed class LaunchCounterTests : IDisposable
         Assert.Equal(LaunchDates.Format(SaveFolder.T0), meta.FirstLaunchDate);
         Assert.Equal(LaunchDates.Format(SaveFolder.T0), meta.LastLaunchDate);
         Assert.Equal(10800, meta.TimeForGift);
+        folder.WaitForWrites();
         Assert.True(File.Exists(folder.SaveFile));
         Assert.Equal(60, game.World.Platform.App.TargetFrameRate);
     }
