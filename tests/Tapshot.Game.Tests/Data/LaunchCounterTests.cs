@@ -4,7 +4,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class LaunchCounterTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -15,7 +14,7 @@ public sealed class LaunchCounterTests : IDisposable
     public void FirstLaunchCountsADayStampsBothDatesAndSetsTheFirstGift()
     {
         using var game = folder.Launch(SaveFolder.T0);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
 
         Assert.Equal(1, meta.DaysPlayed);
         Assert.Equal(1, meta.EveryDayBonus);
@@ -52,7 +51,7 @@ public sealed class LaunchCounterTests : IDisposable
         var relaunch = SaveFolder.T0.AddMinutes(minutes);
 
         using var game = folder.Launch(relaunch);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(1 + days, meta.DaysPlayed);
         Assert.Equal(1 + days, meta.EveryDayBonus);
         Assert.Equal(days == 0, meta.GotLastDailyReward);
@@ -97,7 +96,7 @@ public sealed class LaunchCounterTests : IDisposable
         }
 
         using var game = folder.Launch(latest);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(1 + days, meta.DaysPlayed);
         Assert.Equal(1 + days, meta.EveryDayBonus);
         Assert.Equal(giftLeft, meta.TimeForGift);
@@ -117,7 +116,7 @@ public sealed class LaunchCounterTests : IDisposable
 
         var relaunch = SaveFolder.T0.AddDays(3);
         using var game = folder.Launch(relaunch);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(1, meta.DaysPlayed);
         Assert.Equal(3600, meta.TimeForGift);
         Assert.Equal(LaunchDates.Format(relaunch), meta.LastLaunchDate);
@@ -137,9 +136,9 @@ public sealed class LaunchCounterTests : IDisposable
             folder.WriteSave(root);
 
             using var game = folder.Launch(SaveFolder.T0.AddMinutes(20));
-            Assert.Equal(3600 - 1200, SaveFolder.Director.GameMeta.TimeForGift);
+            Assert.Equal(3600 - 1200, folder.Director.GameMeta.TimeForGift);
             // Written back in the invariant form whatever the culture.
-            Assert.Equal(LaunchDates.Format(SaveFolder.T0.AddMinutes(20)), SaveFolder.Director.GameMeta.LastLaunchDate);
+            Assert.Equal(LaunchDates.Format(SaveFolder.T0.AddMinutes(20)), folder.Director.GameMeta.LastLaunchDate);
         }
         finally
         {

@@ -1,12 +1,12 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Data;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class SaveFileSafetyTests : IDisposable
 {
     private const int BackupMoney = 70;
@@ -93,8 +93,8 @@ public sealed class SaveFileSafetyTests : IDisposable
             var kept = Assert.Single(folder.SetAsideFiles());
             Assert.Equal(damaged, File.ReadAllBytes(kept));
             Assert.True(game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
-            Assert.Equal(withBackup ? BackupMoney : 0, SaveFolder.Director.GameMeta.Money);
-            Assert.Equal(withBackup ? 1 : 10800, withBackup ? SaveFolder.Director.GameMeta.CurrentLevel : SaveFolder.Director.GameMeta.TimeForGift);
+            Assert.Equal(withBackup ? BackupMoney : 0, folder.Director.GameMeta.Money);
+            Assert.Equal(withBackup ? 1 : 10800, withBackup ? folder.Director.GameMeta.CurrentLevel : folder.Director.GameMeta.TimeForGift);
             if (!withBackup) Assert.True(game.Log.Contains(LogLevel.Error, "No readable save file"));
         }
         // The launch and its quit saved twice: the backup's progress survives both rotations.
@@ -113,7 +113,7 @@ public sealed class SaveFileSafetyTests : IDisposable
         using var game = folder.Launch(SaveFolder.T0);
         var kept = folder.SetAsideFiles().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["{broken backup", "{broken main"], kept);
-        Assert.Equal(0, SaveFolder.Director.GameMeta.Money);
+        Assert.Equal(0, folder.Director.GameMeta.Money);
     }
 
     public static TheoryData<string, bool> OddFilesAtEitherPath()
@@ -138,12 +138,12 @@ public sealed class SaveFileSafetyTests : IDisposable
         OddFiles.Make(path, kind);
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(5));
-        Assert.Equal(atMain ? BackupMoney : 90, SaveFolder.Director.GameMeta.Money);
+        Assert.Equal(atMain ? BackupMoney : 90, folder.Director.GameMeta.Money);
         var kept = Assert.Single(folder.SetAsideFiles());
         Assert.True(game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
 
-        SaveFolder.Director.GameMeta.Money = 123;
-        SaveFolder.Director.SaveData();
+        folder.Director.GameMeta.Money = 123;
+        folder.Director.SaveData();
         Assert.Contains("\"Money\":123", folder.ReadSave());
         Assert.False(game.World.Platform.Files.Failing);
     }
@@ -157,7 +157,7 @@ public sealed class SaveFileSafetyTests : IDisposable
         File.CreateSymbolicLink(folder.SaveFile, synced);
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(5));
-        Assert.Equal(90, SaveFolder.Director.GameMeta.Money);
+        Assert.Equal(90, folder.Director.GameMeta.Money);
         Assert.Empty(folder.SetAsideFiles());
         Assert.Equal(good, File.ReadAllText(synced));
     }
@@ -174,7 +174,7 @@ public sealed class SaveFileSafetyTests : IDisposable
 
         using (var game = folder.Launch(SaveFolder.T0.AddMinutes(5)))
         {
-            Assert.Equal((0, int.MaxValue), (SaveFolder.Director.GameMeta.Money, SaveFolder.Director.GameMeta.TotalScore));
+            Assert.Equal((0, int.MaxValue), (folder.Director.GameMeta.Money, folder.Director.GameMeta.TotalScore));
             Assert.Equal(repaired, File.ReadAllText(Assert.Single(folder.RepairedCopies())));
             Assert.True(game.Log.Contains(LogLevel.Error, "GameData.TotalScore 3000000000 is beyond the counter's limit"));
             Assert.True(game.Log.Contains(LogLevel.Error, "Money -50 is out of range"));
@@ -193,7 +193,7 @@ public sealed class SaveFileSafetyTests : IDisposable
         folder.WriteSave(root);
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(5));
-        Assert.Empty(SaveFolder.Director.BlacklistMeta.CurrentBosses);
+        Assert.Empty(folder.Director.BlacklistMeta.CurrentBosses);
         Assert.True(game.Log.Contains(LogLevel.Error, "2000000 in all"));
         Assert.All(game.Log.Recent, entry => Assert.InRange(entry.Message.Length, 0, Logger.MaxMessageChars + 100));
     }
@@ -202,7 +202,7 @@ public sealed class SaveFileSafetyTests : IDisposable
     public void FailedSavesAreShownOnceTheGamePlaysOnTheFileStaysWholeAndRecoveryIsShownOnce()
     {
         using var game = folder.Launch(SaveFolder.T0);
-        var director = SaveFolder.Director;
+        var director = folder.Director;
         var notice = game.SaveNotice();
         game.Advance(1f);
         director.GameMeta.Money = 10;
@@ -240,17 +240,20 @@ public sealed class SaveFileSafetyTests : IDisposable
     [Fact]
     public void QuittingWaitsForTheLastSaveAndEndsCleanlyEvenWhenItFails()
     {
+        World world;
         using (var game = folder.Launch(SaveFolder.T0))
         {
-            SaveFolder.Director.GameMeta.Money = 321;
+            world = game.World;
+            folder.Director.GameMeta.Money = 321;
             game.Quit();
         }
         Assert.Contains("\"Money\":321", folder.ReadSave());
-        Assert.Null(Director.Instance);
+        // The ended game's world publishes nothing any more.
+        Assert.Null(world.Services.Find<Director>());
 
         var game2 = folder.Launch(SaveFolder.T0.AddMinutes(1));
         game2.World.Platform.Files.Disk = new FailingDisk { FailWrite = true, FailMove = true };
-        SaveFolder.Director.GameMeta.Money = 7;
+        folder.Director.GameMeta.Money = 7;
         game2.Dispose();
         Assert.Contains("\"Money\":321", folder.ReadSave());
     }
@@ -265,8 +268,9 @@ public sealed class SaveFileSafetyTests : IDisposable
         var good = File.ReadAllText(Path.Combine(data, SaveSystem.FileName));
         disk.Fill();
 
-        Director.Instance!.GameMeta.Money = 5000;
-        Director.Instance.SaveData();
+        var director = game.Get<Director>();
+        director.GameMeta.Money = 5000;
+        director.SaveData();
         game.WaitForWrites();
         game.AdvanceFrames(1);
         Assert.True(game.SaveNotice().IsShown);

@@ -22,7 +22,8 @@ public sealed class SaveFolder : IDisposable
 
     public HeadlessGame Launch(DateTime now) => current = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
 
-    public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
+    /// <summary>The application root of the game last launched on this folder.</summary>
+    public Director Director => (current ?? throw new InvalidOperationException("nothing launched")).Get<Director>();
 
     /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
     public void Play(DateTime now, Action<Director> change)

@@ -4,7 +4,6 @@ using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class BossTurnTests
 {
     /// <summary>A level of one kill: the first room's only enemy brings the boss.</summary>
