@@ -84,6 +84,7 @@ public sealed partial class GameDirector
 
     private void OpenGameOverMenus()
     {
+        GameOverMenuManager.ShowRun(score, score > bestBeforeRun);
         GameOverMenuManager.MenuState(true);
         hudManager.ScoreState(false);
         if (!BossTime)
@@ -122,6 +123,7 @@ public sealed partial class GameDirector
             hudManager.UpdatePlayerHP(playerHealth);
             hudManager.UpdateScore(0);
             score = 0;
+            bestBeforeRun = gameMeta.BestScore;
         }
         else
         {

@@ -56,7 +56,7 @@ public sealed class OutfitSection : StoreSection
 
     /// <summary>
     /// The automatic unlock when the outfit's own condition is met: counted and announced, but not
-    /// chosen; the button shows it (with the badge) at the next set-up.
+    /// chosen; in an open store its button looks owned (with the badge) at once.
     /// </summary>
     public void UnlockOutfitByChecking(OutfitName outfitID)
     {
@@ -64,6 +64,12 @@ public sealed class OutfitSection : StoreSection
         if (record == null) return;
         GameMeta.OutfitsUnlocked = Counter.Add(GameMeta.OutfitsUnlocked, 1);
         Announce(record);
+        // A closed store sets its buttons up when it opens; only an open one needs the new look now.
+        if (!OutfitStoreManager.CanvasGroup.Interactable) return;
+        foreach (var button in OutfitButtons)
+        {
+            if (button.OutfitID == outfitID) button.ShowUnlocked();
+        }
     }
 
     protected override void UnlockForSpin(int buttonIndex) => UnlockOutfit(OutfitButtons[buttonIndex].OutfitID, false, false);
