@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Data;
@@ -278,6 +279,6 @@ public sealed class SaveFileSafetyTests : IDisposable
         game.Dispose();
     }
 
-    private static Hosting.HeadlessGame HeadlessGameOn(string directory) =>
-        Hosting.HeadlessGame.Start(new Hosting.HeadlessOptions { DataDirectory = directory, Now = () => SaveFolder.T0 });
+    private static HeadlessGame HeadlessGameOn(string directory) =>
+        HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Now = () => SaveFolder.T0 });
 }
