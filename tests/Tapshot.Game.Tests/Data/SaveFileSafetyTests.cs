@@ -91,6 +91,7 @@ public sealed class SaveFileSafetyTests : IDisposable
 
         using (var game = folder.Launch(SaveFolder.T0.AddMinutes(5)))
         {
+            folder.WaitForWrites(); // so the quit's save rotates the start-up one into the backup
             var kept = Assert.Single(folder.SetAsideFiles());
             Assert.Equal(damaged, File.ReadAllBytes(kept));
             Assert.True(game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
