@@ -158,7 +158,7 @@ public sealed class BlacklistManager : Component, IBossContract
         var fallen = GetCurrentBoss();
         if (blacklistMeta.BossesKilled < bossesCount)
         {
-            blacklistMeta.BossesKilled += 1;
+            blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
             SetUpTargetInfo();
         }
         BossDownBanner?.Show(fallen.BossName, blacklistMeta.ListNumber, blacklistMeta.BossesKilled, bossesCount);
@@ -194,7 +194,7 @@ public sealed class BlacklistManager : Component, IBossContract
         unlockButton = false;
         ClaimRewardButton.Interactable = false;
         ClaimPopupAnimation?.StopAnimation();
-        blacklistMeta.ListNumber += 1;
+        blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
         World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);

@@ -136,8 +136,8 @@ public sealed partial class GameDirector
 
     public void AddScore(int amount)
     {
-        score += amount;
-        gameMeta.TotalScore += amount;
+        score = Counter.Add(score, amount);
+        gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
         if (gameMeta.BestScore < score) gameMeta.BestScore = score;
         hudManager.UpdateScore(score);
     }

@@ -41,7 +41,7 @@ public sealed class OutfitSection : StoreSection
         var record = MarkUnlocked(outfitID);
         if (record == null) return;
         GameMeta.ChoosedOutfit = outfitID;
-        GameMeta.OutfitsUnlocked += 1;
+        GameMeta.OutfitsUnlocked = Counter.Add(GameMeta.OutfitsUnlocked, 1);
         GameMeta.LastOutfitStoreSection = PageIndex;
         NotificationsManager?.RemoveFromOutfitContainer(outfitID);
         if (sendNotification) Announce(record);
@@ -62,7 +62,7 @@ public sealed class OutfitSection : StoreSection
     {
         var record = MarkUnlocked(outfitID);
         if (record == null) return;
-        GameMeta.OutfitsUnlocked += 1;
+        GameMeta.OutfitsUnlocked = Counter.Add(GameMeta.OutfitsUnlocked, 1);
         Announce(record);
         // A closed store sets its buttons up when it opens; only an open one needs the new look now.
         if (!OutfitStoreManager.CanvasGroup.Interactable) return;

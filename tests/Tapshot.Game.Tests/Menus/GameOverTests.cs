@@ -3,6 +3,7 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Menus;
 
@@ -197,7 +198,7 @@ public sealed class GameOverTests
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
         var colours = director.RoomsManager.RoomColors;
         var level = round.Meta.CurrentLevel;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         WaitAndPress(round, GameOverScene.NoButtonName);
@@ -213,7 +214,7 @@ public sealed class GameOverTests
         Assert.Equal(0, director.LevelsSystem.EnemiesKilled);
         Assert.Same(colours, director.RoomsManager.RoomColors);
         Assert.Equal(1, director.RoomNumber);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
 
