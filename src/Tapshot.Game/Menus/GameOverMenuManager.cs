@@ -32,6 +32,8 @@ public sealed class GameOverMenuManager : Component
     public Label ScoreText { get; set; } = null!;
     public GameObject NewBestObj { get; set; } = null!;
     public PopupAnimation? NewBestAnimation { get; set; }
+    /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
+    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
     public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
@@ -62,6 +64,7 @@ public sealed class GameOverMenuManager : Component
         {
             RestartTextAnimation?.StopAnimation();
             NewBestAnimation?.StopAnimation();
+            RunCGSS.MenuState(false);
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
@@ -81,6 +84,7 @@ public sealed class GameOverMenuManager : Component
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
+        if (IsShown) RunCGSS.MenuState(true);
         helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
         helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
     }
