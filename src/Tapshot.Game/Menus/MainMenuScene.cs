@@ -33,7 +33,7 @@ public static class MainMenuScene
         playButton.NormalColor = Color.Clear;
 
         var title = Rect(world, "Title", root, TopCentre, new Vector2(1000f, 420f), new Vector2(0f, -470f));
-        ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 120f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
+        ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 110f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
         Label(world, "Tagline", title, "ONE TAP, ONE SHOT", 40f, Palette.Pale, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -220f));
         var best = ShadowedLabel(world, "BestScore", title, MainMenuManager.BestPrefix + "0", 60f, Palette.White, Palette.Ink,
             TopCentre, new Vector2(1000f, 80f), new Vector2(0f, -310f));
