@@ -10,7 +10,7 @@ namespace Tapshot.Engine.Services;
 /// to "name.tmp", flushed through to the disk, then moved over "name" in one step, the file it replaces
 /// becoming the backup ("GameData.json" → "GameData.backup.json"). A newer text for a file replaces one still
 /// waiting. <b>Flush()</b> and <b>Dispose()</b> wait for the last write. A failed write is logged, leaves the
-/// old file whole and sets <see cref="Failing"/> until a write succeeds again; nothing here throws.</para>
+/// old file whole and sets <see cref="Failing"/> until that file is written again; nothing here throws.</para>
 /// <para><b>Read(name, findDamage)</b> gives the file's text, else its backup's. Both are vetted: only regular files up to
 /// <see cref="MaxFileBytes"/> of valid UTF-8 are read (links to them are followed); a folder, pipe, device,
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
@@ -48,7 +48,7 @@ public sealed class DurableFiles : IDisposable
         set => writer.Disk = value;
     }
 
-    /// <summary>True from a failed write until the next write that succeeds. Safe to poll every frame.</summary>
+    /// <summary>True while the last write of any file failed, until that file is written again. Safe to poll every frame.</summary>
     public bool Failing => writer.Failing;
 
     public string PathOf(string fileName) => storage.PathOf(fileName);
@@ -58,11 +58,10 @@ public sealed class DurableFiles : IDisposable
     public string TemporaryPathOf(string fileName) => storage.PathOf(fileName + ".tmp");
 
     /// <summary>Queues <paramref name="text"/> as the whole new content of <paramref name="fileName"/>.</summary>
-    public void Write(string fileName, string text)
-    {
-        storage.PathOf(fileName); // a bad name fails here, on the caller's thread
-        writer.Enqueue(fileName, text);
-    }
+    public void Write(string fileName, string text) => writer.Enqueue(fileName, text);
+
+    /// <summary>Queues UTF-8 text, copied before this returns, so the caller may reuse its buffer at once.</summary>
+    public void Write(string fileName, ReadOnlySpan<byte> utf8) => writer.Enqueue(fileName, utf8);
 
     /// <summary>Waits until every text queued so far has been written or has failed; false on timeout.</summary>
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);

@@ -71,6 +71,8 @@ public sealed class DurableFilesTests : IDisposable
         Assert.Equal(2, folder.Log.Count(LogLevel.Error, "Could not write"));
 
         disk.FailWrite = disk.FailMove = false;
+        folder.Write("other file", "Other.json");
+        Assert.True(folder.Files.Failing); // another file written is no news for this one
         folder.Write("saved");
         Assert.False(folder.Files.Failing);
         Assert.Equal(("saved", "good"), (folder.TextAt(folder.Main), folder.TextAt(folder.Backup)));
