@@ -86,7 +86,7 @@ public static class AdsCoinShopScene
     {
         var best = pack == HighlightedPack;
         var row = Rect(world, "CoinPack" + pack, panel, TopCentre, new Vector2(RowWidth, RowHeight) * ArtKit.Pixel, new Vector2(0f, FirstRowTop - (pack - 1) * RowStep));
-        var cardColors = best ? new Recolor().Set('i', 'Y').Set('g', 'y').Set('G', 'N') : new Recolor().Set('i', 'B').Set('g', 'b').Set('G', 'i');
+        var cardColors = best ? new Recolor().Set(PanelArt.Face, Palette.Gold).Set(PanelArt.LightRim, Palette.Yellow).Set(PanelArt.DarkRim, Palette.DarkBrown) : new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight);
         Image(row, PanelArt.Frame(RowWidth, RowHeight, cardColors), Color.White);
         Picture(world, "CoinPackPile", row, CoinPackArt.Pile(pack), 5, LeftMiddle, new Vector2(24f, 0f), LeftMiddle);
         ShadowedLabel(world, "CoinPackCoins", row, DonateShop.CoinsOf(pack).ToString(), 60f, best ? Palette.White : Palette.Yellow, Palette.Ink, LeftMiddle,

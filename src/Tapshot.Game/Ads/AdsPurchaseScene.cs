@@ -26,7 +26,7 @@ public static class AdsPurchaseScene
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.6f), catchesTaps: true);
 
         var panel = Rect(world, "SandboxPurchasePanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * ArtKit.Pixel, Vector2.Zero);
-        Image(panel, PanelArt.Frame(PanelWidth, PanelHeight, new Recolor().Set('i', 'q')), Color.White);
+        Image(panel, PanelArt.Frame(PanelWidth, PanelHeight, new Recolor().Set(PanelArt.Face, Palette.Night)), Color.White);
         Image(Rect(world, "SandboxStripes", panel, TopCentre, new Vector2(PanelWidth - 8, 7) * ArtKit.Pixel, new Vector2(0f, -4 * ArtKit.Pixel)),
             AdMarks.Stripes(PanelWidth - 8, 7), Color.White);
         ShadowedLabel(world, "SandboxPurchaseTitle", panel, "SANDBOX PURCHASE", 50f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(860f, 80f), new Vector2(0f, -84f));

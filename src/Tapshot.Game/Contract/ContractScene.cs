@@ -114,7 +114,7 @@ public static class ContractScene
     {
         ShadowedLabel(world, "TargetHeading", target, "CURRENT TARGET", 50f, Palette.Silver, Palette.Ink, Centre, new Vector2(900f, 70f), new Vector2(0f, 370f));
         var frame = Rect(world, "TargetFrame", target, Centre, new Vector2(56, 56) * ArtKit.Pixel, new Vector2(0f, 150f));
-        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set('i', Palette.Orange)), Color.White);
+        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set(PanelArt.Face, Palette.Orange)), Color.White);
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));

@@ -13,7 +13,7 @@ public static class RewardsWidgets
 {
     public static readonly Color Backdrop = ((Color)Palette.Ink).WithAlpha(0.72f);
     /// <summary>Frame colours for a white frame whose colour comes from the image's tint.</summary>
-    public static readonly Recolor TintableFrame = new Recolor().Set('i', Palette.White).Set('g', Palette.White).Set('G', Palette.Silver).Set('w', Palette.White);
+    public static readonly Recolor TintableFrame = new Recolor().Set(PanelArt.Face, Palette.White).Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.White);
 
     /// <summary>A full-screen canvas at a sorting order.</summary>
     public static RectTransform Canvas(World world, string name, int sortingOrder)
@@ -31,7 +31,7 @@ public static class RewardsWidgets
         var group = Group(menu, shown: false);
         Image(menu, null, Backdrop, catchesTaps: true);
         var body = Rect(world, name + "Body", menu, Centre, bodyArtSize * ArtKit.Pixel, Vector2.Zero);
-        Image(body, PanelArt.Frame((int)bodyArtSize.X, (int)bodyArtSize.Y, new Recolor().Set('i', face)), Color.White);
+        Image(body, PanelArt.Frame((int)bodyArtSize.X, (int)bodyArtSize.Y, new Recolor().Set(PanelArt.Face, face)), Color.White);
         return (group, body);
     }
 

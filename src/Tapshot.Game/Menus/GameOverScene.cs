@@ -70,13 +70,13 @@ public static class GameOverScene
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
         var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -70f));
-        Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set('i', 'B').Set('g', 'b').Set('G', 'i')), Color.White, catchesTaps: true);
+        Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
         Label(world, "ContinueHint", card, "KEEP GOING WITH ONE HEART", 30f, Palette.Sky, TopCentre, new Vector2(800f, 60f), new Vector2(0f, -400f));
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(660f, 66f), new Vector2(0f, -480f));
-        Image(barFrame, PanelArt.Frame(110, 11, new Recolor().Set('i', 'k')), Color.White);
+        Image(barFrame, PanelArt.Frame(110, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
         var fillRT = Rect(world, "Countdown", barFrame, Centre, new Vector2(624f, 30f), Vector2.Zero);
         var fill = Image(fillRT, null, Palette.Lime);
         fill.FillMethod = FillMethod.Horizontal;

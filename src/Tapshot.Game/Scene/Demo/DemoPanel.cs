@@ -33,7 +33,7 @@ public static class DemoPanel
     {
         var track = world.CreateRect(DemoScene.SliderName, panel).RectTransform!;
         track.Place(new Vector2(0.5f, 0.5f), center, new Vector2(108 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0, 6));
-        track.GameObject.AddComponent<Image>().Sprite = PanelArt.Frame(108, 8, new Recolor().Set('i', 'K'));
+        track.GameObject.AddComponent<Image>().Sprite = PanelArt.Frame(108, 8, new Recolor().Set(PanelArt.Face, Palette.Charcoal));
         var fill = world.CreateRect("Demo Slider Fill", track).RectTransform!;
         fill.SetStretch();
         fill.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
