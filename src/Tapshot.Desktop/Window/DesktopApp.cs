@@ -70,7 +70,7 @@ internal sealed class DesktopApp : IDisposable
         }
         if (line.Version)
         {
-            Console.WriteLine($"Tapshot {CommandLine.ProgramVersion()}");
+            Console.WriteLine($"Tapshot {GameVersion.Text}");
             return 0;
         }
         if (!DisplayProbe.CanOpenWindow(out var noWindow))
@@ -107,6 +107,7 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
