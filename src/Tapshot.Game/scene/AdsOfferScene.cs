@@ -23,7 +23,8 @@ public static class AdsOfferScene
     private const float NoticeFadeTime = 0.15f;
     private const float NoticeHoldTime = 2.2f;
     private const float SpinnerFrameTime = 0.09f;
-    private static readonly Vector2 noticeArtSize = new(170, 20);
+    private const float SpinnerInset = 14f;
+    private static readonly Vector2 noticeArtSize = new(156, 20);
     private static readonly Color coverTint = ((Color)Palette.Night).WithAlpha(0.7f);
 
     public static AdNotice BuildNotice(World world)
@@ -40,11 +41,11 @@ public static class AdsOfferScene
     }
 
     /// <summary>
-    /// The waiting cover of an offer button. The spinner sits where <paramref name="icon"/> is, or near the
-    /// left end of a button without one; a tap on the cover says the advertisement is still loading, and
-    /// the advertisement itself reports a press it cannot serve.
+    /// The waiting cover of an offer button. The spinner takes the place of <paramref name="icon"/>, at the
+    /// icon's pixel scale, or sits at the left end of a button without one; a tap on the cover says the
+    /// advertisement is still loading, and the advertisement itself reports a press it cannot serve.
     /// </summary>
-    public static AdOfferCover Cover(World world, MobAdsRewarded ad, Button offer, RectTransform? icon, AdNotice notice)
+    public static AdOfferCover Cover(World world, MobAdsRewarded ad, Button offer, RectTransform? icon, int pixelScale, AdNotice notice)
     {
         var button = offer.RectTransform!;
         var cover = Stretch(world, button.GameObject.Name + CoverSuffix, button);
@@ -54,14 +55,15 @@ public static class AdsOfferScene
         catcher.OnClick.AddListener(notice.ShowLoading);
 
         var frames = SpinnerArt.Frames();
+        var size = new Vector2(frames[0].Region.Width, frames[0].Region.Height) * pixelScale;
         var spinner = icon != null
-            ? Rect(world, "AdSpinner", cover, icon.AnchorMin, ArtKit.CanvasSize(frames[0]), icon.AnchoredPosition, icon.Pivot)
-            : Rect(world, "AdSpinner", cover, LeftMiddle, ArtKit.CanvasSize(frames[0]), new Vector2(40f, 0f), LeftMiddle);
+            ? Rect(world, "AdSpinner", cover, icon.AnchorMin, size, icon.AnchoredPosition, icon.Pivot)
+            : Rect(world, "AdSpinner", cover, LeftMiddle, size, new Vector2(SpinnerInset, 0f), LeftMiddle);
         var image = Image(spinner, frames[0], Color.White);
         spinner.GameObject.AddComponent(new SpinnerAnimation { Image = image, Frames = frames, FrameTime = SpinnerFrameTime });
 
         ad.OnNotReadyEvent.AddListener(notice.ShowLoading);
         ad.OnShowFailedEvent.AddListener(notice.ShowFailed);
-        return ad.GameObject.AddComponent(new AdOfferCover { Ad = ad, Cover = cover.GameObject });
+        return ad.GameObject.AddComponent(new AdOfferCover { Ad = ad, Cover = cover.GameObject, Icon = icon?.GameObject });
     }
 }

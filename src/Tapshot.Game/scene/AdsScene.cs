@@ -53,11 +53,12 @@ public static class AdsScene
 
         // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
         var notice = AdsOfferScene.BuildNotice(world);
-        AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), notice);
-        AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName), notice);
-        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, notice);
-        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, notice);
-        AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), notice);
+        AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), GameOverScene.IconScale, notice);
+        AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName),
+            GameOverScene.IconScale, notice);
+        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, ArtKit.CanvasPixelsPerArtPixel, notice);
+        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, ArtKit.CanvasPixelsPerArtPixel, notice);
+        AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), StoreScene.AdIconScale, notice);
 
         var shop = AdsCoinShopScene.Build(world);
         var dialog = AdsPurchaseScene.Build(world);

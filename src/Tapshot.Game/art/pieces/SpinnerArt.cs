@@ -15,13 +15,13 @@ public static class SpinnerArt
     private static readonly (int X, int Y)[] dots = [(4, 0), (7, 1), (8, 4), (7, 7), (4, 8), (1, 7), (0, 4), (1, 1)];
 
     // The head, its tail, and the rest of the ring.
-    private const string Shades = "wgGKKKKK";
+    private const string Shades = "wggGGGGG";
 
     /// <summary>The frames in turning order.</summary>
     public static Sprite[] Frames()
     {
         var result = new Sprite[FrameCount];
-        for (var f = 0; f < FrameCount; f++) result[f] = ArtKit.Sprite(Template(f), PixelStyle.Character with { Shade = false });
+        for (var f = 0; f < FrameCount; f++) result[f] = ArtKit.Sprite(Template(f), PixelStyle.Plain);
         return result;
     }
 
