@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
-using Tapshot.Engine;
-using Tapshot.Game.Ad;
+using Tapshot.Engine.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Ads;
 
@@ -22,7 +24,7 @@ public sealed class AdsGame : IDisposable
 
     public HeadlessGame Game { get; }
     public World World => Game.World;
-    public GameMeta Meta => Director.Instance!.GameMeta;
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public HouseAdScreen Screen => Find<HouseAdScreen>("AdScreen");
     public MobAdsSimple Interstitial => Find<MobAdsSimple>("MobAdsSimple");
     public MobAdsRewarded GameOverAd => Find<MobAdsRewarded>("RewardedGameOver");
@@ -63,7 +65,7 @@ public sealed class AdsGame : IDisposable
     }
 
     /// <summary>The progress as it stands in the save file on disk.</summary>
-    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Path.Combine(Game.DataDirectory, "GameData.json")))!["GameData"]!;
+    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Game.SaveFileOnDisk()))!["GameData"]!;
 
     public void Dispose() => Game.Dispose();
 

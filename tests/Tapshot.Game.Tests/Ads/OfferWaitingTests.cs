@@ -1,9 +1,9 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Rewards;
-using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Ads;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tapshot.Engine.Input;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class GunmanTests
 {
     [Fact]
@@ -13,7 +14,7 @@ public sealed class GunmanTests
     {
         using var fight = Fight.Start();
         // In play, where nothing lies over the field; the main menu keeps its own taps.
-        Assert.True(fight.Game.Press(Scene.MainMenuScene.PlayButtonName));
+        Assert.True(fight.Game.Press(Tapshot.Game.Menus.MainMenuScene.PlayButtonName));
         fight.Game.Advance(1f);
         var taps = 0;
         fight.Player.OnPlayerClickEvent.AddListener(() => taps++);

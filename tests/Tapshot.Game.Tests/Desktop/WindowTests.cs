@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tapshot.Game.Hosting;
 
 namespace Tapshot.Game.Tests.Desktop;
 
@@ -10,11 +11,22 @@ public class WindowTests
     private const int SigUsr1 = 10;
 
     [DisplayFact]
-    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly()
+    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly() => DrawsAndQuitsCleanly(data => Start(data));
+
+    /// <summary>The players' download, unpacked where CI puts it, runs with no .NET on the machine's paths.</summary>
+    [PublishedAppFact]
+    public void ThePublishedGameRunsWithoutDotnet()
+    {
+        var executable = PublishedAppFactAttribute.Executable!;
+        Assert.True(File.Exists(executable), $"the published game is not at {executable}");
+        DrawsAndQuitsCleanly(data => Start(WithoutDotnet(new ProcessStartInfo(executable)), data));
+    }
+
+    private void DrawsAndQuitsCleanly(Func<string, Process> start)
     {
         var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        using var app = Start(data);
+        using var app = start(data);
         try
         {
             var folder = Path.Combine(data, "Tapshot");
@@ -37,6 +49,8 @@ public class WindowTests
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
             Assert.Equal(0, app.ExitCode);
             Assert.True(File.Exists(Path.Combine(folder, "GameData.json")), "nothing was saved");
+            var firstLine = File.ReadLines(Path.Combine(folder, GameHost.LogFileName)).First();
+            Assert.Contains($"Tapshot {GameVersion.Text}", firstLine);
         }
         finally
         {
@@ -58,17 +72,98 @@ public class WindowTests
         Assert.Contains(said, Output());
     }
 
+    [Theory]
+    [InlineData(0, "Usage: Tapshot", "--help")]
+    [InlineData(0, "Tapshot 1.", "--version")]
+    [InlineData(2, "unknown option '--sound-off'", "--sound-off")]
+    [InlineData(2, "Usage: Tapshot", "--windowed", "extra")]
+    [InlineData(2, "--data-dir needs a folder", "--data-dir")]
+    public void FlagsAreAnsweredWithoutAWindow(int exitCode, string said, params string[] args)
+    {
+        using var app = Start(Path.GetTempPath(), display: "", args);
+        Assert.True(app.WaitForExit(20_000), "the app did not end");
+        app.WaitForExit();
+        Assert.Equal(exitCode, app.ExitCode);
+        Assert.Contains(said, Output());
+    }
+
+    [DisplayFact(NeedsTool = "xdotool")]
+    public void AResizedWindowOpensAtItsSizeAfterARelaunch()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Start(Path.GetTempPath(), null, "--data-dir", data))
+            {
+                var window = WindowOf(first);
+                Run("xdotool", "windowsize", window, "600", "720");
+                Assert.True(WaitFor(() => Size(window) == "600x720" ? "" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero) != null);
+                Thread.Sleep(300);
+                Assert.Equal(0, kill(first.Id, SigTerm));
+                Assert.True(first.WaitForExit(10_000), "the app did not end on SIGTERM");
+                Assert.Equal(0, first.ExitCode);
+            }
+            var settings = File.ReadAllText(Path.Combine(data, "Settings.json"));
+            Assert.Contains("\"Width\": 600", settings);
+
+            using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
+            try
+            {
+                Assert.Equal("600x720", Size(WindowOf(second)));
+            }
+            finally
+            {
+                kill(second.Id, SigTerm);
+                second.WaitForExit(10_000);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The app's window, once it is shown and has drawn for a moment.</summary>
+    private string WindowOf(Process app)
+    {
+        var window = WaitFor(() =>
+        {
+            Assert.False(app.HasExited, Output());
+            var found = Run("xdotool", "search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return found.Length > 0 ? found[0] : null;
+        }, TimeSpan.FromSeconds(20), TimeSpan.Zero);
+        Assert.True(window != null, $"no window; the app said:\n{Output()}");
+        Thread.Sleep(1000);
+        return window!;
+    }
+
+    private static string Size(string window)
+    {
+        var geometry = Run("xdotool", "getwindowgeometry", window);
+        var line = geometry.Split('\n').First(l => l.Contains("Geometry:"));
+        return line.Split(':')[1].Trim();
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        using var tool = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text;
+    }
+
     private readonly System.Text.StringBuilder output = new();
 
-    /// <summary>The app with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
-    private Process Start(string dataHome, string? display = null)
+    /// <summary>The app built beside these tests with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
+    private Process Start(string dataHome, string? display = null, params string[] args) =>
+        Start(new ProcessStartInfo("dotnet", [AppPath(), .. args]), dataHome, display);
+
+    private Process Start(ProcessStartInfo info, string dataHome, string? display = null)
     {
-        var info = new ProcessStartInfo("dotnet", [AppPath()])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
         if (display != null)
         {
@@ -82,6 +177,17 @@ public class WindowTests
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>No folder holding a dotnet on the path and no pointer to an installed runtime: only what the download carries.</summary>
+    private static ProcessStartInfo WithoutDotnet(ProcessStartInfo info)
+    {
+        var path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Where(dir => dir.Length > 0 && !File.Exists(Path.Combine(dir, "dotnet")));
+        info.Environment["PATH"] = string.Join(Path.PathSeparator, path);
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+            info.Environment.Remove(name);
+        return info;
     }
 
     private string Output()
@@ -98,10 +204,10 @@ public class WindowTests
         for (var dir = here; dir != null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) continue;
-            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.Desktop.dll");
+            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.dll");
             if (File.Exists(app)) return app;
         }
-        throw new FileNotFoundException("Tapshot.Desktop.dll was not built");
+        throw new FileNotFoundException("the desktop app (Tapshot.dll) was not built");
     }
 
     private static string? WaitFor(Func<string?> attempt, TimeSpan limit, TimeSpan firstDelay)

@@ -1,10 +1,9 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
-using Tapshot.Game.Scene;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Ads;
-using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Round;
 

@@ -1,0 +1,150 @@
+using Tapshot.Engine.Core;
+
+namespace Tapshot.Game.Data;
+
+/// <summary>
+/// The application root. Created before every other game object; its start-up starts the ad client,
+/// asks for 60 frames per second, registers itself with its world, loads the save, counts days and gift
+/// time since the last launch and saves. It owns the live progress, contract and catalogue records for the whole
+/// application; other code changes them in place and calls SaveData() at its save points.
+/// </summary>
+public sealed class Director : Component
+{
+    public const int TargetFrameRate = 60;
+    /// <summary>Seconds to the first gift of a new player.</summary>
+    public const int FirstGiftSeconds = 10800;
+
+    private readonly GameMeta firstLaunchGameMeta;
+    private readonly BlacklistMeta firstLaunchBlacklistMeta;
+    private DataCollection dataCollection = new();
+    private GameMeta gameMeta;
+    private BlacklistMeta blacklistMeta;
+    private readonly WeaponMetasManager weaponMetasManager;
+    private readonly OutfitMetasManager outfitMetasManager;
+    private readonly int giftTime;
+    private SaveSystem saveSystem = null!;
+    private DateTime launchTime;
+
+    /// <summary>
+    /// The scene hands over the first-launch records, the catalogues and the full wait between two gifts
+    /// (no clock may set the gift further off than that) before start-up runs.
+    /// </summary>
+    public Director(GameMeta gameMeta, BlacklistMeta blacklistMeta, WeaponMetasManager weaponMetasManager, OutfitMetasManager outfitMetasManager,
+        int giftTime)
+    {
+        this.giftTime = giftTime;
+        firstLaunchGameMeta = gameMeta;
+        firstLaunchBlacklistMeta = blacklistMeta;
+        this.gameMeta = gameMeta;
+        this.blacklistMeta = blacklistMeta;
+        this.weaponMetasManager = weaponMetasManager;
+        this.outfitMetasManager = outfitMetasManager;
+    }
+
+
+    public GameMeta GameMeta => gameMeta;
+    public BlacklistMeta BlacklistMeta => blacklistMeta;
+    public WeaponMetasManager WeaponMetasManager => weaponMetasManager;
+    public OutfitMetasManager OutfitMetasManager => outfitMetasManager;
+    public SaveSystem SaveSystem => saveSystem;
+
+    protected override void Awake()
+    {
+        var platform = World.Platform;
+        platform.Ads.Initialize(null);
+        platform.App.TargetFrameRate = TargetFrameRate;
+        World.Services.Add(this);
+
+        saveSystem = new SaveSystem(platform.Files);
+        launchTime = platform.Clock.Now;
+        if (saveSystem.CheckDataExistence()) LoadData();
+        CheckLastActive(launchTime);
+        SaveData();
+        platform.App.Quitting.AddListener(OnApplicationQuit);
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Platform.App.Quitting.RemoveListener(OnApplicationQuit);
+        World.Services.Remove(this);
+    }
+
+    private void OnApplicationQuit() => SaveData();
+
+    /// <summary>
+    /// Builds the save text and hands it to the background writer; the game thread never waits for the disk.
+    /// A write that fails is logged and shown in the window, and the last good file stays.
+    /// </summary>
+    public void SaveData() => saveSystem.SaveData(SaveText());
+
+    /// <summary>Refills the file's records from the live ones and returns them as the save file's text.</summary>
+    public string SaveText()
+    {
+        dataCollection.GameData = DataConverter.ConvertGameMetaToGameData(gameMeta);
+        dataCollection.BlacklistData = DataConverter.ConvertBlacklistMetaToBlacklistData(blacklistMeta);
+        dataCollection.WeaponDatas = DataConverter.ConvertWeaponMetaToWeaponData(weaponMetasManager);
+        dataCollection.OutfitDatas = DataConverter.ConvertOutfitMetaToOutfitData(outfitMetasManager);
+        return DataCollectionJson.Write(dataCollection);
+    }
+
+    /// <summary>
+    /// Reads the save into the live records (start-up only). A damaged or odd file is kept aside and the backup
+    /// tried next; with neither readable the first-launch records stay (false). A file that loaded only with
+    /// defaults or repairs is kept aside as it was, and the log says what was mended.
+    /// </summary>
+    public bool LoadData()
+    {
+        var read = saveSystem.LoadData();
+        var notes = new LoadNotes();
+        if (read == null || !DataCollectionJson.TryRead(read.Text, out var collection, out _, notes))
+        {
+            World.Log.Error("No readable save file; starting with first-launch progress.");
+            return false;
+        }
+        if (read.FromBackup) World.Log.Info($"Progress loaded from the backup {read.Path}.");
+        var repairs = notes.Repairs;
+        dataCollection = collection;
+        gameMeta = DataConverter.ConvertGameDataToGameMeta(collection.GameData);
+        blacklistMeta = DataConverter.ConvertBlacklistDataToBlacklistMeta(collection.BlacklistData);
+        DataConverter.ConvertWeaponDataToWeaponMeta(collection.WeaponDatas, weaponMetasManager, repairs);
+        DataConverter.ConvertOutfitDataToOutfitMeta(collection.OutfitDatas, outfitMetasManager, repairs);
+        ProgressRepair.Repair(gameMeta, firstLaunchGameMeta, weaponMetasManager, outfitMetasManager, repairs);
+        ContractRepair.Repair(blacklistMeta, firstLaunchBlacklistMeta, repairs);
+        foreach (var note in notes.Defaults) World.Log.Info($"Save file: {note}.");
+        foreach (var note in repairs) World.Log.Error($"Save file: {note}.");
+        if (notes.Any) saveSystem.KeepRepairedCopy(read, $"{repairs.Count} values repaired, {notes.Defaults.Count} keys missing");
+        return true;
+    }
+
+    /// <summary>
+    /// Day and gift counters from the time since the last launch. A day counts after 24 hours, whatever the
+    /// calendar says. The clock only counts forward: a launch behind the last one counts no day and no gift
+    /// time and keeps the later date, so a clock set ahead and back pays once. The gift wait stays within 0
+    /// and the full gift time. A date that cannot be read counts nothing and is simply stamped afresh.
+    /// </summary>
+    internal void CheckLastActive(DateTime now)
+    {
+        var lastKnown = LaunchDates.TryParse(gameMeta.LastLaunchDate, out var last);
+        if (!lastKnown) World.Log.Error($"Last launch date '{gameMeta.LastLaunchDate}' cannot be read; no day or gift time counted.");
+        var behind = lastKnown && now < last;
+        if (behind) World.Log.Info($"The clock ({LaunchDates.Format(now)}) is behind the last launch ({gameMeta.LastLaunchDate}); no day or gift time counted.");
+        var elapsed = lastKnown && !behind ? now - last : TimeSpan.Zero;
+        if (elapsed.Days > 0)
+        {
+            gameMeta.DaysPlayed = Counter.Add(gameMeta.DaysPlayed, 1);
+            gameMeta.EveryDayBonus = Counter.Add(gameMeta.EveryDayBonus, 1);
+            gameMeta.GotLastDailyReward = false;
+        }
+        if (gameMeta.FirstLaunchDate.Length == 0)
+        {
+            gameMeta.FirstLaunchDate = LaunchDates.Format(now);
+            gameMeta.TimeForGift = FirstGiftSeconds;
+        }
+        else
+        {
+            var left = (long)gameMeta.TimeForGift - (long)elapsed.TotalSeconds;
+            gameMeta.TimeForGift = (int)Math.Clamp(left, 0, Math.Max(giftTime, 0));
+        }
+        if (!behind) gameMeta.LastLaunchDate = LaunchDates.Format(now);
+    }
+}
