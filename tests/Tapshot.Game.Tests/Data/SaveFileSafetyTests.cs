@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Data;
@@ -90,6 +91,7 @@ public sealed class SaveFileSafetyTests : IDisposable
 
         using (var game = folder.Launch(SaveFolder.T0.AddMinutes(5)))
         {
+            folder.WaitForWrites(); // so the quit's save rotates the start-up one into the backup
             var kept = Assert.Single(folder.SetAsideFiles());
             Assert.Equal(damaged, File.ReadAllBytes(kept));
             Assert.True(game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
@@ -278,6 +280,6 @@ public sealed class SaveFileSafetyTests : IDisposable
         game.Dispose();
     }
 
-    private static Tapshot.Game.Hosting.HeadlessGame HeadlessGameOn(string directory) =>
-        Tapshot.Game.Hosting.HeadlessGame.Start(new Tapshot.Game.Hosting.HeadlessOptions { DataDirectory = directory, Now = () => SaveFolder.T0 });
+    private static HeadlessGame HeadlessGameOn(string directory) =>
+        HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Now = () => SaveFolder.T0 });
 }
