@@ -14,7 +14,8 @@ namespace Tapshot.Engine.Services;
 /// <para><b>Read(name, findDamage)</b> gives the file's text, else its backup's. Both are vetted: only regular files up to
 /// <see cref="MaxFileBytes"/> of valid UTF-8 are read (links to them are followed); a folder, pipe, device,
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
-/// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text.</para>
+/// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text. The last call of
+/// <c>findDamage</c> is always on the text returned, so a check may keep what it parsed.</para>
 /// <para><b>KeepRepairedCopy(read, what)</b>: the caller had to mend what it read; the file is copied aside as
 /// "name.repaired-…" before any write replaces it, and that write will not push the backup out with it.</para>
 /// </summary>
@@ -68,9 +69,11 @@ public sealed class DurableFiles : IDisposable
 
     public StoredText? Read(string fileName, Func<string, string?> findDamage)
     {
-        var main = ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage);
+        var main = ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage, out _);
         // The backup is vetted too: a damaged one is kept aside now rather than lost to the next rotation.
-        var backup = ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage);
+        var backup = ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage, out var backupChecked);
+        // A caller may keep what its check parsed: the last check is always of the text returned.
+        if (main != null && backupChecked) findDamage(main.Text);
         return main ?? backup;
     }
 
@@ -89,8 +92,9 @@ public sealed class DurableFiles : IDisposable
         }
     }
 
-    private StoredText? ReadOne(string fileName, string path, bool fromBackup, Func<string, string?> findDamage)
+    private StoredText? ReadOne(string fileName, string path, bool fromBackup, Func<string, string?> findDamage, out bool checkedText)
     {
+        checkedText = false;
         var kind = FileProbe.Kind(path, out var size);
         if (kind == FileKind.Missing) return null;
         var problem = kind switch
@@ -103,7 +107,11 @@ public sealed class DurableFiles : IDisposable
         string text = "";
         if (problem == null) problem = TryReadBytes(path, out bytes);
         if (problem == null) problem = TryDecode(bytes, out text);
-        if (problem == null) problem = findDamage(text);
+        if (problem == null)
+        {
+            checkedText = true;
+            problem = findDamage(text);
+        }
         if (problem == null) return new StoredText(fileName, path, fromBackup, text, bytes);
 
         if (!fromBackup) writer.KeepBackupOnce(fileName); // what is left at the path must not push the backup out

@@ -119,6 +119,23 @@ public sealed class DurableFilesTests : IDisposable
         if (read != null) Assert.Equal(read, folder.TextAt(folder.Backup));
     }
 
+    [Theory]
+    [InlineData("main text", "backup text", "main text")]
+    [InlineData("main text", "damaged", "main text")]
+    [InlineData("damaged", "backup text", "backup text")]
+    public void TheLastTextCheckedIsTheOneReturned(string main, string backup, string returned)
+    {
+        File.WriteAllText(folder.Main, main);
+        File.WriteAllText(folder.Backup, backup);
+        string? lastChecked = null;
+        var read = folder.Files.Read(FilesFolder.Name, text =>
+        {
+            lastChecked = text;
+            return text == "damaged" ? "it says so" : null;
+        });
+        Assert.Equal((returned, returned), (read?.Text, lastChecked));
+    }
+
     [Fact]
     public void ALinkToARegularFileIsFollowed()
     {
