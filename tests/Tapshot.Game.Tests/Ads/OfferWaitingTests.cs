@@ -65,6 +65,15 @@ public sealed class OfferWaitingTests
     }
 
     [Fact]
+    public void WaitingOffersWithTheirSpinnersAllocateNothing()
+    {
+        using var ads = new AdsGame(failureChance: 1f, closeDailyReward: false);
+        ads.Game.Advance(3f);
+        Assert.True(ads.Find<AdOfferCover>("RewardedDailyReward").IsWaiting);
+        Assert.Equal(0, Performance.GameplayAllocationTests.LeastBytesPerRound(() => ads.Game.AdvanceFrames(40)));
+    }
+
+    [Fact]
     public void APressWhoseAdCannotBeShownSaysSoAndTheOfferStaysReady()
     {
         using var ads = new AdsGame();
