@@ -4,13 +4,17 @@ namespace Tapshot.Engine.Audio;
 /// Mixes voices the way the desktop device does, but offline: a voice's own play restarts it (looping or
 /// not), each one-shot plays on one of up to eight copies that overlap (the longest-playing is reused when
 /// all are busy), volume and pitch changes reach the voice itself, a stop silences the voice and its
-/// copies. Pitch resamples by linear interpolation. The sum goes through the master bus into
-/// <see cref="Output"/>, a mono recording of everything heard, for measuring levels.
+/// copies. Pitch resamples by linear interpolation. The device spreads each mono voice over its two
+/// speakers at equal power, so each speaker gets the sum at <see cref="SpeakerGain"/>; that goes through the
+/// master bus into <see cref="Output"/>, a recording of what one speaker plays, for measuring levels.
 /// </summary>
-public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.DefaultSampleRate)
+public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.DefaultSampleRate, float speakerGain = SoftwareMixer.SpeakerGain)
 {
     public const int DefaultSampleRate = 44100;
     public const int CopiesPerVoice = 8;
+
+    /// <summary>Share of a mono voice each of two speakers gets: half its power (-3 dB).</summary>
+    public const float SpeakerGain = 0.70710677f;
 
     private readonly List<MixVoice> voices = new();
     private float[] output = new float[sampleRate * 10];
@@ -77,6 +81,7 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
                 v.Main.Mix(v.Clip, block, v.Loop, sampleRate);
                 foreach (var c in v.Copies) c.Mix(v.Clip, block, loop: false, sampleRate);
             }
+            for (var i = 0; i < block.Length; i++) block[i] *= speakerGain;
         }
         bus.Process(block);
         if (written + frames > output.Length) Array.Resize(ref output, Math.Max(output.Length * 2, written + frames));

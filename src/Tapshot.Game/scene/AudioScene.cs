@@ -14,6 +14,15 @@ public static class AudioScene
 {
     public const float MusicVolume = 0.3f;
 
+    /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
+    public const float MasterGain = 1.26f;
+
+    /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
+    public const float Ceiling = 0.84f;
+
+    /// <summary>The last stage of the mix, for the device and for an offline mix alike.</summary>
+    public static MasterBus MasterBus(int sampleRate, int channels) => new(MasterGain, Ceiling, sampleRate, channels);
+
     public static AudioManager Build(World world)
     {
         var library = SoundLibrary.Shared;

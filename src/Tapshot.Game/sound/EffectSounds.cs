@@ -22,7 +22,7 @@ public static class EffectSounds
 
     /// <summary>
     /// The pointer's whirr, one second long: two detuned saws beating twice a second over a sub tone, with a
-    /// six-hertz wobble. Every frequency is a whole number of cycles per loop, so the loop has no seam; the saws
+    /// six-hertz wobble. It starts where it crosses zero, so the turn's first hum does not click. Every frequency is a whole number of cycles per loop, so the loop has no seam; the saws
     /// start mid-ramp so that their jumps do not fall on the loop point either.
     /// </summary>
     public static AudioClip PointerHum()
@@ -36,7 +36,7 @@ public static class EffectSounds
         mix.Add(new Tone { Wave = Waveform.Sine, Frequency = 55f, Hold = 1f, Envelope = steady, Gain = 0.6f });
         mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Hold = 1f, Envelope = steady, Gain = 0.06f,
             TremoloRate = 12f, TremoloDepth = 0.8f });
-        mix.LowPass(1400f).LowPass(2200f);
+        mix.LowPass(1400f).LowPass(2200f).StartAtZeroCrossing();
         return mix.ToClip("PointerHum", peak: 0.8f);
     }
 

@@ -6,7 +6,7 @@ public sealed class SoftwareMixerTests
 {
     private static SoftwareMixer Mixer(params AudioClip[] clips)
     {
-        var mixer = new SoftwareMixer(new MasterBus(gain: 1f, ceiling: 10f, SoftwareMixer.DefaultSampleRate, channels: 1, lookAheadSeconds: 0f));
+        var mixer = new SoftwareMixer(new MasterBus(gain: 1f, ceiling: 10f, SoftwareMixer.DefaultSampleRate, channels: 1, lookAheadSeconds: 0f), speakerGain: 1f);
         foreach (var clip in clips) mixer.Add(clip);
         return mixer;
     }
