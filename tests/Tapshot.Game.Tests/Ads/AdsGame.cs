@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Tapshot.Engine;
-using Tapshot.Game.Ad;
+using Tapshot.Engine.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;

@@ -1,4 +1,4 @@
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
 

@@ -1,9 +1,10 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Ads;
 

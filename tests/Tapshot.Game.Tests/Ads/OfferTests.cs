@@ -1,4 +1,5 @@
-using Tapshot.Game.Rewards;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;

@@ -1,7 +1,7 @@
 using Tapshot.Engine.Ads;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
@@ -208,6 +209,28 @@ public sealed class AudioManagerTests : IDisposable
         Meta.SoundON = false; // the reloaded scene's record
         Manager.Play(SoundName.PointerMovement);
         Assert.False(Entry(SoundName.PointerMovement).AudioSource.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(50, 0)]
+    [InlineData(0, 50)]
+    public void The_music_and_effects_volumes_scale_every_channel_at_once_and_a_fade_keeps_them(int music, int effects)
+    {
+        var hum = Entry(SoundName.PointerMovement);
+        Manager.Play(SoundName.PointerMovement);
+        game.Settings.MusicVolume = music;
+        game.Settings.EffectsVolume = effects;
+
+        Assert.Equal(AudioScene.MusicVolume * music / 100f, Audio.VolumeOf(Manager.MusicAS.VoiceId), 0.0001f);
+        Assert.Equal(hum.Volume * effects / 100f, Audio.VolumeOf(hum.AudioSource.VoiceId), 0.0001f);
+        Manager.PlayOneShot(SoundName.SuccessfulClick);
+        Assert.Equal(Entry(SoundName.SuccessfulClick).Volume * effects / 100f, CallsOf(SoundName.SuccessfulClick).Last().Volume, 0.0001f);
+
+        Manager.Stop(SoundName.PointerMovement, 0.5f);
+        game.AdvanceFrames(15);
+        Assert.InRange(hum.AudioSource.Volume, 0.3f * hum.Volume, 0.7f * hum.Volume);
+        Assert.Equal(hum.AudioSource.Volume * effects / 100f, Audio.VolumeOf(hum.AudioSource.VoiceId), 0.0001f);
     }
 
     private static float Loudness(AudioClip clip) => MathF.Sqrt(clip.Samples.Average(s => s * s));

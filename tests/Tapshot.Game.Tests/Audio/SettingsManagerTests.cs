@@ -1,9 +1,12 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Audio;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
 

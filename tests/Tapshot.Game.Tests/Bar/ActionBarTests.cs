@@ -1,8 +1,8 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.Bar;
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Bar;
 

@@ -1,6 +1,12 @@
-using Tapshot.Engine;
-using Tapshot.Game.Core;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Xunit.Abstractions;
 
@@ -69,7 +75,7 @@ public sealed class DuelTests(ITestOutputHelper output)
         // An advertisement (the interstitial every ten levels, or the continue's) is watched to its end.
         if (game.World.Platform.Ads.Showing is { } ad)
         {
-            if (!ad.WatchedToEnd || !game.Press(Ad.HouseAdScreen.CloseButtonName)) game.AdvanceFrames(1);
+            if (!ad.WatchedToEnd || !game.Press(Tapshot.Game.Ads.HouseAdScreen.CloseButtonName)) game.AdvanceFrames(1);
             return;
         }
         if (fight.Director.GameOverMenuManager.IsShown)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Combat;

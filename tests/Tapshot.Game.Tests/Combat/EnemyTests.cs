@@ -1,7 +1,12 @@
 using System.Numerics;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 

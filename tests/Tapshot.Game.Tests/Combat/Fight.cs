@@ -1,9 +1,13 @@
 using System.Numerics;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Combat.Rooms;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 
@@ -26,7 +30,7 @@ internal sealed class Fight : IDisposable
         Ads.SandboxAds.NeverFail(game);
         game.AdvanceFrames(1);
         // A first launch opens the day's reward over the main menu.
-        game.Press(Scene.DailyRewardScene.CloseButtonName);
+        game.Press(Tapshot.Game.DailyRewards.DailyRewardScene.CloseButtonName);
         game.AdvanceFrames(1);
         return new Fight(game);
     }

@@ -1,4 +1,5 @@
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
 

@@ -1,4 +1,5 @@
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
@@ -100,7 +101,7 @@ public sealed class WeaponTests
 
         fight.Game.Advance(4f);
         Assert.InRange(gun.rbody.Velocity.Length(), 0f, 0.05f);
-        Assert.True(gun.Transform.Position.Y > Scene.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
+        Assert.True(gun.Transform.Position.Y > Tapshot.Game.Combat.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
         Assert.Equal(1f, gun.spriteRenderer.Color.A);
 
         fight.Game.Advance(11.5f);

@@ -1,8 +1,12 @@
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Rewards;
 
@@ -164,7 +168,7 @@ public sealed class BackKeyTests
         game.SpinToTheStop();
         var boxes = game.LootBoxes;
         var money = game.Meta.Money;
-        game.Game.Advance(Tapshot.Game.Rewards.LootBoxesManager.CollectDelay + 0.1f);
+        game.Game.Advance(Tapshot.Game.LootBoxes.LootBoxesManager.CollectDelay + 0.1f);
 
         game.Game.Back();
         Assert.False(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);

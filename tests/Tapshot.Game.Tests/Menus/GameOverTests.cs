@@ -1,5 +1,5 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;

@@ -1,10 +1,14 @@
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Rewards;

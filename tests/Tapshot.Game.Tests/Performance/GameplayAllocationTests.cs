@@ -1,6 +1,9 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Combat;

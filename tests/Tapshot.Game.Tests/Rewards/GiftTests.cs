@@ -1,5 +1,6 @@
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Scene;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 

@@ -1,6 +1,6 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Store;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 

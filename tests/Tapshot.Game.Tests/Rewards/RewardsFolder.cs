@@ -1,9 +1,9 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
-using Tapshot.Game.Core;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Rewards;
 
@@ -34,7 +34,7 @@ public sealed class RewardsFolder : IDisposable
 
     public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
     public static GameMeta Meta => Director.GameMeta;
-    public static BlacklistMeta Contract => Director.BlacklistMeta;
+    public static BlacklistMeta ContractState => Director.BlacklistMeta;
     public static BlacklistManager Blacklist => GameDirector.Instance!.BlacklistManager!;
 
     public static T Find<T>(HeadlessGame game) where T : Component

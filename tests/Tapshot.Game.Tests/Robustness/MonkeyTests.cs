@@ -1,9 +1,13 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Rewards;
 using Tapshot.Game.Ui;
 

@@ -1,4 +1,4 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Round;

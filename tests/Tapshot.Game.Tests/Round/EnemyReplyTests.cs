@@ -1,4 +1,4 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 

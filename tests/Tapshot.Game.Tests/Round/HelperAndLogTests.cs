@@ -1,5 +1,5 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Core;
+using Tapshot.Game.Round;
 using Tapshot.Game.Tests.Menus;
 
 namespace Tapshot.Game.Tests.Round;

@@ -1,7 +1,7 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Levels;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Core;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 

@@ -1,5 +1,5 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 

@@ -1,4 +1,4 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;

@@ -1,10 +1,11 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
-using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Store;
 

@@ -1,7 +1,7 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
-using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Store;
 

@@ -1,0 +1,29 @@
+using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+
+namespace Tapshot.Game.Round;
+
+/// <summary>
+/// Runs actions after a delay of game time. The routines belong to this object, so an action still runs
+/// when whoever scheduled it has been hidden meanwhile; pending actions cannot be cancelled.
+/// </summary>
+public sealed class Helper : Component
+{
+    public static Helper? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+    }
+
+    /// <summary>Runs the action once, in the first frame at least <paramref name="time"/> seconds from now (never inside this call).</summary>
+    public void PerformWithDelay(float time, Action action) => StartRoutine(Delayed(time, action));
+
+    private static IEnumerator Delayed(float time, Action action)
+    {
+        yield return new WaitForSeconds(MathF.Max(0f, time));
+        action();
+    }
+}
