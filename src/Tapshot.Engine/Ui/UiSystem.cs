@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 
@@ -22,6 +23,9 @@ public sealed class UiSystem
     private bool orderDirty;
 
     internal UiSystem(World world) => this.world = world;
+
+    /// <summary>Raised for every button click, after the button's own listeners: one place to hear all of them.</summary>
+    public GameEvent<Button> ButtonClicked { get; } = new();
 
     /// <summary>The registered canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -254,7 +258,10 @@ public sealed class UiSystem
             {
                 case Signal.Down: button.PointerDown(); break;
                 case Signal.Up: button.PointerUp(); break;
-                case Signal.Click: button.Click(); break;
+                case Signal.Click:
+                    button.Click();
+                    ButtonClicked.Invoke(button);
+                    break;
             }
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -12,6 +13,9 @@ namespace Tapshot.Game.Menus;
 /// <summary>Shown over the play field after a death: the best score, then an advertisement button and a restart button after short delays.</summary>
 public sealed class GameOverMenuManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     public const float AdButtonCooldown = 10f;
 
     private HUDManager hudManager = null!;
@@ -59,6 +63,7 @@ public sealed class GameOverMenuManager : Component
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
+        if (show) Opened.Invoke();
     }
 
     public void ShowAdButton()
