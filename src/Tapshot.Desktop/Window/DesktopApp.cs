@@ -196,7 +196,7 @@ internal sealed class DesktopApp : IDisposable
         if (paused) input.ReleaseAll(host.World.Input, box);
         clock.Reset(); // the time spent away is not game time
         audio.SetMuted(paused);
-        host.Platform.App.FocusChanged.Invoke(paused);
+        host.Platform.App.RaiseFocusChanged(paused);
         host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
     }
 

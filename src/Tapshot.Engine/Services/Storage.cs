@@ -32,33 +32,4 @@ public sealed class Storage
     public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
 
     public void WriteAllText(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
-
-    /// <summary>
-    /// Replaces a file whole: the text goes to a temporary file beside it, is flushed to disk and moved over
-    /// the old one, so a crash leaves either the old file or the new one. False, with the reason, on failure.
-    /// </summary>
-    public bool TryWriteAllTextAtomic(string fileName, string text, out string error)
-    {
-        error = "";
-        var path = PathOf(fileName);
-        var temporary = path + ".tmp";
-        try
-        {
-            var bytes = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            try { File.Delete(temporary); }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
-            return false;
-        }
-    }
 }

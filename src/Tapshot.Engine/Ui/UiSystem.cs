@@ -63,6 +63,7 @@ public sealed class UiSystem
     /// </summary>
     public bool Press(string objectName)
     {
+        using var errors = EventErrors.Enter(world.Log);
         EnsureOrder();
         pressCandidates.Clear();
         for (var i = canvases.Count - 1; i >= 0; i--)

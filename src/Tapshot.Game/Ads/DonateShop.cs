@@ -53,14 +53,14 @@ public sealed class DonateShop : Component
 
     protected override void Start()
     {
-        director = Director.Instance;
+        director = World.Services.Find<Director>();
         StartButtonScale();
     }
 
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
-        director ??= Director.Instance;
+        director ??= World.Services.Find<Director>();
         if (director == null) return;
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
@@ -70,8 +70,8 @@ public sealed class DonateShop : Component
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         MoneyTMP.Text = meta.Money.ToString();
-        HUDManager.Instance?.UpdateMoney();
-        NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
 
     public void MenuState(bool show)
@@ -80,7 +80,7 @@ public sealed class DonateShop : Component
         MenuCG.BlocksRaycasts = show;
         if (show)
         {
-            director ??= Director.Instance;
+            director ??= World.Services.Find<Director>();
             if (director != null) MoneyTMP.Text = director.GameMeta.Money.ToString();
         }
         menuTwnr?.Complete();

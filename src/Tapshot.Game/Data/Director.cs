@@ -4,8 +4,8 @@ namespace Tapshot.Game.Data;
 
 /// <summary>
 /// The application root. Created before every other game object; its start-up starts the ad client,
-/// asks for 60 frames per second, publishes Instance, loads the save, counts days and gift time since
-/// the last launch and saves. It owns the live progress, contract and catalogue records for the whole
+/// asks for 60 frames per second, registers itself with its world, loads the save, counts days and gift
+/// time since the last launch and saves. It owns the live progress, contract and catalogue records for the whole
 /// application; other code changes them in place and calls SaveData() at its save points.
 /// </summary>
 public sealed class Director : Component
@@ -35,7 +35,6 @@ public sealed class Director : Component
         this.outfitMetasManager = outfitMetasManager;
     }
 
-    public static Director? Instance { get; private set; }
 
     public GameMeta GameMeta => gameMeta;
     public BlacklistMeta BlacklistMeta => blacklistMeta;
@@ -48,8 +47,7 @@ public sealed class Director : Component
         var platform = World.Platform;
         platform.Ads.Initialize(null);
         platform.App.TargetFrameRate = TargetFrameRate;
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
 
         saveSystem = new SaveSystem(platform.Storage.DataDirectory);
         launchTime = platform.Clock.Now;
@@ -62,7 +60,7 @@ public sealed class Director : Component
     protected override void OnDestroy()
     {
         World.Platform.App.Quitting.RemoveListener(OnApplicationQuit);
-        if (Instance == this) Instance = null;
+        World.Services.Remove(this);
     }
 
     private void OnApplicationQuit() => SaveData();

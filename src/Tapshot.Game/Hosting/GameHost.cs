@@ -32,11 +32,11 @@ public sealed class GameHost : IDisposable
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
-        EventErrors.Log = log;
         var world = new World(platform);
         // The settings outlive scene reloads; they are read before the scene so its first frame obeys them.
-        var settingsFile = new SettingsFile(storage, log);
-        var settings = new SettingsService(settingsFile, settingsFile.Load(options.Clock.Now));
+        var settingsFile = new SettingsFile(platform.Files, log);
+        var settings = new SettingsService(settingsFile, settingsFile.Load());
+        settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
         platform.App.Quitting.AddListener(() => settings.Save());
         var host = new GameHost(world, log, options, settings);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
@@ -56,9 +56,8 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Quit();
-        SceneInstances.ResetAll();
+        World.Dispose();
         Platform.Files.Dispose(); // the quit's save is written before the log closes
-        if (EventErrors.Log == Log) EventErrors.Log = null;
         Log.Dispose();
     }
 }

@@ -38,8 +38,8 @@ public sealed class LevelsSystem : Component
 
     public void Init()
     {
-        gameDirector = GameDirector.Instance!;
-        director = Director.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
         SetUpLevel();
     }
 

@@ -37,7 +37,7 @@ public sealed class ContinuePlayManager : Component
     public bool IsShown => MenuCG.Interactable;
     public bool IsCountingDown => progressCO is { IsRunning: true };
 
-    protected override void Start() => helper = Helper.Instance;
+    protected override void Start() => helper = World.Services.Find<Helper>();
 
     public void MenuState(bool show)
     {
@@ -55,7 +55,7 @@ public sealed class ContinuePlayManager : Component
             StopRoutine(progressCO);
             progressCO = StartRoutine(Timer());
             PopupAnimation?.PlayAnimation();
-            helper ??= Helper.Instance;
+            helper ??= World.Services.Find<Helper>();
             showNoButton ??= ShowNoButton;
             helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
         }
@@ -74,7 +74,7 @@ public sealed class ContinuePlayManager : Component
     public void OnContinueButtonPressed()
     {
         CloseMenu(false);
-        GameDirector.Instance?.OnContinuePlayButtonPressed();
+        World.Services.Find<GameDirector>()?.OnContinuePlayButtonPressed();
     }
 
     public void OnCloseButtonPressed()

@@ -40,9 +40,9 @@ public sealed class GameOverMenuManager : Component
 
     public void Init()
     {
-        hudManager = HUDManager.Instance!;
-        director = Director.Instance!;
-        helper = Helper.Instance!;
+        hudManager = World.Services.Get<HUDManager>();
+        director = World.Services.Get<Director>();
+        helper = World.Services.Get<Helper>();
         showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }

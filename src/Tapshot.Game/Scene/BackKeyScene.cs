@@ -16,12 +16,13 @@ namespace Tapshot.Game.Scene;
 /// </summary>
 public static class BackKeyScene
 {
-    public static BackKeyRouter Build(World world, SettingsManager settings, RoundScene.Result round, StoreScene.Result store,
+    public static BackKeyRouter Build(World world, SettingsScene.Result settings, RoundScene.Result round, StoreScene.Result store,
         RewardsScene.Result rewards, AdsScene.Result ads)
     {
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
 
-        router.Register(settings.MenuCG, ButtonIn(settings.MenuCG, SettingsScene.CloseButtonName));
+        router.Register(settings.Menu.MenuCG, ButtonIn(settings.Menu.MenuCG, SettingsScene.CloseButtonName));
+        router.Register(settings.Comfort.MenuCG, ButtonIn(settings.Comfort.MenuCG, ComfortScene.BackButtonName));
 
         // Back on the game-over menu is its restart, once shown; on the continue offer it is "no thanks", once shown.
         var gameOver = round.GameOver;

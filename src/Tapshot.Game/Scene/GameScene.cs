@@ -16,10 +16,10 @@ public static class GameScene
     {
         var director = DataScene.Build(world);
         AudioScene.Build(world, playerSettings);
-        var settings = SettingsScene.Build(world);
+        var settings = SettingsScene.Build(world, playerSettings);
         var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat, options.DeveloperControls);
-        round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.MenuState(true));
+        round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);

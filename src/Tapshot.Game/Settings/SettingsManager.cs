@@ -15,7 +15,7 @@ namespace Tapshot.Game.Settings;
 public sealed class SettingsManager : Component
 {
     /// <summary>Seconds the track takes to turn to its new colour once the hand arrives.</summary>
-    public const float ToggleColorTime = 0.05f;
+    public const float ToggleColorTime = SlidingSwitch.ColorTime;
 
     private AudioManager? audioManager;
     private Director? director;
@@ -44,8 +44,8 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
-        director = Director.Instance;
-        audioManager = AudioManager.Instance;
+        director = World.Services.Find<Director>();
+        audioManager = World.Services.Find<AudioManager>();
         startX = SoundsHand.LocalPosition.X;
     }
 
@@ -90,8 +90,8 @@ public sealed class SettingsManager : Component
     {
         get
         {
-            director ??= Director.Instance;
-            audioManager ??= AudioManager.Instance;
+            director ??= World.Services.Find<Director>();
+            audioManager ??= World.Services.Find<AudioManager>();
             if (director == null) World.Log.Error("The settings menu found no Director; the switches cannot change.");
             return director?.GameMeta;
         }
@@ -103,23 +103,7 @@ public sealed class SettingsManager : Component
     private void MusicButtonState(bool on, bool instant) =>
         musicTwnr = DrawSwitch(on, instant, MusicHand, MusicToggle, musicTwnr);
 
-    /// <summary>
-    /// Finishes the running slide at once, slides the hand to the side of the state, then turns the track
-    /// to the state's colour. Instant drawing lands both at once.
-    /// </summary>
-    private Tween DrawSwitch(bool on, bool instant, RectTransform hand, Image track, Tween? running)
-    {
-        running?.Complete();
-        // A colour still on its way to an older state must not land after this one.
-        World.Tweens.KillAll(track);
-        var color = on ? ActiveColor : UnactiveColor;
-        var slide = hand.DoLocalMoveX(startX + (on ? HandShiftX : -HandShiftX), instant ? 0f : HandShiftTime)
-            .OnComplete(() =>
-            {
-                var recolor = track.DoColor(color, instant ? 0f : ToggleColorTime);
-                if (instant) recolor.Complete();
-            });
-        if (instant) slide.Complete();
-        return slide;
-    }
+    private Tween DrawSwitch(bool on, bool instant, RectTransform hand, Image track, Tween? running) =>
+        SlidingSwitch.Draw(World, hand, track, startX + (on ? HandShiftX : -HandShiftX), on ? ActiveColor : UnactiveColor,
+            instant ? 0f : HandShiftTime, running);
 }

@@ -37,7 +37,7 @@ public sealed class SettingsService
     public float EffectsGain => Current.EffectsVolume / (float)PlayerSettings.MaxPercent;
 
     /// <summary>Writes the current settings again (at quit, so a file damaged while playing is mended).</summary>
-    public bool Save() => file.Save(Current);
+    public void Save() => file.Save(Current);
 
     public void Set(PlayerSettings next)
     {

@@ -20,7 +20,6 @@ public sealed class NotificationsManager : Component
     private OutfitStoreManager? outfitStoreManager;
     private Routine? notificationsCO;
 
-    public static NotificationsManager? Instance { get; private set; }
 
     public PopupWindow PopupWindow { get; set; } = null!;
     public float HandlerDelay { get; set; } = 0.5f;
@@ -30,8 +29,7 @@ public sealed class NotificationsManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>

@@ -2,6 +2,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
 
 namespace Tapshot.Game.Store;
 
@@ -42,7 +43,7 @@ public abstract class StorePanel : Component
     {
         var section = CurrentSection;
         Director.GameMeta.Money -= section.RandomUnlockPrice;
-        Menus.HUDManager.Instance?.UpdateMoney();
+        World.Services.Find<HUDManager>()?.UpdateMoney();
         section.StartSpinning();
     }
 
@@ -60,5 +61,5 @@ public abstract class StorePanel : Component
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
     }
 
-    protected void KeepDirector() => Director = Director.Instance!;
+    protected void KeepDirector() => Director = World.Services.Get<Director>();
 }

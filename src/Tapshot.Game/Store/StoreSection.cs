@@ -73,9 +73,9 @@ public abstract class StoreSection : Component
     /// <summary>Start-up shared by both kinds of page; the page index is this section's place among its store's pages.</summary>
     protected void InitShared(StoreSection[] pages)
     {
-        Director = Director.Instance!;
+        Director = World.Services.Get<Director>();
         GameMeta = Director.GameMeta;
-        NotificationsManager = NotificationsManager.Instance;
+        NotificationsManager = World.Services.Find<NotificationsManager>();
         availableButtonsID.Clear();
         PageIndex = Array.IndexOf(pages, this);
     }

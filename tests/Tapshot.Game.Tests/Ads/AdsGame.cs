@@ -23,7 +23,7 @@ public sealed class AdsGame : IDisposable
 
     public HeadlessGame Game { get; }
     public World World => Game.World;
-    public GameMeta Meta => Director.Instance!.GameMeta;
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public HouseAdScreen Screen => Find<HouseAdScreen>("AdScreen");
     public MobAdsSimple Interstitial => Find<MobAdsSimple>("MobAdsSimple");
     public MobAdsRewarded GameOverAd => Find<MobAdsRewarded>("RewardedGameOver");

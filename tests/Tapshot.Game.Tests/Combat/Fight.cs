@@ -17,8 +17,8 @@ internal sealed class Fight : IDisposable
     private Fight(HeadlessGame game) => Game = game;
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public GameDirector Director => Game.Get<GameDirector>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public PlayerManager Player => Director.PlayerManager;
     public EnemyManager Boss => Director.BossManager;
     public World World => Game.World;

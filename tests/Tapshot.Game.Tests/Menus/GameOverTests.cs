@@ -6,7 +6,6 @@ using Tapshot.Game.Tests.Round;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class GameOverTests
 {
     /// <summary>One heart against one enemy per room: a turn of misses kills the gunman.</summary>

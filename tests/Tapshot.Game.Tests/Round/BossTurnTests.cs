@@ -3,7 +3,6 @@ using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class BossTurnTests
 {
     /// <summary>A level of one kill: the first room's only enemy brings the boss.</summary>

@@ -5,7 +5,6 @@ using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Settings;
 
-[Collection("Game")]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -119,6 +118,7 @@ public sealed class SettingsFileTests : IDisposable
             game.Settings.EffectsVolume = 250;
             game.Settings.ShowHints = false;
             game.Settings.Window = game.Settings.Window with { Width = 700, X = 12, Y = 34, Fullscreen = true };
+            Assert.True(game.World.Platform.Files.Flush(TimeSpan.FromSeconds(30)));
             var onDisk = SettingsJson.Read(File.ReadAllText(SettingsPath), [], out _)!;
             Assert.Equal(game.Settings.Current, onDisk);
             Assert.Equal(100, onDisk.EffectsVolume);
@@ -142,6 +142,7 @@ public sealed class SettingsFileTests : IDisposable
             saveBefore = folder.ReadSave();
             game.Settings.MusicVolume = 10;
             game.Settings.ZoneMarks = true;
+            Assert.True(game.World.Platform.Files.Flush(TimeSpan.FromSeconds(30)));
             Assert.Equal(saveBefore, folder.ReadSave());
             Assert.DoesNotContain("MusicVolume", saveBefore);
         }

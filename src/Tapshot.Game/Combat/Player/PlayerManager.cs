@@ -49,8 +49,8 @@ public sealed class PlayerManager : Fighter
     public void Init()
     {
         WeaponManager = GetComponent<WeaponManager>()!;
-        gameDirector = GameDirector.Instance!;
-        director = Director.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
         gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
@@ -135,7 +135,7 @@ public sealed class PlayerManager : Fighter
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();
         WeaponManager.GunManager.ThrowableGun?.Init(WeaponManager.GunManager.Transform.Position, dontDestroy: true);
-        HUDManager.Instance?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
         GameObject.SetActive(false);
     }
 
