@@ -27,10 +27,13 @@ public static class LoudnessMeter
         return new Loudness(Integrated(blocks), Decibels(TruePeak.Of(mono)), Decibels(samplePeak), clipped, mono.Length / (double)sampleRate);
     }
 
-    /// <summary>The loudest 400 ms of the signal (the highest momentary loudness), LUFS.</summary>
-    public static double MaxMomentary(ReadOnlySpan<float> mono, int sampleRate, int speakers = 2)
+    /// <summary>
+    /// The loudest stretch of the given length (LUFS), stepping a quarter of it at a time: 400 ms is the
+    /// highest momentary loudness; 100 ms, about what the ear sums a short sound over, suits clicks.
+    /// </summary>
+    public static double Loudest(ReadOnlySpan<float> mono, int sampleRate, double seconds = 0.4, int speakers = 2)
     {
-        var blocks = BlockPowers(mono, sampleRate, speakers);
+        var blocks = BlockPowers(mono, sampleRate, speakers, seconds);
         return blocks.Count == 0 ? double.NegativeInfinity : Lufs(blocks.Max());
     }
 
@@ -48,10 +51,13 @@ public static class LoudnessMeter
         return relative.Count == 0 ? double.NegativeInfinity : Lufs(relative.Average());
     }
 
-    /// <summary>Weighted power of every whole 400 ms block, one every 100 ms; a signal under 400 ms is one block padded with silence.</summary>
-    public static List<double> BlockPowers(ReadOnlySpan<float> mono, int sampleRate, int speakers = 2)
+    /// <summary>
+    /// Weighted power of every whole block (400 ms unless asked), overlapping by three quarters as the
+    /// gated measure wants; a signal under one block is one block padded with silence.
+    /// </summary>
+    public static List<double> BlockPowers(ReadOnlySpan<float> mono, int sampleRate, int speakers = 2, double blockSeconds = 0.4)
     {
-        var step = sampleRate / 10;
+        var step = Math.Max(1, (int)Math.Round(sampleRate * blockSeconds / 4));
         var squares = new double[(mono.Length + step - 1) / step];
         var weighting = new KWeighting(sampleRate);
         for (var i = 0; i < mono.Length; i++)

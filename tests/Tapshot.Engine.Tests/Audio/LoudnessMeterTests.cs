@@ -61,10 +61,11 @@ public sealed class LoudnessMeterTests
     }
 
     [Fact]
-    public void The_loudest_moment_of_a_short_sound_is_its_400_ms_block()
+    public void The_loudest_stretch_of_a_short_sound_counts_the_silence_its_window_takes_in()
     {
         var burst = Sine(997, 0.1, 0.4).Concat(new float[48000]).ToArray();
-        Assert.Equal(-20.0, LoudnessMeter.MaxMomentary(burst, 48000), 1);
-        Assert.Equal(-26.0, LoudnessMeter.MaxMomentary(Sine(997, 0.1, 0.1), 48000), 1); // a quarter of the block
+        Assert.Equal(-20.0, LoudnessMeter.Loudest(burst, 48000), 1);
+        Assert.Equal(-26.0, LoudnessMeter.Loudest(Sine(997, 0.1, 0.1), 48000), 1); // a quarter of the block
+        Assert.Equal(-20.0, LoudnessMeter.Loudest(Sine(997, 0.1, 0.1), 48000, seconds: 0.1), 1);
     }
 }
