@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
     {
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
+        log.Info(GameVersion.StartLine);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         var world = new World(platform);

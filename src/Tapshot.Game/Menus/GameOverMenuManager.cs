@@ -10,7 +10,10 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
 
-/// <summary>Shown over the play field after a death: the best score, then an advertisement button and a restart button after short delays.</summary>
+/// <summary>
+/// Shown over the play field after a death: the run's score and the best, a "NEW BEST!" callout when the
+/// run beat the best it started against, then an advertisement button and a restart button after short delays.
+/// </summary>
 public sealed class GameOverMenuManager : Component
 {
     /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
@@ -30,6 +33,9 @@ public sealed class GameOverMenuManager : Component
     public float ShowAdButtonDelay { get; set; } = 0.5f;
     public float ShowRestartButtonDelay { get; set; } = 1.2f;
     public Label BestScoreText { get; set; } = null!;
+    public Label ScoreText { get; set; } = null!;
+    public GameObject NewBestObj { get; set; } = null!;
+    public PopupAnimation? NewBestAnimation { get; set; }
     public FadeAnimation? RestartTextAnimation { get; set; }
     public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
@@ -37,6 +43,7 @@ public sealed class GameOverMenuManager : Component
     public Button? AdButton { get; set; }
 
     public bool IsShown => CanvasGroup.Interactable;
+    public bool ShowsNewBest => NewBestObj.ActiveSelf;
 
     public void Init()
     {
@@ -58,12 +65,22 @@ public sealed class GameOverMenuManager : Component
         else
         {
             RestartTextAnimation?.StopAnimation();
+            NewBestAnimation?.StopAnimation();
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
         if (show) Opened.Invoke();
+    }
+
+    /// <summary>The run that just ended, shown by the next opening of the menu.</summary>
+    public void ShowRun(int score, bool newBest)
+    {
+        ScoreText.Text = score.ToString();
+        NewBestObj.SetActive(newBest);
+        if (newBest) NewBestAnimation?.PlayAnimation();
+        else NewBestAnimation?.StopAnimation();
     }
 
     public void ShowAdButton()

@@ -24,6 +24,7 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
     }
 }
