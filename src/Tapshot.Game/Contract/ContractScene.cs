@@ -54,8 +54,8 @@ public static class ContractScene
         var claimRT = claim.RectTransform!;
         var blocker = Rect(world, "ClaimBlocker", claimRT, Centre, claimRT.SizeDelta, Vector2.Zero);
         Image(blocker, ButtonArt.Sprite(120, 28, ButtonArt.Colors(Palette.Charcoal)), Color.White, catchesTaps: true);
-        Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, Pixel, Centre, new Vector2(-300f, 6f));
-        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, Pixel));
+        Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, ArtKit.Pixel, Centre, new Vector2(-300f, 6f));
+        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, ArtKit.Pixel));
         var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -660f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
@@ -94,14 +94,14 @@ public static class ContractScene
     private static BlacklistIcon Icon(World world, RectTransform body, int index)
     {
         var x = (index - 2) * IconSpacing;
-        var rt = Rect(world, "BossIcon" + index, body, Centre, iconSize * Pixel, new Vector2(x, IconRowY));
+        var rt = Rect(world, "BossIcon" + index, body, Centre, iconSize * ArtKit.Pixel, new Vector2(x, IconRowY));
         var frame = Image(rt, PanelArt.Frame((int)iconSize.X, (int)iconSize.Y, TintableFrame), Color.White);
         var avatarBack = Rect(world, "BossIconBackground" + index, rt, TopCentre, new Vector2(132f, 132f), new Vector2(0f, -24f));
         var avatarBackground = Image(avatarBack, null, Color.White);
         var portrait = Image(Stretch(world, "BossIconPortrait" + index, avatarBack), null, Color.White);
         portrait.PreserveAspect = true;
         // Dark on a light plate at the foot of the card, at a size that reads.
-        var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * Pixel - 8f, 60f), new Vector2(0f, 10f));
+        var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * ArtKit.Pixel - 8f, 60f), new Vector2(0f, 10f));
         Image(plate, null, Palette.Cream);
         var name = Label(world, "BossIconName" + index, plate, "", 21f, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
@@ -121,8 +121,8 @@ public static class ContractScene
     private static Image TargetInfo(World world, RectTransform target, out Label name, out Label weapon, out Label funFact)
     {
         ShadowedLabel(world, "TargetHeading", target, "CURRENT TARGET", 50f, Palette.Silver, Palette.Ink, Centre, new Vector2(900f, 70f), new Vector2(0f, 370f));
-        var frame = Rect(world, "TargetFrame", target, Centre, new Vector2(56, 56) * Pixel, new Vector2(0f, 150f));
-        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set('i', Palette.Orange)), Color.White);
+        var frame = Rect(world, "TargetFrame", target, Centre, new Vector2(56, 56) * ArtKit.Pixel, new Vector2(0f, 150f));
+        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set(PanelArt.Face, Palette.Orange)), Color.White);
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tapshot.Game.Hosting;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int SigTerm = 15;
@@ -151,6 +153,33 @@ public class WindowTests
         var text = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return text;
+    }
+
+    [FullDiskWindowFact]
+    public void OnAFullDiskTheGamePlaysOnAndSigtermStillEndsWithZero()
+    {
+        using var disk = new SmallTmpfs();
+        var save = Path.Combine(disk.Path, "Tapshot", "GameData.json");
+        using var app = Start(disk.Path);
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
+            Thread.Sleep(1000);
+            var good = File.ReadAllText(save);
+            disk.Fill();
+            Thread.Sleep(500);
+
+            Assert.Equal(0, kill(app.Id, SigTerm));
+            Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            app.WaitForExit(); // the output is read to its end
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("No space left on device", Output());
+            Assert.Equal(good, File.ReadAllText(save));
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
     }
 
     private readonly System.Text.StringBuilder output = new();
