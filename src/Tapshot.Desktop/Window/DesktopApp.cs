@@ -70,7 +70,7 @@ internal sealed class DesktopApp : IDisposable
         }
         if (line.Version)
         {
-            Console.WriteLine($"Tapshot {CommandLine.ProgramVersion()}");
+            Console.WriteLine($"Tapshot {GameVersion.Text}");
             return 0;
         }
         if (!DisplayProbe.CanOpenWindow(out var noWindow))
@@ -107,6 +107,7 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
@@ -196,7 +197,7 @@ internal sealed class DesktopApp : IDisposable
         if (paused) input.ReleaseAll(host.World.Input, box);
         clock.Reset(); // the time spent away is not game time
         audio.SetMuted(paused);
-        host.Platform.App.FocusChanged.Invoke(paused);
+        host.Platform.App.RaiseFocusChanged(paused);
         host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
     }
 

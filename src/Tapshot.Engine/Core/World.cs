@@ -1,4 +1,5 @@
 using Tapshot.Engine.Audio;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
@@ -19,7 +20,7 @@ namespace Tapshot.Engine.Core;
 /// and swept out at the end of the frame. An exception in one component is logged with its object's
 /// name and the frame goes on.
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Component> updatables = new();
@@ -45,6 +46,9 @@ public sealed class World
     }
 
     public Platform Platform { get; }
+
+    /// <summary>The components the game publishes for the others to find (see <see cref="ServiceRegistry"/>).</summary>
+    public ServiceRegistry Services { get; } = new();
     public GameTime Time { get; } = new();
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }
@@ -133,6 +137,7 @@ public sealed class World
     /// <summary>Builds the scene now; used at start-up, before the first frame.</summary>
     public void LoadSceneNow(int index)
     {
+        using var errors = EventErrors.Enter(Log);
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             if (i < roots.Count && !roots[i].SurvivesReload) DestroyImmediate(roots[i]);
@@ -151,6 +156,7 @@ public sealed class World
     /// <summary>Runs one frame with the measured frame time (clamped to <see cref="GameTime.MaxDeltaTime"/>).</summary>
     public void Frame(float measuredDeltaTime)
     {
+        using var errors = EventErrors.Enter(Log);
         Time.Advance(measuredDeltaTime);
         Input.BeginFrame();
         Ui.ProcessInput(Input);
@@ -199,6 +205,9 @@ public sealed class World
     }
 
     internal RendererRegistry Renderers { get; } = new();
+
+    /// <summary>The world is over: its services are gone, so nothing can find its components any more.</summary>
+    public void Dispose() => Services.Clear();
 
     /// <summary>Logs an exception raised by game code, naming the object, and lets the frame go on.</summary>
     public void ReportException(string where, Exception e) =>

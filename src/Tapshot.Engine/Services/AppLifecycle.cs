@@ -5,6 +5,10 @@ namespace Tapshot.Engine.Services;
 /// <summary>Frame-rate request and the application-quit notification.</summary>
 public sealed class AppLifecycle
 {
+    private readonly Logger log;
+
+    internal AppLifecycle(Logger log) => this.log = log;
+
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Raised once when the application is about to end (window closed, signal, test quit).</summary>
@@ -19,6 +23,13 @@ public sealed class AppLifecycle
     {
         if (HasQuit) return;
         HasQuit = true;
+        using var errors = EventErrors.Enter(log);
         Quitting.Invoke();
+    }
+
+    public void RaiseFocusChanged(bool paused)
+    {
+        using var errors = EventErrors.Enter(log);
+        FocusChanged.Invoke(paused);
     }
 }

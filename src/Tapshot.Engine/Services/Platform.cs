@@ -17,7 +17,7 @@ public sealed class Platform(IClock clock, GameRandom random, Logger log, Storag
     public Storage Storage { get; } = storage;
     public DurableFiles Files { get; } = new(storage, log, clock);
     public IAudioBackend AudioBackend { get; } = audioBackend;
-    public AppLifecycle App { get; } = new();
+    public AppLifecycle App { get; } = new(log);
     public SandboxAdsClient Ads { get; } = new(adsSettings, log);
     public SandboxPurchaseService Purchases { get; } = new(log);
 }

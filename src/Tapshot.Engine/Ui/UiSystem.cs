@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 
@@ -59,6 +60,7 @@ public sealed class UiSystem
     /// </summary>
     public bool Press(string objectName)
     {
+        using var errors = EventErrors.Enter(world.Log);
         EnsureOrder();
         pressCandidates.Clear();
         for (var i = canvases.Count - 1; i >= 0; i--)

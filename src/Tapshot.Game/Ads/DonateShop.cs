@@ -53,25 +53,25 @@ public sealed class DonateShop : Component
 
     protected override void Start()
     {
-        director = Director.Instance;
+        director = World.Services.Find<Director>();
         StartButtonScale();
     }
 
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
-        director ??= Director.Instance;
+        director ??= World.Services.Find<Director>();
         if (director == null) return;
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
-        meta.Money = AddCoins(meta.Money, coins);
-        meta.EarnedMoney = AddCoins(meta.EarnedMoney, coins);
+        meta.Money = Counter.Add(meta.Money, coins);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         MoneyTMP.Text = meta.Money.ToString();
-        HUDManager.Instance?.UpdateMoney();
-        NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
 
     public void MenuState(bool show)
@@ -80,7 +80,7 @@ public sealed class DonateShop : Component
         MenuCG.BlocksRaycasts = show;
         if (show)
         {
-            director ??= Director.Instance;
+            director ??= World.Services.Find<Director>();
             if (director != null) MoneyTMP.Text = director.GameMeta.Money.ToString();
         }
         menuTwnr?.Complete();
@@ -118,5 +118,4 @@ public sealed class DonateShop : Component
     }
 
     // Held at the largest count rather than wrapping round to a negative balance.
-    private static int AddCoins(int balance, int coins) => (int)Math.Min(int.MaxValue, (long)balance + coins);
 }

@@ -40,7 +40,7 @@ public sealed class MobAdsRewarded : Component
         if (isRewarded.Take())
         {
             SuccessfulAdEvent.Invoke();
-            Director.Instance?.SaveData();
+            World.Services.Find<Director>()?.SaveData();
         }
         if (isClosed.Take()) CreateAndLoadRewardedAd();
     }

@@ -10,11 +10,18 @@ namespace Tapshot.Game.Art;
 public sealed class Recolor
 {
     private readonly SortedDictionary<char, Color32> map = new();
+    private readonly bool frozen;
 
-    public static Recolor None { get; } = new();
+    /// <summary>The empty map, shared by everyone, so it refuses entries.</summary>
+    public static Recolor None { get; } = new(frozen: true);
+
+    public Recolor() { }
+
+    private Recolor(bool frozen) => this.frozen = frozen;
 
     public Recolor Set(char slot, Color32 color)
     {
+        if (frozen) throw new InvalidOperationException("The shared empty recolour takes no entries; start a new one.");
         if (!Palette.IsSlot(slot)) throw new ArgumentException($"'{slot}' is not a palette slot.", nameof(slot));
         map[slot] = color;
         return this;

@@ -17,7 +17,6 @@ public sealed class AudioManager : Component
     private Sound? foundSound;
     private Routine?[] fadeCOs = [];
 
-    public static AudioManager? Instance { get; private set; }
 
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
     public AudioSource MusicAS { get; set; } = null!;
@@ -37,16 +36,16 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        var surviving = World.Services.Find<AudioManager>();
+        if (surviving != null && surviving != this)
         {
             // The copy a reloaded scene brings: the reload also made a new progress record, which the
             // surviving manager must follow or the switches would stop reaching it.
-            Instance.TakeProgress();
+            surviving.TakeProgress();
             Destroy(GameObject);
             return;
         }
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
         GameObject.SurvivesReload = true;
 
         fadeCOs = new Routine?[Sounds.Length];
@@ -65,15 +64,14 @@ public sealed class AudioManager : Component
 
     protected override void Start()
     {
-        if (Instance != this) return;
+        if (World.Services.Find<AudioManager>() != this) return;
         TakeProgress();
         PlayMusic();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
-        Instance = null;
+        if (!World.Services.Remove(this)) return;
         Settings.Changed.RemoveListener(ApplyVolumes);
     }
 
@@ -140,7 +138,7 @@ public sealed class AudioManager : Component
 
     private GameMeta TakeProgress()
     {
-        var director = Director.Instance;
+        var director = World.Services.Find<Director>();
         if (director != null) return gameMeta = director.GameMeta;
         if (gameMeta != null) return gameMeta;
         World.Log.Error("AudioManager found no Director; the sound and music switches stay at their defaults.");

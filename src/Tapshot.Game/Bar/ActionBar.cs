@@ -106,8 +106,8 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        transitions = Transitions.Instance!;
-        director = Director.Instance!;
+        transitions = World.Services.Get<Transitions>();
+        director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         TimerText.Prepare(MaxTimeToShoot);
@@ -191,12 +191,13 @@ public sealed class ActionBar : Component
         ShotsCountText.Text = ShotsLeftText(value);
     }
 
-    private static readonly string[] shotsLeftTexts = new string[16];
+    // Made once, so counting the shots down builds no text.
+    private static readonly string[] shotsLeftTexts = [.. Enumerable.Range(0, 16).Select(static n => ShotsLeftPrefix + n)];
 
     internal static string ShotsLeftText(int value)
     {
         if (value < 0 || value >= shotsLeftTexts.Length) return ShotsLeftPrefix + value;
-        return shotsLeftTexts[value] ??= ShotsLeftPrefix + value;
+        return shotsLeftTexts[value];
     }
 
     private void SetUpClickAreas(int clicksCount = 0)
@@ -278,7 +279,7 @@ public sealed class ActionBar : Component
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
-            director.GameMeta.SuccessfulClicks += 1;
+            director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
             OnSuccessClickEvent.Invoke();
             HudManager.PlayFlashAnimation(FlashEase, FlashTime, FlashValue);
@@ -291,7 +292,7 @@ public sealed class ActionBar : Component
         SetShotsLeft(shotsleft - 1);
         if (hit == null)
         {
-            director.GameMeta.FailedClicks += 1;
+            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
@@ -369,7 +370,7 @@ public sealed class ActionBar : Component
         var lost = shotsleft;
         for (var i = 0; i < lost; i++)
         {
-            director.GameMeta.FailedClicks += 1;
+            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();

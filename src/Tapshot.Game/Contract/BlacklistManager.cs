@@ -76,12 +76,12 @@ public sealed class BlacklistManager : Component, IBossContract
     /// <summary>Start-up, from the game director once the progress is loaded; draws the first list on a first launch.</summary>
     public void Init()
     {
-        director = Director.Instance!;
+        director = World.Services.Get<Director>();
         blacklistMeta = director.BlacklistMeta;
         bossMetas = GameDirector.BossMetas ?? new BossMeta();
         if (GameDirector.BossMetas != null && bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
             World.Log.Error($"The boss catalogue has {bossMetas.BossUnits.Length} bosses; a contract needs {ContractRepair.DrawnBosses}.");
-        BossContract.Register(this);
+        World.Services.Add<IBossContract>(this);
 
         if (blacklistMeta.CurrentBosses.Count == 0)
         {
@@ -152,7 +152,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public void KillBoss()
     {
         if (blacklistMeta.BossesKilled >= bossesCount) return;
-        blacklistMeta.BossesKilled += 1;
+        blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
         SetUpTargetInfo();
     }
 
@@ -183,10 +183,10 @@ public sealed class BlacklistManager : Component, IBossContract
         unlockButton = false;
         ClaimRewardButton.Interactable = false;
         ClaimPopupAnimation?.StopAnimation();
-        blacklistMeta.ListNumber += 1;
+        blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
-        Helper.Instance!.PerformWithDelay(NextListDelay, drawNextList!);
+        World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);
     }
 
     private void ResetBlacklist()

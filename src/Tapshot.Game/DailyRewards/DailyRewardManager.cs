@@ -48,8 +48,8 @@ public sealed class DailyRewardManager : Component
     /// <summary>Start-up, after the gun store and the contract: opens the window and pays when today's step is due.</summary>
     public void Init()
     {
-        director = Director.Instance!;
-        GunStoreManager ??= GunStoreManager.Instance;
+        director = World.Services.Get<Director>();
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         if (!director.GameMeta.GotLastDailyReward)
         {
             KeepStepInRange();
@@ -90,8 +90,8 @@ public sealed class DailyRewardManager : Component
     {
         if (!adBonusAvailable) return;
         adBonusAvailable = false;
-        RewardMoney.Pay(director.GameMeta, LastReward);
-        HUDManager.Instance?.UpdateMoney();
+        RewardMoney.Pay(World, director.GameMeta, LastReward);
+        World.Services.Find<HUDManager>()?.UpdateMoney();
         MoneyText.Text = director.GameMeta.Money.ToString();
         AdButton.SetActive(false);
         director.SaveData();
@@ -138,7 +138,7 @@ public sealed class DailyRewardManager : Component
         }
         LastReward = amount;
         meta.GotLastDailyReward = true;
-        RewardMoney.Pay(meta, amount);
+        RewardMoney.Pay(World, meta, amount);
         MoneyText.Text = meta.Money.ToString();
         adBonusAvailable = amount != 0;
         AdButton.SetActive(adBonusAvailable);

@@ -81,9 +81,9 @@ public sealed class GiftsManager : Component
     /// <summary>Start-up, the last step of the director's: the countdown runs on from the saved time.</summary>
     public void Init()
     {
-        director = Director.Instance!;
+        director = World.Services.Get<Director>();
         gameMeta = director.GameMeta;
-        HUDManager ??= HUDManager.Instance;
+        HUDManager ??= World.Services.Find<HUDManager>();
         giftTimer = gameMeta.TimeForGift;
         // The button shows its state from the start, counting down or not.
         CheckButtonState();
@@ -120,7 +120,7 @@ public sealed class GiftsManager : Component
             var prize = World.Random.Range(MinPrize, MaxPrize);
             giftTimer = GiftTime;
             gameMeta.TimeForGift = GiftTime;
-            RewardMoney.Pay(gameMeta, prize);
+            RewardMoney.Pay(World, gameMeta, prize);
             LootBoxPrize.SetUpPrize(prize, false);
             // The menu fades out under the prize window but still takes the closing tap.
             menuTwnr?.Kill();

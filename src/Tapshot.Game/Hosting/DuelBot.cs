@@ -13,7 +13,7 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
     private readonly GameRandom random = new(seed);
     private bool? aimForHit;
 
-    public GameDirector Director => GameDirector.Instance!;
+    public GameDirector Director => game.World.Services.Get<GameDirector>();
 
     /// <summary>One frame of play: a tap if the bot wants one now, else a plain frame.</summary>
     public void Step()

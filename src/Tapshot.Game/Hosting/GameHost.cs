@@ -30,9 +30,9 @@ public sealed class GameHost : IDisposable
     {
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
+        log.Info(GameVersion.StartLine);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
-        EventErrors.Log = log;
         var world = new World(platform);
         // The settings outlive scene reloads; they are read before the scene so its first frame obeys them.
         var settingsFile = new SettingsFile(platform.Files, log);
@@ -57,9 +57,8 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Quit();
-        SceneInstances.ResetAll();
+        World.Dispose();
         Platform.Files.Dispose(); // the quit's save is written before the log closes
-        if (EventErrors.Log == Log) EventErrors.Log = null;
         Log.Dispose();
     }
 }

@@ -38,8 +38,8 @@ public sealed class LevelsSystem : Component
 
     public void Init()
     {
-        gameDirector = GameDirector.Instance!;
-        director = Director.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
         SetUpLevel();
     }
 
@@ -88,6 +88,6 @@ public sealed class LevelsSystem : Component
         if (currentDifficulty > RowsPerTable - 1) currentDifficulty = 0;
         var meta = director.GameMeta;
         meta.CurrentDifficulty = currentDifficulty;
-        meta.CurrentLevel += 1;
+        meta.CurrentLevel = Counter.Add(meta.CurrentLevel, 1);
     }
 }

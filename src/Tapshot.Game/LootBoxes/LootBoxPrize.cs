@@ -123,7 +123,7 @@ public sealed class LootBoxPrize : Component
     {
         openLootBoxMenuOnShow = openLootBoxMenu;
         openPending = true;
-        Helper.Instance!.PerformWithDelay(OpenDelay, openDelayed!);
+        World.Services.Get<Helper>().PerformWithDelay(OpenDelay, openDelayed!);
     }
 
     // A close that came in the moment before the window opened wins: it must not pop up over the menu afterwards.
@@ -177,7 +177,7 @@ public sealed class LootBoxPrize : Component
     // The window stands over the gunman, wherever the camera has taken him.
     private void PlaceOverPlayer()
     {
-        var player = GameDirector.Instance?.PlayerManager;
+        var player = World.Services.Find<GameDirector>()?.PlayerManager;
         var camera = World.MainCamera;
         if (player == null || camera == null) return;
         var screenX = camera.Snapshot().WorldToScreen(player.Transform.Position).X;

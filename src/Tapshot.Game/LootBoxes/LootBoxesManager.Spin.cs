@@ -102,7 +102,7 @@ public sealed partial class LootBoxesManager
         if (!spinEnded || currentIndex != choosedBoxIndex) return;
         currentTime = 0f;
         gameStarted = false;
-        Helper.Instance!.PerformWithDelay(CollectDelay, allowStateChange!);
+        World.Services.Get<Helper>().PerformWithDelay(CollectDelay, allowStateChange!);
         PayPrize(showPrize: true);
         director.SaveData();
     }
@@ -126,7 +126,7 @@ public sealed partial class LootBoxesManager
         }
         if (box > GunBox || box >= MoneyPrizes.Length) return;
         var amount = MoneyPrizes[box];
-        RewardMoney.Pay(director.GameMeta, amount);
+        RewardMoney.Pay(World, director.GameMeta, amount);
         HUDManager?.UpdateMoney();
         if (showPrize) LootBoxPrize.SetUpPrize(amount, true);
     }

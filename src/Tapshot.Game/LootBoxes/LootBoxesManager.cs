@@ -81,9 +81,9 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Start-up, from the contract.</summary>
     public void Init()
     {
-        director = Director.Instance!;
-        HUDManager ??= HUDManager.Instance;
-        GunStoreManager ??= GunStoreManager.Instance;
+        director = World.Services.Get<Director>();
+        HUDManager ??= World.Services.Find<HUDManager>();
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
     }
 
@@ -98,7 +98,7 @@ public sealed partial class LootBoxesManager : Component
         prizeOwed = true;
         drawn = false;
         if (CanvasGroup.Alpha == 0f) MenuState(true);
-        if (withDelay) Helper.Instance!.PerformWithDelay(SpinStartDelay, startSpinning!);
+        if (withDelay) World.Services.Get<Helper>().PerformWithDelay(SpinStartDelay, startSpinning!);
         else StartSpinning();
     }
 

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Store;
 
@@ -6,10 +7,10 @@ namespace Tapshot.Game.LootBoxes;
 /// <summary>Money won from a reward: it counts as earned too, and money-based unlocks are re-checked.</summary>
 public static class RewardMoney
 {
-    public static void Pay(GameMeta meta, int amount)
+    public static void Pay(World world, GameMeta meta, int amount)
     {
-        meta.Money += amount;
-        meta.EarnedMoney += amount;
-        NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        meta.Money = Counter.Add(meta.Money, amount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, amount);
+        world.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
 }

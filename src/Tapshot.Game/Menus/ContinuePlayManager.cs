@@ -33,7 +33,7 @@ public sealed class ContinuePlayManager : Component
     public bool IsShown => MenuCG.Interactable;
     public bool IsCountingDown => progressCO is { IsRunning: true };
 
-    protected override void Start() => helper = Helper.Instance;
+    protected override void Start() => helper = World.Services.Find<Helper>();
 
     public void MenuState(bool show)
     {
@@ -51,7 +51,7 @@ public sealed class ContinuePlayManager : Component
             StopRoutine(progressCO);
             progressCO = StartRoutine(Timer());
             PopupAnimation?.PlayAnimation();
-            helper ??= Helper.Instance;
+            helper ??= World.Services.Find<Helper>();
             showNoButton ??= ShowNoButton;
             helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
         }
@@ -69,7 +69,7 @@ public sealed class ContinuePlayManager : Component
     public void OnContinueButtonPressed()
     {
         CloseMenu(false);
-        GameDirector.Instance?.OnContinuePlayButtonPressed();
+        World.Services.Find<GameDirector>()?.OnContinuePlayButtonPressed();
     }
 
     public void OnCloseButtonPressed()

@@ -37,7 +37,6 @@ public sealed class HUDManager : Component
     private float flashTime;
     private Action? flashBack;
 
-    public static HUDManager? Instance { get; private set; }
 
     public float PopUpTime { get; set; } = 0.1f;
     public float PopDownTime { get; set; } = 0.15f;
@@ -62,15 +61,14 @@ public sealed class HUDManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
         flashBack = FlashBack;
     }
 
     public void Init()
     {
-        transitions = Transitions.Instance!;
-        director = Director.Instance!;
+        transitions = World.Services.Get<Transitions>();
+        director = World.Services.Get<Director>();
         UpdateMoney();
     }
 
@@ -145,9 +143,9 @@ public sealed class HUDManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdReward;
-        meta.EarnedMoney += AdReward;
-        NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        meta.Money = Counter.Add(meta.Money, AdReward);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
+        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         UpdateMoney();
     }
 }

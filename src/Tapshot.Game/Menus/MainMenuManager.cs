@@ -24,7 +24,7 @@ public sealed class MainMenuManager : Component
 
     protected override void Start()
     {
-        director = Director.Instance;
+        director = World.Services.Find<Director>();
         RefreshBest();
         PlayFadeAnimation?.PlayAnimation();
     }
@@ -50,7 +50,7 @@ public sealed class MainMenuManager : Component
 
     private void RefreshBest()
     {
-        director ??= Director.Instance;
+        director ??= World.Services.Find<Director>();
         if (director != null) BestScoreText.Text = BestPrefix + director.GameMeta.BestScore;
     }
 }

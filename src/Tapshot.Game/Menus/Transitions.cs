@@ -8,12 +8,10 @@ namespace Tapshot.Game.Menus;
 /// <summary>The shared pop: a widget grows to a peak scale and shrinks back to 1, stepped per frame.</summary>
 public sealed class Transitions : Component
 {
-    public static Transitions? Instance { get; private set; }
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>A routine for the caller to run as its own; stopping it halfway leaves the scale where it was.</summary>

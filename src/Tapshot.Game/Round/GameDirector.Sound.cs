@@ -17,5 +17,5 @@ public sealed partial class GameDirector
 
     private void StopAllSounds() => AudioManager()?.StopAll();
 
-    private AudioManager? AudioManager() => audioManager ??= Tapshot.Game.Audio.AudioManager.Instance;
+    private AudioManager? AudioManager() => audioManager ??= World.Services.Find<AudioManager>();
 }

@@ -33,13 +33,14 @@ public sealed partial class GameDirector : Component
     private int enemiesShotsLeft;
     private int roomNumber;
     private int score;
+    // The best score when the run began, so the game-over menu can tell a new record from an old one.
+    private int bestBeforeRun;
     private Action? enterActionAfterStartRound;
     private Action? continueFurtherTurn;
     private Action? startEnemyShooting;
     private Action? hideBarAndShoot;
     private Action? goLive;
 
-    public static GameDirector? Instance { get; private set; }
 
     public GameSettings GameSettings { get; init; } = new();
     public EnemySettings EnemySettings { get; init; } = new();
@@ -80,8 +81,7 @@ public sealed partial class GameDirector : Component
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
         enterActionAfterStartRound = EnterActionAfterStartRound;
         continueFurtherTurn = () => ContinuePlay(playerHealth, false);
         startEnemyShooting = StartEnemyShooting;
@@ -91,10 +91,11 @@ public sealed partial class GameDirector : Component
 
     protected override void Start()
     {
-        director = Director.Instance!;
-        hudManager = HUDManager.Instance!;
-        helper = Helper.Instance!;
+        director = World.Services.Get<Director>();
+        hudManager = World.Services.Get<HUDManager>();
+        helper = World.Services.Get<Helper>();
         gameMeta = director.GameMeta;
+        bestBeforeRun = gameMeta.BestScore;
         playerHealth = GameSettings.Health;
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
@@ -110,12 +111,12 @@ public sealed partial class GameDirector : Component
         for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].Init();
         BossManager.Init();
         PlayerManager.Init();
-        GunStoreManager ??= Store.GunStoreManager.Instance;
-        OutfitStoreManager ??= Store.OutfitStoreManager.Instance;
-        NotificationsManager ??= Store.NotificationsManager.Instance;
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
+        OutfitStoreManager ??= World.Services.Find<OutfitStoreManager>();
+        NotificationsManager ??= World.Services.Find<NotificationsManager>();
         GunStoreManager?.Init();
         OutfitStoreManager?.Init();
-        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager);
+        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager, GunStoreManager);
         BlacklistManager?.Init();
         DailyRewardManager?.Init();
         GameOverMenuManager.Init();

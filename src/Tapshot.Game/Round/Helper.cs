@@ -10,12 +10,10 @@ namespace Tapshot.Game.Round;
 /// </summary>
 public sealed class Helper : Component
 {
-    public static Helper? Instance { get; private set; }
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Runs the action once, in the first frame at least <paramref name="time"/> seconds from now (never inside this call).</summary>

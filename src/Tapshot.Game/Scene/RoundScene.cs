@@ -22,8 +22,6 @@ public static class RoundScene
     {
         world.Create("Helper").AddComponent<Helper>();
         world.Create("Transitions").AddComponent<Transitions>();
-        Log.Output = world.Log;
-        SceneInstances.Track(() => { if (Log.Output == world.Log) Log.Output = null; });
 
         var canvas = world.CreateRect("Canvas");
         canvas.AddComponent<Canvas>();

@@ -44,8 +44,8 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
-        director = Director.Instance;
-        audioManager = AudioManager.Instance;
+        director = World.Services.Find<Director>();
+        audioManager = World.Services.Find<AudioManager>();
         startX = SoundsHand.LocalPosition.X;
     }
 
@@ -90,8 +90,8 @@ public sealed class SettingsManager : Component
     {
         get
         {
-            director ??= Director.Instance;
-            audioManager ??= AudioManager.Instance;
+            director ??= World.Services.Find<Director>();
+            audioManager ??= World.Services.Find<AudioManager>();
             if (director == null) World.Log.Error("The settings menu found no Director; the switches cannot change.");
             return director?.GameMeta;
         }

@@ -33,6 +33,7 @@ public static class SettingsScene
     public static Result Build(World world, SettingsService playerSettings)
     {
         var (menu, menuCG, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
+        VersionLabel.Add(world, panel);
 
         var (soundsToggle, soundsHand, soundsButton) = LabelledSwitch(world, panel, SoundsToggleName, "SOUND", 170f);
         var (musicToggle, musicHand, musicButton) = LabelledSwitch(world, panel, MusicToggleName, "MUSIC", 20f);

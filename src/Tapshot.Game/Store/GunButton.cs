@@ -33,7 +33,7 @@ public sealed class GunButton : StoreItemButton
         {
             IsUnlocked = true;
             NameTMP.Text = unlocked.GunName;
-            chosen = Director.Instance!.GameMeta.ChoosedGun == GunID;
+            chosen = World.Services.Get<Director>().GameMeta.ChoosedGun == GunID;
             if (chosen)
             {
                 store.SelectGun(this);
@@ -84,7 +84,7 @@ public sealed class GunButton : StoreItemButton
     public void OnButtonClicked()
     {
         if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
-        Director.Instance!.GameMeta.LastGunStoreSection = GunSection.PageIndex;
+        World.Services.Get<Director>().GameMeta.LastGunStoreSection = GunSection.PageIndex;
         ToggleOrChoose();
     }
 
@@ -94,7 +94,7 @@ public sealed class GunButton : StoreItemButton
     protected override void Choose()
     {
         var store = GunSection.GunStoreManager;
-        Director.Instance!.GameMeta.ChoosedGun = GunID;
+        World.Services.Get<Director>().GameMeta.ChoosedGun = GunID;
         store.SelectedGunButton?.ChangeButtonState(StoreButtonState.Default);
         store.SelectGun(this);
         ChangeButtonState(StoreButtonState.Selected);

@@ -52,7 +52,7 @@ public sealed class GunInfoManager : Component
 
     public void Init()
     {
-        director = Director.Instance!;
+        director = World.Services.Get<Director>();
         previousGunID = GunName.None;
     }
 

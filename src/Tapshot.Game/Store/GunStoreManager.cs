@@ -11,7 +11,6 @@ public sealed class GunStoreManager : StorePanel
 {
     private readonly OwnedSplit<WeaponMeta> split = new();
 
-    public static GunStoreManager? Instance { get; private set; }
 
     public GunSection[] GunSections { get; set; } = [];
     public GunInfoManager GunInfoManager { get; set; } = null!;
@@ -26,8 +25,7 @@ public sealed class GunStoreManager : StorePanel
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Start-up, from the game director before the outfit store, the notifications and the shell.</summary>

@@ -18,9 +18,9 @@ public sealed class NotificationsManager : Component
     private readonly List<Notification> notifications = new();
     private readonly List<OutfitItemsContainer> outfitItemsContainer = new();
     private OutfitStoreManager? outfitStoreManager;
+    private GunStoreManager? gunStoreManager;
     private Routine? notificationsCO;
 
-    public static NotificationsManager? Instance { get; private set; }
 
     public PopupWindow PopupWindow { get; set; } = null!;
     public float HandlerDelay { get; set; } = 0.5f;
@@ -30,14 +30,14 @@ public sealed class NotificationsManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>
-    public void Init(OutfitStoreManager outfitStore)
+    public void Init(OutfitStoreManager outfitStore, GunStoreManager? gunStore = null)
     {
         outfitStoreManager = outfitStore;
+        gunStoreManager = gunStore;
         SetUpOutfitContainers();
         CheckItemsInOutfitContainer(UnlockType.PlayFewDays);
     }
@@ -53,6 +53,8 @@ public sealed class NotificationsManager : Component
         {
             if (buttons[i].OutfitUnlocker.FastCheckUnlockedStatus()) buttons.RemoveAt(i);
         }
+        outfitStoreManager?.RefreshLocksOn(unlockType);
+        gunStoreManager?.RefreshLocksOn(unlockType);
     }
 
     /// <summary>Forgets an outfit unlocked by a spin or a tap, so the hook no longer checks it.</summary>

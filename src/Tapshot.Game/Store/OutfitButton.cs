@@ -28,7 +28,7 @@ public sealed class OutfitButton : StoreItemButton
             OutfitMeta = unlocked;
             IsUnlocked = true;
             NameTMP.Text = unlocked.OutfitName;
-            chosen = Director.Instance!.GameMeta.ChoosedOutfit == OutfitID;
+            chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit == OutfitID;
             if (chosen)
             {
                 store.SelectOutfit(this);
@@ -49,7 +49,7 @@ public sealed class OutfitButton : StoreItemButton
     public void OnButtonClicked()
     {
         if (OutfitSection.SpinStarted) return;
-        var meta = Director.Instance!.GameMeta;
+        var meta = World.Services.Get<Director>().GameMeta;
         if (ButtonState != StoreButtonState.Locked)
         {
             ClearBadge();
@@ -69,10 +69,19 @@ public sealed class OutfitButton : StoreItemButton
     protected override void Choose()
     {
         var store = OutfitSection.OutfitStoreManager;
-        Director.Instance!.GameMeta.ChoosedOutfit = OutfitID;
+        World.Services.Get<Director>().GameMeta.ChoosedOutfit = OutfitID;
         store.SelectedOutfitButton?.ChangeButtonState(StoreButtonState.Default);
         store.SelectOutfit(this);
         ChangeButtonState(StoreButtonState.Selected);
+        // A won outfit is revealed by being chosen: its lock progress goes with the lock.
+        OutfitUnlocker.UpdateUnlockInfo();
+    }
+
+    /// <summary>Unlocked by its own condition while the store may be on screen: it looks owned at once.</summary>
+    public void ShowUnlocked()
+    {
+        if (ButtonState == StoreButtonState.Locked) ChangeButtonState(StoreButtonState.Default);
+        OutfitUnlocker.UpdateUnlockInfo();
     }
 
     private void ClearBadge()

@@ -11,7 +11,6 @@ public sealed class OutfitStoreManager : StorePanel
 {
     private readonly OwnedSplit<OutfitMeta> split = new();
 
-    public static OutfitStoreManager? Instance { get; private set; }
 
     public OutfitSection[] OutfitSections { get; set; } = [];
     public UnlockTip UnlockTip { get; set; } = null!;
@@ -26,8 +25,7 @@ public sealed class OutfitStoreManager : StorePanel
 
     protected override void Awake()
     {
-        Instance = this;
-        SceneInstances.Track(() => { if (Instance == this) Instance = null; });
+        World.Services.Add(this);
     }
 
     /// <summary>Start-up, from the game director after the gun store and before the notifications.</summary>

@@ -29,7 +29,7 @@ public sealed class OutfitUnlocker : Component
 
     public void Init(OutfitButton button)
     {
-        gameMeta = Director.Instance!.GameMeta;
+        gameMeta = World.Services.Get<Director>().GameMeta;
         outfitButton = button;
         UpdateUnlockInfo();
     }
@@ -54,7 +54,7 @@ public sealed class OutfitUnlocker : Component
     public void OpenTipMenu()
     {
         if (!HasCondition || CanBeUnlocked || outfitButton.IsUnlocked) return;
-        OutfitStoreManager.Instance?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue);
+        World.Services.Find<OutfitStoreManager>()?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue);
     }
 
     private bool CheckUnlockedStatus()

@@ -72,8 +72,8 @@ public sealed class StoreManager : Component
     /// <summary>Start-up, after both stores and the notifications.</summary>
     public void Init()
     {
-        director = Director.Instance!;
-        playerTransform = GameDirector.Instance?.PlayerManager?.Transform;
+        director = World.Services.Get<Director>();
+        playerTransform = World.Services.Find<GameDirector>()?.PlayerManager?.Transform;
         AdValueTMP.Text = "+" + NumberText.Of(AdRewardAmount);
     }
 
@@ -84,7 +84,7 @@ public sealed class StoreManager : Component
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
         StoreCGSS.MenuState(show, MenuAnimationTime);
         StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
-        var hud = HudManager ?? HUDManager.Instance;
+        var hud = HudManager ?? World.Services.Find<HUDManager>();
         hud?.GiftState(!show);
         hud?.ShopState(!show);
         if (!show)
@@ -129,10 +129,10 @@ public sealed class StoreManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdRewardAmount;
-        meta.EarnedMoney += AdRewardAmount;
+        meta.Money = Counter.Add(meta.Money, AdRewardAmount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
-        HUDManager.Instance?.UpdateMoney();
+        World.Services.Find<HUDManager>()?.UpdateMoney();
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         // The outfit store is opened afresh so its progress bars show the new money.
         if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);

@@ -2,6 +2,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
 
 namespace Tapshot.Game.Store;
 
@@ -34,6 +35,20 @@ public abstract class StorePanel : Component
         for (var i = 0; i < sections.Count; i++) sections[i].SetUpSection();
     }
 
+    /// <summary>
+    /// While the store is on screen, the pages locked on this counter show its new value at once; a
+    /// closed store catches up when it opens, so play never pays for it.
+    /// </summary>
+    public void RefreshLocksOn(UnlockType counter)
+    {
+        if (!CanvasGroup.Interactable) return;
+        var sections = Sections;
+        for (var i = 0; i < sections.Count; i++)
+        {
+            if (sections[i].SectionUnlockType == counter) sections[i].RefreshBlocker();
+        }
+    }
+
     /// <summary>Sorts the catalogue into owned and locked records.</summary>
     protected abstract void SplitCatalogue();
 
@@ -42,7 +57,7 @@ public abstract class StorePanel : Component
     {
         var section = CurrentSection;
         Director.GameMeta.Money -= section.RandomUnlockPrice;
-        Menus.HUDManager.Instance?.UpdateMoney();
+        World.Services.Find<HUDManager>()?.UpdateMoney();
         section.StartSpinning();
     }
 
@@ -60,5 +75,5 @@ public abstract class StorePanel : Component
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
     }
 
-    protected void KeepDirector() => Director = Director.Instance!;
+    protected void KeepDirector() => Director = World.Services.Get<Director>();
 }

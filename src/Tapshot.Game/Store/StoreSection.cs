@@ -73,9 +73,9 @@ public abstract class StoreSection : Component
     /// <summary>Start-up shared by both kinds of page; the page index is this section's place among its store's pages.</summary>
     protected void InitShared(StoreSection[] pages)
     {
-        Director = Director.Instance!;
+        Director = World.Services.Get<Director>();
         GameMeta = Director.GameMeta;
-        NotificationsManager = NotificationsManager.Instance;
+        NotificationsManager = World.Services.Find<NotificationsManager>();
         availableButtonsID.Clear();
         PageIndex = Array.IndexOf(pages, this);
     }
@@ -101,7 +101,7 @@ public abstract class StoreSection : Component
     }
 
     /// <summary>Shows the blocker with the task and progress while the section is locked.</summary>
-    protected void RefreshBlocker()
+    public void RefreshBlocker()
     {
         var locked = CheckSectionIsLocked();
         if (SectionBlocker == null) return;

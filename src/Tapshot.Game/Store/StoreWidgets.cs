@@ -27,20 +27,16 @@ public static class StoreWidgets
         return button;
     }
 
-    public static void ClickSound(Button button) => button.OnClick.AddListener(PlayClick);
+    public static void ClickSound(Button button) => button.OnClick.AddListener(() => Audio(button)?.PlayOneShot(SoundName.UIButtonClick1));
 
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
     {
-        section.OnButtonFlashed.AddListener(PlayTick);
-        section.OnItemRevealed.AddListener(PlayReveal);
+        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true));
+        section.OnItemRevealed.AddListener(() => Audio(section)?.PlayOneShot(SoundName.NewRecordSound));
     }
 
-    private static void PlayClick() => AudioManager.Instance?.PlayOneShot(SoundName.UIButtonClick1);
-
-    private static void PlayTick(int _) => AudioManager.Instance?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true);
-
-    private static void PlayReveal() => AudioManager.Instance?.PlayOneShot(SoundName.NewRecordSound);
+    private static AudioManager? Audio(Component owner) => owner.World.Services.Find<AudioManager>();
 
     /// <summary>A picture at the largest whole pixel scale that fits the box.</summary>
     public static Image FittedPicture(World world, string name, Transform parent, Sprite sprite, Vector2 box, Vector2 position)

@@ -35,7 +35,7 @@ public sealed class SwipeController : Component
 
     public void Init()
     {
-        director = Director.Instance!;
+        director = World.Services.Get<Director>();
         maxWindows = Dots.Length;
         isGunStore = GunStoreManager != null;
         CheckArrowButtons();

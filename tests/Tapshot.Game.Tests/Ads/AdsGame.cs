@@ -6,6 +6,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Ads;
 
@@ -23,7 +24,7 @@ public sealed class AdsGame : IDisposable
 
     public HeadlessGame Game { get; }
     public World World => Game.World;
-    public GameMeta Meta => Director.Instance!.GameMeta;
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public HouseAdScreen Screen => Find<HouseAdScreen>("AdScreen");
     public MobAdsSimple Interstitial => Find<MobAdsSimple>("MobAdsSimple");
     public MobAdsRewarded GameOverAd => Find<MobAdsRewarded>("RewardedGameOver");
@@ -61,7 +62,7 @@ public sealed class AdsGame : IDisposable
     }
 
     /// <summary>The progress as it stands in the save file on disk.</summary>
-    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Path.Combine(Game.DataDirectory, "GameData.json")))!["GameData"]!;
+    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Game.SaveFileOnDisk()))!["GameData"]!;
 
     public void Dispose() => Game.Dispose();
 

@@ -4,7 +4,6 @@ using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class OfferTests
 {
     [Fact]

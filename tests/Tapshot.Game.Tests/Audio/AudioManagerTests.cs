@@ -8,7 +8,6 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly HeadlessGame game;
@@ -21,11 +20,11 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static AudioManager Manager => AudioManager.Instance!;
-    private static GameMeta Meta => Director.Instance!.GameMeta;
+    private AudioManager Manager => game.Get<AudioManager>();
+    private GameMeta Meta => game.Get<Director>().GameMeta;
     private RecordingAudioBackend Audio => game.Audio;
 
-    private static Sound Entry(SoundName name) => Manager.Sounds.Single(s => s.SoundName == name);
+    private Sound Entry(SoundName name) => Manager.Sounds.Single(s => s.SoundName == name);
 
     private IEnumerable<AudioCall> CallsOf(SoundName name) => Audio.Calls.Where(c => c.Voice == Entry(name).AudioSource.VoiceId);
 
@@ -200,7 +199,7 @@ public sealed class AudioManagerTests : IDisposable
         game.World.LoadScene(0);
         game.AdvanceFrames(2);
 
-        Assert.Same(manager, AudioManager.Instance);
+        Assert.Same(manager, game.World.Services.Find<AudioManager>());
         Assert.False(manager.IsDestroyed);
         Assert.Single(game.World.Roots, r => r.GetComponent<AudioManager>() != null);
         Assert.True(manager.MusicAS.IsPlaying);
@@ -236,7 +235,6 @@ public sealed class AudioManagerTests : IDisposable
     private static float Loudness(AudioClip clip) => MathF.Sqrt(clip.Samples.Average(s => s * s));
 }
 
-[Collection("Game")]
 public sealed class AudioManagerLaunchTests
 {
     [Fact]
@@ -248,13 +246,14 @@ public sealed class AudioManagerLaunchTests
             using (var first = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder }))
             {
                 first.AdvanceFrames(1);
-                Director.Instance!.GameMeta.MusicON = false;
-                Director.Instance.SaveData();
+                var director = first.Get<Director>();
+                director.GameMeta.MusicON = false;
+                director.SaveData();
             }
             using var second = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder });
             second.AdvanceFrames(1);
 
-            Assert.False(AudioManager.Instance!.MusicAS.IsPlaying);
+            Assert.False(second.Get<AudioManager>().MusicAS.IsPlaying);
             Assert.DoesNotContain(second.Audio.Calls, c => c.Kind == AudioCallKind.Play);
         }
         finally

@@ -8,6 +8,7 @@ using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
@@ -17,12 +18,12 @@ internal sealed class Fight : IDisposable
     private Fight(HeadlessGame game) => Game = game;
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public GameDirector Director => Game.Get<GameDirector>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public PlayerManager Player => Director.PlayerManager;
     public EnemyManager Boss => Director.BossManager;
     public World World => Game.World;
-    public string SaveFile => Path.Combine(Game.DataDirectory, "GameData.json");
+    public string SaveFile => Game.SaveFileOnDisk();
 
     public static Fight Start(int seed = 1)
     {

@@ -7,7 +7,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class GunmanTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class RoomTests
 {
     [Fact]

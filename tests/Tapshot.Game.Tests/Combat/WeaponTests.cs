@@ -4,7 +4,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class WeaponTests
 {
     [Fact]
@@ -28,7 +27,7 @@ public sealed class WeaponTests
     public void Every_gun_of_the_catalogue_has_a_picture_a_muzzle_ahead_of_the_grip_and_a_shell()
     {
         using var fight = Fight.Start();
-        var metas = Tapshot.Game.Data.Director.Instance!.WeaponMetasManager.WeaponMetas;
+        var metas = fight.Game.Get<Director>().WeaponMetasManager.WeaponMetas;
         Assert.NotEmpty(metas);
         Assert.All(metas, meta =>
         {

@@ -8,7 +8,6 @@ using Tapshot.Game.Scene.Demo;
 
 namespace Tapshot.Game.Tests.Desktop;
 
-[Collection("Game")]
 public class DemoSceneTests
 {
     [Fact]

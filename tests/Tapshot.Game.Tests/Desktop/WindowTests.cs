@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tapshot.Game.Hosting;
 
 namespace Tapshot.Game.Tests.Desktop;
 
@@ -10,11 +11,22 @@ public class WindowTests
     private const int SigUsr1 = 10;
 
     [DisplayFact]
-    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly()
+    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly() => DrawsAndQuitsCleanly(data => Start(data));
+
+    /// <summary>The players' download, unpacked where CI puts it, runs with no .NET on the machine's paths.</summary>
+    [PublishedAppFact]
+    public void ThePublishedGameRunsWithoutDotnet()
+    {
+        var executable = PublishedAppFactAttribute.Executable!;
+        Assert.True(File.Exists(executable), $"the published game is not at {executable}");
+        DrawsAndQuitsCleanly(data => Start(WithoutDotnet(new ProcessStartInfo(executable)), data));
+    }
+
+    private void DrawsAndQuitsCleanly(Func<string, Process> start)
     {
         var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        using var app = Start(data);
+        using var app = start(data);
         try
         {
             var folder = Path.Combine(data, "Tapshot");
@@ -37,6 +49,8 @@ public class WindowTests
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
             Assert.Equal(0, app.ExitCode);
             Assert.True(File.Exists(Path.Combine(folder, "GameData.json")), "nothing was saved");
+            var firstLine = File.ReadLines(Path.Combine(folder, GameHost.LogFileName)).First();
+            Assert.Contains($"Tapshot {GameVersion.Text}", firstLine);
         }
         finally
         {
@@ -141,15 +155,15 @@ public class WindowTests
 
     private readonly System.Text.StringBuilder output = new();
 
-    /// <summary>The app with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
-    private Process Start(string dataHome, string? display = null, params string[] args)
+    /// <summary>The app built beside these tests with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
+    private Process Start(string dataHome, string? display = null, params string[] args) =>
+        Start(new ProcessStartInfo("dotnet", [AppPath(), .. args]), dataHome, display);
+
+    private Process Start(ProcessStartInfo info, string dataHome, string? display = null)
     {
-        var info = new ProcessStartInfo("dotnet", [AppPath(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
         if (display != null)
         {
@@ -163,6 +177,17 @@ public class WindowTests
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>No folder holding a dotnet on the path and no pointer to an installed runtime: only what the download carries.</summary>
+    private static ProcessStartInfo WithoutDotnet(ProcessStartInfo info)
+    {
+        var path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Where(dir => dir.Length > 0 && !File.Exists(Path.Combine(dir, "dotnet")));
+        info.Environment["PATH"] = string.Join(Path.PathSeparator, path);
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+            info.Environment.Remove(name);
+        return info;
     }
 
     private string Output()
@@ -179,10 +204,10 @@ public class WindowTests
         for (var dir = here; dir != null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) continue;
-            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.Desktop.dll");
+            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.dll");
             if (File.Exists(app)) return app;
         }
-        throw new FileNotFoundException("Tapshot.Desktop.dll was not built");
+        throw new FileNotFoundException("the desktop app (Tapshot.dll) was not built");
     }
 
     private static string? WaitFor(Func<string?> attempt, TimeSpan limit, TimeSpan firstDelay)

@@ -12,7 +12,6 @@ using Tapshot.Game.Tests.Rewards;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class BackKeyTests
 {
     /// <summary>How to open a panel, and what one press of the back key must have done to it.</summary>
@@ -205,10 +204,10 @@ public sealed class BackKeyTests
     public void WithTwoWindowsOpenAtStartUpOnePressClosesOnlyTheOneOnTop()
     {
         using var folder = new RewardsFolder();
-        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = GameDirector.Instance!.BlacklistManager!.BossesCount);
+        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount);
         using var game = folder.Launch(RewardsFolder.T0.AddDays(1).AddHours(1));
-        var daily = GameDirector.Instance!.DailyRewardManager!;
-        var contract = GameDirector.Instance!.BlacklistManager!;
+        var daily = game.Get<GameDirector>().DailyRewardManager!;
+        var contract = game.Get<GameDirector>().BlacklistManager!;
         Assert.True(daily.IsOpen && contract.IsOpen);
 
         game.Back();

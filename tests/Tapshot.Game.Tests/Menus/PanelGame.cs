@@ -39,7 +39,7 @@ internal sealed class PanelGame : IDisposable
         var now = firstLaunch ? RewardsFolder.T0 : RewardsFolder.T0.AddHours(1);
         Game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now });
         SandboxAds.NeverFail(Game);
-        var tuning = GameDirector.Instance!;
+        var tuning = Game.Get<GameDirector>();
         tuning.GameSettings.Health = 1;
         tuning.GameSettings.AreasCount = 1;
         RoundGame.SetLevels(tuning, 20, 30);
@@ -47,8 +47,8 @@ internal sealed class PanelGame : IDisposable
     }
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public GameDirector Director => Game.Get<GameDirector>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public BackKeyRouter Router => RewardsFolder.Find<BackKeyRouter>(Game);
     public MainMenuManager MainMenu => Director.MainMenuManager;
     public GameOverMenuManager GameOver => Director.GameOverMenuManager;

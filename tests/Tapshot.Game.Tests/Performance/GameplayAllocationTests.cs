@@ -11,7 +11,6 @@ using Tapshot.Game.Tests.Combat;
 namespace Tapshot.Game.Tests.Performance;
 
 /// <summary>The frames a player sits through while waiting make no garbage, whatever screen is up.</summary>
-[Collection("Game")]
 public class GameplayAllocationTests
 {
     private static long LeastBytesPerRound(Action work, int rounds = 4)

@@ -10,20 +10,22 @@ using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class ContractTests : IDisposable
 {
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
+    private BlacklistMeta ContractState => folder.ContractState;
+    private BlacklistManager Blacklist => folder.Blacklist;
 
     public void Dispose() => folder.Dispose();
 
-    private static int ShownIcons => Blacklist.BossIcons.Count(i => i.GameObject.ActiveSelf);
+    private int ShownIcons => Blacklist.BossIcons.Count(i => i.GameObject.ActiveSelf);
 
     /// <summary>Finishes the current list as the boss fights would, then returns to the main menu.</summary>
-    private static void FinishList(HeadlessGame game)
+    private void FinishList(HeadlessGame game)
     {
         for (var i = 0; i < Blacklist.BossesCount; i++) Blacklist.KillBoss();
-        GameDirector.Instance!.OnRestartButtonPressed();
+        game.Get<GameDirector>().OnRestartButtonPressed();
         game.AdvanceFrames(2);
     }
 
@@ -67,7 +69,7 @@ public sealed class ContractTests : IDisposable
     public void EachBossFightTakesTheCurrentTargetAndAKillMovesToTheNext()
     {
         using var game = folder.Launch();
-        var bosses = GameDirector.Instance!.BossMetas!.BossUnits;
+        var bosses = game.Get<GameDirector>().BossMetas!.BossUnits;
 
         for (var killed = 0; killed < Blacklist.BossesCount; killed++)
         {
@@ -99,7 +101,7 @@ public sealed class ContractTests : IDisposable
         // Further kills change nothing, and a fight reached now never reads past the list.
         Blacklist.KillBoss();
         Assert.Equal(Blacklist.BossesCount, ContractState.BossesKilled);
-        var lastOfList = GameDirector.Instance!.BossMetas!.BossUnits[(int)ContractState.CurrentBosses[Blacklist.BossesCount - 1]];
+        var lastOfList = game.Get<GameDirector>().BossMetas!.BossUnits[(int)ContractState.CurrentBosses[Blacklist.BossesCount - 1]];
         Assert.Same(lastOfList, Blacklist.GetCurrentBoss());
     }
 
@@ -161,7 +163,7 @@ public sealed class ContractTests : IDisposable
         });
 
         using var game = folder.Launch(T0.AddHours(1));
-        var fifth = GameDirector.Instance!.BossMetas!.BossUnits[(int)ContractState.CurrentBosses[4]];
+        var fifth = game.Get<GameDirector>().BossMetas!.BossUnits[(int)ContractState.CurrentBosses[4]];
         Assert.Equal(fifth.BossName, Blacklist.BossNameTMP.Text);
         Assert.True(Blacklist.UnlockButton);
     }

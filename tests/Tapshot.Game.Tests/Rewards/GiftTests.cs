@@ -1,3 +1,4 @@
+using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
@@ -6,10 +7,10 @@ using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class GiftTests : IDisposable
 {
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
 
     public void Dispose() => folder.Dispose();
 

@@ -1,9 +1,9 @@
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class BossTurnTests
 {
     /// <summary>A level of one kill: the first room's only enemy brings the boss.</summary>
@@ -101,7 +101,7 @@ public sealed class BossTurnTests
         ReachBoss(round);
         var score = director.Score;
         var hearts = director.PlayerHealth;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         round.HitAll();
@@ -115,7 +115,7 @@ public sealed class BossTurnTests
         Assert.Equal("Level 2", director.LevelsSystem.LevelTMP.Text);
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
 
         round.Play();
         round.WaitLive();

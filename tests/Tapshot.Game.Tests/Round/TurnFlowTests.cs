@@ -2,7 +2,6 @@ using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class TurnFlowTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Settings;
 
-[Collection("Game")]
 public sealed class SettingsFileTests : IDisposable
 {
     private readonly SaveFolder folder = new();

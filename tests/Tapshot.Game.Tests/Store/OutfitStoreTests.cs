@@ -5,7 +5,6 @@ using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class OutfitStoreTests
 {
     private const int ToughGuysPage = 1;
@@ -22,7 +21,7 @@ public sealed class OutfitStoreTests
         Assert.True(rig.Outfit(OutfitName.Soldier).IsUnlocked);
         Assert.Equal(outfits + 1, rig.Meta.OutfitsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
-        Assert.Equal(OutfitName.Default, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Default, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
 
         rig.OpenOutfitStore();
@@ -34,7 +33,7 @@ public sealed class OutfitStoreTests
         soldier.OnButtonClicked();
         Assert.False(soldier.OutfitUnlocker.UnlockInfoObj.ActiveSelf);
         Assert.Equal(OutfitName.Soldier, rig.Meta.ChoosedOutfit);
-        Assert.Equal(OutfitName.Soldier, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Soldier, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
 
         rig.Relaunch();
         rig.OpenOutfitStore();
@@ -63,7 +62,7 @@ public sealed class OutfitStoreTests
         Assert.Equal(LegendsPage, rig.Meta.LastOutfitStoreSection);
         Assert.Equal(outfits + 1, rig.Meta.OutfitsUnlocked);
         Assert.Equal(StoreButtonState.Selected, robocop.ButtonState);
-        Assert.Equal(OutfitName.Robocop, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Robocop, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.False(unlocker.StatusObj.ActiveSelf);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
 
@@ -139,7 +138,7 @@ public sealed class OutfitStoreTests
         Assert.Empty(rig.Hub.Notifications);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
         Assert.Equal(StoreButtonState.Selected, won.ButtonState);
-        Assert.Equal(won.OutfitID, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(won.OutfitID, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
 
         var last = section.OutfitButtons.Single(b => b.OutfitID is OutfitName.Policeman or OutfitName.Soldier && b != won);
         rig.Game.Advance(StoreItemButton.UnlockHoldTime);
@@ -150,5 +149,51 @@ public sealed class OutfitStoreTests
         Assert.Equal(StoreButtonState.Default, won.ButtonState);
         Assert.Single(rig.Hub.Notifications);
         Assert.Equal(600, rig.Meta.Money);
+    }
+
+    [Fact]
+    public void AnOutfitWonByASpinLosesItsLockProgressWhenRevealedNotBefore()
+    {
+        // Soldier, with a kill counter of its own, is the only outfit of the page left to win but one.
+        using var rig = StoreRig.Start(director =>
+        {
+            director.GameMeta.Money = 1000;
+            foreach (var name in new[] { OutfitName.Tourist, OutfitName.Seaman, OutfitName.Firefighter })
+                director.OutfitMetasManager.OutfitMetas.Single(o => o.OutfitID == name).IsUnlocked = true;
+        }, seed2: 2);
+        rig.OpenOutfitStore();
+        var section = rig.Outfits.GetCurrentSection();
+        var soldier = rig.OutfitButton(OutfitName.Soldier);
+        Assert.True(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+
+        Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
+        if (!soldier.IsUnlocked)
+        {
+            // The other one was won; the last press wins Soldier at once.
+            rig.Game.Advance(section.SpinTime + StoreItemButton.UnlockHoldTime);
+            Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
+        }
+        else
+        {
+            Assert.True(soldier.OutfitUnlocker.StatusObj.ActiveSelf); // the spin still hides the winner
+            rig.Game.Advance(section.SpinTime + 0.1f);
+        }
+        Assert.Equal(StoreButtonState.Selected, soldier.ButtonState);
+        Assert.False(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOutfitEarnedWhileTheStoreIsOpenLooksOwnedAtOnce()
+    {
+        using var rig = StoreRig.Start();
+        rig.OpenOutfitStore();
+        var soldier = rig.OutfitButton(OutfitName.Soldier);
+        Assert.Equal(StoreButtonState.Locked, soldier.ButtonState);
+
+        rig.Meta.EnemiesKilled = 50;
+        rig.Hub.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+        Assert.Equal(StoreButtonState.Default, soldier.ButtonState);
+        Assert.False(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+        Assert.True(soldier.OutfitUnlocker.UnlockInfoObj!.ActiveSelf);
     }
 }

@@ -5,7 +5,6 @@ using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class StoreContentTests
 {
     [Fact]

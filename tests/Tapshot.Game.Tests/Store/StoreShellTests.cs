@@ -5,7 +5,6 @@ using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class StoreShellTests
 {
     private const int ContractsPage = 5;

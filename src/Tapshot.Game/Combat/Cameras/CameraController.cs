@@ -88,7 +88,7 @@ public sealed class CameraController : Component
     private void TakeReferences()
     {
         if (gameSettings != null) return;
-        gameDirector = GameDirector.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
         gameSettings = gameDirector.GameSettings;
     }
 }

@@ -34,7 +34,7 @@ public sealed class CoinItem : Component
 
     private void FlyToUI()
     {
-        var hud = HUDManager.Instance;
+        var hud = World.Services.Find<HUDManager>();
         if (hud == null)
         {
             Pay();
@@ -55,14 +55,14 @@ public sealed class CoinItem : Component
 
     private void Pay()
     {
-        var director = Director.Instance;
+        var director = World.Services.Find<Director>();
         if (director != null)
         {
-            director.GameMeta.Money += 1;
-            director.GameMeta.EarnedMoney += 1;
-            NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+            director.GameMeta.Money = Counter.Add(director.GameMeta.Money, 1);
+            director.GameMeta.EarnedMoney = Counter.Add(director.GameMeta.EarnedMoney, 1);
+            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         }
-        var hud = HUDManager.Instance;
+        var hud = World.Services.Find<HUDManager>();
         hud?.UpdateMoney();
         hud?.PopUpMoneyIcon();
         Destroy(GameObject);

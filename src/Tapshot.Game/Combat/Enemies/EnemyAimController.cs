@@ -66,7 +66,7 @@ public sealed class EnemyAimController : GunAim
         started = true;
         weaponManager = GetComponent<WeaponManager>()!;
         enemyManager = GetComponent<EnemyManager>()!;
-        var gameDirector = GameDirector.Instance!;
+        var gameDirector = World.Services.Get<GameDirector>();
         player = gameDirector.PlayerManager.Transform;
         gameSettings = gameDirector.GameSettings;
         enemySettings = gameDirector.EnemySettings;

@@ -68,11 +68,11 @@ public sealed class EnemyManager : Fighter
 
     public void Init()
     {
-        gameDirector = GameDirector.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
         enemyAimController = GetComponent<EnemyAimController>()!;
         weaponManager = GetComponent<WeaponManager>()!;
         rbody = GetComponent<Rigidbody2D>()!;
-        director = Director.Instance!;
+        director = World.Services.Get<Director>();
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
         gameSettings = gameDirector.GameSettings;
@@ -146,7 +146,7 @@ public sealed class EnemyManager : Fighter
 
         if (isBoss)
         {
-            HUDManager.Instance?.UpdateEnemyHPBar(amount);
+            World.Services.Find<HUDManager>()?.UpdateEnemyHPBar(amount);
             var popUp = World.Instantiate(damagePopUpPrefab, worldCanvas);
             popUp.GetComponent<DamagePopUpAnimation>()?.Init(amount, Transform.Position);
         }
@@ -157,11 +157,11 @@ public sealed class EnemyManager : Fighter
     {
         if (Health > 0) return;
         var meta = director.GameMeta;
-        var hub = NotificationsManager.Instance;
+        var hub = World.Services.Find<NotificationsManager>();
 
         levelsSystem.AddScore();
-        meta.EnemiesKilled += 1;
-        HUDManager.Instance?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
+        meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
         gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
         hub?.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
         hub?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
@@ -171,8 +171,8 @@ public sealed class EnemyManager : Fighter
 
         if (isBoss)
         {
-            meta.BossesKilled += 1;
-            BossContract.Current?.KillBoss();
+            meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
+            World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
             hub?.CheckItemsInOutfitContainer(UnlockType.BossesKilled);
             director.SaveData();
@@ -220,13 +220,13 @@ public sealed class EnemyManager : Fighter
         weaponPivot.LocalPosition = boss.GunPosition;
         deathParticlesColor = boss.DeathParticlesColors;
         bossWeapon = boss.GunID;
-        HUDManager.Instance?.SetUpEnemyHPBar(Health, boss.BossName);
+        World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.BossName);
     }
 
     /// <summary>The contract's boss; without a contract, the first boss of the catalogue.</summary>
     private BossUnit? CurrentBoss()
     {
-        var contract = BossContract.Current;
+        var contract = World.Services.Find<IBossContract>();
         if (contract != null) return contract.GetCurrentBoss();
         var bosses = gameDirector.BossMetas?.BossUnits;
         return bosses is { Length: > 0 } ? bosses[0] : null;

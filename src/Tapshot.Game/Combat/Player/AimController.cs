@@ -39,7 +39,7 @@ public sealed class AimController : GunAim
     {
         startRotation = gunPivot.Rotation;
         playerManager = GetComponent<PlayerManager>()!;
-        gameDirector = GameDirector.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
         gameSettings = gameDirector.GameSettings;
     }
 

@@ -18,8 +18,8 @@ public sealed class OutfitsManager : Component
 
     public void SetUpOutfit()
     {
-        var chosen = Director.Instance!.GameMeta.ChoosedOutfit;
-        var outfits = GameDirector.Instance!.OutfitMetas;
+        var chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit;
+        var outfits = World.Services.Get<GameDirector>().OutfitMetas;
         for (var i = 0; i < outfits.Count; i++)
         {
             if (outfits[i].OutfitID != chosen) continue;

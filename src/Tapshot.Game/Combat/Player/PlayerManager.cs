@@ -49,8 +49,8 @@ public sealed class PlayerManager : Fighter
     public void Init()
     {
         WeaponManager = GetComponent<WeaponManager>()!;
-        gameDirector = GameDirector.Instance!;
-        director = Director.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
         gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
@@ -93,7 +93,7 @@ public sealed class PlayerManager : Fighter
         var meta = director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
-            meta.ShowAdAtLevel = meta.CurrentLevel + 10;
+            meta.ShowAdAtLevel = Counter.Add(meta.CurrentLevel, 10);
             director.SaveData();
             OnShowAdEvent.Invoke();
         }
@@ -130,12 +130,12 @@ public sealed class PlayerManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        director.GameMeta.PlayerDeathsCount += 1;
+        director.GameMeta.PlayerDeathsCount = Counter.Add(director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();
         WeaponManager.GunManager.ThrowableGun?.Init(WeaponManager.GunManager.Transform.Position, dontDestroy: true);
-        HUDManager.Instance?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
         GameObject.SetActive(false);
     }
 

@@ -27,9 +27,9 @@ public sealed class RoomsManager : Component
 
     public void Init()
     {
-        gameDirector = GameDirector.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
         gameSettings = gameDirector.GameSettings;
-        firstLaunch = Director.Instance!.GameMeta.BestScore == 0;
+        firstLaunch = World.Services.Get<Director>().GameMeta.BestScore == 0;
         firstRoom.Init(this);
         secondRoom.Init(this);
         SetUpLook();

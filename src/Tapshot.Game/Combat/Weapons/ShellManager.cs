@@ -72,7 +72,7 @@ public sealed class ShellManager : Component
         }
 
         if (other.GameObject.Tag != WallTag) return;
-        var gameDirector = GameDirector.Instance;
+        var gameDirector = World.Services.Find<GameDirector>();
         if (gameDirector != null)
         {
             var puff = gameDirector.GroundImpactPS;

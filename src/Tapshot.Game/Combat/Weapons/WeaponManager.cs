@@ -42,8 +42,8 @@ public sealed class WeaponManager : Component
 
     public void Init()
     {
-        gameDirector = GameDirector.Instance!;
-        director = Director.Instance!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
         gameSettings = gameDirector.GameSettings;
         enemySettings = gameDirector.EnemySettings;
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
@@ -68,10 +68,10 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount += 1;
-            NotificationsManager.Instance?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
+            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
+            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
         }
-        AudioManager.Instance?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
         StopRoutine(recoilCO);
         recoilCO = StartRoutine(Recoil());

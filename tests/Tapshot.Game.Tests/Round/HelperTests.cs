@@ -1,17 +1,15 @@
-using Tapshot.Engine.Services;
 using Tapshot.Game.Round;
 using Tapshot.Game.Tests.Menus;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
-public sealed class HelperAndLogTests : IDisposable
+public sealed class HelperTests : IDisposable
 {
     private readonly UiBench bench = new();
 
     public void Dispose() => bench.Dispose();
 
-    private Helper Helper => Helper.Instance ?? bench.World.Create("Helper").AddComponent<Helper>();
+    private Helper Helper => bench.World.Services.Find<Helper>() ?? bench.World.Create("Helper").AddComponent<Helper>();
 
     [Fact]
     public void ADelayedActionRunsOnceInTheFirstFrameItsTimeHasComeNeverInsideTheCall()
@@ -45,17 +43,5 @@ public sealed class HelperAndLogTests : IDisposable
         scheduler.SetActive(false);
         bench.Seconds(0.3f);
         Assert.True(ran);
-    }
-
-    [Fact]
-    public void ColouredLinesAreComposedInOrderAndMismatchedArraysWriteNothing()
-    {
-        Log.Output = bench.Game.Log;
-        Log.Print(["Level", "7"], [LogColor.Gray, LogColor.Yellow], [false, true]);
-        Assert.True(bench.Game.Log.Contains(LogLevel.Info, "<color=#747474>Level</color> <b><color=#FFF346>7</color></b> "));
-
-        var before = bench.Game.Log.Recent.Count;
-        Log.Print(["a", "b"], [LogColor.Red], [true, true]);
-        Assert.Equal(before, bench.Game.Log.Recent.Count);
     }
 }
