@@ -41,17 +41,9 @@ public sealed class FlashMeter(int points, int samplesPerSecond)
         samples++;
     }
 
-    public int FlashesIn(int point, int start) => transitions[point].Count(t => t >= start && t < start + samplesPerSecond) / 2;
-
     /// <summary>The most flashes within any one second that at least a quarter of the screen saw.</summary>
-    public int WorstFlashesPerSecondOnAQuarter() => WorstWindow().Flashes;
-
-    /// <summary>The worst one-second window: its flashes on a quarter of the screen and the sample it starts at.</summary>
-    public (int Flashes, int Start) WorstWindow() => WorstWindow(_ => true);
-
-    public (int Flashes, int Start) WorstWindow(Func<int, bool> windowStart)
+    public int WorstFlashesPerSecondOnAQuarter()
     {
-        var worstStart = 0;
         var quarter = (points + 3) / 4;
         var lo = new int[points];
         var hi = new int[points];
@@ -59,7 +51,6 @@ public sealed class FlashMeter(int points, int samplesPerSecond)
         for (var start = 0; start == 0 || start + samplesPerSecond <= samples; start++)
         {
             var histogram = new int[64];
-            var counted = windowStart(start);
             for (var i = 0; i < points; i++)
             {
                 var list = transitions[i];
@@ -67,17 +58,15 @@ public sealed class FlashMeter(int points, int samplesPerSecond)
                 while (hi[i] < list.Count && list[hi[i]] < start + samplesPerSecond) hi[i]++;
                 histogram[Math.Min(63, (hi[i] - lo[i]) / 2)]++;
             }
-            if (!counted) continue;
             var atLeast = 0;
             for (var flashes = 63; flashes > worst; flashes--)
             {
                 atLeast += histogram[flashes];
                 if (atLeast < quarter) continue;
                 worst = flashes;
-                worstStart = start;
                 break;
             }
         }
-        return (worst, worstStart);
+        return worst;
     }
 }

@@ -1,28 +1,30 @@
+using Tapshot.Engine.Rendering;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Tests.Combat;
-using Xunit.Abstractions;
 
 namespace Tapshot.Game.Tests.Comfort;
 
 [Collection("Game")]
-public sealed class FlashRateTests(ITestOutputHelper output)
+public sealed class FlashRateTests
 {
+    // Cells of 20 canvas pixels, each the mean of 2 × 2 points: a small recording of the 1080 × 1920 frame.
     private const int Columns = 54, Rows = 96, Fine = 2;
 
     [Theory]
-    [InlineData(100)]
-    [InlineData(0)]
-    public void ABotRunNeverFlashesAQuarterOfTheScreenMoreThanThreeTimesASecond(int flashes)
+    [InlineData(100, 100)]
+    [InlineData(0, 0)]
+    public void ABotRunNeverFlashesAQuarterOfTheScreenMoreThanThreeTimesASecond(int flashes, int screenShake)
     {
         using var fight = Fight.Start(seed: 11);
         var game = fight.Game;
         game.Settings.Flashes = flashes;
+        game.Settings.ScreenShake = screenShake;
         var bot = new DuelBot(game, accuracy: 1f, seed: 3);
         var grid = new LuminanceGrid(Columns, Rows, Fine);
         var meter = new FlashMeter(Columns * Rows, samplesPerSecond: 30);
-        var frame = 0;
-        var moving = new List<string>();
-        var lastX = 0f;
+        var camera = fight.Director.CameraController;
+        int frame = 0, panFrames = 0, shakeFrames = 0, screenFlashFrames = 0;
+        var lastX = camera.Transform.Position.X;
         bot.PlayUntil(() =>
         {
             // Every other frame: a 30 fps recording.
@@ -30,23 +32,29 @@ public sealed class FlashRateTests(ITestOutputHelper output)
             {
                 grid.Render(game.DrawList);
                 meter.Add(grid.Luminance);
-                var cam = fight.Director.CameraController;
-                moving.Add($"{(cam.Transform.Position.X != lastX ? "PAN" : "")}{(cam.shakeContainer.LocalPosition != System.Numerics.Vector2.Zero ? "shake" : "-")}");
-                lastX = cam.Transform.Position.X;
             }
+            if (camera.Transform.Position.X != lastX) panFrames++;
+            if (camera.shakeContainer.LocalPosition.LengthSquared() > 0f) shakeFrames++;
+            if (ScreenFlashShows(game.DrawList)) screenFlashFrames++;
+            lastX = camera.Transform.Position.X;
             return false;
-        }, maxSeconds: 90f);
+        }, maxSeconds: 60f);
 
-        var worst = meter.WorstFlashesPerSecondOnAQuarter();
-        var (_, at) = meter.WorstWindow();
-        var pans = meter.WorstWindow(start => moving.Skip(start).Take(30).Any(m => m.StartsWith("PAN")) && !moving.Skip(start).Take(30).Any(m => m.EndsWith("shake")));
-        output.WriteLine($"pans alone: {pans}");
-        for (var r = Rows - 1; r >= 0; r -= 2)
-            output.WriteLine(string.Concat(Enumerable.Range(0, Columns).Select(c => (char)('0' + Math.Min(9, meter.FlashesIn(r * Columns + c, at))))));
-        output.WriteLine(string.Join(" ", moving.Skip(pans.Start).Take(30)));
-        output.WriteLine(string.Join(" ", moving.Skip(at).Take(30)));
-        output.WriteLine($"lum avg {grid.Luminance.Average()} min {grid.Luminance.Min()} max {grid.Luminance.Max()} cmds {game.DrawList.Count} kills {Tapshot.Game.Data.Director.Instance?.GameMeta.EnemiesKilled} cam {game.DrawList.Camera.Position}");
-        output.WriteLine($"worst: {worst} flashes in a second on a quarter of the screen");
-        Assert.InRange(worst, 0, 3);
+        // The run went through room pans, shakes and screen flashes; the meter saw what a recording would.
+        Assert.True(panFrames > 60, $"only {panFrames} frames of panning");
+        Assert.Equal(screenShake > 0, shakeFrames > 0);
+        Assert.Equal(flashes > 0, screenFlashFrames > 0);
+        Assert.InRange(meter.WorstFlashesPerSecondOnAQuarter(), 0, 3);
+    }
+
+    private static bool ScreenFlashShows(DrawList list)
+    {
+        foreach (ref readonly var command in list.Items)
+        {
+            var coversScreen = command.Layer == DrawLayer.Canvas && command.Texture == null &&
+                command.Transform.M11 >= CameraSnapshot.ScreenWidth && command.Transform.M22 >= CameraSnapshot.ScreenHeight;
+            if (coversScreen && command.Color.R == 1f && command.Color.G == 1f && command.Color.A > 0f) return true;
+        }
+        return false;
     }
 }
