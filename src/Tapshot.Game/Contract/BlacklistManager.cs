@@ -61,6 +61,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public GameObject TipText { get; set; } = null!;
     public Button ClaimRewardButton { get; set; } = null!;
     public BlacklistIcon[] BossIcons { get; set; } = [];
+    public BossDownBanner? BossDownBanner { get; set; }
     /// <summary>Distance between icon centres; the icons of a shorter list close up around the middle. 0 leaves them where they are.</summary>
     public float IconSpacing { get; set; }
 
@@ -148,13 +149,23 @@ public sealed class BlacklistManager : Component, IBossContract
         }
     }
 
-    /// <summary>A boss of the list is down (the caller has counted it and saves); a finished list changes no more.</summary>
+    /// <summary>
+    /// A boss of the list is down (the caller has counted it and saves); a finished list changes no more.
+    /// Either way the banner tells the player who fell and where the contract stands.
+    /// </summary>
     public void KillBoss()
     {
-        if (blacklistMeta.BossesKilled >= bossesCount) return;
-        blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
-        SetUpTargetInfo();
+        var fallen = GetCurrentBoss();
+        if (blacklistMeta.BossesKilled < bossesCount)
+        {
+            blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
+            SetUpTargetInfo();
+        }
+        BossDownBanner?.Show(fallen.BossName, blacklistMeta.ListNumber, blacklistMeta.BossesKilled, bossesCount);
     }
+
+    /// <summary>Back at the main menu the boss-down banner goes, with the boss bar.</summary>
+    public void HideBossDown() => BossDownBanner?.Hide();
 
     /// <summary>
     /// The boss the next fight uses. With no boss left in the list (a finished, unclaimed list) the last

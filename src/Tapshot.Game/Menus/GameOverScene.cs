@@ -19,6 +19,8 @@ public static class GameOverScene
     public const string AdButtonName = "AdButton";
     public const string ContinueButtonName = "ContinueButton";
     public const string NoButtonName = "NoThanksButton";
+    /// <summary>Canvas pixels per art pixel of the big buttons' icons.</summary>
+    public const int IconScale = 8;
     private static readonly Vector2 wideButton = new(600f, 168f);
     private static readonly Vector2 cardSize = new(864f, 900f);
     private const float ColumnOffset = 230f;
@@ -151,7 +153,7 @@ public static class GameOverScene
         var rt = Rect(world, name, parent, BottomCentre, wideButton, position);
         Image(rt, ButtonArt.Sprite((int)(wideButton.X / 6f), (int)(wideButton.Y / 6f), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        Picture(world, name + "Icon", rt, icon, 8, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
+        Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
         ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });

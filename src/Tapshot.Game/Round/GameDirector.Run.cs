@@ -106,6 +106,7 @@ public sealed partial class GameDirector
         hudManager.PlayerHPState(false);
         hudManager.ScoreState(false);
         hudManager.EnemyHPBarState(false);
+        BlacklistManager?.HideBossDown();
         hudManager.MoneyState(true);
         hudManager.GiftState(true);
         hudManager.ShopState(true);

@@ -34,6 +34,7 @@ public static class RewardsScene
         prize.HiddenCanvases = [mainMenu.MainMenuCG];
         var lootBoxes = LootBoxScene.Build(world, director, prize);
         var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
+        contract.BossDownBanner = BossDownScene.Build(world, round.Canvas);
         var daily = DailyRewardScene.Build(world, director);
         var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize);
 

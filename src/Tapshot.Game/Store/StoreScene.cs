@@ -26,6 +26,7 @@ public static class StoreScene
     public const string OutfitTabName = "OutfitStoreButton";
     public const string UnlockButtonName = "UnlockButton";
     public const string AdButtonName = "StoreAdButton";
+    public const int AdIconScale = 6;
     public const string CheatButtonName = "FillCountersButton";
     public const string UnlockAllGunsButtonName = "UnlockAllGunsButton";
     public const string UnlockAllOutfitsButtonName = "UnlockAllOutfitsButton";
@@ -160,7 +161,7 @@ public static class StoreScene
     {
         var button = ChunkyButton(world, AdButtonName, actions, BottomCentre, AdButtonSize, AdButtonPosition, Palette.Purple);
         button.RectTransform!.Pivot = Centre;
-        Picture(world, "AdIcon", button.Transform, StoreIconArt.Ad, 6, Centre, new Vector2(0f, 34f));
+        Picture(world, "AdIcon", button.Transform, StoreIconArt.Ad, AdIconScale, Centre, new Vector2(0f, 34f));
         value = Label(world, "AdValue", button.Transform, "", 40f, Palette.Yellow, Centre, new Vector2(280f, 50f), new Vector2(0f, -46f));
         return button;
     }

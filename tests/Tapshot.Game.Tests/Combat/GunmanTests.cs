@@ -13,6 +13,9 @@ public sealed class GunmanTests
     public void Every_finger_that_touches_down_is_one_tap()
     {
         using var fight = Fight.Start();
+        // In play, where nothing lies over the field; the main menu keeps its own taps.
+        Assert.True(fight.Game.Press(Tapshot.Game.Menus.MainMenuScene.PlayButtonName));
+        fight.Game.Advance(1f);
         var taps = 0;
         fight.Player.OnPlayerClickEvent.AddListener(() => taps++);
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tapshot.Game.Hosting;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
 
@@ -151,6 +152,32 @@ public class WindowTests
         var text = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return text;
+    }
+
+    [FullDiskWindowFact]
+    public void OnAFullDiskTheGamePlaysOnAndSigtermStillEndsWithZero()
+    {
+        using var disk = new SmallTmpfs();
+        var save = Path.Combine(disk.Path, "Tapshot", "GameData.json");
+        using var app = Start(disk.Path);
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
+            Thread.Sleep(1000);
+            var good = File.ReadAllText(save);
+            disk.Fill();
+            Thread.Sleep(500);
+
+            Assert.Equal(0, kill(app.Id, SigTerm));
+            Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("No space left on device", Output());
+            Assert.Equal(good, File.ReadAllText(save));
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
     }
 
     private readonly System.Text.StringBuilder output = new();
