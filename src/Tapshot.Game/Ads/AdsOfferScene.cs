@@ -29,8 +29,8 @@ public static class AdsOfferScene
     public static AdNotice BuildNotice(World world)
     {
         var root = AdsScreenScene.CanvasRoot(world, "AdNoticeCanvas", NoticeSortingOrder);
-        var strip = Rect(world, NoticeName, root, BottomCentre, noticeArtSize * ArtKit.CanvasPixelsPerArtPixel, new Vector2(0f, 190f));
-        Image(strip, PanelArt.Frame((int)noticeArtSize.X, (int)noticeArtSize.Y, new Recolor().Set('i', 'k')), Color.White);
+        var strip = Rect(world, NoticeName, root, BottomCentre, noticeArtSize * ArtKit.Pixel, new Vector2(0f, 190f));
+        Image(strip, PanelArt.Frame((int)noticeArtSize.X, (int)noticeArtSize.Y, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
         var group = strip.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.Interactable = false;

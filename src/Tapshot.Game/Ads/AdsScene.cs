@@ -60,8 +60,8 @@ public static class AdsScene
         AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), GameOverScene.IconScale, notice);
         AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName),
             GameOverScene.IconScale, notice);
-        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, ArtKit.CanvasPixelsPerArtPixel, notice);
-        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, ArtKit.CanvasPixelsPerArtPixel, notice);
+        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, ArtKit.Pixel, notice);
+        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, ArtKit.Pixel, notice);
         AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), StoreScene.AdIconScale, notice);
 
         var shop = AdsCoinShopScene.Build(world);

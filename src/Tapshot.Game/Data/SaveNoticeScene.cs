@@ -12,13 +12,12 @@ public static class SaveNoticeScene
 {
     public const string StripName = "SaveNotice";
     public const int SortingOrder = 95;
-    private const int Pixel = 6;
     private static readonly Vector2 ArtSize = new(120, 14);
 
     public static SaveNotice Build(World world)
     {
         var canvas = RewardsWidgets.Canvas(world, "SaveNoticeCanvas", SortingOrder);
-        var size = ArtSize * Pixel;
+        var size = ArtSize * ArtKit.Pixel;
         var strip = Rect(world, StripName, canvas, BottomCentre, size, new Vector2(0f, 210f));
         var group = strip.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;

@@ -43,10 +43,10 @@ public static class StoreGunScene
         var backdrop = Backdrop(world, "InfoBackdrop", root, 0.6f);
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
-        Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / Pixel), (int)(InfoPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         // A light plate, so dark guns read against the panel.
-        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * Pixel, 48 * Pixel), new Vector2(0f, 240f));
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 48 * ArtKit.Pixel), new Vector2(0f, 240f));
         Image(plate, StoreFrameArt.FilledCard(110, 48), Palette.Silver);
         var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 240f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
@@ -55,7 +55,7 @@ public static class StoreGunScene
         var speed = StatRow(world, panel, "Speed", "SPEED", -120f, Palette.Cyan, out var speedText);
         var zone = StatRow(world, panel, "Zone", "ZONE SIZE", -280f, Palette.Lime, out var zoneText);
 
-        var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * Pixel, 20 * Pixel), new Vector2(0f, -440f), Palette.Red);
+        var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * ArtKit.Pixel, 20 * ArtKit.Pixel), new Vector2(0f, -440f), Palette.Red);
         Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
 
         var info = root.GameObject.AddComponent(new GunInfoManager
@@ -87,7 +87,7 @@ public static class StoreGunScene
     private static Image StatRow(World world, RectTransform panel, string name, string title, float y, Color32 colour, out Label number)
     {
         Label(world, name + "Title", panel, title, 40f, Palette.Silver, Centre, new Vector2(760f, 50f), new Vector2(0f, y + 55f), TextAlign.Left);
-        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * Pixel, 9 * Pixel), new Vector2(-80f, y), colour);
+        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(-80f, y), colour);
         number = Label(world, name + "Value", panel, "0", 50f, Palette.White, Centre, new Vector2(160f, 60f), new Vector2(320f, y), TextAlign.Right);
         return fill;
     }
@@ -119,7 +119,7 @@ public static class StoreGunScene
         var iconCG = Group(iconRT, shown: true);
         var icon = FittedPicture(world, "Icon", iconRT, sprite, iconBox, Vector2.Zero);
 
-        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * Pixel, 30 * Pixel), iconPosition);
+        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), iconPosition);
         var infoCG = Group(infoRT, shown: false);
         Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
         var infoButton = Button(infoRT);

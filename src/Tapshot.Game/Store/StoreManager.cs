@@ -184,9 +184,6 @@ public sealed class StoreManager : Component
             && director.GameMeta.Money >= section.RandomUnlockPrice;
     }
 
-    /// <summary>Shows or hides the section-action group.</summary>
-    public void OtherButtonsState(bool show) => OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
-
     private void OpenStore(bool outfitStore)
     {
         TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;

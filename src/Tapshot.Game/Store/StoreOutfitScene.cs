@@ -43,12 +43,12 @@ public static class StoreOutfitScene
         var group = Group(root, shown: false);
         var backdrop = Backdrop(world, "TipBackdrop", root, 0.5f);
         var panel = Rect(world, "TipPanel", root, Centre, TipPanelSize, Vector2.Zero);
-        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / Pixel), (int)(TipPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));
         Label(world, "TipTitle", panel, "LOCKED", 50f, Palette.Silver, Centre, new Vector2(400f, 60f), new Vector2(20f, 180f));
         var task = Label(world, "TipTask", panel, "", 42f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
-        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * Pixel, 8 * Pixel), new Vector2(0f, -80f), Palette.Lime);
+        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, -80f), Palette.Lime);
         var values = Label(world, "TipValues", panel, "", 50f, Palette.White, Centre, new Vector2(600f, 60f), new Vector2(0f, -170f));
         var tip = root.GameObject.AddComponent(new UnlockTip
         {
@@ -71,7 +71,6 @@ public static class StoreOutfitScene
         {
             SectionType = plan.Type,
             UnlockRandomOutfitPrice = plan.Price,
-            OutfitNameColor = Palette.White,
         });
         var buttons = new OutfitButton[plan.Outfits.Length];
         for (var i = 0; i < buttons.Length; i++)
@@ -92,10 +91,10 @@ public static class StoreOutfitScene
         var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
         Image(status, null, Color.Clear, catchesTaps: true);
         var statusButton = Button(status);
-        var fill = ProgressBar(world, "Bar", status, new Vector2(40 * Pixel, 5 * Pixel), new Vector2(0f, 18f), Palette.Lime);
+        var fill = ProgressBar(world, "Bar", status, new Vector2(40 * ArtKit.Pixel, 5 * ArtKit.Pixel), new Vector2(0f, 18f), Palette.Lime);
         var text = Label(world, "Value", status, "", 30f, Palette.White, Centre, new Vector2(250f, 36f), new Vector2(0f, -22f));
 
-        var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * Pixel, 10 * Pixel), new Vector2(90f, 165f));
+        var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * ArtKit.Pixel, 10 * ArtKit.Pixel), new Vector2(90f, 165f));
         Image(badge, ButtonArt.Sprite(18, 10, ButtonArt.Colors(Palette.Red)), Color.White);
         Label(world, "NewText", badge, "NEW", 30f, Palette.White, Centre, badge.SizeDelta, new Vector2(0f, 3f));
         badge.GameObject.AddComponent(new NewIconAnimation { RectTransform = badge, ScaleValue = new Vector2(0.2f, 0.2f), AnimationTime = 0.6f });

@@ -170,7 +170,7 @@ public static class StoreScene
     private static void DeveloperButtons(World world, RectTransform choice, StoreManager shell, GunStoreManager guns, OutfitStoreManager outfits)
     {
 #if DEVELOPER
-        var size = new Vector2(56 * Pixel, 16 * Pixel);
+        var size = new Vector2(56 * ArtKit.Pixel, 16 * ArtKit.Pixel);
         DeveloperButton(world, choice, CheatButtonName, "FILL ALL", new Vector2(0f, 560f), size).OnClick.AddListener(shell.OnCheatButtonPressed);
         DeveloperButton(world, choice, UnlockAllGunsButtonName, "ALL GUNS", new Vector2(-180f, 440f), size).OnClick.AddListener(guns.UnlockAllGuns);
         DeveloperButton(world, choice, UnlockAllOutfitsButtonName, "ALL OUTFITS", new Vector2(180f, 440f), size).OnClick.AddListener(outfits.UnlockAllOutfits);

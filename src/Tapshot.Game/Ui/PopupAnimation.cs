@@ -19,7 +19,6 @@ public sealed class PopupAnimation : Component
     private Vector2 startScale;
     private bool scaleUp = true;
     private bool isInteractable;
-    private bool pauseAnimation;
     private bool isOff;
     private Action? onLegDone;
     // Kept and replayed, so the endless pulse allocates nothing per pass.
@@ -90,12 +89,6 @@ public sealed class PopupAnimation : Component
         RectTransform.LocalScale = startScale;
     }
 
-    public void PauseAnimation(bool pause)
-    {
-        if (pause) StopAnimation();
-        pauseAnimation = pause;
-    }
-
     /// <summary>Whether the widget is usable now; an unusable one halts the chain.</summary>
     private bool IsUsable()
     {
@@ -141,7 +134,7 @@ public sealed class PopupAnimation : Component
         while (true)
         {
             yield return wait;
-            if (isOff && !pauseAnimation && IsUsable())
+            if (isOff && IsUsable())
             {
                 isOff = false;
                 Popup();

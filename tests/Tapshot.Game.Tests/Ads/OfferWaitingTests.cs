@@ -8,7 +8,6 @@ using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class OfferWaitingTests
 {
     public static TheoryData<string, int> OffersAndFailures()

@@ -6,6 +6,7 @@ using Tapshot.Tests.Shared;
 namespace Tapshot.Game.Tests.Desktop;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int SigTerm = 15;

@@ -7,7 +7,6 @@ using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class TapOwnershipTests
 {
     // Only a tap on the bare field is a shot; whatever is drawn over the field keeps its taps.
