@@ -25,6 +25,9 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>Raised for every button click, after the button's own listeners: one place to hear all of them.</summary>
+    public GameEvent<Button> ButtonClicked { get; } = new();
+
     /// <summary>The registered canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -259,7 +262,10 @@ public sealed class UiSystem
             {
                 case Signal.Down: button.PointerDown(); break;
                 case Signal.Up: button.PointerUp(); break;
-                case Signal.Click: button.Click(); break;
+                case Signal.Click:
+                    button.Click();
+                    ButtonClicked.Invoke(button);
+                    break;
             }
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
@@ -12,6 +13,9 @@ namespace Tapshot.Game.Menus;
 /// <summary>The offer to go on in the same room with one heart, open until its countdown runs out.</summary>
 public sealed class ContinuePlayManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     private Helper? helper;
     private Routine? progressCO;
     private Tween? menuTwnr;
@@ -57,6 +61,7 @@ public sealed class ContinuePlayManager : Component
         }
         menuTwnr?.Complete();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (show) Opened.Invoke();
     }
 
     // The decline button only appears if the offer it belongs to is still up.

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -15,6 +16,9 @@ namespace Tapshot.Game.Menus;
 /// </summary>
 public sealed class GameOverMenuManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     public const float AdButtonCooldown = 10f;
 
     private HUDManager hudManager = null!;
@@ -67,6 +71,7 @@ public sealed class GameOverMenuManager : Component
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
+        if (show) Opened.Invoke();
     }
 
     /// <summary>The run that just ended, shown by the next opening of the menu.</summary>

@@ -19,6 +19,7 @@ public static class StoreGunScene
     public const string InfoPanelName = "GunInfo";
     public const string InfoButtonName = "InfoButton";
     public const string InfoCloseButtonName = "GunInfoClose";
+    public const string InfoBackdropName = "InfoBackdrop";
 
     private static readonly Vector2 iconBox = new(240f, 190f);
     private static readonly Vector2 iconPosition = new(0f, 70f);
@@ -40,7 +41,7 @@ public static class StoreGunScene
         var root = Stretch(world, InfoPanelName, storeRoot);
         var group = Group(root, shown: false);
         var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
-        var backdrop = Backdrop(world, "InfoBackdrop", root, 0.6f);
+        var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
         Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);

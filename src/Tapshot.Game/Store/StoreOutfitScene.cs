@@ -19,6 +19,8 @@ public static class StoreOutfitScene
 {
     public const string RootName = "OutfitStore";
     public const string TipName = "UnlockTip";
+    public const string TipBackdropName = "TipBackdrop";
+    public const string TipPanelName = "TipPanel";
     public const string ProgressName = "Progress";
     public const string BadgeName = "NewBadge";
 
@@ -41,8 +43,8 @@ public static class StoreOutfitScene
     {
         var root = Stretch(world, TipName, storeRoot);
         var group = Group(root, shown: false);
-        var backdrop = Backdrop(world, "TipBackdrop", root, 0.5f);
-        var panel = Rect(world, "TipPanel", root, Centre, TipPanelSize, Vector2.Zero);
+        var backdrop = Backdrop(world, TipBackdropName, root, 0.5f);
+        var panel = Rect(world, TipPanelName, root, Centre, TipPanelSize, Vector2.Zero);
         var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));

@@ -23,11 +23,8 @@ public static class StoreWidgets
         Image(rt, ButtonArt.Sprite((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         PressAnimation(rt).BindTo(button);
-        ClickSound(button);
         return button;
     }
-
-    public static void ClickSound(Button button) => button.OnClick.AddListener(() => Audio(button)?.PlayOneShot(SoundName.UIButtonClick1));
 
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
@@ -122,7 +119,7 @@ public static class StoreWidgets
         filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
         nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
-        ClickSound(Button(item));
+        Button(item);
         return item;
     }
 
@@ -173,7 +170,6 @@ public static class StoreWidgets
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         PressAnimation(image.RectTransform!).BindTo(button);
-        ClickSound(button);
         return button;
     }
 }

@@ -63,6 +63,40 @@ public sealed class OfferWaitingTests
         Assert.Equal(0, ad.Retry.Failures);
     }
 
+    [Fact]
+    public void WaitingOffersWithTheirSpinnersAllocateNothing()
+    {
+        using var ads = new AdsGame(failureChance: 1f, closeDailyReward: false);
+        ads.Game.Advance(3f);
+        Assert.True(ads.Find<AdOfferCover>("RewardedDailyReward").IsWaiting);
+        Assert.Equal(0, Performance.GameplayAllocationTests.LeastBytesPerRound(() => ads.Game.AdvanceFrames(40)));
+    }
+
+    [Fact]
+    public void APressWhoseAdCannotBeShownSaysSoAndTheOfferStaysReady()
+    {
+        using var ads = new AdsGame();
+        ads.LoadAds();
+        var (ad, button) = Open(ads, "coins");
+        var notice = ads.Find<AdNotice>(AdsOfferScene.NoticeName);
+        var money = ads.Meta.Money;
+        var screen = ads.World.Platform.Ads.Screen;
+        ads.World.Platform.Ads.Screen = null; // nowhere to show it
+
+        Assert.True(ads.Game.Press(button));
+        ads.Game.AdvanceFrames(2);
+        Assert.True(notice.IsShown);
+        Assert.Equal(AdNotice.ShowFailedText, notice.Text.Text);
+        Assert.True(ad.IsReady);
+        Assert.Equal(money, ads.Meta.Money);
+
+        ads.World.Platform.Ads.Screen = screen;
+        ads.Game.Advance(GameOverMenuManager.AdButtonCooldown + 0.1f);
+        Assert.True(ads.Game.Press(button));
+        SandboxAds.WatchToTheEnd(ads.Game);
+        Assert.Equal(money + HUDManager.AdReward, ads.Meta.Money);
+    }
+
     /// <summary>Brings the offer's button on screen; its rewarded advertisement and the button's name.</summary>
     private static (MobAdsRewarded Ad, string Button) Open(AdsGame ads, string offer)
     {

@@ -120,7 +120,9 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.True(game.Press(SettingsScene.SoundsToggleName));
         game.Advance(0.5f);
         Assert.True(Meta.SoundON && Saved("SoundON"));
-        Assert.DoesNotContain(game.Audio.Calls, c => c.Kind != AudioCallKind.Stop);
+        // Only the switch's own click is heard: the loop it silenced stays silent.
+        var click = Audio.Sounds.Single(s => s.SoundName == SoundName.UIButtonClick1).AudioSource.VoiceId;
+        Assert.Equal([click], game.Audio.Calls.Where(c => c.Kind != AudioCallKind.Stop).Select(c => c.Voice));
         AssertDrawn(SoundsSwitch, on: true);
     }
 
