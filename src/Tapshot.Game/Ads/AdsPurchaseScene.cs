@@ -53,7 +53,7 @@ public static class AdsPurchaseScene
         var button = Button(rt);
         // A size that leaves the longer word a margin inside its button.
         ShadowedLabel(world, name + "Text", rt, text, 49f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }
