@@ -5,6 +5,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.LootBoxes;
 
@@ -140,7 +141,9 @@ public sealed class LootBoxPrize : Component
         WindowRT.LocalScale = new Vector2(WindowScaleValue, WindowScaleValue);
         WindowRT.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
         flashTwnr?.Kill();
-        flashTwnr = Flash.DoFade(1f, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
+        // The player's flash brightness; at 0 the window simply appears.
+        var brightness = World.Services.Get<SettingsService>().FlashScale;
+        if (brightness > 0f) flashTwnr = Flash.DoFade(brightness, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
         if (!canvasesHidden)
         {
             if (hiddenAlphas.Length != HiddenCanvases.Length) hiddenAlphas = new float[HiddenCanvases.Length];

@@ -5,6 +5,7 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
@@ -36,6 +37,8 @@ public sealed class HUDManager : Component
     private Ease flashEase;
     private float flashTime;
     private Action? flashBack;
+    private readonly FlashLimit flashLimit = new();
+    private SettingsService? settings;
 
 
     public float PopUpTime { get; set; } = 0.1f;
@@ -108,8 +111,15 @@ public sealed class HUDManager : Component
         scoreTwnr = ScoreRT.DoPunchScale(ScoreScale, PunchTime, PunchVibrato, 1f);
     }
 
+    /// <summary>
+    /// The full-screen flash up to <paramref name="value"/> and back, at the player's flash brightness; a flash
+    /// asked for while three already started within the second is left out.
+    /// </summary>
     public void PlayFlashAnimation(Ease ease = Ease.Linear, float time = 0.25f, float value = 0f)
     {
+        settings ??= World.Services.Get<SettingsService>();
+        value *= settings.FlashScale;
+        if (value <= 0f || !flashLimit.TryStart(World.Time.TimeExact)) return;
         // Completing the running flash starts its way back; that leg is dropped for the new flash.
         var running = flashTwnr;
         flashTwnr = null;
