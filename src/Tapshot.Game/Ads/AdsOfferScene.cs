@@ -9,9 +9,9 @@ using static Tapshot.Game.Ui.Widgets;
 namespace Tapshot.Game.Ads;
 
 /// <summary>
-/// What keeps the offers honest on screen: the notice line that says why an offer did nothing, and over
-/// each offer button the waiting cover (the button's own shape darkened, with a turning spinner where
-/// its icon sits) that shows while its advertisement is not ready.
+/// What keeps the offers honest on screen: the notice line that says, beside the offer, why it did
+/// nothing, and over each offer button the waiting cover (the button's own shape darkened, with a
+/// turning spinner where its icon sits) that shows while its advertisement is not ready.
 /// </summary>
 public static class AdsOfferScene
 {
@@ -21,6 +21,7 @@ public static class AdsOfferScene
     public const string CoverSuffix = "Waiting";
     private const float NoticeFadeTime = 0.15f;
     private const float NoticeHoldTime = 2.2f;
+    private const float NoticeGap = 24f;
     private const float SpinnerFrameTime = 0.09f;
     private const float SpinnerInset = 14f;
     private static readonly Vector2 noticeArtSize = new(156, 20);
@@ -36,7 +37,10 @@ public static class AdsOfferScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var text = Label(world, "AdNoticeText", strip, "", 30f, Palette.Pale, Centre, strip.SizeDelta, new Vector2(0f, 3f));
-        return strip.GameObject.AddComponent(new AdNotice { Group = group, Text = text, FadeTime = NoticeFadeTime, HoldTime = NoticeHoldTime });
+        return strip.GameObject.AddComponent(new AdNotice
+        {
+            Strip = strip, Group = group, Text = text, FadeTime = NoticeFadeTime, HoldTime = NoticeHoldTime, Gap = NoticeGap,
+        });
     }
 
     /// <summary>
@@ -51,7 +55,7 @@ public static class AdsOfferScene
         Image(cover, button.GameObject.GetComponent<Image>()?.Sprite, coverTint, catchesTaps: true);
         var catcher = Button(cover);
         catcher.PressedColor = Color.White;
-        catcher.OnClick.AddListener(notice.ShowLoading);
+        catcher.OnClick.AddListener(() => notice.ShowLoading(button));
 
         var frames = SpinnerArt.Frames();
         var size = new Vector2(frames[0].Region.Width, frames[0].Region.Height) * pixelScale;
@@ -61,8 +65,8 @@ public static class AdsOfferScene
         var image = Image(spinner, frames[0], Color.White);
         spinner.GameObject.AddComponent(new SpinnerAnimation { Image = image, Frames = frames, FrameTime = SpinnerFrameTime });
 
-        ad.OnNotReadyEvent.AddListener(notice.ShowLoading);
-        ad.OnShowFailedEvent.AddListener(notice.ShowFailed);
+        ad.OnNotReadyEvent.AddListener(() => notice.ShowLoading(button));
+        ad.OnShowFailedEvent.AddListener(() => notice.ShowFailed(button));
         return ad.GameObject.AddComponent(new AdOfferCover { Ad = ad, Cover = cover.GameObject, Icon = icon?.GameObject });
     }
 }

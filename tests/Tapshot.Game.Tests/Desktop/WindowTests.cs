@@ -171,6 +171,7 @@ public class WindowTests
 
             Assert.Equal(0, kill(app.Id, SigTerm));
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            app.WaitForExit(); // the output is read to its end
             Assert.Equal(0, app.ExitCode);
             Assert.Contains("No space left on device", Output());
             Assert.Equal(good, File.ReadAllText(save));

@@ -182,7 +182,9 @@ public sealed class GameOverTests
         Assert.True(offer.IsCountingDown);
         Assert.True(gameOver.IsShown);
         Assert.Equal(health, round.Director.PlayerHealth);
-        Assert.Equal(AdNotice.LoadingText, AdsGame.Find<AdNotice>(round.Game.World, AdsOfferScene.NoticeName).Text.Text);
+        var notice = AdsGame.Find<AdNotice>(round.Game.World, AdsOfferScene.NoticeName);
+        Assert.Equal(AdNotice.LoadingText, notice.Text.Text);
+        Assert.InRange(notice.Strip.Position.Y - centre.Y, 0f, 200f); // just above the offer it speaks of
         Assert.Equal(0, restarts);
         // The countdown keeps its rules: it runs out, and only then do the advertisement and restart buttons follow.
         Assert.True(round.WaitFor(() => !offer.IsShown, offer.TimerDuration));
