@@ -61,7 +61,7 @@ public static class AdsCoinShopScene
         Image(close, ButtonArt.Sprite(64, 20, ButtonArt.Colors(Palette.Red)), Color.White);
         var closeButton = Button(close);
         ShadowedLabel(world, "CoinShopCloseLabel", close, "CLOSE", 60f, Palette.White, Palette.Crimson, Centre, close.SizeDelta, new Vector2(0f, 6f));
-        close.GameObject.AddComponent(new ButtonAnimation { RectTransform = close }).BindTo(closeButton);
+        PressAnimation(close).BindTo(closeButton);
 
         var shop = menu.GameObject.AddComponent(new DonateShop
         {
@@ -100,7 +100,7 @@ public static class AdsCoinShopScene
         var button = Button(priceRT);
         ShadowedLabel(world, "CoinPackPriceText", priceRT, CoinPackProducts.Product(pack).Price, 50f, Palette.White, Palette.Forest, Centre,
             new Vector2(45, 22) * ArtKit.Pixel, new Vector2(0f, 6f));
-        priceRT.GameObject.AddComponent(new ButtonAnimation { RectTransform = priceRT }).BindTo(button);
+        PressAnimation(priceRT).BindTo(button);
         var purchase = priceRT.GameObject.AddComponent(new PurchaseButton { ProductId = CoinPackProducts.ProductId(pack), Button = button });
 
         if (best)

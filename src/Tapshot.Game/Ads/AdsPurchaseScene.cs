@@ -52,7 +52,7 @@ public static class AdsPurchaseScene
         Image(rt, ButtonArt.Sprite(60, 22, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Text", rt, text, 60f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

@@ -18,10 +18,10 @@ public sealed class BossDownBanner : Component
 
     private Tween? fadeTwnr;
 
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public RectTransform BodyRT { get; set; } = null!;
-    public Label BossNameTMP { get; set; } = null!;
-    public Label ProgressTMP { get; set; } = null!;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required RectTransform BodyRT { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required Label ProgressTMP { get; init; }
     public float FadeInTime { get; set; }
     public float FadeOutTime { get; set; }
     public float PopTime { get; set; }

@@ -42,6 +42,8 @@ public static class GameOverScene
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
         {
+            Elasticity = 1,
+            Vibrato = 10,
             RectTransform = newBestRT,
             ScaleValue = new Vector2(1.12f, 1.12f),
             ScaleTime = 0.3f,
@@ -114,6 +116,8 @@ public static class GameOverScene
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
         {
+            Vibrato = 10,
+            Elasticity = 1,
             RectTransform = cont.RectTransform!,
             Button = cont,
             CheckType = CheckType.Button,
@@ -157,7 +161,7 @@ public static class GameOverScene
         ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return (switcher, button);
     }
 }

@@ -99,14 +99,19 @@ public class WindowTests
             {
                 var window = WindowOf(first);
                 Run("xdotool", "windowsize", window, "600", "720");
-                Assert.True(WaitFor(() => Size(window) == "600x720" ? "" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero) != null);
-                Thread.Sleep(300);
+                // Saved once the new size has settled, before any quit.
+                var settingsFile = Path.Combine(data, "Settings.json");
+                var saved = WaitFor(() =>
+                {
+                    Thread.Sleep(100);
+                    return File.Exists(settingsFile) && File.ReadAllText(settingsFile).Contains("\"Width\": 600") ? "" : null;
+                }, TimeSpan.FromSeconds(20), TimeSpan.Zero);
+                Assert.True(saved != null, $"the new size was not saved; the app said:\n{Output()}");
                 Assert.Equal(0, kill(first.Id, SigTerm));
                 Assert.True(first.WaitForExit(10_000), "the app did not end on SIGTERM");
                 Assert.Equal(0, first.ExitCode);
             }
-            var settings = File.ReadAllText(Path.Combine(data, "Settings.json"));
-            Assert.Contains("\"Width\": 600", settings);
+            Assert.Contains("\"Height\": 720", File.ReadAllText(Path.Combine(data, "Settings.json")));
 
             using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
             try

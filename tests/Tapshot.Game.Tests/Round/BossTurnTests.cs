@@ -46,7 +46,7 @@ public sealed class BossTurnTests
         Assert.True(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
         Assert.InRange(director.ClicksLeft, 1, 3);
         Assert.Equal(director.ClicksLeft, round.Bar.ClickAreas.Count);
-        Assert.Equal(director.ClicksLeft, director.GameSettings.FinalAreasCount);
+        Assert.Equal(director.ClicksLeft, director.FinalAreasCount);
         Assert.Empty(director.ClicksResults);
     }
 
