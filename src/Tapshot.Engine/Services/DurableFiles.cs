@@ -11,10 +11,10 @@ namespace Tapshot.Engine.Services;
 /// becoming the backup ("GameData.json" → "GameData.backup.json"). A newer text for a file replaces one still
 /// waiting. <b>Flush()</b> and <b>Dispose()</b> wait for the last write. A failed write is logged, leaves the
 /// old file whole and sets <see cref="Failing"/> until a write succeeds again; nothing here throws.</para>
-/// <para><b>Read(name, findDamage)</b> tries the file, then its backup. Only regular files up to
+/// <para><b>Read(name, findDamage)</b> gives the file's text, else its backup's. Both are vetted: only regular files up to
 /// <see cref="MaxFileBytes"/> of valid UTF-8 are read (links to them are followed); a folder, pipe, device,
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
-/// "name.unreadable-yyyyMMdd-HHmmss.ext", logged, and the next candidate tried. Null when neither holds a text.</para>
+/// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text.</para>
 /// <para><b>KeepRepairedCopy(read, what)</b>: the caller had to mend what it read; the file is copied aside as
 /// "name.repaired-…" before any write replaces it, and that write will not push the backup out with it.</para>
 /// </summary>
@@ -67,9 +67,13 @@ public sealed class DurableFiles : IDisposable
     /// <summary>Waits until every text queued so far has been written or has failed; false on timeout.</summary>
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
 
-    public StoredText? Read(string fileName, Func<string, string?> findDamage) =>
-        ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage)
-        ?? ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage);
+    public StoredText? Read(string fileName, Func<string, string?> findDamage)
+    {
+        var main = ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage);
+        // The backup is vetted too: a damaged one is kept aside now rather than lost to the next rotation.
+        var backup = ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage);
+        return main ?? backup;
+    }
 
     public void KeepRepairedCopy(StoredText read, string what)
     {

@@ -65,8 +65,8 @@ public sealed class DonateShop : Component
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
-        meta.Money = AddCoins(meta.Money, coins);
-        meta.EarnedMoney = AddCoins(meta.EarnedMoney, coins);
+        meta.Money = Counter.Add(meta.Money, coins);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         MoneyTMP.Text = meta.Money.ToString();
@@ -118,5 +118,4 @@ public sealed class DonateShop : Component
     }
 
     // Held at the largest count rather than wrapping round to a negative balance.
-    private static int AddCoins(int balance, int coins) => (int)Math.Min(int.MaxValue, (long)balance + coins);
 }

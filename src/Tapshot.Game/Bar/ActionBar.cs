@@ -279,7 +279,7 @@ public sealed class ActionBar : Component
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
-            director.GameMeta.SuccessfulClicks += 1;
+            director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
             OnSuccessClickEvent.Invoke();
             HudManager.PlayFlashAnimation(FlashEase, FlashTime, FlashValue);
@@ -292,7 +292,7 @@ public sealed class ActionBar : Component
         SetShotsLeft(shotsleft - 1);
         if (hit == null)
         {
-            director.GameMeta.FailedClicks += 1;
+            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
@@ -370,7 +370,7 @@ public sealed class ActionBar : Component
         var lost = shotsleft;
         for (var i = 0; i < lost; i++)
         {
-            director.GameMeta.FailedClicks += 1;
+            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();

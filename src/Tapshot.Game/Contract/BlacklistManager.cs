@@ -152,7 +152,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public void KillBoss()
     {
         if (blacklistMeta.BossesKilled >= bossesCount) return;
-        blacklistMeta.BossesKilled += 1;
+        blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
         SetUpTargetInfo();
     }
 
@@ -183,7 +183,7 @@ public sealed class BlacklistManager : Component, IBossContract
         unlockButton = false;
         ClaimRewardButton.Interactable = false;
         ClaimPopupAnimation?.StopAnimation();
-        blacklistMeta.ListNumber += 1;
+        blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
         World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);

@@ -1,5 +1,3 @@
-using Tapshot.Engine.Services;
-
 namespace Tapshot.Game.Data;
 
 /// <summary>Turns the live records into the records of the save file and back.</summary>
@@ -105,12 +103,12 @@ public static class DataConverter
     /// Applies saved entries to the catalogue by position (not by id); catalogue entries past the saved
     /// ones keep their scene values, saved entries past the catalogue are ignored. Pictures and numbers stay.
     /// </summary>
-    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, Logger? log = null) =>
-        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", log, static (saved, meta, i, log) =>
+    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, List<string>? repairs = null) =>
+        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", repairs, static (saved, meta, i, repairs) =>
         {
             if (saved.GunName != null) meta.GunName = saved.GunName;
             if (Enum.IsDefined(saved.GunID)) meta.GunID = saved.GunID;
-            else log?.Error($"Save file: gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}.");
+            else repairs?.Add($"gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.SendNotification = saved.SendNotification;
         });
@@ -125,12 +123,12 @@ public static class DataConverter
         });
 
     /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>.</summary>
-    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, Logger? log = null) =>
-        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", log, static (saved, meta, i, log) =>
+    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, List<string>? repairs = null) =>
+        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", repairs, static (saved, meta, i, repairs) =>
         {
             if (saved.OutfitName != null) meta.OutfitName = saved.OutfitName;
             if (Enum.IsDefined(saved.OutfitID)) meta.OutfitID = saved.OutfitID;
-            else log?.Error($"Save file: outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}.");
+            else repairs?.Add($"outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.ShowNewTextSign = saved.ShowNewTextSign;
             meta.SendNotification = saved.SendNotification;
@@ -146,16 +144,17 @@ public static class DataConverter
             SendNotification = meta.SendNotification,
         });
 
-    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing.
-    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, Logger? log,
-        Action<TSaved, TMeta, int, Logger?> apply) where TSaved : class
+    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing. Entries past the
+    // catalogue (a newer build's file) are dropped by the next save, so they count as a repair: the file is kept.
+    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, List<string>? repairs,
+        Action<TSaved, TMeta, int, List<string>?> apply) where TSaved : class
     {
         var count = Math.Min(saved.Count, metas.Count);
         for (var i = 0; i < count; i++)
         {
-            if (saved[i] != null) apply(saved[i], metas[i], i, log);
+            if (saved[i] != null) apply(saved[i], metas[i], i, repairs);
         }
         if (saved.Count > metas.Count)
-            log?.Info($"Save file: {saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored.");
+            repairs?.Add($"{saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored");
     }
 }

@@ -105,6 +105,15 @@ public sealed class HeadlessGame : IDisposable
 
     public void Quit() => host.Quit();
 
+    /// <summary>
+    /// Waits until the background writer has written (or failed) every file handed to it so far. The game
+    /// itself never waits; a test does before it looks at the files on disk.
+    /// </summary>
+    public void WaitForWrites()
+    {
+        if (!host.Platform.Files.Flush(TimeSpan.FromSeconds(30))) throw new TimeoutException("the file writer did not finish");
+    }
+
     public void Dispose()
     {
         if (disposed) return;

@@ -88,6 +88,6 @@ public sealed class LevelsSystem : Component
         if (currentDifficulty > RowsPerTable - 1) currentDifficulty = 0;
         var meta = director.GameMeta;
         meta.CurrentDifficulty = currentDifficulty;
-        meta.CurrentLevel += 1;
+        meta.CurrentLevel = Counter.Add(meta.CurrentLevel, 1);
     }
 }

@@ -9,7 +9,10 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
 
-/// <summary>Shown over the play field after a death: the best score, then an advertisement button and a restart button after short delays.</summary>
+/// <summary>
+/// Shown over the play field after a death: the run's score and the best, a "NEW BEST!" callout when the
+/// run beat the best it started against, then an advertisement button and a restart button after short delays.
+/// </summary>
 public sealed class GameOverMenuManager : Component
 {
     public const float AdButtonCooldown = 10f;
@@ -26,6 +29,9 @@ public sealed class GameOverMenuManager : Component
     public float ShowAdButtonDelay { get; set; } = 0.5f;
     public float ShowRestartButtonDelay { get; set; } = 1.2f;
     public Label BestScoreText { get; set; } = null!;
+    public Label ScoreText { get; set; } = null!;
+    public GameObject NewBestObj { get; set; } = null!;
+    public PopupAnimation? NewBestAnimation { get; set; }
     public FadeAnimation? RestartTextAnimation { get; set; }
     public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
@@ -33,6 +39,7 @@ public sealed class GameOverMenuManager : Component
     public Button? AdButton { get; set; }
 
     public bool IsShown => CanvasGroup.Interactable;
+    public bool ShowsNewBest => NewBestObj.ActiveSelf;
 
     public void Init()
     {
@@ -54,11 +61,21 @@ public sealed class GameOverMenuManager : Component
         else
         {
             RestartTextAnimation?.StopAnimation();
+            NewBestAnimation?.StopAnimation();
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
+    }
+
+    /// <summary>The run that just ended, shown by the next opening of the menu.</summary>
+    public void ShowRun(int score, bool newBest)
+    {
+        ScoreText.Text = score.ToString();
+        NewBestObj.SetActive(newBest);
+        if (newBest) NewBestAnimation?.PlayAnimation();
+        else NewBestAnimation?.StopAnimation();
     }
 
     public void ShowAdButton()

@@ -21,6 +21,7 @@ public static class GameOverScene
     public const string NoButtonName = "NoThanksButton";
     private static readonly Vector2 wideButton = new(600f, 168f);
     private static readonly Vector2 cardSize = new(864f, 900f);
+    private const float ColumnOffset = 230f;
 
     public sealed record Result(GameOverMenuManager GameOver, ContinuePlayManager Continue, Button RestartButton, Button AdButton,
         Button ContinueButton, Button NoButton);
@@ -31,9 +32,21 @@ public static class GameOverScene
         Image(root, null, ((Color)Palette.Night).WithAlpha(0.72f), catchesTaps: true);
         var group = Group(root, shown: false);
 
-        ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 160f), new Vector2(0f, -420f));
-        Label(world, "BestCaption", root, "BEST", 50f, Palette.Silver, TopCentre, new Vector2(600f, 60f), new Vector2(0f, -620f));
-        var best = ShadowedLabel(world, "GameOverBest", root, "0", 130f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(800f, 150f), new Vector2(0f, -690f));
+        // Below the HUD's boss bar, which stays up after a death in a boss fight.
+        ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -480f));
+        var score = ScoreColumn(world, root, "Score", "SCORE", Palette.White, -ColumnOffset);
+        var best = ScoreColumn(world, root, "Best", "BEST", Palette.Yellow, ColumnOffset);
+        var newBestRT = Rect(world, "NewBest", root, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
+        ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
+        var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
+        {
+            RectTransform = newBestRT,
+            ScaleValue = new Vector2(1.12f, 1.12f),
+            ScaleTime = 0.3f,
+            ScaleEase = Ease.InOutSine,
+            EnableByScript = true,
+        });
+        newBestRT.GameObject.SetActive(false);
 
         var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 780f), RoundIcons.Video);
         Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
@@ -53,6 +66,9 @@ public static class GameOverScene
             ShowAdButtonDelay = 0.4f,
             ShowRestartButtonDelay = 1.0f,
             BestScoreText = best,
+            ScoreText = score,
+            NewBestObj = newBestRT.GameObject,
+            NewBestAnimation = newBestPulse,
             RestartTextAnimation = restartBlink,
             RestartButtonCGSS = restartSwitcher,
             AdButtonCGSS = adSwitcher,
@@ -119,6 +135,13 @@ public static class GameOverScene
             NoButtonCGSS = noSwitcher,
             ProgressBar = fill,
         });
+    }
+
+    /// <summary>A caption over a big bare number, one of the two columns under the title.</summary>
+    private static Label ScoreColumn(World world, RectTransform root, string name, string caption, Color32 colour, float x)
+    {
+        Label(world, name + "Caption", root, caption, 42f, Palette.Silver, TopCentre, new Vector2(440f, 56f), new Vector2(x, -640f));
+        return ShadowedLabel(world, "GameOver" + name, root, "0", 112f, colour, Palette.Ink, TopCentre, new Vector2(440f, 130f), new Vector2(x, -700f));
     }
 
     /// <summary>A big framed button with an icon and a word, hidden until its switcher shows it.</summary>

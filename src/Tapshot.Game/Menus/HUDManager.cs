@@ -143,8 +143,8 @@ public sealed class HUDManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdReward;
-        meta.EarnedMoney += AdReward;
+        meta.Money = Counter.Add(meta.Money, AdReward);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
         World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         UpdateMoney();
     }

@@ -84,6 +84,7 @@ public sealed partial class GameDirector
 
     private void OpenGameOverMenus()
     {
+        GameOverMenuManager.ShowRun(score, score > bestBeforeRun);
         GameOverMenuManager.MenuState(true);
         hudManager.ScoreState(false);
         if (!BossTime)
@@ -122,6 +123,7 @@ public sealed partial class GameDirector
             hudManager.UpdatePlayerHP(playerHealth);
             hudManager.UpdateScore(0);
             score = 0;
+            bestBeforeRun = gameMeta.BestScore;
         }
         else
         {
@@ -133,8 +135,8 @@ public sealed partial class GameDirector
 
     public void AddScore(int amount)
     {
-        score += amount;
-        gameMeta.TotalScore += amount;
+        score = Counter.Add(score, amount);
+        gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
         if (gameMeta.BestScore < score) gameMeta.BestScore = score;
         hudManager.UpdateScore(score);
     }

@@ -24,5 +24,6 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        SaveNoticeScene.Build(world);
     }
 }

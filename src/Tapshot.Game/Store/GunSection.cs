@@ -48,7 +48,7 @@ public sealed class GunSection : StoreSection
         {
             if (button.GunID == gunID) button.IsUnlocked = true;
         }
-        GameMeta.WeaponsUnlocked += 1;
+        GameMeta.WeaponsUnlocked = Counter.Add(GameMeta.WeaponsUnlocked, 1);
         NotificationsManager?.CheckItemsInOutfitContainer(UnlockType.UnlockGuns);
         if (!CheckSectionIsLocked())
         {

@@ -129,8 +129,8 @@ public sealed class StoreManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdRewardAmount;
-        meta.EarnedMoney += AdRewardAmount;
+        meta.Money = Counter.Add(meta.Money, AdRewardAmount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
         World.Services.Find<HUDManager>()?.UpdateMoney();
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);

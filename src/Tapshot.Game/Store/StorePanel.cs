@@ -35,6 +35,20 @@ public abstract class StorePanel : Component
         for (var i = 0; i < sections.Count; i++) sections[i].SetUpSection();
     }
 
+    /// <summary>
+    /// While the store is on screen, the pages locked on this counter show its new value at once; a
+    /// closed store catches up when it opens, so play never pays for it.
+    /// </summary>
+    public void RefreshLocksOn(UnlockType counter)
+    {
+        if (!CanvasGroup.Interactable) return;
+        var sections = Sections;
+        for (var i = 0; i < sections.Count; i++)
+        {
+            if (sections[i].SectionUnlockType == counter) sections[i].RefreshBlocker();
+        }
+    }
+
     /// <summary>Sorts the catalogue into owned and locked records.</summary>
     protected abstract void SplitCatalogue();
 

@@ -101,7 +101,7 @@ public abstract class StoreSection : Component
     }
 
     /// <summary>Shows the blocker with the task and progress while the section is locked.</summary>
-    protected void RefreshBlocker()
+    public void RefreshBlocker()
     {
         var locked = CheckSectionIsLocked();
         if (SectionBlocker == null) return;

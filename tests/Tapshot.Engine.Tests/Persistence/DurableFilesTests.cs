@@ -81,6 +81,8 @@ public sealed class DurableFilesTests : IDisposable
     {
         // at the main path, at the backup path, what is read, how many are moved aside
         { "main text", "backup text", "main text", 0 },
+        { "main text", "damaged", "main text", 1 },
+        { "main text", OddFiles.Folder, "main text", 1 },
         { OddFiles.Missing, "backup text", "backup text", 0 },
         { "damaged", "backup text", "backup text", 1 },
         { OddFiles.BadUtf8, "backup text", "backup text", 1 },

@@ -6,6 +6,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Ads;
 
@@ -61,7 +62,7 @@ public sealed class AdsGame : IDisposable
     }
 
     /// <summary>The progress as it stands in the save file on disk.</summary>
-    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Path.Combine(Game.DataDirectory, "GameData.json")))!["GameData"]!;
+    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Game.SaveFileOnDisk()))!["GameData"]!;
 
     public void Dispose() => Game.Dispose();
 

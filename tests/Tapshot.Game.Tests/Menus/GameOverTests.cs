@@ -3,6 +3,7 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Menus;
 
@@ -56,6 +57,58 @@ public sealed class GameOverTests
         Assert.True(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
         Assert.True(gameOver.RestartTextAnimation!.IsAnimating);
         Assert.Equal(GameState.Shooting, round.Director.GameState);
+    }
+
+    [Theory]
+    [InlineData(0, true)]    // a first score beats the empty best
+    [InlineData(10, false)]  // equalling the best is no record
+    [InlineData(40, false)]  // falling short
+    public void TheMenuShowsTheRunsScoreAndCallsOutANewBestOnlyWhenItWasBeaten(int bestBefore, bool newBest)
+    {
+        using var round = new RoundGame(tune: d =>
+        {
+            d.GameSettings.Health = 1;
+            d.GameSettings.AreasCount = 1;
+            RoundGame.SetLevels(d, 20, 30);
+            d.World.Services.Get<Tapshot.Game.Data.Director>().GameMeta.BestScore = bestBefore;
+        });
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => round.Director.Score == 10, 5f), round.Describe());
+        round.WaitLive();
+        round.MissAll();
+        var gameOver = round.Director.GameOverMenuManager;
+        Assert.True(round.WaitFor(() => gameOver.IsShown, 10f), round.Describe());
+
+        Assert.Equal("10", gameOver.ScoreText.Text);
+        Assert.Equal(Math.Max(bestBefore, 10).ToString(), gameOver.BestScoreText.Text);
+        Assert.Equal(newBest, gameOver.ShowsNewBest);
+        Assert.Equal(newBest, gameOver.NewBestAnimation!.IsAnimating);
+    }
+
+    [Fact]
+    public void ARecordIsCalledOutOnceItsRunIsOverNotInTheRunAfterIt()
+    {
+        using var round = Fragile();
+        var gameOver = round.Director.GameOverMenuManager;
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        round.WaitLive();
+        round.MissAll();
+        Assert.True(round.WaitFor(() => gameOver.IsShown, 10f), round.Describe());
+        Assert.True(gameOver.ShowsNewBest);
+
+        // The next run dies with nothing scored: its own score, and no record.
+        WaitAndPress(round, GameOverScene.NoButtonName);
+        Assert.True(round.WaitFor(() => round.Game.World.Ui.Press(GameOverScene.RestartButtonName), 3f));
+        round.Game.AdvanceFrames(1);
+        Die(round);
+        Assert.Equal("0", gameOver.ScoreText.Text);
+        Assert.Equal("10", gameOver.BestScoreText.Text);
+        Assert.False(gameOver.ShowsNewBest);
+        Assert.False(gameOver.NewBestAnimation!.IsAnimating);
     }
 
     [Fact]
@@ -145,7 +198,7 @@ public sealed class GameOverTests
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
         var colours = director.RoomsManager.RoomColors;
         var level = round.Meta.CurrentLevel;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         WaitAndPress(round, GameOverScene.NoButtonName);
@@ -161,7 +214,7 @@ public sealed class GameOverTests
         Assert.Equal(0, director.LevelsSystem.EnemiesKilled);
         Assert.Same(colours, director.RoomsManager.RoomColors);
         Assert.Equal(1, director.RoomNumber);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
 

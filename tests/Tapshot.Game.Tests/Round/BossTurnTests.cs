@@ -1,5 +1,6 @@
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Round;
 
@@ -100,7 +101,7 @@ public sealed class BossTurnTests
         ReachBoss(round);
         var score = director.Score;
         var hearts = director.PlayerHealth;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         round.HitAll();
@@ -114,7 +115,7 @@ public sealed class BossTurnTests
         Assert.Equal("Level 2", director.LevelsSystem.LevelTMP.Text);
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
 
         round.Play();
         round.WaitLive();

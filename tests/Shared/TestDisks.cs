@@ -1,6 +1,7 @@
 using Tapshot.Engine.Services;
+using Xunit;
 
-namespace Tapshot.Engine.Tests.Persistence;
+namespace Tapshot.Tests.Shared;
 
 /// <summary>A disk that fails the chosen step on demand with the error a full disk gives.</summary>
 public sealed class FailingDisk : DiskWrites
