@@ -145,8 +145,8 @@ internal sealed class DesktopApp : IDisposable
             host.Log.Error($"The window loop failed: {e}");
             exitCode = 1;
         }
-        keeper.Save();
-        host.Quit();
+        Shutdown.Step("remembering the window", keeper.Save);
+        Shutdown.Step("quitting the game", host.Quit);
         return exitCode;
     }
 
@@ -209,13 +209,14 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, wanted));
     }
 
+    // Each step runs whatever the one before did: a full disk or a failing device never turns a quit into a crash.
     public void Dispose()
     {
-        screenshot.Dispose();
-        host.Dispose();
-        renderer.Dispose();
-        Raylib.UnloadRenderTexture(frame);
-        audio.Dispose();
-        Raylib.CloseWindow();
+        Shutdown.Step("closing the screenshots", screenshot.Dispose);
+        Shutdown.Step("ending the game", host.Dispose);
+        Shutdown.Step("closing the renderer", renderer.Dispose);
+        Shutdown.Step("closing the frame", () => Raylib.UnloadRenderTexture(frame));
+        Shutdown.Step("closing the audio device", audio.Dispose);
+        Shutdown.Step("closing the window", Raylib.CloseWindow);
     }
 }

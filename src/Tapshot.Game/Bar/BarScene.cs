@@ -29,7 +29,7 @@ public static class BarScene
     public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
     {
         var panel = Rect(world, "ActionBar", canvas, BottomCentre, panelSize, new Vector2(0f, PanelBottom));
-        Image(panel, PanelArt.Frame((int)(panelSize.X / 6f), (int)(panelSize.Y / 6f), new Recolor().Set('i', 'q').Set('g', 'G').Set('G', 'K')), Color.White);
+        Image(panel, PanelArt.Frame((int)(panelSize.X / ArtKit.Pixel), (int)(panelSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Night).Set(PanelArt.LightRim, Palette.Slate).Set(PanelArt.DarkRim, Palette.Charcoal)), Color.White);
         var group = Group(panel, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
@@ -45,7 +45,7 @@ public static class BarScene
             TextAlign.Center, Centre);
 
         var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
-        Image(track, PanelArt.Frame((int)(trackSize.X / 6f), (int)(trackSize.Y / 6f), new Recolor().Set('i', 'k').Set('g', 'K').Set('G', 'k')), Color.White);
+        Image(track, PanelArt.Frame((int)(trackSize.X / ArtKit.Pixel), (int)(trackSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink)), Color.White);
         var lane = Rect(world, "Lane", track, Centre, trackSize - new Vector2(36f, 36f), Vector2.Zero);
         var zones = Stretch(world, "Zones", lane);
         var slider = lane.GameObject.AddComponent<Slider>();

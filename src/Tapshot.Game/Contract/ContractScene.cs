@@ -49,8 +49,8 @@ public static class ContractScene
         var claimRT = claim.RectTransform!;
         var blocker = Rect(world, "ClaimBlocker", claimRT, Centre, claimRT.SizeDelta, Vector2.Zero);
         Image(blocker, ButtonArt.Sprite(120, 28, ButtonArt.Colors(Palette.Charcoal)), Color.White, catchesTaps: true);
-        Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, Pixel, Centre, new Vector2(-300f, 6f));
-        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, Pixel));
+        Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, ArtKit.Pixel, Centre, new Vector2(-300f, 6f));
+        ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, ArtKit.Pixel));
         var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -760f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
@@ -89,7 +89,7 @@ public static class ContractScene
     private static BlacklistIcon Icon(World world, RectTransform body, int index)
     {
         var x = (index - 2) * IconSpacing;
-        var rt = Rect(world, "BossIcon" + index, body, Centre, iconSize * Pixel, new Vector2(x, IconRowY));
+        var rt = Rect(world, "BossIcon" + index, body, Centre, iconSize * ArtKit.Pixel, new Vector2(x, IconRowY));
         var frame = Image(rt, PanelArt.Frame((int)iconSize.X, (int)iconSize.Y, TintableFrame), Color.White);
         var avatarBack = Rect(world, "BossIconBackground" + index, rt, TopCentre, new Vector2(132f, 132f), new Vector2(0f, -24f));
         var avatarBackground = Image(avatarBack, null, Color.White);
@@ -113,8 +113,8 @@ public static class ContractScene
     private static Image TargetInfo(World world, RectTransform target, out Label name, out Label weapon, out Label funFact)
     {
         ShadowedLabel(world, "TargetHeading", target, "CURRENT TARGET", 50f, Palette.Silver, Palette.Ink, Centre, new Vector2(900f, 70f), new Vector2(0f, 370f));
-        var frame = Rect(world, "TargetFrame", target, Centre, new Vector2(56, 56) * Pixel, new Vector2(0f, 150f));
-        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set('i', Palette.Orange)), Color.White);
+        var frame = Rect(world, "TargetFrame", target, Centre, new Vector2(56, 56) * ArtKit.Pixel, new Vector2(0f, 150f));
+        Image(frame, PanelArt.Frame(56, 56, new Recolor().Set(PanelArt.Face, Palette.Orange)), Color.White);
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));

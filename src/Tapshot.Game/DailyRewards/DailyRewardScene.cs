@@ -67,7 +67,7 @@ public static class DailyRewardScene
 
     private static Reward Cell(World world, RectTransform body, int index, Vector2 artSize, Vector2 position)
     {
-        var rt = Rect(world, "DailyReward" + index, body, Centre, artSize * Pixel, position);
+        var rt = Rect(world, "DailyReward" + index, body, Centre, artSize * ArtKit.Pixel, position);
         var background = Image(rt, PanelArt.Frame((int)artSize.X, (int)artSize.Y, TintableFrame), Color.White);
         Label(world, "DailyRewardDay" + index, rt, "DAY " + (index + 1), 40f, Palette.White, TopCentre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -20f));
         var face = Rect(world, "DailyRewardMoney" + index, rt, Centre, new Vector2(rt.SizeDelta.X, 180f), new Vector2(0f, -20f));

@@ -3,13 +3,10 @@ using System.Text.Json.Nodes;
 
 namespace Tapshot.Game.Data;
 
-/// <summary>Text form of the save file: written compact in field order, read strictly (see <see cref="SaveShape"/>).</summary>
+/// <summary>Reading the save file's text, strictly (see <see cref="SaveShape"/>); <see cref="SaveBytes"/> writes it.</summary>
 public static class DataCollectionJson
 {
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
-
-    public static string Write(DataCollection collection) =>
-        JsonSerializer.Serialize(collection, SaveJsonContext.Default.DataCollection);
 
     /// <summary>Why a save text is damaged, or null when it can be loaded.</summary>
     public static string? FindDamage(string text) => TryRead(text, out _, out var error, new LoadNotes()) ? null : error;

@@ -22,6 +22,7 @@ public sealed class Director : Component
     private readonly WeaponMetasManager weaponMetasManager;
     private readonly OutfitMetasManager outfitMetasManager;
     private readonly int giftTime;
+    private readonly SaveBytes saveBytes = new();
     private SaveSystem saveSystem = null!;
     private DateTime launchTime;
 
@@ -75,16 +76,19 @@ public sealed class Director : Component
     /// Builds the save text and hands it to the background writer; the game thread never waits for the disk.
     /// A write that fails is logged and shown in the window, and the last good file stays.
     /// </summary>
-    public void SaveData() => saveSystem.SaveData(SaveText());
+    public void SaveData() => saveSystem.SaveData(BuildSave());
 
-    /// <summary>Refills the file's records from the live ones and returns them as the save file's text.</summary>
-    public string SaveText()
+    /// <summary>The save file's text as <see cref="SaveData"/> would write it now.</summary>
+    public string SaveText() => System.Text.Encoding.UTF8.GetString(BuildSave());
+
+    // The file's records are refilled in place from the live ones and written into the reused buffer.
+    private ReadOnlySpan<byte> BuildSave()
     {
-        dataCollection.GameData = DataConverter.ConvertGameMetaToGameData(gameMeta);
-        dataCollection.BlacklistData = DataConverter.ConvertBlacklistMetaToBlacklistData(blacklistMeta);
-        dataCollection.WeaponDatas = DataConverter.ConvertWeaponMetaToWeaponData(weaponMetasManager);
-        dataCollection.OutfitDatas = DataConverter.ConvertOutfitMetaToOutfitData(outfitMetasManager);
-        return DataCollectionJson.Write(dataCollection);
+        DataConverter.FillGameData(gameMeta, dataCollection.GameData);
+        DataConverter.FillBlacklistData(blacklistMeta, dataCollection.BlacklistData);
+        DataConverter.FillWeaponData(weaponMetasManager, dataCollection.WeaponDatas);
+        DataConverter.FillOutfitData(outfitMetasManager, dataCollection.OutfitDatas);
+        return saveBytes.Build(dataCollection);
     }
 
     /// <summary>

@@ -12,19 +12,18 @@ public static class SaveNoticeScene
 {
     public const string StripName = "SaveNotice";
     public const int SortingOrder = 95;
-    private const int Pixel = 6;
-    private static readonly Vector2 ArtSize = new(120, 14);
+    private static readonly Vector2 ArtSize = new(140, 16);
 
     public static SaveNotice Build(World world)
     {
         var canvas = RewardsWidgets.Canvas(world, "SaveNoticeCanvas", SortingOrder);
-        var size = ArtSize * Pixel;
+        var size = ArtSize * ArtKit.Pixel;
         var strip = Rect(world, StripName, canvas, BottomCentre, size, new Vector2(0f, 210f));
         var group = strip.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var image = Image(strip, PanelArt.Frame((int)ArtSize.X, (int)ArtSize.Y, RewardsWidgets.TintableFrame), Palette.Crimson);
-        var message = ShadowedLabel(world, "SaveNoticeMessage", strip, "", 36f, Palette.White, Palette.Ink, Centre, size - new Vector2(48f, 24f), Vector2.Zero);
+        var message = ShadowedLabel(world, "SaveNoticeMessage", strip, "", 32f, Palette.White, Palette.Ink, Centre, size - new Vector2(48f, 24f), Vector2.Zero);
         return strip.GameObject.AddComponent(new SaveNotice
         {
             Group = group,

@@ -24,8 +24,8 @@ public sealed class SaveSystem(DurableFiles files)
     /// <summary>The text of the first sound file of main and backup; anything damaged is moved aside on the way.</summary>
     public StoredText? LoadData() => files.Read(FileName, DataCollectionJson.FindDamage);
 
-    /// <summary>Hands <paramref name="data"/> to the background writer as the whole new save file.</summary>
-    public void SaveData(string data) => files.Write(FileName, data);
+    /// <summary>Hands <paramref name="utf8"/> (copied at once) to the background writer as the whole new save file.</summary>
+    public void SaveData(ReadOnlySpan<byte> utf8) => files.Write(FileName, utf8);
 
     /// <summary>A file that needed mending to load is kept as it was, and does not push the backup out.</summary>
     public void KeepRepairedCopy(StoredText read, string what) => files.KeepRepairedCopy(read, what);

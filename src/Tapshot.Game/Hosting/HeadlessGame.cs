@@ -5,6 +5,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
@@ -37,7 +38,7 @@ public sealed class HeadlessGame : IDisposable
         var ownsDirectory = options.DataDirectory == null;
         var directory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tapshot-test-" + Guid.NewGuid().ToString("N"));
         var now = options.Now ?? (() => DefaultStartTime);
-        var audio = new RecordingAudioBackend();
+        var audio = new RecordingAudioBackend(options.MixAudio ? new SoftwareMixer(AudioScene.MasterBus(SoftwareMixer.DefaultSampleRate, 1)) : null, FrameTime);
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = directory,

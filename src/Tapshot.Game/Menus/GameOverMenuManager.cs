@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -15,6 +16,9 @@ namespace Tapshot.Game.Menus;
 /// </summary>
 public sealed class GameOverMenuManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     public const float AdButtonCooldown = 10f;
 
     private HUDManager hudManager = null!;
@@ -24,18 +28,18 @@ public sealed class GameOverMenuManager : Component
     private Action? showAdButton;
     private Action? showRestartButton;
 
-    public float FadeInTime { get; set; } = 0.3f;
-    public float FadeOutTime { get; set; } = 0.2f;
-    public float ShowAdButtonDelay { get; set; } = 0.5f;
-    public float ShowRestartButtonDelay { get; set; } = 1.2f;
-    public Label BestScoreText { get; set; } = null!;
-    public Label ScoreText { get; set; } = null!;
-    public GameObject NewBestObj { get; set; } = null!;
+    public required float FadeInTime { get; init; }
+    public required float FadeOutTime { get; init; }
+    public required float ShowAdButtonDelay { get; init; }
+    public required float ShowRestartButtonDelay { get; init; }
+    public required Label BestScoreText { get; init; }
+    public required Label ScoreText { get; init; }
+    public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
     public FadeAnimation? RestartTextAnimation { get; set; }
-    public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
+    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
     public Button? AdButton { get; set; }
 
     public bool IsShown => CanvasGroup.Interactable;
@@ -67,6 +71,7 @@ public sealed class GameOverMenuManager : Component
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
+        if (show) Opened.Invoke();
     }
 
     /// <summary>The run that just ended, shown by the next opening of the menu.</summary>

@@ -19,6 +19,8 @@ public static class GameOverScene
     public const string AdButtonName = "AdButton";
     public const string ContinueButtonName = "ContinueButton";
     public const string NoButtonName = "NoThanksButton";
+    /// <summary>Canvas pixels per art pixel of the big buttons' icons.</summary>
+    public const int IconScale = 8;
     private static readonly Vector2 wideButton = new(600f, 168f);
     private static readonly Vector2 cardSize = new(864f, 900f);
     private const float ColumnOffset = 230f;
@@ -40,6 +42,8 @@ public static class GameOverScene
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
         {
+            Elasticity = 1,
+            Vibrato = 10,
             RectTransform = newBestRT,
             ScaleValue = new Vector2(1.12f, 1.12f),
             ScaleTime = 0.3f,
@@ -86,13 +90,13 @@ public static class GameOverScene
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
         var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -70f));
-        Image(card, PanelArt.Frame((int)(cardSize.X / 6f), (int)(cardSize.Y / 6f), new Recolor().Set('i', 'B').Set('g', 'b').Set('G', 'i')), Color.White, catchesTaps: true);
+        Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
         Label(world, "ContinueHint", card, "KEEP GOING WITH ONE HEART", 30f, Palette.Sky, TopCentre, new Vector2(800f, 60f), new Vector2(0f, -400f));
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(660f, 66f), new Vector2(0f, -480f));
-        Image(barFrame, PanelArt.Frame(110, 11, new Recolor().Set('i', 'k')), Color.White);
+        Image(barFrame, PanelArt.Frame(110, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
         var fillRT = Rect(world, "Countdown", barFrame, Centre, new Vector2(624f, 30f), Vector2.Zero);
         var fill = Image(fillRT, null, Palette.Lime);
         fill.FillMethod = FillMethod.Horizontal;
@@ -112,6 +116,8 @@ public static class GameOverScene
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
         {
+            Vibrato = 10,
+            Elasticity = 1,
             RectTransform = cont.RectTransform!,
             Button = cont,
             CheckType = CheckType.Button,
@@ -149,13 +155,13 @@ public static class GameOverScene
         Vector2 position, Sprite icon)
     {
         var rt = Rect(world, name, parent, BottomCentre, wideButton, position);
-        Image(rt, ButtonArt.Sprite((int)(wideButton.X / 6f), (int)(wideButton.Y / 6f), ButtonArt.Colors(face)), Color.White);
+        Image(rt, ButtonArt.Sprite((int)(wideButton.X / ArtKit.Pixel), (int)(wideButton.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        Picture(world, name + "Icon", rt, icon, 8, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
+        Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
         ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return (switcher, button);
     }
 }

@@ -49,7 +49,7 @@ public static class MainMenuScene
         Image(gear, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Slate)), Color.White);
         var gearButton = Button(gear);
         Picture(world, "GearIcon", gear, GearArt.Sprite, HudScene.IconScale, Centre, new Vector2(0f, 6f));
-        gear.GameObject.AddComponent(new ButtonAnimation { RectTransform = gear }).BindTo(gearButton);
+        PressAnimation(gear).BindTo(gearButton);
 
         var menu = root.GameObject.AddComponent(new MainMenuManager
         {

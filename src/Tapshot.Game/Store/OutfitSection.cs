@@ -12,7 +12,6 @@ public sealed class OutfitSection : StoreSection
     public OutfitSectionType SectionType { get; set; }
     public int UnlockRandomOutfitPrice { get; set; }
     /// <summary>Kept with the scene; the outfit names keep their own colour.</summary>
-    public Color OutfitNameColor { get; set; } = Color.White;
     public Color OutfitIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public OutfitButton[] OutfitButtons { get; set; } = [];
     public OutfitStoreManager OutfitStoreManager { get; private set; } = null!;

@@ -71,6 +71,8 @@ public sealed class DurableFilesTests : IDisposable
         Assert.Equal(2, folder.Log.Count(LogLevel.Error, "Could not write"));
 
         disk.FailWrite = disk.FailMove = false;
+        folder.Write("other file", "Other.json");
+        Assert.True(folder.Files.Failing); // another file written is no news for this one
         folder.Write("saved");
         Assert.False(folder.Files.Failing);
         Assert.Equal(("saved", "good"), (folder.TextAt(folder.Main), folder.TextAt(folder.Backup)));
@@ -115,6 +117,23 @@ public sealed class DurableFilesTests : IDisposable
         Assert.False(folder.Files.Failing);
         // Whatever was read is still on disk after the first write.
         if (read != null) Assert.Equal(read, folder.TextAt(folder.Backup));
+    }
+
+    [Theory]
+    [InlineData("main text", "backup text", "main text")]
+    [InlineData("main text", "damaged", "main text")]
+    [InlineData("damaged", "backup text", "backup text")]
+    public void TheLastTextCheckedIsTheOneReturned(string main, string backup, string returned)
+    {
+        File.WriteAllText(folder.Main, main);
+        File.WriteAllText(folder.Backup, backup);
+        string? lastChecked = null;
+        var read = folder.Files.Read(FilesFolder.Name, text =>
+        {
+            lastChecked = text;
+            return text == "damaged" ? "it says so" : null;
+        });
+        Assert.Equal((returned, returned), (read?.Text, lastChecked));
     }
 
     [Fact]

@@ -31,9 +31,12 @@ public sealed class AdsGame : IDisposable
     public MobAdsRewarded ContinueAd => Find<MobAdsRewarded>("RewardedContinue");
     public DonateShop Shop => Find<DonateShop>(AdsCoinShopScene.MenuName);
 
-    public T Find<T>(string objectName) where T : Component
+    public T Find<T>(string objectName) where T : Component => Find<T>(World, objectName);
+
+    /// <summary>The component of that kind on the object of that name, anywhere in the scene.</summary>
+    public static T Find<T>(World world, string objectName) where T : Component
     {
-        foreach (var root in World.Roots)
+        foreach (var root in world.Roots)
         {
             var found = Find(root.Transform, objectName)?.GameObject.GetComponent<T>();
             if (found != null) return found;

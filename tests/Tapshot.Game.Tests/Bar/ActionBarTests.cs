@@ -27,7 +27,7 @@ public sealed class ActionBarTests : IDisposable
     private void Lay(int zones, int width)
     {
         Gun.ClickAreaWidth = width;
-        Director.GameSettings.FinalAreasCount = zones;
+        Director.FinalAreasCount = zones;
         Bar.ResetActionBar();
     }
 

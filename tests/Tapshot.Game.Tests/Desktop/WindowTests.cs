@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tapshot.Game.Hosting;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int SigTerm = 15;
@@ -97,14 +99,19 @@ public class WindowTests
             {
                 var window = WindowOf(first);
                 Run("xdotool", "windowsize", window, "600", "720");
-                Assert.True(WaitFor(() => Size(window) == "600x720" ? "" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero) != null);
-                Thread.Sleep(300);
+                // Saved once the new size has settled, before any quit.
+                var settingsFile = Path.Combine(data, "Settings.json");
+                var saved = WaitFor(() =>
+                {
+                    Thread.Sleep(100);
+                    return File.Exists(settingsFile) && File.ReadAllText(settingsFile).Contains("\"Width\": 600") ? "" : null;
+                }, TimeSpan.FromSeconds(20), TimeSpan.Zero);
+                Assert.True(saved != null, $"the new size was not saved; the app said:\n{Output()}");
                 Assert.Equal(0, kill(first.Id, SigTerm));
                 Assert.True(first.WaitForExit(10_000), "the app did not end on SIGTERM");
                 Assert.Equal(0, first.ExitCode);
             }
-            var settings = File.ReadAllText(Path.Combine(data, "Settings.json"));
-            Assert.Contains("\"Width\": 600", settings);
+            Assert.Contains("\"Height\": 720", File.ReadAllText(Path.Combine(data, "Settings.json")));
 
             using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
             try
@@ -151,6 +158,33 @@ public class WindowTests
         var text = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return text;
+    }
+
+    [FullDiskWindowFact]
+    public void OnAFullDiskTheGamePlaysOnAndSigtermStillEndsWithZero()
+    {
+        using var disk = new SmallTmpfs();
+        var save = Path.Combine(disk.Path, "Tapshot", "GameData.json");
+        using var app = Start(disk.Path);
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
+            Thread.Sleep(1000);
+            var good = File.ReadAllText(save);
+            disk.Fill();
+            Thread.Sleep(500);
+
+            Assert.Equal(0, kill(app.Id, SigTerm));
+            Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            app.WaitForExit(); // the output is read to its end
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("No space left on device", Output());
+            Assert.Equal(good, File.ReadAllText(save));
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
     }
 
     private readonly System.Text.StringBuilder output = new();

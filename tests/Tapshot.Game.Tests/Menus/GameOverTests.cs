@@ -1,3 +1,6 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
@@ -10,8 +13,9 @@ namespace Tapshot.Game.Tests.Menus;
 public sealed class GameOverTests
 {
     /// <summary>One heart against one enemy per room: a turn of misses kills the gunman.</summary>
-    private static RoundGame Fragile() => new(tune: d =>
+    private static RoundGame Fragile(bool adsFail = false) => new(tune: d =>
     {
+        if (adsFail) d.World.Platform.Ads.FailureChance = 1f;
         d.GameSettings.Health = 1;
         d.GameSettings.AreasCount = 1;
         RoundGame.SetLevels(d, 20, 30);
@@ -153,6 +157,39 @@ public sealed class GameOverTests
         // The enemy that killed him fires again, and the second death gets the offer again.
         round.MissAll();
         Assert.True(round.WaitFor(() => offer.IsShown, 10f), round.Describe());
+    }
+
+    [Fact]
+    public void AContinueOfferWithNoAdReadyShowsItWaitsAndATapOnContinueChangesNothingAndPressesNoRestart()
+    {
+        using var round = Fragile(adsFail: true);
+        Die(round);
+        var offer = round.Director.ContinuePlayManager;
+        var gameOver = round.Director.GameOverMenuManager;
+        var cover = AdsGame.Find<AdOfferCover>(round.Game.World, "RewardedContinue");
+        var restarts = 0;
+        AdsGame.Find<Button>(round.Game.World, GameOverScene.RestartButtonName).OnClick.AddListener(() => restarts++);
+        round.Game.Advance(0.5f);
+        Assert.True(cover.IsWaiting);
+        var health = round.Director.PlayerHealth;
+
+        Assert.False(round.Game.Press(GameOverScene.ContinueButtonName));
+        var centre = offer.MenuCG.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
+        round.Game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
+        round.Game.AdvanceFrames(1);
+
+        Assert.True(offer.IsShown);
+        Assert.True(offer.IsCountingDown);
+        Assert.True(gameOver.IsShown);
+        Assert.Equal(health, round.Director.PlayerHealth);
+        var notice = AdsGame.Find<AdNotice>(round.Game.World, AdsOfferScene.NoticeName);
+        Assert.Equal(AdNotice.LoadingText, notice.Text.Text);
+        Assert.InRange(notice.Strip.Position.Y - centre.Y, 0f, 200f); // just above the offer it speaks of
+        Assert.Equal(0, restarts);
+        // The countdown keeps its rules: it runs out, and only then do the advertisement and restart buttons follow.
+        Assert.True(round.WaitFor(() => !offer.IsShown, offer.TimerDuration));
+        Assert.True(WaitAndPress(round, GameOverScene.RestartButtonName));
+        Assert.Equal(1, restarts);
     }
 
     [Fact]

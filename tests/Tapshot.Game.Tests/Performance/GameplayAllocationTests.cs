@@ -13,7 +13,7 @@ namespace Tapshot.Game.Tests.Performance;
 /// <summary>The frames a player sits through while waiting make no garbage, whatever screen is up.</summary>
 public class GameplayAllocationTests
 {
-    private static long LeastBytesPerRound(Action work, int rounds = 4)
+    internal static long LeastBytesPerRound(Action work, int rounds = 4)
     {
         var least = long.MaxValue;
         for (var i = 0; i < rounds; i++)

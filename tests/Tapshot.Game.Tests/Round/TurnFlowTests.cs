@@ -64,9 +64,9 @@ public sealed class TurnFlowTests
         for (var i = 0; i < 60; i++)
         {
             director.PrepareRoom();
-            seen.Add(director.GameSettings.FinalAreasCount);
-            Assert.Equal(director.GameSettings.FinalAreasCount, director.ClicksLeft);
-            Assert.Equal(director.GameSettings.FinalAreasCount, director.EnemiesShotsLeft);
+            seen.Add(director.FinalAreasCount);
+            Assert.Equal(director.FinalAreasCount, director.ClicksLeft);
+            Assert.Equal(director.FinalAreasCount, director.EnemiesShotsLeft);
             Assert.Empty(director.ClicksResults);
         }
         Assert.Equal(least, seen.Min());

@@ -30,7 +30,7 @@ public sealed class PlayerManager : Fighter
     private GameSettings gameSettings = null!;
     private float positionX;
 
-    /// <summary>Every touch that begins is one tap; the director decides whether it counts.</summary>
+    /// <summary>Every touch that begins and that no widget took is one tap; the director decides whether it counts.</summary>
     public GameEvent OnPlayerClickEvent { get; } = new();
     public GameEvent OnMovementStartedEvent { get; } = new();
     public GameEvent OnMovementFinishedEvent { get; } = new();

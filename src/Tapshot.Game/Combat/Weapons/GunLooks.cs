@@ -78,10 +78,10 @@ public static class GunLooks
         var look = LookOf(gun);
         var template = look.Shape.Template;
         var colors = new Recolor()
-            .SetWithShade('G', 'g', look.Metal)
-            .Set('K', PixelColor.Darken(look.Metal, 0.45f))
-            .SetWithShade('l', 'e', look.Furniture)
-            .Set('c', look.Accent);
+            .SetWithShade(GunShape.Metal, GunShape.MetalShade, look.Metal)
+            .Set(GunShape.DarkMetal, PixelColor.Darken(look.Metal, 0.45f))
+            .SetWithShade(GunShape.Furniture, GunShape.FurnitureShade, look.Furniture)
+            .Set(GunShape.Accent, look.Accent);
         var style = PixelStyle.Character with { Recolor = colors };
         var padded = new Vector2(template.Width + 2, template.Height + 2);
         var grip = look.Shape.Grip + Vector2.One;
