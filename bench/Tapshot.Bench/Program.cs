@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Tapshot.Bench.Play;
 
+if (args is ["play", ..]) return PlayBenchmark.Run();
 BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
+return 0;
