@@ -16,11 +16,13 @@ internal static class PlayBenchmark
 
     private static readonly (float Accuracy, int Seed)[] runs = [(1f, 1), (0.9f, 2), (0.8f, 3)];
 
-    public static int Run()
+    /// <param name="sampleAllocations">Also lists the types the runs allocate, from the runtime's allocation samples.</param>
+    public static int Run(bool sampleAllocations)
     {
         // One unmeasured session first, so the measured ones see jitted code and filled pools.
         Play(0.9f, 99, WarmUpFrames, null);
 
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
         var levels = 0;
@@ -45,6 +47,7 @@ internal static class PlayBenchmark
             var s = figures.Summarise();
             Console.WriteLine($"{s.Name,-14} {s.Frames,8} {s.P50,8:0.0} {s.P99,8:0.0} {s.P999,9:0.0} {s.Max,9:0.0} {s.BytesPerFrame,9:0.00} {s.AllocatingFrames,9} {s.WorstBytes,9}");
         }
+        sampler?.Report();
         var all = overall.Summarise();
         Console.WriteLine($"play: {all.Frames} frames, {levels} levels, p50 {all.P50:0.0} us, p99 {all.P99:0.0} us, max {all.Max:0.0} us, " +
             $"{all.BytesPerFrame:0.00} bytes/frame, {all.AllocatingFrames} allocating frames");

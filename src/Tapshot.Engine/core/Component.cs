@@ -21,6 +21,8 @@ public abstract class Component
 
     internal bool Awoken;
     internal bool Started;
+    /// <summary>Waiting in the world's start list, so it is listed once without searching the list.</summary>
+    internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool Destroyed;
     internal bool HasUpdate;

@@ -229,7 +229,7 @@ public sealed class ParticleSystemTests : IDisposable
         ps.Play();
         test.Step(120); // the buffer has grown to its working size
 
-        var allocated = AllocationProbe.LeastBytes(() =>
+        var allocated = AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 30; i++)
             {

@@ -104,7 +104,7 @@ public class TweenReplayTests
         up = () => grow.Play(new Vector2(1.2f, 1.2f), 0.1f).OnComplete(down);
         up();
         t.Run(0.5f);
-        Assert.Equal(0, AllocationProbe.LeastBytes(() => t.Step(30)));
+        Assert.Equal(0, AllocationProbe.Bytes(() => t.Step(30)));
         Assert.Equal(1, t.World.Tweens.Count);
     }
 }

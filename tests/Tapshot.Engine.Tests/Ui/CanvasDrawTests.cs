@@ -133,7 +133,7 @@ public class CanvasDrawTests
         ui.Tap(50, 50);
         ui.World.BuildDrawList();
 
-        Assert.Equal(0, AllocationProbe.LeastBytes(() =>
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 10; i++)
             {
