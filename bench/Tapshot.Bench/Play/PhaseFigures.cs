@@ -5,7 +5,8 @@ namespace Tapshot.Bench.Play;
 /// <summary>The frames of one kind (a phase, or all of them): their times and the bytes they allocated.</summary>
 internal sealed class PhaseFigures(string name)
 {
-    private readonly List<double> micros = new();
+    // Room for a whole benchmark's frames, so recording never reallocates between them.
+    private readonly List<double> micros = new(1 << 19);
     private long bytes;
     private long worstBytes;
     private int allocating;

@@ -58,6 +58,9 @@ public sealed class HeadlessGame : IDisposable
     public DrawList DrawList => host.World.DrawList;
     public string DataDirectory => host.Platform.Storage.DataDirectory;
 
+    /// <summary>Taps made so far.</summary>
+    public int Taps => nextTouchId - 1;
+
     /// <summary>What the last frame cost on this thread: its time and the bytes it allocated.</summary>
     public FrameCost LastFrame { get; private set; }
 
