@@ -72,5 +72,17 @@ public abstract class Component
     /// <summary>Calls the action once after the given seconds of game time; stopped like a routine.</summary>
     public Routine Invoke(Action action, float seconds) => World.Routines.Start(this, Routines.InvokeAfter(action, seconds));
 
+    /// <summary>
+    /// Like <see cref="Invoke"/> without a handle: it allocates nothing (pass a cached delegate) and stops
+    /// only with all of this component's routines.
+    /// </summary>
+    public void CallLater(Action action, float seconds) => World.Routines.After(this, seconds, action);
+
+    /// <summary>
+    /// A wait of game seconds to yield at once (<c>yield return Wait(t)</c>) without allocating. It is shared
+    /// and read the moment it is yielded, so never keep it to yield later.
+    /// </summary>
+    protected WaitForSeconds Wait(float seconds) => World.Routines.Wait(seconds);
+
     public static void Destroy(GameObject? obj, float delay = 0f) => obj?.World.Destroy(obj, delay);
 }

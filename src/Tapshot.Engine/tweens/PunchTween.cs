@@ -10,18 +10,28 @@ namespace Tapshot.Engine.Tweens;
 /// </summary>
 internal sealed class PunchTween : Tween
 {
-    private readonly Func<Vector2> get;
-    private readonly Action<Vector2> set;
+    private readonly Func<Vector2>? get;
+    private readonly Action<Vector2>? set;
+    // A punch of a transform's scale reads and writes it directly, so it captures nothing.
+    private readonly Transform? scaleOf;
     private readonly Vector2 punch;
     private readonly int halfSwings;
     private readonly float elasticity;
     private Vector2 rest;
 
     public PunchTween(TweenRunner runner, Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
-        : base(runner, duration, target)
+        : this(runner, punch, duration, vibrato, elasticity, target)
     {
         this.get = get ?? throw new ArgumentNullException(nameof(get));
         this.set = set ?? throw new ArgumentNullException(nameof(set));
+    }
+
+    public PunchTween(TweenRunner runner, Transform scaleOf, Vector2 punch, float duration, int vibrato, float elasticity)
+        : this(runner, punch, duration, vibrato, elasticity, scaleOf) => this.scaleOf = scaleOf;
+
+    private PunchTween(TweenRunner runner, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
+        : base(runner, duration, target)
+    {
         this.punch = punch;
         halfSwings = Math.Max(0, vibrato) + 1;
         this.elasticity = float.IsNaN(elasticity) ? 1f : Math.Clamp(elasticity, 0f, 1f);
@@ -40,9 +50,15 @@ internal sealed class PunchTween : Tween
         return swing * envelope;
     }
 
-    private protected override void Begin() => rest = get();
+    private protected override void Begin() => rest = scaleOf?.LocalScale ?? get!();
 
-    private protected override void Apply(float fraction) => set(rest + punch * Shape(fraction, halfSwings, elasticity));
+    private protected override void Apply(float fraction) => Set(rest + punch * Shape(fraction, halfSwings, elasticity));
 
-    private protected override void ApplyEndpoint(bool atEnd) => set(rest);
+    private protected override void ApplyEndpoint(bool atEnd) => Set(rest);
+
+    private void Set(Vector2 value)
+    {
+        if (scaleOf != null) scaleOf.LocalScale = value;
+        else set!(value);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tapshot.Engine;
 
 namespace Tapshot.Game.Core;
@@ -18,11 +17,5 @@ public sealed class Helper : Component
     }
 
     /// <summary>Runs the action once, in the first frame at least <paramref name="time"/> seconds from now (never inside this call).</summary>
-    public void PerformWithDelay(float time, Action action) => StartRoutine(Delayed(time, action));
-
-    private static IEnumerator Delayed(float time, Action action)
-    {
-        yield return new WaitForSeconds(MathF.Max(0f, time));
-        action();
-    }
+    public void PerformWithDelay(float time, Action action) => CallLater(action, time);
 }
