@@ -1,5 +1,5 @@
-using Tapshot.Engine;
 using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 
 namespace Tapshot.Bench;

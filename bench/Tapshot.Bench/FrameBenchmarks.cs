@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Bench;

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Tapshot.Game.Core;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Bench;

@@ -12,16 +12,21 @@ namespace Tapshot.Bench;
 public class SaveBenchmarks
 {
     private HeadlessGame game = null!;
+    private Director director = null!;
 
     [GlobalSetup]
-    public void Setup() => game = HeadlessGame.Start();
+    public void Setup()
+    {
+        game = HeadlessGame.Start();
+        director = game.World.Services.Get<Director>();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => game.Dispose();
 
     [Benchmark]
-    public string SaveText() => Director.Instance!.SaveText();
+    public string SaveText() => director.SaveText();
 
     [Benchmark]
-    public bool SaveData() => Director.Instance!.SaveData();
+    public bool SaveData() => director.SaveData();
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 
 namespace Tapshot.Bench;

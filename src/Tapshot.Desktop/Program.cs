@@ -1,3 +1,3 @@
 using Tapshot.Desktop.Window;
 
-return DesktopApp.Run();
+return DesktopApp.Run(args);

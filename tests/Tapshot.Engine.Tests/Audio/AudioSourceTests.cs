@@ -1,4 +1,5 @@
 using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
 
 namespace Tapshot.Engine.Tests.Audio;
 
@@ -77,6 +78,25 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(AudioSource.MinPitch, source.Pitch);
         source.Volume = float.NaN;
         Assert.Equal(0f, source.Volume);
+    }
+
+    [Fact]
+    public void Gain_scales_plays_one_shots_and_a_playing_voice_without_touching_the_volume()
+    {
+        var source = NewSource();
+        source.Volume = 0.8f;
+        source.Gain = 0.5f;
+        source.Play();
+        source.PlayOneShot(0.5f);
+        Assert.Equal(new[] { 0.4f, 0.2f }, test.Audio.Calls.Select(c => c.Volume));
+
+        source.Gain = 0f;
+        Assert.Equal(0f, test.Audio.VolumeOf(source.VoiceId));
+        source.Volume = 0.6f; // a fade moving the volume keeps the gain
+        Assert.Equal(0f, test.Audio.VolumeOf(source.VoiceId));
+        source.Gain = 2f;
+        Assert.Equal(0.6f, test.Audio.VolumeOf(source.VoiceId), 0.0001f);
+        Assert.Equal(0.6f, source.Volume);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 
 namespace Tapshot.Engine.Tests.Core;

@@ -1,4 +1,6 @@
 using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
 
 namespace Tapshot.Engine.Tests.Core;
 
@@ -115,7 +117,7 @@ public class RoutineTests
         Assert.False(t.Log.Contains(Services.LogLevel.Error, "must not run"));
 
         // A routine started on an inactive owner never runs.
-        var started = a.StartRoutine(Routines.InvokeAfter(() => throw new InvalidOperationException("never"), 0f));
+        var started = a.StartRoutine(TimedCalls.InvokeAfter(() => throw new InvalidOperationException("never"), 0f));
         Assert.False(started.IsRunning);
     }
 

@@ -1,3 +1,5 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Services;
 
 namespace Tapshot.Engine.Tests.Core;

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Engine.Tests.Core;

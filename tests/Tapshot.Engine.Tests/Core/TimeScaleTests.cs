@@ -1,4 +1,6 @@
 using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
 
 namespace Tapshot.Engine.Tests.Core;
 

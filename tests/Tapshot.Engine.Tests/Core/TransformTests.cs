@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Core;
 
 namespace Tapshot.Engine.Tests.Core;
 

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 
 namespace Tapshot.Engine.Tests.Physics;

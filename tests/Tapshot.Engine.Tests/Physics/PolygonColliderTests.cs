@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;

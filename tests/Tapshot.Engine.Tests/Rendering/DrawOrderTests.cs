@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Engine.Tests.Rendering;

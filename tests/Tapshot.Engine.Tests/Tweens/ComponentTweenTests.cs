@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 

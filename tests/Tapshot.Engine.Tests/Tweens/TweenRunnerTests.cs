@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Engine.Tweens;
 

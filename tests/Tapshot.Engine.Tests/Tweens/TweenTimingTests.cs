@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 
 namespace Tapshot.Engine.Tests.Tweens;

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 
 namespace Tapshot.Engine.Tests.Ui;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Tapshot.Engine;
-using Tapshot.Game.Ad;
+using Tapshot.Engine.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
@@ -22,7 +23,7 @@ public sealed class AdsGame : IDisposable
 
     public HeadlessGame Game { get; }
     public World World => Game.World;
-    public GameMeta Meta => Director.Instance!.GameMeta;
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public HouseAdScreen Screen => Find<HouseAdScreen>("AdScreen");
     public MobAdsSimple Interstitial => Find<MobAdsSimple>("MobAdsSimple");
     public MobAdsRewarded GameOverAd => Find<MobAdsRewarded>("RewardedGameOver");

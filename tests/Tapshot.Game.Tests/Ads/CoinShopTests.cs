@@ -1,10 +1,9 @@
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class CoinShopTests
 {
     [Theory]
@@ -27,7 +26,7 @@ public sealed class CoinShopTests
         // Already on disk: a quit (or a crash) right after the purchase keeps it.
         var saved = ads.SavedGame();
         Assert.Equal((70 + coins, false), ((int)saved["Money"]!, (bool)saved["ShowAds"]!));
-        Assert.Equal((70 + coins).ToString(), HUDManager.Instance!.MoneyTMP.Text);
+        Assert.Equal((70 + coins).ToString(), ads.Game.Get<HUDManager>().MoneyTMP.Text);
         Assert.Equal((70 + coins).ToString(), ads.Shop.MoneyTMP.Text);
     }
 
@@ -55,7 +54,7 @@ public sealed class CoinShopTests
         ads.Game.Press(AdsCoinShopScene.PackButtonName(3));
         Assert.True(ads.Game.Press(SandboxPurchaseDialog.BuyButtonName));
         Assert.Equal((25120, 25000, false), (ads.Meta.Money, ads.Meta.EarnedMoney, ads.Meta.ShowAds));
-        Assert.Equal("25120", HUDManager.Instance!.MoneyTMP.Text);
+        Assert.Equal("25120", ads.Game.Get<HUDManager>().MoneyTMP.Text);
 
         ads.Game.Back();
         Assert.False(ads.Shop.MenuCG.Interactable);

@@ -1,20 +1,20 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class InterstitialAndBannerTests
 {
     [Fact]
     public void TheInterstitialShowsOnlyWhenLoadedAndAFreshOneFollowsEachClose()
     {
         using var ads = new AdsGame();
-        var player = GameDirector.Instance!.PlayerManager;
+        var player = ads.Game.Get<GameDirector>().PlayerManager;
         player.OnShowAdEvent.Invoke(); // before the network has answered: not remembered
         ads.LoadAds();
         Assert.False(ads.Screen.IsShown);
@@ -39,14 +39,14 @@ public sealed class InterstitialAndBannerTests
     {
         using var ads = new AdsGame();
         ads.LoadAds();
-        var player = GameDirector.Instance!.PlayerManager;
+        var player = ads.Game.Get<GameDirector>().PlayerManager;
         var walks = 0;
         player.OnMovementFinishedEvent.AddListener(() => walks++);
         bool WalkAt(int level)
         {
             ads.Meta.CurrentLevel = level;
             var before = walks;
-            GameDirector.Instance!.StartRoutine(player.Movement(0f));
+            ads.Game.Get<GameDirector>().StartRoutine(player.Movement(0f));
             Assert.True(ads.Game.AdvanceUntil(() => walks > before, 5f));
             var shown = ads.Screen.IsShown;
             if (!shown) return false;

@@ -1,9 +1,9 @@
-using Tapshot.Game.Rewards;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class OfferTests
 {
     [Fact]

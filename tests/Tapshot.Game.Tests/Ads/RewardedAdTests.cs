@@ -1,12 +1,11 @@
 using Tapshot.Engine.Ads;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class RewardedAdTests
 {
     private const float WatchTime = 10f; // the sandbox's rewarded advertisement
@@ -87,7 +86,7 @@ public sealed class RewardedAdTests
     {
         using var ads = new AdsGame();
         ads.LoadAds();
-        var director = GameDirector.Instance!;
+        var director = ads.Game.Get<GameDirector>();
         director.GameOver();
         ads.Game.Advance(director.GameSettings.GameOverDelay + 0.5f);
         var offer = ads.Find<ContinuePlayManager>("ContinueOffer");

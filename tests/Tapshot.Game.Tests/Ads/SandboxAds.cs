@@ -1,4 +1,4 @@
-using Tapshot.Game.Ad;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Game.Tests.Ads;

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
@@ -7,7 +8,6 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class AudioManagerTests : IDisposable
 {
     private readonly HeadlessGame game;
@@ -20,11 +20,11 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static AudioManager Manager => AudioManager.Instance!;
-    private static GameMeta Meta => Director.Instance!.GameMeta;
+    private AudioManager Manager => game.Get<AudioManager>();
+    private GameMeta Meta => game.Get<Director>().GameMeta;
     private RecordingAudioBackend Audio => game.Audio;
 
-    private static Sound Entry(SoundName name) => Manager.Sounds.Single(s => s.SoundName == name);
+    private Sound Entry(SoundName name) => Manager.Sounds.Single(s => s.SoundName == name);
 
     private IEnumerable<AudioCall> CallsOf(SoundName name) => Audio.Calls.Where(c => c.Voice == Entry(name).AudioSource.VoiceId);
 
@@ -199,7 +199,7 @@ public sealed class AudioManagerTests : IDisposable
         game.World.LoadScene(0);
         game.AdvanceFrames(2);
 
-        Assert.Same(manager, AudioManager.Instance);
+        Assert.Same(manager, game.World.Services.Find<AudioManager>());
         Assert.False(manager.IsDestroyed);
         Assert.Single(game.World.Roots, r => r.GetComponent<AudioManager>() != null);
         Assert.True(manager.MusicAS.IsPlaying);
@@ -210,10 +210,31 @@ public sealed class AudioManagerTests : IDisposable
         Assert.False(Entry(SoundName.PointerMovement).AudioSource.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(50, 0)]
+    [InlineData(0, 50)]
+    public void The_music_and_effects_volumes_scale_every_channel_at_once_and_a_fade_keeps_them(int music, int effects)
+    {
+        var hum = Entry(SoundName.PointerMovement);
+        Manager.Play(SoundName.PointerMovement);
+        game.Settings.MusicVolume = music;
+        game.Settings.EffectsVolume = effects;
+
+        Assert.Equal(AudioScene.MusicVolume * music / 100f, Audio.VolumeOf(Manager.MusicAS.VoiceId), 0.0001f);
+        Assert.Equal(hum.Volume * effects / 100f, Audio.VolumeOf(hum.AudioSource.VoiceId), 0.0001f);
+        Manager.PlayOneShot(SoundName.SuccessfulClick);
+        Assert.Equal(Entry(SoundName.SuccessfulClick).Volume * effects / 100f, CallsOf(SoundName.SuccessfulClick).Last().Volume, 0.0001f);
+
+        Manager.Stop(SoundName.PointerMovement, 0.5f);
+        game.AdvanceFrames(15);
+        Assert.InRange(hum.AudioSource.Volume, 0.3f * hum.Volume, 0.7f * hum.Volume);
+        Assert.Equal(hum.AudioSource.Volume * effects / 100f, Audio.VolumeOf(hum.AudioSource.VoiceId), 0.0001f);
+    }
+
     private static float Loudness(AudioClip clip) => MathF.Sqrt(clip.Samples.Average(s => s * s));
 }
 
-[Collection("Game")]
 public sealed class AudioManagerLaunchTests
 {
     [Fact]
@@ -225,13 +246,14 @@ public sealed class AudioManagerLaunchTests
             using (var first = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder }))
             {
                 first.AdvanceFrames(1);
-                Director.Instance!.GameMeta.MusicON = false;
-                Director.Instance.SaveData();
+                var director = first.Get<Director>();
+                director.GameMeta.MusicON = false;
+                director.SaveData();
             }
             using var second = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder });
             second.AdvanceFrames(1);
 
-            Assert.False(AudioManager.Instance!.MusicAS.IsPlaying);
+            Assert.False(second.Get<AudioManager>().MusicAS.IsPlaying);
             Assert.DoesNotContain(second.Audio.Calls, c => c.Kind == AudioCallKind.Play);
         }
         finally

@@ -1,15 +1,17 @@
 using Tapshot.Engine.Audio;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Audio;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class SettingsManagerTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -33,9 +35,9 @@ public sealed class SettingsManagerTests : IDisposable
     private SettingsManager Settings =>
         game.World.Roots.Select(r => r.GetComponentInChildren<SettingsManager>(includeInactive: true)).First(s => s != null)!;
 
-    private static GameMeta Meta => Director.Instance!.GameMeta;
-    private static AudioManager Audio => AudioManager.Instance!;
-    private static Sound Hum => Audio.Sounds.Single(s => s.SoundName == SoundName.PointerMovement);
+    private GameMeta Meta => folder.Director.GameMeta;
+    private AudioManager Audio => game.Get<AudioManager>();
+    private Sound Hum => Audio.Sounds.Single(s => s.SoundName == SoundName.PointerMovement);
 
     private bool Saved(string field) => folder.ReadSaveJson()["GameData"]![field]!.GetValue<bool>();
 

@@ -1,3 +1,4 @@
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.SoundKit;
 

@@ -1,13 +1,12 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.Bar;
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Bar;
 
 /// <summary>The bar on its own: laying zones, judging taps and the turn timer, driven directly.</summary>
-[Collection("Game")]
 public sealed class ActionBarTests : IDisposable
 {
     private readonly HeadlessGame game;
@@ -20,10 +19,10 @@ public sealed class ActionBarTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static GameDirector Director => GameDirector.Instance!;
-    private static ActionBar Bar => Director.ActionBar;
-    private static GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
-    private static WeaponMeta Gun => Director.WeaponMetas.First(w => w.GunID == Meta.ChoosedGun);
+    private GameDirector Director => game.Get<GameDirector>();
+    private ActionBar Bar => Director.ActionBar;
+    private GameMeta Meta => game.Get<Tapshot.Game.Data.Director>().GameMeta;
+    private WeaponMeta Gun => Director.WeaponMetas.First(w => w.GunID == Meta.ChoosedGun);
 
     private void Lay(int zones, int width)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class CameraTests
 {
     [Fact]

@@ -1,12 +1,17 @@
-using Tapshot.Engine;
-using Tapshot.Game.Core;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Xunit.Abstractions;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class DuelTests(ITestOutputHelper output)
 {
     [Fact]
@@ -45,7 +50,7 @@ public sealed class DuelTests(ITestOutputHelper output)
         const int maxFrames = 60 * 60 * 60;
         while (fight.Meta.CurrentLevel <= 30 && frames++ < maxFrames)
         {
-            KeepPlaying(fight, bot);
+            Autoplay.Step(fight.Game, bot);
             if (fight.Meta.CurrentLevel == lastLevel || director.GameState != GameState.Idle) continue;
             lastLevel = fight.Meta.CurrentLevel;
             samples.Add((lastLevel, CountObjects(fight.World), fight.World.Tweens.Count, fight.World.Routines.Count, fight.World.Physics.BodyCount));
@@ -61,40 +66,6 @@ public sealed class DuelTests(ITestOutputHelper output)
         Assert.True(late.Max(s => s.Routines) <= early.Max(s => s.Routines) + 3);
         Assert.True(late.Max(s => s.Bodies) <= early.Max(s => s.Bodies) + 6);
     }
-
-    /// <summary>The bot's step, plus what a player does after a death: continue when offered, else restart.</summary>
-    private static void KeepPlaying(Fight fight, DuelBot bot)
-    {
-        var game = fight.Game;
-        // An advertisement (the interstitial every ten levels, or the continue's) is watched to its end.
-        if (game.World.Platform.Ads.Showing is { } ad)
-        {
-            if (!ad.WatchedToEnd || !game.Press(Ad.HouseAdScreen.CloseButtonName)) game.AdvanceFrames(1);
-            return;
-        }
-        if (fight.Director.GameOverMenuManager.IsShown)
-        {
-            if (!game.Press(GameOverScene.ContinueButtonName) && !game.Press(GameOverScene.RestartButtonName)) game.AdvanceFrames(1);
-            return;
-        }
-        if (fight.Director.GameState == GameState.Idle && fight.Director.PlayerHealth > 0)
-        {
-            if (game.Press(MainMenuScene.PlayButtonName)) return;
-            // A contract, a prize or a reward window stands over the menu: take what it offers and close it.
-            foreach (var name in Dismissals)
-            {
-                if (game.Press(name)) return;
-            }
-            game.Tap();
-        }
-        else bot.Step();
-    }
-
-    private static readonly string[] Dismissals =
-    [
-        ContractScene.ClaimButtonName, ContractScene.BackButtonName, PrizeScene.MenuName,
-        LootBoxScene.CloseButtonName, DailyRewardScene.CloseButtonName, GiftScene.RewardButtonName,
-    ];
 
     private static int CountObjects(World world)
     {

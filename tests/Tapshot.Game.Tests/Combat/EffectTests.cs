@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class EffectTests
 {
     public static TheoryData<bool, float[], float[], float[]> Flashes => new()
@@ -76,7 +77,7 @@ public sealed class EffectTests
         Assert.Equal(money + coins, meta.Money);
         Assert.Equal(earned + coins, meta.EarnedMoney);
         Assert.Equal(0, boss.coinsContainer.ChildCount);
-        Assert.Equal($"{meta.Money}", Tapshot.Game.Menus.HUDManager.Instance!.MoneyTMP.Text);
+        Assert.Equal($"{meta.Money}", fight.Game.Get<Tapshot.Game.Menus.HUDManager>().MoneyTMP.Text);
     }
 
     [Fact]
@@ -85,7 +86,7 @@ public sealed class EffectTests
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(3));
         var camera = fight.Director.CameraController;
-        var icon = Tapshot.Game.Menus.HUDManager.Instance!.CoinIconRT;
+        var icon = fight.Game.Get<Tapshot.Game.Menus.HUDManager>().CoinIconRT;
         enemy.DoDamage(1);
         var coin = enemy.coinsContainer.GetChild(0).GameObject.GetComponent<CoinItem>()!;
         fight.Game.AdvanceUntil(() => coin.IsFlying, 3f);

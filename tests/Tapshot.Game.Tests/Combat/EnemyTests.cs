@@ -1,11 +1,15 @@
 using System.Numerics;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class EnemyTests
 {
     [Theory]
@@ -36,7 +40,7 @@ public sealed class EnemyTests
         using var fight = Fight.Start();
         fight.Meta.CurrentLevel = 30;
         fight.Boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
-        var expected = (BossContract.Current?.GetCurrentBoss() ?? fight.Director.BossMetas!.BossUnits[0]).GunID;
+        var expected = (fight.Game.World.Services.Find<IBossContract>()?.GetCurrentBoss() ?? fight.Director.BossMetas!.BossUnits[0]).GunID;
         Assert.Equal(expected, fight.Boss.WeaponManager.WeaponMeta!.GunID);
     }
 
@@ -108,7 +112,7 @@ public sealed class EnemyTests
         fight.Game.Advance(2f);
         var health = boss.Health;
         Assert.True(health > 2);
-        var bar = Tapshot.Game.Menus.HUDManager.Instance!.EnemyHPBar;
+        var bar = fight.Game.Get<Tapshot.Game.Menus.HUDManager>().EnemyHPBar;
         var barBefore = bar.Value;
         var spawn = boss.Transform.Position;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Game.Combat;
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Combat.Rooms;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 
@@ -13,8 +17,8 @@ internal sealed class Fight : IDisposable
     private Fight(HeadlessGame game) => Game = game;
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public GameDirector Director => Game.Get<GameDirector>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public PlayerManager Player => Director.PlayerManager;
     public EnemyManager Boss => Director.BossManager;
     public World World => Game.World;
@@ -26,7 +30,7 @@ internal sealed class Fight : IDisposable
         Ads.SandboxAds.NeverFail(game);
         game.AdvanceFrames(1);
         // A first launch opens the day's reward over the main menu.
-        game.Press(Scene.DailyRewardScene.CloseButtonName);
+        game.Press(Tapshot.Game.DailyRewards.DailyRewardScene.CloseButtonName);
         game.AdvanceFrames(1);
         return new Fight(game);
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tapshot.Engine.Input;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class GunmanTests
 {
     [Fact]

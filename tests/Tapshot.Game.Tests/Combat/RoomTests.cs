@@ -1,10 +1,10 @@
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class RoomTests
 {
     [Fact]

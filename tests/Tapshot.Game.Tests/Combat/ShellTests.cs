@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class ShellTests
 {
     [Fact]
@@ -47,7 +48,7 @@ public sealed class ShellTests
         var puff = fight.Director.GroundImpactPS!;
         Assert.True(puff.ParticleCount > 0);
         // The puff is where the shell met the left wall.
-        Assert.InRange(puff.Transform.Position.X, -Scene.CombatLayout.HalfWidth - 0.6f, -Scene.CombatLayout.WallInner + 0.1f);
+        Assert.InRange(puff.Transform.Position.X, -Tapshot.Game.Combat.CombatLayout.HalfWidth - 0.6f, -Tapshot.Game.Combat.CombatLayout.WallInner + 0.1f);
         Assert.True(shook);
     }
 

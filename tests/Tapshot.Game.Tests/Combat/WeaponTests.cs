@@ -1,9 +1,9 @@
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
-[Collection("Game")]
 public sealed class WeaponTests
 {
     [Fact]
@@ -27,7 +27,7 @@ public sealed class WeaponTests
     public void Every_gun_of_the_catalogue_has_a_picture_a_muzzle_ahead_of_the_grip_and_a_shell()
     {
         using var fight = Fight.Start();
-        var metas = Tapshot.Game.Data.Director.Instance!.WeaponMetasManager.WeaponMetas;
+        var metas = fight.Game.Get<Director>().WeaponMetasManager.WeaponMetas;
         Assert.NotEmpty(metas);
         Assert.All(metas, meta =>
         {
@@ -100,7 +100,7 @@ public sealed class WeaponTests
 
         fight.Game.Advance(4f);
         Assert.InRange(gun.rbody.Velocity.Length(), 0f, 0.05f);
-        Assert.True(gun.Transform.Position.Y > Scene.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
+        Assert.True(gun.Transform.Position.Y > Tapshot.Game.Combat.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
         Assert.Equal(1f, gun.spriteRenderer.Color.A);
 
         fight.Game.Advance(11.5f);

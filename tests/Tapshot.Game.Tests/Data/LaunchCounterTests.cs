@@ -4,7 +4,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class LaunchCounterTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -15,7 +14,7 @@ public sealed class LaunchCounterTests : IDisposable
     public void FirstLaunchCountsADayStampsBothDatesAndSetsTheFirstGift()
     {
         using var game = folder.Launch(SaveFolder.T0);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
 
         Assert.Equal(1, meta.DaysPlayed);
         Assert.Equal(1, meta.EveryDayBonus);
@@ -50,7 +49,7 @@ public sealed class LaunchCounterTests : IDisposable
         var relaunch = SaveFolder.T0.AddMinutes(minutes);
 
         using var game = folder.Launch(relaunch);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(1 + days, meta.DaysPlayed);
         Assert.Equal(1 + days, meta.EveryDayBonus);
         Assert.Equal(days == 0, meta.GotLastDailyReward);
@@ -72,7 +71,7 @@ public sealed class LaunchCounterTests : IDisposable
 
         var relaunch = SaveFolder.T0.AddDays(3);
         using var game = folder.Launch(relaunch);
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(1, meta.DaysPlayed);
         Assert.Equal(3600, meta.TimeForGift);
         Assert.Equal(LaunchDates.Format(relaunch), meta.LastLaunchDate);
@@ -92,9 +91,9 @@ public sealed class LaunchCounterTests : IDisposable
             folder.WriteSave(root);
 
             using var game = folder.Launch(SaveFolder.T0.AddHours(2));
-            Assert.Equal(3600 - 7200, SaveFolder.Director.GameMeta.TimeForGift);
+            Assert.Equal(3600 - 7200, folder.Director.GameMeta.TimeForGift);
             // Written back in the invariant form whatever the culture.
-            Assert.Equal(LaunchDates.Format(SaveFolder.T0.AddHours(2)), SaveFolder.Director.GameMeta.LastLaunchDate);
+            Assert.Equal(LaunchDates.Format(SaveFolder.T0.AddHours(2)), folder.Director.GameMeta.LastLaunchDate);
         }
         finally
         {

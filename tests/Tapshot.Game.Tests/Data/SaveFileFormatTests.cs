@@ -3,7 +3,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class SaveFileFormatTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -90,10 +89,10 @@ public sealed class SaveFileFormatTests : IDisposable
         Assert.Equal([7, 0, 1, 4, 6], root["BlacklistData"]!["CurrentBosses"]!.AsArray().Select(n => (int)n!).ToArray());
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(5));
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(GunName.SnowOwl, meta.ChoosedGun);
         Assert.Equal(OutfitName.Commando, meta.ChoosedOutfit);
-        Assert.Equal(BossName.Sniper, SaveFolder.Director.BlacklistMeta.CurrentBosses[0]);
+        Assert.Equal(BossName.Sniper, folder.Director.BlacklistMeta.CurrentBosses[0]);
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public sealed class SaveFileFormatTests : IDisposable
 
         Assert.Equal("12/23/2026 12:00:00", (string)folder.ReadSaveJson()["GameData"]!["LastLaunchDate"]!);
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var director = SaveFolder.Director;
+        var director = folder.Director;
         Assert.Equal(1234, director.GameMeta.Money);
         Assert.Equal(77, director.GameMeta.BestScore);
         Assert.True(director.WeaponMetasManager.WeaponMetas[4].IsUnlocked);

@@ -4,7 +4,6 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class SaveFileLoadingTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -29,14 +28,14 @@ public sealed class SaveFileLoadingTests : IDisposable
         EditSave(root => root["WeaponDatas"] = new JsonArray(Gun("Old Pistol", (int)GunName.USP, true), Gun("Renamed", (int)GunName.SMG, true)));
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var weapons = SaveFolder.Director.WeaponMetasManager.WeaponMetas;
+        var weapons = folder.Director.WeaponMetasManager.WeaponMetas;
         Assert.Equal(("Old Pistol", GunName.USP, true, false), (weapons[0].GunName, weapons[0].GunID, weapons[0].IsUnlocked, weapons[0].SendNotification));
         // Matched by position: the saved id replaces the one at that place, the gun's numbers stay.
         Assert.Equal(("Renamed", GunName.SMG, true), (weapons[1].GunName, weapons[1].GunID, weapons[1].IsUnlocked));
         Assert.Equal(152, weapons[1].ClickAreaWidth);
         Assert.Equal((GunName.DesertEagle, false, true), (weapons[2].GunID, weapons[2].IsUnlocked, weapons[2].SendNotification));
 
-        Assert.True(SaveFolder.Director.SaveData());
+        Assert.True(folder.Director.SaveData());
         Assert.Equal(weapons.Count, folder.ReadSaveJson()["WeaponDatas"]!.AsArray().Count);
     }
 
@@ -53,7 +52,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         });
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var director = SaveFolder.Director;
+        var director = folder.Director;
         Assert.True(director.WeaponMetasManager.WeaponMetas[1].IsUnlocked);
         Assert.Equal(Enum.GetValues<GunName>().Length - 1, director.WeaponMetasManager.WeaponMetas.Count);
         Assert.Equal(Enum.GetValues<OutfitName>().Length, director.OutfitMetasManager.OutfitMetas.Count);
@@ -74,11 +73,11 @@ public sealed class SaveFileLoadingTests : IDisposable
         });
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var meta = SaveFolder.Director.GameMeta;
+        var meta = folder.Director.GameMeta;
         Assert.Equal(0, meta.ShowAdAtLevel);
         Assert.False(meta.SoundON);
         Assert.Equal(40, meta.Money);
-        Assert.Empty(SaveFolder.Director.BlacklistMeta.CurrentBosses);
+        Assert.Empty(folder.Director.BlacklistMeta.CurrentBosses);
         Assert.Empty(folder.SetAsideFiles());
     }
 
@@ -102,7 +101,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         EditSave(root => root["GameData"]![key] = JsonNode.Parse(saved));
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var value = typeof(GameMeta).GetProperty(key)!.GetValue(SaveFolder.Director.GameMeta);
+        var value = typeof(GameMeta).GetProperty(key)!.GetValue(folder.Director.GameMeta);
         Assert.Equal(expected, value!.ToString());
         Assert.True(game.Log.Contains(LogLevel.Error, key));
     }
@@ -122,7 +121,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         });
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(1));
-        var contract = SaveFolder.Director.BlacklistMeta;
+        var contract = folder.Director.BlacklistMeta;
         Assert.Equal(expectedBosses, contract.CurrentBosses.Count);
         Assert.Equal(expectedKilled, contract.BossesKilled);
         Assert.All(contract.BlacklistCount, size => Assert.InRange(size, 1, 5));

@@ -1,9 +1,9 @@
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Data;
 
-[Collection("Game")]
 public sealed class SaveFileSafetyTests : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -25,8 +25,8 @@ public sealed class SaveFileSafetyTests : IDisposable
         var kept = Assert.Single(folder.SetAsideFiles());
         Assert.Equal(broken, File.ReadAllText(kept));
         Assert.True(game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
-        Assert.Equal(1, SaveFolder.Director.GameMeta.CurrentLevel);
-        Assert.Equal(10800, SaveFolder.Director.GameMeta.TimeForGift);
+        Assert.Equal(1, folder.Director.GameMeta.CurrentLevel);
+        Assert.Equal(10800, folder.Director.GameMeta.TimeForGift);
         Assert.True(DataCollectionJson.TryRead(folder.ReadSave(), out _, out _));
     }
 
@@ -44,7 +44,7 @@ public sealed class SaveFileSafetyTests : IDisposable
         folder.WriteSave("{\"WeaponDatas\":[{\"GunNa");
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(10));
-        Assert.Equal(70, SaveFolder.Director.GameMeta.Money);
+        Assert.Equal(70, folder.Director.GameMeta.Money);
         Assert.Single(folder.SetAsideFiles());
         // The repaired progress is the main file again.
         Assert.True(DataCollectionJson.TryRead(folder.ReadSave(), out var saved, out _));
@@ -60,14 +60,14 @@ public sealed class SaveFileSafetyTests : IDisposable
         using var game = folder.Launch(SaveFolder.T0);
         var kept = folder.SetAsideFiles().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["{broken backup", "{broken main"], kept);
-        Assert.Equal(0, SaveFolder.Director.GameMeta.Money);
+        Assert.Equal(0, folder.Director.GameMeta.Money);
     }
 
     [Fact]
     public void FailureAfterTheTemporaryWriteLeavesTheOldFileWhole()
     {
         using var game = folder.Launch(SaveFolder.T0);
-        var director = SaveFolder.Director;
+        var director = folder.Director;
         director.GameMeta.Money = 10;
         Assert.True(director.SaveData());
         var before = folder.ReadSave();
@@ -91,13 +91,16 @@ public sealed class SaveFileSafetyTests : IDisposable
     [Fact]
     public void QuittingSavesTheLatestProgress()
     {
+        World world;
         using (var game = folder.Launch(SaveFolder.T0))
         {
-            SaveFolder.Director.GameMeta.Money = 321;
+            world = game.World;
+            folder.Director.GameMeta.Money = 321;
             game.Quit();
             Assert.True(DataCollectionJson.TryRead(folder.ReadSave(), out var saved, out _));
             Assert.Equal(321, saved.GameData.Money);
         }
-        Assert.Null(Director.Instance);
+        // The ended game's world publishes nothing any more.
+        Assert.Null(world.Services.Find<Director>());
     }
 }

@@ -18,9 +18,12 @@ public sealed class SaveFolder : IDisposable
     public string SaveFile => System.IO.Path.Combine(Path, SaveSystem.FileName);
     public string BackupFile => System.IO.Path.Combine(Path, SaveSystem.BackupFileName);
 
-    public HeadlessGame Launch(DateTime now) => HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
+    public HeadlessGame Launch(DateTime now) => game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
 
-    public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
+    /// <summary>The application root of the game last launched on this folder.</summary>
+    public Director Director => (game ?? throw new InvalidOperationException("nothing launched")).Get<Director>();
+
+    private HeadlessGame? game;
 
     /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
     public void Play(DateTime now, Action<Director> change)

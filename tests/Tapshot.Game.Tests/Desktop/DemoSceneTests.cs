@@ -8,7 +8,6 @@ using Tapshot.Game.Scene.Demo;
 
 namespace Tapshot.Game.Tests.Desktop;
 
-[Collection("Game")]
 public class DemoSceneTests
 {
     [Fact]
@@ -48,7 +47,7 @@ public class DemoSceneTests
         Assert.NotNull(Find(game, DemoScene.SliderName).GetComponent<Slider>());
     }
 
-    private static Tapshot.Engine.GameObject Find(HeadlessGame game, string name)
+    private static Tapshot.Engine.Core.GameObject Find(HeadlessGame game, string name)
     {
         foreach (var root in game.World.Roots)
         {
@@ -58,7 +57,7 @@ public class DemoSceneTests
         throw new InvalidOperationException($"No object named {name}");
     }
 
-    private static Tapshot.Engine.Transform? Search(Tapshot.Engine.Transform t, string name)
+    private static Tapshot.Engine.Core.Transform? Search(Tapshot.Engine.Core.Transform t, string name)
     {
         if (t.GameObject.Name == name && !t.GameObject.IsDestroyed) return t;
         foreach (var child in t.Children)

@@ -8,4 +8,16 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!OperatingSystem.IsLinux()) Skip = "The window test drives the app with Unix signals.";
         else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "No display (DISPLAY is unset); run under xvfb-run -a.";
     }
+
+    /// <summary>A program on the PATH the test drives the window with; the test is skipped without it.</summary>
+    public string? NeedsTool { get; init; }
+
+    public override string Skip
+    {
+        get => base.Skip ?? (NeedsTool != null && !OnPath(NeedsTool) ? $"{NeedsTool} is not installed." : null!);
+        set => base.Skip = value;
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

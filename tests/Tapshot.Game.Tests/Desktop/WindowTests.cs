@@ -58,12 +58,93 @@ public class WindowTests
         Assert.Contains(said, Output());
     }
 
+    [Theory]
+    [InlineData(0, "Usage: Tapshot", "--help")]
+    [InlineData(0, "Tapshot 1.", "--version")]
+    [InlineData(2, "unknown option '--sound-off'", "--sound-off")]
+    [InlineData(2, "Usage: Tapshot", "--windowed", "extra")]
+    [InlineData(2, "--data-dir needs a folder", "--data-dir")]
+    public void FlagsAreAnsweredWithoutAWindow(int exitCode, string said, params string[] args)
+    {
+        using var app = Start(Path.GetTempPath(), display: "", args);
+        Assert.True(app.WaitForExit(20_000), "the app did not end");
+        app.WaitForExit();
+        Assert.Equal(exitCode, app.ExitCode);
+        Assert.Contains(said, Output());
+    }
+
+    [DisplayFact(NeedsTool = "xdotool")]
+    public void AResizedWindowOpensAtItsSizeAfterARelaunch()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = Start(Path.GetTempPath(), null, "--data-dir", data))
+            {
+                var window = WindowOf(first);
+                Run("xdotool", "windowsize", window, "600", "720");
+                Assert.True(WaitFor(() => Size(window) == "600x720" ? "" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero) != null);
+                Thread.Sleep(300);
+                Assert.Equal(0, kill(first.Id, SigTerm));
+                Assert.True(first.WaitForExit(10_000), "the app did not end on SIGTERM");
+                Assert.Equal(0, first.ExitCode);
+            }
+            var settings = File.ReadAllText(Path.Combine(data, "Settings.json"));
+            Assert.Contains("\"Width\": 600", settings);
+
+            using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
+            try
+            {
+                Assert.Equal("600x720", Size(WindowOf(second)));
+            }
+            finally
+            {
+                kill(second.Id, SigTerm);
+                second.WaitForExit(10_000);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>The app's window, once it is shown and has drawn for a moment.</summary>
+    private string WindowOf(Process app)
+    {
+        var window = WaitFor(() =>
+        {
+            Assert.False(app.HasExited, Output());
+            var found = Run("xdotool", "search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            return found.Length > 0 ? found[0] : null;
+        }, TimeSpan.FromSeconds(20), TimeSpan.Zero);
+        Assert.True(window != null, $"no window; the app said:\n{Output()}");
+        Thread.Sleep(1000);
+        return window!;
+    }
+
+    private static string Size(string window)
+    {
+        var geometry = Run("xdotool", "getwindowgeometry", window);
+        var line = geometry.Split('\n').First(l => l.Contains("Geometry:"));
+        return line.Split(':')[1].Trim();
+    }
+
+    private static string Run(string program, params string[] args)
+    {
+        using var tool = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text;
+    }
+
     private readonly System.Text.StringBuilder output = new();
 
     /// <summary>The app with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
-    private Process Start(string dataHome, string? display = null)
+    private Process Start(string dataHome, string? display = null, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet", [AppPath()])
+        var info = new ProcessStartInfo("dotnet", [AppPath(), .. args])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

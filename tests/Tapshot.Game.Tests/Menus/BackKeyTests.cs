@@ -1,14 +1,17 @@
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Rewards;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class BackKeyTests
 {
     /// <summary>How to open a panel, and what one press of the back key must have done to it.</summary>
@@ -164,7 +167,7 @@ public sealed class BackKeyTests
         game.SpinToTheStop();
         var boxes = game.LootBoxes;
         var money = game.Meta.Money;
-        game.Game.Advance(Tapshot.Game.Rewards.LootBoxesManager.CollectDelay + 0.1f);
+        game.Game.Advance(Tapshot.Game.LootBoxes.LootBoxesManager.CollectDelay + 0.1f);
 
         game.Game.Back();
         Assert.False(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);
@@ -201,10 +204,10 @@ public sealed class BackKeyTests
     public void WithTwoWindowsOpenAtStartUpOnePressClosesOnlyTheOneOnTop()
     {
         using var folder = new RewardsFolder();
-        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = GameDirector.Instance!.BlacklistManager!.BossesCount);
+        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount);
         using var game = folder.Launch(RewardsFolder.T0.AddDays(1).AddHours(1));
-        var daily = GameDirector.Instance!.DailyRewardManager!;
-        var contract = GameDirector.Instance!.BlacklistManager!;
+        var daily = game.Get<GameDirector>().DailyRewardManager!;
+        var contract = game.Get<GameDirector>().BlacklistManager!;
         Assert.True(daily.IsOpen && contract.IsOpen);
 
         game.Back();

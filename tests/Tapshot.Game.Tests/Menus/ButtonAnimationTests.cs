@@ -4,7 +4,6 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class ButtonAnimationTests : IDisposable
 {
     private readonly UiBench bench = new();

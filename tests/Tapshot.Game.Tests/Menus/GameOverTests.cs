@@ -1,12 +1,11 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class GameOverTests
 {
     /// <summary>One heart against one enemy per room: a turn of misses kills the gunman.</summary>

@@ -4,7 +4,6 @@ using Tapshot.Game.Menus;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class HudTests : IDisposable
 {
     private readonly HeadlessGame game = HeadlessGame.Start();
@@ -13,7 +12,7 @@ public sealed class HudTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static HUDManager Hud => HUDManager.Instance!;
+    private HUDManager Hud => game.Get<HUDManager>();
 
     [Theory]
     [InlineData(5, 3)]
@@ -67,7 +66,7 @@ public sealed class HudTests : IDisposable
     [Fact]
     public void TheAdRewardPaysFiftyAndShowsTheMoney()
     {
-        var meta = Director.Instance!.GameMeta;
+        var meta = game.Get<Director>().GameMeta;
         var before = meta.Money;
         var earned = meta.EarnedMoney;
         Hud.OnAdButtonPressed();

@@ -3,7 +3,6 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class NewIconAnimationTests : IDisposable
 {
     private readonly UiBench bench = new();

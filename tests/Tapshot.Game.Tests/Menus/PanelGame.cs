@@ -1,10 +1,14 @@
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Rewards;
@@ -35,7 +39,7 @@ internal sealed class PanelGame : IDisposable
         var now = firstLaunch ? RewardsFolder.T0 : RewardsFolder.T0.AddHours(1);
         Game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now });
         SandboxAds.NeverFail(Game);
-        var tuning = GameDirector.Instance!;
+        var tuning = Game.Get<GameDirector>();
         tuning.GameSettings.Health = 1;
         tuning.GameSettings.AreasCount = 1;
         RoundGame.SetLevels(tuning, 20, 30);
@@ -43,8 +47,8 @@ internal sealed class PanelGame : IDisposable
     }
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public GameDirector Director => Game.Get<GameDirector>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public BackKeyRouter Router => RewardsFolder.Find<BackKeyRouter>(Game);
     public MainMenuManager MainMenu => Director.MainMenuManager;
     public GameOverMenuManager GameOver => Director.GameOverMenuManager;

@@ -5,7 +5,6 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Menus;
 
-[Collection("Game")]
 public sealed class PopupAnimationTests : IDisposable
 {
     private static readonly Vector2 rest = new(1f, 1f);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Hosting;
 

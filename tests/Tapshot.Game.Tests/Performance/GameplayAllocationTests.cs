@@ -1,6 +1,9 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Combat;
@@ -8,7 +11,6 @@ using Tapshot.Game.Tests.Combat;
 namespace Tapshot.Game.Tests.Performance;
 
 /// <summary>The frames a player sits through while waiting make no garbage, whatever screen is up.</summary>
-[Collection("Game")]
 public class GameplayAllocationTests
 {
     private static long LeastBytesPerRound(Action work, int rounds = 4)

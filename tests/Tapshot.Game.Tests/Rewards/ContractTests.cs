@@ -1,26 +1,31 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class ContractTests : IDisposable
 {
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
+    private BlacklistMeta ContractState => folder.ContractState;
+    private BlacklistManager Blacklist => folder.Blacklist;
 
     public void Dispose() => folder.Dispose();
 
-    private static int ShownIcons => Blacklist.BossIcons.Count(i => i.GameObject.ActiveSelf);
+    private int ShownIcons => Blacklist.BossIcons.Count(i => i.GameObject.ActiveSelf);
 
     /// <summary>Finishes the current list as the boss fights would, then returns to the main menu.</summary>
-    private static void FinishList(HeadlessGame game)
+    private void FinishList(HeadlessGame game)
     {
         for (var i = 0; i < Blacklist.BossesCount; i++) Blacklist.KillBoss();
-        GameDirector.Instance!.OnRestartButtonPressed();
+        game.Get<GameDirector>().OnRestartButtonPressed();
         game.AdvanceFrames(2);
     }
 
@@ -31,8 +36,8 @@ public sealed class ContractTests : IDisposable
     {
         using var game = folder.Launch();
 
-        Assert.Equal(5, Contract.CurrentBosses.Distinct().Count());
-        Assert.Equal(0, Contract.BossesKilled);
+        Assert.Equal(5, ContractState.CurrentBosses.Distinct().Count());
+        Assert.Equal(0, ContractState.BossesKilled);
         Assert.Equal("Contract no. 1", Blacklist.ListNumberTMP.Text);
         Assert.Equal(DataScene.FirstBlacklistCount[0], ShownIcons);
         Assert.False(Blacklist.IsOpen);
@@ -48,15 +53,15 @@ public sealed class ContractTests : IDisposable
     {
         folder.Play(T0, _ =>
         {
-            Contract.ListNumber = listNumber;
-            Contract.CurrentBosses.Clear();
+            ContractState.ListNumber = listNumber;
+            ContractState.CurrentBosses.Clear();
         });
 
         using var game = folder.Launch(T0.AddHours(1));
         var size = DataScene.FirstBlacklistCount[sizeEntry];
         Assert.Equal(size, Blacklist.BossesCount);
         Assert.Equal(size, ShownIcons);
-        Assert.Equal(5, Contract.CurrentBosses.Distinct().Count());
+        Assert.Equal(5, ContractState.CurrentBosses.Distinct().Count());
         Assert.Equal("Contract no. " + listNumber, Blacklist.ListNumberTMP.Text);
     }
 
@@ -64,15 +69,15 @@ public sealed class ContractTests : IDisposable
     public void EachBossFightTakesTheCurrentTargetAndAKillMovesToTheNext()
     {
         using var game = folder.Launch();
-        var bosses = GameDirector.Instance!.BossMetas!.BossUnits;
+        var bosses = game.Get<GameDirector>().BossMetas!.BossUnits;
 
         for (var killed = 0; killed < Blacklist.BossesCount; killed++)
         {
-            Assert.Same(bosses[(int)Contract.CurrentBosses[killed]], Blacklist.GetCurrentBoss());
+            Assert.Same(bosses[(int)ContractState.CurrentBosses[killed]], Blacklist.GetCurrentBoss());
             Assert.Equal(Blacklist.GetCurrentBoss().BossName, Blacklist.BossNameTMP.Text);
             Blacklist.KillBoss();
         }
-        Assert.Equal(Blacklist.BossesCount, Contract.BossesKilled);
+        Assert.Equal(Blacklist.BossesCount, ContractState.BossesKilled);
     }
 
     [Fact]
@@ -95,8 +100,8 @@ public sealed class ContractTests : IDisposable
 
         // Further kills change nothing, and a fight reached now never reads past the list.
         Blacklist.KillBoss();
-        Assert.Equal(Blacklist.BossesCount, Contract.BossesKilled);
-        var lastOfList = GameDirector.Instance!.BossMetas!.BossUnits[(int)Contract.CurrentBosses[Blacklist.BossesCount - 1]];
+        Assert.Equal(Blacklist.BossesCount, ContractState.BossesKilled);
+        var lastOfList = game.Get<GameDirector>().BossMetas!.BossUnits[(int)ContractState.CurrentBosses[Blacklist.BossesCount - 1]];
         Assert.Same(lastOfList, Blacklist.GetCurrentBoss());
     }
 
@@ -113,17 +118,17 @@ public sealed class ContractTests : IDisposable
         game.Advance(BlacklistManager.NextListDelay + 0.1f);
         Assert.False(Blacklist.IsOpen);
         Assert.True(lootBoxes.IsOpen);
-        Assert.Equal(2, Contract.ListNumber);
-        Assert.Equal(0, Contract.BossesKilled);
+        Assert.Equal(2, ContractState.ListNumber);
+        Assert.Equal(0, ContractState.BossesKilled);
         Assert.Equal("Contract no. 2", Blacklist.ListNumberTMP.Text);
         Assert.Equal(0, Blacklist.CurrentBossIndex);
         Assert.DoesNotContain(Blacklist.BossIcons, icon => icon.IsDead);
         Assert.Equal(DataScene.FirstBlacklistCount[1], ShownIcons);
-        var newList = Contract.CurrentBosses.ToList();
+        var newList = ContractState.CurrentBosses.ToList();
 
         // A second press while the reward runs claims nothing more.
         Blacklist.OnClaimRewardButtonPressed();
-        Assert.Equal(2, Contract.ListNumber);
+        Assert.Equal(2, ContractState.ListNumber);
 
         Assert.True(game.AdvanceUntil(() => lootBoxes.GameStarted, 2f));
         Assert.True(game.AdvanceUntil(() => !lootBoxes.GameStarted, 10f));
@@ -132,15 +137,15 @@ public sealed class ContractTests : IDisposable
         game.Quit();
         game.Dispose();
         using var relaunched = folder.Launch(T0.AddHours(1));
-        Assert.Equal(2, Contract.ListNumber);
-        Assert.Equal(newList, Contract.CurrentBosses);
+        Assert.Equal(2, ContractState.ListNumber);
+        Assert.Equal(newList, ContractState.CurrentBosses);
         Assert.False(Blacklist.IsOpen);
     }
 
     [Fact]
     public void ARelaunchWithAFinishedUnclaimedListOpensTheMenuAtStartUp()
     {
-        folder.Play(T0, _ => Contract.BossesKilled = Contract.BlacklistCount[0]);
+        folder.Play(T0, _ => ContractState.BossesKilled = ContractState.BlacklistCount[0]);
 
         using var game = folder.Launch(T0.AddHours(1));
         Assert.True(Blacklist.UnlockButton);
@@ -153,12 +158,12 @@ public sealed class ContractTests : IDisposable
     {
         folder.Play(T0, _ =>
         {
-            Contract.ListNumber = 3;
-            Contract.BossesKilled = 5;
+            ContractState.ListNumber = 3;
+            ContractState.BossesKilled = 5;
         });
 
         using var game = folder.Launch(T0.AddHours(1));
-        var fifth = GameDirector.Instance!.BossMetas!.BossUnits[(int)Contract.CurrentBosses[4]];
+        var fifth = game.Get<GameDirector>().BossMetas!.BossUnits[(int)ContractState.CurrentBosses[4]];
         Assert.Equal(fifth.BossName, Blacklist.BossNameTMP.Text);
         Assert.True(Blacklist.UnlockButton);
     }

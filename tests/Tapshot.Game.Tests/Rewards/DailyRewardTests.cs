@@ -1,27 +1,27 @@
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class DailyRewardTests : IDisposable
 {
     private static readonly DateTime NextDay = T0.AddHours(25);
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
 
     public void Dispose() => folder.Dispose();
 
     private static int Step(int day) => DailyRewardScene.MoneyRewards[day - 1];
 
-    private static List<GunName> DailyGuns() =>
-        GunStoreManager.Instance!.GunSections.Where(s => s.SectionType == GunSectionType.DailyReward)
+    private List<GunName> DailyGuns() =>
+        folder.Game.Get<GunStoreManager>().GunSections.Where(s => s.SectionType == GunSectionType.DailyReward)
             .SelectMany(s => s.GunButtons).Select(b => b.GunID).ToList();
 
-    private static WeaponMeta Weapon(GunName id) => RewardsFolder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
+    private WeaponMeta Weapon(GunName id) => folder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
 
     /// <summary>A first launch that has paid the day before <paramref name="day"/>, with some money on hand.</summary>
     private void PlayDayBefore(int day, Action? change = null) => folder.Play(T0, _ =>
@@ -89,7 +89,7 @@ public sealed class DailyRewardTests : IDisposable
             Assert.False(daily.AdButton.ActiveSelf);
             Assert.True(Weapon(offered).IsUnlocked);
             Assert.Equal(offered, Meta.ChoosedGun);
-            Assert.Equal(offered, GunStoreManager.Instance!.SelectedGunButton!.GunID);
+            Assert.Equal(offered, folder.Game.Get<GunStoreManager>().SelectedGunButton!.GunID);
             Assert.Equal(0, Meta.EveryDayBonus);
             Assert.Equal(GunName.None, Meta.DailyRewardPrizeGunID);
         }

@@ -1,14 +1,16 @@
+using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Scene;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class GiftTests : IDisposable
 {
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
 
     public void Dispose() => folder.Dispose();
 

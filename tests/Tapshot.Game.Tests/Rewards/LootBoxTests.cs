@@ -1,15 +1,15 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Store;
 using static Tapshot.Game.Tests.Rewards.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-[Collection("Game")]
 public sealed class LootBoxTests : IDisposable
 {
     private readonly RewardsFolder folder = new();
+    private GameMeta Meta => folder.Meta;
 
     public void Dispose() => folder.Dispose();
 
@@ -30,11 +30,11 @@ public sealed class LootBoxTests : IDisposable
         game.AdvanceFrames(1);
     }
 
-    private static List<GunName> ContractGuns() =>
-        GunStoreManager.Instance!.GunSections.Where(s => s.SectionType == GunSectionType.BlacklistReward)
+    private List<GunName> ContractGuns() =>
+        folder.Game.Get<GunStoreManager>().GunSections.Where(s => s.SectionType == GunSectionType.BlacklistReward)
             .SelectMany(s => s.GunButtons).Select(b => b.GunID).ToList();
 
-    private static WeaponMeta Weapon(GunName id) => RewardsFolder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
+    private WeaponMeta Weapon(GunName id) => folder.Director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == id);
 
     [Theory]
     [InlineData(1)]
@@ -109,7 +109,7 @@ public sealed class LootBoxTests : IDisposable
             Assert.True(Weapon(offered).IsUnlocked);
             Assert.Equal(offered, Meta.ChoosedGun);
             Assert.Equal(GunName.None, Meta.CasesPrizeGunID);
-            Assert.Equal(offered, GunStoreManager.Instance!.SelectedGunButton!.GunID);
+            Assert.Equal(offered, folder.Game.Get<GunStoreManager>().SelectedGunButton!.GunID);
             Assert.True(Find<LootBoxPrize>(game).ShowsWeapon);
         }
 

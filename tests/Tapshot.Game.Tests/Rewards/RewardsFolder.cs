@@ -1,13 +1,13 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
-using Tapshot.Game.Core;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Rewards;
 
-/// <summary>A data folder kept across launches, and short ways to the reward managers of the running game.</summary>
+/// <summary>A data folder kept across launches, and short ways to the reward managers of the game last launched on it.</summary>
 public sealed class RewardsFolder : IDisposable
 {
     public static readonly DateTime T0 = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
@@ -16,11 +16,16 @@ public sealed class RewardsFolder : IDisposable
 
     public RewardsFolder() => Directory.CreateDirectory(Path);
 
+    /// <summary>The game last launched on this folder.</summary>
+    public HeadlessGame Game => game ?? throw new InvalidOperationException("nothing launched");
+
+    private HeadlessGame? game;
+
     /// <summary>Launches on this folder and runs the start-up frame.</summary>
     public HeadlessGame Launch(DateTime? now = null, int seed = 1)
     {
         var time = now ?? T0;
-        var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => time, Seed = seed });
+        game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => time, Seed = seed });
         game.AdvanceFrames(1);
         return game;
     }
@@ -28,14 +33,14 @@ public sealed class RewardsFolder : IDisposable
     /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
     public void Play(DateTime now, Action<Director> change)
     {
-        using var game = Launch(now);
+        using var launched = Launch(now);
         change(Director);
     }
 
-    public static Director Director => Director.Instance ?? throw new InvalidOperationException("no Director");
-    public static GameMeta Meta => Director.GameMeta;
-    public static BlacklistMeta Contract => Director.BlacklistMeta;
-    public static BlacklistManager Blacklist => GameDirector.Instance!.BlacklistManager!;
+    public Director Director => Game.Get<Director>();
+    public GameMeta Meta => Director.GameMeta;
+    public BlacklistMeta ContractState => Director.BlacklistMeta;
+    public BlacklistManager Blacklist => Game.Get<GameDirector>().BlacklistManager!;
 
     public static T Find<T>(HeadlessGame game) where T : Component
     {

@@ -1,5 +1,5 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
 
 namespace Tapshot.Game.Tests.Rewards;
 

@@ -1,9 +1,13 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Ad;
-using Tapshot.Game.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Rewards;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Rewards;
 using Tapshot.Game.Ui;
 
@@ -15,7 +19,6 @@ namespace Tapshot.Game.Tests.Robustness;
 /// throw, money and levels never go below zero, no prize window is left behind, the game never stays
 /// paused without an advertisement, and what was played loads again on the next launch.
 /// </summary>
-[Collection("Game")]
 public sealed class MonkeyTests
 {
     private const int StepsPerRun = 900;
@@ -49,7 +52,7 @@ public sealed class MonkeyTests
             // A finished contract, the gift ready, money for the stores, the level of the first interstitial, and a new day.
             folder.Play(now, director =>
             {
-                director.BlacklistMeta.BossesKilled = GameDirector.Instance!.BlacklistManager!.BossesCount;
+                director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount;
                 director.GameMeta.TimeForGift = 60;
                 director.GameMeta.Money = 3000;
                 director.GameMeta.CurrentLevel = director.GameMeta.ShowAdAtLevel;
@@ -66,7 +69,7 @@ public sealed class MonkeyTests
             {
                 monkey.Step();
                 var where = $"seed {seed} ({start}), step {step} ({monkey.LastStep}), frame {game.World.Time.FrameCount}";
-                var meta = Director.Instance!.GameMeta;
+                var meta = game.Get<Director>().GameMeta;
                 Assert.True(meta.Money >= 0 && meta.EarnedMoney >= 0, $"money {meta.Money}, earned {meta.EarnedMoney} at {where}");
                 Assert.True(meta.CurrentLevel >= 1, $"level {meta.CurrentLevel} at {where}");
                 var errors = UnexpectedErrors(game.Log);
@@ -74,7 +77,7 @@ public sealed class MonkeyTests
                 screen.Check(where);
                 screen.Note(reached);
             }
-            var saved = Director.Instance!.GameMeta;
+            var saved = game.Get<Director>().GameMeta;
             played = (saved.Money, saved.EarnedMoney, saved.CurrentLevel, saved.BestScore, saved.ShowAds);
             game.Quit();
         }
@@ -83,7 +86,7 @@ public sealed class MonkeyTests
         using var relaunch = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now, Seed = seed });
         relaunch.AdvanceFrames(1);
         Assert.Empty(RewardsFolder.Errors(relaunch));
-        var loaded = Director.Instance!.GameMeta;
+        var loaded = relaunch.Get<Director>().GameMeta;
         Assert.Equal(played, (loaded.Money, loaded.EarnedMoney, loaded.CurrentLevel, loaded.BestScore, loaded.ShowAds));
     }
 
@@ -110,7 +113,7 @@ public sealed class MonkeyTests
         private readonly HouseAdScreen adScreen = RewardsFolder.Find<HouseAdScreen>(game);
         private readonly LootBoxPrize prize = RewardsFolder.Find<LootBoxPrize>(game);
 
-        private static GameDirector Director => GameDirector.Instance!;
+        private GameDirector Director => game.Get<GameDirector>();
 
         public void Check(string where)
         {

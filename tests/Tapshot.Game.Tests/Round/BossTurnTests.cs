@@ -1,9 +1,8 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class BossTurnTests
 {
     /// <summary>A level of one kill: the first room's only enemy brings the boss.</summary>

@@ -1,8 +1,7 @@
-using Tapshot.Game.Core;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class EnemyReplyTests
 {
     private static RoundGame TwoEnemiesFourHearts() => new(tune: d =>

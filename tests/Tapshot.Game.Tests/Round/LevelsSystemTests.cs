@@ -1,11 +1,10 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Levels;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class LevelsSystemTests : IDisposable
 {
     private readonly HeadlessGame game = HeadlessGame.Start();
@@ -14,11 +13,11 @@ public sealed class LevelsSystemTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static GameMeta Meta => Director.Instance!.GameMeta;
-    private static LevelsSystem Levels => GameDirector.Instance!.LevelsSystem;
+    private GameMeta Meta => game.Get<Director>().GameMeta;
+    private LevelsSystem Levels => game.Get<GameDirector>().LevelsSystem;
 
-    private static LevelDifficulty Row(DifficultyLevel table, int index) =>
-        GameDirector.Instance!.DifficultySettings.First(t => t.DifficultyLevel == table).LevelDifficulties[index];
+    private LevelDifficulty Row(DifficultyLevel table, int index) =>
+        game.Get<GameDirector>().DifficultySettings.First(t => t.DifficultyLevel == table).LevelDifficulties[index];
 
     public static TheoryData<int, int, DifficultyLevel, int, int> Rows => new()
     {

@@ -1,8 +1,9 @@
 using Tapshot.Game.Bar;
-using Tapshot.Game.Core;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 
@@ -24,10 +25,10 @@ public sealed class RoundGame : IDisposable
     }
 
     public HeadlessGame Game { get; }
-    public GameDirector Director => GameDirector.Instance!;
+    public GameDirector Director => Game.Get<GameDirector>();
     public ActionBar Bar => Director.ActionBar;
-    public HUDManager Hud => HUDManager.Instance!;
-    public GameMeta Meta => Tapshot.Game.Data.Director.Instance!.GameMeta;
+    public HUDManager Hud => Game.Get<HUDManager>();
+    public GameMeta Meta => Game.Get<Director>().GameMeta;
     public int HeartsShown => Hud.Hearts.Count(h => h.ActiveSelf);
 
     /// <summary>Makes every level ask for these kills and this boss health, from the next level set-up on.</summary>

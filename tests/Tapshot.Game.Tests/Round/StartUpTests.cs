@@ -1,10 +1,9 @@
 using Tapshot.Engine.Services;
-using Tapshot.Game.Core;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class StartUpTests
 {
     [Fact]
@@ -14,7 +13,7 @@ public sealed class StartUpTests
         game.AdvanceFrames(3);
         var errors = game.Log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
         Assert.Empty(errors);
-        var director = GameDirector.Instance!;
+        var director = game.Get<GameDirector>();
         Assert.Equal(GameState.Idle, director.GameState);
         Assert.Equal(1, director.RoomNumber);
         Assert.InRange(director.GameSettings.FinalAreasCount, 1, 3);

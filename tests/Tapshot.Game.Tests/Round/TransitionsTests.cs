@@ -1,11 +1,10 @@
 using System.Numerics;
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Tests.Menus;
 
 namespace Tapshot.Game.Tests.Round;
 
-[Collection("Game")]
 public sealed class TransitionsTests : IDisposable
 {
     private readonly UiBench bench = new();
@@ -15,7 +14,7 @@ public sealed class TransitionsTests : IDisposable
     [Fact]
     public void APopGrowsToItsPeakAndAlwaysEndsAtScaleOneEvenFromAnotherScale()
     {
-        var transitions = Transitions.Instance ?? bench.World.Create("Transitions").AddComponent<Transitions>();
+        var transitions = bench.World.Services.Find<Transitions>() ?? bench.World.Create("Transitions").AddComponent<Transitions>();
         var rt = bench.Rect("Hearts", new Vector2(0.5f, 0.5f));
         var peak = 0f;
         var routine = transitions.StartRoutine(transitions.PopUp(rt, 1.5f, 0.1f, 0.2f));
@@ -32,7 +31,7 @@ public sealed class TransitionsTests : IDisposable
     [Fact]
     public void AStoppedPopLeavesTheScaleWhereItWas()
     {
-        var transitions = Transitions.Instance ?? bench.World.Create("Transitions").AddComponent<Transitions>();
+        var transitions = bench.World.Services.Find<Transitions>() ?? bench.World.Create("Transitions").AddComponent<Transitions>();
         var rt = bench.Rect("Label");
         var routine = transitions.StartRoutine(transitions.PopUp(rt, 2f, 0.5f, 0.5f));
         bench.Seconds(0.25f);

@@ -1,11 +1,10 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class GunStoreTests
 {
     private const int CollectorPage = 1;
@@ -81,7 +80,7 @@ public sealed class GunStoreTests
         Assert.Equal(StoreButtonState.Default, rig.GunButton(GunName.USP).ButtonState);
         Assert.Same(won, rig.Guns.SelectedGunButton);
         Assert.Equal(won.GunID, rig.Meta.ChoosedGun);
-        Assert.Equal(won.GunID, GameDirector.Instance!.PlayerManager.WeaponManager.WeaponMeta!.GunID);
+        Assert.Equal(won.GunID, rig.Game.Get<GameDirector>().PlayerManager.WeaponManager.WeaponMeta!.GunID);
         Assert.Equal([rig.Weapon(won.GunID).GunName], shown);
 
         // The flashes pick among the guns that were locked at the start, never the same one twice running.
@@ -153,7 +152,7 @@ public sealed class GunStoreTests
         Assert.Equal(StoreButtonState.Default, usp.ButtonState);
         Assert.Equal(GunName.Glock18, rig.Meta.ChoosedGun);
         Assert.Equal(0, rig.Meta.LastGunStoreSection);
-        Assert.Equal(GunName.Glock18, GameDirector.Instance!.PlayerManager.WeaponManager.WeaponMeta!.GunID);
+        Assert.Equal(GunName.Glock18, rig.Game.Get<GameDirector>().PlayerManager.WeaponManager.WeaponMeta!.GunID);
     }
 
     [Fact]
@@ -254,11 +253,11 @@ public sealed class GunStoreTests
         Assert.True(rig.Game.Press(StoreScene.BackButtonName));
         Assert.True(rig.Game.Press(StoreScene.OutfitTabName));
         rig.OutfitButton(OutfitName.Seaman).OnButtonClicked();
-        var player = GameDirector.Instance!.PlayerManager;
+        var player = rig.Game.Get<GameDirector>().PlayerManager;
         Assert.Equal(OutfitName.Seaman, player.OutfitsManager.OutfitMeta!.OutfitID);
 
         rig.Relaunch();
-        player = GameDirector.Instance!.PlayerManager;
+        player = rig.Game.Get<GameDirector>().PlayerManager;
         Assert.Equal(GunName.AK47, player.WeaponManager.WeaponMeta!.GunID);
         Assert.Equal(OutfitName.Seaman, player.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.Same(rig.GunButton(GunName.AK47), rig.Guns.SelectedGunButton);

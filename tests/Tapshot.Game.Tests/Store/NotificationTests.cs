@@ -6,7 +6,6 @@ using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class NotificationTests
 {
     [Fact]
@@ -115,7 +114,7 @@ public sealed class NotificationTests
         using var rig = StoreRig.Start(director => director.GameMeta.EarnedMoney = 1960);
         Assert.False(rig.Outfit(OutfitName.Mystic).IsUnlocked);
         if (source == "store advertisement") rig.Shell.OnAdButtonPressed();
-        else HUDManager.Instance!.OnAdButtonPressed();
+        else rig.Game.Get<HUDManager>().OnAdButtonPressed();
         Assert.True(rig.Outfit(OutfitName.Mystic).IsUnlocked);
         Assert.False(rig.Outfit(OutfitName.Commando).IsUnlocked);
     }

@@ -1,11 +1,10 @@
-using Tapshot.Game.Core;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class OutfitStoreTests
 {
     private const int ToughGuysPage = 1;
@@ -22,7 +21,7 @@ public sealed class OutfitStoreTests
         Assert.True(rig.Outfit(OutfitName.Soldier).IsUnlocked);
         Assert.Equal(outfits + 1, rig.Meta.OutfitsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
-        Assert.Equal(OutfitName.Default, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Default, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
 
         rig.OpenOutfitStore();
@@ -34,7 +33,7 @@ public sealed class OutfitStoreTests
         soldier.OnButtonClicked();
         Assert.False(soldier.OutfitUnlocker.UnlockInfoObj.ActiveSelf);
         Assert.Equal(OutfitName.Soldier, rig.Meta.ChoosedOutfit);
-        Assert.Equal(OutfitName.Soldier, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Soldier, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
 
         rig.Relaunch();
         rig.OpenOutfitStore();
@@ -63,7 +62,7 @@ public sealed class OutfitStoreTests
         Assert.Equal(LegendsPage, rig.Meta.LastOutfitStoreSection);
         Assert.Equal(outfits + 1, rig.Meta.OutfitsUnlocked);
         Assert.Equal(StoreButtonState.Selected, robocop.ButtonState);
-        Assert.Equal(OutfitName.Robocop, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(OutfitName.Robocop, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.False(unlocker.StatusObj.ActiveSelf);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
 
@@ -139,7 +138,7 @@ public sealed class OutfitStoreTests
         Assert.Empty(rig.Hub.Notifications);
         Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
         Assert.Equal(StoreButtonState.Selected, won.ButtonState);
-        Assert.Equal(won.OutfitID, GameDirector.Instance!.PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
+        Assert.Equal(won.OutfitID, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
 
         var last = section.OutfitButtons.Single(b => b.OutfitID is OutfitName.Policeman or OutfitName.Soldier && b != won);
         rig.Game.Advance(StoreItemButton.UnlockHoldTime);

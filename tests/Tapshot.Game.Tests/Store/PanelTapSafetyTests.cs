@@ -1,4 +1,4 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
@@ -12,7 +12,6 @@ namespace Tapshot.Game.Tests.Store;
 /// shop opened over one another and mid-animation. A handler that throws is logged as an error, so an
 /// error line or a negative balance marks a tap that is unsafe in the state it came in.
 /// </summary>
-[Collection("Game")]
 public sealed class PanelTapSafetyTests
 {
     [Theory]
@@ -44,7 +43,7 @@ public sealed class PanelTapSafetyTests
             var trail = string.Join(" > ", pressed.TakeLast(12));
             var error = game.Log.Recent.FirstOrDefault(e => e.Level == LogLevel.Error);
             Assert.True(error == default, $"{error.Message} after {trail}");
-            Assert.True(Director.Instance!.GameMeta.Money >= 0, $"Negative money after {trail}");
+            Assert.True(game.Get<Director>().GameMeta.Money >= 0, $"Negative money after {trail}");
         }
         Assert.Contains(pressed, name => name.EndsWith("(Button)", StringComparison.Ordinal));
     }

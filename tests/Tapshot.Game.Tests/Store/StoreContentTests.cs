@@ -1,10 +1,10 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class StoreContentTests
 {
     [Fact]
@@ -56,7 +56,7 @@ public sealed class StoreContentTests
         Assert.Equal(expected, names.Contains(StoreScene.UnlockAllOutfitsButtonName));
     }
 
-    private static void CollectNames(Engine.Transform node, HashSet<string> names)
+    private static void CollectNames(Tapshot.Engine.Core.Transform node, HashSet<string> names)
     {
         names.Add(node.GameObject.Name);
         foreach (var child in node.Children) CollectNames(child, names);

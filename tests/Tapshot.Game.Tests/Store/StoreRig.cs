@@ -1,10 +1,11 @@
-using Tapshot.Engine;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
-using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Store;
 
@@ -23,12 +24,12 @@ internal sealed class StoreRig : IDisposable
     }
 
     public HeadlessGame Game { get; private set; }
-    public Director Director => Director.Instance!;
+    public Director Director => Game.Get<Director>();
     public GameMeta Meta => Director.GameMeta;
     public StoreManager Shell { get; private set; } = null!;
-    public GunStoreManager Guns => GunStoreManager.Instance!;
-    public OutfitStoreManager Outfits => OutfitStoreManager.Instance!;
-    public NotificationsManager Hub => NotificationsManager.Instance!;
+    public GunStoreManager Guns => Game.Get<GunStoreManager>();
+    public OutfitStoreManager Outfits => Game.Get<OutfitStoreManager>();
+    public NotificationsManager Hub => Game.Get<NotificationsManager>();
     public PopupWindow Window => Hub.PopupWindow;
     public string SaveFile => Path.Combine(directory, "GameData.json");
 
@@ -39,7 +40,7 @@ internal sealed class StoreRig : IDisposable
         {
             using var first = HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Seed = seed2 });
             first.AdvanceFrames(2);
-            seed(Director.Instance!);
+            seed(first.Get<Director>());
             first.Quit();
         }
         var rig = new StoreRig(directory, Launch(directory, seed2));

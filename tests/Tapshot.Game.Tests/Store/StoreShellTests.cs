@@ -1,11 +1,10 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
-using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 
 namespace Tapshot.Game.Tests.Store;
 
-[Collection("Game")]
 public sealed class StoreShellTests
 {
     private const int ContractsPage = 5;

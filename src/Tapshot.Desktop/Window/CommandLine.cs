@@ -1,0 +1,65 @@
+using System.Reflection;
+
+namespace Tapshot.Desktop.Window;
+
+/// <summary>
+/// The launch flags. Later flags win over earlier ones (<c>--windowed --fullscreen</c> starts fullscreen);
+/// anything not understood is an error, answered with the usage and exit code 2.
+/// </summary>
+internal sealed record CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage = """
+        Usage: Tapshot [options]
+
+          --help            show this help and exit
+          --version         show the version and exit
+          --fullscreen      start fullscreen (borderless)
+          --windowed        start in a window
+          --data-dir DIR    keep the save, settings, log and screenshots in DIR
+                            (default: the user's local application data folder, Tapshot/)
+        """;
+
+    public bool Help { get; init; }
+    public bool Version { get; init; }
+
+    /// <summary>True or false when a flag chose it for this launch; null to restore the saved choice.</summary>
+    public bool? Fullscreen { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Why the arguments were refused; null when they were understood.</summary>
+    public string? Error { get; init; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            line = arg switch
+            {
+                "--help" or "-h" => line with { Help = true },
+                "--version" => line with { Version = true },
+                "--fullscreen" => line with { Fullscreen = true },
+                "--windowed" => line with { Fullscreen = false },
+                "--data-dir" when i + 1 < args.Count && args[i + 1].Length > 0 => line with { DataDirectory = args[++i] },
+                "--data-dir" => line with { Error = "--data-dir needs a folder" },
+                _ when arg.StartsWith("--data-dir=", StringComparison.Ordinal) && arg.Length > "--data-dir=".Length =>
+                    line with { DataDirectory = arg["--data-dir=".Length..] },
+                _ => line with { Error = $"unknown option '{arg}'" },
+            };
+            if (line.Error != null) return line;
+        }
+        return line;
+    }
+
+    /// <summary>The informational version the build stamped on the program.</summary>
+    public static string ProgramVersion()
+    {
+        var assembly = typeof(CommandLine).Assembly;
+        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? assembly.GetName().Version?.ToString() ?? "unknown";
+    }
+}

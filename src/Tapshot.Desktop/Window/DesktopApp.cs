@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tapshot.Desktop.Audio;
+using Tapshot.Desktop.Input;
+using Tapshot.Desktop.Rendering;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
+
+namespace Tapshot.Desktop.Window;
+
+/// <summary>
+/// The game in a window. Each pass of the loop: window keys → pause check → input → one engine frame with
+/// the measured frame time → the draw list into the design-size frame → the frame scaled into the window
+/// between bars. Minimised or out of focus, the game neither advances nor sounds. Closing the window,
+/// Alt+F4, SIGINT and SIGTERM all leave the loop the same way: the game's quit notification runs (it
+/// saves there) and the process ends with 0.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    public const string Title = "Tapshot";
+    public const int DefaultWidth = WindowPlacement.DefaultWidth;
+    public const int DefaultHeight = WindowPlacement.DefaultHeight;
+    public const int MinWidth = WindowPlacement.MinWidth;
+    public const int MinHeight = WindowPlacement.MinHeight;
+    private const int FrameWidth = (int)CameraSnapshot.ScreenWidth;
+    private const int FrameHeight = (int)CameraSnapshot.ScreenHeight;
+    private const float FirstFrameTime = 1f / 60f;
+
+    private readonly QuitSignals signals;
+    private readonly WindowKeeper keeper;
+    private readonly RaylibAudioBackend audio;
+    private readonly GameHost host;
+    private readonly RenderTexture2D frame;
+    private readonly DrawListRenderer renderer;
+    private readonly DesktopInput input = new();
+    private readonly Stopwatch clock = new();
+    private readonly Screenshot screenshot;
+    private bool paused;
+    private bool hadFocus;
+    private int appliedFrameRate;
+
+    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper)
+    {
+        this.signals = signals;
+        this.keeper = keeper;
+        this.audio = audio;
+        this.host = host;
+        frame = Raylib.LoadRenderTexture(FrameWidth, FrameHeight);
+        // The frame is scaled smoothly into the window; the art inside it stays crisp (nearest) in the atlas.
+        Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
+        renderer = new DrawListRenderer(new TextureAtlas(host.Log.Error), FrameWidth, FrameHeight);
+        screenshot = new Screenshot(host.Log.Info, host.Log.Error);
+    }
+
+    public static int Run(string[] args)
+    {
+        var line = CommandLine.Parse(args);
+        if (line.Error != null)
+        {
+            Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
+            return CommandLine.UsageExitCode;
+        }
+        if (line.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (line.Version)
+        {
+            Console.WriteLine($"Tapshot {CommandLine.ProgramVersion()}");
+            return 0;
+        }
+        if (!DisplayProbe.CanOpenWindow(out var noWindow))
+        {
+            Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
+            return 1;
+        }
+        if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
+        using var signals = new QuitSignals();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The audio device opens before the game exists; its one message waits for the game's log.
+        var early = new List<string>();
+        var audio = new RaylibAudioBackend(early.Add);
+        var host = GameHost.Start(new HostOptions
+        {
+            DataDirectory = dataDirectory,
+            Clock = new SystemClock(),
+            Audio = audio,
+#if DEVELOPER
+            DeveloperControls = true,
+#endif
+        });
+        foreach (var message in early) host.Log.Info(message);
+
+        // Hidden until the remembered size and place are applied, so it never jumps on screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Tapshot could not open a window.");
+            host.Dispose();
+            audio.Dispose();
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        var keeper = new WindowKeeper(host.Settings);
+        keeper.Open(line.Fullscreen);
+
+        using var app = new DesktopApp(signals, audio, host, keeper);
+        return app.Loop();
+    }
+
+    // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
+    private static bool TryDataDirectory(string? chosen, out string directory)
+    {
+        directory = chosen ?? "";
+        try
+        {
+            directory = chosen != null ? Path.GetFullPath(chosen) : Storage.DefaultDirectory();
+            Directory.CreateDirectory(directory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Tapshot cannot use its data folder {directory}: {e.Message}");
+            return false;
+        }
+    }
+
+    private int Loop()
+    {
+        var exitCode = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+        }
+        catch (Exception e)
+        {
+            host.Log.Error($"The window loop failed: {e}");
+            exitCode = 1;
+        }
+        keeper.Save();
+        host.Quit();
+        return exitCode;
+    }
+
+    private void Pass()
+    {
+        var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FrameWidth, FrameHeight);
+
+        UpdatePause(box);
+        if (!paused)
+        {
+            input.Poll(host.World.Input, box, altHeld);
+            var dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : FirstFrameTime;
+            clock.Restart();
+            host.Frame(dt);
+        }
+        ApplyFrameRate();
+        keeper.Update();
+
+        Raylib.BeginTextureMode(frame);
+        renderer.Render(host.World.DrawList);
+        Raylib.EndTextureMode();
+        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
+            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The frame is opaque; copy it without blending so translucent pixels drawn into it stay solid.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(frame.Texture, new Rectangle(0, 0, FrameWidth, -FrameHeight),
+            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>
+    private void UpdatePause(Letterbox box)
+    {
+        var focused = Raylib.IsWindowFocused();
+        hadFocus |= focused;
+        // A window that never got focus (a desktop without a window manager) keeps playing.
+        var shouldPause = Raylib.IsWindowMinimized() || (hadFocus && !focused);
+        if (shouldPause == paused) return;
+        paused = shouldPause;
+        if (paused) input.ReleaseAll(host.World.Input, box);
+        clock.Reset(); // the time spent away is not game time
+        audio.SetMuted(paused);
+        host.Platform.App.RaiseFocusChanged(paused);
+        host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = host.Platform.App.TargetFrameRate;
+        if (wanted == appliedFrameRate) return;
+        appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(Math.Max(0, wanted));
+    }
+
+    public void Dispose()
+    {
+        screenshot.Dispose();
+        host.Dispose();
+        renderer.Dispose();
+        Raylib.UnloadRenderTexture(frame);
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+}

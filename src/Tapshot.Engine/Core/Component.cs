@@ -1,0 +1,89 @@
+using System.Collections;
+using Tapshot.Engine.Physics;
+using Tapshot.Engine.Routines;
+
+namespace Tapshot.Engine.Core;
+
+/// <summary>
+/// Base of every behaviour. Lifecycle: Awake once when the object is first active, OnEnable each time
+/// it becomes active and enabled, Start once before its first Update, then Update and LateUpdate every
+/// frame while active and enabled; OnDisable when it stops being so, OnDestroy once at the end.
+/// Routines a component starts belong to it: deactivating or destroying its object stops them.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public GameTime Time => GameObject.World.Time;
+    public string Name => GameObject.Name;
+
+    internal bool Awoken;
+    internal bool Started;
+    /// <summary>Waiting in the world's start list, so it is listed once without searching the list.</summary>
+    internal bool StartQueued;
+    internal bool EnabledCalled;
+    internal bool Destroyed;
+    internal bool HasUpdate;
+    internal bool HasLateUpdate;
+
+    public bool IsDestroyed => Destroyed;
+
+    /// <summary>The component's own switch; an object that is inactive in the hierarchy runs none of its components.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!Destroyed) World.RefreshEnabledState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !Destroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger collider of this object began touching another collider (once per contact).</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>A trigger contact of this object ended.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    /// <summary>A solid collider of this object began touching another solid collider.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collider2D other) { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>Starts a routine owned by this component. It runs at once up to its first yield.</summary>
+    public Routine StartRoutine(IEnumerator body) => World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+
+    public void StopAllRoutines() => World.Routines.StopAllOf(this);
+
+    /// <summary>Calls the action once after the given seconds of game time; stopped like a routine.</summary>
+    public Routine Invoke(Action action, float seconds) => World.Routines.Start(this, TimedCalls.InvokeAfter(action, seconds));
+
+    /// <summary>
+    /// Like <see cref="Invoke"/> without a handle: it allocates nothing (pass a cached delegate) and stops
+    /// only with all of this component's routines.
+    /// </summary>
+    public void CallLater(Action action, float seconds) => World.Routines.After(this, seconds, action);
+
+    /// <summary>
+    /// A wait of game seconds to yield at once (<c>yield return Wait(t)</c>) without allocating. It is shared
+    /// and read the moment it is yielded, so never keep it to yield later.
+    /// </summary>
+    protected WaitForSeconds Wait(float seconds) => World.Routines.Wait(seconds);
+
+    public static void Destroy(GameObject? obj, float delay = 0f) => obj?.World.Destroy(obj, delay);
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+using Settings = nkast.Aether.Physics2D.Settings;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tapshot.Engine.Physics;
+
+/// <summary>
+/// Base of the 2D colliders. A collider joins the <see cref="Rigidbody2D"/> on its object or the nearest
+/// one above it; without one it is a static body at its own transform. Its shape follows the object's
+/// world scale, mirroring included. Contacts reach the components of both objects after the physics
+/// step: OnTriggerEnter2D/OnTriggerExit2D when either side is a trigger, OnCollisionEnter2D otherwise.
+/// As in the solver, two colliders meet only when at least one of them is on a dynamic body, and a
+/// trigger is tested at each step's end position: keep fast triggers (shells) from outrunning targets
+/// thinner than one step of their travel.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private const float MinimumArea = 1e-8f;
+
+    private readonly List<Fixture> fixtures = new(1);
+    private readonly List<Shape> shapeBuffer = new(1);
+    private PhysicsBody? attached;
+    private PhysicsBody? ownBody;
+    private Matrix3x2 builtToBody;
+    private bool shapeDirty = true;
+    private bool registered;
+    private bool isTrigger;
+    private float friction = 0.4f;
+    private float bounciness;
+    private int layer;
+    private Vector2 offset;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; ApplyMaterial(); }
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set { friction = MathF.Max(0f, value); ApplyMaterial(); }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set { bounciness = Math.Clamp(value, 0f, 1f); ApplyMaterial(); }
+    }
+
+    /// <summary>Collision layer, 0 to <see cref="PhysicsWorld.LayerCount"/> − 1; see <see cref="PhysicsWorld.IgnoreLayerCollision"/>.</summary>
+    public int Layer
+    {
+        get => layer;
+        set { layer = Math.Clamp(value, 0, PhysicsWorld.LayerCount - 1); ApplyMaterial(); }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody2D? AttachedRigidbody => attached?.Rigidbody;
+
+    /// <summary>True when the collider currently has a usable shape in the solver.</summary>
+    public bool HasShape => fixtures.Count > 0;
+
+    /// <summary>Rebuilds the shape now, so a body's mass and inertia are right for the very next impulse.</summary>
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        if (registered) Refresh();
+    }
+
+    /// <summary>Adds the solver shapes of this collider, mapped by <paramref name="toBody"/> from local space into the body's frame.</summary>
+    internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
+
+    protected internal override void OnEnable()
+    {
+        World.Physics.AddCollider(this);
+        registered = true;
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        World.Physics.RemoveCollider(this);
+        registered = false;
+        Detach();
+    }
+
+    /// <summary>Joins the right body and rebuilds the shape when it, the scale or the placement under the body changed.</summary>
+    internal void Refresh()
+    {
+        var target = FindRigidbodyBody();
+        if (target == null)
+        {
+            ownBody ??= new PhysicsBody(World.Physics, Transform, null, BodyType.Static);
+            ownBody.SetEnabled(true);
+            target = ownBody;
+        }
+        else if (ownBody != null)
+        {
+            RemoveFixtures();
+            ownBody.Remove();
+            ownBody = null;
+        }
+
+        var toBody = Transform.WorldMatrix * target.WorldToBody();
+        if (target == attached && !shapeDirty && NearlyEqual(toBody, builtToBody)) return;
+        Rebuild(target, toBody);
+    }
+
+    internal void ApplyMaterial()
+    {
+        // Before the collider is on an object it has no fixtures; they take the material when they are built.
+        if (fixtures.Count == 0) return;
+        var mask = World.Physics.CollisionMaskOf(layer);
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            f.IsSensor = isTrigger;
+            f.Friction = friction;
+            f.Restitution = bounciness;
+            f.CollisionCategories = (Category)(1 << layer);
+            f.CollidesWith = mask;
+        }
+    }
+
+    /// <summary>A convex polygon (or several, if it is concave or has too many corners) in the body's frame.</summary>
+    private protected static void AddPolygon(List<Shape> shapes, Vertices vertices)
+    {
+        if (vertices.Count < 3 || vertices.GetArea() < MinimumArea) return;
+        vertices.ForceCounterClockWise();
+        if (vertices.Count <= Settings.MaxPolygonVertices && vertices.IsConvex())
+        {
+            shapes.Add(new PolygonShape(vertices, 1f));
+            return;
+        }
+        var parts = Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit, discardAndFixInvalid: true, tolerance: 0.001f);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].Count >= 3 && parts[i].GetArea() >= MinimumArea) shapes.Add(new PolygonShape(parts[i], 1f));
+        }
+    }
+
+    private protected static nkast.Aether.Physics2D.Common.Vector2 ToBody(Vector2 local, in Matrix3x2 toBody) =>
+        PhysicsUnits.ToPhysics(Vector2.Transform(local, toBody));
+
+    private void Rebuild(PhysicsBody target, Matrix3x2 toBody)
+    {
+        RemoveFixtures();
+        attached = target;
+        builtToBody = toBody;
+        shapeDirty = false;
+        shapeBuffer.Clear();
+        try
+        {
+            BuildShapes(toBody, shapeBuffer);
+        }
+        catch (Exception e)
+        {
+            // A degenerate outline leaves the collider without a shape rather than breaking the frame.
+            World.ReportException($"{GetType().Name} shape on '{Name}'", e);
+            shapeBuffer.Clear();
+        }
+        for (var i = 0; i < shapeBuffer.Count; i++)
+        {
+            var fixture = target.Body.CreateFixture(shapeBuffer[i]);
+            fixture.Tag = this;
+            fixtures.Add(fixture);
+        }
+        shapeBuffer.Clear();
+        ApplyMaterial();
+        target.ApplyMass();
+    }
+
+    private void Detach()
+    {
+        RemoveFixtures();
+        attached = null;
+        shapeDirty = true;
+        if (ownBody != null)
+        {
+            ownBody.Remove();
+            ownBody = null;
+        }
+    }
+
+    private void RemoveFixtures()
+    {
+        if (attached == null || fixtures.Count == 0)
+        {
+            fixtures.Clear();
+            return;
+        }
+        if (!attached.IsRemoved)
+        {
+            for (var i = 0; i < fixtures.Count; i++) attached.Body.Remove(fixtures[i]);
+            attached.ApplyMass();
+        }
+        fixtures.Clear();
+    }
+
+    private PhysicsBody? FindRigidbodyBody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody2D>();
+            if (rb != null) return rb.GetOrCreateBody();
+        }
+        return null;
+    }
+
+    private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        const float e = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e &&
+               MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e &&
+               MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tapshot.Engine.Rendering;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Tapshot.Engine.Physics;
+
+/// <summary>
+/// A polygon through <see cref="Points"/> (local units, around <see cref="Collider2D.Offset"/>). A concave
+/// outline or one with more corners than the solver takes is split into convex pieces.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    private Vector2[] points = [];
+
+    public IReadOnlyList<Vector2> Points
+    {
+        get => points;
+        set { points = value?.ToArray() ?? []; MarkShapeDirty(); }
+    }
+
+    /// <summary>Fits a convex outline around the sprite's opaque pixels; a fully clear sprite leaves no shape.</summary>
+    public void FitToSprite(Sprite sprite) => Points = SpriteOutline.ConvexOutline(sprite);
+
+    internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        if (points.Length < 3) return;
+        var vertices = new Vertices(points.Length);
+        for (var i = 0; i < points.Length; i++) vertices.Add(ToBody(points[i] + Offset, toBody));
+        AddPolygon(shapes, vertices);
+    }
+}

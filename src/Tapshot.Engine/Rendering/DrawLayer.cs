@@ -1,0 +1,5 @@
+using Tapshot.Engine.Core;
+
+namespace Tapshot.Engine.Rendering;
+
+public enum DrawLayer { World, Canvas }

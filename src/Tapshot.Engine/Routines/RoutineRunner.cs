@@ -1,0 +1,215 @@
+using System.Collections;
+using Tapshot.Engine.Core;
+
+namespace Tapshot.Engine.Routines;
+
+/// <summary>
+/// Steps every running routine once per frame, after Update. A routine resumes no earlier than the frame
+/// after the one in which it yielded, so a wait of zero seconds still ends in a later frame. What a
+/// routine may yield: null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
+/// <see cref="WaitUntil"/>, another IEnumerator (run nested to its end) or a <see cref="Routine"/> (wait for it).
+/// Delayed calls that hand out no handle run on pooled routines, so scheduling one allocates nothing.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly World world;
+    private readonly List<Routine> running = new();
+    private readonly List<Routine> started = new();
+    private readonly Stack<Routine> pool = new();
+    private readonly WaitForSeconds sharedWait = new(0f);
+    private bool stepping;
+
+    internal RoutineRunner(World world) => this.world = world;
+
+    public int Count => running.Count + started.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner) { Body = body };
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
+        {
+            // Like a deactivated owner: the routine never runs.
+            routine.IsRunning = false;
+            return routine;
+        }
+        List(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Calls the action once, in the first frame at least <paramref name="seconds"/> of game time from now
+    /// (never inside this call); stopped like a routine of the owner. There is no handle, so it cannot be cancelled.
+    /// </summary>
+    internal void After(Component owner, float seconds, Action action)
+    {
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed) return;
+        var routine = pool.Count > 0 ? pool.Pop() : new Routine(owner);
+        routine.Reset(owner);
+        routine.Call = action;
+        routine.ResumeAt = world.Time.TimeExact + Math.Max(0f, seconds);
+        routine.LastStepFrame = world.Time.FrameCount;
+        List(routine);
+    }
+
+    /// <summary>
+    /// A wait of the given seconds to yield at once. It is one shared instance, read the moment it is
+    /// yielded, so it must not be kept and yielded later.
+    /// </summary>
+    internal WaitForSeconds Wait(float seconds)
+    {
+        sharedWait.Seconds = seconds;
+        return sharedWait;
+    }
+
+    private void List(Routine routine)
+    {
+        if (stepping) started.Add(routine);
+        else running.Add(routine);
+    }
+
+    internal void Stop(Routine? routine)
+    {
+        if (routine == null) return;
+        routine.IsRunning = false;
+    }
+
+    internal void StopAllOf(Component owner)
+    {
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i].Owner == owner) running[i].IsRunning = false;
+        }
+        for (var i = 0; i < started.Count; i++)
+        {
+            if (started[i].Owner == owner) started[i].IsRunning = false;
+        }
+    }
+
+    internal void Step()
+    {
+        stepping = true;
+        var frame = world.Time.FrameCount;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = running[i];
+            if (!r.IsRunning || r.LastStepFrame == frame || !IsDue(r)) continue;
+            Advance(r);
+        }
+        stepping = false;
+        if (started.Count > 0)
+        {
+            running.AddRange(started);
+            started.Clear();
+        }
+        RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else Recycle(r);
+        }
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
+    }
+
+    // Only delayed calls come back to the pool: their routines were never handed out.
+    private void Recycle(Routine r)
+    {
+        if (r.Call == null) return;
+        r.Call = null;
+        pool.Push(r);
+    }
+
+    private bool IsDue(Routine r)
+    {
+        if (r.WaitingFor != null)
+        {
+            if (r.WaitingFor.IsRunning) return false;
+            r.WaitingFor = null;
+            return true;
+        }
+        if (r.WaitUntil != null)
+        {
+            bool done;
+            try { done = r.WaitUntil(); }
+            catch (Exception e)
+            {
+                world.ReportException($"a wait condition of '{r.Owner.GameObject.Name}'", e);
+                r.IsRunning = false;
+                return false;
+            }
+            if (!done) return false;
+            r.WaitUntil = null;
+            return true;
+        }
+        var now = r.ResumeOnRealTime ? world.Time.RealTimeExact : world.Time.TimeExact;
+        return now >= r.ResumeAt;
+    }
+
+    private void Advance(Routine r)
+    {
+        r.LastStepFrame = world.Time.FrameCount;
+        r.ResumeAt = 0;
+        r.ResumeOnRealTime = false;
+        if (r.Call != null)
+        {
+            r.IsRunning = false;
+            try { r.Call(); }
+            catch (Exception e) { world.ReportException($"a delayed call of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}'", e); }
+            return;
+        }
+        while (r.IsRunning)
+        {
+            var top = r.Body!;
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                world.ReportException($"a routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}'", e);
+                r.IsRunning = false;
+                return;
+            }
+            if (!r.IsRunning) return; // stopped from inside itself
+            if (!moved)
+            {
+                if (r.Outer is not { Count: > 0 })
+                {
+                    r.IsRunning = false;
+                    return;
+                }
+                r.Body = r.Outer.Pop();
+                continue; // the outer routine goes on in the same frame
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitForSeconds wait:
+                    r.ResumeAt = world.Time.TimeExact + wait.Seconds;
+                    return;
+                case WaitForSecondsRealtime wait:
+                    r.ResumeOnRealTime = true;
+                    r.ResumeAt = world.Time.RealTimeExact + wait.Seconds;
+                    return;
+                case WaitUntil until:
+                    r.WaitUntil = until.Condition;
+                    return;
+                case IEnumerator nested:
+                    (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.Body = nested;
+                    continue;
+                case Routine other:
+                    if (other.IsRunning) r.WaitingFor = other;
+                    return;
+                default:
+                    return; // anything else waits one frame
+            }
+        }
+    }
+}

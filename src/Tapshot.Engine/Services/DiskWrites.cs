@@ -1,0 +1,26 @@
+namespace Tapshot.Engine.Services;
+
+/// <summary>
+/// The two disk steps of a durable write. Tests hand <see cref="DurableFiles"/> one that fails on demand,
+/// as a full disk or a read-only folder would.
+/// </summary>
+public class DiskWrites
+{
+    /// <summary>Creates <paramref name="path"/> (it must not exist) holding <paramref name="bytes"/>, flushed through to the disk.</summary>
+    public virtual void WriteThrough(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes, 0, bytes.Length);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Moves <paramref name="source"/> over <paramref name="target"/> in one step; with a <paramref name="backup"/>
+    /// the file it replaces becomes the backup in the same step, so the target is never missing.
+    /// </summary>
+    public virtual void Replace(string source, string target, string? backup)
+    {
+        if (backup != null) File.Replace(source, target, backup, ignoreMetadataErrors: true);
+        else File.Move(source, target, overwrite: true);
+    }
+}

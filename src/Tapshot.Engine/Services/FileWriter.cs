@@ -1,0 +1,162 @@
+using System.Text;
+
+namespace Tapshot.Engine.Services;
+
+/// <summary>
+/// The background thread of <see cref="DurableFiles"/>: takes the waiting texts oldest first, one at a time, and
+/// writes each through to the disk before moving it into place. The thread starts with the first text.
+/// </summary>
+internal sealed class FileWriter(DurableFiles files, Logger log)
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly object gate = new();
+    private readonly List<string> order = new();
+    private readonly Dictionary<string, string> waiting = new();
+    private readonly HashSet<string> keepBackup = new();
+    private Thread? thread;
+    private bool busy;
+    private bool stopping;
+    private volatile bool failing;
+    private volatile DiskWrites disk = new();
+
+    public DiskWrites Disk
+    {
+        get => disk;
+        set => disk = value;
+    }
+
+    public bool Failing => failing;
+
+    public void Enqueue(string fileName, string text)
+    {
+        lock (gate)
+        {
+            if (stopping)
+            {
+                log.Error($"{fileName} was not written: the game has already ended.");
+                return;
+            }
+            if (waiting.TryAdd(fileName, text)) order.Add(fileName);
+            else waiting[fileName] = text;
+            thread ??= Start();
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>The next write of this file replaces it without turning it into the backup.</summary>
+    public void KeepBackupOnce(string fileName)
+    {
+        lock (gate) keepBackup.Add(fileName);
+    }
+
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            while (order.Count > 0 || busy)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return order.Count == 0 && !busy;
+            }
+        }
+        return true;
+    }
+
+    public void Stop(TimeSpan timeout)
+    {
+        if (!Flush(timeout)) log.Error("The last write did not finish in time; the previous file stays in place.");
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    private Thread Start()
+    {
+        // A background thread: a disk that hangs for ever cannot keep the game from ending.
+        var started = new Thread(Run) { IsBackground = true, Name = "File writer" };
+        started.Start();
+        return started;
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            string fileName, text;
+            bool replaceBackup;
+            lock (gate)
+            {
+                while (order.Count == 0 && !stopping) Monitor.Wait(gate);
+                if (order.Count == 0) return;
+                fileName = order[0];
+                order.RemoveAt(0);
+                text = waiting[fileName];
+                waiting.Remove(fileName);
+                replaceBackup = !keepBackup.Contains(fileName);
+                busy = true;
+            }
+            var written = WriteNow(fileName, text, replaceBackup);
+            lock (gate)
+            {
+                if (written) keepBackup.Remove(fileName);
+                busy = false;
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+
+    private bool WriteNow(string fileName, string text, bool replaceBackup)
+    {
+        var path = files.PathOf(fileName);
+        var backup = files.BackupPathOf(fileName);
+        var temporary = files.TemporaryPathOf(fileName);
+        try
+        {
+            ClearTheWay(fileName, temporary);
+            disk.WriteThrough(temporary, Utf8NoBom.GetBytes(text));
+            // Something that is not a file may have appeared at either path since the game started.
+            ClearTheWay(fileName, path, keepRegular: true);
+            ClearTheWay(fileName, backup, keepRegular: true);
+            var hasMain = FileProbe.Kind(path, out _) == FileKind.Regular;
+            disk.Replace(temporary, path, hasMain && replaceBackup ? backup : null);
+            if (failing) log.Info($"Saving works again: {fileName} written.");
+            failing = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the game goes on and the old file stays whole.
+            log.Error($"Could not write {path}: {e.Message}");
+            failing = true;
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private void ClearTheWay(string fileName, string path, bool keepRegular = false)
+    {
+        var kind = FileProbe.Kind(path, out _);
+        if (kind == FileKind.Missing || (kind == FileKind.Regular && keepRegular)) return;
+        if (kind == FileKind.Regular)
+        {
+            File.Delete(path); // a temporary file left by a crash
+            return;
+        }
+        var keptAs = files.MoveAside(fileName, path);
+        if (keptAs == null) throw new IOException($"{path} is not a regular file and cannot be moved aside");
+        log.Error($"{path} was not a regular file; moved aside as {Path.GetFileName(keptAs)}.");
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (FileProbe.Kind(path, out _) == FileKind.Regular) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

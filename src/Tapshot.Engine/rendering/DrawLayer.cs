@@ -1,3 +1,0 @@
-namespace Tapshot.Engine.Rendering;
-
-public enum DrawLayer { World, Canvas }

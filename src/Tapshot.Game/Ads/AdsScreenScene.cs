@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Ads;
+
+/// <summary>
+/// What the sandbox ad network draws: the banner strip at the bottom (on a canvas above the game's
+/// panels) and the full-screen house advertisement above everything, with its sandbox stripes, the
+/// countdown and the close button.
+/// </summary>
+public static class AdsScreenScene
+{
+    public const int BannerSortingOrder = 90;
+    public const int ScreenSortingOrder = 100;
+    /// <summary>Canvas pixels per banner point: a 360-point-wide phone across the 1080-pixel canvas.</summary>
+    public const float PointScale = Canvas.ReferenceWidth / 360f;
+
+    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
+
+    public sealed record Result(HouseAdScreen Screen, HouseAdBanner Banner);
+
+    public static Result Build(World world) => new(BuildScreen(world), BuildBanner(world));
+
+    private static HouseAdBanner BuildBanner(World world)
+    {
+        var root = CanvasRoot(world, "AdBannerCanvas", BannerSortingOrder);
+        var size = new Vector2(AdSize.Banner.Width, AdSize.Banner.Height) * PointScale;
+        var strip = Rect(world, "AdBanner", root, BottomCentre, size, Vector2.Zero);
+        var group = strip.GameObject.AddComponent<CanvasGroup>();
+        var creatives = new GameObject[HouseAdBanners.Count];
+        for (var i = 0; i < creatives.Length; i++)
+        {
+            var picture = Stretch(world, "AdBannerCreative" + i, strip);
+            // A tap on the banner belongs to the banner, not to the game under it.
+            Image(picture, HouseAdBanners.Sprite(i), Color.White, catchesTaps: true);
+            Label(world, "AdBannerLine", picture, HouseAdBanners.Lines[i], 28f, Palette.White, LeftMiddle, new Vector2(560f, 60f), new Vector2(200f, 0f), TextAlign.Left);
+            Label(world, "AdBannerMark", picture, "AD", 14f, Palette.Ink, TopLeft, new Vector2(9, 7) * Pixel, new Vector2(3, -3) * Pixel);
+            Label(world, "AdBannerPlay", picture, "PLAY", 35f, Palette.White, RightMiddle, new Vector2(30, 17) * Pixel, new Vector2(-5 * Pixel, 3f));
+            creatives[i] = picture.GameObject;
+        }
+        return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });
+    }
+
+    private static HouseAdScreen BuildScreen(World world)
+    {
+        var root = CanvasRoot(world, "AdScreenCanvas", ScreenSortingOrder);
+        var menu = Stretch(world, "AdScreen", root);
+        var group = menu.GameObject.AddComponent<CanvasGroup>();
+        Image(menu, null, Palette.Night, catchesTaps: true);
+
+        var stripeSize = new Vector2(Canvas.ReferenceWidth, 6 * Pixel);
+        Image(Rect(world, "AdStripesTop", menu, TopCentre, stripeSize, Vector2.Zero), AdMarks.Stripes(180, 6), Color.White);
+        Image(Rect(world, "AdStripesBottom", menu, BottomCentre, stripeSize, Vector2.Zero), AdMarks.Stripes(180, 6), Color.White);
+
+        var tag = Rect(world, "AdSandboxTag", menu, TopLeft, new Vector2(360f, 84f), new Vector2(36f, -66f));
+        Image(tag, ButtonArt.Sprite(60, 14, ButtonArt.Colors(Palette.Yellow)), Color.White);
+        Label(world, "AdSandboxTagText", tag, "SANDBOX AD", 35f, Palette.Ink, Centre, tag.SizeDelta, new Vector2(0f, 4f));
+        var countdown = ShadowedLabel(world, "AdCountdown", menu, "", 28f, Palette.White, Palette.Ink, TopRight, new Vector2(440f, 84f),
+            new Vector2(-190f, -66f), TextAlign.Right);
+
+        var close = Rect(world, HouseAdScreen.CloseButtonName, menu, TopRight, new Vector2(20, 20) * Pixel, new Vector2(-36f, -48f));
+        Image(close, ButtonArt.Sprite(20, 20, ButtonArt.Colors(Palette.Red)), Color.White);
+        var closeButton = Button(close);
+        Picture(world, "AdCloseIcon", close, AdMarks.Close, Pixel, Centre, new Vector2(0f, 6f));
+        var closeGroup = close.GameObject.AddComponent<CanvasGroup>();
+
+        var creatives = new GameObject[HouseAdPictures.Count];
+        for (var i = 0; i < creatives.Length; i++) creatives[i] = Creative(world, menu, i);
+
+        var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f));
+
+        return menu.GameObject.AddComponent(new HouseAdScreen
+        {
+            MenuCG = group,
+            Creatives = creatives,
+            CountdownTMP = countdown,
+            HintTMP = hint,
+            CloseCG = closeGroup,
+            CloseButton = closeButton,
+        });
+    }
+
+    /// <summary>One house advertisement: the picture, the game's name, its line, a rating and the call to play.</summary>
+    private static GameObject Creative(World world, RectTransform menu, int index)
+    {
+        var holder = Stretch(world, "AdCreative" + index, menu);
+        Picture(world, "AdPicture", holder, HouseAdPictures.Sprite(index), Pixel, TopCentre, new Vector2(0f, -210f));
+        ShadowedLabel(world, "AdTitle", holder, "TAPSHOT", 150f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 170f), new Vector2(0f, -1320f));
+        Label(world, "AdTagline", holder, HouseAdPictures.Taglines[index], 35f, Palette.White, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -1500f));
+        for (var s = 0; s < 5; s++)
+            Picture(world, "AdStar" + s, holder, StarArt.Sprite, 5, TopCentre, new Vector2((s - 2) * 70f - 70f, -1580f));
+        Label(world, "AdRating", holder, "4.9", 42f, Palette.Yellow, TopCentre, new Vector2(160f, 60f), new Vector2(190f, -1578f));
+        var play = Rect(world, "AdPlayBadge", holder, TopCentre, new Vector2(90, 22) * Pixel, new Vector2(0f, -1660f));
+        Image(play, ButtonArt.Sprite(90, 22, ButtonArt.Colors(Palette.Green)), Color.White);
+        ShadowedLabel(world, "AdPlayText", play, "PLAY FREE", 60f, Palette.White, Palette.Forest, Centre, play.SizeDelta, new Vector2(0f, 6f));
+        return holder.GameObject;
+    }
+
+    internal static RectTransform CanvasRoot(World world, string name, int sortingOrder)
+    {
+        var root = world.CreateRect(name).RectTransform!;
+        root.SetStretch();
+        root.GameObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        return root;
+    }
+}

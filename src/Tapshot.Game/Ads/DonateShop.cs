@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Ads;
+
+/// <summary>
+/// The coin shop: credits a completed coin-pack purchase, opens and closes the shop menu with the
+/// player's balance, and keeps the highlighted pack's button pulsing. Any completed purchase also
+/// switches the interstitials off for good; the banner and the rewarded ads stay.
+/// </summary>
+public sealed class DonateShop : Component
+{
+    /// <summary>Coins of packs 1 to 5.</summary>
+    private static readonly int[] packCoins = [5000, 15000, 25000, 35000, 50000];
+
+    private Director? director;
+    private Tween? buttonTwnr;
+    private Tween? menuTwnr;
+    private bool stoppingPulse;
+    private Action scaleUp = null!;
+    private Action scaleDown = null!;
+    // Kept and replayed, so the endless pulse allocates nothing per pass.
+    private TweenLeg<float> growLeg = null!;
+    private TweenLeg<float> shrinkLeg = null!;
+
+    public float MenuFadeTime { get; set; } = 0.25f;
+    public float ButtonTime { get; set; } = 0.5f;
+    public float ButtonScale { get; set; } = 1.1f;
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public Label MoneyTMP { get; set; } = null!;
+    public RectTransform ButtonRT { get; set; } = null!;
+
+    public static int PackCount => packCoins.Length;
+
+    /// <summary>Coins of a pack; 0 for a number outside 1 to 5.</summary>
+    public static int CoinsOf(int index) => index >= 1 && index <= packCoins.Length ? packCoins[index - 1] : 0;
+
+    protected override void Awake()
+    {
+        // Made once: the pulse runs for the life of the scene, and each leg then costs only its tween.
+        scaleUp = ScaleUp;
+        scaleDown = ScaleDown;
+        Func<float> getButtonScale = () => ButtonRT.LocalScale.X;
+        Action<float> setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
+        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+    }
+
+    protected override void Start()
+    {
+        director = World.Services.Find<Director>();
+        StartButtonScale();
+    }
+
+    /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
+    public void OnSuccessfulPurchase(int index)
+    {
+        director ??= World.Services.Find<Director>();
+        if (director == null) return;
+        var coins = CoinsOf(index);
+        var meta = director.GameMeta;
+        meta.ShowAds = false;
+        meta.Money = AddCoins(meta.Money, coins);
+        meta.EarnedMoney = AddCoins(meta.EarnedMoney, coins);
+        // Saved before anything is shown, so a purchase survives a quit right after it.
+        director.SaveData();
+        MoneyTMP.Text = meta.Money.ToString();
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+    }
+
+    public void MenuState(bool show)
+    {
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        if (show)
+        {
+            director ??= World.Services.Find<Director>();
+            if (director != null) MoneyTMP.Text = director.GameMeta.Money.ToString();
+        }
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+    }
+
+    /// <summary>Restarts the pulse from where the button is.</summary>
+    public void StartButtonScale()
+    {
+        buttonTwnr?.Kill();
+        ScaleUp();
+    }
+
+    /// <summary>Stops the pulse and puts the button back at its own size.</summary>
+    public void StopButtonScale()
+    {
+        stoppingPulse = true;
+        buttonTwnr?.Complete();
+        stoppingPulse = false;
+        buttonTwnr?.Kill();
+        buttonTwnr = null;
+        ButtonRT.LocalScale = Vector2.One;
+    }
+
+    private void ScaleUp()
+    {
+        if (stoppingPulse) return;
+        buttonTwnr = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
+    }
+
+    private void ScaleDown()
+    {
+        if (stoppingPulse) return;
+        buttonTwnr = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
+    }
+
+    // Held at the largest count rather than wrapping round to a negative balance.
+    private static int AddCoins(int balance, int coins) => (int)Math.Min(int.MaxValue, (long)balance + coins);
+}

@@ -1,0 +1,127 @@
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ads;
+
+/// <summary>
+/// The sandbox's full-screen advertisement: one of the house advertisements for this game, a countdown
+/// and a close button, over everything. A phone stops the game under a full-screen advertisement, so
+/// game time stands still while it is up (the countdown runs in real time). An interstitial's close
+/// button appears when its countdown ends; a rewarded one can be closed at any time but only earns its
+/// reward once the countdown has run out. The back key presses the close button whenever it is shown.
+/// </summary>
+public sealed class HouseAdScreen : Component, IAdScreen
+{
+    public const string CloseButtonName = "AdCloseButton";
+
+    private AdShowing? showing;
+    private string[] countdownTexts = [];
+    private int shownSeconds = -1;
+    private float heldTimeScale = 1f;
+
+    public CanvasGroup MenuCG { get; set; } = null!;
+    /// <summary>One picture per house advertisement; the showing picks which.</summary>
+    public GameObject[] Creatives { get; set; } = [];
+    public Label CountdownTMP { get; set; } = null!;
+    public Label HintTMP { get; set; } = null!;
+    public CanvasGroup CloseCG { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+
+    public string InterstitialCountdown { get; set; } = "CLOSE IN {0}";
+    public string RewardedCountdown { get; set; } = "REWARD IN {0}";
+    public string InterstitialHint { get; set; } = "SANDBOX AD - NO REAL ADVERTISER";
+    public string RewardedHint { get; set; } = "WATCH TO THE END FOR YOUR REWARD";
+    public string RewardEarnedText { get; set; } = "REWARD EARNED!";
+    public string AdOverText { get; set; } = "THANKS FOR WATCHING";
+
+    public AdShowing? Showing => showing;
+    public bool IsShown => showing != null;
+
+    protected override void Awake()
+    {
+        World.Platform.Ads.Screen = this;
+        CloseButton.OnClick.AddListener(OnCloseButtonPressed);
+        SetVisible(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        var ads = World.Platform.Ads;
+        if (ads.Screen == this) ads.Screen = null;
+        // Torn down under an open advertisement: it ends as it stands, and the game runs again.
+        if (showing == null) return;
+        var open = showing;
+        Hide();
+        open.Abort();
+    }
+
+    public bool Present(AdShowing next)
+    {
+        if (showing != null || IsDestroyed) return false;
+        showing = next;
+        var seconds = (int)MathF.Ceiling(next.Duration);
+        var format = next.Format == AdFormat.Rewarded ? RewardedCountdown : InterstitialCountdown;
+        countdownTexts = new string[seconds + 1];
+        for (var i = 0; i <= seconds; i++) countdownTexts[i] = string.Format(format, i);
+        shownSeconds = -1;
+        for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == next.Creative % Creatives.Length);
+        HintTMP.Text = next.Format == AdFormat.Rewarded ? RewardedHint : InterstitialHint;
+        heldTimeScale = World.Time.TimeScale;
+        World.Time.TimeScale = 0f;
+        SetVisible(true);
+        Refresh();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (showing == null) return;
+        if (!showing.IsOpen)
+        {
+            Hide();
+            return;
+        }
+        Refresh();
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (showing == null || !showing.Close()) return;
+        Hide();
+    }
+
+    private void Refresh()
+    {
+        var open = showing!;
+        var closable = open.CanClose;
+        CloseCG.Alpha = closable ? 1f : 0f;
+        CloseCG.Interactable = closable;
+        CloseCG.BlocksRaycasts = closable;
+        if (open.WatchedToEnd)
+        {
+            if (shownSeconds == 0) return;
+            shownSeconds = 0;
+            CountdownTMP.Text = open.Format == AdFormat.Rewarded ? RewardEarnedText : AdOverText;
+            return;
+        }
+        var seconds = Math.Clamp((int)MathF.Ceiling(open.SecondsLeft), 1, countdownTexts.Length - 1);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        CountdownTMP.Text = countdownTexts[seconds];
+    }
+
+    private void Hide()
+    {
+        showing = null;
+        World.Time.TimeScale = heldTimeScale;
+        SetVisible(false);
+    }
+
+    private void SetVisible(bool visible)
+    {
+        MenuCG.Alpha = visible ? 1f : 0f;
+        MenuCG.Interactable = visible;
+        MenuCG.BlocksRaycasts = visible;
+    }
+}

@@ -1,0 +1,74 @@
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ads;
+
+/// <summary>
+/// The purchase service's confirmation, marked all over as the sandbox: what is bought, its price, and
+/// that no money is charged. Buy completes the purchase, cancel (or the back key) declines it.
+/// </summary>
+public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
+{
+    public const string BuyButtonName = "SandboxBuyButton";
+    public const string CancelButtonName = "SandboxCancelButton";
+
+    private PurchaseConfirmation? confirmation;
+
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public Label TitleTMP { get; set; } = null!;
+    public Label PriceTMP { get; set; } = null!;
+    public Button BuyButton { get; set; } = null!;
+    public Button CancelButton { get; set; } = null!;
+
+    public PurchaseConfirmation? Confirmation => confirmation;
+
+    protected override void Awake()
+    {
+        World.Platform.Purchases.Screen = this;
+        BuyButton.OnClick.AddListener(OnBuyButtonPressed);
+        CancelButton.OnClick.AddListener(OnCancelButtonPressed);
+        SetVisible(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        var purchases = World.Platform.Purchases;
+        if (purchases.Screen == this) purchases.Screen = null;
+        // Gone before an answer: the purchase is declined, never left hanging.
+        var open = confirmation;
+        confirmation = null;
+        open?.Decline();
+    }
+
+    public bool Confirm(PurchaseConfirmation next)
+    {
+        if (confirmation != null || IsDestroyed) return false;
+        confirmation = next;
+        TitleTMP.Text = next.Product.Title;
+        PriceTMP.Text = next.Product.Price;
+        SetVisible(true);
+        return true;
+    }
+
+    public void OnBuyButtonPressed() => Answer(accept: true);
+
+    public void OnCancelButtonPressed() => Answer(accept: false);
+
+    private void Answer(bool accept)
+    {
+        var open = confirmation;
+        if (open == null) return;
+        confirmation = null;
+        SetVisible(false);
+        if (accept) open.Accept();
+        else open.Decline();
+    }
+
+    private void SetVisible(bool visible)
+    {
+        MenuCG.Alpha = visible ? 1f : 0f;
+        MenuCG.Interactable = visible;
+        MenuCG.BlocksRaycasts = visible;
+    }
+}

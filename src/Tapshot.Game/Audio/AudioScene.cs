@@ -1,0 +1,53 @@
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Settings;
+using Tapshot.Game.SoundKit;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Audio;
+
+/// <summary>
+/// The audio manager, its sound table and the music channel. Levels are balanced so the music sits well
+/// under the effects and the pointer's hum under the clicks that answer it.
+/// </summary>
+public static class AudioScene
+{
+    public const float MusicVolume = 0.3f;
+
+    public static AudioManager Build(World world, SettingsService settings)
+    {
+        var library = SoundLibrary.Shared;
+        var holder = world.Create("AudioManager");
+        var music = holder.AddComponent<AudioSource>();
+        music.Clip = library[SoundName.MainMusic];
+        music.Volume = MusicVolume;
+        music.Loop = true;
+        return holder.AddComponent(new AudioManager { MusicAS = music, Sounds = Table(library), Settings = settings });
+    }
+
+    private static Sound[] Table(SoundLibrary library) =>
+    [
+        Entry(library, SoundName.PistolShoot1, volume: 0.85f, minPitch: 0.9f, maxPitch: 1.1f),
+        Entry(library, SoundName.PointerMovement, volume: 0.35f, loop: true),
+        Entry(library, SoundName.SuccessfulClick, volume: 0.8f),
+        Entry(library, SoundName.FailedClick, volume: 0.75f, minPitch: 0.85f, maxPitch: 1.05f),
+        Entry(library, SoundName.UIButtonClick1, volume: 0.6f),
+        Entry(library, SoundName.UIButtonClick2, volume: 0.6f),
+        Entry(library, SoundName.NewRecordSound, volume: 0.8f),
+        Entry(library, SoundName.LoseSound, volume: 0.8f),
+        Entry(library, SoundName.PlayerMovementSound, volume: 0.5f, minPitch: 0.9f, maxPitch: 1.1f),
+        // The music plays on its own channel; the entry only keeps a lookup of the name from failing.
+        Entry(library, SoundName.MainMusic, volume: MusicVolume, loop: true),
+    ];
+
+    private static Sound Entry(SoundLibrary library, SoundName name, float volume, float minPitch = 1f, float maxPitch = 1f, bool loop = false) => new()
+    {
+        SoundName = name,
+        AudioClip = library[name],
+        Volume = volume,
+        MinPitch = minPitch,
+        MaxPitch = maxPitch,
+        Loop = loop,
+    };
+}

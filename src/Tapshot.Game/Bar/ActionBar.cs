@@ -1,0 +1,407 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Particles;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Bar;
+
+/// <summary>
+/// The timing bar: a pointer sweeps a slider at the gun's speed over randomly laid zones, one per click
+/// of the turn. It judges each tap the director passes on, runs the turn timer that turns the clicks left
+/// into misses when it runs out, and reports every result through its two events.
+/// </summary>
+public sealed class ActionBar : Component
+{
+    public const int MaxPlacementAttempts = 5001;
+    public const string ShotsLeftPrefix = "Shots left: ";
+    private const float FadeTime = 0.095f;
+    private const float RedSeconds = 3f;
+
+    private readonly List<GameObject> createdAreas = new();
+    private readonly List<ClickArea> clickAreas = new();
+    private GameSettings gameSettings = null!;
+    private Transitions transitions = null!;
+    private Director director = null!;
+    private WeaponMeta? weaponMeta;
+    private Routine? shotsLeftCO;
+    private Routine? timerCO;
+    private Tween? fadeTwnr;
+    private Tween? barPunchTwnr;
+    private Tween? timerPunchTwnr;
+    // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
+    private TweenLeg<Vector2>? timerPunch;
+    private float pointerValue;
+    private int sliderMaxValue;
+    private int shotsleft;
+    private int timerTick;
+    private bool isPointerMovingRight;
+    private bool colored;
+
+    public float ShotsLeftPopUpTime { get; set; } = 0.08f;
+    public float ShotsLeftPopDownTime { get; set; } = 0.12f;
+    public float ShotsLeftScaleMultiplier { get; set; } = 1.25f;
+    public bool AutoClickerEnabled { get; set; }
+    public Color UnactiveColor { get; set; } = Color.White;
+    public Color ActiveColor { get; set; } = Color.White;
+    public float MinTimeToShoot { get; set; } = 4f;
+    public float MaxTimeToShoot { get; set; } = 8f;
+    public float TimerScaleTime { get; set; } = 0.3f;
+    public Vector2 TimerScaleValue { get; set; } = new(0.4f, 0.4f);
+    public Color RedColor { get; set; } = Color.Red;
+    public Color TimerColor { get; set; } = Color.White;
+    public float PopupTime { get; set; } = 0.2f;
+    public float FlashTime { get; set; } = 0.06f;
+    public float FlashValue { get; set; } = 0.12f;
+    public Ease FlashEase { get; set; } = Ease.OutSine;
+    public Vector2 PopupValue { get; set; } = new(0.06f, 0.12f);
+    /// <summary>Scale the bar graphic rests at; each tap snaps it back there before punching it.</summary>
+    public Vector2 AreaBarRestScale { get; set; } = Vector2.One;
+    public GameDirector GameDirector { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public Label ShotsCountText { get; set; } = null!;
+    public Label TimerTMP { get; set; } = null!;
+    public RectTransform AreasContainer { get; set; } = null!;
+    public Transform? ParticlesContainer { get; set; }
+    public Prefab AreaPrefab { get; set; } = null!;
+    public RectTransform ShotsLeftRT { get; set; } = null!;
+    public RectTransform AreaBarRT { get; set; } = null!;
+    public RectTransform TimerRT { get; set; } = null!;
+    public FadeAnimation? ShotsLeftFA { get; set; }
+    public Slider Slider { get; set; } = null!;
+    public Camera? Camera { get; set; }
+    public ParticleSystem? RightAreaPS { get; set; }
+    public ParticleSystem? RightCirclesPS { get; set; }
+    public ParticleSystem? WrongAreaPS { get; set; }
+    public ParticleSystem? WrongCirclesPS { get; set; }
+    public HUDManager HudManager { get; set; } = null!;
+
+    public GameEvent OnSuccessClickEvent { get; } = new();
+    public GameEvent OnFailClickEvent { get; } = new();
+
+    public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
+    public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
+    public float PointerValue => pointerValue;
+    public int SliderMaxValue => sliderMaxValue;
+    public int ShotsLeft => shotsleft;
+    public WeaponMeta? WeaponMeta => weaponMeta;
+    public bool IsTimerRunning => timerCO is { IsRunning: true };
+    /// <summary>Pulses of the timer label in the current turn.</summary>
+    public int TimerPulses { get; private set; }
+
+    /// <summary>Puts the pointer at a bar position, as if the sweep had brought it there.</summary>
+    internal void MovePointer(float value)
+    {
+        pointerValue = value;
+        Slider.Value = value;
+    }
+
+    public void Init()
+    {
+        transitions = World.Services.Get<Transitions>();
+        director = World.Services.Get<Director>();
+        gameSettings = GameDirector.GameSettings;
+        sliderMaxValue = (int)Slider.MaxValue;
+        TimerText.Prepare(MaxTimeToShoot);
+    }
+
+    protected override void Update()
+    {
+        if (GameDirector.GameState != GameState.Action) return;
+        PointerMovement();
+        if (AutoClickerEnabled) AutoClickerChecker();
+    }
+
+    private void PointerMovement()
+    {
+        var speed = weaponMeta?.PointerSpeed ?? 0f;
+        pointerValue += isPointerMovingRight ? -speed * Time.DeltaTime : speed * Time.DeltaTime;
+        if (pointerValue <= 0f || pointerValue >= sliderMaxValue)
+        {
+            var wasGoingDown = isPointerMovingRight;
+            isPointerMovingRight = !isPointerMovingRight;
+            pointerValue = wasGoingDown ? 0f : sliderMaxValue;
+        }
+        Slider.Value = pointerValue;
+    }
+
+    private void AutoClickerChecker()
+    {
+        if (FreeAreaAtPointer() != null) GameDirector.OnPlayerClicked(true);
+    }
+
+    private ClickArea? FreeAreaAtPointer()
+    {
+        var count = Math.Min(gameSettings.FinalAreasCount, clickAreas.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var area = clickAreas[i];
+            if (!area.WasClicked && area.Contains(pointerValue)) return area;
+        }
+        return null;
+    }
+
+    public void ResetActionBar()
+    {
+        sliderMaxValue = (int)Slider.MaxValue;
+        var chosen = director.GameMeta.ChoosedGun;
+        var metas = GameDirector.WeaponMetas;
+        for (var i = 0; i < metas.Count; i++)
+        {
+            if (metas[i].GunID != chosen) continue;
+            weaponMeta = metas[i];
+            break;
+        }
+        ResetPointer();
+        SetUpClickAreas();
+    }
+
+    public void ResetActionBar(int clicksCount)
+    {
+        sliderMaxValue = (int)Slider.MaxValue;
+        ResetPointer();
+        SetUpClickAreas(clicksCount);
+    }
+
+    public void NotFullReset(int clicksLeft)
+    {
+        isPointerMovingRight = true;
+        ResetPointer();
+        SetShotsLeft(clicksLeft == 0 ? gameSettings.FinalAreasCount : clicksLeft);
+        SetUpClickAreas(clicksLeft);
+    }
+
+    private void ResetPointer()
+    {
+        Slider.Value = 0f;
+        pointerValue = 0f;
+    }
+
+    private void SetShotsLeft(int value)
+    {
+        shotsleft = value;
+        ShotsCountText.Text = ShotsLeftText(value);
+    }
+
+    // Made once, so counting the shots down builds no text.
+    private static readonly string[] shotsLeftTexts = [.. Enumerable.Range(0, 16).Select(static n => ShotsLeftPrefix + n)];
+
+    internal static string ShotsLeftText(int value)
+    {
+        if (value < 0 || value >= shotsLeftTexts.Length) return ShotsLeftPrefix + value;
+        return shotsLeftTexts[value];
+    }
+
+    private void SetUpClickAreas(int clicksCount = 0)
+    {
+        ClearAreas();
+        if (clicksCount == 0) clicksCount = gameSettings.FinalAreasCount;
+        var width = weaponMeta?.ClickAreaWidth ?? 0;
+        for (var i = 0; i < clicksCount; i++)
+        {
+            var obj = World.Instantiate(AreaPrefab, AreasContainer);
+            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>() };
+            if (area.Image != null) area.Image.Color = UnactiveColor;
+            createdAreas.Add(obj);
+            clickAreas.Add(area);
+        }
+        SetShotsLeft(clicksCount);
+        var scale = sliderMaxValue > 0 ? Slider.RectTransform!.Rect.Width / sliderMaxValue : 0f;
+        for (var i = 0; i < clickAreas.Count; i++) PlaceArea(clickAreas[i], scale);
+    }
+
+    private void PlaceArea(ClickArea area, float scale)
+    {
+        var attempts = 0;
+        while (true)
+        {
+            var centre = World.Random.Range(area.AreaWidth, sliderMaxValue - area.AreaWidth);
+            var min = centre - area.AreaHalfWidth;
+            var max = centre + area.AreaHalfWidth;
+            if (attempts >= MaxPlacementAttempts)
+            {
+                World.Log.Error("Infinity loop!");
+                Accept(area, centre, min, max, scale);
+                return;
+            }
+            if (Fits(area, min, max))
+            {
+                Accept(area, centre, min, max, scale);
+                return;
+            }
+            attempts++;
+        }
+    }
+
+    private bool Fits(ClickArea area, float min, float max)
+    {
+        if (min <= 0f || max >= sliderMaxValue) return false;
+        var gap = gameSettings.AreasGap;
+        for (var i = 0; i < clickAreas.Count; i++)
+        {
+            var other = clickAreas[i];
+            if (other == area) continue;
+            var low = other.MinValue - gap;
+            var high = other.MaxValue + gap;
+            if ((min >= low && min <= high) || (max >= low && max <= high)) return false;
+        }
+        return true;
+    }
+
+    private void Accept(ClickArea area, int centre, float min, float max, float scale)
+    {
+        area.MinValue = min;
+        area.MaxValue = max;
+        var rt = area.AreaRT;
+        var fraction = (float)centre / sliderMaxValue;
+        rt.AnchorMin = new Vector2(fraction, 0f);
+        rt.AnchorMax = new Vector2(fraction, 1f);
+        rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
+    }
+
+    private void ClearAreas()
+    {
+        for (var i = 0; i < createdAreas.Count; i++) World.Destroy(createdAreas[i]);
+        createdAreas.Clear();
+        clickAreas.Clear();
+    }
+
+    public void CheckClick()
+    {
+        var hit = FreeAreaAtPointer();
+        if (hit != null)
+        {
+            director.GameMeta.SuccessfulClicks += 1;
+            hit.Activate(ActiveColor);
+            OnSuccessClickEvent.Invoke();
+            HudManager.PlayFlashAnimation(FlashEase, FlashTime, FlashValue);
+            RightAreaPS?.Play();
+            RightCirclesPS?.Play();
+        }
+        RestartShotsLeftPop();
+        AreaBarRT.LocalScale = AreaBarRestScale;
+        PunchBar();
+        SetShotsLeft(shotsleft - 1);
+        if (hit == null)
+        {
+            director.GameMeta.FailedClicks += 1;
+            OnFailClickEvent.Invoke();
+            WrongAreaPS?.Play();
+            WrongCirclesPS?.Play();
+        }
+        if (shotsleft <= 0) StopTimer();
+    }
+
+    private void PunchBar()
+    {
+        // A punch still running ends at the rest scale first, so punches never drift the bar.
+        barPunchTwnr?.Complete();
+        barPunchTwnr = AreaBarRT.DoPunchScale(PopupValue, PopupTime, 1, 1f);
+    }
+
+    private void RestartShotsLeftPop()
+    {
+        StopRoutine(shotsLeftCO);
+        shotsLeftCO = StartRoutine(transitions.PopUp(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime));
+    }
+
+    private void StopTimer()
+    {
+        StopRoutine(timerCO);
+        timerCO = null;
+    }
+
+    private IEnumerator Timer()
+    {
+        var target = World.Random.Range(MinTimeToShoot, MaxTimeToShoot);
+        var elapsed = 0f;
+        timerTick = 0;
+        TimerPulses = 0;
+        while (elapsed < target)
+        {
+            elapsed += Time.DeltaTime;
+            var remaining = target * (1f - Math.Clamp(elapsed / target, 0f, 1f));
+            if (!colored && remaining <= RedSeconds)
+            {
+                colored = true;
+                TimerTMP.Color = RedColor;
+                TimerAnimation();
+            }
+            else if (colored)
+            {
+                if (remaining < 2f && timerTick == 0)
+                {
+                    timerTick = 1;
+                    TimerAnimation();
+                }
+                else if (remaining < 1f && timerTick == 1)
+                {
+                    timerTick = 2;
+                    TimerAnimation();
+                }
+            }
+            TimerTMP.Text = TimerText.Format(remaining);
+            yield return null;
+        }
+        TimerTMP.Text = TimerText.Format(0f);
+        timerCO = null;
+        LoseGame();
+    }
+
+    private void TimerAnimation()
+    {
+        TimerPulses++;
+        timerPunchTwnr?.Kill();
+        TimerRT.LocalScale = Vector2.One;
+        timerPunch ??= new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
+        timerPunchTwnr = timerPunch.Play(TimerScaleValue, TimerScaleTime);
+    }
+
+    private void LoseGame()
+    {
+        var lost = shotsleft;
+        for (var i = 0; i < lost; i++)
+        {
+            director.GameMeta.FailedClicks += 1;
+            OnFailClickEvent.Invoke();
+            WrongAreaPS?.Play();
+            WrongCirclesPS?.Play();
+            GameDirector.OnPlayerClicked(false);
+        }
+        PunchBar();
+        SetShotsLeft(0);
+        RestartShotsLeftPop();
+    }
+
+    public void MenuState(bool show)
+    {
+        fadeTwnr?.Kill();
+        fadeTwnr = CanvasGroup.DoFade(show ? 1f : 0f, FadeTime);
+        if (!show)
+        {
+            ShotsLeftFA?.StopAnimation();
+            return;
+        }
+        PlaceParticles();
+        colored = false;
+        TimerTMP.Color = TimerColor;
+        StopTimer();
+        timerCO = StartRoutine(Timer());
+        if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
+    }
+
+    private void PlaceParticles()
+    {
+        if (ParticlesContainer == null || Camera == null) return;
+        var screen = Slider.RectTransform!.ScreenPosition;
+        ParticlesContainer.Position = Camera.Snapshot().ScreenToWorld(screen);
+    }
+}

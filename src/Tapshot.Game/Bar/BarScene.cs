@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Bar;
+
+/// <summary>
+/// The timing bar along the bottom of the screen: a framed panel with "Shots left" and the turn timer
+/// above a dark track, the zones laid on the track and a bright pointer riding the slider.
+/// </summary>
+public static class BarScene
+{
+    // Long enough that three of the widest zones always fit with their gaps, wherever the first two fall.
+    public const int SliderMaxValue = 1300;
+    private static readonly Vector2 panelSize = new(1008f, 312f);
+    // Clear of the advertising banner strip along the bottom edge.
+    private const float PanelBottom = 168f;
+    private static readonly Vector2 trackSize = new(912f, 108f);
+    private const float TrackY = -52f;
+    private static readonly Color zoneColor = Palette.Cyan;
+    private static readonly Color hitColor = Palette.Lime;
+
+    public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
+    {
+        var panel = Rect(world, "ActionBar", canvas, BottomCentre, panelSize, new Vector2(0f, PanelBottom));
+        Image(panel, PanelArt.Frame((int)(panelSize.X / 6f), (int)(panelSize.Y / 6f), new Recolor().Set('i', 'q').Set('g', 'G').Set('G', 'K')), Color.White);
+        var group = Group(panel, shown: false);
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+
+        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.White, TopLeft,
+            new Vector2(520f, 70f), new Vector2(52f, -30f), TextAlign.Left);
+        var shotsBlink = shots.GameObject.AddComponent(new FadeAnimation
+        {
+            TargetText = shots, StartValue = 1f, TargetValue = 0.45f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
+        });
+        // Pivoted on its middle so the pulses grow it both ways, clear of the shots label.
+        var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),
+            TextAlign.Center, Centre);
+
+        var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
+        Image(track, PanelArt.Frame((int)(trackSize.X / 6f), (int)(trackSize.Y / 6f), new Recolor().Set('i', 'k').Set('g', 'K').Set('G', 'k')), Color.White);
+        var lane = Rect(world, "Lane", track, Centre, trackSize - new Vector2(36f, 36f), Vector2.Zero);
+        var zones = Stretch(world, "Zones", lane);
+        var slider = lane.GameObject.AddComponent<Slider>();
+        slider.MaxValue = SliderMaxValue;
+        var pointer = Picture(world, "Pointer", lane, RoundIcons.Pointer, 8, new Vector2(0f, 0.5f), Vector2.Zero);
+        slider.HandleRect = pointer.RectTransform;
+
+        var zonePrefab = new Prefab("Zone", (w, parent) =>
+        {
+            var rt = w.CreateRect("Zone", parent).RectTransform!;
+            rt.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
+            rt.AnchorMin = new Vector2(0f, 0f);
+            rt.AnchorMax = new Vector2(0f, 1f);
+            var image = Image(rt, null, zoneColor);
+            var shine = Stretch(w, "Shine", rt);
+            shine.AnchorMin = new Vector2(0f, 0.8f);
+            Image(shine, null, Color.White.WithAlpha(0.35f));
+            return rt.GameObject;
+        });
+
+        var particles = world.Create("BarParticles", particlesParent).Transform;
+        var effects = BarEffects.Build(world, particles);
+
+        return panel.GameObject.AddComponent(new ActionBar
+        {
+            ShotsLeftPopUpTime = 0.06f,
+            ShotsLeftPopDownTime = 0.12f,
+            ShotsLeftScaleMultiplier = 1.25f,
+            UnactiveColor = zoneColor,
+            ActiveColor = hitColor,
+            MinTimeToShoot = 4f,
+            MaxTimeToShoot = 8f,
+            TimerScaleTime = 0.3f,
+            TimerScaleValue = new Vector2(0.3f, 0.3f),
+            RedColor = Palette.Red,
+            TimerColor = Palette.White,
+            PopupTime = 0.18f,
+            FlashTime = 0.06f,
+            FlashValue = 0.18f,
+            FlashEase = Ease.OutSine,
+            PopupValue = new Vector2(0.04f, 0.12f),
+            AreaBarRestScale = Vector2.One,
+            CanvasGroup = group,
+            ShotsCountText = shots,
+            TimerTMP = timer,
+            AreasContainer = zones,
+            ParticlesContainer = particles,
+            AreaPrefab = zonePrefab,
+            ShotsLeftRT = shots.RectTransform!,
+            AreaBarRT = track,
+            TimerRT = timer.RectTransform!,
+            ShotsLeftFA = shotsBlink,
+            Slider = slider,
+            Camera = camera,
+            RightAreaPS = effects.RightArea,
+            RightCirclesPS = effects.RightCircles,
+            WrongAreaPS = effects.WrongArea,
+            WrongCirclesPS = effects.WrongCircles,
+            HudManager = hud,
+        });
+    }
+}

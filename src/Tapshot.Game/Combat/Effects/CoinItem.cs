@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Physics;
+using Tapshot.Engine.Tweens;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Combat.Effects;
+
+/// <summary>
+/// A coin dropped by a killed enemy: it jumps to one side and tumbles, then flies to the HUD's money
+/// icon and pays one coin when it arrives.
+/// </summary>
+public sealed class CoinItem : Component
+{
+    internal float flyTime = 0.6f;
+    internal float flyDelay = 0.8f;
+    internal Ease flyEase = Ease.InCubic;
+    internal Rigidbody2D rbody = null!;
+    private CameraController cameraController = null!;
+
+    public bool IsFlying { get; private set; }
+
+    public void Init(CameraController _cameraController)
+    {
+        var side = World.Random.Range(0, 2);
+        var strength = World.Random.Range(1f, 3.5f);
+        cameraController = _cameraController;
+        rbody.AddForce(new Vector2(side == 0 ? strength : -strength, strength), ForceMode2D.Impulse);
+        Invoke(FlyToUI, flyDelay);
+    }
+
+    private void FlyToUI()
+    {
+        var hud = World.Services.Find<HUDManager>();
+        if (hud == null)
+        {
+            Pay();
+            return;
+        }
+        // The icon lives on the overlay canvas, where canvas pixels are screen pixels.
+        var screenPoint = hud.CoinIconRT.Position;
+        var world = cameraController.Camera.ScreenToWorldPoint(screenPoint);
+        rbody.BodyType = BodyType.Kinematic;
+        rbody.Velocity = Vector2.Zero;
+        rbody.AngularVelocity = 0f;
+        IsFlying = true;
+        var target = new Vector2(world.X - cameraController.PositionX, world.Y);
+        World.Tweens.To(() => Transform.LocalPosition, p => Transform.LocalPosition = p, target, flyTime, Transform)
+            .SetEase(flyEase)
+            .OnComplete(Pay);
+    }
+
+    private void Pay()
+    {
+        var director = World.Services.Find<Director>();
+        if (director != null)
+        {
+            director.GameMeta.Money += 1;
+            director.GameMeta.EarnedMoney += 1;
+            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        }
+        var hud = World.Services.Find<HUDManager>();
+        hud?.UpdateMoney();
+        hud?.PopUpMoneyIcon();
+        Destroy(GameObject);
+    }
+}

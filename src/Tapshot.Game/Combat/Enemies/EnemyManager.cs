@@ -1,0 +1,260 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Physics;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Rooms;
+using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
+using Tapshot.Game.Levels;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Combat.Enemies;
+
+/// <summary>
+/// One enemy slot, or the boss: placement on a platform (walking in, or dropping from above for the
+/// boss), looks, gun, hits and death with its score, coins and counters, and its turn to fire.
+/// A normal enemy falls to any hit; the boss has the level's hit points, a HUD bar and damage numbers.
+/// </summary>
+public sealed class EnemyManager : Fighter
+{
+    private const int EnemyScore = 10;
+    private const int BossScore = 25;
+
+    internal float flashValue = 0.1f;
+    internal float flashTime = 0.06f;
+    internal bool isBoss;
+    internal List<BotWeapons> botWeapons = new();
+    internal Transform bodyPivot = null!;
+    internal Transform weaponPivot = null!;
+    internal Transform weaponScalePivot = null!;
+    internal Transform worldCanvas = null!;
+    internal Transform coinsContainer = null!;
+    internal SpriteRenderer bodySprite = null!;
+    internal EnemyMeta enemyMeta = new();
+    internal Prefab coinPrefab = null!;
+    internal Prefab damagePopUpPrefab = null!;
+    private EnemyAimController enemyAimController = null!;
+    private WeaponManager weaponManager = null!;
+    private GameSettings gameSettings = null!;
+    private EnemySettings enemySettings = null!;
+    private LevelsSystem levelsSystem = null!;
+    private Color deathParticlesColor = Color.White;
+    private GunName bossWeapon;
+    private int colorIndex;
+
+    public int Health { get; private set; } = 1;
+
+    /// <summary>Already aimed at by the gunman in this turn, hit or not.</summary>
+    public bool WasKilled { get; set; }
+
+    /// <summary>Has already fired in this enemy turn.</summary>
+    public bool DoesShot { get; set; }
+
+    public bool IsLeftSided { get; private set; }
+    public WeaponManager WeaponManager => weaponManager;
+
+    /// <summary>The colour of this enemy's hit flashes and death burst.</summary>
+    public Color HitColor => isBoss
+        ? deathParticlesColor
+        : enemyMeta.DeathParticlesColors.Length > colorIndex ? enemyMeta.DeathParticlesColors[colorIndex] : Color.White;
+
+    public void Init()
+    {
+        gameDirector = World.Services.Get<GameDirector>();
+        enemyAimController = GetComponent<EnemyAimController>()!;
+        weaponManager = GetComponent<WeaponManager>()!;
+        rbody = GetComponent<Rigidbody2D>()!;
+        director = World.Services.Get<Director>();
+        cameraController = gameDirector.CameraController;
+        levelsSystem = gameDirector.LevelsSystem;
+        gameSettings = gameDirector.GameSettings;
+        enemySettings = gameDirector.EnemySettings;
+        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        Health = 1;
+        weaponManager.Init();
+    }
+
+    public void ResetEnemy()
+    {
+        GameObject.SetActive(false);
+        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        Health = isBoss ? 5 : 1;
+    }
+
+    public void SetUpEnemy(PlatformManager platformManager, bool landingAnimation = false)
+    {
+        GameObject.SetActive(true);
+        // The boss waits for his drop out of sight, above the platform, rather than standing in the door.
+        Transform.Position = landingAnimation
+            ? platformManager.MovePoint.Position + new Vector2(0f, gameSettings.BossSpawnHeight)
+            : platformManager.SpawnPoint.Position;
+        Transform.Rotation = 0f;
+        rbody.Velocity = Vector2.Zero;
+        WasKilled = false;
+        DoesShot = false;
+        IsLeftSided = platformManager.IsLeftPlatform;
+
+        var facing = IsLeftSided ? new Vector2(1f, 1f) : new Vector2(-1f, 1f);
+        bodyPivot.LocalScale = facing;
+        weaponPivot.LocalScale = facing;
+
+        if (isBoss) Health = levelsSystem.BossHealth;
+        if (landingAnimation) SetUpBossLook();
+        else SetUpEnemyLook();
+
+        weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
+
+        if (landingAnimation) StartRoutine(LandingAnimation(platformManager.MovePoint));
+        else StartRoutine(Movement(platformManager.MovePoint));
+    }
+
+    /// <summary>The gun of the last bot-gun row the level has reached, or none below the first row.</summary>
+    internal GunName PickBotGun(int level)
+    {
+        for (var i = botWeapons.Count - 1; i >= 0; i--)
+        {
+            var row = botWeapons[i];
+            if (level < row.RequiredLevel) continue;
+            if (row.AvailableGuns.Length == 0) return GunName.None;
+            return row.AvailableGuns[World.Random.Range(0, row.AvailableGuns.Length)];
+        }
+        return GunName.None;
+    }
+
+    public void StartShooting(int shotsCount = 1)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        enemyAimController.StartRoutine(enemyAimController.AimAndShoot(shotsCount));
+    }
+
+    /// <summary>A hit by a player shell.</summary>
+    public void DoDamage(int amount)
+    {
+        Health -= amount;
+        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, enemySettings.ImpactPushStrength, HitColor);
+
+        if (isBoss) cameraController.StrongShake();
+        else cameraController.NormalShake();
+
+        if (isBoss)
+        {
+            World.Services.Find<HUDManager>()?.UpdateEnemyHPBar(amount);
+            var popUp = World.Instantiate(damagePopUpPrefab, worldCanvas);
+            popUp.GetComponent<DamagePopUpAnimation>()?.Init(amount, Transform.Position);
+        }
+        CheckDeath();
+    }
+
+    private void CheckDeath()
+    {
+        if (Health > 0) return;
+        var meta = director.GameMeta;
+        var hub = World.Services.Find<NotificationsManager>();
+
+        levelsSystem.AddScore();
+        meta.EnemiesKilled += 1;
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
+        gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
+        hub?.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+        hub?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+
+        var gun = weaponManager.GunManager;
+        gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
+
+        if (isBoss)
+        {
+            meta.BossesKilled += 1;
+            World.Services.Find<IBossContract>()?.KillBoss();
+            levelsSystem.CheckLevelProgress();
+            hub?.CheckItemsInOutfitContainer(UnlockType.BossesKilled);
+            director.SaveData();
+        }
+
+        PlayDeathBurst();
+
+        var coins = isBoss ? World.Random.Range(3, 6) : World.Random.Range(1, 3);
+        for (var i = 0; i < coins; i++)
+        {
+            var coin = World.Instantiate(coinPrefab, coinsContainer);
+            coin.Transform.Position = Transform.Position;
+            coin.GetComponent<CoinItem>()?.Init(cameraController);
+        }
+
+        GameObject.SetActive(false);
+    }
+
+    private void SetUpEnemyLook()
+    {
+        var units = enemyMeta.EnemyUnits;
+        var colors = enemyMeta.DeathParticlesColors;
+        var build = World.Random.Range(0, units.Length);
+        colorIndex = World.Random.Range(0, colors.Length);
+        EnemyUnit? unit = null;
+        for (var i = 0; i < units.Length; i++)
+        {
+            if ((int)units[i].EnemyName != build) continue;
+            unit = units[i];
+            break;
+        }
+        if (unit == null || colorIndex >= unit.BodySprites.Length) return;
+        if (deathPS != null) deathPS.StartColor = colors[colorIndex];
+        bodySprite.Sprite = unit.BodySprites[colorIndex];
+        if (!isBoss) weaponScalePivot.LocalPosition = unit.GunPosition;
+    }
+
+    private void SetUpBossLook()
+    {
+        var boss = CurrentBoss();
+        if (boss == null) return;
+        if (deathPS != null) deathPS.StartColor = boss.DeathParticlesColors;
+        bodySprite.Sprite = boss.BossSprite;
+        bodySprite.Transform.LocalPosition = boss.SpritePosition;
+        weaponPivot.LocalPosition = boss.GunPosition;
+        deathParticlesColor = boss.DeathParticlesColors;
+        bossWeapon = boss.GunID;
+        World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.BossName);
+    }
+
+    /// <summary>The contract's boss; without a contract, the first boss of the catalogue.</summary>
+    private BossUnit? CurrentBoss()
+    {
+        var contract = World.Services.Find<IBossContract>();
+        if (contract != null) return contract.GetCurrentBoss();
+        var bosses = gameDirector.BossMetas?.BossUnits;
+        return bosses is { Length: > 0 } ? bosses[0] : null;
+    }
+
+    private IEnumerator Movement(Transform destination)
+    {
+        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
+        var start = Transform.Position;
+        var target = destination.Position;
+        StopRoutine(movementParticlesCO);
+        movementParticlesCO = StartRoutine(MovementParticles());
+        yield return Slide(start, target, enemySettings.MovementTime);
+    }
+
+    private IEnumerator MovementParticles()
+    {
+        yield return Wait(World.Random.Range(enemySettings.MinParticlesDelay, enemySettings.MaxParticlesDelay));
+        PlayMovementDust(roomBlocksColor);
+    }
+
+    private IEnumerator LandingAnimation(Transform destination)
+    {
+        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
+        var target = destination.Position;
+        var start = new Vector2(target.X, target.Y + gameSettings.BossSpawnHeight);
+        yield return Slide(start, target, gameSettings.BossLandingTime);
+        cameraController.StrongShake();
+        PlayMovementDust(gameDirector.RoomsManager.RoomColors.BlocksColor);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Particles;
+using Tapshot.Engine.Physics;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Data;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Combat;
+
+/// <summary>
+/// What the gunman and the enemies share as bodies in a room: being pushed and flashed by a hit,
+/// the death burst, the dust of a walk, and a timed slide from one place to another.
+/// </summary>
+public abstract class Fighter : Component
+{
+    internal ParticleSystem? deathPS;
+    internal ParticleSystem? movementPS;
+    internal Rigidbody2D rbody = null!;
+    internal Prefab shotImpactEffectPrefab = null!;
+    protected GameDirector gameDirector = null!;
+    protected CameraController cameraController = null!;
+    protected Director director = null!;
+    protected Routine? movementParticlesCO;
+    protected Color roomBlocksColor;
+
+    /// <summary>The push of a shell, a little stronger or weaker each time, and a hit flash in <paramref name="flashColor"/>.</summary>
+    protected void TakeHit(Vector2 direction, float pushStrength, Color flashColor)
+    {
+        var strength = pushStrength + World.Random.Range(-0.5f, 0.5f);
+        rbody.AddForce(direction * strength, ForceMode2D.Impulse);
+
+        var flash = World.Instantiate(shotImpactEffectPrefab, gameDirector.TrashContainer);
+        flash.Transform.Position = Transform.Position;
+        flash.GetComponent<ScaleUpAnimation>()?.Init(flashColor, true);
+    }
+
+    /// <summary>Restarts the death burst where the body stands.</summary>
+    protected void PlayDeathBurst()
+    {
+        if (deathPS == null) return;
+        deathPS.Stop();
+        deathPS.Transform.Position = Transform.Position;
+        deathPS.Play();
+    }
+
+    /// <summary>A puff of dust in the colour of the room's blocks.</summary>
+    protected void PlayMovementDust(Color color)
+    {
+        if (movementPS == null) return;
+        movementPS.StartColor = color;
+        movementPS.Play();
+    }
+
+    /// <summary>Carries the body from <paramref name="start"/> to <paramref name="target"/> in <paramref name="duration"/> seconds, ending exactly there.</summary>
+    protected IEnumerator Slide(Vector2 start, Vector2 target, float duration)
+    {
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            elapsed += Time.DeltaTime;
+            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / duration, 0f, 1f));
+            // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
+            rbody.Velocity = Vector2.Zero;
+            yield return null;
+        }
+        Transform.Position = target;
+        rbody.Velocity = Vector2.Zero;
+    }
+}

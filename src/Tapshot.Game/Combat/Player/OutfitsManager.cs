@@ -1,0 +1,33 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Data;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Combat.Player;
+
+/// <summary>Dresses the gunman in the outfit chosen in the store; an unknown choice keeps the outfit on.</summary>
+public sealed class OutfitsManager : Component
+{
+    internal Transform bodyPivot = null!;
+    internal Transform spriteTransform = null!;
+    internal SpriteRenderer bodySprite = null!;
+
+    public OutfitMeta? OutfitMeta { get; private set; }
+
+    public void Init() => SetUpOutfit();
+
+    public void SetUpOutfit()
+    {
+        var chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit;
+        var outfits = World.Services.Get<GameDirector>().OutfitMetas;
+        for (var i = 0; i < outfits.Count; i++)
+        {
+            if (outfits[i].OutfitID != chosen) continue;
+            OutfitMeta = outfits[i];
+            break;
+        }
+        if (OutfitMeta == null) return;
+        spriteTransform.LocalPosition = OutfitMeta.Position;
+        bodySprite.Sprite = OutfitMeta.Sprite;
+    }
+}

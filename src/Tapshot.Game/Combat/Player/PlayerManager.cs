@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Input;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Rooms;
+using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Combat.Player;
+
+/// <summary>
+/// The player's gunman: hit points, taps, death and the walk to the next room. Its events drive the
+/// round flow (the game director listens to them); it keeps its own hit points, while the director
+/// keeps the heart counter the HUD shows.
+/// </summary>
+public sealed class PlayerManager : Fighter
+{
+    private const float DeathFlashTime = 0.08f;
+    private const float DeathFlashValue = 0.15f;
+
+    internal OutfitsManager outfitsManager = null!;
+    internal AimController aimController = null!;
+    private GameSettings gameSettings = null!;
+    private float positionX;
+
+    /// <summary>Every touch that begins is one tap; the director decides whether it counts.</summary>
+    public GameEvent OnPlayerClickEvent { get; } = new();
+    public GameEvent OnMovementStartedEvent { get; } = new();
+    public GameEvent OnMovementFinishedEvent { get; } = new();
+    public GameEvent OnPlayerWasShotEvent { get; } = new();
+    public GameEvent OnPlayerDiedEvent { get; } = new();
+    /// <summary>An interstitial advertisement is due (every ten levels, at the end of a walk).</summary>
+    public GameEvent OnShowAdEvent { get; } = new();
+
+    public WeaponManager WeaponManager { get; private set; } = null!;
+    public OutfitsManager OutfitsManager => outfitsManager;
+    public int Health { get; set; }
+
+    /// <summary>The x of the room slot the gunman belongs to.</summary>
+    public float PositionX => positionX;
+
+    public void Init()
+    {
+        WeaponManager = GetComponent<WeaponManager>()!;
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
+        gameSettings = gameDirector.GameSettings;
+        cameraController = gameDirector.CameraController;
+        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        Health = gameSettings.Health;
+        WeaponManager.Init();
+        outfitsManager.SetUpOutfit();
+        if (deathPS != null && outfitsManager.OutfitMeta != null) deathPS.StartColor = outfitsManager.OutfitMeta.DeathParticlesColor;
+    }
+
+    protected override void Update()
+    {
+        var touches = World.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase == TouchPhase.Began) OnPlayerClickEvent.Invoke();
+        }
+    }
+
+    /// <summary>Fires one shell per click of the turn, then hands over to the enemies.</summary>
+    public void Shoot() => StartRoutine(aimController.AimAndShoot());
+
+    /// <summary>The walk to the next room; the director runs it as a routine of its own.</summary>
+    public IEnumerator Movement(float movementStartDelay)
+    {
+        yield return Wait(movementStartDelay);
+
+        var start = Transform.Position;
+        var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);
+        // After the boss the restart moves the slot on; the walk itself goes to the same place.
+        if (gameDirector.GameState != GameState.LevelFinished) positionX += gameSettings.RoomWidth;
+
+        OnMovementStartedEvent.Invoke();
+
+        StopRoutine(movementParticlesCO);
+        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        movementParticlesCO = StartRoutine(MovementParticles());
+
+        yield return Slide(start, target, gameSettings.MovementTime);
+
+        var meta = director.GameMeta;
+        if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
+        {
+            meta.ShowAdAtLevel = meta.CurrentLevel + 10;
+            director.SaveData();
+            OnShowAdEvent.Invoke();
+        }
+
+        OnMovementFinishedEvent.Invoke();
+        StopRoutine(movementParticlesCO);
+    }
+
+    public void ResetPlayer(bool movePlayer, bool moveCamera)
+    {
+        gameDirector.UpdateHealth();
+        GameObject.SetActive(true);
+        WeaponManager.GunManager.ThrowableGun?.ResetItem();
+        if (movePlayer) positionX += gameSettings.RoomWidth;
+        Transform.Position = new Vector2(positionX, Transform.Position.Y);
+        Transform.Rotation = 0f;
+        rbody.Velocity = Vector2.Zero;
+        if (moveCamera) cameraController.ResetCamera();
+        else Health = 1;
+    }
+
+    /// <summary>A hit by an enemy shell: one hit point, a push away from the shooter's side, a flash and a shake.</summary>
+    public void DoDamage(int amount, bool isLeftSided)
+    {
+        Health -= amount;
+        gameDirector.UpdateHealth();
+        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, gameSettings.ImpactPushStrength, Color.White);
+
+        OnPlayerWasShotEvent.Invoke();
+        cameraController.NormalShake();
+        CheckDeath();
+    }
+
+    private void CheckDeath()
+    {
+        if (Health > 0) return;
+        director.GameMeta.PlayerDeathsCount += 1;
+        PlayDeathBurst();
+        OnPlayerDiedEvent.Invoke();
+        cameraController.NormalShake();
+        WeaponManager.GunManager.ThrowableGun?.Init(WeaponManager.GunManager.Transform.Position, dontDestroy: true);
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
+        GameObject.SetActive(false);
+    }
+
+    private IEnumerator MovementParticles()
+    {
+        var wait = new WaitForSeconds(gameSettings.DelayBetweenMovingParticles);
+        while (true)
+        {
+            PlayMovementDust(roomBlocksColor);
+            yield return wait;
+        }
+    }
+}

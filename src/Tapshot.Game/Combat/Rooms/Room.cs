@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Particles;
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Combat.Rooms;
+
+/// <summary>One of the two alternating rooms: background, wall blocks, doors and four enemy platforms.</summary>
+public sealed class Room : Component
+{
+    private const int PlatformSlots = 4;
+
+    internal ParticleSystem? levelPS;
+    internal PlatformManager[] platforms = [];
+    internal SpriteRenderer background = null!;
+    internal SpriteRenderer[] blocks = [];
+    internal SpriteRenderer[] doors = [];
+    private readonly List<int> candidates = new(PlatformSlots);
+    private RoomsManager roomsManager = null!;
+
+    /// <summary>Indexes of the platforms in use, in the order they were picked.</summary>
+    public List<int> ActivatedPlatformsIDs { get; private set; } = new(PlatformSlots);
+
+    /// <summary>Indexes 0 and 3 lie in the top band, 1 and 2 in the bottom band.</summary>
+    public PlatformManager[] Platforms => platforms;
+
+    public void Init(RoomsManager roomsManager)
+    {
+        ActivatedPlatformsIDs = new List<int>(PlatformSlots);
+        this.roomsManager = roomsManager;
+    }
+
+    public void SetUpRoomLook(RoomColors colors)
+    {
+        background.Color = colors.BackgroundColor;
+        if (levelPS != null)
+        {
+            levelPS.Stop();
+            levelPS.StartColor = colors.DoorsColor;
+            levelPS.Play();
+        }
+        for (var i = 0; i < blocks.Length; i++) blocks[i].Color = colors.BlocksColor;
+        for (var i = 0; i < doors.Length; i++) doors[i].Color = colors.DoorsColor;
+    }
+
+    public void SetUpPlatforms(int platformsCount)
+    {
+        candidates.Clear();
+        for (var i = 0; i < PlatformSlots; i++) candidates.Add(i);
+        ActivatedPlatformsIDs.Clear();
+        for (var i = 0; i < platforms.Length; i++) platforms[i].GameObject.SetActive(false);
+
+        for (var n = 0; n < platformsCount && candidates.Count > 0; n++)
+        {
+            var k = World.Random.Range(0, candidates.Count);
+            var pick = candidates[k];
+            var platform = platforms[pick].Transform;
+            platform.GameObject.SetActive(true);
+            var y = roomsManager.GetPlatformY(pick == 0 || pick == 3);
+            platform.Position = new Vector2(platform.Position.X, y);
+            ActivatedPlatformsIDs.Add(pick);
+            candidates.RemoveAt(k);
+        }
+    }
+
+    public void MoveRoom(float shiftValue)
+    {
+        var position = Transform.Position;
+        Transform.Position = new Vector2(position.X + 2f * shiftValue, position.Y);
+    }
+
+    /// <summary>The index-th platform in pick order.</summary>
+    public PlatformManager GetPlatform(int index) => platforms[ActivatedPlatformsIDs[index]];
+
+    public int GetActivePlatformsCount() => ActivatedPlatformsIDs.Count;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Combat.Weapons;
+
+/// <summary>The gun node of a character: its picture, fire point, effects point, shell-case point and its throwable copy.</summary>
+public sealed class GunManager : Component
+{
+    internal Prefab throwableGunPrefab = null!;
+    internal SpriteRenderer spriteRenderer = null!;
+    internal Transform firePoint = null!;
+    internal Transform effectsPoint = null!;
+    internal Transform shellCasePoint = null!;
+    /// <summary>A point far ahead of the barrel: it fixes the shell's direction and the smoke's drift.</summary>
+    internal Transform shootingPoint = null!;
+
+    public Transform FirePoint => firePoint;
+    public Transform EffectsPoint => effectsPoint;
+    public Transform ShellCasePoint => shellCasePoint;
+    public Transform ShootingPoint => shootingPoint;
+    public SpriteRenderer SpriteRenderer => spriteRenderer;
+    public GunThrowableItem? ThrowableGun { get; private set; }
+
+    public void SetUpGun(WeaponMeta weaponMeta, bool leftSide)
+    {
+        spriteRenderer.Sprite = weaponMeta.Sprite;
+        Transform.LocalPosition = weaponMeta.Position;
+        Transform.LocalScale = weaponMeta.Scale;
+        firePoint.LocalPosition = weaponMeta.FirePointPosition;
+        shellCasePoint.LocalPosition = weaponMeta.ShellCasePointPosition;
+        // The smoke and the flash come out of the muzzle too.
+        effectsPoint.LocalPosition = weaponMeta.FirePointPosition;
+        shootingPoint.LocalPosition = new Vector2(weaponMeta.FirePointPosition.X + ShootingPointReach, weaponMeta.FirePointPosition.Y);
+
+        if (ThrowableGun != null) Destroy(ThrowableGun.GameObject);
+        var copy = World.Instantiate(throwableGunPrefab).GetComponent<GunThrowableItem>()!;
+        ThrowableGun = copy.SetUp(weaponMeta.Sprite, weaponMeta.Position, weaponMeta.Scale, leftSide);
+    }
+
+    /// <summary>How far ahead of the muzzle the shooting point lies, in the gun's units; far enough that aim errors vanish.</summary>
+    internal const float ShootingPointReach = 40f;
+}

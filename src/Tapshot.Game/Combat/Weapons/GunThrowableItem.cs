@@ -1,0 +1,71 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Physics;
+using Tapshot.Engine.Rendering;
+
+namespace Tapshot.Game.Combat.Weapons;
+
+/// <summary>
+/// A character's gun as a loose physics item. It rests hidden and kinematic until the character dies;
+/// then it is flung up and spins, falls onto the floor and lies there (an enemy's gun fades away later).
+/// </summary>
+public sealed class GunThrowableItem : Component
+{
+    private const float ThrowStrength = 2f;
+    private const float LyingTime = 15f;
+    private const float FadeTime = 1f;
+
+    internal Rigidbody2D rbody = null!;
+    internal SpriteRenderer spriteRenderer = null!;
+    private PolygonCollider2D? outline;
+
+    /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>
+    public bool IsThrown => spriteRenderer.Enabled && rbody.BodyType == BodyType.Dynamic;
+
+    /// <summary>Shows <paramref name="sprite"/> at rest; the copy's x scale is mirrored for a gun held on the right.</summary>
+    public GunThrowableItem SetUp(Sprite? sprite, Vector2 position, Vector2 scale, bool leftSide)
+    {
+        spriteRenderer.Sprite = sprite;
+        Transform.LocalPosition = position;
+        Transform.LocalScale = new Vector2(scale.X * (leftSide ? 1f : -1f), scale.Y);
+        ResetItem();
+        return this;
+    }
+
+    public void Init(Vector2 position, bool dontDestroy = false)
+    {
+        var sign = World.Random.Range(0, 2) == 0 ? 1f : -1f;
+        var spin = World.Random.Range(0.1f, 0.71f);
+
+        Transform.Position = position;
+        if (outline == null && spriteRenderer.Sprite != null)
+        {
+            outline = GameObject.AddComponent<PolygonCollider2D>();
+            outline.Layer = CombatLayers.Items;
+            outline.Friction = 0.8f;
+            outline.FitToSprite(spriteRenderer.Sprite);
+        }
+        spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);
+        spriteRenderer.Enabled = true;
+        rbody.Simulated = true;
+        rbody.BodyType = BodyType.Dynamic;
+        rbody.AddForce(new Vector2(sign * ThrowStrength, ThrowStrength), ForceMode2D.Impulse);
+        rbody.AddTorque(sign * spin, ForceMode2D.Impulse);
+
+        if (dontDestroy) return;
+        World.Tweens.To(() => spriteRenderer.Color, c => spriteRenderer.Color = c, spriteRenderer.Color.WithAlpha(0f), FadeTime, spriteRenderer)
+            .SetDelay(LyingTime)
+            .OnComplete(() => Destroy(GameObject));
+    }
+
+    public void ResetItem()
+    {
+        World.Tweens.KillAll(spriteRenderer);
+        spriteRenderer.Enabled = false;
+        rbody.BodyType = BodyType.Kinematic;
+        rbody.Simulated = false;
+        Transform.Rotation = 0f;
+        rbody.Velocity = Vector2.Zero;
+        rbody.AngularVelocity = 0f;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Data;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Combat.Weapons;
+
+/// <summary>
+/// Arms a character with a gun of the catalogue and fires it: one shot makes a shell, a muzzle flash,
+/// a shell case, three smoke puffs, a recoil kick and the shot sound.
+/// </summary>
+public sealed class WeaponManager : Component
+{
+    private const int SmokePuffsPerShot = 3;
+    private const float ShellCaseLifetime = 10f;
+
+    internal GunManager gunManager = null!;
+    internal Transform weaponContainer = null!;
+    internal Transform scaleContainer = null!;
+    internal bool notRandomGun;
+    internal Prefab gunSmokePrefab = null!;
+    internal Prefab gunFirePrefab = null!;
+    internal Color32 gunFireColor = new(255, 228, 105, 255);
+    private GameDirector gameDirector = null!;
+    private Director director = null!;
+    private GameSettings gameSettings = null!;
+    private EnemySettings enemySettings = null!;
+    private WeaponMeta? weaponMeta;
+    private Routine? recoilCO;
+
+    public GunManager GunManager => gunManager;
+
+    /// <summary>The gun now carried; none until the first <see cref="SetUpWeapon"/> finds one.</summary>
+    public WeaponMeta? WeaponMeta => weaponMeta;
+
+    public void Init()
+    {
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
+        gameSettings = gameDirector.GameSettings;
+        enemySettings = gameDirector.EnemySettings;
+        // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
+        if (notRandomGun) SetUpWeapon();
+    }
+
+    public void SetUpWeapon(GunName gunName = GunName.None)
+    {
+        if (notRandomGun) gunName = director.GameMeta.ChoosedGun;
+        var metas = gameDirector.WeaponMetas;
+        for (var i = 0; i < metas.Count; i++)
+        {
+            if (metas[i].GunID != gunName) continue;
+            weaponMeta = metas[i];
+            break;
+        }
+        if (weaponMeta != null) gunManager.SetUpGun(weaponMeta, weaponContainer.LocalScale.X > 0f);
+    }
+
+    public void Shoot(Transform target, bool successfulClick, Side side, bool isLeftSided = false)
+    {
+        if (weaponMeta == null) return;
+        if (side == Side.Player)
+        {
+            director.GameMeta.PlayerShotsCount += 1;
+            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
+        }
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
+
+        StopRoutine(recoilCO);
+        recoilCO = StartRoutine(Recoil());
+
+        var shootingPoint = gunManager.ShootingPoint.Position;
+        var direction = shootingPoint - Transform.Position;
+        direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
+        var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        if (weaponMeta.ShellPrefab != null)
+        {
+            var shellObject = World.Instantiate(weaponMeta.ShellPrefab);
+            shellObject.Transform.Position = gunManager.FirePoint.Position;
+            var shell = shellObject.GetComponent<ShellManager>();
+            shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
+        }
+
+        var trash = gameDirector.TrashContainer;
+        var effectsPoint = gunManager.EffectsPoint.Position;
+        var flash = Spawn(gunFirePrefab, trash, effectsPoint);
+        flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
+
+        if (gameSettings.ShellCasePrefab != null)
+        {
+            var shellCase = Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
+            Destroy(shellCase, ShellCaseLifetime);
+        }
+
+        for (var i = 0; i < SmokePuffsPerShot; i++)
+        {
+            var puff = Spawn(gunSmokePrefab, trash, effectsPoint);
+            puff.GetComponent<GunSmokeAnimation>()?.Init(shootingPoint);
+        }
+    }
+
+    private GameObject Spawn(Prefab prefab, Transform parent, Vector2 position)
+    {
+        var obj = World.Instantiate(prefab, parent);
+        obj.Transform.Position = position;
+        return obj;
+    }
+
+    /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
+    private IEnumerator Recoil()
+    {
+        var distance = World.Random.Range(gameSettings.RecoilMinDistance, gameSettings.RecoilMaxDistance);
+        var kick = new Vector2(-distance, 0f);
+        var elapsed = 0f;
+        while (elapsed < gameSettings.RecoilDuration)
+        {
+            elapsed += Time.DeltaTime;
+            scaleContainer.LocalPosition = kick * Math.Clamp(elapsed / gameSettings.RecoilDuration, 0f, 1f);
+            yield return null;
+        }
+        scaleContainer.LocalPosition = kick;
+        elapsed = 0f;
+        while (elapsed < gameSettings.RecoilBackDuration)
+        {
+            elapsed += Time.DeltaTime;
+            scaleContainer.LocalPosition = kick + (Vector2.Zero - kick) * Math.Clamp(elapsed / gameSettings.RecoilBackDuration, 0f, 1f);
+            yield return null;
+        }
+        scaleContainer.LocalPosition = Vector2.Zero;
+    }
+}

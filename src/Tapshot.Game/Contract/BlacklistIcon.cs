@@ -1,0 +1,42 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Contract;
+
+/// <summary>One boss of the contract row: frame, portrait, name, the two "killed" marks and a pulse for the current target.</summary>
+public sealed class BlacklistIcon : Component
+{
+    public Image ContainerBackground { get; set; } = null!;
+    public Image IconBackground { get; set; } = null!;
+    public Image BossIcon { get; set; } = null!;
+    public Label BossNameTMP { get; set; } = null!;
+    public GameObject DeadObj { get; set; } = null!;
+    public GameObject DeadIconObj { get; set; } = null!;
+    public PopupAnimation? PopupAnimation { get; set; }
+
+    public bool IsDead => DeadObj.ActiveSelf;
+
+    public void SetUpIcon(Sprite? sprite, string bossName)
+    {
+        ChangeState(false);
+        BossIcon.Sprite = sprite;
+        BossNameTMP.Text = WrappedText.Wrap(bossName, BossNameTMP.RectTransform!.Width, BossNameTMP.FontSize);
+    }
+
+    public void ChangeState(bool isDead)
+    {
+        DeadObj.SetActive(isDead);
+        DeadIconObj.SetActive(isDead);
+    }
+
+    public void ChangeColors(Color backgroundColor, Color avatarBackgroundColor, bool isCurrentBoss = false)
+    {
+        ContainerBackground.Color = backgroundColor;
+        IconBackground.Color = avatarBackgroundColor;
+        if (PopupAnimation == null) return;
+        if (isCurrentBoss) PopupAnimation.PlayAnimation();
+        else PopupAnimation.StopAnimation();
+    }
+}

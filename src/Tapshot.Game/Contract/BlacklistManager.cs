@@ -1,0 +1,262 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Data;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Contract;
+
+/// <summary>
+/// The boss contract: a numbered list of bosses drawn once and kept in the save, worked through one
+/// boss fight at a time. A finished list holds the player in the contract menu until the reward (a
+/// loot-box spin) is claimed; claiming raises the number and draws the next list.
+/// </summary>
+public sealed class BlacklistManager : Component, IBossContract
+{
+    public const string ListNumberPrefix = "Contract no. ";
+    public const int IconCount = 5;
+    /// <summary>A claim draws the next list this much later, once the menu has faded out.</summary>
+    public const float NextListDelay = 0.4f;
+
+    // What a fight gets from a scene without a boss catalogue: a nameless boss rather than a crash.
+    private static readonly BossUnit NoBoss = new();
+
+    private readonly List<int> candidates = new();
+    private Director director = null!;
+    private BlacklistMeta blacklistMeta = null!;
+    private BossMeta bossMetas = null!;
+    private Tween? stateTwnr;
+    private int currentBossIndex;
+    private int bossesCount;
+    private bool unlockButton;
+    private Action? drawNextList;
+
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public float MenuPopupTime { get; set; } = 0.3f;
+    public float MenuPopupValue { get; set; } = 0.8f;
+    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
+    public Color DefaultColor { get; set; } = Color.White;
+    public Color DefaultAvatarColor { get; set; } = Color.White;
+    public Color SelectedColor { get; set; } = Color.White;
+    public Color SelectedAvatarColor { get; set; } = Color.White;
+    public Image BossAvatar { get; set; } = null!;
+    public Label BossNameTMP { get; set; } = null!;
+    public Label BossWeaponTMP { get; set; } = null!;
+    public Label BossFunFactTMP { get; set; } = null!;
+    public GameDirector GameDirector { get; set; } = null!;
+    public MainMenuManager? MainMenuManager { get; set; }
+    public LootBoxesManager LootBoxesManager { get; set; } = null!;
+    public PopupAnimation? ClaimPopupAnimation { get; set; }
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public Label ListNumberTMP { get; set; } = null!;
+    public RectTransform MenuPopupRT { get; set; } = null!;
+    public GameObject ButtonBlockerObj { get; set; } = null!;
+    public GameObject HideContainer { get; set; } = null!;
+    public GameObject TipText { get; set; } = null!;
+    public Button ClaimRewardButton { get; set; } = null!;
+    public BlacklistIcon[] BossIcons { get; set; } = [];
+    /// <summary>Distance between icon centres; the icons of a shorter list close up around the middle. 0 leaves them where they are.</summary>
+    public float IconSpacing { get; set; }
+
+    public BlacklistMeta BlacklistMeta => blacklistMeta;
+    public int BossesCount => bossesCount;
+    public int CurrentBossIndex => currentBossIndex;
+    /// <summary>The list is finished and its reward waits to be claimed.</summary>
+    public bool UnlockButton => unlockButton;
+    public bool IsOpen => CanvasGroup.Interactable;
+
+    protected override void Awake() => drawNextList = ResetBlacklist;
+
+    /// <summary>Start-up, from the game director once the progress is loaded; draws the first list on a first launch.</summary>
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        blacklistMeta = director.BlacklistMeta;
+        bossMetas = GameDirector.BossMetas ?? new BossMeta();
+        if (GameDirector.BossMetas != null && bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
+            World.Log.Error($"The boss catalogue has {bossMetas.BossUnits.Length} bosses; a contract needs {ContractRepair.DrawnBosses}.");
+        World.Services.Add<IBossContract>(this);
+
+        if (blacklistMeta.CurrentBosses.Count == 0)
+        {
+            ResetBlacklist();
+        }
+        else
+        {
+            SetUpBlacklistIcons();
+            CheckBossesSate(false);
+            WriteListNumber();
+        }
+        LootBoxesManager.Init();
+    }
+
+    public void MenuState(bool show)
+    {
+        CanvasGroup.Interactable = show;
+        CanvasGroup.BlocksRaycasts = show;
+        if (show)
+        {
+            if (!unlockButton) CheckBossesSate(true);
+            MenuPopupRT.LocalScale = new System.Numerics.Vector2(MenuPopupValue, MenuPopupValue);
+            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+        }
+        else if (currentBossIndex < BossIcons.Length)
+        {
+            BossIcons[currentBossIndex].PopupAnimation?.StopAnimation();
+        }
+        stateTwnr?.Complete();
+        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+    }
+
+    /// <summary>Refreshes the icons and the claim button; a finished list opens the menu and waits for the claim.</summary>
+    public void CheckBossesSate(bool playPopupAnimation = false)
+    {
+        for (var i = 0; i < BossIcons.Length; i++) BossIcons[i].ChangeState(i < blacklistMeta.BossesKilled);
+
+        unlockButton = blacklistMeta.BossesKilled >= bossesCount;
+        ClaimRewardButton.Interactable = unlockButton;
+        ButtonBlockerObj.SetActive(!unlockButton);
+        HideContainer.SetActive(!unlockButton);
+        TipText.SetActive(unlockButton);
+
+        if (unlockButton)
+        {
+            ClaimPopupAnimation?.PlayAnimation();
+            MenuState(true);
+            foreach (var icon in BossIcons) icon.ChangeColors(DefaultColor, DefaultAvatarColor);
+            return;
+        }
+
+        ClaimPopupAnimation?.StopAnimation();
+        for (var i = 0; i < BossIcons.Length; i++)
+        {
+            if (i == blacklistMeta.BossesKilled)
+            {
+                currentBossIndex = i;
+                BossIcons[i].ChangeColors(SelectedColor, SelectedAvatarColor, playPopupAnimation);
+            }
+            else
+            {
+                BossIcons[i].ChangeColors(DefaultColor, DefaultAvatarColor);
+            }
+        }
+    }
+
+    /// <summary>A boss of the list is down (the caller has counted it and saves); a finished list changes no more.</summary>
+    public void KillBoss()
+    {
+        if (blacklistMeta.BossesKilled >= bossesCount) return;
+        blacklistMeta.BossesKilled += 1;
+        SetUpTargetInfo();
+    }
+
+    /// <summary>
+    /// The boss the next fight uses. With no boss left in the list (a finished, unclaimed list) the last
+    /// boss of the list is fought again; the index never runs past the list.
+    /// </summary>
+    public BossUnit GetCurrentBoss()
+    {
+        var bosses = blacklistMeta.CurrentBosses;
+        if (bosses.Count == 0) SetRandomBosses();
+        if (bosses.Count == 0) return NoBoss;
+        var last = Math.Min(Math.Max(bossesCount, 1), bosses.Count) - 1;
+        return BossAt(bosses[Math.Clamp(blacklistMeta.BossesKilled, 0, last)]);
+    }
+
+    public void OnBackButtonPressed()
+    {
+        if (unlockButton) return;
+        MainMenuManager?.MenuState(true);
+        MenuState(false);
+    }
+
+    public void OnClaimRewardButtonPressed()
+    {
+        // A second press before the next list is drawn must not claim twice.
+        if (!unlockButton) return;
+        unlockButton = false;
+        ClaimRewardButton.Interactable = false;
+        ClaimPopupAnimation?.StopAnimation();
+        blacklistMeta.ListNumber += 1;
+        MenuState(false);
+        LootBoxesManager.PrepareSpinning(true);
+        World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);
+    }
+
+    private void ResetBlacklist()
+    {
+        SetRandomBosses();
+        SetUpBlacklistIcons();
+        CheckBossesSate(false);
+    }
+
+    /// <summary>Draws five different bosses in random order, whatever the list size.</summary>
+    private void SetRandomBosses()
+    {
+        blacklistMeta.BossesKilled = 0;
+        blacklistMeta.CurrentBosses.Clear();
+        WriteListNumber();
+        candidates.Clear();
+        for (var i = 0; i < bossMetas.BossUnits.Length; i++) candidates.Add(i);
+        for (var drawn = 0; drawn < ContractRepair.DrawnBosses && candidates.Count > 0; drawn++)
+        {
+            var pick = World.Random.Range(0, candidates.Count);
+            blacklistMeta.CurrentBosses.Add(bossMetas.BossUnits[candidates[pick]].BossID);
+            candidates.RemoveAt(pick);
+        }
+    }
+
+    private void SetUpBlacklistIcons()
+    {
+        var sizes = blacklistMeta.BlacklistCount;
+        var entry = blacklistMeta.ListNumber switch { 1 => 0, 2 => 1, _ => 2 };
+        bossesCount = entry < sizes.Length ? sizes[entry] : IconCount;
+        var bosses = blacklistMeta.CurrentBosses;
+        for (var i = 0; i < BossIcons.Length; i++)
+        {
+            BossIcons[i].GameObject.SetActive(i < bossesCount);
+            if (IconSpacing > 0f)
+            {
+                var icon = BossIcons[i].Transform;
+                icon.LocalPosition = new System.Numerics.Vector2((i - (bossesCount - 1) / 2f) * IconSpacing, icon.LocalPosition.Y);
+            }
+            if (i >= bosses.Count) continue;
+            var boss = BossAt(bosses[i]);
+            BossIcons[i].SetUpIcon(boss.BossSprite, boss.BossName);
+        }
+        SetUpTargetInfo();
+    }
+
+    private void SetUpTargetInfo()
+    {
+        var bosses = blacklistMeta.CurrentBosses;
+        if (bosses.Count == 0) return;
+        var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
+        BossAvatar.Sprite = boss.BossSprite;
+        BossNameTMP.Text = boss.BossName;
+        BossFunFactTMP.Text = WrappedText.Wrap(boss.FunFact, BossFunFactTMP.RectTransform!.Width, BossFunFactTMP.FontSize);
+        foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
+        {
+            if (weapon.GunID != boss.GunID) continue;
+            BossWeaponTMP.Text = weapon.GunName;
+            break;
+        }
+    }
+
+    private void WriteListNumber() => ListNumberTMP.Text = ListNumberPrefix + blacklistMeta.ListNumber;
+
+    // The catalogue lists the bosses in BossName order, so an id is also its position.
+    private BossUnit BossAt(BossName id)
+    {
+        var units = bossMetas.BossUnits;
+        var index = (int)id;
+        if (index >= 0 && index < units.Length) return units[index];
+        return units.Length > 0 ? units[0] : NoBoss;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.DailyRewards;
+
+/// <summary>
+/// A five-step cycle of daily gifts, paid at the first launch of a new day of play: money on steps 1
+/// to 4, a daily-reward gun the player lacks on step 5 (money once he owns them all), then step 1
+/// again. An advertisement can pay the day's money a second time.
+/// </summary>
+public sealed class DailyRewardManager : Component
+{
+    public const int Steps = 5;
+
+    private readonly List<GunName> lockedGuns = new();
+    private Director director = null!;
+    private Tween? stateTwnr;
+    private WeaponMeta? prizeWeapon;
+    private bool adBonusAvailable;
+
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public float MenuPopupTime { get; set; } = 0.3f;
+    public float MenuPopupValue { get; set; } = 0.8f;
+    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
+    /// <summary>Money of steps 1 to 5; step 5 pays only when no daily-reward gun is left.</summary>
+    public int[] MoneyRewards { get; set; } = new int[Steps];
+    public Label MoneyText { get; set; } = null!;
+    public GameDirector GameDirector { get; set; } = null!;
+    public GunStoreManager? GunStoreManager { get; set; }
+    public RectTransform MenuPopupRT { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public GameObject AdButton { get; set; } = null!;
+    public Reward[] Rewards { get; set; } = [];
+
+    public bool IsOpen => CanvasGroup.Interactable;
+    /// <summary>Money paid today (0 on a step 5 that gave a gun).</summary>
+    public int LastReward { get; private set; }
+    public bool AllPrizesUnlocked { get; private set; }
+    public GunName PrizeGunID => prizeWeapon?.GunID ?? GunName.None;
+
+    /// <summary>Start-up, after the gun store and the contract: opens the window and pays when today's step is due.</summary>
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
+        if (!director.GameMeta.GotLastDailyReward)
+        {
+            KeepStepInRange();
+            MenuState(true);
+        }
+        PreparePrize();
+    }
+
+    /// <summary>Chooses the step-5 gun and pays today's step if it is due.</summary>
+    public void PreparePrize()
+    {
+        RewardGuns.CollectLocked(GunStoreManager, GunSectionType.DailyReward, lockedGuns);
+        AllPrizesUnlocked = lockedGuns.Count == 0;
+        SetRandomPrize();
+        TryGetReward();
+    }
+
+    public void MenuState(bool show)
+    {
+        CanvasGroup.Interactable = show;
+        CanvasGroup.BlocksRaycasts = show;
+        if (show)
+        {
+            CheckRewardsStates();
+            MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
+            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+        }
+        else
+        {
+            director.SaveData();
+        }
+        stateTwnr?.Complete();
+        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+    }
+
+    /// <summary>Pays today's money again, once: the reward of a watched rewarded advertisement.</summary>
+    public void OnAdButtonPressed()
+    {
+        if (!adBonusAvailable) return;
+        adBonusAvailable = false;
+        RewardMoney.Pay(World, director.GameMeta, LastReward);
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        MoneyText.Text = director.GameMeta.Money.ToString();
+        AdButton.SetActive(false);
+        director.SaveData();
+    }
+
+    /// <summary>
+    /// A due step outside 1 to 5 (an old or edited save) is taken as the nearest step, so the day still
+    /// pays and the cycle carries on from there.
+    /// </summary>
+    private void KeepStepInRange()
+    {
+        var meta = director.GameMeta;
+        var step = Math.Clamp(meta.EveryDayBonus, 1, Steps);
+        if (step == meta.EveryDayBonus) return;
+        World.Log.Error($"Daily reward step {meta.EveryDayBonus} is out of range; paying step {step}.");
+        meta.EveryDayBonus = step;
+    }
+
+    private void SetRandomPrize()
+    {
+        var meta = director.GameMeta;
+        prizeWeapon = AllPrizesUnlocked ? null : RewardGuns.ChoosePrize(meta.DailyRewardPrizeGunID, lockedGuns, GameDirector.WeaponMetas, World.Random);
+        if (prizeWeapon == null)
+        {
+            if (Rewards.Length >= Steps) Rewards[Steps - 1].DisableWeaponIcon();
+            return;
+        }
+        meta.DailyRewardPrizeGunID = prizeWeapon.GunID;
+        if (Rewards.Length >= Steps) Rewards[Steps - 1].SetUpWeaponPrize(prizeWeapon.Sprite);
+    }
+
+    private void TryGetReward()
+    {
+        var meta = director.GameMeta;
+        if (meta.GotLastDailyReward) return;
+        var step = meta.EveryDayBonus;
+        var amount = MoneyAt(step);
+        if (step == Steps)
+        {
+            // The gun is given first: one the store cannot hand over is paid as the step's money instead.
+            if (prizeWeapon != null && RewardGuns.Give(GunStoreManager, GunSectionType.DailyReward, prizeWeapon.GunID) != null) amount = 0;
+            meta.EveryDayBonus = 0;
+            meta.DailyRewardPrizeGunID = GunName.None;
+        }
+        LastReward = amount;
+        meta.GotLastDailyReward = true;
+        RewardMoney.Pay(World, meta, amount);
+        MoneyText.Text = meta.Money.ToString();
+        adBonusAvailable = amount != 0;
+        AdButton.SetActive(adBonusAvailable);
+        director.SaveData();
+    }
+
+    private int MoneyAt(int step) => step >= 1 && step <= MoneyRewards.Length ? MoneyRewards[step - 1] : 0;
+
+    // Steps 1 to d are coloured and today's cell pulses.
+    private void CheckRewardsStates()
+    {
+        var step = director.GameMeta.EveryDayBonus;
+        for (var i = 0; i < Rewards.Length; i++) Rewards[i].CheckState(i < step, i < step - 1, i == step - 1);
+    }
+}

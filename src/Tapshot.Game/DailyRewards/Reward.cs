@@ -1,0 +1,41 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.DailyRewards;
+
+/// <summary>One cell of the daily rewards: coloured once its step is reached, pulsing on today's step.</summary>
+public sealed class Reward : Component
+{
+    public PopupAnimation? PopupAnimation { get; set; }
+    public GameObject TextObj { get; set; } = null!;
+    public Image Background { get; set; } = null!;
+    public Image WeaponIcon { get; set; } = null!;
+    public Color ActiveColor { get; set; } = Color.White;
+    public Color UnactiveColor { get; set; } = Color.White;
+
+    public bool IsActive { get; private set; }
+
+    public void CheckState(bool active, bool done, bool playPopup)
+    {
+        IsActive = active || done;
+        Background.Color = IsActive ? ActiveColor : UnactiveColor;
+        if (PopupAnimation == null) return;
+        if (playPopup) PopupAnimation.PlayAnimation();
+        else PopupAnimation.StopAnimation();
+    }
+
+    public void SetUpWeaponPrize(Sprite? sprite)
+    {
+        WeaponIcon.Sprite = sprite;
+        WeaponIcon.GameObject.SetActive(true);
+        TextObj.SetActive(false);
+    }
+
+    public void DisableWeaponIcon()
+    {
+        TextObj.SetActive(true);
+        WeaponIcon.GameObject.SetActive(false);
+    }
+}

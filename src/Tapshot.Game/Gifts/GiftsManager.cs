@@ -1,0 +1,241 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+
+namespace Tapshot.Game.Gifts;
+
+/// <summary>
+/// The timed gift: a countdown on the HUD's gift button; at zero the button reads "Get a gift" and
+/// pulses. The gift menu pops a box in; its first tap pays a random sum shown in the prize window and
+/// restarts the countdown, the second closes everything.
+/// </summary>
+public sealed class GiftsManager : Component
+{
+    public const string ReadyText = "Get a gift";
+
+    private GameMeta gameMeta = null!;
+    private Director director = null!;
+    private Routine? timerCO;
+    private Tween? buttonTwnr;
+    private Tween? flyTwnr;
+    private Tween? menuTwnr;
+    private int giftTimer;
+    private bool interactable;
+    private bool canClose;
+    private bool pulsing;
+    private bool hovering;
+    private float hoverTarget;
+    private Action? onBoxShown;
+    private Action? pulseUp;
+    private Action? pulseDown;
+    private Action? hoverLeg;
+    // Kept and replayed, so the endless pulse and hover allocate nothing per pass.
+    private TweenLeg<Vector2>? growLeg;
+    private TweenLeg<Vector2>? shrinkLeg;
+    private TweenLeg<float>? hoverUp;
+    private TweenLeg<float>? hoverDown;
+
+    /// <summary>Seconds between two gifts.</summary>
+    public int GiftTime { get; set; } = 10800;
+    /// <summary>The gift is a whole sum from MinPrize to MaxPrize - 1.</summary>
+    public int MinPrize { get; set; } = 10;
+    public int MaxPrize { get; set; } = 20;
+    public float MenuFadeTime { get; set; } = 0.25f;
+    public float ButtonTime { get; set; } = 0.5f;
+    public float ScaleTime { get; set; } = 0.4f;
+    public float FlyTime { get; set; } = 1f;
+    public float FlyY { get; set; } = 20f;
+    public Ease FlyEase { get; set; } = Ease.InOutSine;
+    public float ButtonScale { get; set; } = 1.15f;
+    public HUDManager? HUDManager { get; set; }
+    public LootBoxPrize LootBoxPrize { get; set; } = null!;
+    public Label TimerTMP { get; set; } = null!;
+    public RectTransform GiftIcon { get; set; } = null!;
+    public RectTransform ButtonRT { get; set; } = null!;
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public Button GiftButton { get; set; } = null!;
+
+    public bool Interactable => interactable;
+    public bool CanClose => canClose;
+    public int GiftTimer => giftTimer;
+    public bool IsPulsing => pulsing;
+
+    protected override void Awake()
+    {
+        onBoxShown = OnBoxShown;
+        pulseUp = PulseUp;
+        pulseDown = PulseDown;
+        hoverLeg = HoverLeg;
+        growLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        hoverUp = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
+        hoverDown = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
+    }
+
+    /// <summary>Start-up, the last step of the director's: the countdown runs on from the saved time.</summary>
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        gameMeta = director.GameMeta;
+        HUDManager ??= World.Services.Find<HUDManager>();
+        giftTimer = gameMeta.TimeForGift;
+        // The button shows its state from the start, counting down or not.
+        CheckButtonState();
+        if (giftTimer > 0) StartTimer();
+    }
+
+    public void MenuState(bool show)
+    {
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        menuTwnr?.Kill();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+        if (!show) return;
+        interactable = false;
+        canClose = false;
+        StopHovering();
+        GiftIcon.LocalScale = Vector2.Zero;
+        GiftIcon.LocalPosition = new Vector2(GiftIcon.LocalPosition.X, 0f);
+        GiftIcon.DoScale(1f, ScaleTime).OnComplete(onBoxShown!);
+    }
+
+    public void OnGiftButtonPressed()
+    {
+        if (interactable) MenuState(true);
+    }
+
+    public void OnRewardButtonPressed()
+    {
+        if (!interactable) return;
+        HUDManager?.GiftState(canClose);
+        HUDManager?.ShopState(canClose);
+        if (!canClose)
+        {
+            var prize = World.Random.Range(MinPrize, MaxPrize);
+            giftTimer = GiftTime;
+            gameMeta.TimeForGift = GiftTime;
+            RewardMoney.Pay(World, gameMeta, prize);
+            LootBoxPrize.SetUpPrize(prize, false);
+            // The menu fades out under the prize window but still takes the closing tap.
+            menuTwnr?.Kill();
+            menuTwnr = MenuCG.DoFade(0f, MenuFadeTime);
+            HUDManager?.UpdateMoney();
+            director.SaveData();
+        }
+        else
+        {
+            MenuCG.Interactable = false;
+            MenuCG.BlocksRaycasts = false;
+            LootBoxPrize.MenuState(false, false);
+            CheckButtonState();
+            StartTimer();
+        }
+        canClose = !canClose;
+    }
+
+    /// <summary>
+    /// The back key: once the gift is paid it closes everything, as the reward button's second tap does;
+    /// before that it only puts the menu away, and the gift stays ready for later.
+    /// </summary>
+    public void OnBackButtonPressed()
+    {
+        if (canClose) OnRewardButtonPressed();
+        else MenuState(false);
+    }
+
+    /// <summary>Pulses the gift button while a gift is ready.</summary>
+    public void StartButtonScale()
+    {
+        if (!interactable) return;
+        StopButtonScale();
+        pulsing = true;
+        PulseUp();
+    }
+
+    public void StopButtonScale()
+    {
+        // Cleared first, so completing the running leg does not chain the next one.
+        pulsing = false;
+        buttonTwnr?.Complete();
+        buttonTwnr?.Kill();
+        buttonTwnr = null;
+        ButtonRT.LocalScale = Vector2.One;
+    }
+
+    private void PulseUp()
+    {
+        if (pulsing) buttonTwnr = growLeg!.Play(new Vector2(ButtonScale, ButtonScale), ButtonTime).SetEase(Ease.OutQuad).OnComplete(pulseDown!);
+    }
+
+    private void PulseDown()
+    {
+        if (pulsing) buttonTwnr = shrinkLeg!.Play(Vector2.One, ButtonTime).SetEase(Ease.InQuad).OnComplete(pulseUp!);
+    }
+
+    private void StartTimer()
+    {
+        StopRoutine(timerCO);
+        timerCO = StartRoutine(Countdown());
+    }
+
+    private IEnumerator Countdown()
+    {
+        var wait = new WaitForSeconds(1f);
+        var time = giftTimer;
+        while (true)
+        {
+            TimerTMP.Text = GiftCountdownText.Format(time);
+            yield return wait;
+            time -= 1;
+            gameMeta.TimeForGift = time;
+            if (time > 0) continue;
+            giftTimer = 0;
+            gameMeta.TimeForGift = 0;
+            CheckButtonState();
+            yield break;
+        }
+    }
+
+    private void CheckButtonState()
+    {
+        interactable = giftTimer <= 0;
+        GiftButton.Interactable = interactable;
+        if (!interactable)
+        {
+            StopButtonScale();
+            return;
+        }
+        TimerTMP.Text = ReadyText;
+        StartButtonScale();
+    }
+
+    // The box hovers up to +FlyY, then between -FlyY and +FlyY, one leg at a time.
+    private void OnBoxShown()
+    {
+        interactable = true;
+        hovering = true;
+        hoverTarget = -FlyY;
+        HoverLeg();
+    }
+
+    private void HoverLeg()
+    {
+        if (!hovering) return;
+        hoverTarget = -hoverTarget;
+        flyTwnr = (hoverTarget > 0f ? hoverUp! : hoverDown!).Play(hoverTarget, FlyTime).SetEase(FlyEase).OnComplete(hoverLeg!);
+    }
+
+    private void StopHovering()
+    {
+        hovering = false;
+        flyTwnr?.Complete();
+        flyTwnr?.Kill();
+        flyTwnr = null;
+    }
+}

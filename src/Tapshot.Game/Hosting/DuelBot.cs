@@ -1,0 +1,79 @@
+using Tapshot.Engine.Services;
+using Tapshot.Game.Bar;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>
+/// Plays the duel through the headless host: taps when the pointer is well inside a free zone, or misses
+/// on purpose, with the chosen accuracy. The one tool for long runs, soak tests, balance and benchmarks.
+/// </summary>
+public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7)
+{
+    private readonly GameRandom random = new(seed);
+    private bool? aimForHit;
+
+    public GameDirector Director => game.World.Services.Get<GameDirector>();
+
+    /// <summary>One frame of play: a tap if the bot wants one now, else a plain frame.</summary>
+    public void Step()
+    {
+        var director = Director;
+        if (director.GameState != GameState.Action)
+        {
+            aimForHit = null;
+            game.AdvanceFrames(1);
+            return;
+        }
+        aimForHit ??= random.Value < accuracy;
+        var bar = director.ActionBar;
+        var inside = FreeZoneAhead(bar);
+        if (aimForHit.Value ? inside : !InAnyZone(bar))
+        {
+            aimForHit = null;
+            game.Tap();
+            return;
+        }
+        game.AdvanceFrames(1);
+    }
+
+    /// <summary>Presses play and steps until the condition holds; false if it did not within the bound.</summary>
+    public bool PlayUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)(maxSeconds * 60f);
+        // Start-up runs in the first frame; nobody can press play before it.
+        if (game.World.Time.FrameCount < 2) game.AdvanceFrames(2);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            if (director.GameState == GameState.Idle) game.Press(Tapshot.Game.Menus.MainMenuScene.PlayButtonName);
+            else Step();
+        }
+        return condition();
+    }
+
+    private GameDirector director => Director;
+
+    private static bool FreeZoneAhead(ActionBar bar)
+    {
+        // The tap lands next frame, after the pointer has moved once more: keep a margin on both sides.
+        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var p = bar.PointerValue;
+        foreach (var area in bar.ClickAreas)
+        {
+            if (!area.WasClicked && area.MinValue + step <= p && p <= area.MaxValue - step) return true;
+        }
+        return false;
+    }
+
+    private static bool InAnyZone(ActionBar bar)
+    {
+        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var p = bar.PointerValue;
+        foreach (var area in bar.ClickAreas)
+        {
+            if (area.MinValue - step <= p && p <= area.MaxValue + step) return true;
+        }
+        return false;
+    }
+}

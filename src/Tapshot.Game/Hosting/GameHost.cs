@@ -1,0 +1,63 @@
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>Builds the platform, the world and the game's scene; the window and the headless runner both drive it.</summary>
+public sealed class GameHost : IDisposable
+{
+    public const string LogFileName = "Tapshot.log";
+
+    private GameHost(World world, Logger log, HostOptions options, SettingsService settings)
+    {
+        World = world;
+        Log = log;
+        Options = options;
+        Settings = settings;
+    }
+
+    public World World { get; }
+    public Logger Log { get; }
+    public HostOptions Options { get; }
+    public Platform Platform => World.Platform;
+    public SettingsService Settings { get; }
+
+    public static GameHost Start(HostOptions options)
+    {
+        var storage = new Storage(options.DataDirectory);
+        var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
+        var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
+        var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
+        var world = new World(platform);
+        // The settings outlive scene reloads; they are read before the scene so its first frame obeys them.
+        var settingsFile = new SettingsFile(platform.Files, log);
+        var settings = new SettingsService(settingsFile, settingsFile.Load());
+        settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
+        platform.App.Quitting.AddListener(() => settings.Save());
+        var host = new GameHost(world, log, options, settings);
+        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
+        world.LoadSceneNow(index);
+        world.BuildDrawList();
+        return host;
+    }
+
+    public void Frame(float deltaTime) => World.Frame(deltaTime);
+
+    // The ad network draws from its own sequence, so its draws never shift the game's.
+    private static int AdSeed(int seed) => unchecked(seed * 31 + 7919);
+
+    /// <summary>The application is ending: raise the quit notification (the game saves there).</summary>
+    public void Quit() => Platform.App.RaiseQuit();
+
+    public void Dispose()
+    {
+        Quit();
+        World.Dispose();
+        Platform.Files.Dispose(); // the quit's save is written before the log closes
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Numerics;
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Input;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Settings;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>
+/// Runs the real scene without a window: fixed 1/60 s frames, seeded random numbers, a clock the caller
+/// sets, a temporary data folder, the recording audio backend and the draw list. The sandbox ad network
+/// counts its delays in these frames, so an ad that loads in a second loads in the same frame every run.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    public static readonly DateTime DefaultStartTime = new(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly GameHost host;
+    private readonly bool ownsDirectory;
+    private int nextTouchId = 1;
+    private bool disposed;
+
+    private HeadlessGame(GameHost host, RecordingAudioBackend audio, bool ownsDirectory)
+    {
+        this.host = host;
+        Audio = audio;
+        this.ownsDirectory = ownsDirectory;
+    }
+
+    public static HeadlessGame Start(HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        var ownsDirectory = options.DataDirectory == null;
+        var directory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tapshot-test-" + Guid.NewGuid().ToString("N"));
+        var now = options.Now ?? (() => DefaultStartTime);
+        var audio = new RecordingAudioBackend();
+        var host = GameHost.Start(new HostOptions
+        {
+            DataDirectory = directory,
+            Clock = new FuncClock(now),
+            Audio = audio,
+            Seed = options.Seed,
+            LogToConsole = false,
+            DeveloperControls = options.DeveloperControls,
+            Scene = options.Scene,
+            AdTiming = AdTiming.FrameStepped,
+        });
+        return new HeadlessGame(host, audio, ownsDirectory);
+    }
+
+    public World World => host.World;
+    public Logger Log => host.Log;
+    public RecordingAudioBackend Audio { get; }
+    public SettingsService Settings => host.Settings;
+    public DrawList DrawList => host.World.DrawList;
+    public string DataDirectory => host.Platform.Storage.DataDirectory;
+
+    /// <summary>Taps made so far.</summary>
+    public int Taps => nextTouchId - 1;
+
+    /// <summary>What the last frame cost on this thread: its time and the bytes it allocated.</summary>
+    public FrameCost LastFrame { get; private set; }
+
+    public void AdvanceFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Advances whole frames covering at least the given seconds.</summary>
+    public void Advance(float seconds) => AdvanceFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Advances frame by frame until the condition holds; false if it did not within the bound.</summary>
+    public bool AdvanceUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>A touch that begins this frame at a point given as fractions of the canvas (0,0 top-left), lifted the frame after.</summary>
+    public void Tap(float x = 0.5f, float y = 0.5f)
+    {
+        var position = new Vector2(x * CameraSnapshot.ScreenWidth, (1f - y) * CameraSnapshot.ScreenHeight);
+        var id = nextTouchId++;
+        World.Input.QueueTouch(new Touch(id, position, TouchPhase.Began));
+        Frame();
+        World.Input.QueueTouch(new Touch(id, position, TouchPhase.Ended));
+    }
+
+    /// <summary>Presses the active, interactable widget of that name; false if there is none.</summary>
+    public bool Press(string objectName)
+    {
+        var pressed = World.Ui.Press(objectName);
+        Frame();
+        return pressed;
+    }
+
+    public void Back()
+    {
+        World.Input.QueueBack();
+        Frame();
+    }
+
+    public void Quit() => host.Quit();
+
+    private void Frame()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.Frame(FrameTime);
+        var end = Stopwatch.GetTimestamp();
+        LastFrame = new FrameCost(end - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        host.Dispose();
+        if (!ownsDirectory) return;
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

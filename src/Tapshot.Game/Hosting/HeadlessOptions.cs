@@ -1,0 +1,12 @@
+using Tapshot.Engine.Core;
+
+namespace Tapshot.Game.Hosting;
+
+public sealed class HeadlessOptions
+{
+    public string? DataDirectory { get; init; }      // null: a fresh temporary folder
+    public int Seed { get; init; } = 1;
+    public Func<DateTime>? Now { get; init; }        // the local clock; null: a fixed start time
+    public bool DeveloperControls { get; init; }
+    public Action<World>? Scene { get; init; }       // null: the game's scene
+}

@@ -1,0 +1,23 @@
+using Tapshot.Engine.Ads;
+using Tapshot.Engine.Audio;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Services;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>What a host (the window or the headless runner) hands to the game.</summary>
+public sealed class HostOptions
+{
+    public required string DataDirectory { get; init; }
+    public required IClock Clock { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool LogToConsole { get; init; } = true;
+    public bool DeveloperControls { get; init; }
+
+    /// <summary>Builds another scene instead of the game's (the demo, tools); null for the game.</summary>
+    public Action<World>? Scene { get; init; }
+
+    /// <summary>The window lets the sandbox ad network answer in real time; the headless runner steps it with the frames.</summary>
+    public AdTiming AdTiming { get; init; } = AdTiming.RealTime;
+}

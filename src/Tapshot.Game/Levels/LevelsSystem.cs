@@ -1,0 +1,93 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Levels;
+
+/// <summary>
+/// Progress of the current level: kills needed before the boss, kills made, the boss's health. Rows come
+/// from the two level tables by level number and the saved row index, plus a bonus every 25 levels.
+/// </summary>
+public sealed class LevelsSystem : Component
+{
+    public const string LevelPrefix = "Level ";
+    private const float SliderTweenTime = 0.35f;
+    private const int RowsPerTable = 10;
+
+    private readonly int bonusEnemiesStep = 25;
+    private readonly int bossBonusHPStep = 25;
+    private DifficultySettings? difficultySettings;
+    private GameDirector gameDirector = null!;
+    private Director director = null!;
+    private Tween? sliderTwnr;
+    private int currentDifficulty;
+    private int enemiesKilled;
+    private int maxEnemies;
+
+    public Slider LevelProgressSlider { get; set; } = null!;
+    public Label LevelTMP { get; set; } = null!;
+
+    public int BossHealth { get; private set; }
+    public bool LevelFinished { get; private set; }
+    public int EnemiesKilled => enemiesKilled;
+    public int MaxEnemies => maxEnemies;
+    public int CurrentDifficulty => currentDifficulty;
+    public DifficultySettings? Table => difficultySettings;
+
+    public void Init()
+    {
+        gameDirector = World.Services.Get<GameDirector>();
+        director = World.Services.Get<Director>();
+        SetUpLevel();
+    }
+
+    public void SetUpLevel()
+    {
+        var meta = director.GameMeta;
+        // A bad saved index must not take the game down; the row is picked within the table.
+        currentDifficulty = Math.Clamp(meta.CurrentDifficulty, 0, RowsPerTable - 1);
+        var level = meta.CurrentLevel;
+        if (level == 10) currentDifficulty = 0;
+        var wanted = level > 9 ? DifficultyLevel.Second : DifficultyLevel.First;
+        var tables = gameDirector.DifficultySettings;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (tables[i].DifficultyLevel != wanted) continue;
+            difficultySettings = tables[i];
+            break;
+        }
+        LevelFinished = false;
+        enemiesKilled = 0;
+        var rows = difficultySettings?.LevelDifficulties;
+        var row = rows is { Count: > 0 } ? rows[Math.Min(currentDifficulty, rows.Count - 1)] : new LevelDifficulty();
+        maxEnemies = row.EnemiesCount + (int)((float)level / bonusEnemiesStep);
+        BossHealth = row.BossesHealth + (int)((float)level / bossBonusHPStep);
+        sliderTwnr?.Kill();
+        sliderTwnr = null;
+        LevelProgressSlider.Value = 0f;
+        LevelProgressSlider.MaxValue = maxEnemies;
+        LevelTMP.Text = LevelPrefix + meta.CurrentLevel;
+    }
+
+    public void AddScore()
+    {
+        enemiesKilled += 1;
+        sliderTwnr?.Complete();
+        sliderTwnr = LevelProgressSlider.DoValue(enemiesKilled, SliderTweenTime);
+    }
+
+    public int GetEnemiesLeftCount() => maxEnemies - enemiesKilled;
+
+    public void CheckLevelProgress()
+    {
+        if (enemiesKilled < maxEnemies) return;
+        LevelFinished = true;
+        currentDifficulty += 1;
+        if (currentDifficulty > RowsPerTable - 1) currentDifficulty = 0;
+        var meta = director.GameMeta;
+        meta.CurrentDifficulty = currentDifficulty;
+        meta.CurrentLevel += 1;
+    }
+}

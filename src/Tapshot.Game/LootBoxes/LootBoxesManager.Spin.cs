@@ -1,0 +1,143 @@
+using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.LootBoxes;
+
+/// <summary>The spin: the draw, the pointer slowing down, the stop on the winner and the payment.</summary>
+public sealed partial class LootBoxesManager
+{
+    public const string NoBoxError = "Error in searching boxes!";
+
+    private WeaponMeta? prizeWeapon;
+    private float pointerSwapDelay;
+    private float currentTime;
+    private int choosedBoxIndex;
+    private int currentIndex;
+    private bool gameStarted;
+    private bool spinEnded;
+    // A spin has been asked for and its prize not paid yet; settled at once if the game quits meanwhile.
+    private bool prizeOwed;
+    private bool drawn;
+
+    public bool GameStarted => gameStarted;
+    public bool SpinEnded => spinEnded;
+    public int ChoosedBoxIndex => choosedBoxIndex;
+    public int CurrentIndex => currentIndex;
+    public float PointerSwapDelay => pointerSwapDelay;
+
+    private void StartSpinning()
+    {
+        if (!DrawWinner())
+        {
+            // Nothing to spin for: let the player close the window rather than leave him stuck in it.
+            prizeOwed = false;
+            canChangeState = true;
+            CloseButtonCGSS.MenuState(true, ButtonsFadeTime);
+            return;
+        }
+        gameStarted = true;
+        spinEnded = false;
+        currentTime = 0f;
+        currentIndex = choosedBoxIndex;
+        PrizeButtonCGSS.MenuState(true, ButtonsFadeTime);
+        Pointer.GameObject.SetActive(true);
+        OnLootBoxChoosedEvent.Invoke(choosedBoxIndex);
+        MovePointer(currentIndex);
+        StartRoutine(DecayValue());
+    }
+
+    private bool DrawWinner()
+    {
+        var boxes = Math.Min(Chances.Length, LootBoxes.Length);
+        var winner = WeightedDraw.Pick(Chances.AsSpan(0, boxes), World.Random);
+        if (winner == WeightedDraw.NoWinner)
+        {
+            World.Log.Error(NoBoxError);
+            return false;
+        }
+        choosedBoxIndex = winner;
+        drawn = true;
+        return true;
+    }
+
+    private IEnumerator DecayValue()
+    {
+        var elapsed = 0f;
+        while (elapsed < SpinTime)
+        {
+            elapsed += Time.DeltaTime;
+            pointerSwapDelay = MinValue + (MaxValue - MinValue) * MathF.Min(1f, elapsed / SpinTime);
+            yield return null;
+        }
+        spinEnded = true;
+        pointerSwapDelay = MaxValue;
+    }
+
+    protected override void Update()
+    {
+        if (!gameStarted) return;
+        if (currentTime >= pointerSwapDelay)
+        {
+            currentTime = 0f;
+            currentIndex = (currentIndex + 1) % LootBoxes.Length;
+            MovePointer(currentIndex);
+            CheckBox();
+            return;
+        }
+        currentTime += Time.DeltaTime;
+    }
+
+    // The pointer slides along its parent's horizontal axis only.
+    private void MovePointer(int index)
+    {
+        var point = LootBoxes[index].GetPointerPoint();
+        Pointer.Position = point.Position;
+        Pointer.LocalPosition = new System.Numerics.Vector2(Pointer.LocalPosition.X, 0f);
+    }
+
+    private void CheckBox()
+    {
+        if (!spinEnded || currentIndex != choosedBoxIndex) return;
+        currentTime = 0f;
+        gameStarted = false;
+        World.Services.Get<Helper>().PerformWithDelay(CollectDelay, allowStateChange!);
+        PayPrize(showPrize: true);
+        director.SaveData();
+    }
+
+    private void PayPrize(bool showPrize)
+    {
+        prizeOwed = false;
+        var box = choosedBoxIndex;
+        if (box == GunBox && prizeWeapon != null)
+        {
+            var button = RewardGuns.Give(GunStoreManager, GunSectionType.BlacklistReward, prizeWeapon.GunID);
+            if (button != null)
+            {
+                director.GameMeta.CasesPrizeGunID = GunName.None;
+                GunStoreManager?.PrepareStore();
+                if (showPrize) LootBoxPrize.SetUpPrize(button.GunSprite ?? prizeWeapon.Sprite);
+                return;
+            }
+            // A gun the store cannot hand over would leave the winner with nothing: pay the money face.
+            World.Log.Error($"The prize gun {prizeWeapon.GunID} is in no contract-reward section; box 3 pays money.");
+        }
+        if (box > GunBox || box >= MoneyPrizes.Length) return;
+        var amount = MoneyPrizes[box];
+        RewardMoney.Pay(World, director.GameMeta, amount);
+        HUDManager?.UpdateMoney();
+        if (showPrize) LootBoxPrize.SetUpPrize(amount, true);
+    }
+
+    // Quitting mid-spin must not lose the reward the player has already been given a spin for.
+    private void SettleOnQuit()
+    {
+        if (!prizeOwed) return;
+        if (!drawn && !DrawWinner()) return;
+        gameStarted = false;
+        PayPrize(showPrize: false);
+        director.SaveData();
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.LootBoxes;
+
+/// <summary>
+/// The loot-box window: a row of boxes and a pointer that jumps from box to box, slowing down, and
+/// stops on the box drawn by weight before it started. Box 3 holds a contract-reward gun the player
+/// lacks, or money once he owns them all. After the prize an advertisement buys another spin.
+/// </summary>
+public sealed partial class LootBoxesManager : Component
+{
+    public const int GunBox = 3;
+    public const float AdCooldown = 10f;
+    /// <summary>The prize can be collected and the window closed this long after the pointer stops.</summary>
+    public const float CollectDelay = 1.6f;
+
+    private readonly List<GunName> lockedGuns = new();
+    private Director director = null!;
+    private Tween? stateTwnr;
+    private Routine? cooldownCO;
+    private bool adButtonOnCD;
+    private bool canChangeState = true;
+    private Action? startSpinning;
+    private Action? allowStateChange;
+
+    public float ButtonsFadeTime { get; set; } = 0.25f;
+    public float CloseButtonFadeDelay { get; set; } = 1f;
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public float MenuPopupTime { get; set; } = 0.3f;
+    public float MenuPopupValue { get; set; } = 0.8f;
+    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
+    public float SpinStartDelay { get; set; } = 0.6f;
+    /// <summary>Pointer step time at the start and at the end of the slowing phase.</summary>
+    public float MinValue { get; set; } = 0.05f;
+    public float MaxValue { get; set; } = 0.3f;
+    public float SpinTime { get; set; } = 3f;
+    /// <summary>Weight of each box, in box order.</summary>
+    public int[] Chances { get; set; } = [];
+    /// <summary>Money of boxes 0 to 2, and of box 3 once no contract gun is left.</summary>
+    public int[] MoneyPrizes { get; set; } = [25, 75, 50, 100];
+    public GameDirector GameDirector { get; set; } = null!;
+    public GunStoreManager? GunStoreManager { get; set; }
+    public HUDManager? HUDManager { get; set; }
+    public LootBoxPrize LootBoxPrize { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public Button AdButton { get; set; } = null!;
+    public CanvasGroupStateSwitcher CloseButtonCGSS { get; set; } = null!;
+    public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
+    public CanvasGroupStateSwitcher PrizeButtonCGSS { get; set; } = null!;
+    public RectTransform MenuPopupRT { get; set; } = null!;
+    public RectTransform Pointer { get; set; } = null!;
+    public LootBox[] LootBoxes { get; set; } = [];
+
+    /// <summary>Raised with the winning box when a spin starts.</summary>
+    public GameEvent<int> OnLootBoxChoosedEvent { get; } = new();
+
+    public bool IsOpen => CanvasGroup.Interactable;
+    public bool CanChangeState => canChangeState;
+    public bool AdButtonOnCD => adButtonOnCD;
+    public bool AllPrizesUnlocked { get; private set; }
+    /// <summary>The gun in box 3 for this spin; None when box 3 pays money.</summary>
+    public GunName PrizeGunID { get; private set; }
+
+    protected override void Awake()
+    {
+        startSpinning = StartSpinning;
+        allowStateChange = () => canChangeState = true;
+    }
+
+    /// <summary>Start-up, from the contract.</summary>
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        HUDManager ??= World.Services.Find<HUDManager>();
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
+        World.Platform.App.Quitting.AddListener(SettleOnQuit);
+    }
+
+    protected override void OnDestroy() => World.Platform.App.Quitting.RemoveListener(SettleOnQuit);
+
+    /// <summary>Opens the window if it is closed and spins, after the start delay when asked.</summary>
+    public void PrepareSpinning(bool withDelay)
+    {
+        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
+        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        ChoosePrizeGun();
+        prizeOwed = true;
+        drawn = false;
+        if (CanvasGroup.Alpha == 0f) MenuState(true);
+        if (withDelay) World.Services.Get<Helper>().PerformWithDelay(SpinStartDelay, startSpinning!);
+        else StartSpinning();
+    }
+
+    public void MenuState(bool show)
+    {
+        if (!canChangeState) return;
+        canChangeState = false;
+        CanvasGroup.Interactable = show;
+        CanvasGroup.BlocksRaycasts = show;
+        stateTwnr?.Complete();
+        stateTwnr?.Kill();
+        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (show)
+        {
+            StopRoutine(cooldownCO);
+            adButtonOnCD = false;
+            AdButton.Interactable = true;
+            MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
+            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+            // Stays clear until the spin that follows has stopped.
+            return;
+        }
+        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
+        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        director.SaveData();
+        canChangeState = true;
+    }
+
+    /// <summary>Collects the prize: the prize window closes and the ad and close buttons come in.</summary>
+    public void OnPrizeButtonPressed()
+    {
+        if (gameStarted && !spinEnded) return;
+        if (!canChangeState) return;
+        LootBoxPrize.MenuState(false, true);
+        PrizeButtonCGSS.MenuState(false, ButtonsFadeTime);
+        AdButtonCGSS.MenuState(true, ButtonsFadeTime);
+        CloseButtonCGSS.MenuState(true, ButtonsFadeTime, CloseButtonFadeDelay);
+    }
+
+    /// <summary>
+    /// Another spin, the reward of a watched rewarded advertisement. Ignored while cooling down, and
+    /// while a spin is still on or the window is closed (a late ad report must not start a second one).
+    /// </summary>
+    public void OnAdButtonPressed()
+    {
+        if (adButtonOnCD || prizeOwed || !IsOpen) return;
+        canChangeState = false;
+        PrepareSpinning(false);
+        StopRoutine(cooldownCO);
+        cooldownCO = StartRoutine(AdCooldownRoutine());
+    }
+
+    private IEnumerator AdCooldownRoutine()
+    {
+        adButtonOnCD = true;
+        AdButton.Interactable = false;
+        yield return Wait(AdCooldown);
+        adButtonOnCD = false;
+        AdButton.Interactable = true;
+    }
+
+    private void ChoosePrizeGun()
+    {
+        RewardGuns.CollectLocked(GunStoreManager, GunSectionType.BlacklistReward, lockedGuns);
+        AllPrizesUnlocked = lockedGuns.Count == 0;
+        prizeWeapon = AllPrizesUnlocked ? null : RewardGuns.ChoosePrize(director.GameMeta.CasesPrizeGunID, lockedGuns, GameDirector.WeaponMetas, World.Random);
+        PrizeGunID = prizeWeapon?.GunID ?? GunName.None;
+        if (LootBoxes.Length <= GunBox) return;
+        if (prizeWeapon == null)
+        {
+            if (!AllPrizesUnlocked) World.Log.Error("The contract's prize gun is not in the gun catalogue; box 3 pays money.");
+            LootBoxes[GunBox].DisableWeaponIcon();
+            return;
+        }
+        director.GameMeta.CasesPrizeGunID = prizeWeapon.GunID;
+        LootBoxes[GunBox].SetUpWeaponBox(prizeWeapon.Sprite, prizeWeapon.GunName);
+    }
+}

@@ -1,0 +1,16 @@
+using Tapshot.Engine.Core;
+using Tapshot.Game.Data;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.LootBoxes;
+
+/// <summary>Money won from a reward: it counts as earned too, and money-based unlocks are re-checked.</summary>
+public static class RewardMoney
+{
+    public static void Pay(World world, GameMeta meta, int amount)
+    {
+        meta.Money += amount;
+        meta.EarnedMoney += amount;
+        world.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+    }
+}

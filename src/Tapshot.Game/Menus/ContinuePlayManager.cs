@@ -1,0 +1,106 @@
+using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Menus;
+
+/// <summary>The offer to go on in the same room with one heart, open until its countdown runs out.</summary>
+public sealed class ContinuePlayManager : Component
+{
+    private Helper? helper;
+    private Routine? progressCO;
+    private Tween? menuTwnr;
+    private Tween? levelsTwnr;
+    private Action? showNoButton;
+
+    public float TimerDuration { get; set; } = 5f;
+    public float NoButtonShowDelay { get; set; } = 1.5f;
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public Gradient Gradient { get; set; } = Gradient.Of(Color.White, Color.Red);
+    public GameOverMenuManager GameOverMenuManager { get; set; } = null!;
+    public PopupAnimation? PopupAnimation { get; set; }
+    public HUDManager HUDManager { get; set; } = null!;
+    public CanvasGroup? LevelsSystemCG { get; set; }
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public CanvasGroupStateSwitcher NoButtonCGSS { get; set; } = null!;
+    public Image ProgressBar { get; set; } = null!;
+
+    public bool IsShown => MenuCG.Interactable;
+    public bool IsCountingDown => progressCO is { IsRunning: true };
+
+    protected override void Start() => helper = World.Services.Find<Helper>();
+
+    public void MenuState(bool show)
+    {
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        if (LevelsSystemCG != null)
+        {
+            levelsTwnr?.Kill();
+            levelsTwnr = LevelsSystemCG.DoFade(show ? 0f : 1f, MenuAnimationTime);
+        }
+        HUDManager.MoneyState(!show);
+        if (!show) PopupAnimation?.StopAnimation();
+        if (show)
+        {
+            StopRoutine(progressCO);
+            progressCO = StartRoutine(Timer());
+            PopupAnimation?.PlayAnimation();
+            helper ??= World.Services.Find<Helper>();
+            showNoButton ??= ShowNoButton;
+            helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
+        }
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+    }
+
+    // The decline button only appears if the offer it belongs to is still up.
+    private void ShowNoButton()
+    {
+        if (IsShown) NoButtonCGSS.MenuState(true);
+    }
+
+    /// <summary>The reward of the offer's advertisement; the director ignores it once the run has moved on.</summary>
+    public void OnContinueButtonPressed()
+    {
+        CloseMenu(false);
+        World.Services.Find<GameDirector>()?.OnContinuePlayButtonPressed();
+    }
+
+    public void OnCloseButtonPressed()
+    {
+        if (!IsShown) return;
+        CloseMenu(true);
+    }
+
+    private void CloseMenu(bool showAd = false)
+    {
+        StopRoutine(progressCO);
+        progressCO = null;
+        MenuState(false);
+        NoButtonCGSS.MenuState(false);
+        if (showAd) GameOverMenuManager.ShowAdButton();
+    }
+
+    private IEnumerator Timer()
+    {
+        ProgressBar.FillAmount = 1f;
+        var elapsed = 0f;
+        while (elapsed < TimerDuration)
+        {
+            elapsed += Time.DeltaTime;
+            var t = elapsed / TimerDuration;
+            ProgressBar.FillAmount = Math.Clamp(1f - t, 0f, 1f);
+            ProgressBar.Color = Gradient.Evaluate(t);
+            yield return null;
+        }
+        ProgressBar.FillAmount = 0f;
+        progressCO = null;
+        CloseMenu(true);
+    }
+}

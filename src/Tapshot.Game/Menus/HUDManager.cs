@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Menus;
+
+/// <summary>
+/// The heads-up display: hearts, money, score, the boss's health bar and name, the full-screen flash and
+/// the gift and shop buttons. It keeps no game state; every value shown is pushed to it.
+/// </summary>
+public sealed class HUDManager : Component
+{
+    public const int HeartsShown = 3;
+    public const int AdReward = 50;
+    private const float PunchTime = 0.2f;
+    private const int PunchVibrato = 5;
+    private const float BossBarFillTime = 1.2f;
+    private const float BossBarHitTime = 0.35f;
+
+    private Transitions transitions = null!;
+    private Director director = null!;
+    private Routine? healthCO;
+    private Tween? flashTwnr;
+    private Tween? coinTwnr;
+    private Tween? scoreTwnr;
+    private Tween? sliderTwnr;
+    private Tween? heartsFadeTwnr;
+    private Tween? moneyFadeTwnr;
+    private Tween? scoreFadeTwnr;
+    private Ease flashEase;
+    private float flashTime;
+    private Action? flashBack;
+
+
+    public float PopUpTime { get; set; } = 0.1f;
+    public float PopDownTime { get; set; } = 0.15f;
+    public float ScaleMultiplier { get; set; } = 1.3f;
+    public float FadeTime { get; set; } = 0.25f;
+    public Vector2 MoneyIconScale { get; set; } = new(0.35f, 0.35f);
+    public Vector2 ScoreScale { get; set; } = new(0.3f, 0.3f);
+    public Label BossNameTMP { get; set; } = null!;
+    public Label MoneyTMP { get; set; } = null!;
+    public Label ScoreTMP { get; set; } = null!;
+    public RectTransform HeartsRT { get; set; } = null!;
+    public RectTransform CoinIconRT { get; set; } = null!;
+    public RectTransform ScoreRT { get; set; } = null!;
+    public CanvasGroup HeartsContainer { get; set; } = null!;
+    public CanvasGroup MoneyContainer { get; set; } = null!;
+    public CanvasGroup ScoreContainer { get; set; } = null!;
+    public CanvasGroupStateSwitcher? GiftCGSS { get; set; }
+    public CanvasGroupStateSwitcher? ShopCGSS { get; set; }
+    public Slider EnemyHPBar { get; set; } = null!;
+    public Image Flash { get; set; } = null!;
+    public GameObject[] Hearts { get; set; } = [];
+
+    protected override void Awake()
+    {
+        World.Services.Add(this);
+        flashBack = FlashBack;
+    }
+
+    public void Init()
+    {
+        transitions = World.Services.Get<Transitions>();
+        director = World.Services.Get<Director>();
+        UpdateMoney();
+    }
+
+    public void PlayerHPState(bool show) => Fade(HeartsContainer, ref heartsFadeTwnr, show);
+    public void MoneyState(bool show) => Fade(MoneyContainer, ref moneyFadeTwnr, show);
+    public void ScoreState(bool show) => Fade(ScoreContainer, ref scoreFadeTwnr, show);
+
+    // A new fade replaces the previous one, so quick show/hide calls never leave two tweens fighting.
+    private void Fade(CanvasGroup group, ref Tween? handle, bool show)
+    {
+        handle?.Kill();
+        handle = group.DoFade(show ? 1f : 0f, FadeTime);
+    }
+
+    public void GiftState(bool show) => GiftCGSS?.MenuState(show, FadeTime);
+    public void ShopState(bool show) => ShopCGSS?.MenuState(show, FadeTime);
+
+    public void UpdatePlayerHP(int value)
+    {
+        StopRoutine(healthCO);
+        healthCO = StartRoutine(transitions.PopUp(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime));
+        for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
+    }
+
+    public void UpdateMoney() => MoneyTMP.Text = director.GameMeta.Money.ToString();
+
+    public void PopUpMoneyIcon()
+    {
+        coinTwnr?.Complete();
+        coinTwnr = CoinIconRT.DoPunchScale(MoneyIconScale, PunchTime, PunchVibrato, 1f);
+    }
+
+    public void UpdateScore(int score)
+    {
+        ScoreTMP.Text = score.ToString();
+        scoreTwnr?.Complete();
+        scoreTwnr = ScoreRT.DoPunchScale(ScoreScale, PunchTime, PunchVibrato, 1f);
+    }
+
+    public void PlayFlashAnimation(Ease ease = Ease.Linear, float time = 0.25f, float value = 0f)
+    {
+        // Completing the running flash starts its way back; that leg is dropped for the new flash.
+        var running = flashTwnr;
+        flashTwnr = null;
+        running?.Complete();
+        flashTwnr?.Kill();
+        flashEase = ease;
+        flashTime = time;
+        flashTwnr = Flash.DoFade(value, time).SetEase(ease).OnComplete(flashBack!);
+    }
+
+    private void FlashBack() => flashTwnr = Flash.DoFade(0f, flashTime).SetEase(flashEase);
+
+    public void SetUpEnemyHPBar(int maxValue, string bossName)
+    {
+        EnemyHPBar.MaxValue = maxValue;
+        sliderTwnr?.Complete();
+        sliderTwnr = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
+        BossNameTMP.Text = bossName;
+    }
+
+    public void EnemyHPBarState(bool show) => EnemyHPBar.GameObject.SetActive(show);
+
+    public void UpdateEnemyHPBar(int value)
+    {
+        var target = EnemyHPBar.Value - value;
+        if (target < 1f) target = 0f;
+        sliderTwnr?.Complete();
+        sliderTwnr = EnemyHPBar.DoValue(target, BossBarHitTime);
+    }
+
+    public void OnAdButtonPressed()
+    {
+        var meta = director.GameMeta;
+        meta.Money += AdReward;
+        meta.EarnedMoney += AdReward;
+        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        UpdateMoney();
+    }
+}

@@ -1,0 +1,56 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Menus;
+
+/// <summary>The title panel: best score, a blinking play prompt, and the play button that starts a run.</summary>
+public sealed class MainMenuManager : Component
+{
+    public const string BestPrefix = "Best: ";
+
+    private Director? director;
+    private Tween? fadeTwnr;
+
+    public FadeAnimation? PlayFadeAnimation { get; set; }
+    public CanvasGroup MainMenuCG { get; set; } = null!;
+    public Label BestScoreText { get; set; } = null!;
+    public float MainMenuAnimationTime { get; set; } = 0.25f;
+
+    public GameEvent OnStartButtonPressedEvent { get; } = new();
+
+    protected override void Start()
+    {
+        director = World.Services.Find<Director>();
+        RefreshBest();
+        PlayFadeAnimation?.PlayAnimation();
+    }
+
+    public void MenuState(bool show)
+    {
+        MainMenuCG.Interactable = show;
+        MainMenuCG.BlocksRaycasts = show;
+        fadeTwnr?.Kill();
+        fadeTwnr = MainMenuCG.DoFade(show ? 1f : 0f, MainMenuAnimationTime);
+        if (show)
+        {
+            RefreshBest();
+            PlayFadeAnimation?.PlayAnimation();
+        }
+        else
+        {
+            PlayFadeAnimation?.StopAnimation();
+        }
+    }
+
+    public void OnPlayButtonPressed() => OnStartButtonPressedEvent.Invoke();
+
+    private void RefreshBest()
+    {
+        director ??= World.Services.Find<Director>();
+        if (director != null) BestScoreText.Text = BestPrefix + director.GameMeta.BestScore;
+    }
+}

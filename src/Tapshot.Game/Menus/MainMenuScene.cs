@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Menus;
+
+/// <summary>
+/// The title screen over the first room: the title, the best score and a blinking "tap to play". The play
+/// button is an invisible sheet over the whole play field, so a tap anywhere starts the run; the gear
+/// button sits on top of it in the corner.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string PlayButtonName = "PlayButton";
+    public const string SettingsButtonName = "SettingsButton";
+
+    public sealed record Result(MainMenuManager Menu, Button PlayButton, Button SettingsButton);
+
+    public static Result Build(World world, RectTransform canvas)
+    {
+        var root = Stretch(world, "MainMenu", canvas);
+        var group = Group(root, shown: true);
+
+        var play = Stretch(world, PlayButtonName, root);
+        Image(play, null, Color.Clear, catchesTaps: true);
+        var playButton = Button(play);
+        playButton.PressedColor = Color.Clear;
+        playButton.NormalColor = Color.Clear;
+
+        var title = Rect(world, "Title", root, TopCentre, new Vector2(1000f, 420f), new Vector2(0f, -470f));
+        ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 120f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
+        Label(world, "Tagline", title, "ONE TAP, ONE SHOT", 40f, Palette.Pale, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -220f));
+        var best = ShadowedLabel(world, "BestScore", title, MainMenuManager.BestPrefix + "0", 60f, Palette.White, Palette.Ink,
+            TopCentre, new Vector2(1000f, 80f), new Vector2(0f, -310f));
+
+        var prompt = ShadowedLabel(world, "PlayPrompt", root, "TAP TO PLAY", 80f, Palette.White, Palette.Ink,
+            BottomCentre, new Vector2(1000f, 100f), new Vector2(0f, 560f));
+        var blink = prompt.GameObject.AddComponent(new FadeAnimation
+        {
+            TargetText = prompt, StartValue = 1f, TargetValue = 0.15f, FadeTime = 0.55f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,
+        });
+
+        var gear = Rect(world, SettingsButtonName, root, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -160f));
+        Image(gear, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Slate)), Color.White);
+        var gearButton = Button(gear);
+        Picture(world, "GearIcon", gear, GearArt.Sprite, HudScene.IconScale, Centre, new Vector2(0f, 6f));
+        gear.GameObject.AddComponent(new ButtonAnimation { RectTransform = gear }).BindTo(gearButton);
+
+        var menu = root.GameObject.AddComponent(new MainMenuManager
+        {
+            PlayFadeAnimation = blink,
+            MainMenuCG = group,
+            BestScoreText = best,
+            MainMenuAnimationTime = 0.25f,
+        });
+        playButton.OnClick.AddListener(menu.OnPlayButtonPressed);
+        return new Result(menu, playButton, gearButton);
+    }
+}

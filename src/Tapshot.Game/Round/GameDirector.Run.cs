@@ -1,0 +1,147 @@
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Round;
+
+// Boss turns, further turns of a room, death, continue, restart and the run's score.
+public sealed partial class GameDirector
+{
+    private void PrepareRoomForBoss()
+    {
+        if (BossManager.Health < 1 || playerHealth <= 0)
+        {
+            StartRoutine(PlayerManager.Movement(GameSettings.MovementStartDelay));
+            return;
+        }
+        var bossShots = World.Random.Range(1, 4);
+        BossTime = true;
+        ClicksLeft = bossShots;
+        GameSettings.FinalAreasCount = bossShots;
+        clicksResults.Clear();
+        float barDelay;
+        if (!BossManager.GameObject.ActiveSelf)
+        {
+            helper.PerformWithDelay(GameSettings.BossSpawnDelay, DropBoss);
+            barDelay = GameSettings.BossSpawnDelay + GameSettings.BossActionDelay;
+        }
+        else
+        {
+            barDelay = GameSettings.ActivationDelay + EnemySettings.MovementMinDelay;
+        }
+        helper.PerformWithDelay(barDelay, () =>
+        {
+            GameState = GameState.Action;
+            ActionBar.ResetActionBar(bossShots);
+            ActionBar.MenuState(true);
+            PlaySound(SoundName.PointerMovement);
+        });
+    }
+
+    private void DropBoss()
+    {
+        hudManager.EnemyHPBarState(true);
+        var room = RoomsManager.GetActiveRoom();
+        var index = World.Random.Range(0, room.GetActivePlatformsCount());
+        BossManager.SetUpEnemy(room.GetPlatform(index), true);
+    }
+
+    /// <summary>A further turn in the same room, or the turn after a continue.</summary>
+    private void ContinuePlay(int _playerHealth, bool resetPlayer)
+    {
+        GameOverMenuManager.MenuState(false);
+        hudManager.ScoreState(true);
+        clicksResults.Clear();
+        playerHealth = _playerHealth;
+        if (resetPlayer) PlayerManager.ResetPlayer(false, false);
+        var count = 0;
+        for (var i = 0; i < EnemiesList.Count; i++)
+        {
+            var enemy = EnemiesList[i];
+            if (!enemy.GameObject.ActiveSelf) continue;
+            enemy.WasKilled = false;
+            enemy.DoesShot = false;
+            count++;
+        }
+        GameSettings.FinalAreasCount = count;
+        ClicksLeft = count;
+        ActionBar.NotFullReset(count);
+        helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
+    }
+
+    /// <summary>
+    /// The continue offer's reward. Only a dead gunman whose run has not been restarted can be revived:
+    /// a reward arriving late (after a restart or a second tap) changes nothing.
+    /// </summary>
+    public void OnContinuePlayButtonPressed()
+    {
+        if (playerHealth > 0 || GameState != GameState.Shooting || BossTime) return;
+        ContinuePlay(1, true);
+    }
+
+    public void GameOver()
+    {
+        helper.PerformWithDelay(GameSettings.GameOverDelay, OpenGameOverMenus);
+    }
+
+    private void OpenGameOverMenus()
+    {
+        GameOverMenuManager.MenuState(true);
+        hudManager.ScoreState(false);
+        if (!BossTime)
+        {
+            ContinuePlayManager.MenuState(true);
+            return;
+        }
+        GameOverMenuManager.ShowAdButton();
+        hudManager.MoneyState(true);
+    }
+
+    public void OnRestartButtonPressed() => RestartGame(true);
+
+    private void RestartGame(bool movePlayer = false)
+    {
+        StopAllSounds();
+        MainMenuManager.MenuState(true);
+        GameOverMenuManager.MenuState(false);
+        hudManager.PlayerHPState(false);
+        hudManager.ScoreState(false);
+        hudManager.EnemyHPBarState(false);
+        hudManager.MoneyState(true);
+        hudManager.GiftState(true);
+        hudManager.ShopState(true);
+        PlayerManager.ResetPlayer(movePlayer, true);
+        BossManager.ResetEnemy();
+        LevelsSystem.SetUpLevel();
+        BlacklistManager?.CheckBossesSate(false);
+        NotificationsManager?.CheckItemsInOutfitContainer(UnlockType.ReachLevel);
+        GameState = GameState.Idle;
+        roomNumber = 0;
+        if (movePlayer)
+        {
+            playerHealth = GameSettings.Health;
+            PlayerManager.Health = playerHealth;
+            hudManager.UpdatePlayerHP(playerHealth);
+            hudManager.UpdateScore(0);
+            score = 0;
+        }
+        else
+        {
+            RoomsManager.SetUpLook();
+        }
+        PrepareRoom();
+        director.SaveData();
+    }
+
+    public void AddScore(int amount)
+    {
+        score += amount;
+        gameMeta.TotalScore += amount;
+        if (gameMeta.BestScore < score) gameMeta.BestScore = score;
+        hudManager.UpdateScore(score);
+    }
+
+    public void UpdateHealth() => hudManager.UpdatePlayerHP(playerHealth);
+
+    public void OnGunSelected() => PlayerManager.WeaponManager.SetUpWeapon(GunName.None);
+
+    public void OnOutfitSelected() => PlayerManager.OutfitsManager.SetUpOutfit();
+}

@@ -1,0 +1,126 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Particles;
+using Tapshot.Game.Bar;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Cameras;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Combat.Rooms;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.Levels;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Round;
+
+/// <summary>
+/// The single controller of play: holds the round state, the clicks of the turn, its own heart counter
+/// and the run's score, and starts every step of a turn, nearly always after a tuning delay. Late
+/// delayed steps are made harmless by state checks (the round state for taps, the heart counter for
+/// enemy steps), never by cancelling them.
+/// </summary>
+public sealed partial class GameDirector : Component
+{
+    private readonly List<bool> clicksResults = new();
+    private Director director = null!;
+    private HUDManager hudManager = null!;
+    private Helper helper = null!;
+    private GameMeta gameMeta = null!;
+    private int playerHealth;
+    private int enemiesShotsLeft;
+    private int roomNumber;
+    private int score;
+    private Action? enterActionAfterStartRound;
+    private Action? continueFurtherTurn;
+    private Action? startEnemyShooting;
+    private Action? hideBarAndShoot;
+    private Action? goLive;
+
+
+    public GameSettings GameSettings { get; init; } = new();
+    public EnemySettings EnemySettings { get; init; } = new();
+    public IReadOnlyList<DifficultySettings> DifficultySettings { get; init; } = [];
+    public BossMeta? BossMetas { get; init; }
+    public PlayerManager PlayerManager { get; init; } = null!;
+    public RoomsManager RoomsManager { get; init; } = null!;
+    public MainMenuManager MainMenuManager { get; init; } = null!;
+    public GameOverMenuManager GameOverMenuManager { get; init; } = null!;
+    public ContinuePlayManager ContinuePlayManager { get; init; } = null!;
+    public StoreManager? StoreManager { get; set; }
+    public GunStoreManager? GunStoreManager { get; set; }
+    public OutfitStoreManager? OutfitStoreManager { get; set; }
+    public NotificationsManager? NotificationsManager { get; set; }
+    public BlacklistManager? BlacklistManager { get; set; }
+    public DailyRewardManager? DailyRewardManager { get; set; }
+    public GiftsManager? GiftsManager { get; set; }
+    public EnemyManager BossManager { get; init; } = null!;
+    public IReadOnlyList<EnemyManager> EnemiesList { get; init; } = [];
+    public LevelsSystem LevelsSystem { get; init; } = null!;
+    public ActionBar ActionBar { get; init; } = null!;
+    public CameraController CameraController { get; init; } = null!;
+    public Transform TrashContainer { get; init; } = null!;
+    public ParticleSystem? GroundImpactPS { get; init; }
+
+    public IReadOnlyList<WeaponMeta> WeaponMetas { get; private set; } = [];
+    public IReadOnlyList<OutfitMeta> OutfitMetas { get; private set; } = [];
+    public IReadOnlyList<bool> ClicksResults => clicksResults;
+    public GameState GameState { get; private set; } = GameState.Idle;
+    public int ClicksLeft { get; set; }
+    public bool BossTime { get; private set; }
+
+    /// <summary>The director's heart counter, lowered when an enemy shot is ordered; what the HUD shows.</summary>
+    public int PlayerHealth => playerHealth;
+    public int EnemiesShotsLeft => enemiesShotsLeft;
+    public int RoomNumber => roomNumber;
+    public int Score => score;
+
+    protected override void Awake()
+    {
+        World.Services.Add(this);
+        enterActionAfterStartRound = EnterActionAfterStartRound;
+        continueFurtherTurn = () => ContinuePlay(playerHealth, false);
+        startEnemyShooting = StartEnemyShooting;
+        hideBarAndShoot = HideBarAndShoot;
+        goLive = GoLive;
+    }
+
+    protected override void Start()
+    {
+        director = World.Services.Get<Director>();
+        hudManager = World.Services.Get<HUDManager>();
+        helper = World.Services.Get<Helper>();
+        gameMeta = director.GameMeta;
+        playerHealth = GameSettings.Health;
+        WeaponMetas = director.WeaponMetasManager.WeaponMetas;
+        OutfitMetas = director.OutfitMetasManager.OutfitMetas;
+        InitializeManagers();
+    }
+
+    private void InitializeManagers()
+    {
+        LevelsSystem.Init();
+        ActionBar.Init();
+        RoomsManager.Init();
+        PrepareRoom();
+        for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].Init();
+        BossManager.Init();
+        PlayerManager.Init();
+        GunStoreManager ??= World.Services.Find<GunStoreManager>();
+        OutfitStoreManager ??= World.Services.Find<OutfitStoreManager>();
+        NotificationsManager ??= World.Services.Find<NotificationsManager>();
+        GunStoreManager?.Init();
+        OutfitStoreManager?.Init();
+        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager);
+        BlacklistManager?.Init();
+        DailyRewardManager?.Init();
+        GameOverMenuManager.Init();
+        StoreManager?.Init();
+        hudManager.Init();
+        GiftsManager?.Init();
+        // The hearts row starts out showing the tuning's hearts, not the scene's default three.
+        UpdateHealth();
+    }
+}

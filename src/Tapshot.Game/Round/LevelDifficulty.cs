@@ -1,0 +1,10 @@
+namespace Tapshot.Game.Round;
+
+/// <summary>One row of a level table.</summary>
+public sealed class LevelDifficulty
+{
+    /// <summary>A name for whoever edits the tables; the game does not read it.</summary>
+    public string Level = "";
+    public int EnemiesCount;
+    public int BossesHealth;
+}

@@ -1,0 +1,73 @@
+using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Round;
+
+/// <summary>The numbers that tune a round, the enemies and the two level tables.</summary>
+public static class TuningScene
+{
+    public static GameSettings Game() => new()
+    {
+        ActivationDelay = 0.5f,
+        DeactivationDelay = 0.25f,
+        AreasCount = 0,
+        MaxAreasCount = 3,
+        AreasGap = 24,
+        Health = 3,
+        AimTime = 0.18f,
+        AfterShootingDelay = 0.12f,
+        MovementTime = 1.1f,
+        MovementStartDelay = 0.5f,
+        EnemyTurnDelay = 0.3f,
+        ImpactPushStrength = 2.5f,
+        ShellSpeed = 28f,
+        DelayBetweenMovingParticles = 0.18f,
+        BossSpawnDelay = 0.6f,
+        BossActionDelay = 1.2f,
+        BossShotDelay = 0.25f,
+        BossSpawnHeight = CombatLayout.BossSpawnHeight,
+        BossLandingTime = 0.45f,
+        RoomWidth = CombatLayout.RoomWidth,
+        TopPlatformMinY = CombatLayout.TopPlatformMinY,
+        TopPlatformMaxY = CombatLayout.TopPlatformMaxY,
+        BottomPlatformMinY = CombatLayout.BottomPlatformMinY,
+        BottomPlatformMaxY = CombatLayout.BottomPlatformMaxY,
+        GameOverDelay = 1f,
+        RecoilDuration = 0.05f,
+        RecoilBackDuration = 0.12f,
+        RecoilMinDistance = 0.1f,
+        RecoilMaxDistance = 0.2f,
+        ShellCasePrefab = ParticleLooks.ShellCase,
+    };
+
+    public static EnemySettings Enemies() => new()
+    {
+        AimTime = 0.25f,
+        MovementTime = 0.6f,
+        MovementMinDelay = 0.05f,
+        MovementMaxDelay = 0.35f,
+        EnemiesSwapDelay = 0.3f,
+        ImpactPushStrength = 2.5f,
+        ShellSpeed = 24f,
+        MinParticlesDelay = 0f,
+        MaxParticlesDelay = 0.2f,
+    };
+
+    /// <summary>Levels up to 9 ramp gently; from level 10 the second table cycles through harder rows.</summary>
+    public static DifficultySettings[] Levels() =>
+    [
+        Table(DifficultyLevel.First, [(3, 3), (4, 4), (5, 5), (5, 6), (6, 7), (7, 8), (7, 9), (8, 10), (9, 11), (10, 12)]),
+        Table(DifficultyLevel.Second, [(8, 10), (9, 11), (10, 12), (10, 13), (11, 14), (12, 15), (12, 16), (13, 17), (14, 18), (15, 20)]),
+    ];
+
+    private static DifficultySettings Table(DifficultyLevel level, (int Enemies, int BossHealth)[] rows)
+    {
+        var list = new List<LevelDifficulty>(rows.Length);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            list.Add(new LevelDifficulty { Level = $"{level} {i + 1}", EnemiesCount = rows[i].Enemies, BossesHealth = rows[i].BossHealth });
+        }
+        return new DifficultySettings { DifficultyLevel = level, LevelDifficulties = list };
+    }
+}

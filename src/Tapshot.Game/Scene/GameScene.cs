@@ -1,0 +1,28 @@
+using Tapshot.Engine.Core;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>Builds the one scene of the game, subsystem by subsystem.</summary>
+public static class GameScene
+{
+    public static void Build(World world, HostOptions options, SettingsService playerSettings)
+    {
+        var director = DataScene.Build(world);
+        AudioScene.Build(world, playerSettings);
+        var settings = SettingsScene.Build(world, playerSettings);
+        var combat = CombatScene.Build(world, director);
+        var round = RoundScene.Build(world, combat, options.DeveloperControls);
+        round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
+        var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
+        var rewards = RewardsScene.Build(world, round);
+        var ads = AdsScene.Build(world, round, combat, store, rewards);
+        BackKeyScene.Build(world, settings, round, store, rewards, ads);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>
+/// The boss contract and the rewards: their windows, the contract button on the main menu and the
+/// gift's countdown on the HUD, handed to the game director for its start-up.
+/// </summary>
+public static class RewardsScene
+{
+    public const string ContractButtonName = "ContractButton";
+
+    /// <summary>The two buttons that pay for watching a rewarded advertisement, for the ads to take over.</summary>
+    public sealed record Result(BlacklistManager Contract, LootBoxesManager LootBoxes, DailyRewardManager DailyReward, GiftsManager Gifts,
+        LootBoxPrize Prize, Button LootBoxAdButton, Button DailyRewardAdButton);
+
+    public static Result Build(World world, RoundScene.Result round)
+    {
+        var director = round.Director;
+        var mainMenu = round.MainMenu.Menu;
+        var prize = PrizeScene.Build(world);
+        // The title and its prompt would only clutter the prize.
+        prize.HiddenCanvases = [mainMenu.MainMenuCG];
+        var lootBoxes = LootBoxScene.Build(world, director, prize);
+        var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
+        var daily = DailyRewardScene.Build(world, director);
+        var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize);
+
+        var contractButton = ContractButton(world, mainMenu.MainMenuCG.GameObject.RectTransform!);
+        contractButton.OnClick.AddListener(() =>
+        {
+            mainMenu.MenuState(false);
+            contract.MenuState(true);
+        });
+
+        // The two advertisement buttons pay through their rewarded advertisements (AdsScene).
+        director.BlacklistManager = contract;
+        director.DailyRewardManager = daily.Manager;
+        director.GiftsManager = gifts;
+        return new Result(contract, lootBoxes.Manager, daily.Manager, gifts, prize, lootBoxes.AdButton, daily.AdButton);
+    }
+
+    // Under the settings gear, on top of the main menu's tap-anywhere play sheet.
+    private static Button ContractButton(World world, RectTransform mainMenu)
+    {
+        var rt = Rect(world, ContractButtonName, mainMenu, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -330f));
+        Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Crimson)), Color.White);
+        var button = Button(rt);
+        Picture(world, "ContractIcon", rt, RewardMarks.Crosshair, HudScene.IconScale, Centre, new Vector2(0f, 6f));
+        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        return button;
+    }
+}

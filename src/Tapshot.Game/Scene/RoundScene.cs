@@ -1,0 +1,102 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Bar;
+using Tapshot.Game.Combat;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Scene;
+
+/// <summary>
+/// The round flow: the helpers, the one overlay canvas with (bottom to top) the main menu, the HUD, the
+/// timing bar, the flash and the game-over panels, and the game director wired to all of them.
+/// </summary>
+public static class RoundScene
+{
+    public sealed record Result(GameDirector Director, RectTransform Canvas, MainMenuScene.Result MainMenu, HudScene.Result Hud,
+        GameOverScene.Result GameOver);
+
+    public static Result Build(World world, CombatRig combat, bool developerControls = false)
+    {
+        world.Create("Helper").AddComponent<Helper>();
+        world.Create("Transitions").AddComponent<Transitions>();
+
+        var canvas = world.CreateRect("Canvas");
+        canvas.AddComponent<Canvas>();
+        var canvasRT = canvas.RectTransform!;
+
+        var mainMenu = MainMenuScene.Build(world, canvasRT);
+        var flash = HudScene.Flash(world, canvasRT);
+        var hud = HudScene.Build(world, canvasRT, flash);
+        var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
+        var bar = BarScene.Build(world, canvasRT, hud.Hud, camera, combat.TrashContainer);
+        flash.Transform.SetAsLastSibling();
+        var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup);
+
+        var director = world.Create("GameDirector").AddComponent(new GameDirector
+        {
+            GameSettings = TuningScene.Game(),
+            EnemySettings = TuningScene.Enemies(),
+            DifficultySettings = TuningScene.Levels(),
+            BossMetas = combat.Bosses,
+            PlayerManager = combat.Player,
+            RoomsManager = combat.Rooms,
+            MainMenuManager = mainMenu.Menu,
+            GameOverMenuManager = gameOver.GameOver,
+            ContinuePlayManager = gameOver.Continue,
+            BossManager = combat.Boss,
+            EnemiesList = combat.Enemies,
+            LevelsSystem = hud.Levels,
+            ActionBar = bar,
+            CameraController = combat.CameraController,
+            TrashContainer = combat.TrashContainer,
+            GroundImpactPS = combat.GroundImpact,
+        });
+        bar.GameDirector = director;
+        Wire(director, combat, mainMenu, gameOver, hud);
+#if DEVELOPER
+        if (developerControls) AutoClickerToggle(world, canvasRT, bar);
+#endif
+        return new Result(director, canvasRT, mainMenu, hud, gameOver);
+    }
+
+    private static void Wire(GameDirector director, CombatRig combat, MainMenuScene.Result mainMenu, GameOverScene.Result gameOver, HudScene.Result hud)
+    {
+        var player = combat.Player;
+        player.OnPlayerClickEvent.AddListener(() => director.OnPlayerClicked(true));
+        player.OnMovementStartedEvent.AddListener(director.PrepareRoom);
+        player.OnMovementFinishedEvent.AddListener(director.StartRound);
+        player.OnPlayerWasShotEvent.AddListener(director.OnPlayerWasShot);
+        player.OnPlayerDiedEvent.AddListener(director.GameOver);
+        director.ActionBar.OnSuccessClickEvent.AddListener(director.SuccessfulClick);
+        director.ActionBar.OnFailClickEvent.AddListener(director.FailedClick);
+
+        var menu = mainMenu.Menu;
+        menu.OnStartButtonPressedEvent.AddListener(director.StartRound);
+        menu.OnStartButtonPressedEvent.AddListener(() => menu.MenuState(false));
+
+        gameOver.RestartButton.OnClick.AddListener(director.OnRestartButtonPressed);
+        gameOver.NoButton.OnClick.AddListener(gameOver.Continue.OnCloseButtonPressed);
+        // The continue and advertisement buttons go through their rewarded advertisements (AdsScene).
+    }
+
+#if DEVELOPER
+    /// <summary>A developer switch in the lower left corner: the bar taps every free zone by itself.</summary>
+    private static void AutoClickerToggle(World world, RectTransform canvas, Bar.ActionBar bar)
+    {
+        var rt = Widgets.Rect(world, "AutoClickerToggle", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260f, 80f),
+            new System.Numerics.Vector2(24f, 430f));
+        Widgets.Image(rt, null, Color.Black.WithAlpha(0.5f));
+        var button = Widgets.Button(rt);
+        var label = Widgets.Label(world, "AutoClickerText", rt, "AUTO: OFF", 30f, Color.White, Widgets.Centre, rt.SizeDelta,
+            System.Numerics.Vector2.Zero);
+        button.OnClick.AddListener(() =>
+        {
+            bar.AutoClickerEnabled = !bar.AutoClickerEnabled;
+            label.Text = bar.AutoClickerEnabled ? "AUTO: ON" : "AUTO: OFF";
+        });
+    }
+#endif
+}

@@ -1,0 +1,97 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The comfort menu, opened from the settings menu: sliders for screen shake, flashes, music and effects
+/// volume, switches for zone marks and hints. Every press changes the player's settings at once, and the
+/// settings save themselves.
+/// </summary>
+public sealed class ComfortMenu : Component
+{
+    /// <summary>Percent per press of − or +.</summary>
+    public const int Step = 10;
+
+    private Tween? menuTwnr;
+    private Tween? zoneMarksTwnr;
+    private Tween? hintsTwnr;
+
+    public required SettingsService Settings { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required ComfortSlider[] Sliders { get; init; }
+    public required Image ZoneMarksToggle { get; init; }
+    public required RectTransform ZoneMarksHand { get; init; }
+    public required Image HintsToggle { get; init; }
+    public required RectTransform HintsHand { get; init; }
+
+    public float MenuAnimationTime { get; init; }
+    public float HandShiftX { get; init; }
+    public float HandShiftTime { get; init; }
+    public Color UnactiveColor { get; init; } = Color.White;
+    public Color ActiveColor { get; init; } = Color.White;
+
+    public bool IsShown { get; private set; }
+
+    public void MenuState(bool show)
+    {
+        IsShown = show;
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (!show) return;
+        foreach (var slider in Sliders) ShowValue(slider);
+        zoneMarksTwnr = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTwnr);
+        hintsTwnr = Draw(Settings.ShowHints, HintsHand, HintsToggle, 0f, hintsTwnr);
+    }
+
+    public void OnStepPressed(ComfortSetting setting, int direction)
+    {
+        var value = Math.Clamp(Value(setting) + Math.Sign(direction) * Step, 0, PlayerSettings.MaxPercent);
+        switch (setting)
+        {
+            case ComfortSetting.ScreenShake: Settings.ScreenShake = value; break;
+            case ComfortSetting.Flashes: Settings.Flashes = value; break;
+            case ComfortSetting.MusicVolume: Settings.MusicVolume = value; break;
+            case ComfortSetting.EffectsVolume: Settings.EffectsVolume = value; break;
+        }
+        foreach (var slider in Sliders)
+        {
+            if (slider.Setting == setting) ShowValue(slider);
+        }
+    }
+
+    public void OnZoneMarksButtonPressed()
+    {
+        Settings.ZoneMarks = !Settings.ZoneMarks;
+        zoneMarksTwnr = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, HandShiftTime, zoneMarksTwnr);
+    }
+
+    public void OnHintsButtonPressed()
+    {
+        Settings.ShowHints = !Settings.ShowHints;
+        hintsTwnr = Draw(Settings.ShowHints, HintsHand, HintsToggle, HandShiftTime, hintsTwnr);
+    }
+
+    public int Value(ComfortSetting setting) => setting switch
+    {
+        ComfortSetting.ScreenShake => Settings.ScreenShake,
+        ComfortSetting.Flashes => Settings.Flashes,
+        ComfortSetting.MusicVolume => Settings.MusicVolume,
+        _ => Settings.EffectsVolume,
+    };
+
+    private void ShowValue(ComfortSlider slider)
+    {
+        var value = Value(slider.Setting);
+        slider.Bar.Value = value;
+        slider.Value.Text = value + "%";
+    }
+
+    // The hands rest at the centre of their tracks, so their rest x is 0.
+    private Tween Draw(bool on, RectTransform hand, Image track, float time, Tween? running) =>
+        SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, running);
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The comfort menu on a canvas just above the settings menu: a dimmed backdrop that holds taps, a framed
+/// panel with four − bar + rows (shake, flashes, music, effects) and two switches (zone marks, hints), and
+/// a back button that returns to the settings menu.
+/// </summary>
+public static class ComfortScene
+{
+    public const string MenuName = "ComfortMenu";
+    public const string ZoneMarksToggleName = "ZoneMarksToggle";
+    public const string HintsToggleName = "HintsToggle";
+    public const string BackButtonName = "ComfortBackButton";
+    public const int SortingOrder = SettingsScene.SortingOrder + 1;
+
+    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
+    private const int PanelWidth = 150, PanelHeight = 236;
+    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 125f;
+    private const float LabelSize = 48f;
+
+    /// <summary>Name of a row's − or + button, e.g. "FlashesMinus".</summary>
+    public static string StepButtonName(ComfortSetting setting, int direction) => setting + (direction < 0 ? "Minus" : "Plus");
+
+    public static ComfortMenu Build(World world, SettingsService settings)
+    {
+        var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "COMFORT");
+
+        (ComfortSetting Setting, string Text)[] rows =
+        [
+            (ComfortSetting.ScreenShake, "SCREEN SHAKE"),
+            (ComfortSetting.Flashes, "FLASHES"),
+            (ComfortSetting.MusicVolume, "MUSIC VOLUME"),
+            (ComfortSetting.EffectsVolume, "EFFECTS VOLUME"),
+        ];
+        var sliders = new ComfortSlider[rows.Length];
+        var steps = new List<(Button Button, ComfortSetting Setting, int Direction)>();
+        for (var i = 0; i < rows.Length; i++)
+            sliders[i] = SliderRow(world, panel, rows[i].Setting, rows[i].Text, RowsTop - i * RowStep, steps);
+
+        var switchesTop = RowsTop - rows.Length * RowStep + 20f;
+        var (zoneTrack, zoneHand, zoneButton) = SwitchRow(world, panel, ZoneMarksToggleName, "ZONE MARKS", switchesTop);
+        var (hintsTrack, hintsHand, hintsButton) = SwitchRow(world, panel, HintsToggleName, "HINTS", switchesTop - SwitchRowStep);
+
+        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
+
+        var comfort = menu.GameObject.AddComponent(new ComfortMenu
+        {
+            Settings = settings,
+            MenuCG = menuCG,
+            Sliders = sliders,
+            ZoneMarksToggle = zoneTrack,
+            ZoneMarksHand = zoneHand,
+            HintsToggle = hintsTrack,
+            HintsHand = hintsHand,
+            MenuAnimationTime = 0.2f,
+            HandShiftX = SettingsScene.HandShiftX,
+            HandShiftTime = 0.15f,
+            UnactiveColor = Palette.Slate,
+            ActiveColor = Palette.Green,
+        });
+        foreach (var (button, setting, direction) in steps) button.OnClick.AddListener(() => comfort.OnStepPressed(setting, direction));
+        zoneButton.OnClick.AddListener(comfort.OnZoneMarksButtonPressed);
+        hintsButton.OnClick.AddListener(comfort.OnHintsButtonPressed);
+        back.OnClick.AddListener(() => comfort.MenuState(false));
+        return comfort;
+    }
+
+    /// <summary>A row: its name and value on one line, below them − , the bar and +.</summary>
+    private static ComfortSlider SliderRow(World world, RectTransform panel, ComfortSetting setting, string text, float y,
+        List<(Button, ComfortSetting, int)> steps)
+    {
+        Label(world, setting + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, y), TextAlign.Left);
+        var value = Label(world, setting + "Value", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, y), TextAlign.Right);
+        var barY = y - 85f;
+        var bar = HudScene.BarSlider(world, setting + "Bar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
+        bar.MaxValue = PlayerSettings.MaxPercent;
+        steps.Add((StepButton(world, panel, StepButtonName(setting, -1), "-", new Vector2(-330f, barY)), setting, -1));
+        steps.Add((StepButton(world, panel, StepButtonName(setting, 1), "+", new Vector2(330f, barY)), setting, 1));
+        return new ComfortSlider(setting, bar, value);
+    }
+
+    private static (Image Track, RectTransform Hand, Button Button) SwitchRow(World world, RectTransform panel, string name, string text, float y)
+    {
+        Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
+        return SettingsScene.Switch(world, panel, name, new Vector2(270f, y));
+    }
+
+    private static Button StepButton(World world, RectTransform panel, string name, string sign, Vector2 position)
+    {
+        var rt = Rect(world, name, panel, Centre, new Vector2(16, 14) * Pixel, position);
+        Image(rt, ButtonArt.Sprite(16, 14, ButtonArt.Colors(Palette.Blue)), Color.White);
+        var button = Button(rt);
+        ShadowedLabel(world, name + "Sign", rt, sign, 60f, Palette.White, Palette.Navy, Centre, rt.SizeDelta, new Vector2(0f, 6f));
+        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        return button;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tapshot.Game.Settings;
+
+/// <summary>The percentages the comfort menu sets with its sliders.</summary>
+public enum ComfortSetting
+{
+    ScreenShake,
+    Flashes,
+    MusicVolume,
+    EffectsVolume,
+}

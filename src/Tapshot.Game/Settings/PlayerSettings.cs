@@ -1,0 +1,28 @@
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The player's comfort, volume, hint and window choices, kept in Settings.json beside the save and never
+/// inside it. Percentages run from 0 to 100.
+/// </summary>
+public sealed record PlayerSettings
+{
+    public const int MaxPercent = 100;
+
+    /// <summary>Percentage of the camera shake's amplitude.</summary>
+    public int ScreenShake { get; init; } = MaxPercent;
+
+    /// <summary>Percentage of the brightness of the HUD flash, hit flashes and muzzle flash.</summary>
+    public int Flashes { get; init; } = MaxPercent;
+
+    /// <summary>Music and effects loudness, on top of the sound and music switches of the progress.</summary>
+    public int MusicVolume { get; init; } = MaxPercent;
+    public int EffectsVolume { get; init; } = MaxPercent;
+
+    /// <summary>The bar's zones carry a shape as well as a colour.</summary>
+    public bool ZoneMarks { get; init; }
+
+    /// <summary>First-time hints may show; false means none ever does.</summary>
+    public bool ShowHints { get; init; } = true;
+
+    public WindowPlacement Window { get; init; } = new();
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// Text form of Settings.json. Reading is lenient: a missing key keeps its default, an unknown key is
+/// skipped, a value of the wrong kind keeps the default and a number out of range is brought into it, each
+/// noted in <c>problems</c>. Only a text that is not a JSON object at all counts as broken.
+/// </summary>
+public static class SettingsJson
+{
+    public static string Write(PlayerSettings settings) =>
+        JsonSerializer.Serialize(settings, SettingsJsonContext.Default.PlayerSettings);
+
+    /// <summary>The settings the text holds, or null (with the reason in <paramref name="error"/>) when it is broken.</summary>
+    public static PlayerSettings? Read(string text, List<string> problems, out string error)
+    {
+        error = "";
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object) return ReadSettings(document.RootElement, problems);
+            error = $"the file holds {document.RootElement.ValueKind} instead of an object";
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+        }
+        return null;
+    }
+
+    private static PlayerSettings ReadSettings(JsonElement root, List<string> problems)
+    {
+        var settings = new PlayerSettings();
+        foreach (var property in root.EnumerateObject())
+        {
+            var value = property.Value;
+            settings = property.Name switch
+            {
+                nameof(PlayerSettings.ScreenShake) => settings with { ScreenShake = Percent(value, property.Name, settings.ScreenShake, problems) },
+                nameof(PlayerSettings.Flashes) => settings with { Flashes = Percent(value, property.Name, settings.Flashes, problems) },
+                nameof(PlayerSettings.MusicVolume) => settings with { MusicVolume = Percent(value, property.Name, settings.MusicVolume, problems) },
+                nameof(PlayerSettings.EffectsVolume) => settings with { EffectsVolume = Percent(value, property.Name, settings.EffectsVolume, problems) },
+                nameof(PlayerSettings.ZoneMarks) => settings with { ZoneMarks = Flag(value, property.Name, settings.ZoneMarks, problems) },
+                nameof(PlayerSettings.ShowHints) => settings with { ShowHints = Flag(value, property.Name, settings.ShowHints, problems) },
+                nameof(PlayerSettings.Window) => settings with { Window = ReadWindow(value, problems) },
+                _ => Unknown(settings, property.Name, problems),
+            };
+        }
+        return settings;
+    }
+
+    private static WindowPlacement ReadWindow(JsonElement element, List<string> problems)
+    {
+        var window = new WindowPlacement();
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"Window is {element.ValueKind}, not an object; the default window is used");
+            return window;
+        }
+        foreach (var property in element.EnumerateObject())
+        {
+            var value = property.Value;
+            var name = "Window." + property.Name;
+            window = property.Name switch
+            {
+                nameof(WindowPlacement.Width) => window with { Width = Number(value, name, window.Width, WindowPlacement.MinWidth, WindowPlacement.MaxSide, problems) },
+                nameof(WindowPlacement.Height) => window with { Height = Number(value, name, window.Height, WindowPlacement.MinHeight, WindowPlacement.MaxSide, problems) },
+                nameof(WindowPlacement.X) => window with { X = Offset(value, name, window.X, problems) },
+                nameof(WindowPlacement.Y) => window with { Y = Offset(value, name, window.Y, problems) },
+                nameof(WindowPlacement.Fullscreen) => window with { Fullscreen = Flag(value, name, window.Fullscreen, problems) },
+                _ => Unknown(window, name, problems),
+            };
+        }
+        return window;
+    }
+
+    private static T Unknown<T>(T unchanged, string name, List<string> problems)
+    {
+        problems.Add($"unknown key {name} skipped");
+        return unchanged;
+    }
+
+    private static int Percent(JsonElement value, string name, int fallback, List<string> problems) =>
+        Number(value, name, fallback, 0, PlayerSettings.MaxPercent, problems);
+
+    private static int? Offset(JsonElement value, string name, int? fallback, List<string> problems) =>
+        value.ValueKind == JsonValueKind.Null ? null : Number(value, name, fallback ?? 0, -WindowPlacement.MaxOffset, WindowPlacement.MaxOffset, problems);
+
+    /// <summary>A whole number within [min, max]; fractions round, numbers outside are clamped, anything else keeps the fallback.</summary>
+    private static int Number(JsonElement value, string name, int fallback, int min, int max, List<string> problems)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !double.IsFinite(number))
+        {
+            problems.Add($"{name} is {value.GetRawText()}, not a number; {fallback} is used");
+            return fallback;
+        }
+        var rounded = Math.Round(number);
+        var clamped = (int)Math.Clamp(rounded, min, max);
+        if (clamped != number) problems.Add($"{name} {value.GetRawText()} is brought to {clamped}");
+        return clamped;
+    }
+
+    private static bool Flag(JsonElement value, string name, bool fallback, List<string> problems)
+    {
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        problems.Add($"{name} is {value.GetRawText()}, not true or false; {(fallback ? "true" : "false")} is used");
+        return fallback;
+    }
+}

@@ -1,0 +1,109 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The settings menu: two sliding switches, sound effects and music. A press flips the setting in the
+/// progress record, silences or restarts the audio and saves at once. Opened and closed through
+/// <see cref="MenuState"/>; the back key reaches its close button through the scene's back-key router.
+/// </summary>
+public sealed class SettingsManager : Component
+{
+    /// <summary>Seconds the track takes to turn to its new colour once the hand arrives.</summary>
+    public const float ToggleColorTime = SlidingSwitch.ColorTime;
+
+    private AudioManager? audioManager;
+    private Director? director;
+    private Tween? menuTwnr;
+    private Tween? soundsTwnr;
+    private Tween? musicTwnr;
+    private float startX;
+    private bool shown;
+
+    public float MenuAnimationTime { get; set; } = 0.25f;
+
+    /// <summary>How far a hand sits from its rest position: to the right when on, to the left when off.</summary>
+    public float HandShiftX { get; set; } = 40f;
+    public float HandShiftTime { get; set; } = 0.15f;
+
+    public Color UnactiveColor { get; set; } = Color.White;
+    public Color ActiveColor { get; set; } = Color.White;
+
+    public CanvasGroup MenuCG { get; set; } = null!;
+    public Image SoundsToggle { get; set; } = null!;
+    public Image MusicToggle { get; set; } = null!;
+    public RectTransform SoundsHand { get; set; } = null!;
+    public RectTransform MusicHand { get; set; } = null!;
+
+    public bool IsShown => shown;
+
+    protected override void Start()
+    {
+        director = World.Services.Find<Director>();
+        audioManager = World.Services.Find<AudioManager>();
+        startX = SoundsHand.LocalPosition.X;
+    }
+
+    public void MenuState(bool show)
+    {
+        shown = show;
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (!show) return;
+        var meta = Meta;
+        if (meta == null) return;
+        SoundsButtonState(meta.SoundON, instant: true);
+        MusicButtonState(meta.MusicON, instant: true);
+    }
+
+    public void OnSoundsButtonPressed()
+    {
+        var meta = Meta;
+        if (meta == null) return;
+        var wasOn = meta.SoundON;
+        meta.SoundON = !wasOn;
+        if (wasOn) audioManager?.ForceStopSounds();
+        director!.SaveData();
+        SoundsButtonState(meta.SoundON, instant: false);
+    }
+
+    public void OnMusicButtonPressed()
+    {
+        var meta = Meta;
+        if (meta == null) return;
+        var wasOn = meta.MusicON;
+        meta.MusicON = !wasOn;
+        if (wasOn) audioManager?.ForceStopMusic();
+        else audioManager?.PlayMusic();
+        director!.SaveData();
+        MusicButtonState(meta.MusicON, instant: false);
+    }
+
+    private GameMeta? Meta
+    {
+        get
+        {
+            director ??= World.Services.Find<Director>();
+            audioManager ??= World.Services.Find<AudioManager>();
+            if (director == null) World.Log.Error("The settings menu found no Director; the switches cannot change.");
+            return director?.GameMeta;
+        }
+    }
+
+    private void SoundsButtonState(bool on, bool instant) =>
+        soundsTwnr = DrawSwitch(on, instant, SoundsHand, SoundsToggle, soundsTwnr);
+
+    private void MusicButtonState(bool on, bool instant) =>
+        musicTwnr = DrawSwitch(on, instant, MusicHand, MusicToggle, musicTwnr);
+
+    private Tween DrawSwitch(bool on, bool instant, RectTransform hand, Image track, Tween? running) =>
+        SlidingSwitch.Draw(World, hand, track, startX + (on ? HandShiftX : -HandShiftX), on ? ActiveColor : UnactiveColor,
+            instant ? 0f : HandShiftTime, running);
+}

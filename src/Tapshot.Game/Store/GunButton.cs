@@ -1,0 +1,124 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// One gun of a gun-store section. A tap on an unlocked gun chooses it; a tap on the chosen gun shows
+/// its information button instead of its picture, and a tap beside that turns it back.
+/// </summary>
+public sealed class GunButton : StoreItemButton
+{
+    public const string DailyRewardText = "DAILY REWARD";
+    public const string ContractRewardText = "CONTRACT REWARD";
+
+    public GunName GunID { get; set; }
+    public CanvasGroup GunIconCG { get; set; } = null!;
+    public CanvasGroup InfoButtonCG { get; set; } = null!;
+    public Sprite? GunSprite => Icon.Sprite;
+    public GunSection GunSection { get; private set; } = null!;
+
+    protected override StoreSection OwnerSection => GunSection;
+
+    public void Init(GunSection section)
+    {
+        GameObject.Name = GunID + " - Gun (Button)";
+        GunSection = section;
+        ColorBackgrounds(section.BackgroundColor);
+        var store = section.GunStoreManager;
+        var unlocked = Find(store.UnlockedGuns);
+        var chosen = false;
+        if (unlocked != null)
+        {
+            IsUnlocked = true;
+            NameTMP.Text = unlocked.GunName;
+            chosen = World.Services.Get<Director>().GameMeta.ChoosedGun == GunID;
+            if (chosen)
+            {
+                store.SelectGun(this);
+                ChangeButtonState(StoreButtonState.Selected);
+            }
+        }
+        else
+        {
+            var locked = Find(store.LockedGuns);
+            if (locked != null)
+            {
+                NameTMP.Text = locked.GunName;
+                IsUnlocked = false;
+            }
+        }
+        if (!IsUnlocked && section.SectionType is GunSectionType.DailyReward or GunSectionType.BlacklistReward)
+        {
+            NameTMP.Text = section.SectionType == GunSectionType.DailyReward ? DailyRewardText : ContractRewardText;
+            NameTMP.Color = section.GunNameColor;
+        }
+        // Only the chosen gun keeps the selected look; a prize selected into a still-locked section
+        // (which does not become the chosen gun) must not stay selected beside the real one.
+        if (!chosen) ChangeButtonState(IsUnlocked ? StoreButtonState.Default : StoreButtonState.Locked);
+    }
+
+    public override void ChangeButtonState(StoreButtonState state)
+    {
+        base.ChangeButtonState(state);
+        switch (state)
+        {
+            case StoreButtonState.Locked:
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Default:
+                NameTMP.Color = GunSection.GunNameColor;
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Selected:
+                NameTMP.Color = Color.White;
+                ShowInfoButton(false);
+                break;
+            case StoreButtonState.Info:
+                ShowInfoButton(true);
+                break;
+        }
+    }
+
+    public void OnButtonClicked()
+    {
+        if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
+        World.Services.Get<Director>().GameMeta.LastGunStoreSection = GunSection.PageIndex;
+        ToggleOrChoose();
+    }
+
+    public void OnInfoButtonPressed() => GunSection.GunStoreManager.GunInfoManager.SetUpInfo(GunID);
+
+    /// <summary>The gunman takes the chosen gun.</summary>
+    protected override void Choose()
+    {
+        var store = GunSection.GunStoreManager;
+        World.Services.Get<Director>().GameMeta.ChoosedGun = GunID;
+        store.SelectedGunButton?.ChangeButtonState(StoreButtonState.Default);
+        store.SelectGun(this);
+        ChangeButtonState(StoreButtonState.Selected);
+    }
+
+    private WeaponMeta? Find(IReadOnlyList<WeaponMeta> list)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].GunID == GunID) return list[i];
+        }
+        return null;
+    }
+
+    private void ShowInfoButton(bool info)
+    {
+        SetShown(GunIconCG, !info);
+        SetShown(InfoButtonCG, info);
+    }
+
+    private static void SetShown(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The information panel of a gun: damage, pointer speed and zone size as bars that fill from empty.
+/// Asking again for the gun shown last re-opens the panel without refilling the bars.
+/// </summary>
+public sealed class GunInfoManager : Component
+{
+    /// <summary>The pause before the bars start to fill.</summary>
+    public const float FillDelay = 0.2f;
+    /// <summary>The speed number is shown in tenths of the pointer speed.</summary>
+    public const float SpeedDivider = 10f;
+
+    private Director director = null!;
+    private WeaponMeta? weaponMeta;
+    private Routine? fillCO;
+    private Tween? popupTwnr;
+    private GunName previousGunID = GunName.None;
+    private float damageValue;
+    private float speedValue;
+    private float zoneSizeValue;
+
+    public float MaxDamageValue { get; set; } = 6f;
+    public float MaxSpeedValue { get; set; } = 1000f;
+    public float MaxZoneSizeValue { get; set; } = 200f;
+    public float FillTime { get; set; } = 0.6f;
+    public float MenuPopupTime { get; set; } = 0.25f;
+    public float MenuPopupValue { get; set; } = 0.8f;
+    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
+    public CanvasGroupStateSwitcher MenuCGSS { get; set; } = null!;
+    public Label WeaponNameTMP { get; set; } = null!;
+    public Label DamageTMP { get; set; } = null!;
+    public Label SpeedTMP { get; set; } = null!;
+    public Label ZoneSizeTMP { get; set; } = null!;
+    public RectTransform MenuPopupRT { get; set; } = null!;
+    public Image WeaponIcon { get; set; } = null!;
+    public Image DamageImage { get; set; } = null!;
+    public Image SpeedImage { get; set; } = null!;
+    public Image ZoneSizeImage { get; set; } = null!;
+
+    public GunName ShownGun => previousGunID;
+    public bool IsOpen => MenuCGSS.CanvasGroup.Interactable;
+
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        previousGunID = GunName.None;
+    }
+
+    public void SetUpInfo(GunName gunID)
+    {
+        if (gunID != previousGunID && Find(gunID) is { } record)
+        {
+            previousGunID = gunID;
+            weaponMeta = record;
+            WeaponNameTMP.Text = record.GunName;
+            WeaponIcon.Sprite = record.Sprite;
+            damageValue = Fraction(record.Damage, MaxDamageValue);
+            speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
+            zoneSizeValue = Fraction(record.ClickAreaWidth, MaxZoneSizeValue);
+            WriteBars(0f, 0f, 0f, "0", "0", "0");
+            StopRoutine(fillCO);
+            fillCO = StartRoutine(Fill(record));
+        }
+        MenuCGSS.MenuState(true);
+        popupTwnr?.Kill();
+        MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
+        popupTwnr = MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+    }
+
+    /// <summary>The close control of the panel.</summary>
+    public void OnCloseButtonPressed() => MenuCGSS.MenuState(false);
+
+    private IEnumerator Fill(WeaponMeta record)
+    {
+        yield return Wait(FillDelay);
+        float damage = record.Damage;
+        var speed = record.PointerSpeed / SpeedDivider;
+        float zoneSize = record.ClickAreaWidth;
+        var elapsed = 0f;
+        while (elapsed < FillTime)
+        {
+            elapsed += Time.DeltaTime;
+            var t = Math.Clamp(elapsed / FillTime, 0f, 1f);
+            WriteBars(damageValue * t, speedValue * t, zoneSizeValue * t,
+                NumberText.Whole(damage * t), NumberText.Whole(speed * t), NumberText.Whole(zoneSize * t));
+            yield return null;
+        }
+        WriteBars(damageValue, speedValue, zoneSizeValue, NumberText.General(damage), NumberText.General(speed), NumberText.General(zoneSize));
+        fillCO = null;
+    }
+
+    private void WriteBars(float damage, float speed, float zoneSize, string damageText, string speedText, string zoneText)
+    {
+        DamageImage.FillAmount = damage;
+        SpeedImage.FillAmount = speed;
+        ZoneSizeImage.FillAmount = zoneSize;
+        DamageTMP.Text = damageText;
+        SpeedTMP.Text = speedText;
+        ZoneSizeTMP.Text = zoneText;
+    }
+
+    // A maximum of 0 would divide by zero; such a bar simply stays full.
+    private static float Fraction(float value, float max) => max > 0f ? value / max : 1f;
+
+    private WeaponMeta? Find(GunName gunID)
+    {
+        var weapons = director.WeaponMetasManager.WeaponMetas;
+        for (var i = 0; i < weapons.Count; i++)
+        {
+            if (weapons[i].GunID == gunID) return weapons[i];
+        }
+        return null;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The unlock-notification hub. It keeps every locked outfit with a condition of its own in a container
+/// per kind of counter; the counter hook re-checks only that kind. It also queues announcements and
+/// shows them one at a time in the pop-up window.
+/// </summary>
+public sealed class NotificationsManager : Component
+{
+    public const string OutfitText = "Outfit";
+
+    private readonly List<Notification> notifications = new();
+    private readonly List<OutfitItemsContainer> outfitItemsContainer = new();
+    private OutfitStoreManager? outfitStoreManager;
+    private Routine? notificationsCO;
+
+
+    public PopupWindow PopupWindow { get; set; } = null!;
+    public float HandlerDelay { get; set; } = 0.5f;
+    /// <summary>One container per unlock type except None, at position (type − 1).</summary>
+    public IReadOnlyList<OutfitItemsContainer> OutfitItemsContainer => outfitItemsContainer;
+    public IReadOnlyList<Notification> Notifications => notifications;
+
+    protected override void Awake()
+    {
+        World.Services.Add(this);
+    }
+
+    /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>
+    public void Init(OutfitStoreManager outfitStore)
+    {
+        outfitStoreManager = outfitStore;
+        SetUpOutfitContainers();
+        CheckItemsInOutfitContainer(UnlockType.PlayFewDays);
+    }
+
+    /// <summary>The counter hook: call right after raising a progress counter of that kind.</summary>
+    public void CheckItemsInOutfitContainer(UnlockType unlockType)
+    {
+        var index = (int)unlockType - 1;
+        if (index < 0 || index >= outfitItemsContainer.Count) return;
+        // Backwards, so outfits unlocked together are announced from the last collected to the first.
+        var buttons = outfitItemsContainer[index].OutfitButtons;
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            if (buttons[i].OutfitUnlocker.FastCheckUnlockedStatus()) buttons.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Forgets an outfit unlocked by a spin or a tap, so the hook no longer checks it.</summary>
+    public void RemoveFromOutfitContainer(OutfitName outfitName)
+    {
+        foreach (var container in outfitItemsContainer)
+        {
+            var buttons = container.OutfitButtons;
+            for (var i = 0; i < buttons.Count; i++)
+            {
+                if (buttons[i].OutfitID != outfitName) continue;
+                buttons.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Queues an announcement: the gun's name, or "Outfit" when no text is given.</summary>
+    public void CreateNotification(Sprite? sprite, string? gunName = null) =>
+        AddNotification(new Notification(sprite, string.IsNullOrEmpty(gunName) ? OutfitText : gunName));
+
+    private void AddNotification(Notification notification)
+    {
+        notifications.Add(notification);
+        // At most one handler at a time; one stopped from outside is replaced.
+        if (notificationsCO is not { IsRunning: true }) notificationsCO = StartRoutine(HandleQueue());
+    }
+
+    private void SetUpOutfitContainers()
+    {
+        outfitItemsContainer.Clear();
+        foreach (var type in Enum.GetValues<UnlockType>())
+        {
+            if (type != UnlockType.None) outfitItemsContainer.Add(new OutfitItemsContainer(type));
+        }
+        if (outfitStoreManager == null) return;
+        foreach (var section in outfitStoreManager.OutfitSections)
+        {
+            foreach (var button in section.OutfitButtons)
+            {
+                var type = button.OutfitUnlocker.OutfitUnlockType;
+                var index = (int)type - 1;
+                if (button.IsUnlocked || index < 0 || index >= outfitItemsContainer.Count) continue;
+                outfitItemsContainer[index].OutfitButtons.Add(button);
+            }
+        }
+    }
+
+    private IEnumerator HandleQueue()
+    {
+        var wait = new WaitForSeconds(HandlerDelay);
+        while (notifications.Count > 0)
+        {
+            yield return wait;
+            if (PopupWindow.IsActive) continue;
+            var next = notifications[0];
+            notifications.RemoveAt(0);
+            PopupWindow.SetUpPopupWindow(next);
+        }
+        notificationsCO = null;
+    }
+}

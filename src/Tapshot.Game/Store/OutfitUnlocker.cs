@@ -1,0 +1,93 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// An outfit's own unlock condition and its progress widget (bar and "counter/threshold"). Once the
+/// counter reaches the threshold the outfit can be unlocked for free, by the hub's re-check or a tap.
+/// </summary>
+public sealed class OutfitUnlocker : Component
+{
+    private OutfitButton outfitButton = null!;
+    private GameMeta gameMeta = null!;
+    private float currentValue;
+    private float fillValue;
+
+    public UnlockType OutfitUnlockType { get; set; }
+    public int UnlockValue { get; set; }
+    public Label UnlockStatusTMP { get; set; } = null!;
+    public Image UnlockStatucFill { get; set; } = null!;
+    public GameObject StatusObj { get; set; } = null!;
+    /// <summary>The new-item badge.</summary>
+    public GameObject? UnlockInfoObj { get; set; }
+    public bool CanBeUnlocked { get; private set; }
+    public float FillValue => fillValue;
+
+    private bool HasCondition => OutfitUnlockType != UnlockType.None;
+
+    public void Init(OutfitButton button)
+    {
+        gameMeta = World.Services.Get<Director>().GameMeta;
+        outfitButton = button;
+        UpdateUnlockInfo();
+    }
+
+    public void UpdateUnlockInfo()
+    {
+        if (CheckUnlockedStatus()) return;
+        SetStartValue();
+        CalcStatusFill();
+    }
+
+    /// <summary>The hub's re-check: unlocks the outfit (uncounted, unchosen) when the threshold is reached.</summary>
+    public bool FastCheckUnlockedStatus()
+    {
+        SetStartValue();
+        if (currentValue < UnlockValue) return false;
+        outfitButton.OutfitSection.UnlockOutfitByChecking(outfitButton.OutfitID);
+        return true;
+    }
+
+    /// <summary>A tap on the progress of a locked outfit opens the tip with its task.</summary>
+    public void OpenTipMenu()
+    {
+        if (!HasCondition || CanBeUnlocked || outfitButton.IsUnlocked) return;
+        World.Services.Find<OutfitStoreManager>()?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue);
+    }
+
+    private bool CheckUnlockedStatus()
+    {
+        if (!outfitButton.IsUnlocked) return false;
+        StatusObj.SetActive(false);
+        UnlockInfoObj?.SetActive(ShowsBadge());
+        return true;
+    }
+
+    private void SetStartValue()
+    {
+        if (!HasCondition)
+        {
+            StatusObj.SetActive(false);
+            return;
+        }
+        if (UnlockConditions.TryReadCounter(gameMeta, OutfitUnlockType, out var value)) currentValue = value;
+    }
+
+    private void CalcStatusFill()
+    {
+        var c = MathF.Min(currentValue, UnlockValue);
+        // A threshold of 0 would divide by zero: such a condition is met from the start.
+        fillValue = UnlockValue > 0 ? c / UnlockValue : 1f;
+        UnlockStatucFill.FillAmount = fillValue;
+        UnlockStatusTMP.Text = NumberText.General(c) + "/" + NumberText.Of(UnlockValue);
+        CanBeUnlocked = c >= UnlockValue;
+        if (!CanBeUnlocked || (UnlockInfoObj?.ActiveSelf ?? false)) return;
+        var badge = ShowsBadge();
+        UnlockInfoObj?.SetActive(badge);
+        StatusObj.SetActive(!badge && HasCondition);
+    }
+
+    private bool ShowsBadge() => HasCondition && (outfitButton.OutfitMeta?.ShowNewTextSign ?? false);
+}

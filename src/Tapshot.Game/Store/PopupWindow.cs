@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The announcement window: rests above the screen, slides down by YShift, stays, fades out and
+/// returns to its resting place, ready for the next notification.
+/// </summary>
+public sealed class PopupWindow : Component
+{
+    private Vector2 startPosition;
+    private bool restingKnown;
+    private Routine? slideCO;
+
+    public RectTransform RectTransform { get; set; } = null!;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public Image PopupAvatar { get; set; } = null!;
+    public Label PopupName { get; set; } = null!;
+    public float MovementTime { get; set; } = 0.35f;
+    public float FadeOutDelay { get; set; } = 1.6f;
+    public float FadeOutTime { get; set; } = 0.4f;
+    public float YShift { get; set; } = 420f;
+    public bool IsActive { get; private set; }
+
+    protected override void Start() => KeepRestingPlace();
+
+    public void SetUpPopupWindow(Notification notification)
+    {
+        PopupAvatar.Sprite = notification.Sprite;
+        PopupAvatar.Enabled = notification.Sprite != null;
+        PopupName.Text = notification.Text;
+        KeepRestingPlace();
+        IsActive = true;
+        StopRoutine(slideCO);
+        slideCO = StartRoutine(Slide());
+    }
+
+    // Read once, after the scene has placed the window.
+    private void KeepRestingPlace()
+    {
+        if (restingKnown) return;
+        restingKnown = true;
+        startPosition = RectTransform.AnchoredPosition;
+    }
+
+    private IEnumerator Slide()
+    {
+        var target = new Vector2(startPosition.X, startPosition.Y - YShift);
+        var elapsed = 0f;
+        while (elapsed < MovementTime)
+        {
+            elapsed += Time.DeltaTime;
+            RectTransform.AnchoredPosition = Vector2.Lerp(startPosition, target, Math.Clamp(elapsed / MovementTime, 0f, 1f));
+            yield return null;
+        }
+        RectTransform.AnchoredPosition = target;
+        yield return Fade();
+    }
+
+    private IEnumerator Fade()
+    {
+        yield return Wait(FadeOutDelay);
+        var elapsed = 0f;
+        while (elapsed < FadeOutTime)
+        {
+            elapsed += Time.DeltaTime;
+            CanvasGroup.Alpha = 1f - Math.Clamp(elapsed / FadeOutTime, 0f, 1f);
+            yield return null;
+        }
+        CanvasGroup.Alpha = 0f;
+        RectTransform.AnchoredPosition = startPosition;
+        CanvasGroup.Alpha = 1f;
+        IsActive = false;
+        slideCO = null;
+    }
+}

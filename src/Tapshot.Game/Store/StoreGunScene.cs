@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Store.StoreLayout;
+using static Tapshot.Game.Store.StoreWidgets;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>The gun store inside the store panel: its pages of gun buttons and the gun information panel.</summary>
+public static class StoreGunScene
+{
+    public const string RootName = "GunStore";
+    public const string InfoPanelName = "GunInfo";
+    public const string InfoButtonName = "InfoButton";
+    public const string InfoCloseButtonName = "GunInfoClose";
+
+    private static readonly Vector2 iconBox = new(240f, 190f);
+    private static readonly Vector2 iconPosition = new(0f, 70f);
+
+    public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue)
+    {
+        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreGunSections.Pages.Length, shell);
+        var sections = new GunSection[StoreGunSections.Pages.Length];
+        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
+
+        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
+        frame.Pager.GunStoreManager = store;
+        return store;
+    }
+
+    /// <summary>The information panel, laid over the whole store so it sits above the pages and actions.</summary>
+    public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
+    {
+        var root = Stretch(world, InfoPanelName, storeRoot);
+        var group = Group(root, shown: false);
+        var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
+        var backdrop = Backdrop(world, "InfoBackdrop", root, 0.6f);
+
+        var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
+        Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / Pixel), (int)(InfoPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
+        // A light plate, so dark guns read against the panel.
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * Pixel, 48 * Pixel), new Vector2(0f, 240f));
+        Image(plate, StoreFrameArt.FilledCard(110, 48), Palette.Silver);
+        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 240f), Vector2.Zero), null, Color.White);
+        icon.PreserveAspect = true;
+
+        var damage = StatRow(world, panel, "Damage", "DAMAGE", 40f, Palette.Red, out var damageText);
+        var speed = StatRow(world, panel, "Speed", "SPEED", -120f, Palette.Cyan, out var speedText);
+        var zone = StatRow(world, panel, "Zone", "ZONE SIZE", -280f, Palette.Lime, out var zoneText);
+
+        var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * Pixel, 20 * Pixel), new Vector2(0f, -440f), Palette.Red);
+        Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
+
+        var info = root.GameObject.AddComponent(new GunInfoManager
+        {
+            MaxDamageValue = 6f,
+            MaxSpeedValue = 1000f,
+            MaxZoneSizeValue = 200f,
+            FillTime = 0.6f,
+            MenuPopupTime = 0.3f,
+            MenuPopupValue = 0.7f,
+            MenuPopupEase = Ease.OutBack,
+            MenuCGSS = switcher,
+            WeaponNameTMP = name,
+            DamageTMP = damageText,
+            SpeedTMP = speedText,
+            ZoneSizeTMP = zoneText,
+            MenuPopupRT = panel,
+            WeaponIcon = icon,
+            DamageImage = damage,
+            SpeedImage = speed,
+            ZoneSizeImage = zone,
+        });
+        close.OnClick.AddListener(info.OnCloseButtonPressed);
+        backdrop.OnClick.AddListener(info.OnCloseButtonPressed);
+        return info;
+    }
+
+    /// <summary>A stat of the panel: its name over a bar, the number at the bar's end. Returns the bar's fill.</summary>
+    private static Image StatRow(World world, RectTransform panel, string name, string title, float y, Color32 colour, out Label number)
+    {
+        Label(world, name + "Title", panel, title, 40f, Palette.Silver, Centre, new Vector2(760f, 50f), new Vector2(0f, y + 55f), TextAlign.Left);
+        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * Pixel, 9 * Pixel), new Vector2(-80f, y), colour);
+        number = Label(world, name + "Value", panel, "0", 50f, Palette.White, Centre, new Vector2(160f, 60f), new Vector2(320f, y), TextAlign.Right);
+        return fill;
+    }
+
+    private static GunSection Section(World world, RectTransform content, int index, StoreGunSections.Plan plan, WeaponMetasManager catalogue)
+    {
+        var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
+        var section = page.GameObject.AddComponent(new GunSection
+        {
+            SectionType = plan.Type,
+            UnlockRandomGunPrice = plan.Price,
+            GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
+        });
+        var buttons = new GunButton[plan.Guns.Length];
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i] = GunItem(world, card, plan.Guns[i], ItemPosition(i, buttons.Length), catalogue);
+        section.GunButtons = buttons;
+        // Dressed after the buttons, so the blocker and spin overlay lie above them.
+        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
+        return section;
+    }
+
+    private static GunButton GunItem(World world, RectTransform card, GunName gun, Vector2 position, WeaponMetasManager catalogue)
+    {
+        var item = ItemCard(world, gun.ToString(), card, position, out var background, out var filled, out var scaleContainer, out var name);
+        var sprite = SpriteOf(catalogue, gun) ?? StoreIconArt.Pistol;
+
+        var iconRT = Rect(world, "Picture", scaleContainer, Centre, iconBox, iconPosition);
+        var iconCG = Group(iconRT, shown: true);
+        var icon = FittedPicture(world, "Icon", iconRT, sprite, iconBox, Vector2.Zero);
+
+        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * Pixel, 30 * Pixel), iconPosition);
+        var infoCG = Group(infoRT, shown: false);
+        Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
+        var infoButton = Button(infoRT);
+        Picture(world, "InfoIcon", infoRT, StoreIconArt.Info, 8, Centre, new Vector2(0f, 24f));
+        Label(world, "InfoLabel", infoRT, "INFO", 30f, Palette.White, Centre, new Vector2(200f, 40f), new Vector2(0f, -52f));
+
+        var button = item.GameObject.AddComponent(new GunButton
+        {
+            GunID = gun,
+            ScaleTime = 0.15f,
+            ScaleValue = 1.15f,
+            PopupValue = new Vector2(0.12f, 0.12f),
+            ScaleContainer = scaleContainer,
+            NameTMP = name,
+            Background = background,
+            FilledBackground = filled,
+            Icon = icon,
+            GunIconCG = iconCG,
+            InfoButtonCG = infoCG,
+        });
+        item.GameObject.GetComponent<Button>()!.OnClick.AddListener(button.OnButtonClicked);
+        infoButton.OnClick.AddListener(button.OnInfoButtonPressed);
+        return button;
+    }
+
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun)
+    {
+        foreach (var record in catalogue.WeaponMetas)
+        {
+            if (record.GunID == gun) return record.Sprite;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// What a gun button and an outfit button share: the look of the four states, the spin flash and the
+/// reveal of a won item.
+/// </summary>
+public abstract class StoreItemButton : Component
+{
+    /// <summary>How long a revealed item stays enlarged before it shrinks back.</summary>
+    public const float UnlockHoldTime = 1.3f;
+
+    private Tween? popupTwnr;
+    private Tween? scaleTwnr;
+    private readonly Action scaleBack;
+
+    public float ScaleTime { get; set; } = 0.15f;
+    public float ScaleValue { get; set; } = 1.2f;
+    public Vector2 PopupValue { get; set; } = new(0.15f, 0.15f);
+    public RectTransform ScaleContainer { get; set; } = null!;
+    public Label NameTMP { get; set; } = null!;
+    public Image Background { get; set; } = null!;
+    public Image FilledBackground { get; set; } = null!;
+    public Image Icon { get; set; } = null!;
+    public StoreButtonState ButtonState { get; private set; }
+    public bool IsUnlocked { get; set; }
+
+    protected StoreItemButton() => scaleBack = ScaleBack;
+
+    /// <summary>Stores the state and sets its look; the Info state changes nothing here.</summary>
+    public virtual void ChangeButtonState(StoreButtonState state)
+    {
+        ButtonState = state;
+        var section = OwnerSection;
+        switch (state)
+        {
+            case StoreButtonState.Locked:
+                SetLook(section.DefaultColor, section.IconUnactiveColor, filled: false);
+                break;
+            case StoreButtonState.Default:
+                SetLook(section.BackgroundColor, Color.White, filled: false);
+                break;
+            case StoreButtonState.Selected:
+                SetLook(section.BackgroundColor, Color.White, filled: true);
+                break;
+        }
+    }
+
+    /// <summary>One flash of a spin: a single kick of the scale.</summary>
+    public void PlayPopUpAnimation()
+    {
+        CompleteTweens();
+        popupTwnr = ScaleContainer.DoPunchScale(PopupValue, ScaleTime, 1, 1f);
+    }
+
+    /// <summary>The reveal of a won item: it becomes the chosen one, grows, holds, then shrinks back.</summary>
+    public void PlayUnlockAnimation()
+    {
+        CompleteTweens();
+        Choose();
+        scaleTwnr = ScaleContainer.DoScale(ScaleValue, ScaleTime).OnComplete(scaleBack);
+    }
+
+    protected abstract StoreSection OwnerSection { get; }
+
+    /// <summary>Makes this item the chosen one, deselecting the previous button.</summary>
+    protected abstract void Choose();
+
+    /// <summary>A tap on an owned item: the chosen one toggles its information look, any other becomes chosen.</summary>
+    protected void ToggleOrChoose()
+    {
+        switch (ButtonState)
+        {
+            case StoreButtonState.Selected:
+                ChangeButtonState(StoreButtonState.Info);
+                break;
+            case StoreButtonState.Info:
+                ChangeButtonState(StoreButtonState.Selected);
+                break;
+            case StoreButtonState.Default:
+                Choose();
+                break;
+        }
+    }
+
+    protected void CompleteTweens()
+    {
+        popupTwnr?.Complete();
+        popupTwnr = null;
+        // Completing the grow starts the shrink; complete that too so a new animation starts from rest.
+        var running = scaleTwnr;
+        scaleTwnr = null;
+        running?.Complete();
+        running = scaleTwnr;
+        scaleTwnr = null;
+        running?.Complete();
+    }
+
+    protected void ColorBackgrounds(Color color)
+    {
+        Background.Color = color;
+        FilledBackground.Color = color;
+    }
+
+    private void SetLook(Color backgroundColor, Color iconColor, bool filled)
+    {
+        ColorBackgrounds(backgroundColor);
+        Icon.Color = iconColor;
+        Background.Enabled = !filled;
+        FilledBackground.Enabled = filled;
+    }
+
+    private void ScaleBack() => scaleTwnr = ScaleContainer.DoScale(1f, ScaleTime).SetDelay(UnlockHoldTime);
+}

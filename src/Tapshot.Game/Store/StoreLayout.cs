@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tapshot.Game.Art;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// Where the store's pieces sit, in canvas pixels (1080 × 1920, y up). The panel: title and back button
+/// along the top, the section card in the middle with the pager's arrows on its sides and its dots
+/// under it, and the section actions (unlock and advertisement) along the bottom. Sizes are whole
+/// multiples of the art pixel so every frame stays crisp.
+/// </summary>
+public static class StoreLayout
+{
+    public const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
+
+    public const float PageWidth = 1080f;
+    public const float PageMoveTime = 0.3f;
+
+    public static readonly Vector2 TitlePosition = new(0f, -150f);
+    public static readonly Vector2 TitleSize = new(820f, 110f);
+    public const float TitleFontSize = 63f;
+    public static readonly Vector2 BackButtonPosition = new(36f, -36f);
+    public static readonly Vector2 BackButtonSize = new(25 * Pixel, 25 * Pixel);
+
+    /// <summary>The card of a section, from the screen centre.</summary>
+    public static readonly Vector2 CardPosition = new(0f, 80f);
+    public static readonly Vector2 CardSize = new(156 * Pixel, 186 * Pixel);
+    public static readonly Vector2 CardTitlePosition = new(0f, -66f);
+    public const float CardTitleFontSize = 50f;
+    /// <summary>The area under the card's title: the buttons, or the blocker over them.</summary>
+    public static readonly Vector2 GridPosition = new(0f, -60f);
+    public static readonly Vector2 GridSize = new(150 * Pixel, 160 * Pixel);
+
+    public static readonly Vector2 ItemSize = new(50 * Pixel, 65 * Pixel);
+    public const float ItemColumnStep = 312f;
+    public static readonly float[] ItemRows = [225f, -195f];
+    public const float ItemNameFontSize = 21f;
+
+    public static readonly Vector2 ArrowOffset = new(492f, 80f);
+    public const int ArrowScale = 10;
+    public static readonly Vector2 DotsPosition = new(0f, -530f);
+    public const float DotSpacing = 54f;
+    public const int DotScale = 6;
+
+    /// <summary>The section actions sit clear of the advertisement banner along the bottom edge.</summary>
+    public static readonly Vector2 UnlockButtonPosition = new(-150f, 258f);
+    public static readonly Vector2 UnlockButtonSize = new(100 * Pixel, 30 * Pixel);
+    public static readonly Vector2 AdButtonPosition = new(330f, 258f);
+    public static readonly Vector2 AdButtonSize = new(50 * Pixel, 30 * Pixel);
+
+    public static readonly Vector2 TabSize = new(140 * Pixel, 70 * Pixel);
+    public static readonly Vector2 GunTabPosition = new(0f, 250f);
+    public static readonly Vector2 OutfitTabPosition = new(0f, -250f);
+    public const float TabFontSize = 84f;
+
+    public static readonly Vector2 InfoPanelSize = new(150 * Pixel, 180 * Pixel);
+    public static readonly Vector2 TipPanelSize = new(130 * Pixel, 90 * Pixel);
+
+    /// <summary>The notification window rests above the top edge and slides this far down into view.</summary>
+    public static readonly Vector2 NotificationSize = new(150 * Pixel, 40 * Pixel);
+    public const float NotificationRestY = 40f;
+    public const float NotificationShift = 330f;
+}

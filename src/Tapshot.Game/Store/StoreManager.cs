@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The store shell: one full-screen panel whose choice screen offers the gun store and the outfit store.
+/// It keeps the section actions (unlock for money, money for an advertisement) usable or not by fixed
+/// rules, re-evaluated only when asked: the pagers and the spins ask at the moments that matter.
+/// </summary>
+public sealed class StoreManager : Component
+{
+    public const string GunStoreTitle = "Gun store";
+    public const string OutfitStoreTitle = "Outfit store";
+    /// <summary>Seconds before the store's advertisement can be watched again.</summary>
+    public const float AdCooldown = 10f;
+    /// <summary>What the developer control sets every progress counter to.</summary>
+    public const int CheatCounterValue = 100000;
+
+    private Transform? playerTransform;
+    private Director director = null!;
+    private int previousUnlockValue;
+    private bool isOutfitStoreOpen;
+    private bool isStoresOpen;
+    private Routine? adCooldownCO;
+    private bool isPanelOpen;
+
+    public int AdRewardAmount { get; set; } = 100;
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public float ButtonsFadeAnimationTime { get; set; } = 0.2f;
+    public NotificationsManager NotificationsManager { get; set; } = null!;
+    public HUDManager? HudManager { get; set; }
+    public CanvasGroupStateSwitcher StoreCGSS { get; set; } = null!;
+    public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
+    public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
+    public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
+    public CanvasGroup? LevelsSystemCG { get; set; }
+    public OutfitStoreManager OutfitStoreManager { get; set; } = null!;
+    public GunStoreManager GunStoreManager { get; set; } = null!;
+    public Button BackButton { get; set; } = null!;
+    public Button AdButton { get; set; } = null!;
+    public Button UnlockButton { get; set; } = null!;
+    public Label AdValueTMP { get; set; } = null!;
+    public Label UnlockValueTMP { get; set; } = null!;
+    public Label TitleTMP { get; set; } = null!;
+
+    /// <summary>Unlock button in the outfit store; its listener pays and spins the current section.</summary>
+    public GameEvent OnUnlockRandomOutfitEvent { get; } = new();
+    /// <summary>Unlock button in the gun store.</summary>
+    public GameEvent OnUnlockRandomWeaponEvent { get; } = new();
+    /// <summary>Back on the choice screen; its listener closes the store.</summary>
+    public GameEvent OnStoreCloseEvent { get; } = new();
+    /// <summary>The advertisement button asks for a rewarded ad; the ad's success calls OnAdButtonPressed.</summary>
+    public GameEvent OnAdRequestedEvent { get; } = new();
+
+    public bool IsAdButtonOnCD { get; private set; }
+    public bool IsSectionMoving { get; set; }
+    public bool IsPanelOpen => isPanelOpen;
+    public bool IsStoresOpen => isStoresOpen;
+    public bool IsOutfitStoreOpen => isOutfitStoreOpen;
+
+    private StorePanel OpenStorePanel => isOutfitStoreOpen ? OutfitStoreManager : GunStoreManager;
+
+    /// <summary>Start-up, after both stores and the notifications.</summary>
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        playerTransform = World.Services.Find<GameDirector>()?.PlayerManager?.Transform;
+        AdValueTMP.Text = "+" + NumberText.Of(AdRewardAmount);
+    }
+
+    /// <summary>Opens the panel on its choice screen, or closes it (and saves).</summary>
+    public void MenuState(bool show)
+    {
+        isPanelOpen = show;
+        if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
+        StoreCGSS.MenuState(show, MenuAnimationTime);
+        StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
+        var hud = HudManager ?? World.Services.Find<HUDManager>();
+        hud?.GiftState(!show);
+        hud?.ShopState(!show);
+        if (!show)
+        {
+            director.SaveData();
+            return;
+        }
+        if (StoreBackgroundCGSS != null && playerTransform != null)
+            StoreBackgroundCGSS.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
+        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
+        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+    }
+
+    public void OnGunStoreButtonPressed() => OpenStore(false);
+
+    public void OnOutfitStoreButtonPressed() => OpenStore(true);
+
+    public void OnBackButtonPressed()
+    {
+        if (!isStoresOpen)
+        {
+            OnStoreCloseEvent.Invoke();
+            return;
+        }
+        TitleTMP.Text = "";
+        isStoresOpen = false;
+        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
+        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        OpenStorePanel.MenuState(false);
+    }
+
+    public void OnUnlockButtonPressed()
+    {
+        if (isOutfitStoreOpen) OnUnlockRandomOutfitEvent.Invoke();
+        else OnUnlockRandomWeaponEvent.Invoke();
+        CheckUnlockButtonAvailability();
+        CheckAdButtonAvailability();
+        CheckBackButtonState();
+    }
+
+    /// <summary>The reward of the store's rewarded advertisement: money now, then a cool-down.</summary>
+    public void OnAdButtonPressed()
+    {
+        var meta = director.GameMeta;
+        meta.Money += AdRewardAmount;
+        meta.EarnedMoney += AdRewardAmount;
+        CheckUnlockButtonAvailability();
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        // The outfit store is opened afresh so its progress bars show the new money.
+        if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);
+        StopRoutine(adCooldownCO);
+        adCooldownCO = StartRoutine(AdCooldownRoutine());
+    }
+
+    /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
+    public void OnAdRequestButtonPressed() => OnAdRequestedEvent.Invoke();
+
+    /// <summary>Developer control: every progress counter to 100000, then a fresh scene.</summary>
+    public void OnCheatButtonPressed()
+    {
+        var meta = director.GameMeta;
+        meta.CurrentLevel = CheatCounterValue;
+        meta.Money = CheatCounterValue;
+        meta.EarnedMoney = CheatCounterValue;
+        meta.EnemiesKilled = CheatCounterValue;
+        meta.BossesKilled = CheatCounterValue;
+        meta.PlayerShotsCount = CheatCounterValue;
+        meta.OutfitsUnlocked = CheatCounterValue;
+        meta.WeaponsUnlocked = CheatCounterValue;
+        meta.DaysPlayed = CheatCounterValue;
+        director.SaveData();
+        World.LoadScene(0);
+    }
+
+    /// <summary>Shows the section actions for the current page, hiding them for a locked or button-less section.</summary>
+    public void CheckOtherButtons()
+    {
+        var section = OpenStorePanel.CurrentSection;
+        var show = section.HasUnlockButton && !section.CheckSectionIsLocked();
+        if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
+        // A group fading out keeps the last real price, never 0.
+        UnlockValueTMP.Text = NumberText.Of(previousUnlockValue);
+        OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
+    }
+
+    public void CheckOtherButtonsAvailability() => OtherButtonsCGSS.CanvasGroup.Interactable = !IsSectionMoving;
+
+    public void CheckBackButtonState() => BackButton.Interactable = !IsSectionMoving && !OpenStorePanel.CheckIfSpinStarted();
+
+    public void CheckAdButtonAvailability() => AdButton.Interactable = !IsAdButtonOnCD && !OpenStorePanel.CheckIfSpinStarted();
+
+    public void CheckUnlockButtonAvailability()
+    {
+        var section = OpenStorePanel.CurrentSection;
+        UnlockButton.Interactable = !section.AllUnlocked && !OpenStorePanel.CheckIfSpinStarted()
+            && director.GameMeta.Money >= section.RandomUnlockPrice;
+    }
+
+    /// <summary>Shows or hides the section-action group.</summary>
+    public void OtherButtonsState(bool show) => OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
+
+    private void OpenStore(bool outfitStore)
+    {
+        TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
+        isStoresOpen = true;
+        isOutfitStoreOpen = outfitStore;
+        OutfitStoreManager.MenuState(outfitStore);
+        GunStoreManager.MenuState(!outfitStore);
+        StoreButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+    }
+
+    private IEnumerator AdCooldownRoutine()
+    {
+        IsAdButtonOnCD = true;
+        AdButton.Interactable = false;
+        yield return Wait(AdCooldown);
+        IsAdButtonOnCD = false;
+        adCooldownCO = null;
+        CheckAdButtonAvailability();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Store.StoreLayout;
+using static Tapshot.Game.Store.StoreWidgets;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The outfit store inside the store panel: its pages of outfit buttons, each with its own progress and
+/// new-item badge, and the tip pop-up.
+/// </summary>
+public static class StoreOutfitScene
+{
+    public const string RootName = "OutfitStore";
+    public const string TipName = "UnlockTip";
+    public const string ProgressName = "Progress";
+    public const string BadgeName = "NewBadge";
+
+    private static readonly Vector2 iconBox = new(220f, 170f);
+    private static readonly Vector2 iconPosition = new(0f, 90f);
+
+    public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
+    {
+        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreOutfitSections.Pages.Length, shell);
+        var sections = new OutfitSection[StoreOutfitSections.Pages.Length];
+        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreOutfitSections.Pages[i], catalogue);
+
+        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
+        frame.Pager.OutfitStoreManager = store;
+        return store;
+    }
+
+    /// <summary>The tip, laid over the whole store; any tap on it closes it.</summary>
+    public static UnlockTip BuildTip(World world, RectTransform storeRoot)
+    {
+        var root = Stretch(world, TipName, storeRoot);
+        var group = Group(root, shown: false);
+        var backdrop = Backdrop(world, "TipBackdrop", root, 0.5f);
+        var panel = Rect(world, "TipPanel", root, Centre, TipPanelSize, Vector2.Zero);
+        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / Pixel), (int)(TipPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        var panelButton = Button(panel);
+        Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));
+        Label(world, "TipTitle", panel, "LOCKED", 50f, Palette.Silver, Centre, new Vector2(400f, 60f), new Vector2(20f, 180f));
+        var task = Label(world, "TipTask", panel, "", 42f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
+        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * Pixel, 8 * Pixel), new Vector2(0f, -80f), Palette.Lime);
+        var values = Label(world, "TipValues", panel, "", 50f, Palette.White, Centre, new Vector2(600f, 60f), new Vector2(0f, -170f));
+        var tip = root.GameObject.AddComponent(new UnlockTip
+        {
+            MenuAnimationTime = 0.2f,
+            CanvasGroup = group,
+            UnlockTipTMP = task,
+            UnlockValuesTMP = values,
+            SliderFill = fill,
+            Outline = outline,
+        });
+        backdrop.OnClick.AddListener(tip.OnCloseButtonPressed);
+        panelButton.OnClick.AddListener(tip.OnCloseButtonPressed);
+        return tip;
+    }
+
+    private static OutfitSection Section(World world, RectTransform content, int index, StoreOutfitSections.Plan plan, OutfitMetasManager catalogue)
+    {
+        var page = Page(world, "OutfitSection" + index, content, index, plan.Title, plan.Colour, out var card);
+        var section = page.GameObject.AddComponent(new OutfitSection
+        {
+            SectionType = plan.Type,
+            UnlockRandomOutfitPrice = plan.Price,
+            OutfitNameColor = Palette.White,
+        });
+        var buttons = new OutfitButton[plan.Outfits.Length];
+        for (var i = 0; i < buttons.Length; i++)
+            buttons[i] = OutfitItem(world, card, plan.Outfits[i], ItemPosition(i, buttons.Length), catalogue);
+        section.OutfitButtons = buttons;
+        // Dressed after the buttons, so the blocker and spin overlay lie above them.
+        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
+        return section;
+    }
+
+    private static OutfitButton OutfitItem(World world, RectTransform card, StoreOutfitSections.Item entry, Vector2 position,
+        OutfitMetasManager catalogue)
+    {
+        var item = ItemCard(world, entry.Outfit.ToString(), card, position, out var background, out var filled, out var scaleContainer, out var name);
+        var sprite = SpriteOf(catalogue, entry.Outfit) ?? FigureArt.Sprite(FigureColors.Gunman);
+        var icon = FittedPicture(world, "Icon", scaleContainer, sprite, iconBox, iconPosition);
+
+        var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
+        Image(status, null, Color.Clear, catchesTaps: true);
+        var statusButton = Button(status);
+        var fill = ProgressBar(world, "Bar", status, new Vector2(40 * Pixel, 5 * Pixel), new Vector2(0f, 18f), Palette.Lime);
+        var text = Label(world, "Value", status, "", 30f, Palette.White, Centre, new Vector2(250f, 36f), new Vector2(0f, -22f));
+
+        var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * Pixel, 10 * Pixel), new Vector2(90f, 165f));
+        Image(badge, ButtonArt.Sprite(18, 10, ButtonArt.Colors(Palette.Red)), Color.White);
+        Label(world, "NewText", badge, "NEW", 30f, Palette.White, Centre, badge.SizeDelta, new Vector2(0f, 3f));
+        badge.GameObject.AddComponent(new NewIconAnimation { RectTransform = badge, ScaleValue = new Vector2(0.2f, 0.2f), AnimationTime = 0.6f });
+        badge.GameObject.SetActive(false);
+
+        var unlocker = item.GameObject.AddComponent(new OutfitUnlocker
+        {
+            OutfitUnlockType = entry.Unlock,
+            UnlockValue = entry.Threshold,
+            UnlockStatusTMP = text,
+            UnlockStatucFill = fill,
+            StatusObj = status.GameObject,
+            UnlockInfoObj = badge.GameObject,
+        });
+        var button = item.GameObject.AddComponent(new OutfitButton
+        {
+            OutfitID = entry.Outfit,
+            ScaleTime = 0.15f,
+            ScaleValue = 1.15f,
+            PopupValue = new Vector2(0.12f, 0.12f),
+            ScaleContainer = scaleContainer,
+            NameTMP = name,
+            Background = background,
+            FilledBackground = filled,
+            Icon = icon,
+            OutfitUnlocker = unlocker,
+        });
+        item.GameObject.GetComponent<Button>()!.OnClick.AddListener(button.OnButtonClicked);
+        statusButton.OnClick.AddListener(unlocker.OpenTipMenu);
+        return button;
+    }
+
+    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit)
+    {
+        foreach (var record in catalogue.OutfitMetas)
+        {
+            if (record.OutfitID == outfit) return record.Sprite;
+        }
+        return null;
+    }
+}

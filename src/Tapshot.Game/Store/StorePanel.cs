@@ -1,0 +1,65 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>What the gun store and the outfit store share: the panel fade and the current section.</summary>
+public abstract class StorePanel : Component
+{
+    private Tween? stateTwnr;
+
+    public float MenuAnimationTime { get; set; } = 0.25f;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public StoreManager StoreManager { get; set; } = null!;
+    public SwipeController SwipeController { get; set; } = null!;
+
+    protected Director Director { get; private set; } = null!;
+
+    /// <summary>The section on the pager's current page.</summary>
+    public abstract StoreSection CurrentSection { get; }
+
+    /// <summary>Whether the current section's random unlock is animating.</summary>
+    public bool CheckIfSpinStarted() => CurrentSection.SpinStarted;
+
+    /// <summary>Every page of this store, in pager order.</summary>
+    protected abstract IReadOnlyList<StoreSection> Sections { get; }
+
+    /// <summary>Rebuilds the locked/unlocked lists and every section.</summary>
+    public void PrepareStore()
+    {
+        SplitCatalogue();
+        var sections = Sections;
+        for (var i = 0; i < sections.Count; i++) sections[i].SetUpSection();
+    }
+
+    /// <summary>Sorts the catalogue into owned and locked records.</summary>
+    protected abstract void SplitCatalogue();
+
+    /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
+    protected void PayAndSpinCurrentSection()
+    {
+        var section = CurrentSection;
+        Director.GameMeta.Money -= section.RandomUnlockPrice;
+        World.Services.Find<HUDManager>()?.UpdateMoney();
+        section.StartSpinning();
+    }
+
+    /// <summary>Shows the panel after a fresh set-up, on the saved page, or hides it.</summary>
+    public void MenuState(bool show)
+    {
+        CanvasGroup.Interactable = show;
+        CanvasGroup.BlocksRaycasts = show;
+        if (show)
+        {
+            PrepareStore();
+            SwipeController.OpenLastSection();
+        }
+        stateTwnr?.Complete();
+        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+    }
+
+    protected void KeepDirector() => Director = World.Services.Get<Director>();
+}

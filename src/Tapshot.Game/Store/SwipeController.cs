@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>
+/// The section pager of one store: the sections side by side on a strip, a dot per page and two arrows.
+/// An arrow slides the strip one page over MoveTime; opening the store jumps to the saved page.
+/// </summary>
+public sealed class SwipeController : Component
+{
+    private Director director = null!;
+    private Image? previousDot;
+    private Vector2 finalPosition;
+    private float nextX;
+    private int maxWindows;
+    private bool isGunStore;
+
+    public float Step { get; set; } = 1080f;
+    public float MoveTime { get; set; } = 0.3f;
+    public Color UnactiveDotColor { get; set; } = new(1f, 1f, 1f, 0.35f);
+    public Color ActiveDotColor { get; set; } = Color.White;
+    public StoreManager StoreManager { get; set; } = null!;
+    public GunStoreManager? GunStoreManager { get; set; }
+    public OutfitStoreManager? OutfitStoreManager { get; set; }
+    public RectTransform Content { get; set; } = null!;
+    public Button LeftArrowButton { get; set; } = null!;
+    public Button RightArrowButton { get; set; } = null!;
+    public Image[] Dots { get; set; } = [];
+    public int WindowNumber { get; private set; }
+
+    public void Init()
+    {
+        director = World.Services.Get<Director>();
+        maxWindows = Dots.Length;
+        isGunStore = GunStoreManager != null;
+        CheckArrowButtons();
+        if (Dots.Length == 0) return;
+        previousDot = Dots[0];
+        previousDot.Color = ActiveDotColor;
+    }
+
+    /// <summary>Jumps to the saved page without animation.</summary>
+    public void OpenLastSection()
+    {
+        var meta = director.GameMeta;
+        var saved = isGunStore ? meta.LastGunStoreSection : meta.LastOutfitStoreSection;
+        // A page number from a foreign or edited save must not index past the strip.
+        WindowNumber = Math.Clamp(saved, 0, Math.Max(0, maxWindows - 1));
+        nextX = -Step * WindowNumber;
+        finalPosition = new Vector2(nextX, 0f);
+        Content.LocalPosition = finalPosition;
+        CheckArrowButtons();
+        ChangeDotColor();
+        StoreManager.CheckOtherButtons();
+        StoreManager.CheckUnlockButtonAvailability();
+    }
+
+    public void OnArrowButtonPressed(bool toRight)
+    {
+        ArrowButtonsState(false);
+        MoveSection(toRight);
+    }
+
+    public void ArrowButtonsState(bool activate)
+    {
+        LeftArrowButton.Interactable = activate;
+        RightArrowButton.Interactable = activate;
+    }
+
+    private void MoveSection(bool toRight)
+    {
+        if (toRight)
+        {
+            if (WindowNumber + 1 >= maxWindows) return;
+            WindowNumber += 1;
+            nextX -= Step;
+        }
+        else
+        {
+            if (WindowNumber - 1 < 0) return;
+            WindowNumber -= 1;
+            nextX += Step;
+        }
+        finalPosition = new Vector2(nextX, 0f);
+        StartRoutine(Move());
+    }
+
+    private IEnumerator Move()
+    {
+        StoreManager.IsSectionMoving = true;
+        StoreManager.CheckOtherButtons();
+        StoreManager.CheckOtherButtonsAvailability();
+        StoreManager.CheckBackButtonState();
+        var start = Content.LocalPosition;
+        var elapsed = 0f;
+        while (elapsed < MoveTime)
+        {
+            elapsed += Time.DeltaTime;
+            Content.LocalPosition = Vector2.Lerp(start, finalPosition, Math.Clamp(elapsed / MoveTime, 0f, 1f));
+            yield return null;
+        }
+        Content.LocalPosition = finalPosition;
+        ArrowButtonsState(true);
+        CheckArrowButtons();
+        ChangeDotColor();
+        StoreManager.IsSectionMoving = false;
+        StoreManager.CheckOtherButtonsAvailability();
+        StoreManager.CheckUnlockButtonAvailability();
+        StoreManager.CheckBackButtonState();
+    }
+
+    private void CheckArrowButtons()
+    {
+        LeftArrowButton.GameObject.SetActive(WindowNumber != 0);
+        RightArrowButton.GameObject.SetActive(WindowNumber != maxWindows - 1);
+    }
+
+    private void ChangeDotColor()
+    {
+        if (WindowNumber < 0 || WindowNumber >= Dots.Length) return;
+        if (previousDot != null) previousDot.Color = UnactiveDotColor;
+        previousDot = Dots[WindowNumber];
+        previousDot.Color = ActiveDotColor;
+    }
+}

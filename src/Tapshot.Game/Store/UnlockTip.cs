@@ -1,0 +1,42 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Store;
+
+/// <summary>The outfit store's small pop-up with a locked outfit's task and progress.</summary>
+public sealed class UnlockTip : Component
+{
+    private Tween? stateTwnr;
+
+    public float MenuAnimationTime { get; set; } = 0.2f;
+    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public Label UnlockTipTMP { get; set; } = null!;
+    public Label UnlockValuesTMP { get; set; } = null!;
+    public Image SliderFill { get; set; } = null!;
+    public Image Outline { get; set; } = null!;
+
+    public bool IsOpen => CanvasGroup.Interactable;
+
+    public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue)
+    {
+        UnlockTipTMP.Text = UnlockConditions.TaskText(unlockType, unlockValue);
+        SliderFill.FillAmount = unlockValue > 0f ? currentUnlockValue / unlockValue : 1f;
+        UnlockValuesTMP.Text = NumberText.General(currentUnlockValue) + " / " + NumberText.General(unlockValue);
+        Outline.Color = color;
+        MenuState(true);
+    }
+
+    public void MenuState(bool show)
+    {
+        CanvasGroup.Interactable = show;
+        CanvasGroup.BlocksRaycasts = show;
+        stateTwnr?.Complete();
+        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+    }
+
+    /// <summary>The tip closes on any tap on it or its backdrop.</summary>
+    public void OnCloseButtonPressed() => MenuState(false);
+}

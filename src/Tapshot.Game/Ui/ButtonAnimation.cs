@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>Squeezes a button while it is held; its press event can be delayed and can block repeats meanwhile.</summary>
+public sealed class ButtonAnimation : Component
+{
+    private Tween? animationTwnr;
+    private Vector2 restScale;
+    private bool isBlocked;
+
+    public RectTransform RectTransform { get; set; } = null!;
+    public Button? Button { get; set; }
+    public Vector2 StartScale { get; set; } = Vector2.One;
+    public float ScaleMultiplier { get; set; } = 0.9f;
+    public float ScaleAnimationTime { get; set; } = 0.08f;
+    public bool CheckInteractable { get; set; } = true;
+    public bool CustomScale { get; set; }
+    public bool SendEvents { get; set; }
+    public float ButtonDelay { get; set; }
+    public bool BlockAfterPressed { get; set; }
+
+    public GameEvent OnButtonPressedEvent { get; } = new();
+    public GameEvent OnPointerDownEvent { get; } = new();
+    public GameEvent OnPointerUpEvent { get; } = new();
+
+    protected override void Awake()
+    {
+        RectTransform ??= GameObject.RectTransform!;
+        // Taken once here (the scene has built the widget by now) so a held squeeze never becomes the rest scale.
+        restScale = CustomScale ? StartScale : RectTransform.LocalScale;
+    }
+
+    /// <summary>Hooks the three operations to the button's own pointer and click events.</summary>
+    public void BindTo(Button button)
+    {
+        Button = button;
+        button.OnPointerDown.AddListener(OnPointerDown);
+        button.OnPointerUp.AddListener(OnPointerUp);
+        button.OnClick.AddListener(OnButtonPressed);
+    }
+
+    public void OnPointerDown()
+    {
+        if (CheckInteractable && Button != null && !Button.Interactable) return;
+        animationTwnr?.Complete();
+        if (SendEvents) OnPointerDownEvent.Invoke();
+        RectTransform.LocalScale = restScale;
+        animationTwnr = RectTransform.DoScale(restScale * ScaleMultiplier, ScaleAnimationTime);
+    }
+
+    public void OnPointerUp()
+    {
+        if (CheckInteractable && Button != null && !Button.Interactable) return;
+        if (SendEvents) OnPointerUpEvent.Invoke();
+        animationTwnr = RectTransform.DoScale(restScale, ScaleAnimationTime);
+    }
+
+    public void OnButtonPressed()
+    {
+        if (isBlocked) return;
+        StartRoutine(DelayedPress());
+    }
+
+    // A hidden button's routines stop, so a press still waiting is dropped; the block must go with it
+    // or the button would refuse every later press.
+    protected override void OnDisable() => isBlocked = false;
+
+    private IEnumerator DelayedPress()
+    {
+        if (BlockAfterPressed) isBlocked = true;
+        if (ButtonDelay > 0f) yield return Wait(ButtonDelay);
+        OnButtonPressedEvent.Invoke();
+        if (BlockAfterPressed) isBlocked = false;
+    }
+}

@@ -1,0 +1,60 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>Blinks a label by fading its alpha out and back in an endless loop.</summary>
+public sealed class FadeAnimation : Component
+{
+    private Tween? fadeTwnr;
+    private Action? outLeg;
+    private Action? backLeg;
+    // Both legs are kept and replayed, so the endless blink allocates nothing per pass.
+    private TweenLeg<float>? fadeOut;
+    private TweenLeg<float>? fadeBack;
+
+    public Label TargetText { get; set; } = null!;
+    public float StartValue { get; set; } = 1f;
+    public float TargetValue { get; set; } = 0.2f;
+    public float FadeTime { get; set; } = 0.6f;
+    public float FadeDelay { get; set; }
+    public Ease FadeEase { get; set; } = Ease.InOutSine;
+
+    public bool IsAnimating { get; private set; }
+
+    public void PlayAnimation()
+    {
+        if (IsAnimating) return;
+        IsAnimating = true;
+        outLeg ??= OutLeg;
+        backLeg ??= BackLeg;
+        fadeOut ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+        fadeBack ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+        OutLeg();
+    }
+
+    public void StopAnimation()
+    {
+        if (!IsAnimating) return;
+        // Cleared first so the completed leg does not chain the next one.
+        IsAnimating = false;
+        var running = fadeTwnr;
+        fadeTwnr = null;
+        running?.Complete();
+        running?.Kill();
+        TargetText.Color = TargetText.Color.WithAlpha(StartValue);
+    }
+
+    private void OutLeg()
+    {
+        if (!IsAnimating) return;
+        fadeTwnr = fadeOut!.Play(TargetValue, FadeTime).SetEase(FadeEase).OnComplete(backLeg!);
+    }
+
+    private void BackLeg()
+    {
+        if (!IsAnimating) return;
+        fadeTwnr = fadeBack!.Play(StartValue, FadeTime).SetEase(FadeEase).SetDelay(FadeDelay).OnComplete(outLeg!);
+    }
+}

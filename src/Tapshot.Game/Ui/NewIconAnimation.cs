@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>Punches a "new" badge once per cycle for as long as it is shown, resetting its scale between punches.</summary>
+public sealed class NewIconAnimation : Component
+{
+    private const float CycleSlack = 0.05f;
+
+    private Routine? animationCO;
+    private Vector2 startScale;
+    private float delay;
+
+    public RectTransform RectTransform { get; set; } = null!;
+    public Vector2 ScaleValue { get; set; } = new(0.25f, 0.25f);
+    public float AnimationTime { get; set; } = 0.6f;
+
+    protected override void Awake()
+    {
+        RectTransform ??= GameObject.RectTransform!;
+        startScale = RectTransform.LocalScale;
+    }
+
+    protected override void OnEnable()
+    {
+        delay = AnimationTime + CycleSlack;
+        StopRoutine(animationCO);
+        animationCO = StartRoutine(Cycle());
+    }
+
+    protected override void OnDisable()
+    {
+        StopRoutine(animationCO);
+        animationCO = null;
+    }
+
+    private IEnumerator Cycle()
+    {
+        var wait = new WaitForSeconds(delay);
+        while (true)
+        {
+            RectTransform.DoPunchScale(ScaleValue, AnimationTime, 0, 1f);
+            yield return wait;
+            RectTransform.LocalScale = startScale;
+            if (!GameObject.ActiveInHierarchy) yield break;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>
+/// Pulses (scale up, scale back) or punches a widget's scale to draw the eye. With the interactable check
+/// on it rests while its button or group is unusable and picks up again within a check period.
+/// </summary>
+public sealed class PopupAnimation : Component
+{
+    public const float CheckPeriod = 1.5f;
+
+    private Tween? animationTwnr;
+    private Vector2 startScale;
+    private bool scaleUp = true;
+    private bool isInteractable;
+    private bool pauseAnimation;
+    private bool isOff;
+    private Action? onLegDone;
+    // Kept and replayed, so the endless pulse allocates nothing per pass.
+    private TweenLeg<Vector2>? growLeg;
+    private TweenLeg<Vector2>? shrinkLeg;
+    private TweenLeg<Vector2>? punchLeg;
+
+    public RectTransform RectTransform { get; set; } = null!;
+    public Button? Button { get; set; }
+    public CanvasGroup? CanvasGroup { get; set; }
+    public CheckType CheckType { get; set; }
+    public Ease ScaleEase { get; set; } = Ease.InOutSine;
+    /// <summary>Pulse mode: the enlarged scale. Punch mode: the punch amount.</summary>
+    public Vector2 ScaleValue { get; set; } = new(1.1f, 1.1f);
+    public float ScaleTime { get; set; } = 0.5f;
+    public float ScaleDelay { get; set; }
+    public int Vibrato { get; set; } = 10;
+    public int Elasticity { get; set; } = 1;
+    public bool CheckInteractable { get; set; }
+    public bool PunchScale { get; set; }
+    public bool DelayOnTheEnd { get; set; }
+    public bool EnableByScript { get; set; }
+
+    public bool IsAnimating { get; private set; }
+    public bool IsInteractable => isInteractable;
+
+    protected override void Awake()
+    {
+        RectTransform ??= GameObject.RectTransform!;
+        startScale = RectTransform.LocalScale;
+        onLegDone = OnLegDone;
+        growLeg = new TweenLeg<Vector2>((scale, time) => RectTransform.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => RectTransform.DoScale(scale, time));
+        punchLeg = new TweenLeg<Vector2>((punch, time) => RectTransform.DoPunchScale(punch, time, Vibrato, Elasticity));
+        if (CheckInteractable) StartRoutine(Check());
+    }
+
+    protected override void OnEnable()
+    {
+        if (EnableByScript || IsAnimating) return;
+        isOff = false;
+        scaleUp = true;
+        IsAnimating = true;
+        if (!CheckInteractable || IsUsable()) Popup();
+    }
+
+    protected override void OnDisable() => StopAnimation();
+
+    public void PlayAnimation()
+    {
+        if (IsAnimating) return;
+        if (CheckInteractable && !IsUsable()) return;
+        isOff = false;
+        scaleUp = true;
+        IsAnimating = true;
+        Popup();
+    }
+
+    public void StopAnimation()
+    {
+        if (!IsAnimating) return;
+        isOff = true;
+        IsAnimating = false;
+        var running = animationTwnr;
+        animationTwnr = null;
+        running?.Complete();
+        running?.Kill();
+        RectTransform.LocalScale = startScale;
+    }
+
+    public void PauseAnimation(bool pause)
+    {
+        if (pause) StopAnimation();
+        pauseAnimation = pause;
+    }
+
+    /// <summary>Whether the widget is usable now; an unusable one halts the chain.</summary>
+    private bool IsUsable()
+    {
+        var usable = CheckType switch
+        {
+            CheckType.Button => Button?.Interactable ?? false,
+            CheckType.CanvasGroup => CanvasGroup?.Interactable ?? false,
+            _ => (Button?.Interactable ?? false) && (CanvasGroup?.Interactable ?? false),
+        };
+        isInteractable = usable;
+        if (!usable) isOff = true;
+        return usable;
+    }
+
+    private void Popup()
+    {
+        if (isOff) return;
+        if (PunchScale)
+        {
+            animationTwnr = punchLeg!.Play(ScaleValue, ScaleTime).SetEase(ScaleEase).SetDelay(ScaleDelay).OnComplete(onLegDone!);
+            return;
+        }
+        var leg = scaleUp ? growLeg! : shrinkLeg!;
+        var delay = DelayOnTheEnd && scaleUp ? ScaleDelay : 0f;
+        animationTwnr = leg.Play(scaleUp ? ScaleValue : startScale, ScaleTime).SetEase(ScaleEase).SetDelay(delay).OnComplete(onLegDone!);
+    }
+
+    private void OnLegDone()
+    {
+        if (!CheckInteractable || IsUsable())
+        {
+            if (!PunchScale) scaleUp = !scaleUp;
+            Popup();
+            return;
+        }
+        RectTransform.LocalScale = startScale;
+        isOff = true;
+    }
+
+    private IEnumerator Check()
+    {
+        var wait = new WaitForSeconds(CheckPeriod);
+        while (true)
+        {
+            yield return wait;
+            if (isOff && !pauseAnimation && IsUsable())
+            {
+                isOff = false;
+                Popup();
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>
+/// Short builders for the canvas widgets the scene is made of. Positions are canvas pixels from the
+/// anchor; anchors and pivots are fractions of the parent (0,0 bottom-left).
+/// </summary>
+public static class Widgets
+{
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vector2 LeftMiddle = new(0f, 0.5f);
+    public static readonly Vector2 RightMiddle = new(1f, 0.5f);
+
+    /// <summary>A rect placed at an anchor, its pivot on the same point unless told otherwise.</summary>
+    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        var rt = world.CreateRect(name, parent).RectTransform!;
+        rt.Place(anchor, pivot ?? anchor, size, position);
+        return rt;
+    }
+
+    /// <summary>A rect filling its parent.</summary>
+    public static RectTransform Stretch(World world, string name, Transform parent)
+    {
+        var rt = world.CreateRect(name, parent).RectTransform!;
+        rt.SetStretch();
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, Sprite? sprite, Color color, bool catchesTaps = false)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = catchesTaps;
+        return image;
+    }
+
+    /// <summary>An image sized to show its sprite at <paramref name="pixelScale"/> canvas pixels per art pixel.</summary>
+    public static Image Picture(World world, string name, Transform parent, Sprite sprite, int pixelScale, Vector2 anchor, Vector2 position, Vector2? pivot = null)
+    {
+        var size = new Vector2(sprite.Region.Width * pixelScale, sprite.Region.Height * pixelScale);
+        return Image(Rect(world, name, parent, anchor, size, position, pivot), sprite, Color.White);
+    }
+
+    public static Label Label(World world, string name, Transform parent, string text, float fontSize, Color color,
+        Vector2 anchor, Vector2 size, Vector2 position, TextAlign align = TextAlign.Center, Vector2? pivot = null)
+    {
+        var label = Rect(world, name, parent, anchor, size, position, pivot).GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = align;
+        return label;
+    }
+
+    /// <summary>A label over a darker copy of itself one pixel-art step lower, so it reads on any background.</summary>
+    public static Label ShadowedLabel(World world, string name, Transform parent, string text, float fontSize, Color color, Color shadow,
+        Vector2 anchor, Vector2 size, Vector2 position, TextAlign align = TextAlign.Center)
+    {
+        var holder = Rect(world, name, parent, anchor, size, position);
+        var step = MathF.Max(4f, fontSize / 10f);
+        var back = Label(world, name + "Shadow", holder, text, fontSize, shadow, Centre, size, new Vector2(0f, -step), align);
+        var front = Label(world, name + "Text", holder, text, fontSize, color, Centre, size, Vector2.Zero, align);
+        holder.GameObject.AddComponent(new LabelShadow { Source = front, Shadow = back });
+        return front;
+    }
+
+    public static Button Button(RectTransform rt)
+    {
+        var button = rt.GameObject.AddComponent<Button>();
+        var graphic = rt.GameObject.GetComponent<Graphic>();
+        if (graphic != null) graphic.RaycastTarget = true;
+        return button;
+    }
+
+    public static CanvasGroup Group(RectTransform rt, bool shown)
+    {
+        var group = rt.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+        return group;
+    }
+}

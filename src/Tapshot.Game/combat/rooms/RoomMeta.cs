@@ -1,7 +1,0 @@
-namespace Tapshot.Game.Combat;
-
-/// <summary>The catalogue of room colour schemes.</summary>
-public sealed class RoomMeta
-{
-    public RoomColors[] RoomColors { get; init; } = [];
-}

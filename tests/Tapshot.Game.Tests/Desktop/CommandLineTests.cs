@@ -1,0 +1,23 @@
+using Tapshot.Desktop.Window;
+
+namespace Tapshot.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("", false, null, null, null)]
+    [InlineData("--fullscreen", false, true, null, null)]
+    [InlineData("--fullscreen --windowed", false, false, null, null)]
+    [InlineData("--data-dir /tmp/portable --windowed", false, false, "/tmp/portable", null)]
+    [InlineData("--data-dir=/tmp/x", false, null, "/tmp/x", null)]
+    [InlineData("--help --whatever", true, null, null, "unknown option '--whatever'")]
+    [InlineData("--data-dir", false, null, null, "--data-dir needs a folder")]
+    [InlineData("--data-dir=", false, null, null, "unknown option '--data-dir='")]
+    [InlineData("-fullscreen", false, null, null, "unknown option '-fullscreen'")]
+    public void FlagsAreReadInOrderAndAnythingElseIsRefused(string args, bool help, bool? fullscreen, string? dataDirectory, string? error)
+    {
+        var line = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal((help, fullscreen, dataDirectory, error), (line.Help, line.Fullscreen, line.DataDirectory, line.Error));
+    }
+}

@@ -1,0 +1,100 @@
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Tests.Data;
+
+namespace Tapshot.Game.Tests.Settings;
+
+[Collection("Game")]
+public sealed class ComfortMenuTests : IDisposable
+{
+    private readonly SaveFolder folder = new();
+    private readonly HeadlessGame game;
+
+    public ComfortMenuTests()
+    {
+        game = folder.Launch(SaveFolder.T0);
+        game.AdvanceFrames(1);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        folder.Dispose();
+    }
+
+    private T Find<T>() where T : Engine.Core.Component =>
+        game.World.Roots.Select(r => r.GetComponentInChildren<T>(includeInactive: true)).First(c => c != null)!;
+
+    private ComfortMenu Comfort => Find<ComfortMenu>();
+
+    private PlayerSettings OnDisk()
+    {
+        Assert.True(game.World.Platform.Files.Flush(TimeSpan.FromSeconds(30)));
+        return SettingsJson.Read(File.ReadAllText(Path.Combine(folder.Path, SettingsFile.FileName)), [], out _)!;
+    }
+
+    private void OpenComfort()
+    {
+        Find<SettingsManager>().MenuState(true);
+        game.Advance(0.3f);
+        Assert.True(game.Press(SettingsScene.ComfortButtonName));
+        game.Advance(0.3f);
+    }
+
+    [Theory]
+    [InlineData(ComfortSetting.Flashes, new[] { -1, -1, -1 }, 70)]
+    [InlineData(ComfortSetting.ScreenShake, new[] { 1 }, 100)]                  // held at the top
+    [InlineData(ComfortSetting.MusicVolume, new[] { -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, -1, 1 }, 10)] // held at 0, then one step up
+    [InlineData(ComfortSetting.EffectsVolume, new[] { -1, 1, -1 }, 90)]
+    public void StepButtonsMoveTheirSettingByTenWithinRangeShowItAndSaveIt(ComfortSetting setting, int[] presses, int expected)
+    {
+        OpenComfort();
+        foreach (var direction in presses) Assert.True(game.Press(ComfortScene.StepButtonName(setting, direction)));
+
+        Assert.Equal(expected, Comfort.Value(setting));
+        var row = Comfort.Sliders.Single(s => s.Setting == setting);
+        Assert.Equal(expected, row.Bar.Value);
+        Assert.Equal(expected + "%", row.Value.Text);
+        Assert.Equal(game.Settings.Current, OnDisk());
+        // The other rows are untouched.
+        Assert.All(Comfort.Sliders.Where(s => s.Setting != setting), s => Assert.Equal(100, Comfort.Value(s.Setting)));
+    }
+
+    [Fact]
+    public void SwitchesFlipZoneMarksAndHintsAndTheMenuOpensShowingWhatIsStored()
+    {
+        game.Settings.ShowHints = false;
+        game.Settings.Flashes = 40;
+        OpenComfort();
+        Assert.Equal("40%", Comfort.Sliders.Single(s => s.Setting == ComfortSetting.Flashes).Value.Text);
+        Assert.Equal(-SettingsScene.HandShiftX, Comfort.HintsHand.LocalPosition.X, 3);
+        Assert.Equal(-SettingsScene.HandShiftX, Comfort.ZoneMarksHand.LocalPosition.X, 3);
+
+        Assert.True(game.Press(ComfortScene.ZoneMarksToggleName));
+        Assert.True(game.Press(ComfortScene.HintsToggleName));
+        game.Advance(0.4f);
+
+        Assert.True(game.Settings.ZoneMarks && game.Settings.ShowHints);
+        Assert.True(OnDisk().ZoneMarks && OnDisk().ShowHints);
+        Assert.Equal(SettingsScene.HandShiftX, Comfort.HintsHand.LocalPosition.X, 3);
+        Assert.Equal(Comfort.ActiveColor, Comfort.ZoneMarksToggle.Color);
+    }
+
+    [Fact]
+    public void BackLeavesTheComfortMenuForTheSettingsMenuAndItsRowsCannotBePressedWhenClosed()
+    {
+        Assert.False(game.Press(ComfortScene.StepButtonName(ComfortSetting.Flashes, -1)));
+        OpenComfort();
+
+        game.Back();
+        game.Advance(0.3f);
+        Assert.False(Comfort.IsShown);
+        Assert.True(Find<SettingsManager>().IsShown);
+        Assert.False(game.Press(ComfortScene.HintsToggleName));
+        Assert.Equal(100, game.Settings.Flashes);
+
+        Assert.True(game.Press(SettingsScene.ComfortButtonName));
+        Assert.True(game.Press(ComfortScene.BackButtonName));
+        Assert.False(Comfort.IsShown);
+    }
+}
