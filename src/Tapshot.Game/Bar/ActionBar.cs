@@ -36,6 +36,7 @@ public sealed class ActionBar : Component
     private Routine? timerCO;
     private Tween? fadeTwnr;
     private Tween? barPunchTwnr;
+    private TweenLeg<Vector2>? barPunchLeg;
     private Tween? timerPunchTwnr;
     // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
     private TweenLeg<Vector2>? timerPunch;
@@ -304,7 +305,8 @@ public sealed class ActionBar : Component
     {
         // A punch still running ends at the rest scale first, so punches never drift the bar.
         barPunchTwnr?.Complete();
-        barPunchTwnr = AreaBarRT.DoPunchScale(PopupValue, PopupTime, 1, 1f);
+        barPunchLeg ??= new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
+        barPunchTwnr = barPunchLeg.Play(PopupValue, PopupTime);
     }
 
     private void RestartShotsLeftPop()

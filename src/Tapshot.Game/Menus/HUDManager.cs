@@ -36,6 +36,10 @@ public sealed class HUDManager : Component
     private Ease flashEase;
     private float flashTime;
     private Action? flashBack;
+    // Kept and replayed, so a flash or a score punch on every hit builds nothing.
+    private TweenLeg<float>? flashInLeg;
+    private TweenLeg<float>? flashBackLeg;
+    private TweenLeg<Vector2>? scoreLeg;
 
 
     public float PopUpTime { get; set; } = 0.1f;
@@ -63,6 +67,9 @@ public sealed class HUDManager : Component
     {
         World.Services.Add(this);
         flashBack = FlashBack;
+        flashInLeg = new TweenLeg<float>((alpha, time) => Flash.DoFade(alpha, time));
+        flashBackLeg = new TweenLeg<float>((alpha, time) => Flash.DoFade(alpha, time));
+        scoreLeg = new TweenLeg<Vector2>((punch, time) => ScoreRT.DoPunchScale(punch, time, PunchVibrato, 1f));
     }
 
     public void Init()
@@ -93,7 +100,7 @@ public sealed class HUDManager : Component
         for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
     }
 
-    public void UpdateMoney() => MoneyTMP.Text = director.GameMeta.Money.ToString();
+    public void UpdateMoney() => MoneyTMP.SetNumber(director.GameMeta.Money);
 
     public void PopUpMoneyIcon()
     {
@@ -103,9 +110,9 @@ public sealed class HUDManager : Component
 
     public void UpdateScore(int score)
     {
-        ScoreTMP.Text = score.ToString();
+        ScoreTMP.SetNumber(score);
         scoreTwnr?.Complete();
-        scoreTwnr = ScoreRT.DoPunchScale(ScoreScale, PunchTime, PunchVibrato, 1f);
+        scoreTwnr = scoreLeg!.Play(ScoreScale, PunchTime);
     }
 
     public void PlayFlashAnimation(Ease ease = Ease.Linear, float time = 0.25f, float value = 0f)
@@ -117,10 +124,10 @@ public sealed class HUDManager : Component
         flashTwnr?.Kill();
         flashEase = ease;
         flashTime = time;
-        flashTwnr = Flash.DoFade(value, time).SetEase(ease).OnComplete(flashBack!);
+        flashTwnr = flashInLeg!.Play(value, time).SetEase(ease).OnComplete(flashBack!);
     }
 
-    private void FlashBack() => flashTwnr = Flash.DoFade(0f, flashTime).SetEase(flashEase);
+    private void FlashBack() => flashTwnr = flashBackLeg!.Play(0f, flashTime).SetEase(flashEase);
 
     public void SetUpEnemyHPBar(int maxValue, string bossName)
     {
