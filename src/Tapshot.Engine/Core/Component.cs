@@ -68,6 +68,13 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
 
+    /// <summary>
+    /// Stops the routine this component keeps in <paramref name="kept"/> and runs the body on that same
+    /// handle, so a routine restarted on every tap allocates no new one (pass a body that can be wound
+    /// back, too). Only the one holder of the handle may do this; null or a stranger's handle starts anew.
+    /// </summary>
+    public Routine RestartRoutine(Routine? kept, IEnumerator body) => World.Routines.Restart(this, kept, body);
+
     public void StopAllRoutines() => World.Routines.StopAllOf(this);
 
     /// <summary>Calls the action once after the given seconds of game time; stopped like a routine.</summary>

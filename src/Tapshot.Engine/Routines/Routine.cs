@@ -16,6 +16,8 @@ public sealed class Routine
     internal Routine? WaitingFor;
     internal Func<bool>? WaitUntil;
     internal int LastStepFrame = -1;
+    // In the runner's lists; a restarted handle that still is must not be listed twice.
+    internal bool Listed;
 
     internal Routine(Component owner) => Owner = owner;
 

@@ -37,6 +37,23 @@ public sealed class RoutineRunner
         return routine;
     }
 
+    internal Routine Restart(Component owner, Routine? kept, IEnumerator body)
+    {
+        if (kept == null || kept.Owner != owner || kept.Call != null) return Start(owner, body);
+        var listed = kept.Listed;
+        kept.Reset(owner);
+        kept.Body = body;
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
+        {
+            kept.IsRunning = false;
+            return kept;
+        }
+        // Still listed when it was stopped this frame: it keeps its place rather than running twice.
+        if (!listed) List(kept);
+        Advance(kept);
+        return kept;
+    }
+
     /// <summary>
     /// Calls the action once, in the first frame at least <paramref name="seconds"/> of game time from now
     /// (never inside this call); stopped like a routine of the owner. There is no handle, so it cannot be cancelled.
@@ -64,6 +81,7 @@ public sealed class RoutineRunner
 
     private void List(Routine routine)
     {
+        routine.Listed = true;
         if (stepping) started.Add(routine);
         else running.Add(routine);
     }
@@ -113,7 +131,11 @@ public sealed class RoutineRunner
         {
             var r = running[i];
             if (r.IsRunning) running[kept++] = r;
-            else Recycle(r);
+            else
+            {
+                r.Listed = false;
+                Recycle(r);
+            }
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }

@@ -9,13 +9,13 @@ namespace Tapshot.Engine.Tweens;
 /// out and back, each extra vibrato adds a half swing. <c>elasticity</c> (0..1) scales the swings past
 /// the rest value, so 0 never goes behind it.
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween : Tween, IRetargetable<Vector2>
 {
     private readonly Func<Vector2>? get;
     private readonly Action<Vector2>? set;
     // A punch of a transform's scale reads and writes it directly, so it captures nothing.
     private readonly Transform? scaleOf;
-    private readonly Vector2 punch;
+    private Vector2 punch;
     private readonly int halfSwings;
     private readonly float elasticity;
     private Vector2 rest;
@@ -39,6 +39,10 @@ internal sealed class PunchTween : Tween
         // The decay is the shape of a punch; another curve on top would only bunch the swings up.
         Ease = Ease.Linear;
     }
+
+    private protected override Ease DefaultEase => Ease.Linear;
+
+    void IRetargetable<Vector2>.SetEnd(Vector2 end) => punch = end;
 
     /// <summary>Offset from the rest value, as a multiple of the punch, at fraction <paramref name="t"/> of the way.</summary>
     public static float Shape(float t, int halfSwings, float elasticity)

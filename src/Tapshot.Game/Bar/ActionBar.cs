@@ -29,10 +29,10 @@ public sealed class ActionBar : Component
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
     private GameSettings gameSettings = null!;
-    private Transitions transitions = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? shotsLeftCO;
+    private PopUpMotion? shotsLeftPop;
     private Routine? timerCO;
     private Tween? fadeTwnr;
     private Tween? barPunchTwnr;
@@ -107,11 +107,14 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        transitions = World.Services.Get<Transitions>();
         director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         TimerText.Prepare(MaxTimeToShoot);
+        // Built before play, so the first punch of a turn builds nothing either.
+        timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
+        shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
+        barPunchLeg = new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
     }
 
     protected override void Update()
@@ -305,14 +308,12 @@ public sealed class ActionBar : Component
     {
         // A punch still running ends at the rest scale first, so punches never drift the bar.
         barPunchTwnr?.Complete();
-        barPunchLeg ??= new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
-        barPunchTwnr = barPunchLeg.Play(PopupValue, PopupTime);
+        barPunchTwnr = barPunchLeg!.Play(PopupValue, PopupTime);
     }
 
     private void RestartShotsLeftPop()
     {
-        StopRoutine(shotsLeftCO);
-        shotsLeftCO = StartRoutine(transitions.PopUp(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime));
+        shotsLeftCO = RestartRoutine(shotsLeftCO, shotsLeftPop!.Rewind());
     }
 
     private void StopTimer()
@@ -363,8 +364,7 @@ public sealed class ActionBar : Component
         TimerPulses++;
         timerPunchTwnr?.Kill();
         TimerRT.LocalScale = Vector2.One;
-        timerPunch ??= new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
-        timerPunchTwnr = timerPunch.Play(TimerScaleValue, TimerScaleTime);
+        timerPunchTwnr = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
     }
 
     private void LoseGame()

@@ -23,9 +23,9 @@ public sealed class HUDManager : Component
     private const float BossBarFillTime = 1.2f;
     private const float BossBarHitTime = 0.35f;
 
-    private Transitions transitions = null!;
     private Director director = null!;
     private Routine? healthCO;
+    private PopUpMotion? heartsPop;
     private Tween? flashTwnr;
     private Tween? coinTwnr;
     private Tween? scoreTwnr;
@@ -74,7 +74,7 @@ public sealed class HUDManager : Component
 
     public void Init()
     {
-        transitions = World.Services.Get<Transitions>();
+        heartsPop = new PopUpMotion(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime);
         director = World.Services.Get<Director>();
         UpdateMoney();
     }
@@ -95,8 +95,7 @@ public sealed class HUDManager : Component
 
     public void UpdatePlayerHP(int value)
     {
-        StopRoutine(healthCO);
-        healthCO = StartRoutine(transitions.PopUp(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime));
+        healthCO = RestartRoutine(healthCO, heartsPop!.Rewind());
         for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
     }
 
