@@ -3,6 +3,7 @@ using Tapshot.Game.Hosting;
 
 namespace Tapshot.Engine.Tests.Core;
 
+[Collection(AllocationCounting.Name)]
 public class SteadyStateTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Engine.Tests.Particles;
 
+[Collection(AllocationCounting.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly TestWorld test = new();

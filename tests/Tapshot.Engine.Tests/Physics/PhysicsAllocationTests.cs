@@ -4,6 +4,7 @@ using Tapshot.Engine.Physics;
 
 namespace Tapshot.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class PhysicsAllocationTests : IDisposable
 {
     private readonly TestWorld test = new();

@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 namespace Tapshot.Engine.Tests.Tweens;
 
 /// <summary>Kept tweens played again: restarts and the reusable leg that endless UI animations are built from.</summary>
+[Collection(AllocationCounting.Name)]
 public class TweenReplayTests
 {
     [Fact]

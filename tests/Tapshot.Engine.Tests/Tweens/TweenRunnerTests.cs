@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 namespace Tapshot.Engine.Tests.Tweens;
 
 /// <summary>How tweens live in the world: creation inside callbacks, destroyed targets, KillAll, failures, allocations.</summary>
+[Collection(AllocationCounting.Name)]
 public class TweenRunnerTests
 {
     private sealed class Host : Component;

@@ -5,6 +5,7 @@ using Tapshot.Engine.Ui;
 
 namespace Tapshot.Engine.Tests.Ui;
 
+[Collection(AllocationCounting.Name)]
 public class CanvasDrawTests
 {
     private static Vector2 Map(in DrawCommand c, float x, float y) => Vector2.Transform(new Vector2(x, y), c.Transform);

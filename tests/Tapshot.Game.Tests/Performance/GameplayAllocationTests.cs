@@ -11,6 +11,7 @@ using Tapshot.Game.Tests.Combat;
 namespace Tapshot.Game.Tests.Performance;
 
 /// <summary>The frames a player sits through while waiting make no garbage, whatever screen is up.</summary>
+[Collection(AllocationCounting.Name)]
 public class GameplayAllocationTests
 {
     private static long Bytes(Action work)

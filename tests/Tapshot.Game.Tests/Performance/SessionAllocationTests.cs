@@ -6,6 +6,7 @@ namespace Tapshot.Game.Tests.Performance;
 /// Every frame of a long bot session counted, per phase: taps on the bar, shots, hits, coins, walks and
 /// room changes, the boss fight, the continue offer and game over, and every reward window on the way.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SessionAllocationTests
 {
     // One session serves every case; it plays the same frames each time.
