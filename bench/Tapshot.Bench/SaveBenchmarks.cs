@@ -5,8 +5,10 @@ using Tapshot.Game.Hosting;
 namespace Tapshot.Bench;
 
 /// <summary>
-/// One save of the full progress and catalogues: the records turned into text, and the whole save with its
-/// durable write (temporary file flushed to disk, then moved over the old one).
+/// One save of the full progress and catalogues. <see cref="SaveData"/> is all a save point costs the game
+/// thread: the records turned into text and handed to the background writer. <see cref="SaveToDisk"/> is the
+/// same save waited for until the writer has it on disk (temporary file flushed to disk, then moved over the
+/// old one): the time the game no longer spends.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -28,5 +30,12 @@ public class SaveBenchmarks
     public string SaveText() => director.SaveText();
 
     [Benchmark]
-    public bool SaveData() => director.SaveData();
+    public void SaveData() => director.SaveData();
+
+    [Benchmark]
+    public void SaveToDisk()
+    {
+        director.SaveData();
+        game.WaitForWrites();
+    }
 }

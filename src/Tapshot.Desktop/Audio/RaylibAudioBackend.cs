@@ -1,18 +1,29 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tapshot.Engine.Audio;
+using AudioScene = Tapshot.Game.Audio.AudioScene;
 
 namespace Tapshot.Desktop.Audio;
 
 /// <summary>
 /// The raylib audio device behind the engine's voices. A voice is a loaded sound; its one-shots play on
 /// aliases of it (sharing the samples) so copies overlap; looping voices stream the clip as music so the
-/// seam is seamless. Without a device every call is accepted and nothing sounds; that is logged once.
+/// seam is seamless. The device's whole mix passes through the master bus (make-up gain and limiter) on
+/// its way out. Without a device every call is accepted and nothing sounds; that is logged once.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int MaxAliasesPerVoice = 8;
     private const int StreamBufferFrames = 8192;
+
+    // The device mixes floats, two channels, usually at this rate; the limiter's times are set for it.
+    private const int DeviceChannels = 2;
+    private const int DeviceSampleRate = 44100;
+
+    // The device calls its mix processor with no context of its own, so the bus it runs is kept here. There
+    // is one audio device per process; only the device's thread touches the bus once it is attached.
+    private static MasterBus? deviceBus;
 
     private readonly List<Voice> voices = new();
     private readonly Action<string> log;
@@ -26,8 +37,18 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         // Looping voices are streamed and refilled once a frame; buffers this long ride out a slow or
         // stalled frame (a screenshot, a busy machine) instead of dropping out. Effects are unaffected.
         if (IsAvailable) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        if (!IsAvailable) log("No audio device could be opened; the game runs silent.");
+        if (!IsAvailable)
+        {
+            log("No audio device could be opened; the game runs silent.");
+            return;
+        }
+        deviceBus = AudioScene.MasterBus(DeviceSampleRate, DeviceChannels);
+        Raylib.AttachAudioMixedProcessor(&ProcessMix);
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ProcessMix(void* buffer, uint frames) =>
+        deviceBus?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     public bool IsAvailable { get; }
 
@@ -217,7 +238,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (v.Sound is { } sound) Raylib.UnloadSound(sound);
         }
         voices.Clear();
+        Raylib.DetachAudioMixedProcessor(&ProcessMix);
         Raylib.CloseAudioDevice();
+        deviceBus = null;
     }
 
     private sealed class Voice(AudioClip clip)

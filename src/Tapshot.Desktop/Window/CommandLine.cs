@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Tapshot.Desktop.Window;
 
 /// <summary>
@@ -53,13 +51,5 @@ internal sealed record CommandLine
             if (line.Error != null) return line;
         }
         return line;
-    }
-
-    /// <summary>The informational version the build stamped on the program.</summary>
-    public static string ProgramVersion()
-    {
-        var assembly = typeof(CommandLine).Assembly;
-        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString() ?? "unknown";
     }
 }

@@ -70,7 +70,7 @@ internal sealed class DesktopApp : IDisposable
         }
         if (line.Version)
         {
-            Console.WriteLine($"Tapshot {CommandLine.ProgramVersion()}");
+            Console.WriteLine($"Tapshot {GameVersion.Text}");
             return 0;
         }
         if (!DisplayProbe.CanOpenWindow(out var noWindow))
@@ -107,6 +107,7 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowIcon.Set();
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
@@ -144,8 +145,8 @@ internal sealed class DesktopApp : IDisposable
             host.Log.Error($"The window loop failed: {e}");
             exitCode = 1;
         }
-        keeper.Save();
-        host.Quit();
+        Shutdown.Step("remembering the window", keeper.Save);
+        Shutdown.Step("quitting the game", host.Quit);
         return exitCode;
     }
 
@@ -208,13 +209,14 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, wanted));
     }
 
+    // Each step runs whatever the one before did: a full disk or a failing device never turns a quit into a crash.
     public void Dispose()
     {
-        screenshot.Dispose();
-        host.Dispose();
-        renderer.Dispose();
-        Raylib.UnloadRenderTexture(frame);
-        audio.Dispose();
-        Raylib.CloseWindow();
+        Shutdown.Step("closing the screenshots", screenshot.Dispose);
+        Shutdown.Step("ending the game", host.Dispose);
+        Shutdown.Step("closing the renderer", renderer.Dispose);
+        Shutdown.Step("closing the frame", () => Raylib.UnloadRenderTexture(frame));
+        Shutdown.Step("closing the audio device", audio.Dispose);
+        Shutdown.Step("closing the window", Raylib.CloseWindow);
     }
 }

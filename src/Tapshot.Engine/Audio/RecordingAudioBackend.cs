@@ -1,7 +1,10 @@
 namespace Tapshot.Engine.Audio;
 
-/// <summary>A silent backend that records what was asked of it, for tests and headless runs.</summary>
-public sealed class RecordingAudioBackend : IAudioBackend
+/// <summary>
+/// A silent backend that records what was asked of it, for tests and headless runs. Given a mixer, it also
+/// mixes what plays, one frame's worth of samples at every update, so a run can be measured as heard.
+/// </summary>
+public sealed class RecordingAudioBackend(SoftwareMixer? mixer = null, float secondsPerUpdate = 1f / 60f) : IAudioBackend
 {
     private readonly List<VoiceState> voices = new();
     private readonly List<AudioCall> calls = new();
@@ -9,10 +12,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public bool IsAvailable => true;
     public bool Muted { get; private set; }
     public IReadOnlyList<AudioCall> Calls => calls;
+    public SoftwareMixer? Mixer => mixer;
 
     public int CreateVoice(AudioClip clip)
     {
         voices.Add(new VoiceState(clip));
+        mixer?.Add(clip);
         return voices.Count - 1;
     }
 
@@ -29,28 +34,45 @@ public sealed class RecordingAudioBackend : IAudioBackend
         v.Loop = loop;
         v.Playing = true;
         calls.Add(new AudioCall(AudioCallKind.Play, voice, volume, pitch));
+        mixer?.Play(voice, volume, pitch, loop);
     }
 
     public void PlayOneShot(int voice, float volume, float pitch)
     {
         voices[voice].Pitch = pitch;
         calls.Add(new AudioCall(AudioCallKind.OneShot, voice, volume, pitch));
+        mixer?.PlayOneShot(voice, volume, pitch);
     }
 
     public void Stop(int voice)
     {
         voices[voice].Playing = false;
         calls.Add(new AudioCall(AudioCallKind.Stop, voice, voices[voice].Volume, voices[voice].Pitch));
+        mixer?.Stop(voice);
     }
 
-    public void SetVolume(int voice, float volume) => voices[voice].Volume = volume;
-    public void SetPitch(int voice, float pitch) => voices[voice].Pitch = pitch;
+    public void SetVolume(int voice, float volume)
+    {
+        voices[voice].Volume = volume;
+        mixer?.SetVolume(voice, volume);
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        voices[voice].Pitch = pitch;
+        mixer?.SetPitch(voice, pitch);
+    }
 
     /// <summary>A looping voice plays until stopped; a single play counts as playing until stopped too (no clock here).</summary>
     public bool IsPlaying(int voice) => voices[voice].Playing;
 
-    public void SetMuted(bool muted) => Muted = muted;
-    public void Update() { }
+    public void SetMuted(bool muted)
+    {
+        Muted = muted;
+        if (mixer != null) mixer.Muted = muted;
+    }
+
+    public void Update() => mixer?.Render((int)MathF.Round(secondsPerUpdate * mixer.SampleRate));
 
     public void ClearCalls() => calls.Clear();
 

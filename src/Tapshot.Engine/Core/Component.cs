@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Routines;
 
@@ -10,8 +11,13 @@ namespace Tapshot.Engine.Core;
 /// frame while active and enabled; OnDisable when it stops being so, OnDestroy once at the end.
 /// Routines a component starts belong to it: deactivating or destroying its object stops them.
 /// </summary>
+// The world looks up which per-frame calls a component overrides; a trimmed build keeps them findable.
+[DynamicallyAccessedMembers(LookedUpMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes LookedUpMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public GameObject GameObject { get; internal set; } = null!;

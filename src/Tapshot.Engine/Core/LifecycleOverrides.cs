@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tapshot.Engine.Core;
@@ -8,10 +9,10 @@ internal static class LifecycleOverrides
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> cache = new();
 
-    public static bool Overrides(Type type, string method) =>
-        cache.GetOrAdd((type, method), static key =>
-        {
-            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            return m != null && m.DeclaringType != typeof(Component);
-        });
+    public static bool Overrides([DynamicallyAccessedMembers(Component.LookedUpMembers)] Type type, string method)
+    {
+        if (cache.TryGetValue((type, method), out var known)) return known;
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return cache[(type, method)] = m != null && m.DeclaringType != typeof(Component);
+    }
 }

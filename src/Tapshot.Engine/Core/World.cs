@@ -16,6 +16,8 @@ namespace Tapshot.Engine.Core;
 /// input (touches to widgets) → Start of new components → Update → routines and delayed calls →
 /// tweens → physics steps and contact callbacks → particles → LateUpdate → destruction queue and
 /// scene reload → audio and the advertising client → draw list.
+/// A touch has one owner: the widgets see it first, and one that begins on a blocking widget is taken
+/// for its whole life, so the touches game code reads (in Update and later) hold only those nothing took.
 /// Components added while a list is walked join at the next walk; removed ones are skipped at once
 /// and swept out at the end of the frame. An exception in one component is logged with its object's
 /// name and the frame goes on.

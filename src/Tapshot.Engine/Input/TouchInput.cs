@@ -5,18 +5,30 @@ namespace Tapshot.Engine.Input;
 /// become this frame's touches, and a touch that began last frame and is still held turns stationary.
 /// A touch that began and already moved or ended before the frame shows as begun in this frame and the
 /// rest follows in the next, so code that waits for a beginning never misses a quick tap.
+/// A touch has one owner: the UI system sees every touch first and takes the ones a blocking widget
+/// receives; <see cref="Touches"/>, the list game code reads, holds only the touches nothing took, for
+/// their whole life, so a touch that began on a widget never reaches the game whatever it does after.
 /// </summary>
 public sealed class TouchInput
 {
     private readonly List<Touch> touches = new();
+    private readonly List<Touch> free = new();
+    private readonly List<int> taken = new();
     private readonly List<Touch> queued = new();
     private List<Touch> heldBack = new();
     private List<Touch> holdingBack = new();
     private readonly List<int> begunThisFrame = new();
     private readonly object gate = new();
 
-    public IReadOnlyList<Touch> Touches => touches;
-    public int TouchCount => touches.Count;
+    /// <summary>This frame's touches that nothing took: the ones game code may act on.</summary>
+    public IReadOnlyList<Touch> Touches => free;
+    public int TouchCount => free.Count;
+
+    /// <summary>Every touch of this frame, taken or not; only the UI system routes these.</summary>
+    internal IReadOnlyList<Touch> AllTouches => touches;
+
+    /// <summary>True when a widget has taken the touch of that id.</summary>
+    public bool IsTaken(int touchId) => taken.Contains(touchId);
 
     /// <summary>The back key (Escape, the gamepad's right face button) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
@@ -38,7 +50,11 @@ public sealed class TouchInput
         for (var i = touches.Count - 1; i >= 0; i--)
         {
             var t = touches[i];
-            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) touches.RemoveAt(i);
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                touches.RemoveAt(i);
+                taken.Remove(t.Id);
+            }
             else touches[i] = t with { Phase = TouchPhase.Stationary };
         }
         begunThisFrame.Clear();
@@ -52,6 +68,24 @@ public sealed class TouchInput
             backQueued = false;
         }
         (heldBack, holdingBack) = (holdingBack, heldBack);
+        RebuildFree();
+    }
+
+    /// <summary>A widget received the touch: from now until it lifts, game code does not see it.</summary>
+    internal void Take(int touchId)
+    {
+        if (taken.Contains(touchId)) return;
+        taken.Add(touchId);
+        RebuildFree();
+    }
+
+    private void RebuildFree()
+    {
+        free.Clear();
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (!taken.Contains(touches[i].Id)) free.Add(touches[i]);
+        }
     }
 
     private void Apply(Touch t)
@@ -61,6 +95,8 @@ public sealed class TouchInput
             holdingBack.Add(t);
             return;
         }
+        // A new touch under an old id has a new owner.
+        if (t.Phase == TouchPhase.Began) taken.Remove(t.Id);
         var index = IndexOf(t.Id);
         if (index >= 0) touches[index] = t;
         else touches.Add(t);

@@ -7,10 +7,10 @@ namespace Tapshot.Engine.Services;
 public class DiskWrites
 {
     /// <summary>Creates <paramref name="path"/> (it must not exist) holding <paramref name="bytes"/>, flushed through to the disk.</summary>
-    public virtual void WriteThrough(string path, byte[] bytes)
+    public virtual void WriteThrough(string path, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(bytes, 0, bytes.Length);
+        stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 

@@ -10,11 +10,12 @@ namespace Tapshot.Engine.Services;
 /// to "name.tmp", flushed through to the disk, then moved over "name" in one step, the file it replaces
 /// becoming the backup ("GameData.json" → "GameData.backup.json"). A newer text for a file replaces one still
 /// waiting. <b>Flush()</b> and <b>Dispose()</b> wait for the last write. A failed write is logged, leaves the
-/// old file whole and sets <see cref="Failing"/> until a write succeeds again; nothing here throws.</para>
-/// <para><b>Read(name, findDamage)</b> tries the file, then its backup. Only regular files up to
+/// old file whole and sets <see cref="Failing"/> until that file is written again; nothing here throws.</para>
+/// <para><b>Read(name, findDamage)</b> gives the file's text, else its backup's. Both are vetted: only regular files up to
 /// <see cref="MaxFileBytes"/> of valid UTF-8 are read (links to them are followed); a folder, pipe, device,
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
-/// "name.unreadable-yyyyMMdd-HHmmss.ext", logged, and the next candidate tried. Null when neither holds a text.</para>
+/// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text. The last call of
+/// <c>findDamage</c> is always on the text returned, so a check may keep what it parsed.</para>
 /// <para><b>KeepRepairedCopy(read, what)</b>: the caller had to mend what it read; the file is copied aside as
 /// "name.repaired-…" before any write replaces it, and that write will not push the backup out with it.</para>
 /// </summary>
@@ -48,7 +49,7 @@ public sealed class DurableFiles : IDisposable
         set => writer.Disk = value;
     }
 
-    /// <summary>True from a failed write until the next write that succeeds. Safe to poll every frame.</summary>
+    /// <summary>True while the last write of any file failed, until that file is written again. Safe to poll every frame.</summary>
     public bool Failing => writer.Failing;
 
     public string PathOf(string fileName) => storage.PathOf(fileName);
@@ -58,18 +59,23 @@ public sealed class DurableFiles : IDisposable
     public string TemporaryPathOf(string fileName) => storage.PathOf(fileName + ".tmp");
 
     /// <summary>Queues <paramref name="text"/> as the whole new content of <paramref name="fileName"/>.</summary>
-    public void Write(string fileName, string text)
-    {
-        storage.PathOf(fileName); // a bad name fails here, on the caller's thread
-        writer.Enqueue(fileName, text);
-    }
+    public void Write(string fileName, string text) => writer.Enqueue(fileName, text);
+
+    /// <summary>Queues UTF-8 text, copied before this returns, so the caller may reuse its buffer at once.</summary>
+    public void Write(string fileName, ReadOnlySpan<byte> utf8) => writer.Enqueue(fileName, utf8);
 
     /// <summary>Waits until every text queued so far has been written or has failed; false on timeout.</summary>
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
 
-    public StoredText? Read(string fileName, Func<string, string?> findDamage) =>
-        ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage)
-        ?? ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage);
+    public StoredText? Read(string fileName, Func<string, string?> findDamage)
+    {
+        var main = ReadOne(fileName, PathOf(fileName), fromBackup: false, findDamage, out _);
+        // The backup is vetted too: a damaged one is kept aside now rather than lost to the next rotation.
+        var backup = ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage, out var backupChecked);
+        // A caller may keep what its check parsed: the last check is always of the text returned.
+        if (main != null && backupChecked) findDamage(main.Text);
+        return main ?? backup;
+    }
 
     public void KeepRepairedCopy(StoredText read, string what)
     {
@@ -86,8 +92,9 @@ public sealed class DurableFiles : IDisposable
         }
     }
 
-    private StoredText? ReadOne(string fileName, string path, bool fromBackup, Func<string, string?> findDamage)
+    private StoredText? ReadOne(string fileName, string path, bool fromBackup, Func<string, string?> findDamage, out bool checkedText)
     {
+        checkedText = false;
         var kind = FileProbe.Kind(path, out var size);
         if (kind == FileKind.Missing) return null;
         var problem = kind switch
@@ -100,7 +107,11 @@ public sealed class DurableFiles : IDisposable
         string text = "";
         if (problem == null) problem = TryReadBytes(path, out bytes);
         if (problem == null) problem = TryDecode(bytes, out text);
-        if (problem == null) problem = findDamage(text);
+        if (problem == null)
+        {
+            checkedText = true;
+            problem = findDamage(text);
+        }
         if (problem == null) return new StoredText(fileName, path, fromBackup, text, bytes);
 
         if (!fromBackup) writer.KeepBackupOnce(fileName); // what is left at the path must not push the backup out

@@ -4,7 +4,9 @@ namespace Tapshot.Engine.Services;
 
 /// <summary>
 /// The background thread of <see cref="DurableFiles"/>: takes the waiting texts oldest first, one at a time, and
-/// writes each through to the disk before moving it into place. The thread starts with the first text.
+/// writes each through to the disk before moving it into place. The thread starts with the first text. Each file
+/// has two buffers, one filled by the caller while the thread writes from the other, so handing over a text
+/// makes no garbage once the buffers have grown to its size.
 /// </summary>
 internal sealed class FileWriter(DurableFiles files, Logger log)
 {
@@ -12,8 +14,9 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
 
     private readonly object gate = new();
     private readonly List<string> order = new();
-    private readonly Dictionary<string, string> waiting = new();
+    private readonly Dictionary<string, Slot> slots = new();
     private readonly HashSet<string> keepBackup = new();
+    private readonly HashSet<string> failingFiles = new(); // the writer thread's own
     private Thread? thread;
     private bool busy;
     private bool stopping;
@@ -32,16 +35,45 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
     {
         lock (gate)
         {
-            if (stopping)
-            {
-                log.Error($"{fileName} was not written: the game has already ended.");
-                return;
-            }
-            if (waiting.TryAdd(fileName, text)) order.Add(fileName);
-            else waiting[fileName] = text;
-            thread ??= Start();
-            Monitor.PulseAll(gate);
+            var slot = Waiting(fileName);
+            if (slot == null) return;
+            var length = Utf8NoBom.GetByteCount(text);
+            slot.Length = Utf8NoBom.GetBytes(text, slot.Room(length));
         }
+    }
+
+    public void Enqueue(string fileName, ReadOnlySpan<byte> utf8)
+    {
+        lock (gate)
+        {
+            var slot = Waiting(fileName);
+            if (slot == null) return;
+            utf8.CopyTo(slot.Room(utf8.Length));
+            slot.Length = utf8.Length;
+        }
+    }
+
+    // The file's slot, queued if it was not, whose waiting buffer the caller fills; null once the writer has stopped.
+    private Slot? Waiting(string fileName)
+    {
+        if (stopping)
+        {
+            log.Error($"{fileName} was not written: the game has already ended.");
+            return null;
+        }
+        if (!slots.TryGetValue(fileName, out var slot))
+        {
+            files.PathOf(fileName); // a bad name fails here, on the caller's thread, the first time it is used
+            slots.Add(fileName, slot = new Slot());
+        }
+        if (!slot.Queued)
+        {
+            slot.Queued = true;
+            order.Add(fileName);
+        }
+        thread ??= Start();
+        Monitor.PulseAll(gate);
+        return slot;
     }
 
     /// <summary>The next write of this file replaces it without turning it into the backup.</summary>
@@ -86,7 +118,8 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
     {
         while (true)
         {
-            string fileName, text;
+            string fileName;
+            Slot slot;
             bool replaceBackup;
             lock (gate)
             {
@@ -94,12 +127,12 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
                 if (order.Count == 0) return;
                 fileName = order[0];
                 order.RemoveAt(0);
-                text = waiting[fileName];
-                waiting.Remove(fileName);
+                slot = slots[fileName];
+                slot.TakeForWriting();
                 replaceBackup = !keepBackup.Contains(fileName);
                 busy = true;
             }
-            var written = WriteNow(fileName, text, replaceBackup);
+            var written = WriteNow(fileName, slot.Written, replaceBackup);
             lock (gate)
             {
                 if (written) keepBackup.Remove(fileName);
@@ -109,7 +142,7 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
         }
     }
 
-    private bool WriteNow(string fileName, string text, bool replaceBackup)
+    private bool WriteNow(string fileName, ReadOnlySpan<byte> bytes, bool replaceBackup)
     {
         var path = files.PathOf(fileName);
         var backup = files.BackupPathOf(fileName);
@@ -117,20 +150,21 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
         try
         {
             ClearTheWay(fileName, temporary);
-            disk.WriteThrough(temporary, Utf8NoBom.GetBytes(text));
+            disk.WriteThrough(temporary, bytes);
             // Something that is not a file may have appeared at either path since the game started.
             ClearTheWay(fileName, path, keepRegular: true);
             ClearTheWay(fileName, backup, keepRegular: true);
             var hasMain = FileProbe.Kind(path, out _) == FileKind.Regular;
             disk.Replace(temporary, path, hasMain && replaceBackup ? backup : null);
-            if (failing) log.Info($"Saving works again: {fileName} written.");
-            failing = false;
+            if (failingFiles.Remove(fileName) && failingFiles.Count == 0) log.Info($"Saving works again: {fileName} written.");
+            failing = failingFiles.Count > 0;
             return true;
         }
         catch (Exception e)
         {
             // Whatever went wrong, the game goes on and the old file stays whole.
             log.Error($"Could not write {path}: {e.Message}");
+            failingFiles.Add(fileName);
             failing = true;
             TryDelete(temporary);
             return false;
@@ -158,5 +192,34 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
             if (FileProbe.Kind(path, out _) == FileKind.Regular) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>A file's two buffers: the one waiting to be written, and the one being written.</summary>
+    private sealed class Slot
+    {
+        private byte[] waiting = [];
+        private byte[] writing = [];
+        private int writingLength;
+
+        public bool Queued;
+        public int Length;
+
+        public ReadOnlySpan<byte> Written => writing.AsSpan(0, writingLength);
+
+        /// <summary>The waiting buffer, grown to hold <paramref name="length"/> bytes.</summary>
+        public Span<byte> Room(int length)
+        {
+            if (waiting.Length < length) waiting = new byte[Math.Max(length, waiting.Length * 2)];
+            return waiting.AsSpan(0, length);
+        }
+
+        /// <summary>The waiting text becomes the one written; the caller fills the other buffer from now on.</summary>
+        public void TakeForWriting()
+        {
+            (waiting, writing) = (writing, waiting);
+            writingLength = Length;
+            Length = 0;
+            Queued = false;
+        }
     }
 }

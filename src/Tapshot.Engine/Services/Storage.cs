@@ -28,8 +28,4 @@ public sealed class Storage
     }
 
     public bool Exists(string fileName) => File.Exists(PathOf(fileName));
-
-    public string ReadAllText(string fileName) => File.ReadAllText(PathOf(fileName));
-
-    public void WriteAllText(string fileName, string text) => File.WriteAllText(PathOf(fileName), text);
 }

@@ -10,8 +10,9 @@ namespace Tapshot.Engine.Ui;
 /// Routes touches to widgets and draws the canvases. At the start of a frame every touch that began
 /// goes to the topmost widget under it (drawn last: a later canvas, a later sibling, a deeper child);
 /// widgets that catch taps but have no usable button above them swallow the touch, which is how a
-/// panel keeps taps off the game behind it. A button is clicked when the touch that pressed it ends
-/// over it. Overlay canvases are drawn after the world; world-space canvases draw among the world
+/// panel keeps taps off the game behind it. A touch that any such widget receives is taken from the
+/// input, so game code reading touches never sees it. A button is clicked when the touch that pressed
+/// it ends over it. Overlay canvases are drawn after the world; world-space canvases draw among the world
 /// sprites (through <see cref="Canvas"/> as a world renderer).
 /// </summary>
 public sealed class UiSystem
@@ -23,6 +24,9 @@ public sealed class UiSystem
     private bool orderDirty;
 
     internal UiSystem(World world) => this.world = world;
+
+    /// <summary>Raised for every button click, after the button's own listeners: one place to hear all of them.</summary>
+    public GameEvent<Button> ButtonClicked { get; } = new();
 
     /// <summary>The registered canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -98,7 +102,7 @@ public sealed class UiSystem
 
     internal void ProcessInput(TouchInput input)
     {
-        var touches = input.Touches;
+        var touches = input.AllTouches;
         // Forget touches that have left (they ended last frame).
         for (var i = held.Count - 1; i >= 0; i--)
         {
@@ -109,9 +113,9 @@ public sealed class UiSystem
             var touch = touches[i];
             switch (touch.Phase)
             {
-                case TouchPhase.Began: BeginTouch(touch); break;
-                case TouchPhase.Ended: EndTouch(touch, click: true); break;
-                case TouchPhase.Canceled: EndTouch(touch, click: false); break;
+                case TouchPhase.Began: BeginTouch(input, touch); break;
+                case TouchPhase.Ended: EndTouch(input, touch, click: true); break;
+                case TouchPhase.Canceled: EndTouch(input, touch, click: false); break;
             }
         }
     }
@@ -150,16 +154,17 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++) DrawNode(children[i], list, state);
     }
 
-    private void BeginTouch(Touch touch)
+    private void BeginTouch(TouchInput input, Touch touch)
     {
         var index = IndexOfHeld(touch.Id);
         if (index >= 0) held.RemoveAt(index);
         var overUi = Raycast(touch.Position, out var button);
         held.Add(new HeldTouch(touch.Id, button, overUi));
+        if (overUi) input.Take(touch.Id);
         if (button != null) Raise(button, Signal.Down);
     }
 
-    private void EndTouch(Touch touch, bool click)
+    private void EndTouch(TouchInput input, Touch touch, bool click)
     {
         var index = IndexOfHeld(touch.Id);
         if (index < 0)
@@ -167,6 +172,7 @@ public sealed class UiSystem
             // It began and ended between two frames: a whole tap in one go.
             var overUi = Raycast(touch.Position, out var tapped);
             held.Add(new HeldTouch(touch.Id, null, overUi));
+            if (overUi) input.Take(touch.Id);
             if (tapped == null || !click) return;
             Raise(tapped, Signal.Down);
             Raise(tapped, Signal.Up);
@@ -267,7 +273,10 @@ public sealed class UiSystem
             {
                 case Signal.Down: button.PointerDown(); break;
                 case Signal.Up: button.PointerUp(); break;
-                case Signal.Click: button.Click(); break;
+                case Signal.Click:
+                    button.Click();
+                    ButtonClicked.Invoke(button);
+                    break;
             }
         }
         catch (Exception e)

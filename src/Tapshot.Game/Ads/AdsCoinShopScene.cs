@@ -20,7 +20,6 @@ public static class AdsCoinShopScene
     public const int SortingOrder = 35;
     public const int HighlightedPack = 5;
 
-    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
     private const int PanelWidth = 160, PanelHeight = 280;
     private const int RowWidth = 140, RowHeight = 35;
     private const float FirstRowTop = -345f, RowStep = 220f;
@@ -38,14 +37,15 @@ public static class AdsCoinShopScene
         var menuCG = Group(menu, shown: false);
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.7f), catchesTaps: true);
 
-        var panel = Rect(world, "CoinShopPanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * Pixel, new Vector2(0f, PanelRaise));
+        var panel = Rect(world, "CoinShopPanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * ArtKit.Pixel, new Vector2(0f, PanelRaise));
         Image(panel, PanelArt.Frame(PanelWidth, PanelHeight), Color.White);
         ShadowedLabel(world, "CoinShopTitle", panel, "COIN SHOP", 100f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(900f, 120f), new Vector2(0f, -50f));
 
         var balance = Rect(world, "CoinShopBalance", panel, TopCentre, new Vector2(700f, 100f), new Vector2(0f, -170f));
-        Picture(world, "CoinShopBalanceIcon", balance, CoinArt.Sprite, HudScene.IconScale, LeftMiddle, new Vector2(120f, 0f), LeftMiddle);
+        // The coin right beside the amount, the pair about the middle.
+        var coin = Picture(world, "CoinShopBalanceIcon", balance, CoinArt.Sprite, HudScene.IconScale, LeftMiddle, new Vector2(200f, 0f), LeftMiddle);
         var money = ShadowedLabel(world, "CoinShopMoney", balance, "0", 70f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(420f, 90f),
-            new Vector2(440f, 0f), TextAlign.Left);
+            new Vector2(200f + coin.RectTransform!.SizeDelta.X + 16f, 0f), TextAlign.Left);
         Label(world, "CoinShopSandboxNote", panel, "SANDBOX STORE: NO REAL MONEY", 30f, Palette.Sky, TopCentre, new Vector2(900f, 50f), new Vector2(0f, -275f));
 
         var packs = new PurchaseButton[DonateShop.PackCount];
@@ -58,11 +58,11 @@ public static class AdsCoinShopScene
         }
         Label(world, "CoinShopAdsNote", panel, "ANY PACK REMOVES THE LEVEL ADS", 30f, Palette.Pale, BottomCentre, new Vector2(900f, 50f), new Vector2(0f, 180f));
 
-        var close = Rect(world, CloseButtonName, panel, BottomCentre, new Vector2(64, 20) * Pixel, new Vector2(0f, 50f));
+        var close = Rect(world, CloseButtonName, panel, BottomCentre, new Vector2(64, 20) * ArtKit.Pixel, new Vector2(0f, 50f));
         Image(close, ButtonArt.Sprite(64, 20, ButtonArt.Colors(Palette.Red)), Color.White);
         var closeButton = Button(close);
         ShadowedLabel(world, "CoinShopCloseLabel", close, "CLOSE", 60f, Palette.White, Palette.Crimson, Centre, close.SizeDelta, new Vector2(0f, 6f));
-        close.GameObject.AddComponent(new ButtonAnimation { RectTransform = close }).BindTo(closeButton);
+        PressAnimation(close).BindTo(closeButton);
 
         var shop = menu.GameObject.AddComponent(new DonateShop
         {
@@ -86,8 +86,8 @@ public static class AdsCoinShopScene
     private static (PurchaseButton, RectTransform) PackRow(World world, RectTransform panel, int pack)
     {
         var best = pack == HighlightedPack;
-        var row = Rect(world, "CoinPack" + pack, panel, TopCentre, new Vector2(RowWidth, RowHeight) * Pixel, new Vector2(0f, FirstRowTop - (pack - 1) * RowStep));
-        var cardColors = best ? new Recolor().Set('i', 'Y').Set('g', 'y').Set('G', 'N') : new Recolor().Set('i', 'B').Set('g', 'b').Set('G', 'i');
+        var row = Rect(world, "CoinPack" + pack, panel, TopCentre, new Vector2(RowWidth, RowHeight) * ArtKit.Pixel, new Vector2(0f, FirstRowTop - (pack - 1) * RowStep));
+        var cardColors = best ? new Recolor().Set(PanelArt.Face, Palette.Gold).Set(PanelArt.LightRim, Palette.Yellow).Set(PanelArt.DarkRim, Palette.DarkBrown) : new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight);
         Image(row, PanelArt.Frame(RowWidth, RowHeight, cardColors), Color.White);
         Picture(world, "CoinPackPile", row, CoinPackArt.Pile(pack), 5, LeftMiddle, new Vector2(24f, 0f), LeftMiddle);
         ShadowedLabel(world, "CoinPackCoins", row, DonateShop.CoinsOf(pack).ToString(), 60f, best ? Palette.White : Palette.Yellow, Palette.Ink, LeftMiddle,
@@ -95,18 +95,18 @@ public static class AdsCoinShopScene
         Label(world, "CoinPackCaption", row, "COINS", 30f, best ? Palette.Ink : Palette.Sky, LeftMiddle, new Vector2(320f, 40f), new Vector2(230f, -50f), TextAlign.Left);
 
         // The pulse scales this holder, so the button's own press squeeze never fights it.
-        var holder = Rect(world, "CoinPackPrice" + pack, row, RightMiddle, new Vector2(45, 22) * Pixel, new Vector2(-24f, 0f));
+        var holder = Rect(world, "CoinPackPrice" + pack, row, RightMiddle, new Vector2(45, 22) * ArtKit.Pixel, new Vector2(-24f, 0f));
         var priceRT = Stretch(world, PackButtonName(pack), holder);
         Image(priceRT, ButtonArt.Sprite(45, 22, ButtonArt.Colors(Palette.Green)), Color.White);
         var button = Button(priceRT);
         ShadowedLabel(world, "CoinPackPriceText", priceRT, CoinPackProducts.Product(pack).Price, 50f, Palette.White, Palette.Forest, Centre,
-            new Vector2(45, 22) * Pixel, new Vector2(0f, 6f));
-        priceRT.GameObject.AddComponent(new ButtonAnimation { RectTransform = priceRT }).BindTo(button);
+            new Vector2(45, 22) * ArtKit.Pixel, new Vector2(0f, 6f));
+        PressAnimation(priceRT).BindTo(button);
         var purchase = priceRT.GameObject.AddComponent(new PurchaseButton { ProductId = CoinPackProducts.ProductId(pack), Button = button });
 
         if (best)
         {
-            var ribbon = Picture(world, "CoinPackRibbon", row, CoinPackArt.Ribbon(56), Pixel, TopRight, new Vector2(-40f, 30f));
+            var ribbon = Picture(world, "CoinPackRibbon", row, CoinPackArt.Ribbon(56), ArtKit.Pixel, TopRight, new Vector2(-40f, 30f));
             Label(world, "CoinPackRibbonText", ribbon.RectTransform!, "BEST VALUE", 30f, Palette.White, Centre, ribbon.RectTransform!.SizeDelta, new Vector2(0f, 2f));
         }
         return (purchase, holder);

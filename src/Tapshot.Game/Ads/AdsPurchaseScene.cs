@@ -16,7 +16,6 @@ public static class AdsPurchaseScene
 {
     public const int SortingOrder = 80;
 
-    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
     private const int PanelWidth = 150, PanelHeight = 124;
 
     public static SandboxPurchaseDialog Build(World world)
@@ -26,9 +25,9 @@ public static class AdsPurchaseScene
         var group = menu.GameObject.AddComponent<CanvasGroup>();
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.6f), catchesTaps: true);
 
-        var panel = Rect(world, "SandboxPurchasePanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * Pixel, Vector2.Zero);
-        Image(panel, PanelArt.Frame(PanelWidth, PanelHeight, new Recolor().Set('i', 'q')), Color.White);
-        Image(Rect(world, "SandboxStripes", panel, TopCentre, new Vector2(PanelWidth - 8, 7) * Pixel, new Vector2(0f, -4 * Pixel)),
+        var panel = Rect(world, "SandboxPurchasePanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * ArtKit.Pixel, Vector2.Zero);
+        Image(panel, PanelArt.Frame(PanelWidth, PanelHeight, new Recolor().Set(PanelArt.Face, Palette.Night)), Color.White);
+        Image(Rect(world, "SandboxStripes", panel, TopCentre, new Vector2(PanelWidth - 8, 7) * ArtKit.Pixel, new Vector2(0f, -4 * ArtKit.Pixel)),
             AdMarks.Stripes(PanelWidth - 8, 7), Color.White);
         ShadowedLabel(world, "SandboxPurchaseTitle", panel, "SANDBOX PURCHASE", 50f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(860f, 80f), new Vector2(0f, -84f));
         var title = ShadowedLabel(world, "SandboxProduct", panel, "", 70f, Palette.White, Palette.Ink, TopCentre, new Vector2(860f, 90f), new Vector2(0f, -200f));
@@ -49,11 +48,12 @@ public static class AdsPurchaseScene
 
     private static Button DialogButton(World world, RectTransform panel, string name, string text, Color32 face, float x)
     {
-        var rt = Rect(world, name, panel, BottomCentre, new Vector2(60, 22) * Pixel, new Vector2(x, 60f));
+        var rt = Rect(world, name, panel, BottomCentre, new Vector2(60, 22) * ArtKit.Pixel, new Vector2(x, 60f));
         Image(rt, ButtonArt.Sprite(60, 22, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        ShadowedLabel(world, name + "Text", rt, text, 60f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        // A size that leaves the longer word a margin inside its button.
+        ShadowedLabel(world, name + "Text", rt, text, 49f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

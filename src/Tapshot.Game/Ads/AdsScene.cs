@@ -23,7 +23,8 @@ public static class AdsScene
     public const string CoinShopButtonName = "CoinShopButton";
 
     public sealed record Result(MobAdsBanner Banner, MobAdsSimple Interstitial, RewardedOffers Offers,
-        DonateShop Shop, Button CoinShopButton, HouseAdScreen Screen, HouseAdBanner BannerStrip, SandboxPurchaseDialog PurchaseDialog);
+        DonateShop Shop, Button CoinShopButton, HouseAdScreen Screen, HouseAdBanner BannerStrip, SandboxPurchaseDialog PurchaseDialog,
+        AdNotice Notice);
 
     /// <summary>The rewarded advertisement of each offer in the game.</summary>
     public sealed record RewardedOffers(MobAdsRewarded GameOver, MobAdsRewarded Continue, MobAdsRewarded LootBox, MobAdsRewarded DailyReward,
@@ -54,13 +55,24 @@ public static class AdsScene
             Rewarded(world, ads, "RewardedStore", ids, store.Store.OnAdRequestedEvent, store.Store.OnAdButtonPressed, store.Store.AdButton.GameObject));
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
 
+        // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
+        var notice = AdsOfferScene.BuildNotice(world);
+        AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), GameOverScene.IconScale, notice);
+        AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName),
+            GameOverScene.IconScale, notice);
+        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, ArtKit.Pixel, notice);
+        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, ArtKit.Pixel, notice);
+        AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), StoreScene.AdIconScale, notice);
+
         var shop = AdsCoinShopScene.Build(world);
         var dialog = AdsPurchaseScene.Build(world);
         var opener = CoinShopButton(world, round.Hud);
         opener.OnClick.AddListener(() => shop.Shop.MenuState(true));
 
-        return new Result(banner, interstitial, offers, shop.Shop, opener, screens.Screen, screens.Banner, dialog);
+        return new Result(banner, interstitial, offers, shop.Shop, opener, screens.Screen, screens.Banner, dialog, notice);
     }
+
+    private static RectTransform? Icon(Button button, string name) => button.Transform.Find(name + "Icon") as RectTransform;
 
     /// <summary>A rewarded advertisement behind an offer: the offer shows it, and a watched one runs the reward.</summary>
     public static MobAdsRewarded Rewarded(World world, Transform parent, string name, AdUnitIds ids, GameEvent offer, Action reward, GameObject? target)
@@ -83,7 +95,7 @@ public static class AdsScene
         ShadowedLabel(world, "CoinShopPlus", rt, "+", 70f, Palette.White, Palette.Ink, TopRight, new Vector2(60f, 70f), new Vector2(-6f, -4f));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         rt.GameObject.AddComponent(new CanvasGroupMirror { Source = hud.ShopButton.GetComponent<CanvasGroup>()!, Target = group });
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

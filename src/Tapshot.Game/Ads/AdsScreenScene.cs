@@ -20,7 +20,6 @@ public static class AdsScreenScene
     /// <summary>Canvas pixels per banner point: a 360-point-wide phone across the 1080-pixel canvas.</summary>
     public const float PointScale = Canvas.ReferenceWidth / 360f;
 
-    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
 
     public sealed record Result(HouseAdScreen Screen, HouseAdBanner Banner);
 
@@ -39,8 +38,8 @@ public static class AdsScreenScene
             // A tap on the banner belongs to the banner, not to the game under it.
             Image(picture, HouseAdBanners.Sprite(i), Color.White, catchesTaps: true);
             Label(world, "AdBannerLine", picture, HouseAdBanners.Lines[i], 28f, Palette.White, LeftMiddle, new Vector2(560f, 60f), new Vector2(200f, 0f), TextAlign.Left);
-            Label(world, "AdBannerMark", picture, "AD", 14f, Palette.Ink, TopLeft, new Vector2(9, 7) * Pixel, new Vector2(3, -3) * Pixel);
-            Label(world, "AdBannerPlay", picture, "PLAY", 35f, Palette.White, RightMiddle, new Vector2(30, 17) * Pixel, new Vector2(-5 * Pixel, 3f));
+            Label(world, "AdBannerMark", picture, "AD", 14f, Palette.Ink, TopLeft, new Vector2(9, 7) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
+            Label(world, "AdBannerPlay", picture, "PLAY", 35f, Palette.White, RightMiddle, new Vector2(30, 17) * ArtKit.Pixel, new Vector2(-5 * ArtKit.Pixel, 3f));
             creatives[i] = picture.GameObject;
         }
         return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });
@@ -53,7 +52,7 @@ public static class AdsScreenScene
         var group = menu.GameObject.AddComponent<CanvasGroup>();
         Image(menu, null, Palette.Night, catchesTaps: true);
 
-        var stripeSize = new Vector2(Canvas.ReferenceWidth, 6 * Pixel);
+        var stripeSize = new Vector2(Canvas.ReferenceWidth, 6 * ArtKit.Pixel);
         Image(Rect(world, "AdStripesTop", menu, TopCentre, stripeSize, Vector2.Zero), AdMarks.Stripes(180, 6), Color.White);
         Image(Rect(world, "AdStripesBottom", menu, BottomCentre, stripeSize, Vector2.Zero), AdMarks.Stripes(180, 6), Color.White);
 
@@ -63,10 +62,10 @@ public static class AdsScreenScene
         var countdown = ShadowedLabel(world, "AdCountdown", menu, "", 28f, Palette.White, Palette.Ink, TopRight, new Vector2(440f, 84f),
             new Vector2(-190f, -66f), TextAlign.Right);
 
-        var close = Rect(world, HouseAdScreen.CloseButtonName, menu, TopRight, new Vector2(20, 20) * Pixel, new Vector2(-36f, -48f));
+        var close = Rect(world, HouseAdScreen.CloseButtonName, menu, TopRight, new Vector2(20, 20) * ArtKit.Pixel, new Vector2(-36f, -48f));
         Image(close, ButtonArt.Sprite(20, 20, ButtonArt.Colors(Palette.Red)), Color.White);
         var closeButton = Button(close);
-        Picture(world, "AdCloseIcon", close, AdMarks.Close, Pixel, Centre, new Vector2(0f, 6f));
+        Picture(world, "AdCloseIcon", close, AdMarks.Close, ArtKit.Pixel, Centre, new Vector2(0f, 6f));
         var closeGroup = close.GameObject.AddComponent<CanvasGroup>();
 
         var creatives = new GameObject[HouseAdPictures.Count];
@@ -89,13 +88,13 @@ public static class AdsScreenScene
     private static GameObject Creative(World world, RectTransform menu, int index)
     {
         var holder = Stretch(world, "AdCreative" + index, menu);
-        Picture(world, "AdPicture", holder, HouseAdPictures.Sprite(index), Pixel, TopCentre, new Vector2(0f, -210f));
+        Picture(world, "AdPicture", holder, HouseAdPictures.Sprite(index), ArtKit.Pixel, TopCentre, new Vector2(0f, -210f));
         ShadowedLabel(world, "AdTitle", holder, "TAPSHOT", 150f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 170f), new Vector2(0f, -1320f));
         Label(world, "AdTagline", holder, HouseAdPictures.Taglines[index], 35f, Palette.White, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -1500f));
         for (var s = 0; s < 5; s++)
             Picture(world, "AdStar" + s, holder, StarArt.Sprite, 5, TopCentre, new Vector2((s - 2) * 70f - 70f, -1580f));
         Label(world, "AdRating", holder, "4.9", 42f, Palette.Yellow, TopCentre, new Vector2(160f, 60f), new Vector2(190f, -1578f));
-        var play = Rect(world, "AdPlayBadge", holder, TopCentre, new Vector2(90, 22) * Pixel, new Vector2(0f, -1660f));
+        var play = Rect(world, "AdPlayBadge", holder, TopCentre, new Vector2(90, 22) * ArtKit.Pixel, new Vector2(0f, -1660f));
         Image(play, ButtonArt.Sprite(90, 22, ButtonArt.Colors(Palette.Green)), Color.White);
         ShadowedLabel(world, "AdPlayText", play, "PLAY FREE", 60f, Palette.White, Palette.Forest, Centre, play.SizeDelta, new Vector2(0f, 6f));
         return holder.GameObject;

@@ -28,12 +28,12 @@ public sealed class DonateShop : Component
     private TweenLeg<float> growLeg = null!;
     private TweenLeg<float> shrinkLeg = null!;
 
-    public float MenuFadeTime { get; set; } = 0.25f;
-    public float ButtonTime { get; set; } = 0.5f;
-    public float ButtonScale { get; set; } = 1.1f;
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public Label MoneyTMP { get; set; } = null!;
-    public RectTransform ButtonRT { get; set; } = null!;
+    public required float MenuFadeTime { get; init; }
+    public required float ButtonTime { get; init; }
+    public required float ButtonScale { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required Label MoneyTMP { get; init; }
+    public required RectTransform ButtonRT { get; init; }
 
     public static int PackCount => packCoins.Length;
 
@@ -65,8 +65,8 @@ public sealed class DonateShop : Component
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
-        meta.Money = AddCoins(meta.Money, coins);
-        meta.EarnedMoney = AddCoins(meta.EarnedMoney, coins);
+        meta.Money = Counter.Add(meta.Money, coins);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         MoneyTMP.SetNumber(meta.Money);
@@ -118,5 +118,4 @@ public sealed class DonateShop : Component
     }
 
     // Held at the largest count rather than wrapping round to a negative balance.
-    private static int AddCoins(int balance, int coins) => (int)Math.Min(int.MaxValue, (long)balance + coins);
 }

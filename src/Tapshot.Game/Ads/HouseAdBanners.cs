@@ -26,7 +26,7 @@ public static class HouseAdBanners
         var face = faces[index];
         var frame = PixelPainter.Paint(PanelArt.Template, PixelStyle.Plain with
         {
-            Recolor = new Recolor().Set('i', face).Set('g', PixelColor.Lighten(face, 0.3f)).Set('G', PixelColor.Darken(face, 0.3f)).Set('w', PixelColor.Lighten(face, 0.5f)),
+            Recolor = new Recolor().Set(PanelArt.Face, face).Set(PanelArt.LightRim, PixelColor.Lighten(face, 0.3f)).Set(PanelArt.DarkRim, PixelColor.Darken(face, 0.3f)).Set(PanelArt.Shine, PixelColor.Lighten(face, 0.5f)),
         });
         var c = NineSlice.Resize(frame, 4, 4, Width, Height);
         // The "AD" corner every banner carries.

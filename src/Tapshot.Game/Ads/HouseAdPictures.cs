@@ -103,7 +103,7 @@ public static class HouseAdPictures
 
     private static void Platform(PixelCanvas c, int x, int top, int width, Color32 light, Color32 face)
     {
-        var style = PixelStyle.Character with { Shade = false, Recolor = new Recolor().Set('g', light).Set('G', face) };
+        var style = PixelStyle.Character with { Shade = false, Recolor = new Recolor().Set(PlatformArt.Top, light).Set(PlatformArt.Face, face) };
         var slab = NineSlice.Resize(PixelPainter.Paint(PlatformArt.Template, style), 3, 3, width, PlatformArt.Template.Height + 2);
         AdCanvas.Blit(c, slab, x, top - 1);
     }

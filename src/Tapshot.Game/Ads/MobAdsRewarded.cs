@@ -7,16 +7,20 @@ namespace Tapshot.Game.Ads;
 
 /// <summary>
 /// One rewarded advertisement behind an offer button. The client's notices arrive on its worker thread
-/// and only raise flags; the next frame update reacts on the game's thread: a load shows the target, a
-/// reward runs <see cref="SuccessfulAdEvent"/> and saves, a close loads the next advertisement. Closing
-/// before the end earns nothing, since the client then sends no reward notice.
+/// and only raise flags; the next frame update reacts on the game's thread: a load shows the target and
+/// makes the offer ready, a reward runs <see cref="SuccessfulAdEvent"/> and saves, a close loads the next
+/// advertisement, a failed load is tried again after a back-off. Closing before the end earns nothing,
+/// since the client then sends no reward notice.
 /// </summary>
 public sealed class MobAdsRewarded : Component
 {
     private readonly NotificationFlag isLoaded = new();
     private readonly NotificationFlag isRewarded = new();
     private readonly NotificationFlag isClosed = new();
+    private readonly NotificationFlag showFailed = new();
+    private readonly AdLoadRetry retry = new("rewarded");
     private RewardedAd? rewardedAd;
+    private bool ready;
 
     /// <summary>Shown when the component starts and whenever an advertisement has finished loading.</summary>
     public GameObject? Target { get; set; }
@@ -24,9 +28,20 @@ public sealed class MobAdsRewarded : Component
     /// <summary>The reward action, wired with the scene.</summary>
     public GameEvent SuccessfulAdEvent { get; } = new();
 
+    /// <summary>An offer was pressed while no advertisement was ready; the window says so.</summary>
+    public GameEvent OnNotReadyEvent { get; } = new();
+
+    /// <summary>A ready advertisement could not be put on screen; the window says so.</summary>
+    public GameEvent OnShowFailedEvent { get; } = new();
+
     public string RewardedUnitId { get; set; } = AdUnitIds.Test.Rewarded;
 
     public RewardedAd? RewardedAd => rewardedAd;
+
+    /// <summary>An advertisement has loaded and waits to be shown: the offer may be pressed.</summary>
+    public bool IsReady => ready;
+
+    public AdLoadRetry Retry => retry;
 
     protected override void Start()
     {
@@ -36,21 +51,37 @@ public sealed class MobAdsRewarded : Component
 
     protected override void Update()
     {
-        if (isLoaded.Take()) ShowTarget();
+        if (isLoaded.Take())
+        {
+            ready = true;
+            retry.Succeeded();
+            ShowTarget();
+        }
         if (isRewarded.Take())
         {
             SuccessfulAdEvent.Invoke();
             World.Services.Find<Director>()?.SaveData();
         }
-        if (isClosed.Take()) CreateAndLoadRewardedAd();
+        if (showFailed.Take())
+        {
+            ready = rewardedAd != null && rewardedAd.IsLoaded();
+            OnShowFailedEvent.Invoke();
+        }
+        if (isClosed.Take() || retry.Update(World.Log, Time.UnscaledDeltaTime)) CreateAndLoadRewardedAd();
     }
 
     protected override void OnDestroy() => ReleaseRewardedAd();
 
-    /// <summary>The offer button: shows the advertisement if one has loaded, otherwise does nothing.</summary>
+    /// <summary>The offer button: shows the advertisement if one has loaded, otherwise says that none is ready.</summary>
     public void ShowRewardedAd()
     {
-        if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
+        if (!ready || rewardedAd == null || !rewardedAd.IsLoaded())
+        {
+            OnNotReadyEvent.Invoke();
+            return;
+        }
+        ready = false;
+        rewardedAd.Show();
     }
 
     private void CreateAndLoadRewardedAd()
@@ -58,25 +89,34 @@ public sealed class MobAdsRewarded : Component
         ReleaseRewardedAd();
         rewardedAd = World.Platform.Ads.CreateRewarded(RewardedUnitId);
         rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
+        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
         rewardedAd.OnAdClosed += HandleRewardedAdClosed;
+        rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
         rewardedAd.LoadAd(AdRequest.Default);
     }
 
     private void HandleRewardedAdLoaded(object? sender, EventArgs args) => isLoaded.Raise();
 
+    private void HandleRewardedAdFailedToLoad(object? sender, AdError error) => retry.Fail(error);
+
     private void HandleUserEarnedReward(object? sender, Reward reward) => isRewarded.Raise();
 
     private void HandleRewardedAdClosed(object? sender, EventArgs args) => isClosed.Raise();
+
+    private void HandleRewardedAdFailedToShow(object? sender, AdError error) => showFailed.Raise();
 
     private void ShowTarget() => Target?.SetActive(true);
 
     private void ReleaseRewardedAd()
     {
+        ready = false;
         if (rewardedAd == null) return;
         rewardedAd.OnAdLoaded -= HandleRewardedAdLoaded;
+        rewardedAd.OnAdFailedToLoad -= HandleRewardedAdFailedToLoad;
         rewardedAd.OnUserEarnedReward -= HandleUserEarnedReward;
         rewardedAd.OnAdClosed -= HandleRewardedAdClosed;
+        rewardedAd.OnAdFailedToShow -= HandleRewardedAdFailedToShow;
         rewardedAd.Destroy();
         rewardedAd = null;
     }

@@ -5,23 +5,29 @@ namespace Tapshot.Game.Ads;
 
 /// <summary>
 /// The interstitial shown every ten levels. It keeps one interstitial loading or loaded; once one has
-/// been shown and closed, a fresh one is requested for the next milestone. The client's closed notice
-/// comes from its worker thread, so it only raises a flag and the request is made in the next update.
+/// been shown and closed, a fresh one is requested for the next milestone, and a failed load is tried
+/// again after a back-off. The client's notices come from its worker thread, so they only raise flags
+/// and the request is made in the next update.
 /// </summary>
 public sealed class MobAdsSimple : Component
 {
     private readonly NotificationFlag isClosed = new();
+    private readonly NotificationFlag isLoaded = new();
+    private readonly AdLoadRetry retry = new("interstitial");
     private InterstitialAd? interstitialAd;
 
     public string InterstitialUnitId { get; set; } = AdUnitIds.Test.Interstitial;
 
     public InterstitialAd? InterstitialAd => interstitialAd;
 
+    public AdLoadRetry Retry => retry;
+
     protected override void Start() => RequestInterstitial();
 
     protected override void Update()
     {
-        if (isClosed.Take()) RequestInterstitial();
+        if (isLoaded.Take()) retry.Succeeded();
+        if (isClosed.Take() || retry.Update(World.Log, Time.UnscaledDeltaTime)) RequestInterstitial();
     }
 
     protected override void OnDestroy() => ReleaseInterstitial();
@@ -38,11 +44,14 @@ public sealed class MobAdsSimple : Component
         ReleaseInterstitial();
         interstitialAd = World.Platform.Ads.CreateInterstitial(InterstitialUnitId);
         interstitialAd.OnAdLoaded += HandleOnAdLoaded;
+        interstitialAd.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         interstitialAd.OnAdClosed += HandleOnAdClosed;
         interstitialAd.LoadAd(AdRequest.Default);
     }
 
-    private void HandleOnAdLoaded(object? sender, EventArgs args) { }
+    private void HandleOnAdLoaded(object? sender, EventArgs args) => isLoaded.Raise();
+
+    private void HandleOnAdFailedToLoad(object? sender, AdError error) => retry.Fail(error);
 
     private void HandleOnAdClosed(object? sender, EventArgs args) => isClosed.Raise();
 
@@ -50,6 +59,7 @@ public sealed class MobAdsSimple : Component
     {
         if (interstitialAd == null) return;
         interstitialAd.OnAdLoaded -= HandleOnAdLoaded;
+        interstitialAd.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
         interstitialAd.OnAdClosed -= HandleOnAdClosed;
         interstitialAd.Destroy();
         interstitialAd = null;

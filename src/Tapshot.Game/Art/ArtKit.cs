@@ -4,15 +4,15 @@ using Tapshot.Engine.Rendering;
 namespace Tapshot.Game.Art;
 
 /// <summary>
-/// Turns templates into cached sprites at the game's pixel scale. One art pixel is
-/// <see cref="CanvasPixelsPerArtPixel"/> canvas pixels, both in the world (camera of size 10 over 1920
-/// pixels, <see cref="PixelsPerUnit"/> art pixels per world unit) and on the canvas, so world and UI
-/// pixels are the same chunky size.
+/// Turns templates into cached sprites at the game's pixel scale. One art pixel is <see cref="Pixel"/>
+/// canvas pixels, both in the world (camera of size 10 over 1920 pixels, <see cref="PixelsPerUnit"/> art
+/// pixels per world unit) and on the canvas, so world and UI pixels are the same chunky size.
 /// </summary>
 public static class ArtKit
 {
     public const float PixelsPerUnit = 16f;
-    public const int CanvasPixelsPerArtPixel = 6;
+    /// <summary>Canvas pixels per art pixel: the one scale every picture is drawn at.</summary>
+    public const int Pixel = 6;
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
@@ -35,5 +35,5 @@ public static class ArtKit
 
     /// <summary>The size a UI image should have to show the sprite at the game's pixel scale.</summary>
     public static Vector2 CanvasSize(Sprite sprite) =>
-        new(sprite.Region.Width * CanvasPixelsPerArtPixel, sprite.Region.Height * CanvasPixelsPerArtPixel);
+        new(sprite.Region.Width * Pixel, sprite.Region.Height * Pixel);
 }

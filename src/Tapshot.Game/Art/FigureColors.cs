@@ -8,9 +8,9 @@ public sealed record FigureColors(Color32 Skin, Color32 Hair, Color32 Shirt, Col
     public static FigureColors Gunman { get; } = new(Palette.Skin, Palette.Hair, Palette.Red, Palette.Navy, Palette.Charcoal);
 
     public Recolor ToRecolor() => new Recolor()
-        .SetWithShade('s', 'S', Skin)
-        .Set('h', Hair)
-        .SetWithShade('r', 'R', Shirt)
-        .SetWithShade('B', 'i', Pants)
-        .Set('K', Boots);
+        .SetWithShade(FigureSlots.Skin, FigureSlots.SkinShade, Skin)
+        .Set(FigureSlots.Hair, Hair)
+        .SetWithShade(FigureSlots.Shirt, FigureSlots.ShirtShade, Shirt)
+        .SetWithShade(FigureSlots.Trousers, FigureSlots.TrousersShade, Pants)
+        .Set(FigureSlots.Boots, Boots);
 }

@@ -8,6 +8,12 @@ namespace Tapshot.Game.Art;
 /// </summary>
 public static class PanelArt
 {
+    public const char Face = 'i';
+    public const char LightRim = 'g';
+    public const char DarkRim = 'G';
+    /// <summary>The inner highlight along the top and left.</summary>
+    public const char Shine = 'w';
+
     public static readonly PixelTemplate Template = new("panel",
         "..kkkkkkkk..",
         ".kggggggggk.",

@@ -9,6 +9,13 @@ namespace Tapshot.Game.Art;
 /// </summary>
 public static class PlatformArt
 {
+    /// <summary>The thin highlight above the top edge.</summary>
+    public const char Shine = 'w';
+    public const char Top = 'g';
+    public const char Face = 'G';
+    /// <summary>The bolts and the underside.</summary>
+    public const char Dark = 'K';
+
     public static readonly PixelTemplate Template = new("platform",
         "wwwwwwwwwwww",
         "gggggggggggg",

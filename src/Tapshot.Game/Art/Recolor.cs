@@ -27,9 +27,6 @@ public sealed class Recolor
         return this;
     }
 
-    /// <summary>Maps one slot onto another slot's palette colour.</summary>
-    public Recolor Set(char slot, char toSlot) => Set(slot, Palette.Of(toSlot));
-
     /// <summary>Maps a slot and its hand-shaded partner in one go; the partner gets a darker tone.</summary>
     public Recolor SetWithShade(char slot, char shadeSlot, Color32 color) =>
         Set(slot, color).Set(shadeSlot, PixelColor.Darken(color, 0.3f));

@@ -14,21 +14,17 @@ namespace Tapshot.Game.Audio;
 public sealed class AudioManager : Component
 {
     private GameMeta? gameMeta;
-    private Sound? foundSound;
     private Routine?[] fadeCOs = [];
 
 
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
-    public AudioSource MusicAS { get; set; } = null!;
+    public required AudioSource MusicAS { get; init; }
 
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];
 
     /// <summary>The player's music and effects volume, applied on top of every channel's own.</summary>
     public required SettingsService Settings { get; init; }
-
-    /// <summary>The entry found by the last lookup.</summary>
-    public Sound? FoundSound => foundSound;
 
     // Normally taken at start; a call from another component's start may come first.
     private bool SoundOn => (gameMeta ?? TakeProgress()).SoundON;
@@ -150,7 +146,6 @@ public sealed class AudioManager : Component
         for (index = 0; index < Sounds.Length; index++)
         {
             if (Sounds[index].SoundName != soundName) continue;
-            foundSound = Sounds[index];
             return true;
         }
         World.Log.Error($"The sound table has no entry {soundName}.");

@@ -13,7 +13,16 @@ namespace Tapshot.Game.Audio;
 /// </summary>
 public static class AudioScene
 {
-    public const float MusicVolume = 0.3f;
+    public const float MusicVolume = 0.36f;
+
+    /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
+    public const float MasterGain = 0.77f;
+
+    /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
+    public const float Ceiling = 0.84f;
+
+    /// <summary>The last stage of the mix, for the device and for an offline mix alike.</summary>
+    public static MasterBus MasterBus(int sampleRate, int channels) => new(MasterGain, Ceiling, sampleRate, channels);
 
     public static AudioManager Build(World world, SettingsService settings)
     {
@@ -32,10 +41,11 @@ public static class AudioScene
         Entry(library, SoundName.PointerMovement, volume: 0.35f, loop: true),
         Entry(library, SoundName.SuccessfulClick, volume: 0.8f),
         Entry(library, SoundName.FailedClick, volume: 0.75f, minPitch: 0.85f, maxPitch: 1.05f),
-        Entry(library, SoundName.UIButtonClick1, volume: 0.6f),
-        Entry(library, SoundName.UIButtonClick2, volume: 0.6f),
+        Entry(library, SoundName.UIButtonClick1, volume: 1f),
+        Entry(library, SoundName.UIButtonClick2, volume: 1f),
         Entry(library, SoundName.NewRecordSound, volume: 0.8f),
         Entry(library, SoundName.LoseSound, volume: 0.8f),
+        Entry(library, SoundName.DeathSound, volume: 0.8f),
         Entry(library, SoundName.PlayerMovementSound, volume: 0.5f, minPitch: 0.9f, maxPitch: 1.1f),
         // The music plays on its own channel; the entry only keeps a lookup of the name from failing.
         Entry(library, SoundName.MainMusic, volume: MusicVolume, loop: true),

@@ -23,7 +23,7 @@ public static class EffectSounds
 
     /// <summary>
     /// The pointer's whirr, one second long: two detuned saws beating twice a second over a sub tone, with a
-    /// six-hertz wobble. Every frequency is a whole number of cycles per loop, so the loop has no seam; the saws
+    /// six-hertz wobble. It starts where it crosses zero, so the turn's first hum does not click. Every frequency is a whole number of cycles per loop, so the loop has no seam; the saws
     /// start mid-ramp so that their jumps do not fall on the loop point either.
     /// </summary>
     public static AudioClip PointerHum()
@@ -37,7 +37,7 @@ public static class EffectSounds
         mix.Add(new Tone { Wave = Waveform.Sine, Frequency = 55f, Hold = 1f, Envelope = steady, Gain = 0.6f });
         mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, Frequency = 330f, Hold = 1f, Envelope = steady, Gain = 0.06f,
             TremoloRate = 12f, TremoloDepth = 0.8f });
-        mix.LowPass(1400f).LowPass(2200f);
+        mix.LowPass(1400f).LowPass(2200f).StartAtZeroCrossing();
         return mix.ToClip("PointerHum", peak: 0.8f);
     }
 
@@ -65,26 +65,44 @@ public static class EffectSounds
         return mix.ToClip("FailedClick", peak: 0.8f);
     }
 
-    /// <summary>A short high tick for buttons.</summary>
+    /// <summary>A bright, woody tick for buttons: a quick falling blip over a body an octave down, with a snap of noise.</summary>
     public static AudioClip ButtonClick()
     {
-        var mix = new Mixdown(0.07f);
-        mix.Add(new Tone { Wave = Waveform.Sine, Frequency = 1800f, EndFrequency = 900f, Hold = 0.01f,
-            Envelope = new Envelope(0.0005f, 0.01f, 0.4f, 0.04f) });
+        var mix = new Mixdown(0.16f);
+        mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.25f, Frequency = 1320f, EndFrequency = 990f, SlideTime = 0.03f, Hold = 0.045f,
+            Envelope = new Envelope(0.001f, 0.03f, 0.4f, 0.09f), LowPass = 5000f, Gain = 0.7f });
+        mix.Add(new Tone { Wave = Waveform.Triangle, Frequency = 660f, EndFrequency = 495f, SlideTime = 0.03f, Hold = 0.045f,
+            Envelope = new Envelope(0.001f, 0.03f, 0.55f, 0.1f), Gain = 0.8f });
         mix.Add(new Tone { Wave = Waveform.Noise, Frequency = 0f, Hold = 0.004f,
-            Envelope = new Envelope(0.0003f, 0.003f, 0f, 0.003f), HighPass = 3000f, Gain = 0.4f, Seed = 31 });
-        return mix.ToClip("ButtonClick", peak: 0.75f);
+            Envelope = new Envelope(0.0005f, 0.003f, 0f, 0.004f), HighPass = 2500f, Gain = 0.35f, Seed = 31 });
+        return mix.ToClip("ButtonClick", peak: 0.9f);
     }
 
-    /// <summary>A rounder, lower "tock" for the second kind of button.</summary>
+    /// <summary>A rounder, lower "tock" for the buttons that close or go back.</summary>
     public static AudioClip ButtonTock()
     {
-        var mix = new Mixdown(0.1f);
-        mix.Add(new Tone { Wave = Waveform.Triangle, Frequency = 780f, EndFrequency = 520f, SlideTime = 0.03f, Hold = 0.02f,
-            Envelope = new Envelope(0.0008f, 0.02f, 0.5f, 0.06f) });
-        mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1560f, Hold = 0.008f,
-            Envelope = new Envelope(0.0005f, 0.008f, 0f, 0.004f), LowPass = 4000f, Gain = 0.2f });
-        return mix.ToClip("ButtonTock", peak: 0.75f);
+        var mix = new Mixdown(0.17f);
+        mix.Add(new Tone { Wave = Waveform.Triangle, Frequency = 700f, EndFrequency = 440f, SlideTime = 0.04f, Hold = 0.05f,
+            Envelope = new Envelope(0.001f, 0.03f, 0.6f, 0.1f) });
+        mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.125f, Frequency = 1400f, EndFrequency = 880f, SlideTime = 0.04f, Hold = 0.03f,
+            Envelope = new Envelope(0.001f, 0.02f, 0.25f, 0.06f), LowPass = 3500f, Gain = 0.35f });
+        mix.Add(new Tone { Wave = Waveform.Sine, Frequency = 220f, EndFrequency = 180f, Hold = 0.04f,
+            Envelope = new Envelope(0.001f, 0.03f, 0.45f, 0.08f), Gain = 0.5f });
+        return mix.ToClip("ButtonTock", peak: 0.9f);
+    }
+
+    /// <summary>The gunman going down: a heavy thump and a square voice that falls two octaves as he drops.</summary>
+    public static AudioClip Death()
+    {
+        var mix = new Mixdown(0.8f);
+        mix.Add(new Tone { Wave = Waveform.Sine, Frequency = 150f, EndFrequency = 38f, SlideTime = 0.2f, Hold = 0.05f,
+            Envelope = new Envelope(0.002f, 0.05f, 0.8f, 0.25f), Gain = 1f });
+        mix.Add(new Tone { Wave = Waveform.Noise, Frequency = 5000f, EndFrequency = 600f, Hold = 0.04f,
+            Envelope = new Envelope(0.001f, 0.04f, 0.3f, 0.15f), LowPass = 1800f, Gain = 0.6f, Seed = 51 });
+        mix.Add(new Tone { Wave = Waveform.Square, Duty = 0.5f, Frequency = Note.Frequency("E4"), EndFrequency = Note.Frequency("E2"),
+            SlideTime = 0.5f, Hold = 0.5f, Envelope = new Envelope(0.004f, 0.1f, 0.7f, 0.2f), VibratoRate = 9f, VibratoDepth = 0.3f,
+            LowPass = 1800f, Gain = 0.45f }, 0.03f);
+        return mix.ToClip("Death", peak: 0.85f);
     }
 
     /// <summary>A fanfare for a new best score: a rising C-major run into a held, shimmering chord.</summary>

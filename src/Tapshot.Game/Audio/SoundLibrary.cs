@@ -27,6 +27,7 @@ public sealed class SoundLibrary
             (SoundName.UIButtonClick2, EffectSounds.ButtonTock),
             (SoundName.NewRecordSound, EffectSounds.NewRecord),
             (SoundName.LoseSound, EffectSounds.Lose),
+            (SoundName.DeathSound, EffectSounds.Death),
             (SoundName.PlayerMovementSound, EffectSounds.Footsteps),
         };
         var made = new AudioClip[recipes.Length];

@@ -29,23 +29,24 @@ public static class BarScene
     public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
     {
         var panel = Rect(world, "ActionBar", canvas, BottomCentre, panelSize, new Vector2(0f, PanelBottom));
-        Image(panel, PanelArt.Frame((int)(panelSize.X / 6f), (int)(panelSize.Y / 6f), new Recolor().Set('i', 'q').Set('g', 'G').Set('G', 'K')), Color.White);
+        Image(panel, PanelArt.Frame((int)(panelSize.X / ArtKit.Pixel), (int)(panelSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Night).Set(PanelArt.LightRim, Palette.Slate).Set(PanelArt.DarkRim, Palette.Charcoal)), Color.White);
         var group = Group(panel, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
 
-        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.White, TopLeft,
+        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.Yellow, TopLeft,
             new Vector2(520f, 70f), new Vector2(52f, -30f), TextAlign.Left);
         var shotsBlink = shots.GameObject.AddComponent(new FadeAnimation
         {
-            TargetText = shots, StartValue = 1f, TargetValue = 0.45f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
+            // Its blink never dims it below a glance's reading.
+            TargetText = shots, StartValue = 1f, TargetValue = 0.75f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
         });
         // Pivoted on its middle so the pulses grow it both ways, clear of the shots label.
         var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),
             TextAlign.Center, Centre);
 
         var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
-        Image(track, PanelArt.Frame((int)(trackSize.X / 6f), (int)(trackSize.Y / 6f), new Recolor().Set('i', 'k').Set('g', 'K').Set('G', 'k')), Color.White);
+        Image(track, PanelArt.Frame((int)(trackSize.X / ArtKit.Pixel), (int)(trackSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink)), Color.White);
         var lane = Rect(world, "Lane", track, Centre, trackSize - new Vector2(36f, 36f), Vector2.Zero);
         var zones = Stretch(world, "Zones", lane);
         var slider = lane.GameObject.AddComponent<Slider>();

@@ -130,16 +130,16 @@ public static class CharacterArt
     /// <summary>The arm; its pivot is the shoulder end.</summary>
     public static Sprite ArmSprite(Color32? skin = null)
     {
-        var colors = new Recolor().SetWithShade('s', 'S', skin ?? Palette.Skin);
+        var colors = new Recolor().SetWithShade(FigureSlots.Skin, FigureSlots.SkinShade, skin ?? Palette.Skin);
         var style = PixelStyle.Character with { Recolor = colors, Shade = false };
         return ArtKit.Sprite(Arm, style, new Vector2(1.5f / (Arm.Width + 2), 0.5f));
     }
 
     /// <summary>The usual dress: skin, hair, shirt, trousers and boots, each with its shade.</summary>
     public static Recolor Dress(Color32 shirt, Color32 trousers, Color32 hair, Color32? skin = null, Color32? boots = null) => new Recolor()
-        .SetWithShade('s', 'S', skin ?? Palette.Skin)
-        .Set('h', hair)
-        .SetWithShade('r', 'R', shirt)
-        .SetWithShade('B', 'i', trousers)
-        .Set('K', boots ?? Palette.Charcoal);
+        .SetWithShade(FigureSlots.Skin, FigureSlots.SkinShade, skin ?? Palette.Skin)
+        .Set(FigureSlots.Hair, hair)
+        .SetWithShade(FigureSlots.Shirt, FigureSlots.ShirtShade, shirt)
+        .SetWithShade(FigureSlots.Trousers, FigureSlots.TrousersShade, trousers)
+        .Set(FigureSlots.Boots, boots ?? Palette.Charcoal);
 }

@@ -37,30 +37,31 @@ public sealed class BlacklistManager : Component, IBossContract
     private bool unlockButton;
     private Action? drawNextList;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float MenuPopupTime { get; set; } = 0.3f;
-    public float MenuPopupValue { get; set; } = 0.8f;
-    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
-    public Color DefaultColor { get; set; } = Color.White;
-    public Color DefaultAvatarColor { get; set; } = Color.White;
-    public Color SelectedColor { get; set; } = Color.White;
-    public Color SelectedAvatarColor { get; set; } = Color.White;
-    public Image BossAvatar { get; set; } = null!;
-    public Label BossNameTMP { get; set; } = null!;
-    public Label BossWeaponTMP { get; set; } = null!;
-    public Label BossFunFactTMP { get; set; } = null!;
-    public GameDirector GameDirector { get; set; } = null!;
+    public required float MenuAnimationTime { get; init; }
+    public required float MenuPopupTime { get; init; }
+    public required float MenuPopupValue { get; init; }
+    public required Ease MenuPopupEase { get; init; }
+    public required Color DefaultColor { get; init; }
+    public required Color DefaultAvatarColor { get; init; }
+    public required Color SelectedColor { get; init; }
+    public required Color SelectedAvatarColor { get; init; }
+    public required Image BossAvatar { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required Label BossWeaponTMP { get; init; }
+    public required Label BossFunFactTMP { get; init; }
+    public required GameDirector GameDirector { get; init; }
     public MainMenuManager? MainMenuManager { get; set; }
-    public LootBoxesManager LootBoxesManager { get; set; } = null!;
+    public required LootBoxesManager LootBoxesManager { get; init; }
     public PopupAnimation? ClaimPopupAnimation { get; set; }
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Label ListNumberTMP { get; set; } = null!;
-    public RectTransform MenuPopupRT { get; set; } = null!;
-    public GameObject ButtonBlockerObj { get; set; } = null!;
-    public GameObject HideContainer { get; set; } = null!;
-    public GameObject TipText { get; set; } = null!;
-    public Button ClaimRewardButton { get; set; } = null!;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label ListNumberTMP { get; init; }
+    public required RectTransform MenuPopupRT { get; init; }
+    public required GameObject ButtonBlockerObj { get; init; }
+    public required GameObject HideContainer { get; init; }
+    public required GameObject TipText { get; init; }
+    public required Button ClaimRewardButton { get; init; }
     public BlacklistIcon[] BossIcons { get; set; } = [];
+    public BossDownBanner? BossDownBanner { get; set; }
     /// <summary>Distance between icon centres; the icons of a shorter list close up around the middle. 0 leaves them where they are.</summary>
     public float IconSpacing { get; set; }
 
@@ -148,13 +149,23 @@ public sealed class BlacklistManager : Component, IBossContract
         }
     }
 
-    /// <summary>A boss of the list is down (the caller has counted it and saves); a finished list changes no more.</summary>
+    /// <summary>
+    /// A boss of the list is down (the caller has counted it and saves); a finished list changes no more.
+    /// Either way the banner tells the player who fell and where the contract stands.
+    /// </summary>
     public void KillBoss()
     {
-        if (blacklistMeta.BossesKilled >= bossesCount) return;
-        blacklistMeta.BossesKilled += 1;
-        SetUpTargetInfo();
+        var fallen = GetCurrentBoss();
+        if (blacklistMeta.BossesKilled < bossesCount)
+        {
+            blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
+            SetUpTargetInfo();
+        }
+        BossDownBanner?.Show(fallen.BossName, blacklistMeta.ListNumber, blacklistMeta.BossesKilled, bossesCount);
     }
+
+    /// <summary>Back at the main menu the boss-down banner goes, with the boss bar.</summary>
+    public void HideBossDown() => BossDownBanner?.Hide();
 
     /// <summary>
     /// The boss the next fight uses. With no boss left in the list (a finished, unclaimed list) the last
@@ -183,7 +194,7 @@ public sealed class BlacklistManager : Component, IBossContract
         unlockButton = false;
         ClaimRewardButton.Interactable = false;
         ClaimPopupAnimation?.StopAnimation();
-        blacklistMeta.ListNumber += 1;
+        blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
         World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);

@@ -1,11 +1,9 @@
-using Tapshot.Engine.Services;
-
 namespace Tapshot.Game.Data;
 
 /// <summary>
 /// Brings a loaded contract record back into the shape the contract menu relies on: list sizes 1 to 5,
 /// a drawn list of exactly five different bosses (or none, which draws a new one), and a kill count
-/// within the list. Every change is logged.
+/// within the list. Every change is noted in <c>repairs</c>.
 /// </summary>
 public static class ContractRepair
 {
@@ -14,24 +12,24 @@ public static class ContractRepair
     public const int MaxListSize = 5;
     public const int DrawnBosses = 5;
 
-    public static void Repair(BlacklistMeta meta, BlacklistMeta firstLaunch, Logger log)
+    public static void Repair(BlacklistMeta meta, BlacklistMeta firstLaunch, List<string> repairs)
     {
-        if (meta.ListNumber < 1) meta.ListNumber = ProgressRepair.Mended("ListNumber", meta.ListNumber, Math.Max(1, firstLaunch.ListNumber), log);
-        meta.BlacklistCount = RepairListSizes(meta.BlacklistCount, firstLaunch.BlacklistCount, log);
+        if (meta.ListNumber < 1) meta.ListNumber = ProgressRepair.Mended("ListNumber", meta.ListNumber, Math.Max(1, firstLaunch.ListNumber), repairs);
+        meta.BlacklistCount = RepairListSizes(meta.BlacklistCount, firstLaunch.BlacklistCount, repairs);
 
         if (meta.CurrentBosses.Count != 0 && !IsDrawnList(meta.CurrentBosses))
         {
-            log.Error($"Save file: the contract's boss list ({string.Join(",", meta.CurrentBosses)}) is not five different bosses; a new list will be drawn.");
+            repairs.Add($"the contract's boss list ({Brief(meta.CurrentBosses)}) is not five different bosses; a new list will be drawn");
             meta.CurrentBosses = new List<BossName>();
             meta.BossesKilled = 0;
         }
 
         var listSize = meta.BlacklistCount[Math.Min(Math.Max(meta.ListNumber, 1), ListSizeEntries) - 1];
-        if (meta.BossesKilled < 0) meta.BossesKilled = ProgressRepair.Mended("BlacklistData.BossesKilled", meta.BossesKilled, 0, log);
-        if (meta.BossesKilled > listSize) meta.BossesKilled = ProgressRepair.Mended("BlacklistData.BossesKilled", meta.BossesKilled, listSize, log);
+        if (meta.BossesKilled < 0) meta.BossesKilled = ProgressRepair.Mended("BlacklistData.BossesKilled", meta.BossesKilled, 0, repairs);
+        if (meta.BossesKilled > listSize) meta.BossesKilled = ProgressRepair.Mended("BlacklistData.BossesKilled", meta.BossesKilled, listSize, repairs);
     }
 
-    private static int[] RepairListSizes(int[] loaded, int[] firstLaunch, Logger log)
+    private static int[] RepairListSizes(int[] loaded, int[] firstLaunch, List<string> repairs)
     {
         var sizes = new int[Math.Max(ListSizeEntries, loaded.Length)];
         var changed = false;
@@ -47,7 +45,7 @@ public static class ContractRepair
             sizes[i] = Math.Clamp(fallback, MinListSize, MaxListSize);
             changed = true;
         }
-        if (changed) log.Error($"Save file: contract list sizes [{string.Join(",", loaded)}] are out of range; using [{string.Join(",", sizes)}].");
+        if (changed) repairs.Add($"contract list sizes [{Brief(loaded)}] are out of range; using [{Brief(sizes)}]");
         return sizes;
     }
 
@@ -63,5 +61,13 @@ public static class ContractRepair
             }
         }
         return true;
+    }
+
+    // An edited file may hold millions of entries; the note shows the first few and the count.
+    private static string Brief<T>(IReadOnlyList<T> values)
+    {
+        const int Shown = 8;
+        var shown = string.Join(",", values.Take(Shown));
+        return values.Count <= Shown ? shown : $"{shown},… {values.Count} in all";
     }
 }

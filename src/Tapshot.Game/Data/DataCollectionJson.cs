@@ -1,46 +1,41 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Tapshot.Game.Data;
 
-/// <summary>Text form of the save file.</summary>
+/// <summary>Reading the save file's text, strictly (see <see cref="SaveShape"/>); <see cref="SaveBytes"/> writes it.</summary>
 public static class DataCollectionJson
 {
-    public static string Write(DataCollection collection) =>
-        JsonSerializer.Serialize(collection, SaveJsonContext.Default.DataCollection);
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
-    /// <summary>Reads a save text; false with the reason when it is not JSON or not shaped like a save.</summary>
-    public static bool TryRead(string text, out DataCollection collection, out string error)
+    /// <summary>Why a save text is damaged, or null when it can be loaded.</summary>
+    public static string? FindDamage(string text) => TryRead(text, out _, out var error, new LoadNotes()) ? null : error;
+
+    /// <summary>
+    /// Reads a save text; false with the reason when it is damaged: not JSON, not an object, a key repeated,
+    /// a section missing, null or of the wrong kind, a value of the wrong kind. <paramref name="notes"/> gets
+    /// the keys that loaded as defaults and the numbers brought into range.
+    /// </summary>
+    public static bool TryRead(string text, out DataCollection collection, out string error, LoadNotes notes)
     {
         collection = new DataCollection();
         error = "";
-        DataCollection? read;
         try
         {
-            read = JsonSerializer.Deserialize(text, SaveJsonContext.Default.DataCollection);
+            var root = JsonNode.Parse(text, documentOptions: Strict);
+            var damage = SaveShape.Check(root, SaveJsonContext.Default.DataCollection, notes);
+            if (damage != null)
+            {
+                error = damage;
+                return false;
+            }
+            collection = root!.Deserialize(SaveJsonContext.Default.DataCollection)!;
+            return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NotSupportedException)
         {
             error = e.Message;
             return false;
         }
-        catch (NotSupportedException e)
-        {
-            error = e.Message;
-            return false;
-        }
-        if (read == null)
-        {
-            error = "the file holds null instead of a save record";
-            return false;
-        }
-        // Explicit nulls in the file are treated like missing keys.
-        read.WeaponDatas ??= new List<WeaponData>();
-        read.OutfitDatas ??= new List<OutfitData>();
-        read.GameData ??= new GameData();
-        read.BlacklistData ??= new BlacklistData();
-        read.BlacklistData.BlacklistCount ??= [];
-        read.BlacklistData.CurrentBosses ??= [];
-        collection = read;
-        return true;
     }
 }

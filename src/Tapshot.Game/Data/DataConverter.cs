@@ -1,5 +1,3 @@
-using Tapshot.Engine.Services;
-
 namespace Tapshot.Game.Data;
 
 /// <summary>Turns the live records into the records of the save file and back.</summary>
@@ -40,40 +38,44 @@ public static class DataConverter
         DaysPlayed = data.DaysPlayed,
     };
 
-    public static GameData ConvertGameMetaToGameData(GameMeta meta) => new()
+    public static GameData ConvertGameMetaToGameData(GameMeta meta) => FillGameData(meta, new GameData());
+
+    /// <summary>Copies every field of the progress into <paramref name="data"/>; a save refills the same record each time.</summary>
+    public static GameData FillGameData(GameMeta meta, GameData data)
     {
-        CurrentLevel = meta.CurrentLevel,
-        CurrentDifficulty = meta.CurrentDifficulty,
-        SoundON = meta.SoundON,
-        MusicON = meta.MusicON,
-        ShowAds = meta.ShowAds,
-        ChoosedGun = meta.ChoosedGun,
-        ChoosedOutfit = meta.ChoosedOutfit,
-        Money = meta.Money,
-        Ruby = meta.Ruby,
-        EveryDayBonus = meta.EveryDayBonus,
-        TimeForGift = meta.TimeForGift,
-        ShowAdAtLevel = meta.ShowAdAtLevel,
-        CasesPrizeGunID = meta.CasesPrizeGunID,
-        DailyRewardPrizeGunID = meta.DailyRewardPrizeGunID,
-        GotLastDailyReward = meta.GotLastDailyReward,
-        LastGunStoreSection = meta.LastGunStoreSection,
-        LastOutfitStoreSection = meta.LastOutfitStoreSection,
-        FirstLaunchDate = meta.FirstLaunchDate,
-        LastLaunchDate = meta.LastLaunchDate,
-        BestScore = meta.BestScore,
-        TotalScore = meta.TotalScore,
-        EarnedMoney = meta.EarnedMoney,
-        EnemiesKilled = meta.EnemiesKilled,
-        BossesKilled = meta.BossesKilled,
-        PlayerDeathsCount = meta.PlayerDeathsCount,
-        PlayerShotsCount = meta.PlayerShotsCount,
-        SuccessfulClicks = meta.SuccessfulClicks,
-        FailedClicks = meta.FailedClicks,
-        OutfitsUnlocked = meta.OutfitsUnlocked,
-        WeaponsUnlocked = meta.WeaponsUnlocked,
-        DaysPlayed = meta.DaysPlayed,
-    };
+        data.CurrentLevel = meta.CurrentLevel;
+        data.CurrentDifficulty = meta.CurrentDifficulty;
+        data.SoundON = meta.SoundON;
+        data.MusicON = meta.MusicON;
+        data.ShowAds = meta.ShowAds;
+        data.ChoosedGun = meta.ChoosedGun;
+        data.ChoosedOutfit = meta.ChoosedOutfit;
+        data.Money = meta.Money;
+        data.Ruby = meta.Ruby;
+        data.EveryDayBonus = meta.EveryDayBonus;
+        data.TimeForGift = meta.TimeForGift;
+        data.ShowAdAtLevel = meta.ShowAdAtLevel;
+        data.CasesPrizeGunID = meta.CasesPrizeGunID;
+        data.DailyRewardPrizeGunID = meta.DailyRewardPrizeGunID;
+        data.GotLastDailyReward = meta.GotLastDailyReward;
+        data.LastGunStoreSection = meta.LastGunStoreSection;
+        data.LastOutfitStoreSection = meta.LastOutfitStoreSection;
+        data.FirstLaunchDate = meta.FirstLaunchDate;
+        data.LastLaunchDate = meta.LastLaunchDate;
+        data.BestScore = meta.BestScore;
+        data.TotalScore = meta.TotalScore;
+        data.EarnedMoney = meta.EarnedMoney;
+        data.EnemiesKilled = meta.EnemiesKilled;
+        data.BossesKilled = meta.BossesKilled;
+        data.PlayerDeathsCount = meta.PlayerDeathsCount;
+        data.PlayerShotsCount = meta.PlayerShotsCount;
+        data.SuccessfulClicks = meta.SuccessfulClicks;
+        data.FailedClicks = meta.FailedClicks;
+        data.OutfitsUnlocked = meta.OutfitsUnlocked;
+        data.WeaponsUnlocked = meta.WeaponsUnlocked;
+        data.DaysPlayed = meta.DaysPlayed;
+        return data;
+    }
 
     public static BlacklistMeta ConvertBlacklistDataToBlacklistMeta(BlacklistData data)
     {
@@ -88,74 +90,92 @@ public static class DataConverter
         };
     }
 
-    public static BlacklistData ConvertBlacklistMetaToBlacklistData(BlacklistMeta meta)
+    public static BlacklistData ConvertBlacklistMetaToBlacklistData(BlacklistMeta meta) => FillBlacklistData(meta, new BlacklistData());
+
+    /// <summary>Copies the contract into <paramref name="data"/>, reusing its arrays while their lengths still fit.</summary>
+    public static BlacklistData FillBlacklistData(BlacklistMeta meta, BlacklistData data)
     {
-        var bosses = new int[meta.CurrentBosses.Count];
-        for (var i = 0; i < bosses.Length; i++) bosses[i] = (int)meta.CurrentBosses[i];
-        return new BlacklistData
-        {
-            ListNumber = meta.ListNumber,
-            BossesKilled = meta.BossesKilled,
-            BlacklistCount = (int[])meta.BlacklistCount.Clone(),
-            CurrentBosses = bosses,
-        };
+        data.ListNumber = meta.ListNumber;
+        data.BossesKilled = meta.BossesKilled;
+        if (data.BlacklistCount.Length != meta.BlacklistCount.Length) data.BlacklistCount = new int[meta.BlacklistCount.Length];
+        meta.BlacklistCount.CopyTo(data.BlacklistCount, 0);
+        if (data.CurrentBosses.Length != meta.CurrentBosses.Count) data.CurrentBosses = new int[meta.CurrentBosses.Count];
+        for (var i = 0; i < data.CurrentBosses.Length; i++) data.CurrentBosses[i] = (int)meta.CurrentBosses[i];
+        return data;
     }
 
     /// <summary>
     /// Applies saved entries to the catalogue by position (not by id); catalogue entries past the saved
     /// ones keep their scene values, saved entries past the catalogue are ignored. Pictures and numbers stay.
     /// </summary>
-    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, Logger? log = null) =>
-        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", log, static (saved, meta, i, log) =>
+    public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, List<string>? repairs = null) =>
+        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", repairs, static (saved, meta, i, repairs) =>
         {
             if (saved.GunName != null) meta.GunName = saved.GunName;
             if (Enum.IsDefined(saved.GunID)) meta.GunID = saved.GunID;
-            else log?.Error($"Save file: gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}.");
+            else repairs?.Add($"gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.SendNotification = saved.SendNotification;
         });
 
     public static List<WeaponData> ConvertWeaponMetaToWeaponData(WeaponMetasManager weaponMetasManager) =>
-        weaponMetasManager.WeaponMetas.ConvertAll(static meta => new WeaponData
+        FillWeaponData(weaponMetasManager, new List<WeaponData>());
+
+    /// <summary>One entry per catalogue gun, in catalogue order, reusing the entries already in <paramref name="datas"/>.</summary>
+    public static List<WeaponData> FillWeaponData(WeaponMetasManager weaponMetasManager, List<WeaponData> datas) =>
+        FillByPosition(weaponMetasManager.WeaponMetas, datas, static (meta, data) =>
         {
-            GunName = meta.GunName,
-            GunID = meta.GunID,
-            IsUnlocked = meta.IsUnlocked,
-            SendNotification = meta.SendNotification,
+            data.GunName = meta.GunName;
+            data.GunID = meta.GunID;
+            data.IsUnlocked = meta.IsUnlocked;
+            data.SendNotification = meta.SendNotification;
         });
 
     /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>.</summary>
-    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, Logger? log = null) =>
-        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", log, static (saved, meta, i, log) =>
+    public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, List<string>? repairs = null) =>
+        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", repairs, static (saved, meta, i, repairs) =>
         {
             if (saved.OutfitName != null) meta.OutfitName = saved.OutfitName;
             if (Enum.IsDefined(saved.OutfitID)) meta.OutfitID = saved.OutfitID;
-            else log?.Error($"Save file: outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}.");
+            else repairs?.Add($"outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}");
             meta.IsUnlocked = saved.IsUnlocked;
             meta.ShowNewTextSign = saved.ShowNewTextSign;
             meta.SendNotification = saved.SendNotification;
         });
 
     public static List<OutfitData> ConvertOutfitMetaToOutfitData(OutfitMetasManager outfitMetasManager) =>
-        outfitMetasManager.OutfitMetas.ConvertAll(static meta => new OutfitData
+        FillOutfitData(outfitMetasManager, new List<OutfitData>());
+
+    /// <summary>The outfit counterpart of <see cref="FillWeaponData"/>.</summary>
+    public static List<OutfitData> FillOutfitData(OutfitMetasManager outfitMetasManager, List<OutfitData> datas) =>
+        FillByPosition(outfitMetasManager.OutfitMetas, datas, static (meta, data) =>
         {
-            OutfitName = meta.OutfitName,
-            OutfitID = meta.OutfitID,
-            IsUnlocked = meta.IsUnlocked,
-            ShowNewTextSign = meta.ShowNewTextSign,
-            SendNotification = meta.SendNotification,
+            data.OutfitName = meta.OutfitName;
+            data.OutfitID = meta.OutfitID;
+            data.IsUnlocked = meta.IsUnlocked;
+            data.ShowNewTextSign = meta.ShowNewTextSign;
+            data.SendNotification = meta.SendNotification;
         });
 
-    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing.
-    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, Logger? log,
-        Action<TSaved, TMeta, int, Logger?> apply) where TSaved : class
+    private static List<TData> FillByPosition<TMeta, TData>(List<TMeta> metas, List<TData> datas, Action<TMeta, TData> fill) where TData : new()
+    {
+        if (datas.Count > metas.Count) datas.RemoveRange(metas.Count, datas.Count - metas.Count);
+        while (datas.Count < metas.Count) datas.Add(new TData());
+        for (var i = 0; i < metas.Count; i++) fill(metas[i], datas[i]);
+        return datas;
+    }
+
+    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing. Entries past the
+    // catalogue (a newer build's file) are dropped by the next save, so they count as a repair: the file is kept.
+    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, List<string>? repairs,
+        Action<TSaved, TMeta, int, List<string>?> apply) where TSaved : class
     {
         var count = Math.Min(saved.Count, metas.Count);
         for (var i = 0; i < count; i++)
         {
-            if (saved[i] != null) apply(saved[i], metas[i], i, log);
+            if (saved[i] != null) apply(saved[i], metas[i], i, repairs);
         }
         if (saved.Count > metas.Count)
-            log?.Info($"Save file: {saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored.");
+            repairs?.Add($"{saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored");
     }
 }

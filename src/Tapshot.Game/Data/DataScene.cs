@@ -1,6 +1,7 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Gifts;
 
 namespace Tapshot.Game.Data;
 
@@ -28,7 +29,7 @@ public static class DataScene
             ListNumber = FirstListNumber,
             BlacklistCount = (int[])FirstBlacklistCount.Clone(),
         };
-        var director = new Director(gameMeta, blacklistMeta, GunCatalogue.Create(), OutfitCatalogue.Create());
+        var director = new Director(gameMeta, blacklistMeta, GunCatalogue.Create(), OutfitCatalogue.Create(), GiftScene.GiftTime);
         world.Create("Director").AddComponent(director);
         return director;
     }

@@ -21,12 +21,19 @@ public sealed class Director : Component
     private BlacklistMeta blacklistMeta;
     private readonly WeaponMetasManager weaponMetasManager;
     private readonly OutfitMetasManager outfitMetasManager;
+    private readonly int giftTime;
+    private readonly SaveBytes saveBytes = new();
     private SaveSystem saveSystem = null!;
     private DateTime launchTime;
 
-    /// <summary>The scene hands over the first-launch records and the catalogues before start-up runs.</summary>
-    public Director(GameMeta gameMeta, BlacklistMeta blacklistMeta, WeaponMetasManager weaponMetasManager, OutfitMetasManager outfitMetasManager)
+    /// <summary>
+    /// The scene hands over the first-launch records, the catalogues and the full wait between two gifts
+    /// (no clock may set the gift further off than that) before start-up runs.
+    /// </summary>
+    public Director(GameMeta gameMeta, BlacklistMeta blacklistMeta, WeaponMetasManager weaponMetasManager, OutfitMetasManager outfitMetasManager,
+        int giftTime)
     {
+        this.giftTime = giftTime;
         firstLaunchGameMeta = gameMeta;
         firstLaunchBlacklistMeta = blacklistMeta;
         this.gameMeta = gameMeta;
@@ -49,9 +56,9 @@ public sealed class Director : Component
         platform.App.TargetFrameRate = TargetFrameRate;
         World.Services.Add(this);
 
-        saveSystem = new SaveSystem(platform.Storage.DataDirectory);
+        saveSystem = new SaveSystem(platform.Files);
         launchTime = platform.Clock.Now;
-        if (saveSystem.CheckDataExistence() || saveSystem.CheckBackupExistence()) LoadData();
+        if (saveSystem.CheckDataExistence()) LoadData();
         CheckLastActive(launchTime);
         SaveData();
         platform.App.Quitting.AddListener(OnApplicationQuit);
@@ -65,78 +72,71 @@ public sealed class Director : Component
 
     private void OnApplicationQuit() => SaveData();
 
-    /// <summary>Writes the live records to the save file; false (logged) if the file could not be written.</summary>
-    public bool SaveData()
-    {
-        if (saveSystem.SaveData(SaveText(), out var error)) return true;
-        World.Log.Error($"Could not save progress to {saveSystem.ChoosePath()}: {error}");
-        return false;
-    }
+    /// <summary>
+    /// Builds the save text and hands it to the background writer; the game thread never waits for the disk.
+    /// A write that fails is logged and shown in the window, and the last good file stays.
+    /// </summary>
+    public void SaveData() => saveSystem.SaveData(BuildSave());
 
-    /// <summary>Refills the file's records from the live ones and returns them as the save file's text.</summary>
-    public string SaveText()
+    /// <summary>The save file's text as <see cref="SaveData"/> would write it now.</summary>
+    public string SaveText() => System.Text.Encoding.UTF8.GetString(BuildSave());
+
+    // The file's records are refilled in place from the live ones and written into the reused buffer.
+    private ReadOnlySpan<byte> BuildSave()
     {
-        dataCollection.GameData = DataConverter.ConvertGameMetaToGameData(gameMeta);
-        dataCollection.BlacklistData = DataConverter.ConvertBlacklistMetaToBlacklistData(blacklistMeta);
-        dataCollection.WeaponDatas = DataConverter.ConvertWeaponMetaToWeaponData(weaponMetasManager);
-        dataCollection.OutfitDatas = DataConverter.ConvertOutfitMetaToOutfitData(outfitMetasManager);
-        return DataCollectionJson.Write(dataCollection);
+        DataConverter.FillGameData(gameMeta, dataCollection.GameData);
+        DataConverter.FillBlacklistData(blacklistMeta, dataCollection.BlacklistData);
+        DataConverter.FillWeaponData(weaponMetasManager, dataCollection.WeaponDatas);
+        DataConverter.FillOutfitData(outfitMetasManager, dataCollection.OutfitDatas);
+        return saveBytes.Build(dataCollection);
     }
 
     /// <summary>
-    /// Reads the save into the live records (start-up only). An unreadable file is set aside and the
-    /// backup tried next; with neither readable the first-launch records stay. False in that case.
+    /// Reads the save into the live records (start-up only). A damaged or odd file is kept aside and the backup
+    /// tried next; with neither readable the first-launch records stay (false). A file that loaded only with
+    /// defaults or repairs is kept aside as it was, and the log says what was mended.
     /// </summary>
     public bool LoadData()
     {
-        if (!TryRead(saveSystem.ChoosePath(), saveSystem.LoadData(out var mainError), mainError, out var collection))
+        var read = saveSystem.LoadData();
+        var notes = new LoadNotes();
+        if (read == null || !DataCollectionJson.TryRead(read.Text, out var collection, out _, notes))
         {
-            if (!TryRead(saveSystem.BackupPath, saveSystem.LoadBackup(out var backupError), backupError, out collection))
-            {
-                World.Log.Error("No readable save file; starting with first-launch progress.");
-                return false;
-            }
-            World.Log.Info($"Progress loaded from the backup {saveSystem.BackupPath}.");
+            World.Log.Error("No readable save file; starting with first-launch progress.");
+            return false;
         }
+        if (read.FromBackup) World.Log.Info($"Progress loaded from the backup {read.Path}.");
+        var repairs = notes.Repairs;
         dataCollection = collection;
         gameMeta = DataConverter.ConvertGameDataToGameMeta(collection.GameData);
         blacklistMeta = DataConverter.ConvertBlacklistDataToBlacklistMeta(collection.BlacklistData);
-        DataConverter.ConvertWeaponDataToWeaponMeta(collection.WeaponDatas, weaponMetasManager, World.Log);
-        DataConverter.ConvertOutfitDataToOutfitMeta(collection.OutfitDatas, outfitMetasManager, World.Log);
-        ProgressRepair.Repair(gameMeta, firstLaunchGameMeta, weaponMetasManager, outfitMetasManager, World.Log);
-        ContractRepair.Repair(blacklistMeta, firstLaunchBlacklistMeta, World.Log);
+        DataConverter.ConvertWeaponDataToWeaponMeta(collection.WeaponDatas, weaponMetasManager, repairs);
+        DataConverter.ConvertOutfitDataToOutfitMeta(collection.OutfitDatas, outfitMetasManager, repairs);
+        ProgressRepair.Repair(gameMeta, firstLaunchGameMeta, weaponMetasManager, outfitMetasManager, repairs);
+        ContractRepair.Repair(blacklistMeta, firstLaunchBlacklistMeta, repairs);
+        foreach (var note in notes.Defaults) World.Log.Info($"Save file: {note}.");
+        foreach (var note in repairs) World.Log.Error($"Save file: {note}.");
+        if (notes.Any) saveSystem.KeepRepairedCopy(read, $"{repairs.Count} values repaired, {notes.Defaults.Count} keys missing");
         return true;
     }
 
-    private bool TryRead(string path, string? text, string readError, out DataCollection collection)
-    {
-        collection = new DataCollection();
-        if (text == null)
-        {
-            if (readError.Length > 0) World.Log.Error($"Could not read {path}: {readError}");
-            return false;
-        }
-        if (DataCollectionJson.TryRead(text, out collection, out var error)) return true;
-        var keptAs = saveSystem.SetAside(path, launchTime);
-        World.Log.Error(keptAs != null
-            ? $"Save file {path} is unreadable ({error}); kept as {keptAs}."
-            : $"Save file {path} is unreadable ({error}) and could not be moved aside.");
-        return false;
-    }
-
     /// <summary>
-    /// Day and gift counters from the time since the last launch. A day counts after 24 hours, whatever
-    /// the calendar says. A date that cannot be read counts nothing and is simply stamped afresh.
+    /// Day and gift counters from the time since the last launch. A day counts after 24 hours, whatever the
+    /// calendar says. The clock only counts forward: a launch behind the last one counts no day and no gift
+    /// time and keeps the later date, so a clock set ahead and back pays once. The gift wait stays within 0
+    /// and the full gift time. A date that cannot be read counts nothing and is simply stamped afresh.
     /// </summary>
     internal void CheckLastActive(DateTime now)
     {
         var lastKnown = LaunchDates.TryParse(gameMeta.LastLaunchDate, out var last);
         if (!lastKnown) World.Log.Error($"Last launch date '{gameMeta.LastLaunchDate}' cannot be read; no day or gift time counted.");
-        var elapsed = lastKnown ? now - last : TimeSpan.Zero;
+        var behind = lastKnown && now < last;
+        if (behind) World.Log.Info($"The clock ({LaunchDates.Format(now)}) is behind the last launch ({gameMeta.LastLaunchDate}); no day or gift time counted.");
+        var elapsed = lastKnown && !behind ? now - last : TimeSpan.Zero;
         if (elapsed.Days > 0)
         {
-            gameMeta.DaysPlayed += 1;
-            gameMeta.EveryDayBonus += 1;
+            gameMeta.DaysPlayed = Counter.Add(gameMeta.DaysPlayed, 1);
+            gameMeta.EveryDayBonus = Counter.Add(gameMeta.EveryDayBonus, 1);
             gameMeta.GotLastDailyReward = false;
         }
         if (gameMeta.FirstLaunchDate.Length == 0)
@@ -146,10 +146,9 @@ public sealed class Director : Component
         }
         else
         {
-            // The clock set back makes this grow; clamp so a wild date cannot overflow the counter.
             var left = (long)gameMeta.TimeForGift - (long)elapsed.TotalSeconds;
-            gameMeta.TimeForGift = (int)Math.Clamp(left, int.MinValue, int.MaxValue);
+            gameMeta.TimeForGift = (int)Math.Clamp(left, 0, Math.Max(giftTime, 0));
         }
-        gameMeta.LastLaunchDate = LaunchDates.Format(now);
+        if (!behind) gameMeta.LastLaunchDate = LaunchDates.Format(now);
     }
 }

@@ -1,111 +1,35 @@
-using System.Globalization;
-using System.Text;
+using Tapshot.Engine.Services;
 
 namespace Tapshot.Game.Data;
 
 /// <summary>
-/// The one save file, GameData.json, in the data directory. A save goes to a temporary file in the same
-/// folder, is flushed to disk and then moved over the old file, whose last good version stays as
-/// GameData.backup.json: a crash at any point leaves a whole file behind. Failures are reported, never thrown.
+/// The one save file, GameData.json, in the data directory, kept by the game's durable files: a save is
+/// handed to their background writer (flushed to disk, then moved over the old file, which stays as
+/// GameData.backup.json), and a load reads only a sound file, main first, then the backup.
 /// </summary>
-public sealed class SaveSystem
+public sealed class SaveSystem(DurableFiles files)
 {
     public const string FileName = "GameData.json";
     public const string BackupFileName = "GameData.backup.json";
     public const string TemporaryFileName = "GameData.json.tmp";
-    private const string SetAsidePrefix = "GameData.unreadable-";
 
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    public string ChoosePath() => files.PathOf(FileName);
 
-    private readonly string directory;
+    public string BackupPath => files.BackupPathOf(FileName);
 
-    public SaveSystem(string directory) => this.directory = directory;
+    /// <summary>Whether anything stands at the save or the backup path (a first launch has neither).</summary>
+    public bool CheckDataExistence() =>
+        FileProbe.Kind(ChoosePath(), out _) != FileKind.Missing || FileProbe.Kind(BackupPath, out _) != FileKind.Missing;
 
-    /// <summary>Test hook: runs after the temporary file is written and before it replaces the save.</summary>
-    internal Action? AfterTemporaryWrite { get; set; }
+    /// <summary>The text of the first sound file of main and backup; anything damaged is moved aside on the way.</summary>
+    public StoredText? LoadData() => files.Read(FileName, DataCollectionJson.FindDamage);
 
-    public string ChoosePath() => Path.Combine(directory, FileName);
+    /// <summary>Hands <paramref name="utf8"/> (copied at once) to the background writer as the whole new save file.</summary>
+    public void SaveData(ReadOnlySpan<byte> utf8) => files.Write(FileName, utf8);
 
-    public string BackupPath => Path.Combine(directory, BackupFileName);
+    /// <summary>A file that needed mending to load is kept as it was, and does not push the backup out.</summary>
+    public void KeepRepairedCopy(StoredText read, string what) => files.KeepRepairedCopy(read, what);
 
-    private string TemporaryPath => Path.Combine(directory, TemporaryFileName);
-
-    public bool CheckDataExistence() => File.Exists(ChoosePath());
-
-    public bool CheckBackupExistence() => File.Exists(BackupPath);
-
-    /// <summary>The whole text of the save file, or null when it is missing or cannot be read.</summary>
-    public string? LoadData(out string error) => ReadText(ChoosePath(), out error);
-
-    /// <summary>The whole text of the backup, or null when it is missing or cannot be read.</summary>
-    public string? LoadBackup(out string error) => ReadText(BackupPath, out error);
-
-    /// <summary>Replaces the save file whole with <paramref name="data"/>; false (and the reason) if it could not.</summary>
-    public bool SaveData(string data, out string error)
-    {
-        error = "";
-        var path = ChoosePath();
-        var temporary = TemporaryPath;
-        try
-        {
-            Directory.CreateDirectory(directory);
-            var bytes = Utf8NoBom.GetBytes(data);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            AfterTemporaryWrite?.Invoke();
-            // Replace keeps the file being overwritten as the backup, in one step, so a save is never missing.
-            if (File.Exists(path)) File.Replace(temporary, path, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(temporary, path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            TryDelete(temporary);
-            return false;
-        }
-    }
-
-    /// <summary>
-    /// Moves an unreadable file out of the way under a timestamped name, so it is neither loaded again nor
-    /// overwritten; returns the new name, or null if it could not be moved.
-    /// </summary>
-    public string? SetAside(string path, DateTime now)
-    {
-        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = Path.Combine(directory, $"{SetAsidePrefix}{stamp}.json");
-        for (var n = 1; File.Exists(target); n++) target = Path.Combine(directory, $"{SetAsidePrefix}{stamp}-{n}.json");
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    private static string? ReadText(string path, out string error)
-    {
-        error = "";
-        try
-        {
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
+    /// <summary>True while writes fail (full disk, read-only folder).</summary>
+    public bool Failing => files.Failing;
 }

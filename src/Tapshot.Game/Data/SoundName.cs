@@ -12,6 +12,7 @@ public enum SoundName
     UIButtonClick2 = 201,
     NewRecordSound = 250,
     LoseSound = 251,
+    DeathSound = 252,
     PlayerMovementSound = 300,
     MainMusic = 1000,
 }

@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
     {
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
+        log.Info(GameVersion.StartLine);
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         var world = new World(platform);
@@ -38,6 +39,7 @@ public sealed class GameHost : IDisposable
         var settings = new SettingsService(settingsFile, settingsFile.Load());
         settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
         platform.App.Quitting.AddListener(() => settings.Save());
+        world.Services.Add(settings);
         var host = new GameHost(world, log, options, settings);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);

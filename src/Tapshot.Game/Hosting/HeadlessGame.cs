@@ -6,6 +6,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
@@ -38,7 +39,7 @@ public sealed class HeadlessGame : IDisposable
         var ownsDirectory = options.DataDirectory == null;
         var directory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "tapshot-test-" + Guid.NewGuid().ToString("N"));
         var now = options.Now ?? (() => DefaultStartTime);
-        var audio = new RecordingAudioBackend();
+        var audio = new RecordingAudioBackend(options.MixAudio ? new SoftwareMixer(AudioScene.MasterBus(SoftwareMixer.DefaultSampleRate, 1)) : null, FrameTime);
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = directory,
@@ -119,6 +120,15 @@ public sealed class HeadlessGame : IDisposable
         host.Frame(FrameTime);
         var end = Stopwatch.GetTimestamp();
         LastFrame = new FrameCost(end - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// <summary>
+    /// Waits until the background writer has written (or failed) every file handed to it so far. The game
+    /// itself never waits; a test does before it looks at the files on disk.
+    /// </summary>
+    public void WaitForWrites()
+    {
+        if (!host.Platform.Files.Flush(TimeSpan.FromSeconds(30))) throw new TimeoutException("the file writer did not finish");
     }
 
     public void Dispose()

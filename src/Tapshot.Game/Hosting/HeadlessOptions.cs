@@ -9,4 +9,5 @@ public sealed class HeadlessOptions
     public Func<DateTime>? Now { get; init; }        // the local clock; null: a fixed start time
     public bool DeveloperControls { get; init; }
     public Action<World>? Scene { get; init; }       // null: the game's scene
+    public bool MixAudio { get; init; }              // also mix what plays through the master bus (Audio.Mixer)
 }

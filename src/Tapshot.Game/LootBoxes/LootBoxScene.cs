@@ -92,7 +92,7 @@ public static class LootBoxScene
     {
         var x = (index - (Chances.Length - 1) / 2f) * BoxSpacing;
         var slot = Rect(world, "LootBox" + index, body, Centre, new Vector2(220f, 360f), new Vector2(x, BoxRowY));
-        Image(slot, PanelArt.Frame(36, 60, new Recolor().Set('i', Palette.Night)), Color.White);
+        Image(slot, PanelArt.Frame(36, 60, new Recolor().Set(PanelArt.Face, Palette.Night)), Color.White);
         var chest = Picture(world, "LootBoxChest" + index, slot, LootBoxArt.Sprite(woods[index]), 11, Centre, new Vector2(0f, 50f)).RectTransform!;
         var (money, amount) = MoneyFace(world, "LootBoxMoney" + index, slot, MoneyPrizes[index].ToString(), new Vector2(0f, -110f), 50f, 5);
         money.SizeDelta = new Vector2(200f, 80f);

@@ -33,9 +33,9 @@ public static class PrizeScene
         var window = Rect(world, "PrizeWindowBody", menu, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f));
         var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.3f, Vector2.Zero);
         var splash = Image(splashRT, SplashArt.Sprite, Palette.Yellow);
-        var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(94, 56) * Pixel, Vector2.Zero);
+        var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(94, 56) * ArtKit.Pixel, Vector2.Zero);
         // A dark card under the prize, so the amount reads on the bright rays.
-        Image(prizes, PanelArt.Frame(94, 56, new Recolor().Set('i', Palette.Night)), Color.White);
+        Image(prizes, PanelArt.Frame(94, 56, new Recolor().Set(PanelArt.Face, Palette.Night)), Color.White);
         var money = ShadowedLabel(world, "PrizeMoney", prizes, "+0", 140f, Palette.Yellow, Palette.Ink, Centre, new Vector2(600f, 200f), Vector2.Zero);
         var weapon = Image(Rect(world, "PrizeGun", prizes, Centre, new Vector2(500f, 280f), Vector2.Zero), null, Color.White);
         weapon.PreserveAspect = true;

@@ -9,8 +9,8 @@ public static class RewardMoney
 {
     public static void Pay(World world, GameMeta meta, int amount)
     {
-        meta.Money += amount;
-        meta.EarnedMoney += amount;
+        meta.Money = Counter.Add(meta.Money, amount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, amount);
         world.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Ui;
@@ -11,10 +12,9 @@ namespace Tapshot.Game.LootBoxes;
 /// <summary>The pieces the reward windows share: a canvas of their own, a dimmed window, text buttons and money faces.</summary>
 public static class RewardsWidgets
 {
-    public const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
     public static readonly Color Backdrop = ((Color)Palette.Ink).WithAlpha(0.72f);
     /// <summary>Frame colours for a white frame whose colour comes from the image's tint.</summary>
-    public static readonly Recolor TintableFrame = new Recolor().Set('i', Palette.White).Set('g', Palette.White).Set('G', Palette.Silver).Set('w', Palette.White);
+    public static readonly Recolor TintableFrame = new Recolor().Set(PanelArt.Face, Palette.White).Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.White);
 
     /// <summary>A full-screen canvas at a sorting order.</summary>
     public static RectTransform Canvas(World world, string name, int sortingOrder)
@@ -31,19 +31,19 @@ public static class RewardsWidgets
         var menu = Stretch(world, name, canvas);
         var group = Group(menu, shown: false);
         Image(menu, null, Backdrop, catchesTaps: true);
-        var body = Rect(world, name + "Body", menu, Centre, bodyArtSize * Pixel, Vector2.Zero);
-        Image(body, PanelArt.Frame((int)bodyArtSize.X, (int)bodyArtSize.Y, new Recolor().Set('i', face)), Color.White);
+        var body = Rect(world, name + "Body", menu, Centre, bodyArtSize * ArtKit.Pixel, Vector2.Zero);
+        Image(body, PanelArt.Frame((int)bodyArtSize.X, (int)bodyArtSize.Y, new Recolor().Set(PanelArt.Face, face)), Color.White);
         return (group, body);
     }
 
     /// <summary>A raised button with a caption; its size is in art pixels.</summary>
     public static Button TextButton(World world, string name, Transform parent, string caption, Vector2 artSize, Vector2 position, Color32 face, float fontSize = 42f)
     {
-        var rt = Rect(world, name, parent, Centre, artSize * Pixel, position);
+        var rt = Rect(world, name, parent, Centre, artSize * ArtKit.Pixel, position);
         Image(rt, ButtonArt.Sprite((int)artSize.X, (int)artSize.Y, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        ShadowedLabel(world, name + "Caption", rt, caption, fontSize, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, Pixel));
-        var squeeze = rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt });
+        ShadowedLabel(world, name + "Caption", rt, caption, fontSize, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, ArtKit.Pixel));
+        var squeeze = PressAnimation(rt);
         squeeze.BindTo(button);
         return button;
     }
@@ -57,7 +57,7 @@ public static class RewardsWidgets
     }
 
     /// <summary>A coin and an amount side by side; returns the holder and the amount's label.</summary>
-    public static (RectTransform Holder, Label Amount) MoneyFace(World world, string name, Transform parent, string amount, Vector2 position, float fontSize = 60f, int coinScale = Pixel)
+    public static (RectTransform Holder, Label Amount) MoneyFace(World world, string name, Transform parent, string amount, Vector2 position, float fontSize = 60f, int coinScale = ArtKit.Pixel)
     {
         var holder = Rect(world, name, parent, Centre, new Vector2(360f, 90f), position);
         var coin = Picture(world, name + "Coin", holder, CoinArt.Sprite, coinScale, LeftMiddle, new Vector2(20f, 0f), LeftMiddle);
@@ -71,6 +71,9 @@ public static class RewardsWidgets
     public static PopupAnimation Pulse(RectTransform rt, float scale = 1.08f, float time = 0.45f) =>
         rt.GameObject.AddComponent(new PopupAnimation
         {
+            Vibrato = 10,
+            Elasticity = 1,
+            ScaleEase = Ease.InOutSine,
             RectTransform = rt,
             ScaleValue = new Vector2(scale, scale),
             ScaleTime = time,

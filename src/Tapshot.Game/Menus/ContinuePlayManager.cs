@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
@@ -12,23 +13,26 @@ namespace Tapshot.Game.Menus;
 /// <summary>The offer to go on in the same room with one heart, open until its countdown runs out.</summary>
 public sealed class ContinuePlayManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     private Helper? helper;
     private Routine? progressCO;
     private Tween? menuTwnr;
     private Tween? levelsTwnr;
     private Action? showNoButton;
 
-    public float TimerDuration { get; set; } = 5f;
-    public float NoButtonShowDelay { get; set; } = 1.5f;
-    public float MenuAnimationTime { get; set; } = 0.25f;
+    public required float TimerDuration { get; set; }
+    public required float NoButtonShowDelay { get; init; }
+    public required float MenuAnimationTime { get; init; }
     public Gradient Gradient { get; set; } = Gradient.Of(Color.White, Color.Red);
-    public GameOverMenuManager GameOverMenuManager { get; set; } = null!;
+    public required GameOverMenuManager GameOverMenuManager { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
-    public HUDManager HUDManager { get; set; } = null!;
+    public required HUDManager HUDManager { get; init; }
     public CanvasGroup? LevelsSystemCG { get; set; }
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public CanvasGroupStateSwitcher NoButtonCGSS { get; set; } = null!;
-    public Image ProgressBar { get; set; } = null!;
+    public required CanvasGroup MenuCG { get; init; }
+    public required CanvasGroupStateSwitcher NoButtonCGSS { get; init; }
+    public required Image ProgressBar { get; init; }
 
     public bool IsShown => MenuCG.Interactable;
     public bool IsCountingDown => progressCO is { IsRunning: true };
@@ -57,6 +61,7 @@ public sealed class ContinuePlayManager : Component
         }
         menuTwnr?.Complete();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (show) Opened.Invoke();
     }
 
     // The decline button only appears if the offer it belongs to is still up.

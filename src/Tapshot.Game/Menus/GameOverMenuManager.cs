@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -9,9 +10,15 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
 
-/// <summary>Shown over the play field after a death: the best score, then an advertisement button and a restart button after short delays.</summary>
+/// <summary>
+/// Shown over the play field after a death: the run's score and the best, a "NEW BEST!" callout when the
+/// run beat the best it started against, then an advertisement button and a restart button after short delays.
+/// </summary>
 public sealed class GameOverMenuManager : Component
 {
+    /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
+    public GameEvent Opened { get; } = new();
+
     public const float AdButtonCooldown = 10f;
 
     private HUDManager hudManager = null!;
@@ -21,18 +28,24 @@ public sealed class GameOverMenuManager : Component
     private Action? showAdButton;
     private Action? showRestartButton;
 
-    public float FadeInTime { get; set; } = 0.3f;
-    public float FadeOutTime { get; set; } = 0.2f;
-    public float ShowAdButtonDelay { get; set; } = 0.5f;
-    public float ShowRestartButtonDelay { get; set; } = 1.2f;
-    public Label BestScoreText { get; set; } = null!;
+    public required float FadeInTime { get; init; }
+    public required float FadeOutTime { get; init; }
+    public required float ShowAdButtonDelay { get; init; }
+    public required float ShowRestartButtonDelay { get; init; }
+    public required Label BestScoreText { get; init; }
+    public required Label ScoreText { get; init; }
+    public required GameObject NewBestObj { get; init; }
+    public PopupAnimation? NewBestAnimation { get; set; }
+    /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
+    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
-    public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
+    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
     public Button? AdButton { get; set; }
 
     public bool IsShown => CanvasGroup.Interactable;
+    public bool ShowsNewBest => NewBestObj.ActiveSelf;
 
     public void Init()
     {
@@ -54,16 +67,29 @@ public sealed class GameOverMenuManager : Component
         else
         {
             RestartTextAnimation?.StopAnimation();
+            NewBestAnimation?.StopAnimation();
+            RunCGSS.MenuState(false);
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
         stateTwnr?.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
+        if (show) Opened.Invoke();
+    }
+
+    /// <summary>The run that just ended, shown by the next opening of the menu.</summary>
+    public void ShowRun(int score, bool newBest)
+    {
+        ScoreText.Text = score.ToString();
+        NewBestObj.SetActive(newBest);
+        if (newBest) NewBestAnimation?.PlayAnimation();
+        else NewBestAnimation?.StopAnimation();
     }
 
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
+        if (IsShown) RunCGSS.MenuState(true);
         helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
         helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
     }

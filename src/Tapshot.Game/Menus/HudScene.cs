@@ -129,7 +129,7 @@ public static class HudScene
         RectTransform? holderOfSlider = null)
     {
         var frame = Rect(world, name, parent, anchor, size, position);
-        Image(frame, PanelArt.Frame((int)(size.X / 6f), (int)(size.Y / 6f), new Recolor().Set('i', 'k')), Color.White);
+        Image(frame, PanelArt.Frame((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
         var area = Rect(world, name + "Fill Area", frame, Centre, size - new Vector2(24f, 24f), Vector2.Zero);
         var fillRT = Stretch(world, name + "Fill", area);
         Image(fillRT, null, fill);
@@ -146,7 +146,7 @@ public static class HudScene
         Picture(world, name + "Icon", rt, icon, IconScale, Centre, new Vector2(0f, 6f));
         var group = Group(rt, shown: true);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.25f });
-        var squeeze = rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt });
+        var squeeze = PressAnimation(rt);
         squeeze.BindTo(button);
         return (switcher, button);
     }

@@ -15,7 +15,7 @@ public sealed partial class GameDirector
         var bossShots = World.Random.Range(1, 4);
         BossTime = true;
         ClicksLeft = bossShots;
-        GameSettings.FinalAreasCount = bossShots;
+        FinalAreasCount = bossShots;
         clicksResults.Clear();
         float barDelay;
         if (!BossManager.GameObject.ActiveSelf)
@@ -61,7 +61,7 @@ public sealed partial class GameDirector
             enemy.DoesShot = false;
             count++;
         }
-        GameSettings.FinalAreasCount = count;
+        FinalAreasCount = count;
         ClicksLeft = count;
         ActionBar.NotFullReset(count);
         helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
@@ -84,6 +84,7 @@ public sealed partial class GameDirector
 
     private void OpenGameOverMenus()
     {
+        GameOverMenuManager.ShowRun(score, score > bestBeforeRun);
         GameOverMenuManager.MenuState(true);
         hudManager.ScoreState(false);
         if (!BossTime)
@@ -105,6 +106,7 @@ public sealed partial class GameDirector
         hudManager.PlayerHPState(false);
         hudManager.ScoreState(false);
         hudManager.EnemyHPBarState(false);
+        BlacklistManager?.HideBossDown();
         hudManager.MoneyState(true);
         hudManager.GiftState(true);
         hudManager.ShopState(true);
@@ -122,6 +124,7 @@ public sealed partial class GameDirector
             hudManager.UpdatePlayerHP(playerHealth);
             hudManager.UpdateScore(0);
             score = 0;
+            bestBeforeRun = gameMeta.BestScore;
         }
         else
         {
@@ -133,8 +136,8 @@ public sealed partial class GameDirector
 
     public void AddScore(int amount)
     {
-        score += amount;
-        gameMeta.TotalScore += amount;
+        score = Counter.Add(score, amount);
+        gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
         if (gameMeta.BestScore < score) gameMeta.BestScore = score;
         hudManager.UpdateScore(score);
     }

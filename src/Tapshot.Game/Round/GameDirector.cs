@@ -33,6 +33,8 @@ public sealed partial class GameDirector : Component
     private int enemiesShotsLeft;
     private int roomNumber;
     private int score;
+    // The best score when the run began, so the game-over menu can tell a new record from an old one.
+    private int bestBeforeRun;
     private Action? enterActionAfterStartRound;
     private Action? continueFurtherTurn;
     private Action? startEnemyShooting;
@@ -68,6 +70,8 @@ public sealed partial class GameDirector : Component
     public IReadOnlyList<OutfitMeta> OutfitMetas { get; private set; } = [];
     public IReadOnlyList<bool> ClicksResults => clicksResults;
     public GameState GameState { get; private set; } = GameState.Idle;
+    /// <summary>Zones, clicks and shells of the current turn.</summary>
+    public int FinalAreasCount { get; set; }
     public int ClicksLeft { get; set; }
     public bool BossTime { get; private set; }
 
@@ -93,6 +97,7 @@ public sealed partial class GameDirector : Component
         hudManager = World.Services.Get<HUDManager>();
         helper = World.Services.Get<Helper>();
         gameMeta = director.GameMeta;
+        bestBeforeRun = gameMeta.BestScore;
         playerHealth = GameSettings.Health;
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
@@ -113,7 +118,7 @@ public sealed partial class GameDirector : Component
         NotificationsManager ??= World.Services.Find<NotificationsManager>();
         GunStoreManager?.Init();
         OutfitStoreManager?.Init();
-        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager);
+        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager, GunStoreManager);
         BlacklistManager?.Init();
         DailyRewardManager?.Init();
         GameOverMenuManager.Init();

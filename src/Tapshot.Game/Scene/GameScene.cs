@@ -23,6 +23,8 @@ public static class GameScene
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
-        BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        SaveNoticeScene.Build(world);
+        SoundScene.Build(world, director, round, combat.Player, router);
     }
 }

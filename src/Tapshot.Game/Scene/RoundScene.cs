@@ -54,7 +54,6 @@ public static class RoundScene
             TrashContainer = combat.TrashContainer,
             GroundImpactPS = combat.GroundImpact,
         });
-        bar.GameDirector = director;
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER
         if (developerControls) AutoClickerToggle(world, canvasRT, bar);
@@ -65,6 +64,13 @@ public static class RoundScene
     private static void Wire(GameDirector director, CombatRig combat, MainMenuScene.Result mainMenu, GameOverScene.Result gameOver, HudScene.Result hud)
     {
         var player = combat.Player;
+        // A tap's path, in order: the window queues the touch (TouchInput.QueueTouch); the next frame first
+        // offers it to the widgets under it (UiSystem.ProcessInput), then the gunman sees it begin
+        // (PlayerManager.Update) and raises OnPlayerClickEvent → GameDirector.OnPlayerClicked uses up one
+        // click and asks the bar → ActionBar.CheckClick judges the pointer against the free zones and raises
+        // OnSuccessClickEvent or OnFailClickEvent → GameDirector.SuccessfulClick or FailedClick records it;
+        // back in OnPlayerClicked, the last click switches to shooting and, after the deactivation delay,
+        // hides the bar and has the gunman fire the recorded clicks.
         player.OnPlayerClickEvent.AddListener(() => director.OnPlayerClicked(true));
         player.OnMovementStartedEvent.AddListener(director.PrepareRoom);
         player.OnMovementFinishedEvent.AddListener(director.StartRound);

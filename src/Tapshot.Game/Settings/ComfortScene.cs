@@ -22,7 +22,6 @@ public static class ComfortScene
     public const string BackButtonName = "ComfortBackButton";
     public const int SortingOrder = SettingsScene.SortingOrder + 1;
 
-    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
     private const int PanelWidth = 150, PanelHeight = 236;
     private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 125f;
     private const float LabelSize = 48f;
@@ -96,11 +95,11 @@ public static class ComfortScene
 
     private static Button StepButton(World world, RectTransform panel, string name, string sign, Vector2 position)
     {
-        var rt = Rect(world, name, panel, Centre, new Vector2(16, 14) * Pixel, position);
+        var rt = Rect(world, name, panel, Centre, new Vector2(16, 14) * ArtKit.Pixel, position);
         Image(rt, ButtonArt.Sprite(16, 14, ButtonArt.Colors(Palette.Blue)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Sign", rt, sign, 60f, Palette.White, Palette.Navy, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

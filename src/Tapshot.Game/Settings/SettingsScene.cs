@@ -21,9 +21,8 @@ public static class SettingsScene
     public const string ComfortButtonName = "ComfortButton";
     public const string CloseButtonName = "SettingsCloseButton";
     public const int SortingOrder = 40;
-    public const float HandShiftX = 10 * Pixel;
+    public const float HandShiftX = 10 * ArtKit.Pixel;
 
-    private const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
     private const int PanelWidth = 130, PanelHeight = 150;
     private const int TrackWidth = 40, TrackHeight = 16;
     private const int HandWidth = 16, HandHeight = 14;
@@ -33,6 +32,7 @@ public static class SettingsScene
     public static Result Build(World world, SettingsService playerSettings)
     {
         var (menu, menuCG, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
+        VersionLabel.Add(world, panel);
 
         var (soundsToggle, soundsHand, soundsButton) = LabelledSwitch(world, panel, SoundsToggleName, "SOUND", 170f);
         var (musicToggle, musicHand, musicButton) = LabelledSwitch(world, panel, MusicToggleName, "MUSIC", 20f);
@@ -73,21 +73,21 @@ public static class SettingsScene
         var group = Group(menu, shown: false);
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.65f), catchesTaps: true);
 
-        var panel = Rect(world, name + "Panel", menu, Centre, new Vector2(width, height) * Pixel, Vector2.Zero);
+        var panel = Rect(world, name + "Panel", menu, Centre, new Vector2(width, height) * ArtKit.Pixel, Vector2.Zero);
         Image(panel, PanelArt.Frame(width, height), Color.White);
         ShadowedLabel(world, name + "Title", panel, title, 84f, Palette.Yellow, Palette.Ink, Centre, new Vector2(700f, 100f),
-            new Vector2(0f, height * Pixel / 2f - 110f));
+            new Vector2(0f, height * ArtKit.Pixel / 2f - 110f));
         return (menu, group, panel);
     }
 
     /// <summary>A wide button with a shadowed caption that squeezes when pressed.</summary>
     internal static Button MenuButton(World world, RectTransform panel, string name, string text, Color32 face, Color32 shadow, Vector2 position, int width = 64)
     {
-        var rt = Rect(world, name, panel, Centre, new Vector2(width, 20) * Pixel, position);
+        var rt = Rect(world, name, panel, Centre, new Vector2(width, 20) * ArtKit.Pixel, position);
         Image(rt, ButtonArt.Sprite(width, 20, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Label", rt, text, 60f, Palette.White, shadow, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 
@@ -101,11 +101,11 @@ public static class SettingsScene
     /// <summary>A track that takes the taps, with its hand on top.</summary>
     internal static (Image Track, RectTransform Hand, Button Button) Switch(World world, RectTransform panel, string name, Vector2 position)
     {
-        var trackRect = Rect(world, name, panel, Centre, new Vector2(TrackWidth, TrackHeight) * Pixel, position);
+        var trackRect = Rect(world, name, panel, Centre, new Vector2(TrackWidth, TrackHeight) * ArtKit.Pixel, position);
         var track = Image(trackRect, ButtonArt.Sprite(TrackWidth, TrackHeight, ButtonArt.Colors(Palette.White)), Palette.Slate);
         var button = Button(trackRect);
         // Every hand rests at the centre of its track, so they share one rest position.
-        var hand = Rect(world, name + "Hand", trackRect, Centre, new Vector2(HandWidth, HandHeight) * Pixel, new Vector2(0f, 3f));
+        var hand = Rect(world, name + "Hand", trackRect, Centre, new Vector2(HandWidth, HandHeight) * ArtKit.Pixel, new Vector2(0f, 3f));
         Image(hand, ButtonArt.Sprite(HandWidth, HandHeight, ButtonArt.Colors(Palette.White)), Color.White);
         return (track, hand, button);
     }

@@ -89,13 +89,36 @@ public sealed class Mixdown
         return this;
     }
 
-    /// <summary>Ramps the last milliseconds to silence, so a one-shot never stops on a click.</summary>
-    public Mixdown FadeOutTail(float seconds = 0.005f)
+    /// <summary>
+    /// Ramps the first and last milliseconds from and to silence along a half cosine, so a one-shot never
+    /// starts or stops on a click, whatever its layers do at the edges.
+    /// </summary>
+    public Mixdown FadeEdges(float attackSeconds = 0.0015f, float releaseSeconds = 0.005f)
     {
-        var count = Math.Min(Samples.Length, Synth.SamplesFor(seconds));
-        for (var i = 0; i < count; i++) Samples[Samples.Length - 1 - i] *= i / (float)count;
+        var head = Math.Min(Samples.Length, Synth.SamplesFor(attackSeconds));
+        for (var i = 0; i < head; i++) Samples[i] *= Ramp(i, head);
+        var tail = Math.Min(Samples.Length, Synth.SamplesFor(releaseSeconds));
+        for (var i = 0; i < tail; i++) Samples[Samples.Length - 1 - i] *= Ramp(i, tail);
         return this;
     }
+
+    /// <summary>Turns a loop round so that it starts where it crosses zero upwards, so starting it does not click.</summary>
+    public Mixdown StartAtZeroCrossing()
+    {
+        if (!Wrap) throw new InvalidOperationException("Only a loop can start anywhere in itself.");
+        var best = 0;
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            var previous = Samples[(i + Samples.Length - 1) % Samples.Length];
+            if (previous < 0f && Samples[i] >= 0f && MathF.Abs(Samples[i]) < MathF.Abs(Samples[best])) best = i;
+        }
+        var turned = Samples[best..].Concat(Samples[..best]).ToArray();
+        turned.CopyTo(Samples, 0);
+        return this;
+    }
+
+    // 0 at the edge, 1 a ramp's length in.
+    private static float Ramp(int index, int length) => 0.5f - 0.5f * MathF.Cos(MathF.PI * index / length);
 
     /// <summary>
     /// The finished one-shot or loop: offset removed, driven into the limiter (a drive above 1 squeezes the
@@ -104,7 +127,7 @@ public sealed class Mixdown
     public AudioClip ToClip(string name, float peak = 0.9f, float drive = 1f)
     {
         RemoveDcOffset().Normalize(drive).Limit().Normalize(peak);
-        if (!Wrap) FadeOutTail();
+        if (!Wrap) FadeEdges();
         return new AudioClip(name, Samples.ToArray(), Synth.SampleRate);
     }
 }

@@ -10,7 +10,7 @@ public sealed class GunSection : StoreSection
 
     public GunSectionType SectionType { get; set; }
     public int UnlockRandomGunPrice { get; set; }
-    public Color GunNameColor { get; set; } = Color.White;
+    public required Color GunNameColor { get; init; }
     public Color GunIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public GunButton[] GunButtons { get; set; } = [];
     public GunStoreManager GunStoreManager { get; private set; } = null!;
@@ -48,7 +48,7 @@ public sealed class GunSection : StoreSection
         {
             if (button.GunID == gunID) button.IsUnlocked = true;
         }
-        GameMeta.WeaponsUnlocked += 1;
+        GameMeta.WeaponsUnlocked = Counter.Add(GameMeta.WeaponsUnlocked, 1);
         NotificationsManager?.CheckItemsInOutfitContainer(UnlockType.UnlockGuns);
         if (!CheckSectionIsLocked())
         {

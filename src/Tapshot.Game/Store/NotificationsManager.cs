@@ -18,11 +18,12 @@ public sealed class NotificationsManager : Component
     private readonly List<Notification> notifications = new();
     private readonly List<OutfitItemsContainer> outfitItemsContainer = new();
     private OutfitStoreManager? outfitStoreManager;
+    private GunStoreManager? gunStoreManager;
     private Routine? notificationsCO;
 
 
-    public PopupWindow PopupWindow { get; set; } = null!;
-    public float HandlerDelay { get; set; } = 0.5f;
+    public required PopupWindow PopupWindow { get; init; }
+    public required float HandlerDelay { get; init; }
     /// <summary>One container per unlock type except None, at position (type − 1).</summary>
     public IReadOnlyList<OutfitItemsContainer> OutfitItemsContainer => outfitItemsContainer;
     public IReadOnlyList<Notification> Notifications => notifications;
@@ -33,9 +34,10 @@ public sealed class NotificationsManager : Component
     }
 
     /// <summary>Start-up, right after the outfit store: builds the containers, then checks days played.</summary>
-    public void Init(OutfitStoreManager outfitStore)
+    public void Init(OutfitStoreManager outfitStore, GunStoreManager? gunStore = null)
     {
         outfitStoreManager = outfitStore;
+        gunStoreManager = gunStore;
         SetUpOutfitContainers();
         CheckItemsInOutfitContainer(UnlockType.PlayFewDays);
     }
@@ -51,6 +53,8 @@ public sealed class NotificationsManager : Component
         {
             if (buttons[i].OutfitUnlocker.FastCheckUnlockedStatus()) buttons.RemoveAt(i);
         }
+        outfitStoreManager?.RefreshLocksOn(unlockType);
+        gunStoreManager?.RefreshLocksOn(unlockType);
     }
 
     /// <summary>Forgets an outfit unlocked by a spin or a tap, so the hook no longer checks it.</summary>

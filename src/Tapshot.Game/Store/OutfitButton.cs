@@ -9,7 +9,7 @@ namespace Tapshot.Game.Store;
 public sealed class OutfitButton : StoreItemButton
 {
     public OutfitName OutfitID { get; set; }
-    public OutfitUnlocker OutfitUnlocker { get; set; } = null!;
+    public required OutfitUnlocker OutfitUnlocker { get; init; }
     public OutfitSection OutfitSection { get; private set; } = null!;
     public OutfitMeta? OutfitMeta { get; private set; }
 
@@ -73,6 +73,15 @@ public sealed class OutfitButton : StoreItemButton
         store.SelectedOutfitButton?.ChangeButtonState(StoreButtonState.Default);
         store.SelectOutfit(this);
         ChangeButtonState(StoreButtonState.Selected);
+        // A won outfit is revealed by being chosen: its lock progress goes with the lock.
+        OutfitUnlocker.UpdateUnlockInfo();
+    }
+
+    /// <summary>Unlocked by its own condition while the store may be on screen: it looks owned at once.</summary>
+    public void ShowUnlocked()
+    {
+        if (ButtonState == StoreButtonState.Locked) ChangeButtonState(StoreButtonState.Default);
+        OutfitUnlocker.UpdateUnlockInfo();
     }
 
     private void ClearBadge()

@@ -12,7 +12,6 @@ public sealed class OutfitSection : StoreSection
     public OutfitSectionType SectionType { get; set; }
     public int UnlockRandomOutfitPrice { get; set; }
     /// <summary>Kept with the scene; the outfit names keep their own colour.</summary>
-    public Color OutfitNameColor { get; set; } = Color.White;
     public Color OutfitIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public OutfitButton[] OutfitButtons { get; set; } = [];
     public OutfitStoreManager OutfitStoreManager { get; private set; } = null!;
@@ -41,7 +40,7 @@ public sealed class OutfitSection : StoreSection
         var record = MarkUnlocked(outfitID);
         if (record == null) return;
         GameMeta.ChoosedOutfit = outfitID;
-        GameMeta.OutfitsUnlocked += 1;
+        GameMeta.OutfitsUnlocked = Counter.Add(GameMeta.OutfitsUnlocked, 1);
         GameMeta.LastOutfitStoreSection = PageIndex;
         NotificationsManager?.RemoveFromOutfitContainer(outfitID);
         if (sendNotification) Announce(record);
@@ -56,14 +55,20 @@ public sealed class OutfitSection : StoreSection
 
     /// <summary>
     /// The automatic unlock when the outfit's own condition is met: counted and announced, but not
-    /// chosen; the button shows it (with the badge) at the next set-up.
+    /// chosen; in an open store its button looks owned (with the badge) at once.
     /// </summary>
     public void UnlockOutfitByChecking(OutfitName outfitID)
     {
         var record = MarkUnlocked(outfitID);
         if (record == null) return;
-        GameMeta.OutfitsUnlocked += 1;
+        GameMeta.OutfitsUnlocked = Counter.Add(GameMeta.OutfitsUnlocked, 1);
         Announce(record);
+        // A closed store sets its buttons up when it opens; only an open one needs the new look now.
+        if (!OutfitStoreManager.CanvasGroup.Interactable) return;
+        foreach (var button in OutfitButtons)
+        {
+            if (button.OutfitID == outfitID) button.ShowUnlocked();
+        }
     }
 
     protected override void UnlockForSpin(int buttonIndex) => UnlockOutfit(OutfitButtons[buttonIndex].OutfitID, false, false);

@@ -24,15 +24,15 @@ public static class StoreFrameArt
 
     /// <summary>Rim light, face dark: the colour shows on the rim.</summary>
     public static Sprite Card(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set('g', Palette.White).Set('G', Palette.Silver).Set('w', Palette.Slate).Set('i', Palette.Charcoal));
+        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.Slate).Set(PanelArt.Face, Palette.Charcoal));
 
     /// <summary>Everything light: the colour fills the card.</summary>
     public static Sprite FilledCard(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set('g', Palette.White).Set('G', Palette.Silver).Set('w', Palette.White).Set('i', Palette.White));
+        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.White).Set(PanelArt.Face, Palette.White));
 
     /// <summary>Only the light rim, open in the middle: an outline to lay over something else.</summary>
     public static Sprite Rim(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set('g', Palette.White).Set('G', Palette.Silver).Set('w', Color32.Transparent).Set('i', Color32.Transparent));
+        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Color32.Transparent).Set(PanelArt.Face, Color32.Transparent));
 
     public static Sprite BarTrack(int width, int height) => Sliced(BarTrackTemplate, 2, 2, width, height);
 

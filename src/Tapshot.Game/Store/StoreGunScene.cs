@@ -19,6 +19,7 @@ public static class StoreGunScene
     public const string InfoPanelName = "GunInfo";
     public const string InfoButtonName = "InfoButton";
     public const string InfoCloseButtonName = "GunInfoClose";
+    public const string InfoBackdropName = "InfoBackdrop";
 
     private static readonly Vector2 iconBox = new(240f, 190f);
     private static readonly Vector2 iconPosition = new(0f, 70f);
@@ -29,7 +30,7 @@ public static class StoreGunScene
         var sections = new GunSection[StoreGunSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
+        var store = frame.Attach(new GunStoreManager { GunSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
         frame.Pager.GunStoreManager = store;
         return store;
     }
@@ -40,22 +41,22 @@ public static class StoreGunScene
         var root = Stretch(world, InfoPanelName, storeRoot);
         var group = Group(root, shown: false);
         var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
-        var backdrop = Backdrop(world, "InfoBackdrop", root, 0.6f);
+        var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
-        Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / Pixel), (int)(InfoPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         // A light plate, so dark guns read against the panel.
-        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * Pixel, 48 * Pixel), new Vector2(0f, 240f));
-        Image(plate, StoreFrameArt.FilledCard(110, 48), Palette.Silver);
-        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 240f), Vector2.Zero), null, Color.White);
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 42 * ArtKit.Pixel), new Vector2(0f, 250f));
+        Image(plate, StoreFrameArt.FilledCard(110, 42), Palette.Silver);
+        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 220f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
 
         var damage = StatRow(world, panel, "Damage", "DAMAGE", 40f, Palette.Red, out var damageText);
         var speed = StatRow(world, panel, "Speed", "SPEED", -120f, Palette.Cyan, out var speedText);
         var zone = StatRow(world, panel, "Zone", "ZONE SIZE", -280f, Palette.Lime, out var zoneText);
 
-        var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * Pixel, 20 * Pixel), new Vector2(0f, -440f), Palette.Red);
+        var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * ArtKit.Pixel, 20 * ArtKit.Pixel), new Vector2(0f, -440f), Palette.Red);
         Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
 
         var info = root.GameObject.AddComponent(new GunInfoManager
@@ -87,7 +88,7 @@ public static class StoreGunScene
     private static Image StatRow(World world, RectTransform panel, string name, string title, float y, Color32 colour, out Label number)
     {
         Label(world, name + "Title", panel, title, 40f, Palette.Silver, Centre, new Vector2(760f, 50f), new Vector2(0f, y + 55f), TextAlign.Left);
-        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * Pixel, 9 * Pixel), new Vector2(-80f, y), colour);
+        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(-80f, y), colour);
         number = Label(world, name + "Value", panel, "0", 50f, Palette.White, Centre, new Vector2(160f, 60f), new Vector2(320f, y), TextAlign.Right);
         return fill;
     }
@@ -97,6 +98,12 @@ public static class StoreGunScene
         var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new GunSection
         {
+            SpinTime = StoreLayout.SpinTime,
+            IconUnactiveColor = Color.Black,
+            DefaultColor = Color.White,
+            MaxValue = StoreLayout.SpinSlowestStep,
+            BackgroundColor = Color.White,
+            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomGunPrice = plan.Price,
             GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
@@ -119,7 +126,7 @@ public static class StoreGunScene
         var iconCG = Group(iconRT, shown: true);
         var icon = FittedPicture(world, "Icon", iconRT, sprite, iconBox, Vector2.Zero);
 
-        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * Pixel, 30 * Pixel), iconPosition);
+        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), iconPosition);
         var infoCG = Group(infoRT, shown: false);
         Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
         var infoButton = Button(infoRT);

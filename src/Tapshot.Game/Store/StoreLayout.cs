@@ -11,7 +11,13 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public static class StoreLayout
 {
-    public const int Pixel = ArtKit.CanvasPixelsPerArtPixel;
+    /// <summary>How long the gun and the outfit panel take to fade in or out.</summary>
+    public const float PanelFadeTime = 0.25f;
+
+    // A section's paid spin: flashes from one every fastest step to one every slowest step over the spin.
+    public const float SpinTime = 3f;
+    public const float SpinFastestStep = 0.08f;
+    public const float SpinSlowestStep = 0.4f;
 
     public const float PageWidth = 1080f;
     public const float PageMoveTime = 0.3f;
@@ -20,18 +26,18 @@ public static class StoreLayout
     public static readonly Vector2 TitleSize = new(820f, 110f);
     public const float TitleFontSize = 63f;
     public static readonly Vector2 BackButtonPosition = new(36f, -36f);
-    public static readonly Vector2 BackButtonSize = new(25 * Pixel, 25 * Pixel);
+    public static readonly Vector2 BackButtonSize = new(25 * ArtKit.Pixel, 25 * ArtKit.Pixel);
 
     /// <summary>The card of a section, from the screen centre.</summary>
     public static readonly Vector2 CardPosition = new(0f, 80f);
-    public static readonly Vector2 CardSize = new(156 * Pixel, 186 * Pixel);
+    public static readonly Vector2 CardSize = new(156 * ArtKit.Pixel, 186 * ArtKit.Pixel);
     public static readonly Vector2 CardTitlePosition = new(0f, -66f);
     public const float CardTitleFontSize = 50f;
     /// <summary>The area under the card's title: the buttons, or the blocker over them.</summary>
     public static readonly Vector2 GridPosition = new(0f, -60f);
-    public static readonly Vector2 GridSize = new(150 * Pixel, 160 * Pixel);
+    public static readonly Vector2 GridSize = new(150 * ArtKit.Pixel, 160 * ArtKit.Pixel);
 
-    public static readonly Vector2 ItemSize = new(50 * Pixel, 65 * Pixel);
+    public static readonly Vector2 ItemSize = new(50 * ArtKit.Pixel, 65 * ArtKit.Pixel);
     public const float ItemColumnStep = 312f;
     public static readonly float[] ItemRows = [225f, -195f];
     public const float ItemNameFontSize = 21f;
@@ -44,20 +50,20 @@ public static class StoreLayout
 
     /// <summary>The section actions sit clear of the advertisement banner along the bottom edge.</summary>
     public static readonly Vector2 UnlockButtonPosition = new(-150f, 258f);
-    public static readonly Vector2 UnlockButtonSize = new(100 * Pixel, 30 * Pixel);
+    public static readonly Vector2 UnlockButtonSize = new(100 * ArtKit.Pixel, 30 * ArtKit.Pixel);
     public static readonly Vector2 AdButtonPosition = new(330f, 258f);
-    public static readonly Vector2 AdButtonSize = new(50 * Pixel, 30 * Pixel);
+    public static readonly Vector2 AdButtonSize = new(50 * ArtKit.Pixel, 30 * ArtKit.Pixel);
 
-    public static readonly Vector2 TabSize = new(140 * Pixel, 70 * Pixel);
+    public static readonly Vector2 TabSize = new(140 * ArtKit.Pixel, 70 * ArtKit.Pixel);
     public static readonly Vector2 GunTabPosition = new(0f, 250f);
     public static readonly Vector2 OutfitTabPosition = new(0f, -250f);
     public const float TabFontSize = 84f;
 
-    public static readonly Vector2 InfoPanelSize = new(150 * Pixel, 180 * Pixel);
-    public static readonly Vector2 TipPanelSize = new(130 * Pixel, 90 * Pixel);
+    public static readonly Vector2 InfoPanelSize = new(150 * ArtKit.Pixel, 180 * ArtKit.Pixel);
+    public static readonly Vector2 TipPanelSize = new(130 * ArtKit.Pixel, 90 * ArtKit.Pixel);
 
     /// <summary>The notification window rests above the top edge and slides this far down into view.</summary>
-    public static readonly Vector2 NotificationSize = new(150 * Pixel, 40 * Pixel);
+    public static readonly Vector2 NotificationSize = new(150 * ArtKit.Pixel, 40 * ArtKit.Pixel);
     public const float NotificationRestY = 40f;
     public const float NotificationShift = 330f;
 }

@@ -33,12 +33,12 @@ public sealed class StoreManager : Component
     private Routine? adCooldownCO;
     private bool isPanelOpen;
 
-    public int AdRewardAmount { get; set; } = 100;
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float ButtonsFadeAnimationTime { get; set; } = 0.2f;
-    public NotificationsManager NotificationsManager { get; set; } = null!;
+    public required int AdRewardAmount { get; init; }
+    public required float MenuAnimationTime { get; init; }
+    public required float ButtonsFadeAnimationTime { get; init; }
+    public required NotificationsManager NotificationsManager { get; init; }
     public HUDManager? HudManager { get; set; }
-    public CanvasGroupStateSwitcher StoreCGSS { get; set; } = null!;
+    public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
     public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
     public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
@@ -129,8 +129,8 @@ public sealed class StoreManager : Component
     public void OnAdButtonPressed()
     {
         var meta = director.GameMeta;
-        meta.Money += AdRewardAmount;
-        meta.EarnedMoney += AdRewardAmount;
+        meta.Money = Counter.Add(meta.Money, AdRewardAmount);
+        meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
         World.Services.Find<HUDManager>()?.UpdateMoney();
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
@@ -183,9 +183,6 @@ public sealed class StoreManager : Component
         UnlockButton.Interactable = !section.AllUnlocked && !OpenStorePanel.CheckIfSpinStarted()
             && director.GameMeta.Money >= section.RandomUnlockPrice;
     }
-
-    /// <summary>Shows or hides the section-action group.</summary>
-    public void OtherButtonsState(bool show) => OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
 
     private void OpenStore(bool outfitStore)
     {

@@ -26,7 +26,7 @@ public static class StoreNotificationScene
         var group = window.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        Image(window, PanelArt.Frame((int)(NotificationSize.X / Pixel), (int)(NotificationSize.Y / Pixel)), Palette.White);
+        Image(window, PanelArt.Frame((int)(NotificationSize.X / ArtKit.Pixel), (int)(NotificationSize.Y / ArtKit.Pixel)), Palette.White);
         var avatarRT = Rect(world, "Avatar", window, LeftMiddle, new Vector2(170f, 170f), new Vector2(40f, 0f), pivot: LeftMiddle);
         var avatar = Image(avatarRT, null, Palette.White);
         avatar.PreserveAspect = true;

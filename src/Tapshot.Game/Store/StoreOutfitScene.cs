@@ -19,6 +19,8 @@ public static class StoreOutfitScene
 {
     public const string RootName = "OutfitStore";
     public const string TipName = "UnlockTip";
+    public const string TipBackdropName = "TipBackdrop";
+    public const string TipPanelName = "TipPanel";
     public const string ProgressName = "Progress";
     public const string BadgeName = "NewBadge";
 
@@ -31,7 +33,7 @@ public static class StoreOutfitScene
         var sections = new OutfitSection[StoreOutfitSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreOutfitSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
+        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
         frame.Pager.OutfitStoreManager = store;
         return store;
     }
@@ -41,14 +43,14 @@ public static class StoreOutfitScene
     {
         var root = Stretch(world, TipName, storeRoot);
         var group = Group(root, shown: false);
-        var backdrop = Backdrop(world, "TipBackdrop", root, 0.5f);
-        var panel = Rect(world, "TipPanel", root, Centre, TipPanelSize, Vector2.Zero);
-        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / Pixel), (int)(TipPanelSize.Y / Pixel)), Color.White, catchesTaps: true);
+        var backdrop = Backdrop(world, TipBackdropName, root, 0.5f);
+        var panel = Rect(world, TipPanelName, root, Centre, TipPanelSize, Vector2.Zero);
+        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));
         Label(world, "TipTitle", panel, "LOCKED", 50f, Palette.Silver, Centre, new Vector2(400f, 60f), new Vector2(20f, 180f));
         var task = Label(world, "TipTask", panel, "", 42f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
-        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * Pixel, 8 * Pixel), new Vector2(0f, -80f), Palette.Lime);
+        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, -80f), Palette.Lime);
         var values = Label(world, "TipValues", panel, "", 50f, Palette.White, Centre, new Vector2(600f, 60f), new Vector2(0f, -170f));
         var tip = root.GameObject.AddComponent(new UnlockTip
         {
@@ -69,9 +71,14 @@ public static class StoreOutfitScene
         var page = Page(world, "OutfitSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new OutfitSection
         {
+            SpinTime = StoreLayout.SpinTime,
+            MaxValue = StoreLayout.SpinSlowestStep,
+            IconUnactiveColor = Color.Black,
+            DefaultColor = Color.White,
+            BackgroundColor = Color.White,
+            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomOutfitPrice = plan.Price,
-            OutfitNameColor = Palette.White,
         });
         var buttons = new OutfitButton[plan.Outfits.Length];
         for (var i = 0; i < buttons.Length; i++)
@@ -92,10 +99,10 @@ public static class StoreOutfitScene
         var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
         Image(status, null, Color.Clear, catchesTaps: true);
         var statusButton = Button(status);
-        var fill = ProgressBar(world, "Bar", status, new Vector2(40 * Pixel, 5 * Pixel), new Vector2(0f, 18f), Palette.Lime);
+        var fill = ProgressBar(world, "Bar", status, new Vector2(40 * ArtKit.Pixel, 5 * ArtKit.Pixel), new Vector2(0f, 18f), Palette.Lime);
         var text = Label(world, "Value", status, "", 30f, Palette.White, Centre, new Vector2(250f, 36f), new Vector2(0f, -22f));
 
-        var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * Pixel, 10 * Pixel), new Vector2(90f, 165f));
+        var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * ArtKit.Pixel, 10 * ArtKit.Pixel), new Vector2(90f, 165f));
         Image(badge, ButtonArt.Sprite(18, 10, ButtonArt.Colors(Palette.Red)), Color.White);
         Label(world, "NewText", badge, "NEW", 30f, Palette.White, Centre, badge.SizeDelta, new Vector2(0f, 3f));
         badge.GameObject.AddComponent(new NewIconAnimation { RectTransform = badge, ScaleValue = new Vector2(0.2f, 0.2f), AnimationTime = 0.6f });

@@ -11,7 +11,7 @@ public abstract class StorePanel : Component
 {
     private Tween? stateTwnr;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
+    public required float MenuAnimationTime { get; set; }
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;
     public SwipeController SwipeController { get; set; } = null!;
@@ -33,6 +33,20 @@ public abstract class StorePanel : Component
         SplitCatalogue();
         var sections = Sections;
         for (var i = 0; i < sections.Count; i++) sections[i].SetUpSection();
+    }
+
+    /// <summary>
+    /// While the store is on screen, the pages locked on this counter show its new value at once; a
+    /// closed store catches up when it opens, so play never pays for it.
+    /// </summary>
+    public void RefreshLocksOn(UnlockType counter)
+    {
+        if (!CanvasGroup.Interactable) return;
+        var sections = Sections;
+        for (var i = 0; i < sections.Count; i++)
+        {
+            if (sections[i].SectionUnlockType == counter) sections[i].RefreshBlocker();
+        }
     }
 
     /// <summary>Sorts the catalogue into owned and locked records.</summary>

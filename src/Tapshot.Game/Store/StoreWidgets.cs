@@ -20,14 +20,11 @@ public static class StoreWidgets
     public static Button ChunkyButton(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color32 face)
     {
         var rt = Rect(world, name, parent, anchor, size, position);
-        Image(rt, ButtonArt.Sprite((int)(size.X / Pixel), (int)(size.Y / Pixel), ButtonArt.Colors(face)), Color.White);
+        Image(rt, ButtonArt.Sprite((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
-        ClickSound(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
-
-    public static void ClickSound(Button button) => button.OnClick.AddListener(() => Audio(button)?.PlayOneShot(SoundName.UIButtonClick1));
 
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
@@ -49,10 +46,10 @@ public static class StoreWidgets
     public static Image ProgressBar(World world, string name, Transform parent, Vector2 size, Vector2 position, Color fillColor)
     {
         var track = Rect(world, name, parent, Centre, size, position);
-        var w = (int)(size.X / Pixel);
-        var h = (int)(size.Y / Pixel);
+        var w = (int)(size.X / ArtKit.Pixel);
+        var h = (int)(size.Y / ArtKit.Pixel);
         Image(track, StoreFrameArt.BarTrack(w, h), Color.White);
-        var fillRT = Rect(world, name + "Fill", track, Centre, size - new Vector2(2 * Pixel, 2 * Pixel), Vector2.Zero);
+        var fillRT = Rect(world, name + "Fill", track, Centre, size - new Vector2(2 * ArtKit.Pixel, 2 * ArtKit.Pixel), Vector2.Zero);
         var fill = Image(fillRT, StoreFrameArt.BarFill(w - 2, h - 2), fillColor);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -96,7 +93,7 @@ public static class StoreWidgets
     {
         var page = Rect(world, name, content, Centre, new Vector2(PageWidth, 1920f), new Vector2(PageWidth * index, 0f));
         card = Rect(world, "Card", page, Centre, CardSize, CardPosition);
-        Image(card, StoreFrameArt.Card((int)(CardSize.X / Pixel), (int)(CardSize.Y / Pixel)), colour);
+        Image(card, StoreFrameArt.Card((int)(CardSize.X / ArtKit.Pixel), (int)(CardSize.Y / ArtKit.Pixel)), colour);
         ShadowedLabel(world, "SectionTitle", card, title, CardTitleFontSize, colour, Palette.Ink, TopCentre, new Vector2(800f, 70f), CardTitlePosition);
         return page;
     }
@@ -116,13 +113,13 @@ public static class StoreWidgets
     {
         var item = Rect(world, name, card, Centre, ItemSize, position);
         scaleContainer = Stretch(world, "ScaleContainer", item);
-        var w = (int)(ItemSize.X / Pixel);
-        var h = (int)(ItemSize.Y / Pixel);
+        var w = (int)(ItemSize.X / ArtKit.Pixel);
+        var h = (int)(ItemSize.Y / ArtKit.Pixel);
         background = Image(Stretch(world, "Background", scaleContainer), StoreFrameArt.Card(w, h), Color.White, catchesTaps: true);
         filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
         nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
-        ClickSound(Button(item));
+        Button(item);
         return item;
     }
 
@@ -131,10 +128,10 @@ public static class StoreWidgets
     {
         var rt = Rect(world, "SectionBlocker", card, Centre, GridSize, GridPosition);
         Image(rt, null, Dim, catchesTaps: true);
-        var outline = Image(Stretch(world, "Outline", rt), StoreFrameArt.Rim((int)(GridSize.X / Pixel), (int)(GridSize.Y / Pixel)), Color.White);
+        var outline = Image(Stretch(world, "Outline", rt), StoreFrameArt.Rim((int)(GridSize.X / ArtKit.Pixel), (int)(GridSize.Y / ArtKit.Pixel)), Color.White);
         var padlock = Picture(world, "Padlock", rt, PadlockArt.Sprite, 16, Centre, new Vector2(0f, 170f));
         var tip = Label(world, "Task", rt, "", 50f, Palette.White, Centre, new Vector2(840f, 130f), new Vector2(0f, -60f));
-        var fill = ProgressBar(world, "Progress", rt, new Vector2(100 * Pixel, 8 * Pixel), new Vector2(0f, -180f), Color.White);
+        var fill = ProgressBar(world, "Progress", rt, new Vector2(100 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, -180f), Color.White);
         var values = Label(world, "ProgressText", rt, "", 50f, Palette.White, Centre, new Vector2(700f, 70f), new Vector2(0f, -260f));
         var blocker = rt.GameObject.AddComponent(new SectionBlocker
         {
@@ -172,8 +169,7 @@ public static class StoreWidgets
         var image = Picture(world, name, parent, sprite, ArrowScale, Centre, position);
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
-        image.GameObject.AddComponent(new ButtonAnimation { RectTransform = image.RectTransform! }).BindTo(button);
-        ClickSound(button);
+        PressAnimation(image.RectTransform!).BindTo(button);
         return button;
     }
 }

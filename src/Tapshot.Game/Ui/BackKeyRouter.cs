@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Ui;
 
 namespace Tapshot.Game.Ui;
@@ -16,6 +17,9 @@ public sealed class BackKeyRouter : Component
 
     public IReadOnlyList<BackTarget> Targets => targets;
 
+    /// <summary>Raised when a back press closed something (a panel's close or back operation ran).</summary>
+    public GameEvent WentBack { get; } = new();
+
     /// <summary>Back presses the first of these buttons that can be pressed, or nothing while none can.</summary>
     public BackTarget Register(CanvasGroup panel, params Button[] closeButtons) => Add(new BackTarget(panel, closeButtons, null));
 
@@ -24,7 +28,7 @@ public sealed class BackKeyRouter : Component
 
     protected override void Update()
     {
-        if (World.Input.BackPressed) Topmost()?.GoBack();
+        if (World.Input.BackPressed && Topmost()?.GoBack() == true) WentBack.Invoke();
     }
 
     /// <summary>The open panel drawn over every other open one, if any is open.</summary>

@@ -23,19 +23,21 @@ public sealed class BackTarget
 
     public bool IsOpen => Panel.IsActiveAndEnabled && Panel.Interactable && Panel.BlocksRaycasts;
 
-    public void GoBack()
+    /// <summary>Goes back; false when nothing could be pressed yet.</summary>
+    public bool GoBack()
     {
         if (back != null)
         {
             back();
-            return;
+            return true;
         }
         for (var i = 0; i < closeButtons.Length; i++)
         {
             if (!IsUsable(closeButtons[i])) continue;
             closeButtons[i].OnClick.Invoke();
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>

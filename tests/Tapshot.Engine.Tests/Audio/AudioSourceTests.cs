@@ -19,7 +19,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Play_restarts_one_voice_and_one_shots_overlap_on_it()
+    public void PlayRestartsOneVoiceAndOneShotsOverlapOnIt()
     {
         var source = NewSource();
         source.Volume = 0.5f;
@@ -42,7 +42,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_voice_is_made_once_per_clip_and_reused_when_the_clip_comes_back()
+    public void AVoiceIsMadeOncePerClipAndReusedWhenTheClipComesBack()
     {
         var source = NewSource();
         Assert.Equal(-1, source.VoiceId);
@@ -62,7 +62,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Volume_and_pitch_reach_a_playing_voice_at_once_and_stay_in_range()
+    public void VolumeAndPitchReachAPlayingVoiceAtOnceAndStayInRange()
     {
         var source = NewSource();
         source.Play();
@@ -81,7 +81,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Gain_scales_plays_one_shots_and_a_playing_voice_without_touching_the_volume()
+    public void GainScalesPlaysOneShotsAndAPlayingVoiceWithoutTouchingTheVolume()
     {
         var source = NewSource();
         source.Volume = 0.8f;
@@ -100,7 +100,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_plays_without_a_clip_or_on_an_inactive_object()
+    public void NothingPlaysWithoutAClipOrOnAnInactiveObject()
     {
         var empty = NewSource();
         empty.Clip = null;
@@ -117,7 +117,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Disabling_or_destroying_the_object_stops_its_sound()
+    public void DisablingOrDestroyingTheObjectStopsItsSound()
     {
         var looped = NewSource();
         looped.Loop = true;

@@ -61,7 +61,7 @@ public class ServiceTests
     {
         using var t = new TestWorld();
         var storage = t.World.Platform.Storage;
-        storage.WriteAllText("ok.json", "{}");
+        File.WriteAllText(storage.PathOf("ok.json"), "{}");
         Assert.True(storage.Exists("ok.json"));
         Assert.Throws<ArgumentException>(() => storage.PathOf("../escape.json"));
         Assert.Throws<ArgumentException>(() => storage.PathOf("/etc/passwd"));

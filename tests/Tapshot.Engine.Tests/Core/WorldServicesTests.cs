@@ -17,7 +17,7 @@ public sealed class WorldServicesTests
     }
 
     [Fact]
-    public void A_service_is_found_by_its_type_until_it_is_removed_or_its_world_ends()
+    public void AServiceIsFoundByItsTypeUntilItIsRemovedOrItsWorldEnds()
     {
         using var t = new TestWorld();
         var services = t.World.Services;
@@ -43,7 +43,7 @@ public sealed class WorldServicesTests
     }
 
     [Fact]
-    public void Two_worlds_never_see_each_others_services()
+    public void TwoWorldsNeverSeeEachOthersServices()
     {
         using var a = new TestWorld();
         using var b = new TestWorld();
@@ -54,7 +54,7 @@ public sealed class WorldServicesTests
     }
 
     [Fact]
-    public void A_listener_that_throws_is_logged_in_the_world_whose_frame_raised_it()
+    public void AListenerThatThrowsIsLoggedInTheWorldWhoseFrameRaisedIt()
     {
         using var a = new TestWorld();
         using var b = new TestWorld();

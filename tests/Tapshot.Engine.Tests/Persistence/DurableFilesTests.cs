@@ -71,6 +71,8 @@ public sealed class DurableFilesTests : IDisposable
         Assert.Equal(2, folder.Log.Count(LogLevel.Error, "Could not write"));
 
         disk.FailWrite = disk.FailMove = false;
+        folder.Write("other file", "Other.json");
+        Assert.True(folder.Files.Failing); // another file written is no news for this one
         folder.Write("saved");
         Assert.False(folder.Files.Failing);
         Assert.Equal(("saved", "good"), (folder.TextAt(folder.Main), folder.TextAt(folder.Backup)));
@@ -81,6 +83,8 @@ public sealed class DurableFilesTests : IDisposable
     {
         // at the main path, at the backup path, what is read, how many are moved aside
         { "main text", "backup text", "main text", 0 },
+        { "main text", "damaged", "main text", 1 },
+        { "main text", OddFiles.Folder, "main text", 1 },
         { OddFiles.Missing, "backup text", "backup text", 0 },
         { "damaged", "backup text", "backup text", 1 },
         { OddFiles.BadUtf8, "backup text", "backup text", 1 },
@@ -94,11 +98,10 @@ public sealed class DurableFilesTests : IDisposable
         { OddFiles.Missing, OddFiles.Missing, null, 0 },
     };
 
-    [Theory]
+    [OddFilesTheory]
     [MemberData(nameof(Candidates))]
     public void OnlyRegularSoundFilesAreReadAnythingElseIsMovedAsideAndWritingWorksAgain(string main, string backup, string? read, int movedAside)
     {
-        if (!OddFiles.CanMake(main) || !OddFiles.CanMake(backup)) return;
         OddFiles.Make(folder.Main, main);
         OddFiles.Make(folder.Backup, backup);
 
@@ -113,6 +116,23 @@ public sealed class DurableFilesTests : IDisposable
         Assert.False(folder.Files.Failing);
         // Whatever was read is still on disk after the first write.
         if (read != null) Assert.Equal(read, folder.TextAt(folder.Backup));
+    }
+
+    [Theory]
+    [InlineData("main text", "backup text", "main text")]
+    [InlineData("main text", "damaged", "main text")]
+    [InlineData("damaged", "backup text", "backup text")]
+    public void TheLastTextCheckedIsTheOneReturned(string main, string backup, string returned)
+    {
+        File.WriteAllText(folder.Main, main);
+        File.WriteAllText(folder.Backup, backup);
+        string? lastChecked = null;
+        var read = folder.Files.Read(FilesFolder.Name, text =>
+        {
+            lastChecked = text;
+            return text == "damaged" ? "it says so" : null;
+        });
+        Assert.Equal((returned, returned), (read?.Text, lastChecked));
     }
 
     [Fact]

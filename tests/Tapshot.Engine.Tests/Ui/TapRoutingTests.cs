@@ -110,16 +110,67 @@ public class TapRoutingTests
         Assert.True(ui.World.Ui.IsPointerOverBlockingUi(7));
     }
 
-    [Fact]
-    public void TheGameCanTellWhichTouchesTheUiTook()
+    // Where a touch begins and where it goes on to; the game sees its phases only when nothing took it.
+    [Theory]
+    [InlineData("button", "field", "")]
+    [InlineData("dead button", "field", "")]
+    [InlineData("image", "field", "")]
+    [InlineData("label", "field", "BME")]
+    [InlineData("open group", "field", "")]
+    [InlineData("closed group", "field", "BME")]
+    [InlineData("field", "button", "BME")]
+    [InlineData("field", "field", "BME")]
+    public void ATouchBelongsToTheWidgetItBeganOnForItsWholeLife(string beganOn, string movedTo, string gameSees)
     {
         using var ui = new UiFixture();
-        ui.Image("hud icon", null, 0, 0, 100, 100);
-        ui.World.Input.QueueTouch(new Touch(1, new Vector2(50, 50), TouchPhase.Began));
-        ui.World.Input.QueueTouch(new Touch(2, new Vector2(500, 500), TouchPhase.Began));
+        ui.Button("button", null, 0, 0, 100, 100);
+        ui.Button("dead button", null, 100, 0, 100, 100).Button.Interactable = false;
+        ui.Image("image", null, 200, 0, 100, 100);
+        ui.Image("label", null, 300, 0, 100, 100).RaycastTarget = false;
+        ui.Button("open group", null, 400, 0, 100, 100).GameObject.AddComponent<CanvasGroup>();
+        ui.Button("closed group", null, 500, 0, 100, 100).GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var places = new[] { "button", "dead button", "image", "label", "open group", "closed group" };
+        Vector2 At(string place) => place == "field" ? new Vector2(800, 800) : new Vector2(Array.IndexOf(places, place) * 100 + 50, 50);
+        var game = ui.World.Create("game").AddComponent<TouchReader>();
+
+        ui.World.Input.QueueTouch(new Touch(5, At(beganOn), TouchPhase.Began));
         ui.Test.Step();
-        Assert.True(ui.World.Ui.IsPointerOverBlockingUi(1));
-        Assert.False(ui.World.Ui.IsPointerOverBlockingUi(2));
+        ui.World.Input.QueueTouch(new Touch(5, At(movedTo), TouchPhase.Moved));
+        ui.Test.Step();
+        ui.World.Input.QueueTouch(new Touch(5, At(movedTo), TouchPhase.Ended));
+        ui.Test.Step();
+
+        Assert.Equal(gameSees, game.Seen);
+        Assert.Equal(gameSees == "", ui.World.Ui.IsPointerOverBlockingUi(5));
+    }
+
+    [Fact]
+    public void AnIdUsedAgainIsANewTouchWithItsOwnOwner()
+    {
+        using var ui = new UiFixture();
+        ui.Button("button", null, 0, 0, 100, 100);
+        var game = ui.World.Create("game").AddComponent<TouchReader>();
+        ui.World.Input.QueueTouch(new Touch(9, new Vector2(50, 50), TouchPhase.Began));
+        ui.Test.Step();
+        ui.World.Input.QueueTouch(new Touch(9, new Vector2(50, 50), TouchPhase.Ended));
+        ui.Test.Step();
+        ui.World.Input.QueueTouch(new Touch(9, new Vector2(800, 800), TouchPhase.Began));
+        ui.Test.Step(2);
+        Assert.Equal("B", game.Seen);
+    }
+
+    private sealed class TouchReader : Component
+    {
+        public string Seen { get; private set; } = "";
+
+        protected internal override void Update()
+        {
+            var touches = World.Input.Touches;
+            for (var i = 0; i < touches.Count; i++)
+            {
+                if (touches[i].Phase != TouchPhase.Stationary) Seen += touches[i].Phase.ToString()[0];
+            }
+        }
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Ads;
 
@@ -30,9 +31,12 @@ public sealed class AdsGame : IDisposable
     public MobAdsRewarded ContinueAd => Find<MobAdsRewarded>("RewardedContinue");
     public DonateShop Shop => Find<DonateShop>(AdsCoinShopScene.MenuName);
 
-    public T Find<T>(string objectName) where T : Component
+    public T Find<T>(string objectName) where T : Component => Find<T>(World, objectName);
+
+    /// <summary>The component of that kind on the object of that name, anywhere in the scene.</summary>
+    public static T Find<T>(World world, string objectName) where T : Component
     {
-        foreach (var root in World.Roots)
+        foreach (var root in world.Roots)
         {
             var found = Find(root.Transform, objectName)?.GameObject.GetComponent<T>();
             if (found != null) return found;
@@ -61,7 +65,7 @@ public sealed class AdsGame : IDisposable
     }
 
     /// <summary>The progress as it stands in the save file on disk.</summary>
-    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Path.Combine(Game.DataDirectory, "GameData.json")))!["GameData"]!;
+    public JsonNode SavedGame() => JsonNode.Parse(File.ReadAllText(Game.SaveFileOnDisk()))!["GameData"]!;
 
     public void Dispose() => Game.Dispose();
 

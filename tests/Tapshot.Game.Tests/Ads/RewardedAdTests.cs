@@ -12,8 +12,8 @@ public sealed class RewardedAdTests
 
     [Theory]
     [InlineData(0f)] // the network has not answered yet
-    [InlineData(1f)] // every load fails, and a failed load is not tried again
-    public void AnOfferButtonWithNoLoadedAdDoesNothingButItsCoolDownStillStarts(float failureChance)
+    [InlineData(1f)] // every load fails
+    public void AnOfferWithNoLoadedAdWaitsAndATapOnItOnlySaysSo(float failureChance)
     {
         using var ads = new AdsGame(failureChance);
         ads.Game.AdvanceFrames(1);
@@ -22,13 +22,18 @@ public sealed class RewardedAdTests
         menu.AdButtonCGSS.MenuState(true, 0f);
         if (failureChance > 0f) ads.Game.Advance(3f);
         var money = ads.Meta.Money;
+        var cover = ads.GameOverAd.GetComponent<AdOfferCover>()!;
+        var notice = ads.Find<AdNotice>(AdsOfferScene.NoticeName);
+        Assert.True(cover.IsWaiting);
 
-        Assert.True(ads.Game.Press(GameOverScene.AdButtonName));
-        ads.Game.Advance(5f); // long past any load: the press was not remembered
-        Assert.False(ads.Screen.IsShown);
+        Assert.False(ads.Game.Press(GameOverScene.AdButtonName));
+        Assert.True(ads.Game.Press(GameOverScene.AdButtonName + AdsOfferScene.CoverSuffix));
+        Assert.True(notice.IsShown);
+        Assert.Equal(AdNotice.LoadingText, notice.Text.Text);
+        ads.Game.Advance(1f);
         Assert.Null(ads.World.Platform.Ads.Showing);
         Assert.Equal(money, ads.Meta.Money);
-        Assert.False(menu.AdButton!.Interactable); // ten seconds of cool-down whatever the advertisement did
+        Assert.True(menu.AdButton!.Interactable); // never pressed, so no cool-down either
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class AudioManagerTests : IDisposable
     private IEnumerable<AudioCall> CallsOf(SoundName name) => Audio.Calls.Where(c => c.Voice == Entry(name).AudioSource.VoiceId);
 
     [Fact]
-    public void Every_sound_name_has_one_entry_with_its_own_channel_set_up_from_the_table()
+    public void EverySoundNameHasOneEntryWithItsOwnChannelSetUpFromTheTable()
     {
         var names = Enum.GetValues<SoundName>().Where(n => n != SoundName.None);
         Assert.Equal(names.Order(), Manager.Sounds.Select(s => s.SoundName).Order());
@@ -42,7 +42,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_music_starts_at_launch_and_sits_under_the_effects()
+    public void TheMusicStartsAtLaunchAndSitsUnderTheEffects()
     {
         Assert.True(Manager.MusicAS.IsPlaying);
         Assert.True(Audio.IsLooping(Manager.MusicAS.VoiceId));
@@ -53,7 +53,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Play_restarts_the_channel_and_one_shots_overlap_on_it()
+    public void PlayRestartsTheChannelAndOneShotsOverlapOnIt()
     {
         Manager.Play(SoundName.PointerMovement);
         Manager.Play(SoundName.PointerMovement);
@@ -66,7 +66,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_random_pitch_stays_on_the_channel_and_an_entry_never_so_played_sounds_at_its_top_pitch()
+    public void ARandomPitchStaysOnTheChannelAndAnEntryNeverSoPlayedSoundsAtItsTopPitch()
     {
         var shot = Entry(SoundName.PistolShoot1);
         Manager.PlayOneShot(SoundName.PistolShoot1);
@@ -87,7 +87,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void With_the_sound_switch_off_nothing_plays_or_stops_but_a_forced_stop_still_silences()
+    public void WithTheSoundSwitchOffNothingPlaysOrStopsButAForcedStopStillSilences()
     {
         Manager.Play(SoundName.PointerMovement);
         Meta.SoundON = false;
@@ -110,7 +110,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void StopAll_with_the_switch_on_stops_every_effect_and_leaves_the_music()
+    public void StopAllWithTheSwitchOnStopsEveryEffectAndLeavesTheMusic()
     {
         Manager.Play(SoundName.PointerMovement);
         Manager.Play(SoundName.PlayerMovementSound);
@@ -121,7 +121,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_timed_stop_fades_linearly_from_the_configured_volume_then_stops_and_restores_it()
+    public void ATimedStopFadesLinearlyFromTheConfiguredVolumeThenStopsAndRestoresIt()
     {
         var hum = Entry(SoundName.PointerMovement);
         Manager.Play(SoundName.PointerMovement);
@@ -147,7 +147,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Playing_again_during_a_fade_keeps_the_new_sound_at_full_volume()
+    public void PlayingAgainDuringAFadeKeepsTheNewSoundAtFullVolume()
     {
         var hum = Entry(SoundName.PointerMovement);
         Manager.Play(SoundName.PointerMovement);
@@ -162,7 +162,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_music_switch_guards_PlayMusic_and_StopMusic_but_not_the_forced_stop()
+    public void TheMusicSwitchGuardsPlayMusicAndStopMusicButNotTheForcedStop()
     {
         Meta.MusicON = false;
         Manager.StopMusic();
@@ -180,7 +180,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_name_missing_from_the_table_is_logged_and_ignored()
+    public void ANameMissingFromTheTableIsLoggedAndIgnored()
     {
         Manager.Play(SoundName.None);
         Manager.Stop(SoundName.None, 0.2f);
@@ -191,7 +191,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void One_manager_survives_a_scene_reload_keeps_the_music_going_and_follows_the_new_progress()
+    public void OneManagerSurvivesASceneReloadKeepsTheMusicGoingAndFollowsTheNewProgress()
     {
         var manager = Manager;
         var musicPlays = Audio.Calls.Count(c => c.Voice == manager.MusicAS.VoiceId && c.Kind == AudioCallKind.Play);
@@ -214,7 +214,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(100, 100)]
     [InlineData(50, 0)]
     [InlineData(0, 50)]
-    public void The_music_and_effects_volumes_scale_every_channel_at_once_and_a_fade_keeps_them(int music, int effects)
+    public void TheMusicAndEffectsVolumesScaleEveryChannelAtOnceAndAFadeKeepsThem(int music, int effects)
     {
         var hum = Entry(SoundName.PointerMovement);
         Manager.Play(SoundName.PointerMovement);
@@ -238,7 +238,7 @@ public sealed class AudioManagerTests : IDisposable
 public sealed class AudioManagerLaunchTests
 {
     [Fact]
-    public void With_the_music_switch_saved_off_the_music_stays_silent_at_the_next_launch()
+    public void WithTheMusicSwitchSavedOffTheMusicStaysSilentAtTheNextLaunch()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tapshot-audio-" + Guid.NewGuid().ToString("N"));
         try

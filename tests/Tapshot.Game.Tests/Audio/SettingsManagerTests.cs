@@ -63,7 +63,7 @@ public sealed class SettingsManagerTests : IDisposable
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Opening_shows_each_switch_at_its_stored_setting_at_once(bool sound, bool music)
+    public void OpeningShowsEachSwitchAtItsStoredSettingAtOnce(bool sound, bool music)
     {
         Meta.SoundON = sound;
         Meta.MusicON = music;
@@ -79,7 +79,7 @@ public sealed class SettingsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_main_menus_gear_opens_the_menu_whose_backdrop_keeps_taps_from_the_play_field()
+    public void TheMainMenusGearOpensTheMenuWhoseBackdropKeepsTapsFromThePlayField()
     {
         var mainMenu = game.World.Roots.Select(r => r.GetComponentInChildren<MainMenuManager>()).First(m => m != null)!;
         // A first launch opens the day's reward over the main menu.
@@ -96,14 +96,14 @@ public sealed class SettingsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_switches_cannot_be_pressed_while_the_menu_is_closed()
+    public void TheSwitchesCannotBePressedWhileTheMenuIsClosed()
     {
         Assert.False(game.Press(SettingsScene.SoundsToggleName));
         Assert.True(Meta.SoundON);
     }
 
     [Fact]
-    public void Switching_sound_off_silences_a_playing_loop_saves_and_slides_then_on_again_plays_nothing()
+    public void SwitchingSoundOffSilencesAPlayingLoopSavesAndSlidesThenOnAgainPlaysNothing()
     {
         Open();
         Audio.Play(SoundName.PointerMovement);
@@ -120,12 +120,14 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.True(game.Press(SettingsScene.SoundsToggleName));
         game.Advance(0.5f);
         Assert.True(Meta.SoundON && Saved("SoundON"));
-        Assert.DoesNotContain(game.Audio.Calls, c => c.Kind != AudioCallKind.Stop);
+        // Only the switch's own click is heard: the loop it silenced stays silent.
+        var click = Audio.Sounds.Single(s => s.SoundName == SoundName.UIButtonClick1).AudioSource.VoiceId;
+        Assert.Equal([click], game.Audio.Calls.Where(c => c.Kind != AudioCallKind.Stop).Select(c => c.Voice));
         AssertDrawn(SoundsSwitch, on: true);
     }
 
     [Fact]
-    public void Two_quick_presses_end_in_the_colour_and_side_of_the_final_state_and_both_are_saved()
+    public void TwoQuickPressesEndInTheColourAndSideOfTheFinalStateAndBothAreSaved()
     {
         Open();
 
@@ -141,7 +143,7 @@ public sealed class SettingsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_music_switch_stops_and_restarts_the_music_and_the_setting_survives_a_restart()
+    public void TheMusicSwitchStopsAndRestartsTheMusicAndTheSettingSurvivesARestart()
     {
         Open();
         Assert.True(game.Press(SettingsScene.MusicToggleName));
@@ -160,7 +162,7 @@ public sealed class SettingsManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_close_button_and_the_back_key_close_the_menu()
+    public void TheCloseButtonAndTheBackKeyCloseTheMenu()
     {
         Open();
         Assert.True(game.Press(SettingsScene.CloseButtonName));

@@ -12,7 +12,7 @@ public sealed class SoundKitTests
     [InlineData("Bb2", 46)]
     [InlineData("B#3", 60)]
     [InlineData("A-1", 9)]
-    public void Note_names_read_as_midi_notes_and_back(string name, int midi)
+    public void NoteNamesReadAsMidiNotesAndBack(string name, int midi)
     {
         Assert.True(Note.TryParse(name, out var parsed));
         Assert.Equal(midi, parsed);
@@ -25,14 +25,14 @@ public sealed class SoundKitTests
     [InlineData("H3")]
     [InlineData("A")]
     [InlineData("A4x")]
-    public void Bad_note_names_are_refused(string name)
+    public void BadNoteNamesAreRefused(string name)
     {
         Assert.False(Note.TryParse(name, out _));
         Assert.Throws<FormatException>(() => Note.Frequency(name));
     }
 
     [Fact]
-    public void A4_is_440_hz_and_an_octave_doubles()
+    public void A4Is440HzAndAnOctaveDoubles()
     {
         Assert.Equal(440f, Note.Frequency("A4"), 2);
         Assert.Equal(880f, Note.Frequency("A5"), 2);
@@ -45,7 +45,7 @@ public sealed class SoundKitTests
     [InlineData(Waveform.Triangle, 0.5f)]
     [InlineData(Waveform.Saw, 0.5f)]
     [InlineData(Waveform.Sine, 0.5f)]
-    public void Every_waveform_is_centred_and_peaks_near_one(Waveform wave, float duty)
+    public void EveryWaveformIsCentredAndPeaksNearOne(Waveform wave, float duty)
     {
         const int perCycle = 441;
         var values = Enumerable.Range(0, perCycle).Select(i => Oscillator.Sample(wave, i / (double)perCycle, duty, 1.0 / perCycle)).ToArray();
@@ -61,14 +61,14 @@ public sealed class SoundKitTests
     [InlineData(1.1f, 0.25f)]   // half way through the release
     [InlineData(1.2f, 0f)]      // over
     [InlineData(-0.1f, 0f)]
-    public void Envelope_follows_attack_decay_sustain_release(float time, float level)
+    public void EnvelopeFollowsAttackDecaySustainRelease(float time, float level)
     {
         var envelope = new Envelope(Attack: 0.1f, Decay: 0.1f, Sustain: 0.5f, Release: 0.2f);
         Assert.Equal(level, envelope.LevelAt(time, hold: 1f), 3);
     }
 
     [Fact]
-    public void A_note_released_during_its_attack_fades_from_where_it_got_to()
+    public void ANoteReleasedDuringItsAttackFadesFromWhereItGotTo()
     {
         var envelope = new Envelope(Attack: 0.2f, Decay: 0f, Sustain: 1f, Release: 0.1f);
         Assert.Equal(0.25f, envelope.LevelAt(0.05f, hold: 0.05f), 3);
@@ -76,7 +76,7 @@ public sealed class SoundKitTests
     }
 
     [Fact]
-    public void A_wrapping_mixdown_brings_an_overhanging_sound_round_to_its_start()
+    public void AWrappingMixdownBringsAnOverhangingSoundRoundToItsStart()
     {
         var tail = Enumerable.Repeat(1f, 30).ToArray();
         var loop = new Mixdown(100, wrap: true).AddAt(tail, 80);
@@ -89,7 +89,7 @@ public sealed class SoundKitTests
     }
 
     [Fact]
-    public void A_finished_clip_is_brought_to_its_peak_without_clipping()
+    public void AFinishedClipIsBroughtToItsPeakWithoutClipping()
     {
         var loud = new Mixdown(0.1f)
             .Add(new Tone { Wave = Waveform.Sine, Frequency = 220f, Hold = 0.05f, Gain = 3f })
@@ -101,7 +101,7 @@ public sealed class SoundKitTests
     }
 
     [Fact]
-    public void A_circular_low_pass_keeps_a_loop_seamless_where_a_cold_one_jumps()
+    public void ACircularLowPassKeepsALoopSeamlessWhereAColdOneJumps()
     {
         float[] Loop() => new Mixdown(0.1f, wrap: true)
             .Add(new Tone { Wave = Waveform.Sine, Frequency = 50f, Hold = 0.1f, Envelope = Envelope.Constant }).Samples;
@@ -117,7 +117,7 @@ public sealed class SoundKitTests
     }
 
     [Fact]
-    public void A_song_turns_holds_chords_and_rests_into_timed_notes()
+    public void ASongTurnsHoldsChordsAndRestsIntoTimedNotes()
     {
         var played = new RecordingInstrument();
         var song = new Song(tempo: 60f, stepsPerBeat: 1)
@@ -134,7 +134,7 @@ public sealed class SoundKitTests
     }
 
     [Fact]
-    public void Sections_of_different_lengths_are_refused()
+    public void SectionsOfDifferentLengthsAreRefused()
     {
         var song = new Song(120f)
             .Add(new Track("A", new RecordingInstrument()).Section("Verse", "A4 - - -"))

@@ -18,7 +18,7 @@ public sealed class SoundLibraryTests
 
     [Theory]
     [MemberData(nameof(AllSounds))]
-    public void Every_sound_has_a_clean_clip_near_its_level(SoundName name)
+    public void EverySoundHasACleanClipNearItsLevel(SoundName name)
     {
         var clip = SoundLibrary.Shared[name];
         var samples = clip.Samples;
@@ -38,7 +38,7 @@ public sealed class SoundLibraryTests
     [Theory]
     [InlineData(SoundName.PointerMovement, 0.5f)]
     [InlineData(SoundName.MainMusic, 30f)]
-    public void Loops_are_long_enough_and_join_without_a_click(SoundName name, float minimumSeconds)
+    public void LoopsAreLongEnoughAndJoinWithoutAClick(SoundName name, float minimumSeconds)
     {
         var samples = SoundLibrary.Shared[name].Samples;
 
@@ -52,7 +52,7 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void The_looped_theme_sounds_exactly_like_the_song_played_on_without_a_break()
+    public void TheLoopedThemeSoundsExactlyLikeTheSongPlayedOnWithoutABreak()
     {
         var song = MainTheme.Build();
         var loop = song.Render().Samples;
@@ -67,7 +67,7 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void Synthesis_is_deterministic()
+    public void SynthesisIsDeterministic()
     {
         Assert.Equal(MainTheme.Clip().Samples, SoundLibrary.Shared[SoundName.MainMusic].Samples);
         Assert.Equal(EffectSounds.Shot().Samples, EffectSounds.Shot().Samples);

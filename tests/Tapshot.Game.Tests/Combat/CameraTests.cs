@@ -5,7 +5,7 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class CameraTests
 {
     [Fact]
-    public void The_camera_pans_one_room_over_the_walk_time_and_knows_its_target_at_once()
+    public void TheCameraPansOneRoomOverTheWalkTimeAndKnowsItsTargetAtOnce()
     {
         using var fight = Fight.Start();
         var camera = fight.Director.CameraController;
@@ -19,7 +19,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void A_reset_jumps_the_camera_a_room_at_a_time_without_moving()
+    public void AResetJumpsTheCameraARoomAtATimeWithoutMoving()
     {
         using var fight = Fight.Start();
         var camera = fight.Director.CameraController;
@@ -31,7 +31,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void A_strong_shake_replaces_a_normal_one_and_the_view_settles_back_to_rest()
+    public void AStrongShakeReplacesANormalOneAndTheViewSettlesBackToRest()
     {
         using var fight = Fight.Start();
         var camera = fight.Director.CameraController;

@@ -15,7 +15,7 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class DuelTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_boss_turn_stops_shooting_once_the_boss_is_down_and_hands_over_to_the_enemies()
+    public void ABossTurnStopsShootingOnceTheBossIsDownAndHandsOverToTheEnemies()
     {
         using var fight = Fight.Start();
         var bot = new DuelBot(fight.Game, accuracy: 1f);
@@ -39,7 +39,7 @@ public sealed class DuelTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_bot_plays_thirty_levels_without_errors_and_the_scene_does_not_grow()
+    public void ABotPlaysThirtyLevelsWithoutErrorsAndTheSceneDoesNotGrow()
     {
         using var fight = Fight.Start(seed: 3);
         var bot = new DuelBot(fight.Game, accuracy: 0.9f, seed: 5);

@@ -18,7 +18,7 @@ public sealed class EffectTests
 
     [Theory]
     [MemberData(nameof(Flashes))]
-    public void A_flash_fades_from_its_start_colour_to_clear_while_it_grows(bool changeColor, float[] color, float[] start, float[] end)
+    public void AFlashFadesFromItsStartColourToClearWhileItGrows(bool changeColor, float[] color, float[] start, float[] end)
     {
         using var fight = Fight.Start();
         var obj = fight.World.Instantiate(EffectPrefabs.HitFlash, fight.Director.TrashContainer);
@@ -40,7 +40,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_puff_whose_target_is_closer_than_its_step_stops_exactly_on_it()
+    public void APuffWhoseTargetIsCloserThanItsStepStopsExactlyOnIt()
     {
         using var fight = Fight.Start();
         var obj = fight.World.Instantiate(EffectPrefabs.GunSmoke, fight.Director.TrashContainer);
@@ -54,7 +54,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void Coins_of_a_kill_pay_one_money_each_when_they_reach_the_icon()
+    public void CoinsOfAKillPayOneMoneyEachWhenTheyReachTheIcon()
     {
         using var fight = Fight.Start();
         var meta = fight.Meta;
@@ -81,7 +81,7 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_coin_flies_to_where_the_money_icon_is_on_screen()
+    public void ACoinFliesToWhereTheMoneyIconIsOnScreen()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(3));

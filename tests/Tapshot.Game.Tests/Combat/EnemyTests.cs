@@ -19,7 +19,7 @@ public sealed class EnemyTests
     [InlineData(11, new[] { GunName.AK47, GunName.M4A1 })]
     [InlineData(12, new[] { GunName.Dragunov })]
     [InlineData(40, new[] { GunName.Dragunov })]
-    public void Enemies_carry_a_gun_of_the_last_row_their_level_has_reached(int level, GunName[] expected)
+    public void EnemiesCarryAGunOfTheLastRowTheirLevelHasReached(int level, GunName[] expected)
     {
         using var fight = Fight.Start();
         var enemy = fight.Enemy(0);
@@ -35,7 +35,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void The_boss_carries_his_own_gun_whatever_the_level()
+    public void TheBossCarriesHisOwnGunWhateverTheLevel()
     {
         using var fight = Fight.Start();
         fight.Meta.CurrentLevel = 30;
@@ -47,7 +47,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(3, -1f)]
-    public void An_enemy_faces_the_gunman_is_pushed_towards_the_wall_and_fires_straight_at_him(int platform, float facing)
+    public void AnEnemyFacesTheGunmanIsPushedTowardsTheWallAndFiresStraightAtHim(int platform, float facing)
     {
         using var fight = Fight.Start();
         var boss = fight.Boss;
@@ -77,7 +77,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void A_kill_pays_score_and_counters_and_only_the_boss_kill_saves_at_once()
+    public void AKillPaysScoreAndCountersAndOnlyTheBossKillSavesAtOnce()
     {
         using var fight = Fight.Start();
         var meta = fight.Meta;
@@ -104,7 +104,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void A_boss_hit_shows_the_damage_rising_over_him_and_lowers_his_bar()
+    public void ABossHitShowsTheDamageRisingOverHimAndLowersHisBar()
     {
         using var fight = Fight.Start();
         var boss = fight.Boss;
@@ -133,7 +133,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void The_boss_drops_onto_his_platform_and_lands_with_a_strong_shake()
+    public void TheBossDropsOntoHisPlatformAndLandsWithAStrongShake()
     {
         using var fight = Fight.Start();
         var boss = fight.Boss;
@@ -158,7 +158,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData(3)]
     [InlineData(1)]
-    public void A_volley_pauses_after_every_boss_shell_and_the_gun_returns_to_rest_after_a_short_wait(int shots)
+    public void AVolleyPausesAfterEveryBossShellAndTheGunReturnsToRestAfterAShortWait(int shots)
     {
         using var fight = Fight.Start();
         var boss = fight.Boss;

@@ -8,6 +8,7 @@ using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Combat;
 
@@ -22,7 +23,7 @@ internal sealed class Fight : IDisposable
     public PlayerManager Player => Director.PlayerManager;
     public EnemyManager Boss => Director.BossManager;
     public World World => Game.World;
-    public string SaveFile => Path.Combine(Game.DataDirectory, "GameData.json");
+    public string SaveFile => Game.SaveFileOnDisk();
 
     public static Fight Start(int seed = 1)
     {
@@ -79,7 +80,7 @@ internal sealed class Fight : IDisposable
         var list = (List<bool>)Director.ClicksResults;
         list.Clear();
         list.AddRange(clicks);
-        Director.GameSettings.FinalAreasCount = clicks.Length;
+        Director.FinalAreasCount = clicks.Length;
     }
 
     public static float AngleOf(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);

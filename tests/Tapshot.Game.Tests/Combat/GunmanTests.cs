@@ -10,9 +10,12 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class GunmanTests
 {
     [Fact]
-    public void Every_finger_that_touches_down_is_one_tap()
+    public void EveryFingerThatTouchesDownIsOneTap()
     {
         using var fight = Fight.Start();
+        // In play, where nothing lies over the field; the main menu keeps its own taps.
+        Assert.True(fight.Game.Press(Tapshot.Game.Menus.MainMenuScene.PlayButtonName));
+        fight.Game.Advance(1f);
         var taps = 0;
         fight.Player.OnPlayerClickEvent.AddListener(() => taps++);
 
@@ -27,7 +30,7 @@ public sealed class GunmanTests
     }
 
     [Fact]
-    public void Each_click_aims_at_the_next_enemy_in_list_order_and_a_failed_one_is_thrown_off_by_8_to_12_degrees()
+    public void EachClickAimsAtTheNextEnemyInListOrderAndAFailedOneIsThrownOffBy8To12Degrees()
     {
         using var fight = Fight.Start();
         var first = fight.Place(0, fight.Platform(0));
@@ -66,7 +69,7 @@ public sealed class GunmanTests
     }
 
     [Fact]
-    public void Deviations_of_failed_clicks_spread_over_both_sides_and_stay_within_8_to_12_degrees()
+    public void DeviationsOfFailedClicksSpreadOverBothSidesAndStayWithin8To12Degrees()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(3));
@@ -92,7 +95,7 @@ public sealed class GunmanTests
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, -1f)]
-    public void A_hit_pushes_the_gunman_away_from_the_shooters_side(bool isLeftSided, float direction)
+    public void AHitPushesTheGunmanAwayFromTheShootersSide(bool isLeftSided, float direction)
     {
         using var fight = Fight.Start();
         fight.Player.DoDamage(1, isLeftSided);
@@ -105,7 +108,7 @@ public sealed class GunmanTests
     [InlineData(true, 20, 30, true)]
     [InlineData(true, 19, 20, false)]
     [InlineData(false, 20, 20, false)]
-    public void An_interstitial_is_due_every_ten_levels_at_the_end_of_the_walk_before_the_walk_finishes(bool showAds, int level, int nextMark, bool adDue)
+    public void AnInterstitialIsDueEveryTenLevelsAtTheEndOfTheWalkBeforeTheWalkFinishes(bool showAds, int level, int nextMark, bool adDue)
     {
         using var fight = Fight.Start();
         fight.Meta.ShowAds = showAds;
@@ -125,7 +128,7 @@ public sealed class GunmanTests
     }
 
     [Fact]
-    public void Continuing_revives_in_place_with_one_hit_point_and_a_restart_moves_gunman_and_camera_one_room_on()
+    public void ContinuingRevivesInPlaceWithOneHitPointAndARestartMovesGunmanAndCameraOneRoomOn()
     {
         using var fight = Fight.Start();
         var width = fight.Director.GameSettings.RoomWidth;
@@ -146,7 +149,7 @@ public sealed class GunmanTests
     }
 
     [Fact]
-    public void Death_throws_the_gun_and_hides_the_gunman_until_he_is_reset()
+    public void DeathThrowsTheGunAndHidesTheGunmanUntilHeIsReset()
     {
         using var fight = Fight.Start();
         var deaths = fight.Meta.PlayerDeathsCount;

@@ -8,7 +8,7 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class RoomTests
 {
     [Fact]
-    public void Rooms_are_prepared_in_turn_and_the_one_left_behind_jumps_two_widths_ahead()
+    public void RoomsArePreparedInTurnAndTheOneLeftBehindJumpsTwoWidthsAhead()
     {
         using var fight = Fight.Start();
         var rooms = fight.Director.RoomsManager;
@@ -29,7 +29,7 @@ public sealed class RoomTests
     }
 
     [Fact]
-    public void Platforms_are_picked_in_random_order_each_at_a_height_in_its_band()
+    public void PlatformsArePickedInRandomOrderEachAtAHeightInItsBand()
     {
         using var fight = Fight.Start();
         var settings = fight.Director.GameSettings;
@@ -60,7 +60,7 @@ public sealed class RoomTests
     }
 
     [Fact]
-    public void A_first_launch_draws_a_friendly_scheme_then_any_scheme_and_a_fixed_choice_always_wins()
+    public void AFirstLaunchDrawsAFriendlySchemeThenAnySchemeAndAFixedChoiceAlwaysWins()
     {
         using var fight = Fight.Start();
         var rooms = fight.Director.RoomsManager;
@@ -84,7 +84,7 @@ public sealed class RoomTests
     }
 
     [Fact]
-    public void Every_scheme_key_has_its_own_colours()
+    public void EverySchemeKeyHasItsOwnColours()
     {
         var meta = RoomSchemes.Create();
         var keys = Enum.GetValues<RoomColor>();

@@ -10,7 +10,7 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class ShellTests
 {
     [Fact]
-    public void A_successful_shell_passes_through_other_enemies_and_hurts_only_its_target()
+    public void ASuccessfulShellPassesThroughOtherEnemiesAndHurtsOnlyItsTarget()
     {
         using var fight = Fight.Start();
         var inTheWay = fight.Place(0, fight.Platform(1));
@@ -28,7 +28,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void A_missed_shell_hurts_no_one_and_ends_at_the_first_wall_with_a_puff_and_a_shake()
+    public void AMissedShellHurtsNoOneAndEndsAtTheFirstWallWithAPuffAndAShake()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(1));
@@ -53,7 +53,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void A_shell_that_meets_nothing_is_gone_after_five_seconds()
+    public void AShellThatMeetsNothingIsGoneAfterFiveSeconds()
     {
         using var fight = Fight.Start();
         var player = fight.Player.Transform;
@@ -69,7 +69,7 @@ public sealed class ShellTests
     [InlineData(0, 0f)]
     [InlineData(25, 0.25f)]
     [InlineData(100, 1f)]
-    public void A_critical_hit_doubles_the_damage_with_the_guns_chance(int critChance, float expectedShare)
+    public void ACriticalHitDoublesTheDamageWithTheGunsChance(int critChance, float expectedShare)
     {
         var random = new GameRandom(11);
         const int rolls = 4000;
@@ -84,7 +84,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void An_enemy_shell_costs_the_gunman_exactly_one_hit_point_whatever_the_guns_damage()
+    public void AnEnemyShellCostsTheGunmanExactlyOneHitPointWhateverTheGunsDamage()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(0));

@@ -7,7 +7,7 @@ namespace Tapshot.Game.Tests.Combat;
 public sealed class WeaponTests
 {
     [Fact]
-    public void The_gunmans_weapon_always_arms_the_chosen_gun_and_an_unknown_gun_keeps_the_previous_one()
+    public void TheGunmansWeaponAlwaysArmsTheChosenGunAndAnUnknownGunKeepsThePreviousOne()
     {
         using var fight = Fight.Start();
         var weapon = fight.Player.WeaponManager;
@@ -24,7 +24,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void Every_gun_of_the_catalogue_has_a_picture_a_muzzle_ahead_of_the_grip_and_a_shell()
+    public void EveryGunOfTheCatalogueHasAPictureAMuzzleAheadOfTheGripAndAShell()
     {
         using var fight = Fight.Start();
         var metas = fight.Game.Get<Director>().WeaponMetasManager.WeaponMetas;
@@ -39,7 +39,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void One_shot_makes_a_shell_a_flash_a_case_and_three_puffs_and_counts_only_the_gunmans_shots()
+    public void OneShotMakesAShellAFlashACaseAndThreePuffsAndCountsOnlyTheGunmansShots()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(0));
@@ -63,7 +63,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void A_second_shot_restarts_the_recoil_from_rest()
+    public void ASecondShotRestartsTheRecoilFromRest()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(0));
@@ -85,7 +85,7 @@ public sealed class WeaponTests
     }
 
     [Fact]
-    public void A_dead_enemys_gun_flies_off_comes_to_rest_and_fades_away()
+    public void ADeadEnemysGunFliesOffComesToRestAndFadesAway()
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(1));

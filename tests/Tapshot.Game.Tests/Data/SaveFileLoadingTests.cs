@@ -35,7 +35,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         Assert.Equal(152, weapons[1].ClickAreaWidth);
         Assert.Equal((GunName.DesertEagle, false, true), (weapons[2].GunID, weapons[2].IsUnlocked, weapons[2].SendNotification));
 
-        Assert.True(folder.Director.SaveData());
+        folder.Director.SaveData();
         Assert.Equal(weapons.Count, folder.ReadSaveJson()["WeaponDatas"]!.AsArray().Count);
     }
 
@@ -79,6 +79,9 @@ public sealed class SaveFileLoadingTests : IDisposable
         Assert.Equal(40, meta.Money);
         Assert.Empty(folder.Director.BlacklistMeta.CurrentBosses);
         Assert.Empty(folder.SetAsideFiles());
+        // Loaded with defaults: the file as it was stays beside the new save.
+        Assert.DoesNotContain("ShowAdAtLevel", File.ReadAllText(Assert.Single(folder.RepairedCopies())));
+        Assert.True(game.Log.Contains(LogLevel.Info, "GameData.ShowAdAtLevel is missing"));
     }
 
     public static TheoryData<string, string, string> OutOfRange => new()

@@ -18,12 +18,12 @@ public sealed class SaveFolder : IDisposable
     public string SaveFile => System.IO.Path.Combine(Path, SaveSystem.FileName);
     public string BackupFile => System.IO.Path.Combine(Path, SaveSystem.BackupFileName);
 
-    public HeadlessGame Launch(DateTime now) => game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
+    private HeadlessGame? current;
+
+    public HeadlessGame Launch(DateTime now) => current = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
 
     /// <summary>The application root of the game last launched on this folder.</summary>
-    public Director Director => (game ?? throw new InvalidOperationException("nothing launched")).Get<Director>();
-
-    private HeadlessGame? game;
+    public Director Director => (current ?? throw new InvalidOperationException("nothing launched")).Get<Director>();
 
     /// <summary>Launches, lets the test change the progress, quits (which saves).</summary>
     public void Play(DateTime now, Action<Director> change)
@@ -32,7 +32,21 @@ public sealed class SaveFolder : IDisposable
         change(Director);
     }
 
-    public string ReadSave() => File.ReadAllText(SaveFile);
+    /// <summary>Waits until the running game's writes have landed (a newer save replaces one still waiting).</summary>
+    public void WaitForWrites() => current?.WaitForWrites();
+
+    /// <summary>The save as it stands on disk once the running game's writes have landed.</summary>
+    public string ReadSave()
+    {
+        current?.WaitForWrites();
+        return File.ReadAllText(SaveFile);
+    }
+
+    public string ReadBackup()
+    {
+        current?.WaitForWrites();
+        return File.ReadAllText(BackupFile);
+    }
 
     public JsonObject ReadSaveJson() => JsonNode.Parse(ReadSave())!.AsObject();
 
@@ -40,7 +54,9 @@ public sealed class SaveFolder : IDisposable
 
     public void WriteSave(string text) => File.WriteAllText(SaveFile, text);
 
-    public string[] SetAsideFiles() => Directory.GetFiles(Path, "GameData.unreadable-*.json");
+    public string[] SetAsideFiles() => Directory.GetFileSystemEntries(Path, "GameData.unreadable-*.json");
+
+    public string[] RepairedCopies() => Directory.GetFiles(Path, "GameData.repaired-*.json");
 
     public void Dispose()
     {

@@ -5,9 +5,14 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!OperatingSystem.IsLinux()) Skip = "The window test drives the app with Unix signals.";
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "No display (DISPLAY is unset); run under xvfb-run -a.";
+        if (WhyNot() is { } reason) Skip = reason;
     }
+
+    /// <summary>Why the window cannot be driven here, or null when it can.</summary>
+    public static string? WhyNot() =>
+        !OperatingSystem.IsLinux() ? "The window test drives the app with Unix signals."
+        : string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? "No display (DISPLAY is unset); run under xvfb-run -a."
+        : null;
 
     /// <summary>A program on the PATH the test drives the window with; the test is skipped without it.</summary>
     public string? NeedsTool { get; init; }

@@ -1,14 +1,22 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Game.Tests.Desktop;
 
-/// <summary>Reads an 8-bit RGB or RGBA PNG into packed RGB values, enough to judge a screenshot.</summary>
+/// <summary>Reads an 8-bit RGB or RGBA PNG, enough to judge a screenshot or check a written picture.</summary>
 internal static class PngPixels
 {
+    /// <summary>Packed RGB values, row by row.</summary>
     public static (int Width, int Height, int[] Rgb) Read(string path)
     {
-        var bytes = File.ReadAllBytes(path);
+        var (width, height, rgba) = Decode(File.ReadAllBytes(path));
+        return (width, height, rgba.Select(c => (c.R << 16) | (c.G << 8) | c.B).ToArray());
+    }
+
+    /// <summary>Every pixel with its alpha (255 for an RGB picture), row by row.</summary>
+    public static (int Width, int Height, Color32[] Rgba) Decode(byte[] bytes)
+    {
         if (!bytes.AsSpan(0, 8).SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 })) throw new InvalidDataException("not a PNG");
         int width = 0, height = 0, channels = 0;
         var idat = new MemoryStream();
@@ -32,7 +40,7 @@ internal static class PngPixels
         var stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         z.ReadExactly(raw);
-        var rgb = new int[width * height];
+        var rgba = new Color32[width * height];
         var previous = new byte[stride];
         var row = new byte[stride];
         for (var y = 0; y < height; y++)
@@ -52,10 +60,13 @@ internal static class PngPixels
                 });
             }
             for (var px = 0; px < width; px++)
-                rgb[y * width + px] = (row[px * channels] << 16) | (row[px * channels + 1] << 8) | row[px * channels + 2];
+            {
+                var at = px * channels;
+                rgba[y * width + px] = new Color32(row[at], row[at + 1], row[at + 2], channels == 4 ? row[at + 3] : (byte)255);
+            }
             (previous, row) = (row, previous);
         }
-        return (width, height, rgb);
+        return (width, height, rgba);
     }
 
     private static int Paeth(int a, int b, int c)

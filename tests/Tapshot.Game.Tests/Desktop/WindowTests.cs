@@ -1,20 +1,34 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Tapshot.Game.Hosting;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private const int SigTerm = 15;
     private const int SigUsr1 = 10;
 
     [DisplayFact]
-    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly()
+    public void TheWindowDrawsAPictureAndSigtermQuitsCleanly() => DrawsAndQuitsCleanly(data => Start(data));
+
+    /// <summary>The players' download, unpacked where CI puts it, runs with no .NET on the machine's paths.</summary>
+    [PublishedAppFact]
+    public void ThePublishedGameRunsWithoutDotnet()
+    {
+        var executable = PublishedAppFactAttribute.Executable!;
+        Assert.True(File.Exists(executable), $"the published game is not at {executable}");
+        DrawsAndQuitsCleanly(data => Start(WithoutDotnet(new ProcessStartInfo(executable)), data));
+    }
+
+    private void DrawsAndQuitsCleanly(Func<string, Process> start)
     {
         var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        using var app = Start(data);
+        using var app = start(data);
         try
         {
             var folder = Path.Combine(data, "Tapshot");
@@ -37,6 +51,8 @@ public class WindowTests
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
             Assert.Equal(0, app.ExitCode);
             Assert.True(File.Exists(Path.Combine(folder, "GameData.json")), "nothing was saved");
+            var firstLine = File.ReadLines(Path.Combine(folder, GameHost.LogFileName)).First();
+            Assert.Contains($"Tapshot {GameVersion.Text}", firstLine);
         }
         finally
         {
@@ -83,14 +99,19 @@ public class WindowTests
             {
                 var window = WindowOf(first);
                 Run("xdotool", "windowsize", window, "600", "720");
-                Assert.True(WaitFor(() => Size(window) == "600x720" ? "" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero) != null);
-                Thread.Sleep(300);
+                // Saved once the new size has settled, before any quit.
+                var settingsFile = Path.Combine(data, "Settings.json");
+                var saved = WaitFor(() =>
+                {
+                    Thread.Sleep(100);
+                    return File.Exists(settingsFile) && File.ReadAllText(settingsFile).Contains("\"Width\": 600") ? "" : null;
+                }, TimeSpan.FromSeconds(20), TimeSpan.Zero);
+                Assert.True(saved != null, $"the new size was not saved; the app said:\n{Output()}");
                 Assert.Equal(0, kill(first.Id, SigTerm));
                 Assert.True(first.WaitForExit(10_000), "the app did not end on SIGTERM");
                 Assert.Equal(0, first.ExitCode);
             }
-            var settings = File.ReadAllText(Path.Combine(data, "Settings.json"));
-            Assert.Contains("\"Width\": 600", settings);
+            Assert.Contains("\"Height\": 720", File.ReadAllText(Path.Combine(data, "Settings.json")));
 
             using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
             try
@@ -139,17 +160,44 @@ public class WindowTests
         return text;
     }
 
+    [FullDiskWindowFact]
+    public void OnAFullDiskTheGamePlaysOnAndSigtermStillEndsWithZero()
+    {
+        using var disk = new SmallTmpfs();
+        var save = Path.Combine(disk.Path, "Tapshot", "GameData.json");
+        using var app = Start(disk.Path);
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
+            Thread.Sleep(1000);
+            var good = File.ReadAllText(save);
+            disk.Fill();
+            Thread.Sleep(500);
+
+            Assert.Equal(0, kill(app.Id, SigTerm));
+            Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
+            app.WaitForExit(); // the output is read to its end
+            Assert.Equal(0, app.ExitCode);
+            Assert.Contains("No space left on device", Output());
+            Assert.Equal(good, File.ReadAllText(save));
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+    }
+
     private readonly System.Text.StringBuilder output = new();
 
-    /// <summary>The app with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
-    private Process Start(string dataHome, string? display = null, params string[] args)
+    /// <summary>The app built beside these tests with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
+    private Process Start(string dataHome, string? display = null, params string[] args) =>
+        Start(new ProcessStartInfo("dotnet", [AppPath(), .. args]), dataHome, display);
+
+    private Process Start(ProcessStartInfo info, string dataHome, string? display = null)
     {
-        var info = new ProcessStartInfo("dotnet", [AppPath(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
         if (display != null)
         {
@@ -163,6 +211,17 @@ public class WindowTests
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>No folder holding a dotnet on the path and no pointer to an installed runtime: only what the download carries.</summary>
+    private static ProcessStartInfo WithoutDotnet(ProcessStartInfo info)
+    {
+        var path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Where(dir => dir.Length > 0 && !File.Exists(Path.Combine(dir, "dotnet")));
+        info.Environment["PATH"] = string.Join(Path.PathSeparator, path);
+        foreach (var name in info.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)).ToList())
+            info.Environment.Remove(name);
+        return info;
     }
 
     private string Output()
@@ -179,10 +238,10 @@ public class WindowTests
         for (var dir = here; dir != null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) continue;
-            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.Desktop.dll");
+            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.dll");
             if (File.Exists(app)) return app;
         }
-        throw new FileNotFoundException("Tapshot.Desktop.dll was not built");
+        throw new FileNotFoundException("the desktop app (Tapshot.dll) was not built");
     }
 
     private static string? WaitFor(Func<string?> attempt, TimeSpan limit, TimeSpan firstDelay)

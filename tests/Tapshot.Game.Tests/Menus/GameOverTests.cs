@@ -1,16 +1,21 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Round;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Menus;
 
 public sealed class GameOverTests
 {
     /// <summary>One heart against one enemy per room: a turn of misses kills the gunman.</summary>
-    private static RoundGame Fragile() => new(tune: d =>
+    private static RoundGame Fragile(bool adsFail = false) => new(tune: d =>
     {
+        if (adsFail) d.World.Platform.Ads.FailureChance = 1f;
         d.GameSettings.Health = 1;
         d.GameSettings.AreasCount = 1;
         RoundGame.SetLevels(d, 20, 30);
@@ -37,6 +42,7 @@ public sealed class GameOverTests
         Assert.True(offer.IsShown);
         Assert.True(offer.IsCountingDown);
         Assert.Equal("120", gameOver.BestScoreText.Text);
+        Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // under the offer's card
         round.Game.Advance(0.4f);
         Assert.Equal(0f, hud.ScoreContainer.Alpha);
         Assert.Equal(0f, hud.MoneyContainer.Alpha);
@@ -48,6 +54,7 @@ public sealed class GameOverTests
         Assert.False(offer.IsCountingDown);
         Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
 
+        Assert.True(gameOver.RunCGSS.CanvasGroup.Interactable);
         round.Game.Advance(gameOver.ShowAdButtonDelay + 0.05f);
         Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
         Assert.False(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
@@ -56,6 +63,58 @@ public sealed class GameOverTests
         Assert.True(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
         Assert.True(gameOver.RestartTextAnimation!.IsAnimating);
         Assert.Equal(GameState.Shooting, round.Director.GameState);
+    }
+
+    [Theory]
+    [InlineData(0, true)]    // a first score beats the empty best
+    [InlineData(10, false)]  // equalling the best is no record
+    [InlineData(40, false)]  // falling short
+    public void TheMenuShowsTheRunsScoreAndCallsOutANewBestOnlyWhenItWasBeaten(int bestBefore, bool newBest)
+    {
+        using var round = new RoundGame(tune: d =>
+        {
+            d.GameSettings.Health = 1;
+            d.GameSettings.AreasCount = 1;
+            RoundGame.SetLevels(d, 20, 30);
+            d.World.Services.Get<Tapshot.Game.Data.Director>().GameMeta.BestScore = bestBefore;
+        });
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => round.Director.Score == 10, 5f), round.Describe());
+        round.WaitLive();
+        round.MissAll();
+        var gameOver = round.Director.GameOverMenuManager;
+        Assert.True(round.WaitFor(() => gameOver.IsShown, 10f), round.Describe());
+
+        Assert.Equal("10", gameOver.ScoreText.Text);
+        Assert.Equal(Math.Max(bestBefore, 10).ToString(), gameOver.BestScoreText.Text);
+        Assert.Equal(newBest, gameOver.ShowsNewBest);
+        Assert.Equal(newBest, gameOver.NewBestAnimation!.IsAnimating);
+    }
+
+    [Fact]
+    public void ARecordIsCalledOutOnceItsRunIsOverNotInTheRunAfterIt()
+    {
+        using var round = Fragile();
+        var gameOver = round.Director.GameOverMenuManager;
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        round.WaitLive();
+        round.MissAll();
+        Assert.True(round.WaitFor(() => gameOver.IsShown, 10f), round.Describe());
+        Assert.True(gameOver.ShowsNewBest);
+
+        // The next run dies with nothing scored: its own score, and no record.
+        WaitAndPress(round, GameOverScene.NoButtonName);
+        Assert.True(round.WaitFor(() => round.Game.World.Ui.Press(GameOverScene.RestartButtonName), 3f));
+        round.Game.AdvanceFrames(1);
+        Die(round);
+        Assert.Equal("0", gameOver.ScoreText.Text);
+        Assert.Equal("10", gameOver.BestScoreText.Text);
+        Assert.False(gameOver.ShowsNewBest);
+        Assert.False(gameOver.NewBestAnimation!.IsAnimating);
     }
 
     [Fact]
@@ -103,6 +162,39 @@ public sealed class GameOverTests
     }
 
     [Fact]
+    public void AContinueOfferWithNoAdReadyShowsItWaitsAndATapOnContinueChangesNothingAndPressesNoRestart()
+    {
+        using var round = Fragile(adsFail: true);
+        Die(round);
+        var offer = round.Director.ContinuePlayManager;
+        var gameOver = round.Director.GameOverMenuManager;
+        var cover = AdsGame.Find<AdOfferCover>(round.Game.World, "RewardedContinue");
+        var restarts = 0;
+        AdsGame.Find<Button>(round.Game.World, GameOverScene.RestartButtonName).OnClick.AddListener(() => restarts++);
+        round.Game.Advance(0.5f);
+        Assert.True(cover.IsWaiting);
+        var health = round.Director.PlayerHealth;
+
+        Assert.False(round.Game.Press(GameOverScene.ContinueButtonName));
+        var centre = offer.MenuCG.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
+        round.Game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
+        round.Game.AdvanceFrames(1);
+
+        Assert.True(offer.IsShown);
+        Assert.True(offer.IsCountingDown);
+        Assert.True(gameOver.IsShown);
+        Assert.Equal(health, round.Director.PlayerHealth);
+        var notice = AdsGame.Find<AdNotice>(round.Game.World, AdsOfferScene.NoticeName);
+        Assert.Equal(AdNotice.LoadingText, notice.Text.Text);
+        Assert.InRange(notice.Strip.Position.Y - centre.Y, 0f, 200f); // just above the offer it speaks of
+        Assert.Equal(0, restarts);
+        // The countdown keeps its rules: it runs out, and only then do the advertisement and restart buttons follow.
+        Assert.True(round.WaitFor(() => !offer.IsShown, offer.TimerDuration));
+        Assert.True(WaitAndPress(round, GameOverScene.RestartButtonName));
+        Assert.Equal(1, restarts);
+    }
+
+    [Fact]
     public void ALateRewardAfterARestartRevivesNobody()
     {
         using var round = Fragile();
@@ -145,7 +237,7 @@ public sealed class GameOverTests
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
         var colours = director.RoomsManager.RoomColors;
         var level = round.Meta.CurrentLevel;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         WaitAndPress(round, GameOverScene.NoButtonName);
@@ -161,7 +253,7 @@ public sealed class GameOverTests
         Assert.Equal(0, director.LevelsSystem.EnemiesKilled);
         Assert.Same(colours, director.RoomsManager.RoomColors);
         Assert.Equal(1, director.RoomNumber);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
 

@@ -14,7 +14,7 @@ namespace Tapshot.Game.Tests.Performance;
 [Collection(AllocationCounting.Name)]
 public class GameplayAllocationTests
 {
-    private static long Bytes(Action work)
+    internal static long Bytes(Action work)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         work();

@@ -11,7 +11,7 @@ public sealed class SideBySideTests
     private const int Steps = 60 * 90;
 
     [Fact]
-    public void Two_games_in_one_process_advanced_in_turn_play_exactly_as_each_plays_alone()
+    public void TwoGamesInOneProcessAdvancedInTurnPlayExactlyAsEachPlaysAlone()
     {
         var aloneA = Snapshots(3, 5);
         var aloneB = Snapshots(11, 13);

@@ -1,5 +1,7 @@
+using Tapshot.Game.Contract;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Round;
 
@@ -44,7 +46,7 @@ public sealed class BossTurnTests
         Assert.True(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
         Assert.InRange(director.ClicksLeft, 1, 3);
         Assert.Equal(director.ClicksLeft, round.Bar.ClickAreas.Count);
-        Assert.Equal(director.ClicksLeft, director.GameSettings.FinalAreasCount);
+        Assert.Equal(director.ClicksLeft, director.FinalAreasCount);
         Assert.Empty(director.ClicksResults);
     }
 
@@ -100,7 +102,7 @@ public sealed class BossTurnTests
         ReachBoss(round);
         var score = director.Score;
         var hearts = director.PlayerHealth;
-        var saveFile = Path.Combine(round.Game.DataDirectory, "GameData.json");
+        var saveFile = round.Game.SaveFileOnDisk();
         File.Delete(saveFile);
 
         round.HitAll();
@@ -111,13 +113,44 @@ public sealed class BossTurnTests
         Assert.Equal(hearts, director.PlayerHealth);
         Assert.False(director.BossTime);
         Assert.False(director.LevelsSystem.LevelFinished);
-        Assert.Equal("Level 2", director.LevelsSystem.LevelTMP.Text);
+        Assert.Equal("LEVEL 2", director.LevelsSystem.LevelTMP.Text);
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
-        Assert.True(File.Exists(saveFile));
+        Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
 
         round.Play();
         round.WaitLive();
         Assert.Equal(hearts, director.PlayerHealth);
+    }
+
+    [Theory]
+    [InlineData(0)]  // the first boss of the list
+    [InlineData(-1)] // the last one: the contract is complete
+    public void ABossKillShowsWhoFellAndTheContractUntilTheMainMenuTakesItAwayWithTheBossBar(int killedBefore)
+    {
+        using var round = OneKillLevel(3, 1);
+        var director = round.Director;
+        var contract = director.BlacklistManager!;
+        var size = contract.BossesCount;
+        contract.BlacklistMeta.BossesKilled = killedBefore < 0 ? size - 1 : killedBefore;
+        var boss = contract.GetCurrentBoss().BossName;
+        var banner = contract.BossDownBanner!;
+        ReachBoss(round);
+        Assert.False(banner.IsShown);
+
+        round.HitAll();
+        Assert.True(round.WaitFor(() => banner.IsShown, 10f), round.Describe());
+        Assert.Equal(boss.ToUpperInvariant(), banner.BossNameTMP.Text);
+        var expected = killedBefore < 0 ? BossDownBanner.CompleteText
+            : $"{BossDownBanner.ProgressPrefix}{contract.BlacklistMeta.ListNumber}: {killedBefore + 1} / {size}";
+        Assert.Equal(expected, banner.ProgressTMP.Text);
+
+        // It stays through the walk, with the emptied boss bar, and both go when the menu is back.
+        Assert.True(round.WaitFor(() => director.GameState == GameState.Idle || !banner.IsShown, 15f), round.Describe());
+        Assert.Equal(GameState.Idle, director.GameState);
+        Assert.False(banner.IsShown);
+        Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
+        round.Game.Advance(0.3f);
+        Assert.Equal(0f, banner.CanvasGroup.Alpha);
     }
 }

@@ -4,7 +4,6 @@ using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Settings;
 
-[Collection("Game")]
 public sealed class ComfortMenuTests : IDisposable
 {
     private readonly SaveFolder folder = new();

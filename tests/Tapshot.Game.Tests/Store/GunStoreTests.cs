@@ -36,6 +36,20 @@ public sealed class GunStoreTests
         Assert.True(rig.Shell.OtherButtonsCGSS.CanvasGroup.BlocksRaycasts);
     }
 
+    [Fact]
+    public void ALockedPageCountingGunsShowsAGunWonOnAnotherPageAtOnce()
+    {
+        using var rig = StoreRig.Start(director => director.GameMeta.Money = 1000);
+        rig.OpenGunStore();
+        var blocker = rig.Guns.GunSections[CollectorPage].SectionBlocker!;
+        var before = rig.Meta.WeaponsUnlocked;
+        Assert.Equal($"{before} / 4", blocker.UnlockValuesTMP.Text);
+
+        Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
+        Assert.Equal($"{before + 1} / 4", blocker.UnlockValuesTMP.Text);
+        Assert.Equal((before + 1) / 4f, blocker.SliderFill.FillAmount, 3);
+    }
+
     [Theory]
     [InlineData(UnlockType.UnlockGuns, 4, "Unlock 4 guns")]
     [InlineData(UnlockType.KillEnemies, 50, "Kill 50 enemies")]

@@ -150,4 +150,50 @@ public sealed class OutfitStoreTests
         Assert.Single(rig.Hub.Notifications);
         Assert.Equal(600, rig.Meta.Money);
     }
+
+    [Fact]
+    public void AnOutfitWonByASpinLosesItsLockProgressWhenRevealedNotBefore()
+    {
+        // Soldier, with a kill counter of its own, is the only outfit of the page left to win but one.
+        using var rig = StoreRig.Start(director =>
+        {
+            director.GameMeta.Money = 1000;
+            foreach (var name in new[] { OutfitName.Tourist, OutfitName.Seaman, OutfitName.Firefighter })
+                director.OutfitMetasManager.OutfitMetas.Single(o => o.OutfitID == name).IsUnlocked = true;
+        }, seed2: 2);
+        rig.OpenOutfitStore();
+        var section = rig.Outfits.GetCurrentSection();
+        var soldier = rig.OutfitButton(OutfitName.Soldier);
+        Assert.True(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+
+        Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
+        if (!soldier.IsUnlocked)
+        {
+            // The other one was won; the last press wins Soldier at once.
+            rig.Game.Advance(section.SpinTime + StoreItemButton.UnlockHoldTime);
+            Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
+        }
+        else
+        {
+            Assert.True(soldier.OutfitUnlocker.StatusObj.ActiveSelf); // the spin still hides the winner
+            rig.Game.Advance(section.SpinTime + 0.1f);
+        }
+        Assert.Equal(StoreButtonState.Selected, soldier.ButtonState);
+        Assert.False(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOutfitEarnedWhileTheStoreIsOpenLooksOwnedAtOnce()
+    {
+        using var rig = StoreRig.Start();
+        rig.OpenOutfitStore();
+        var soldier = rig.OutfitButton(OutfitName.Soldier);
+        Assert.Equal(StoreButtonState.Locked, soldier.ButtonState);
+
+        rig.Meta.EnemiesKilled = 50;
+        rig.Hub.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+        Assert.Equal(StoreButtonState.Default, soldier.ButtonState);
+        Assert.False(soldier.OutfitUnlocker.StatusObj.ActiveSelf);
+        Assert.True(soldier.OutfitUnlocker.UnlockInfoObj!.ActiveSelf);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class PanelTapSafetyTests
         var random = new Random(seed);
         var names = new List<string>();
         var pressed = new List<string>();
-        for (var step = 0; step < 250; step++)
+        for (var step = 0; step < 300; step++)
         {
             names.Clear();
             foreach (var root in game.World.Roots) CollectButtonNames(root.Transform, names);

@@ -6,6 +6,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Store;
 
@@ -31,7 +32,7 @@ internal sealed class StoreRig : IDisposable
     public OutfitStoreManager Outfits => Game.Get<OutfitStoreManager>();
     public NotificationsManager Hub => Game.Get<NotificationsManager>();
     public PopupWindow Window => Hub.PopupWindow;
-    public string SaveFile => Path.Combine(directory, "GameData.json");
+    public string SaveFile => Game.SaveFileOnDisk();
 
     public static StoreRig Start(Action<Director>? seed = null, int seed2 = 1)
     {

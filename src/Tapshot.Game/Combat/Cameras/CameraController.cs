@@ -4,6 +4,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Combat.Cameras;
 
@@ -71,7 +72,9 @@ public sealed class CameraController : Component
     private IEnumerator Shaking(ShakeSettings settings)
     {
         var duration = World.Random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
-        var magnitude = World.Random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude);
+        // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
+        var magnitude = World.Random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)
+            * World.Services.Get<SettingsService>().ShakeScale;
         var elapsed = 0f;
         shakeContainer.LocalPosition = Vector2.Zero;
         while (elapsed < duration)

@@ -58,8 +58,8 @@ public sealed class CoinItem : Component
         var director = World.Services.Find<Director>();
         if (director != null)
         {
-            director.GameMeta.Money += 1;
-            director.GameMeta.EarnedMoney += 1;
+            director.GameMeta.Money = Counter.Add(director.GameMeta.Money, 1);
+            director.GameMeta.EarnedMoney = Counter.Add(director.GameMeta.EarnedMoney, 1);
             World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         }
         var hud = World.Services.Find<HUDManager>();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -27,6 +28,8 @@ public sealed class ScaleUpAnimation : FadingEffect
         var duration = World.Random.Range(minAnimationTime, maxAnimationTime);
         var endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
         var startColor = Color.Lerp(changeColor ? Color.White : color, color, 0.5f);
+        // The player's flash brightness scales how opaque the flash starts; it fades to nothing either way.
+        startColor = startColor.WithAlpha(startColor.A * World.Services.Get<SettingsService>().FlashScale);
         sprite.Color = startColor;
         yield return GrowAndFade(endScale, startColor, color.WithAlpha(0f), duration);
     }

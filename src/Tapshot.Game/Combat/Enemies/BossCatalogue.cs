@@ -19,16 +19,16 @@ public static class BossCatalogue
         [
             new(BossName.Baron, "The Baron", "Owns three castles and none of them has a door you can knock on.", GunName.Magnum357,
                 HeadgearArt.Dress(CharacterArt.Normal, HeadgearArt.TopHat),
-                CharacterArt.Dress(Palette.Plum, Palette.Ink, Palette.Silver).Set('c', Palette.Crimson), Palette.Purple),
+                CharacterArt.Dress(Palette.Plum, Palette.Ink, Palette.Silver).Set(FigureSlots.Accent, Palette.Crimson), Palette.Purple),
             new(BossName.Capo, "The Capo", "Never raises his voice. Never needs to.", GunName.MP5,
                 HeadgearArt.Dress(CharacterArt.Fat, HeadgearArt.Fedora),
-                CharacterArt.Dress(Palette.Charcoal, Palette.Charcoal, Palette.Ink).Set('c', Palette.White), Palette.Silver),
+                CharacterArt.Dress(Palette.Charcoal, Palette.Charcoal, Palette.Ink).Set(FigureSlots.Accent, Palette.White), Palette.Silver),
             new(BossName.BountyHunter, "Bounty Hunter", "Keeps a list of every name he has crossed out.", GunName.CutDown1881,
                 HeadgearArt.Dress(CharacterArt.Strong, HeadgearArt.Cowboy, HeadgearArt.Shades),
                 CharacterArt.Dress(Palette.Brown, Palette.DarkBrown, Palette.Hair), Palette.Orange),
             new(BossName.Colonel, "The Colonel", "Has medals for battles nobody remembers fighting.", GunName.AK47,
                 HeadgearArt.Dress(CharacterArt.Strong, HeadgearArt.Beret),
-                CharacterArt.Dress(Palette.Forest, Palette.Forest, Palette.Ink).Set('c', Palette.Crimson), Palette.Green),
+                CharacterArt.Dress(Palette.Forest, Palette.Forest, Palette.Ink).Set(FigureSlots.Accent, Palette.Crimson), Palette.Green),
             new(BossName.Agent, "The Agent", "His file is blank. Literally blank.", GunName.USPS,
                 HeadgearArt.Dress(CharacterArt.Thin, HeadgearArt.Shades),
                 CharacterArt.Dress(Palette.Ink, Palette.Ink, Palette.Ink), Palette.Slate),
@@ -40,7 +40,7 @@ public static class BossCatalogue
                 CharacterArt.Dress(Palette.Gold, Palette.DarkBrown, Palette.Silver), Palette.Yellow),
             new(BossName.Sniper, "The Sniper", "Has not missed since the day he learned to count.", GunName.Dragunov,
                 HeadgearArt.Dress(CharacterArt.Normal, HeadgearArt.Hood, HeadgearArt.Visor),
-                CharacterArt.Dress(Palette.Teal, Palette.Forest, Palette.Hair).Set('c', Palette.Forest), Palette.Teal),
+                CharacterArt.Dress(Palette.Teal, Palette.Forest, Palette.Hair).Set(FigureSlots.Accent, Palette.Forest), Palette.Teal),
         ];
 
         var units = new BossUnit[looks.Length];

@@ -57,7 +57,7 @@ public static class EnemyCatalogue
         for (var i = 0; i < gangs.Length; i++)
         {
             var gang = gangs[i];
-            var dress = CharacterArt.Dress(gang.Shirt, gang.Trousers, gang.Hair).Set('c', PixelColor.Darken(gang.Shirt, 0.35f));
+            var dress = CharacterArt.Dress(gang.Shirt, gang.Trousers, gang.Hair).Set(FigureSlots.Accent, PixelColor.Darken(gang.Shirt, 0.35f));
             sprites[i] = CharacterArt.Body(body, dress);
         }
         return new EnemyUnit

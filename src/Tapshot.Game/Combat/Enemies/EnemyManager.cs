@@ -160,7 +160,7 @@ public sealed class EnemyManager : Fighter
         var hub = World.Services.Find<NotificationsManager>();
 
         levelsSystem.AddScore();
-        meta.EnemiesKilled += 1;
+        meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
         World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
         gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
         hub?.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
@@ -171,7 +171,7 @@ public sealed class EnemyManager : Fighter
 
         if (isBoss)
         {
-            meta.BossesKilled += 1;
+            meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
             hub?.CheckItemsInOutfitContainer(UnlockType.BossesKilled);

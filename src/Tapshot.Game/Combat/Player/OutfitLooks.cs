@@ -13,7 +13,7 @@ public static class OutfitLooks
     private static Look L(PixelTemplate body, Color32 shirt, Color32 trousers, Color32 hair, Color32? accent = null,
         HeadgearArt.Headgear[]? gear = null, Color32? skin = null, Color32? boots = null)
     {
-        var dress = CharacterArt.Dress(shirt, trousers, hair, skin, boots).Set('c', accent ?? PixelColor.Darken(shirt, 0.3f));
+        var dress = CharacterArt.Dress(shirt, trousers, hair, skin, boots).Set(FigureSlots.Accent, accent ?? PixelColor.Darken(shirt, 0.3f));
         return new Look(gear is { Length: > 0 } ? HeadgearArt.Dress(body, gear) : body, dress, shirt);
     }
 

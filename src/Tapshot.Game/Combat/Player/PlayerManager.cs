@@ -30,7 +30,7 @@ public sealed class PlayerManager : Fighter
     private GameSettings gameSettings = null!;
     private float positionX;
 
-    /// <summary>Every touch that begins is one tap; the director decides whether it counts.</summary>
+    /// <summary>Every touch that begins and that no widget took is one tap; the director decides whether it counts.</summary>
     public GameEvent OnPlayerClickEvent { get; } = new();
     public GameEvent OnMovementStartedEvent { get; } = new();
     public GameEvent OnMovementFinishedEvent { get; } = new();
@@ -93,7 +93,7 @@ public sealed class PlayerManager : Fighter
         var meta = director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
-            meta.ShowAdAtLevel = meta.CurrentLevel + 10;
+            meta.ShowAdAtLevel = Counter.Add(meta.CurrentLevel, 10);
             director.SaveData();
             OnShowAdEvent.Invoke();
         }
@@ -130,7 +130,7 @@ public sealed class PlayerManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        director.GameMeta.PlayerDeathsCount += 1;
+        director.GameMeta.PlayerDeathsCount = Counter.Add(director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();

@@ -16,6 +16,11 @@ public static class RoomArt
     private static readonly Color32 Shade = new(160, 160, 160);
     private static readonly Color32 Seam = new(96, 96, 96);
     private static readonly Color32 Ink = new(40, 38, 52);
+    // The blocks fill wide strips of the screen that slide past during the pan and jitter in a shake; their
+    // seams and edges stay gentle so that movement never flickers a large area.
+    private static readonly Color32 BlockLight = new(236, 236, 236);
+    private static readonly Color32 BlockShade = new(186, 186, 186);
+    private static readonly Color32 BlockSeam = new(150, 150, 150);
 
     /// <summary>A wall of faint bricks, <paramref name="width"/> × <paramref name="height"/> art pixels.</summary>
     public static Sprite Background(int width, int height) => ArtCache.Sprite($"room-bg|{width}x{height}", () =>
@@ -52,9 +57,9 @@ public static class RoomArt
                 var localY = y % blockH;
                 var localX = (x + offset) % blockW;
                 Color32 c;
-                if (localY == blockH - 1 || localX == blockW - 1) c = Seam;
-                else if (localY == 0 || localX == 0) c = Light;
-                else if (localY == blockH - 2) c = Shade;
+                if (localY == blockH - 1 || localX == blockW - 1) c = BlockSeam;
+                else if (localY == 0 || localX == 0) c = BlockLight;
+                else if (localY == blockH - 2) c = BlockShade;
                 else c = Mid;
                 canvas.Set(x, y, c);
             }

@@ -23,7 +23,8 @@ public static class RoomsScene
     public const int WallOrder = 5;
     public const int DoorOrder = 6;
 
-    private const float Pixel = 1f / ArtKit.PixelsPerUnit;
+    // One art pixel in world units.
+    private const float WorldPixel = 1f / ArtKit.PixelsPerUnit;
 
     public static RoomsManager Build(World world)
     {
@@ -70,7 +71,7 @@ public static class RoomsScene
 
         var walkwayPixels = widthPixels - 2 * wallPixels + 2;
         var walkway = Sprite(world, root.Transform, "Catwalk", RoomArt.Catwalk(walkwayPixels), new Vector2(0f, WalkwayTop), PlatformOrder);
-        ColliderParts.Box(walkway.GameObject, new Vector2(walkwayPixels * Pixel, WalkwayThickness), new Vector2(0f, -WalkwayThickness / 2f));
+        ColliderParts.Box(walkway.GameObject, new Vector2(walkwayPixels * WorldPixel, WalkwayThickness), new Vector2(0f, -WalkwayThickness / 2f));
         blocks.Add(walkway);
 
         var platforms = new PlatformManager[4];
@@ -107,14 +108,14 @@ public static class RoomsScene
         blocks.Add(slab);
 
         var wallFace = side * (PlatformWidth / 2f);
-        var door = Sprite(world, obj.Transform, "Door", RoomArt.Door(knobOnLeft: !left), new Vector2(wallFace - side * 6f * Pixel, 0f), DoorOrder);
+        var door = Sprite(world, obj.Transform, "Door", RoomArt.Door(knobOnLeft: !left), new Vector2(wallFace - side * 6f * WorldPixel, 0f), DoorOrder);
         doors.Add(door);
 
         var standY = CharacterArt.HalfHeight;
         var spawn = world.Create("Spawn Point", obj.Transform);
-        spawn.Transform.LocalPosition = new Vector2(wallFace - side * 6f * Pixel, standY);
+        spawn.Transform.LocalPosition = new Vector2(wallFace - side * 6f * WorldPixel, standY);
         var move = world.Create("Move Point", obj.Transform);
-        move.Transform.LocalPosition = new Vector2(side * 2f * Pixel, standY);
+        move.Transform.LocalPosition = new Vector2(side * 2f * WorldPixel, standY);
 
         return obj.AddComponent(new PlatformManager
         {

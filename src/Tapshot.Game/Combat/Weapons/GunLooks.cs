@@ -59,19 +59,9 @@ public static class GunLooks
     /// <summary>Gives the gun its picture, placement, fire point, ejection port and shell; unknown ids keep a pistol.</summary>
     public static void Apply(WeaponMeta meta, ShellPrefabs shells)
     {
-        var look = looks.TryGetValue(meta.GunID, out var found) ? found : looks[GunName.USP];
+        var look = LookOf(meta.GunID);
         var shape = look.Shape;
-        var template = shape.Template;
-        var colors = new Recolor()
-            .SetWithShade('G', 'g', look.Metal)
-            .Set('K', PixelColor.Darken(look.Metal, 0.45f))
-            .SetWithShade('l', 'e', look.Furniture)
-            .Set('c', look.Accent);
-        var style = PixelStyle.Character with { Recolor = colors };
-        var padded = new Vector2(template.Width + 2, template.Height + 2);
-        var grip = shape.Grip + Vector2.One;
-        var pivot = new Vector2(grip.X / padded.X, 1f - grip.Y / padded.Y);
-        meta.Sprite = ArtKit.Sprite(template, style, pivot);
+        meta.Sprite = Picture(meta.GunID);
         meta.Position = HandPosition;
         meta.Scale = Vector2.One;
         meta.FirePointPosition = FromGrip(shape.Muzzle, shape.Grip);
@@ -81,4 +71,22 @@ public static class GunLooks
 
     private static Vector2 FromGrip(Vector2 point, Vector2 grip) =>
         new((point.X - grip.X) / ArtKit.PixelsPerUnit, (grip.Y - point.Y) / ArtKit.PixelsPerUnit);
+
+    /// <summary>The gun's picture, its pivot at the grip; an unknown id draws a pistol.</summary>
+    public static Sprite Picture(GunName gun)
+    {
+        var look = LookOf(gun);
+        var template = look.Shape.Template;
+        var colors = new Recolor()
+            .SetWithShade(GunShape.Metal, GunShape.MetalShade, look.Metal)
+            .Set(GunShape.DarkMetal, PixelColor.Darken(look.Metal, 0.45f))
+            .SetWithShade(GunShape.Furniture, GunShape.FurnitureShade, look.Furniture)
+            .Set(GunShape.Accent, look.Accent);
+        var style = PixelStyle.Character with { Recolor = colors };
+        var padded = new Vector2(template.Width + 2, template.Height + 2);
+        var grip = look.Shape.Grip + Vector2.One;
+        return ArtKit.Sprite(template, style, new Vector2(grip.X / padded.X, 1f - grip.Y / padded.Y));
+    }
+
+    private static Look LookOf(GunName gun) => looks.TryGetValue(gun, out var found) ? found : looks[GunName.USP];
 }

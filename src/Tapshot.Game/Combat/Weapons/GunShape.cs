@@ -10,6 +10,14 @@ namespace Tapshot.Game.Combat.Weapons;
 /// </summary>
 public sealed record GunShape(PixelTemplate Template, Vector2 Grip, Vector2 Muzzle, Vector2 Ejection)
 {
+    // The slots every gun template paints with.
+    public const char Metal = 'G';
+    public const char MetalShade = 'g';
+    public const char DarkMetal = 'K';
+    public const char Furniture = 'l';
+    public const char FurnitureShade = 'e';
+    public const char Accent = 'c';
+
     public static readonly GunShape Pistol = new(new PixelTemplate("gun-pistol",
         "GGGGGGGG",
         "gggggggK",

@@ -68,7 +68,7 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount += 1;
+            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
             World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
         }
         World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);

@@ -14,13 +14,12 @@ namespace Tapshot.Game.Scene.Demo;
 /// <summary>The demo's window: a greeting, a slider sweeping to and fro and the button that fires.</summary>
 public static class DemoPanel
 {
-    private const int Px = ArtKit.CanvasPixelsPerArtPixel;
     private static readonly Vector2 center = new(0.5f, 0.5f);
 
     public static RectTransform Build(World world, Transform screen, DemoCoinDropper dropper)
     {
         var panel = world.CreateRect(DemoScene.PanelName, screen).RectTransform!;
-        panel.Place(new Vector2(0.5f, 0.62f), center, new Vector2(132 * Px, 92 * Px), Vector2.Zero);
+        panel.Place(new Vector2(0.5f, 0.62f), center, new Vector2(132 * ArtKit.Pixel, 92 * ArtKit.Pixel), Vector2.Zero);
         panel.GameObject.AddComponent<Image>().Sprite = PanelArt.Frame(132, 92);
 
         DemoScene.Text(world, panel, "Demo Greeting", "HELLO, GUNMAN!", 56, Palette.Cream, new Vector2(0.5f, 1f), new Vector2(0, -96));
@@ -33,12 +32,12 @@ public static class DemoPanel
     private static void BuildSlider(World world, RectTransform panel)
     {
         var track = world.CreateRect(DemoScene.SliderName, panel).RectTransform!;
-        track.Place(new Vector2(0.5f, 0.5f), center, new Vector2(108 * Px, 8 * Px), new Vector2(0, 6));
-        track.GameObject.AddComponent<Image>().Sprite = PanelArt.Frame(108, 8, new Recolor().Set('i', 'K'));
+        track.Place(new Vector2(0.5f, 0.5f), center, new Vector2(108 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0, 6));
+        track.GameObject.AddComponent<Image>().Sprite = PanelArt.Frame(108, 8, new Recolor().Set(PanelArt.Face, Palette.Charcoal));
         var fill = world.CreateRect("Demo Slider Fill", track).RectTransform!;
         fill.SetStretch();
         fill.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
-        fill.SizeDelta = new Vector2(0f, -4 * Px);
+        fill.SizeDelta = new Vector2(0f, -4 * ArtKit.Pixel);
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Color = Palette.Lime;
         var slider = track.GameObject.AddComponent<Slider>();
@@ -50,7 +49,7 @@ public static class DemoPanel
     private static void BuildButton(World world, RectTransform panel, DemoCoinDropper dropper)
     {
         var obj = world.CreateRect(DemoScene.FireButtonName, panel);
-        obj.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(64 * Px, 22 * Px), new Vector2(0, 16 * Px));
+        obj.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(64 * ArtKit.Pixel, 22 * ArtKit.Pixel), new Vector2(0, 16 * ArtKit.Pixel));
         var image = obj.AddComponent<Image>();
         var raised = ButtonArt.Sprite(64, 22, ButtonArt.Colors(Palette.Orange));
         var pressed = ButtonArt.Sprite(64, 22, ButtonArt.Colors(Palette.Orange), pressed: true);
@@ -63,7 +62,7 @@ public static class DemoPanel
         button.OnPointerDown.AddListener(() =>
         {
             image.Sprite = pressed;
-            label.Transform.LocalPosition = new Vector2(0, -Px);
+            label.Transform.LocalPosition = new Vector2(0, -ArtKit.Pixel);
         });
         button.OnPointerUp.AddListener(() =>
         {

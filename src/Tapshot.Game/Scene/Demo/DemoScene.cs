@@ -49,7 +49,7 @@ public static class DemoScene
 
         var ledge = world.Create("Demo Ledge", root);
         ledge.Transform.Position = new Vector2(-1.5f, -2.5f);
-        ledge.AddComponent<SpriteRenderer>().Sprite = PlatformArt.Block(72, new Recolor().Set('g', 'Y').Set('w', 'y').Set('G', 'n').Set('K', 'N'));
+        ledge.AddComponent<SpriteRenderer>().Sprite = PlatformArt.Block(72, new Recolor().Set(PlatformArt.Top, Palette.Gold).Set(PlatformArt.Shine, Palette.Yellow).Set(PlatformArt.Face, Palette.Brown).Set(PlatformArt.Dark, Palette.DarkBrown));
 
         var figure = world.Create("Demo Figure", ledge.Transform);
         var sheet = FigureArt.Sheet(FigureColors.Gunman);

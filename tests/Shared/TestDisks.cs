@@ -1,6 +1,7 @@
 using Tapshot.Engine.Services;
+using Xunit;
 
-namespace Tapshot.Engine.Tests.Persistence;
+namespace Tapshot.Tests.Shared;
 
 /// <summary>A disk that fails the chosen step on demand with the error a full disk gives.</summary>
 public sealed class FailingDisk : DiskWrites
@@ -8,11 +9,11 @@ public sealed class FailingDisk : DiskWrites
     public volatile bool FailWrite;
     public volatile bool FailMove;
 
-    public override void WriteThrough(string path, byte[] bytes)
+    public override void WriteThrough(string path, ReadOnlySpan<byte> bytes)
     {
         if (FailWrite)
         {
-            File.WriteAllBytes(path, bytes.AsSpan(0, bytes.Length / 2).ToArray()); // half written, then the disk is full
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray()); // half written, then the disk is full
             throw new IOException("No space left on device");
         }
         base.WriteThrough(path, bytes);
@@ -37,7 +38,7 @@ public sealed class HeldDisk : DiskWrites
 
     public void Release() => released.Set();
 
-    public override void WriteThrough(string path, byte[] bytes)
+    public override void WriteThrough(string path, ReadOnlySpan<byte> bytes)
     {
         entered.Set();
         Assert.True(released.Wait(TimeSpan.FromSeconds(30)));

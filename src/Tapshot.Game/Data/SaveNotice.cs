@@ -1,0 +1,58 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Services;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Data;
+
+/// <summary>
+/// A small strip that says so when progress stops reaching the disk (full disk, read-only folder), and once
+/// more when it does again. Each change is shown once, for a few seconds of real time, then fades; the
+/// game plays on underneath and the strip never takes a tap. It polls the writer's state each frame.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const string FailingText = "PROGRESS CANNOT BE SAVED";
+    public const string RecoveredText = "PROGRESS SAVED AGAIN";
+
+    public required CanvasGroup Group { get; init; }
+    public required Image Strip { get; init; }
+    public required Label Message { get; init; }
+    public required Color FailingColor { get; init; }
+    public required Color RecoveredColor { get; init; }
+    public required float ShowTime { get; init; }
+    public required float FadeTime { get; init; }
+
+    private DurableFiles files = null!;
+    private bool failingShown;
+    private float shownFor = float.MaxValue;
+
+    /// <summary>True while the strip can be seen.</summary>
+    public bool IsShown => Group.Alpha > 0f;
+
+    /// <summary>How many times the strip has come up.</summary>
+    public int TimesShown { get; private set; }
+
+    protected override void Awake()
+    {
+        files = World.Platform.Files;
+        Group.Alpha = 0f;
+    }
+
+    protected override void Update()
+    {
+        var failing = files.Failing;
+        if (failing != failingShown)
+        {
+            failingShown = failing;
+            Message.Text = failing ? FailingText : RecoveredText;
+            Strip.Color = failing ? FailingColor : RecoveredColor;
+            shownFor = 0f;
+            TimesShown++;
+        }
+        if (shownFor > ShowTime + FadeTime) return;
+        shownFor += World.Time.UnscaledDeltaTime;
+        var fading = shownFor - ShowTime;
+        Group.Alpha = fading <= 0f ? 1f : MathF.Max(0f, 1f - fading / FadeTime);
+    }
+}

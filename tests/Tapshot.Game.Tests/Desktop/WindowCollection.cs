@@ -1,0 +1,11 @@
+namespace Tapshot.Game.Tests.Desktop;
+
+/// <summary>
+/// The tests that drive the real window share one display and wait on it in real time, so they run on
+/// their own, after the parallel tests, never competing with them for the processor.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}
