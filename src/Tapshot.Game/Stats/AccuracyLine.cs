@@ -9,17 +9,18 @@ namespace Tapshot.Game.Stats;
 /// </summary>
 public sealed class AccuracyLine
 {
-    public const int PointSize = 3;
+    /// <summary>Art pixels of a point's side; its centre lies on a grid line, so the side is even.</summary>
+    public const int PointSize = 2;
 
     public required ChartPlot Plot { get; init; }
     public required Image[] Points { get; init; }
     /// <summary>One piece per art-pixel column the line can cross.</summary>
     public required Image[] Steps { get; init; }
 
-    /// <summary>The art-pixel row of a point's centre for an accuracy from 0 to 1.</summary>
-    public int Row(float accuracy) => 1 + (int)MathF.Round(Math.Clamp(accuracy, 0f, 1f) * (Plot.Height - 3));
+    /// <summary>The art-pixel line of a point's centre for an accuracy from 0 to 1: 1 for none, the plot's height less 1 for all.</summary>
+    public int Row(float accuracy) => 1 + (int)MathF.Round(Math.Clamp(accuracy, 0f, 1f) * (Plot.Height - 2));
 
-    /// <summary>The art-pixel column of a point's centre: the middle of the run's bar slot.</summary>
+    /// <summary>The art-pixel line of a point's centre: the middle of the run's score bar.</summary>
     public static int Column(int slot) => slot * ScoreBars.Slot + ScoreBars.BarWidth / 2;
 
     /// <summary>Draws runs [first, first + count); returns the accuracy over all their taps, or null without taps.</summary>

@@ -17,7 +17,7 @@ public sealed class CareerFigures
     [
         "ACCURACY", "SHOTS PER KILL", "BEST SCORE",
         "SHOTS FIRED", "TAPS HIT", "TAPS MISSED",
-        "ENEMIES KILLED", "BOSSES KILLED", "DEATHS",
+        "DEATHS", "ENEMIES KILLED", "BOSS KILLS",
         "COINS EARNED", "TOTAL SCORE", "DAYS PLAYED",
         "LEVEL", "NEW GUNS", "NEW OUTFITS",
     ];
@@ -47,9 +47,9 @@ public sealed class CareerFigures
             case 3: text.Append(meta.PlayerShotsCount); break;
             case 4: text.Append(meta.SuccessfulClicks); break;
             case 5: text.Append(meta.FailedClicks); break;
-            case 6: text.Append(meta.EnemiesKilled); break;
-            case 7: text.Append(meta.BossesKilled); break;
-            case 8: text.Append(meta.PlayerDeathsCount); break;
+            case 6: text.Append(meta.PlayerDeathsCount); break;
+            case 7: text.Append(meta.EnemiesKilled); break;
+            case 8: text.Append(meta.BossesKilled); break;
             case 9: text.Append(meta.EarnedMoney); break;
             case 10: text.Append(meta.TotalScore); break;
             case 11: text.Append(meta.DaysPlayed); break;

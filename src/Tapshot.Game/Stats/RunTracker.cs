@@ -14,6 +14,8 @@ public sealed class RunTracker : Component
 {
     private GameMeta meta = null!;
     private bool running;
+    // Off from a finished level until play is pressed again: the menus between levels are not play.
+    private bool inPlay;
     private RunRecord atStart;
     private int heartsLost;
     private float seconds;
@@ -30,15 +32,18 @@ public sealed class RunTracker : Component
 
     protected override void Start() => meta = Director.GameMeta;
 
-    // Time counts while the gunman is in play: not in the menus between levels, not after his death.
+    // Time counts while the gunman is in play: not in the menus between levels, not while he lies dead.
     protected override void Update()
     {
-        if (running && GameDirector.GameState != GameState.Idle && GameDirector.PlayerHealth > 0) seconds += World.Time.DeltaTime;
+        if (!running) return;
+        if (GameDirector.GameState == GameState.LevelFinished) inPlay = false;
+        if (inPlay && GameDirector.PlayerHealth > 0) seconds += World.Time.DeltaTime;
     }
 
     /// <summary>Play was pressed: the first press after a restart starts a run, the others go on with it.</summary>
     public void OnPlayPressed()
     {
+        inPlay = true;
         if (running) return;
         meta = Director.GameMeta;
         running = true;
@@ -57,6 +62,7 @@ public sealed class RunTracker : Component
     {
         if (!running) return;
         running = false;
+        inPlay = false;
         var now = Counters(World.Platform.Clock.Now);
         History.Add(new RunRecord(
             now.Date,

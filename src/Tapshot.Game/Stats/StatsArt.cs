@@ -10,11 +10,11 @@ public static class StatsArt
         "........yy.",
         "........yY.",
         "....cc..yY.",
-        "....cC..yY.",
-        "....cC..yY.",
-        "cc..cC..yY.",
-        "cC..cC..yY.",
-        "cC..cC..yY.",
+        "....cv..yY.",
+        "....cv..yY.",
+        "cc..cv..yY.",
+        "cv..cv..yY.",
+        "cv..cv..yY.",
         "wwwwwwwwwww");
 
     /// <summary>A pointer down onto the best bar, as wide as a bar.</summary>

@@ -28,14 +28,16 @@ public static class StatsScene
     public const string EmptyStateName = "StatsEmpty";
     public const int SortingOrder = 40;
 
-    private const int PanelWidth = 170, PanelHeight = 300;
+    private const int PanelWidth = 170, PanelHeight = 280;
+    /// <summary>The panel sits this far above the centre, clear of the advertisement banner at the bottom.</summary>
+    private const float PanelRaise = 70f;
     private const int PlotWidth = 150, PlotHeight = 30;
     private const int Days = 14;
-    private const float CellSpacing = 330f, FirstCaptionY = 670f, RowSpacing = 92f, ValueDrop = 38f;
+    private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 92f, ValueDrop = 44f;
     private const float CaptionSize = 28f, ValueSize = 42f;
-    private const float ScorePlotBottom = -25f, AccuracyPlotBottom = -305f, DaysPlotBottom = -585f;
-    private const float CaptionAbovePlot = 40f;
-    private const float BackButtonY = -770f;
+    private const float ScorePlotBottom = -25f, AccuracyPlotBottom = -285f, DaysPlotBottom = -545f;
+    private const float CaptionAbovePlot = 28f;
+    private const float BackButtonY = -700f;
 
     public static readonly Color BarColor = Palette.Cyan;
     public static readonly Color BestColor = Palette.Yellow;
@@ -61,6 +63,7 @@ public static class StatsScene
         round.Director.RunEnded.AddListener(tracker.OnRunEnded);
 
         var (menuRT, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
+        panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var charts = Stretch(world, "StatsCharts", panel);
         var menu = menuRT.GameObject.AddComponent(new StatsMenu
         {
@@ -133,7 +136,7 @@ public static class StatsScene
         {
             Plot = plot,
             Bars = Blocks(world, plot, "ScoreBar", StatsMenu.ChartRuns, BarColor),
-            BestMark = Image(Piece(world, plot, "BestMark"), StatsArt.BestMark, BestColor),
+            BestMark = Image(Piece(world, plot, "BestMark"), StatsArt.BestMark, Color.White),
             BarColor = BarColor,
             BestColor = BestColor,
         };
@@ -181,10 +184,10 @@ public static class StatsScene
     private static GameObject EmptyState(World world, RectTransform panel)
     {
         var root = Stretch(world, EmptyStateName, panel);
-        Picture(world, "EmptyChart", root, StatsArt.Chart, 3 * ArtKit.Pixel, Centre, new Vector2(0f, -120f));
-        Label(world, "EmptyTitle", root, "NO RUNS YET", 60f, Palette.Yellow, Centre, new Vector2(900f, 80f), new Vector2(0f, -330f));
-        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -430f));
-        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -500f));
+        Picture(world, "EmptyChart", root, StatsArt.Chart, 3 * ArtKit.Pixel, Centre, new Vector2(0f, 20f));
+        Label(world, "EmptyTitle", root, "NO RUNS YET", 60f, Palette.Yellow, Centre, new Vector2(900f, 80f), new Vector2(0f, -200f));
+        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -300f));
+        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -370f));
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
