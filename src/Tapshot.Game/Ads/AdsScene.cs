@@ -95,7 +95,7 @@ public static class AdsScene
         ShadowedLabel(world, "CoinShopPlus", rt, "+", 70f, Palette.White, Palette.Ink, TopRight, new Vector2(60f, 70f), new Vector2(-6f, -4f));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         rt.GameObject.AddComponent(new CanvasGroupMirror { Source = hud.ShopButton.GetComponent<CanvasGroup>()!, Target = group });
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

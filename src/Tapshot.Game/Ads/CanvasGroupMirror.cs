@@ -6,8 +6,8 @@ namespace Tapshot.Game.Ads;
 /// <summary>Keeps a group showing and taking taps exactly as another does, so a button added beside a HUD button comes and goes with it.</summary>
 public sealed class CanvasGroupMirror : Component
 {
-    public CanvasGroup Source { get; set; } = null!;
-    public CanvasGroup Target { get; set; } = null!;
+    public required CanvasGroup Source { get; init; }
+    public required CanvasGroup Target { get; init; }
 
     protected override void Start() => Copy();
 

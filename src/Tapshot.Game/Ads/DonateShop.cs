@@ -28,12 +28,12 @@ public sealed class DonateShop : Component
     private TweenLeg<float> growLeg = null!;
     private TweenLeg<float> shrinkLeg = null!;
 
-    public float MenuFadeTime { get; set; } = 0.25f;
-    public float ButtonTime { get; set; } = 0.5f;
-    public float ButtonScale { get; set; } = 1.1f;
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public Label MoneyTMP { get; set; } = null!;
-    public RectTransform ButtonRT { get; set; } = null!;
+    public required float MenuFadeTime { get; init; }
+    public required float ButtonTime { get; init; }
+    public required float ButtonScale { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required Label MoneyTMP { get; init; }
+    public required RectTransform ButtonRT { get; init; }
 
     public static int PackCount => packCoins.Length;
 

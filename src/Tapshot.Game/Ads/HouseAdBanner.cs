@@ -11,7 +11,7 @@ public sealed class HouseAdBanner : Component
 {
     private int shownCreative = -1;
 
-    public CanvasGroup StripCG { get; set; } = null!;
+    public required CanvasGroup StripCG { get; init; }
     public GameObject[] Creatives { get; set; } = [];
 
     public bool IsShown => shownCreative >= 0;

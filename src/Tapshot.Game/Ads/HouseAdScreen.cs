@@ -20,13 +20,13 @@ public sealed class HouseAdScreen : Component, IAdScreen
     private int shownSeconds = -1;
     private float heldTimeScale = 1f;
 
-    public CanvasGroup MenuCG { get; set; } = null!;
+    public required CanvasGroup MenuCG { get; init; }
     /// <summary>One picture per house advertisement; the showing picks which.</summary>
     public GameObject[] Creatives { get; set; } = [];
-    public Label CountdownTMP { get; set; } = null!;
-    public Label HintTMP { get; set; } = null!;
-    public CanvasGroup CloseCG { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
+    public required Label CountdownTMP { get; init; }
+    public required Label HintTMP { get; init; }
+    public required CanvasGroup CloseCG { get; init; }
+    public required Button CloseButton { get; init; }
 
     public string InterstitialCountdown { get; set; } = "CLOSE IN {0}";
     public string RewardedCountdown { get; set; } = "REWARD IN {0}";

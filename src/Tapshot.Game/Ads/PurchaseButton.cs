@@ -16,7 +16,7 @@ public sealed class PurchaseButton : Component
     private Action<string, PurchaseFailure> failed = null!;
 
     public string ProductId { get; set; } = "";
-    public Button Button { get; set; } = null!;
+    public required Button Button { get; set; }
 
     public GameEvent OnPurchaseComplete { get; } = new();
     public GameEvent<PurchaseFailure> OnPurchaseFailed { get; } = new();

@@ -15,11 +15,11 @@ public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
 
     private PurchaseConfirmation? confirmation;
 
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public Label TitleTMP { get; set; } = null!;
-    public Label PriceTMP { get; set; } = null!;
-    public Button BuyButton { get; set; } = null!;
-    public Button CancelButton { get; set; } = null!;
+    public required CanvasGroup MenuCG { get; init; }
+    public required Label TitleTMP { get; init; }
+    public required Label PriceTMP { get; init; }
+    public required Button BuyButton { get; init; }
+    public required Button CancelButton { get; init; }
 
     public PurchaseConfirmation? Confirmation => confirmation;
 

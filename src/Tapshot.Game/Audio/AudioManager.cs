@@ -18,7 +18,7 @@ public sealed class AudioManager : Component
 
 
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
-    public AudioSource MusicAS { get; set; } = null!;
+    public required AudioSource MusicAS { get; init; }
 
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];

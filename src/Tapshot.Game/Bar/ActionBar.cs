@@ -22,7 +22,7 @@ namespace Tapshot.Game.Bar;
 public sealed class ActionBar : Component
 {
     public const int MaxPlacementAttempts = 5001;
-    public const string ShotsLeftPrefix = "Shots left: ";
+    public const string ShotsLeftPrefix = "SHOTS LEFT: ";
     private const float FadeTime = 0.095f;
     private const float RedSeconds = 3f;
 
@@ -46,48 +46,50 @@ public sealed class ActionBar : Component
     private bool isPointerMovingRight;
     private bool colored;
 
-    public float ShotsLeftPopUpTime { get; set; } = 0.08f;
-    public float ShotsLeftPopDownTime { get; set; } = 0.12f;
-    public float ShotsLeftScaleMultiplier { get; set; } = 1.25f;
+    public required float ShotsLeftPopUpTime { get; init; }
+    public required float ShotsLeftPopDownTime { get; init; }
+    public required float ShotsLeftScaleMultiplier { get; init; }
     public bool AutoClickerEnabled { get; set; }
-    public Color UnactiveColor { get; set; } = Color.White;
-    public Color ActiveColor { get; set; } = Color.White;
-    public float MinTimeToShoot { get; set; } = 4f;
-    public float MaxTimeToShoot { get; set; } = 8f;
-    public float TimerScaleTime { get; set; } = 0.3f;
-    public Vector2 TimerScaleValue { get; set; } = new(0.4f, 0.4f);
-    public Color RedColor { get; set; } = Color.Red;
-    public Color TimerColor { get; set; } = Color.White;
-    public float PopupTime { get; set; } = 0.2f;
-    public float FlashTime { get; set; } = 0.06f;
-    public float FlashValue { get; set; } = 0.12f;
-    public Ease FlashEase { get; set; } = Ease.OutSine;
-    public Vector2 PopupValue { get; set; } = new(0.06f, 0.12f);
+    public required Color UnactiveColor { get; init; }
+    public required Color ActiveColor { get; init; }
+    public required float MinTimeToShoot { get; set; }
+    public required float MaxTimeToShoot { get; set; }
+    public required float TimerScaleTime { get; init; }
+    public required Vector2 TimerScaleValue { get; init; }
+    public required Color RedColor { get; init; }
+    public required Color TimerColor { get; init; }
+    public required float PopupTime { get; init; }
+    public required float FlashTime { get; init; }
+    public required float FlashValue { get; init; }
+    public required Ease FlashEase { get; init; }
+    public required Vector2 PopupValue { get; init; }
     /// <summary>Scale the bar graphic rests at; each tap snaps it back there before punching it.</summary>
-    public Vector2 AreaBarRestScale { get; set; } = Vector2.One;
-    public GameDirector GameDirector { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Label ShotsCountText { get; set; } = null!;
-    public Label TimerTMP { get; set; } = null!;
-    public RectTransform AreasContainer { get; set; } = null!;
+    public required Vector2 AreaBarRestScale { get; init; }
+    /// <summary>The director of this bar's world; the two link to each other, so the bar looks it up.</summary>
+    public GameDirector GameDirector => gameDirector ??= World.Services.Get<GameDirector>();
+    private GameDirector? gameDirector;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label ShotsCountText { get; init; }
+    public required Label TimerTMP { get; init; }
+    public required RectTransform AreasContainer { get; init; }
     public Transform? ParticlesContainer { get; set; }
     public const string ZoneMarkName = "Mark";
 
-    public Prefab AreaPrefab { get; set; } = null!;
+    public required Prefab AreaPrefab { get; init; }
 
     /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
-    public ZoneMarker? Marker { get; set; }
-    public RectTransform ShotsLeftRT { get; set; } = null!;
-    public RectTransform AreaBarRT { get; set; } = null!;
-    public RectTransform TimerRT { get; set; } = null!;
+    public ZoneMarker? Marker { get; init; }
+    public required RectTransform ShotsLeftRT { get; init; }
+    public required RectTransform AreaBarRT { get; init; }
+    public required RectTransform TimerRT { get; init; }
     public FadeAnimation? ShotsLeftFA { get; set; }
-    public Slider Slider { get; set; } = null!;
+    public required Slider Slider { get; init; }
     public Camera? Camera { get; set; }
     public ParticleSystem? RightAreaPS { get; set; }
     public ParticleSystem? RightCirclesPS { get; set; }
     public ParticleSystem? WrongAreaPS { get; set; }
     public ParticleSystem? WrongCirclesPS { get; set; }
-    public HUDManager HudManager { get; set; } = null!;
+    public required HUDManager HudManager { get; init; }
 
     public GameEvent OnSuccessClickEvent { get; } = new();
     public GameEvent OnFailClickEvent { get; } = new();
@@ -145,7 +147,7 @@ public sealed class ActionBar : Component
 
     private ClickArea? FreeAreaAtPointer()
     {
-        var count = Math.Min(gameSettings.FinalAreasCount, clickAreas.Count);
+        var count = Math.Min(GameDirector.FinalAreasCount, clickAreas.Count);
         for (var i = 0; i < count; i++)
         {
             var area = clickAreas[i];
@@ -180,7 +182,7 @@ public sealed class ActionBar : Component
     {
         isPointerMovingRight = true;
         ResetPointer();
-        SetShotsLeft(clicksLeft == 0 ? gameSettings.FinalAreasCount : clicksLeft);
+        SetShotsLeft(clicksLeft == 0 ? GameDirector.FinalAreasCount : clicksLeft);
         SetUpClickAreas(clicksLeft);
     }
 
@@ -208,7 +210,7 @@ public sealed class ActionBar : Component
     private void SetUpClickAreas(int clicksCount = 0)
     {
         ClearAreas();
-        if (clicksCount == 0) clicksCount = gameSettings.FinalAreasCount;
+        if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
         for (var i = 0; i < clicksCount; i++)
         {

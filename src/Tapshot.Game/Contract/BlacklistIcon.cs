@@ -8,12 +8,12 @@ namespace Tapshot.Game.Contract;
 /// <summary>One boss of the contract row: frame, portrait, name, the two "killed" marks and a pulse for the current target.</summary>
 public sealed class BlacklistIcon : Component
 {
-    public Image ContainerBackground { get; set; } = null!;
-    public Image IconBackground { get; set; } = null!;
-    public Image BossIcon { get; set; } = null!;
-    public Label BossNameTMP { get; set; } = null!;
-    public GameObject DeadObj { get; set; } = null!;
-    public GameObject DeadIconObj { get; set; } = null!;
+    public required Image ContainerBackground { get; init; }
+    public required Image IconBackground { get; init; }
+    public required Image BossIcon { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required GameObject DeadObj { get; init; }
+    public required GameObject DeadIconObj { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
 
     public bool IsDead => DeadObj.ActiveSelf;

@@ -37,29 +37,29 @@ public sealed class BlacklistManager : Component, IBossContract
     private bool unlockButton;
     private Action? drawNextList;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float MenuPopupTime { get; set; } = 0.3f;
-    public float MenuPopupValue { get; set; } = 0.8f;
-    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
-    public Color DefaultColor { get; set; } = Color.White;
-    public Color DefaultAvatarColor { get; set; } = Color.White;
-    public Color SelectedColor { get; set; } = Color.White;
-    public Color SelectedAvatarColor { get; set; } = Color.White;
-    public Image BossAvatar { get; set; } = null!;
-    public Label BossNameTMP { get; set; } = null!;
-    public Label BossWeaponTMP { get; set; } = null!;
-    public Label BossFunFactTMP { get; set; } = null!;
-    public GameDirector GameDirector { get; set; } = null!;
+    public required float MenuAnimationTime { get; init; }
+    public required float MenuPopupTime { get; init; }
+    public required float MenuPopupValue { get; init; }
+    public required Ease MenuPopupEase { get; init; }
+    public required Color DefaultColor { get; init; }
+    public required Color DefaultAvatarColor { get; init; }
+    public required Color SelectedColor { get; init; }
+    public required Color SelectedAvatarColor { get; init; }
+    public required Image BossAvatar { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required Label BossWeaponTMP { get; init; }
+    public required Label BossFunFactTMP { get; init; }
+    public required GameDirector GameDirector { get; init; }
     public MainMenuManager? MainMenuManager { get; set; }
-    public LootBoxesManager LootBoxesManager { get; set; } = null!;
+    public required LootBoxesManager LootBoxesManager { get; init; }
     public PopupAnimation? ClaimPopupAnimation { get; set; }
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Label ListNumberTMP { get; set; } = null!;
-    public RectTransform MenuPopupRT { get; set; } = null!;
-    public GameObject ButtonBlockerObj { get; set; } = null!;
-    public GameObject HideContainer { get; set; } = null!;
-    public GameObject TipText { get; set; } = null!;
-    public Button ClaimRewardButton { get; set; } = null!;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label ListNumberTMP { get; init; }
+    public required RectTransform MenuPopupRT { get; init; }
+    public required GameObject ButtonBlockerObj { get; init; }
+    public required GameObject HideContainer { get; init; }
+    public required GameObject TipText { get; init; }
+    public required Button ClaimRewardButton { get; init; }
     public BlacklistIcon[] BossIcons { get; set; } = [];
     public BossDownBanner? BossDownBanner { get; set; }
     /// <summary>Distance between icon centres; the icons of a shorter list close up around the middle. 0 leaves them where they are.</summary>

@@ -18,10 +18,10 @@ public sealed class BossDownBanner : Component
 
     private Tween? fadeTwnr;
 
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public RectTransform BodyRT { get; set; } = null!;
-    public Label BossNameTMP { get; set; } = null!;
-    public Label ProgressTMP { get; set; } = null!;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required RectTransform BodyRT { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required Label ProgressTMP { get; init; }
     public float FadeInTime { get; set; }
     public float FadeOutTime { get; set; }
     public float PopTime { get; set; }
@@ -33,7 +33,7 @@ public sealed class BossDownBanner : Component
     /// <summary>The fallen boss, and the contract's kills out of its list after counting him.</summary>
     public void Show(string bossName, int listNumber, int killed, int listSize)
     {
-        BossNameTMP.Text = bossName;
+        BossNameTMP.Text = bossName.ToUpperInvariant();
         ProgressTMP.Text = killed >= listSize ? CompleteText : ProgressPrefix + listNumber + ": " + killed + " / " + listSize;
         IsShown = true;
         BodyRT.LocalScale = new Vector2(PopValue, PopValue);

@@ -25,18 +25,18 @@ public sealed class DailyRewardManager : Component
     private WeaponMeta? prizeWeapon;
     private bool adBonusAvailable;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float MenuPopupTime { get; set; } = 0.3f;
-    public float MenuPopupValue { get; set; } = 0.8f;
-    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
+    public required float MenuAnimationTime { get; init; }
+    public required float MenuPopupTime { get; init; }
+    public required float MenuPopupValue { get; init; }
+    public required Ease MenuPopupEase { get; init; }
     /// <summary>Money of steps 1 to 5; step 5 pays only when no daily-reward gun is left.</summary>
     public int[] MoneyRewards { get; set; } = new int[Steps];
-    public Label MoneyText { get; set; } = null!;
-    public GameDirector GameDirector { get; set; } = null!;
+    public required Label MoneyText { get; init; }
+    public required GameDirector GameDirector { get; init; }
     public GunStoreManager? GunStoreManager { get; set; }
-    public RectTransform MenuPopupRT { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public GameObject AdButton { get; set; } = null!;
+    public required RectTransform MenuPopupRT { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required GameObject AdButton { get; init; }
     public Reward[] Rewards { get; set; } = [];
 
     public bool IsOpen => CanvasGroup.Interactable;

@@ -9,11 +9,11 @@ namespace Tapshot.Game.DailyRewards;
 public sealed class Reward : Component
 {
     public PopupAnimation? PopupAnimation { get; set; }
-    public GameObject TextObj { get; set; } = null!;
-    public Image Background { get; set; } = null!;
-    public Image WeaponIcon { get; set; } = null!;
-    public Color ActiveColor { get; set; } = Color.White;
-    public Color UnactiveColor { get; set; } = Color.White;
+    public required GameObject TextObj { get; init; }
+    public required Image Background { get; init; }
+    public required Image WeaponIcon { get; init; }
+    public required Color ActiveColor { get; init; }
+    public required Color UnactiveColor { get; init; }
 
     public bool IsActive { get; private set; }
 

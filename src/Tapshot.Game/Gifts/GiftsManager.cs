@@ -42,24 +42,24 @@ public sealed class GiftsManager : Component
     private TweenLeg<float>? hoverDown;
 
     /// <summary>Seconds between two gifts.</summary>
-    public int GiftTime { get; set; } = 10800;
+    public required int GiftTime { get; set; }
     /// <summary>The gift is a whole sum from MinPrize to MaxPrize - 1.</summary>
-    public int MinPrize { get; set; } = 10;
-    public int MaxPrize { get; set; } = 20;
-    public float MenuFadeTime { get; set; } = 0.25f;
-    public float ButtonTime { get; set; } = 0.5f;
-    public float ScaleTime { get; set; } = 0.4f;
-    public float FlyTime { get; set; } = 1f;
-    public float FlyY { get; set; } = 20f;
-    public Ease FlyEase { get; set; } = Ease.InOutSine;
-    public float ButtonScale { get; set; } = 1.15f;
+    public required int MinPrize { get; set; }
+    public required int MaxPrize { get; set; }
+    public required float MenuFadeTime { get; init; }
+    public required float ButtonTime { get; init; }
+    public required float ScaleTime { get; init; }
+    public required float FlyTime { get; init; }
+    public required float FlyY { get; init; }
+    public required Ease FlyEase { get; init; }
+    public required float ButtonScale { get; init; }
     public HUDManager? HUDManager { get; set; }
-    public LootBoxPrize LootBoxPrize { get; set; } = null!;
-    public Label TimerTMP { get; set; } = null!;
-    public RectTransform GiftIcon { get; set; } = null!;
-    public RectTransform ButtonRT { get; set; } = null!;
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public Button GiftButton { get; set; } = null!;
+    public required LootBoxPrize LootBoxPrize { get; init; }
+    public required Label TimerTMP { get; init; }
+    public required RectTransform GiftIcon { get; init; }
+    public required RectTransform ButtonRT { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required Button GiftButton { get; init; }
 
     public bool Interactable => interactable;
     public bool CanClose => canClose;

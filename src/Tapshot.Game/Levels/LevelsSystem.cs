@@ -12,7 +12,7 @@ namespace Tapshot.Game.Levels;
 /// </summary>
 public sealed class LevelsSystem : Component
 {
-    public const string LevelPrefix = "Level ";
+    public const string LevelPrefix = "LEVEL ";
     private const float SliderTweenTime = 0.35f;
     private const int RowsPerTable = 10;
 
@@ -26,8 +26,8 @@ public sealed class LevelsSystem : Component
     private int enemiesKilled;
     private int maxEnemies;
 
-    public Slider LevelProgressSlider { get; set; } = null!;
-    public Label LevelTMP { get; set; } = null!;
+    public required Slider LevelProgressSlider { get; init; }
+    public required Label LevelTMP { get; init; }
 
     public int BossHealth { get; private set; }
     public bool LevelFinished { get; private set; }

@@ -11,16 +11,16 @@ public sealed class LootBox : Component
 {
     private Tween? scaleTwnr;
 
-    public float ScaleTime { get; set; } = 0.2f;
-    public int Vibrato { get; set; } = 6;
-    public Vector2 ScaleValue { get; set; } = new(0.15f, 0.15f);
-    public RectTransform BoxRT { get; set; } = null!;
-    public RectTransform PointerPoint { get; set; } = null!;
-    public Label MoneyTMP { get; set; } = null!;
+    public required float ScaleTime { get; init; }
+    public required int Vibrato { get; init; }
+    public required Vector2 ScaleValue { get; init; }
+    public required RectTransform BoxRT { get; init; }
+    public required RectTransform PointerPoint { get; init; }
+    public required Label MoneyTMP { get; init; }
     /// <summary>The money face as a whole (coin and amount), shown instead of the gun face.</summary>
     public GameObject? MoneyFace { get; set; }
-    public Label WeaponNameTMP { get; set; } = null!;
-    public Image WeaponIcon { get; set; } = null!;
+    public required Label WeaponNameTMP { get; init; }
+    public required Image WeaponIcon { get; init; }
 
     public bool ShowsWeapon => WeaponIcon.GameObject.ActiveSelf;
 

@@ -31,32 +31,32 @@ public sealed class LootBoxPrize : Component
     private float[] hiddenAlphas = [];
     private bool canvasesHidden;
 
-    public float MenuFadeTime { get; set; } = 0.2f;
-    public float WindowScaleValue { get; set; } = 0.5f;
-    public float WindowScaleTime { get; set; } = 0.35f;
-    public Ease WindowEase { get; set; } = Ease.OutBack;
-    public float RotateValue { get; set; } = 40f;
-    public float PrizeScaleValue { get; set; } = 1.12f;
-    public float PrizeScaleTime { get; set; } = 0.5f;
-    public Ease PrizeScaleEase { get; set; } = Ease.InOutSine;
-    public float FlashTime { get; set; } = 0.15f;
-    public Ease FlashEase { get; set; } = Ease.OutQuad;
-    public float CanvasesFadeTime { get; set; } = 0.2f;
-    public float ColorTime { get; set; } = 1f;
-    public Ease ColorEase { get; set; } = Ease.InOutSine;
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White;
-    public RectTransform SplashRT { get; set; } = null!;
-    public Image Splash { get; set; } = null!;
-    public RectTransform WindowRT { get; set; } = null!;
-    public RectTransform PrizesRT { get; set; } = null!;
-    public Label MoneyPrizeTMP { get; set; } = null!;
+    public required float MenuFadeTime { get; init; }
+    public required float WindowScaleValue { get; init; }
+    public required float WindowScaleTime { get; init; }
+    public required Ease WindowEase { get; init; }
+    public required float RotateValue { get; init; }
+    public required float PrizeScaleValue { get; init; }
+    public required float PrizeScaleTime { get; init; }
+    public required Ease PrizeScaleEase { get; init; }
+    public required float FlashTime { get; init; }
+    public required Ease FlashEase { get; init; }
+    public required float CanvasesFadeTime { get; init; }
+    public required float ColorTime { get; init; }
+    public required Ease ColorEase { get; init; }
+    public required Color StartColor { get; init; }
+    public required Color EndColor { get; init; }
+    public required RectTransform SplashRT { get; init; }
+    public required Image Splash { get; init; }
+    public required RectTransform WindowRT { get; init; }
+    public required RectTransform PrizesRT { get; init; }
+    public required Label MoneyPrizeTMP { get; init; }
     /// <summary>The money face as a whole (the amount and its shadow), shown instead of the gun.</summary>
     public GameObject? MoneyPrizeObj { get; set; }
-    public Image WeaponIcon { get; set; } = null!;
+    public required Image WeaponIcon { get; init; }
     public ParticleSystem? LootPS { get; set; }
-    public Image Flash { get; set; } = null!;
-    public CanvasGroup MenuCG { get; set; } = null!;
+    public required Image Flash { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
     public CanvasGroup? LootBoxCG { get; set; }
     public CanvasGroup[] HiddenCanvases { get; set; } = [];
 

@@ -34,32 +34,32 @@ public sealed partial class LootBoxesManager : Component
     private Action? startSpinning;
     private Action? allowStateChange;
 
-    public float ButtonsFadeTime { get; set; } = 0.25f;
-    public float CloseButtonFadeDelay { get; set; } = 1f;
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float MenuPopupTime { get; set; } = 0.3f;
-    public float MenuPopupValue { get; set; } = 0.8f;
-    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
-    public float SpinStartDelay { get; set; } = 0.6f;
+    public required float ButtonsFadeTime { get; init; }
+    public required float CloseButtonFadeDelay { get; init; }
+    public required float MenuAnimationTime { get; init; }
+    public required float MenuPopupTime { get; init; }
+    public required float MenuPopupValue { get; init; }
+    public required Ease MenuPopupEase { get; init; }
+    public required float SpinStartDelay { get; init; }
     /// <summary>Pointer step time at the start and at the end of the slowing phase.</summary>
-    public float MinValue { get; set; } = 0.05f;
-    public float MaxValue { get; set; } = 0.3f;
-    public float SpinTime { get; set; } = 3f;
+    public required float MinValue { get; init; }
+    public required float MaxValue { get; init; }
+    public required float SpinTime { get; init; }
     /// <summary>Weight of each box, in box order.</summary>
     public int[] Chances { get; set; } = [];
     /// <summary>Money of boxes 0 to 2, and of box 3 once no contract gun is left.</summary>
-    public int[] MoneyPrizes { get; set; } = [25, 75, 50, 100];
-    public GameDirector GameDirector { get; set; } = null!;
+    public required int[] MoneyPrizes { get; init; }
+    public required GameDirector GameDirector { get; init; }
     public GunStoreManager? GunStoreManager { get; set; }
     public HUDManager? HUDManager { get; set; }
-    public LootBoxPrize LootBoxPrize { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Button AdButton { get; set; } = null!;
-    public CanvasGroupStateSwitcher CloseButtonCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher PrizeButtonCGSS { get; set; } = null!;
-    public RectTransform MenuPopupRT { get; set; } = null!;
-    public RectTransform Pointer { get; set; } = null!;
+    public required LootBoxPrize LootBoxPrize { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Button AdButton { get; init; }
+    public required CanvasGroupStateSwitcher CloseButtonCGSS { get; init; }
+    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
+    public required CanvasGroupStateSwitcher PrizeButtonCGSS { get; init; }
+    public required RectTransform MenuPopupRT { get; init; }
+    public required RectTransform Pointer { get; init; }
     public LootBox[] LootBoxes { get; set; } = [];
 
     /// <summary>Raised with the winning box when a spin starts.</summary>

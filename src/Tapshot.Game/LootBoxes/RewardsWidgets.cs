@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Ui;
@@ -42,7 +43,7 @@ public static class RewardsWidgets
         Image(rt, ButtonArt.Sprite((int)artSize.X, (int)artSize.Y, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Caption", rt, caption, fontSize, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, ArtKit.Pixel));
-        var squeeze = rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt });
+        var squeeze = PressAnimation(rt);
         squeeze.BindTo(button);
         return button;
     }
@@ -70,6 +71,9 @@ public static class RewardsWidgets
     public static PopupAnimation Pulse(RectTransform rt, float scale = 1.08f, float time = 0.45f) =>
         rt.GameObject.AddComponent(new PopupAnimation
         {
+            Vibrato = 10,
+            Elasticity = 1,
+            ScaleEase = Ease.InOutSine,
             RectTransform = rt,
             ScaleValue = new Vector2(scale, scale),
             ScaleTime = time,

@@ -22,17 +22,17 @@ public sealed class ContinuePlayManager : Component
     private Tween? levelsTwnr;
     private Action? showNoButton;
 
-    public float TimerDuration { get; set; } = 5f;
-    public float NoButtonShowDelay { get; set; } = 1.5f;
-    public float MenuAnimationTime { get; set; } = 0.25f;
+    public required float TimerDuration { get; set; }
+    public required float NoButtonShowDelay { get; init; }
+    public required float MenuAnimationTime { get; init; }
     public Gradient Gradient { get; set; } = Gradient.Of(Color.White, Color.Red);
-    public GameOverMenuManager GameOverMenuManager { get; set; } = null!;
+    public required GameOverMenuManager GameOverMenuManager { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
-    public HUDManager HUDManager { get; set; } = null!;
+    public required HUDManager HUDManager { get; init; }
     public CanvasGroup? LevelsSystemCG { get; set; }
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public CanvasGroupStateSwitcher NoButtonCGSS { get; set; } = null!;
-    public Image ProgressBar { get; set; } = null!;
+    public required CanvasGroup MenuCG { get; init; }
+    public required CanvasGroupStateSwitcher NoButtonCGSS { get; init; }
+    public required Image ProgressBar { get; init; }
 
     public bool IsShown => MenuCG.Interactable;
     public bool IsCountingDown => progressCO is { IsRunning: true };

@@ -28,18 +28,20 @@ public sealed class GameOverMenuManager : Component
     private Action? showAdButton;
     private Action? showRestartButton;
 
-    public float FadeInTime { get; set; } = 0.3f;
-    public float FadeOutTime { get; set; } = 0.2f;
-    public float ShowAdButtonDelay { get; set; } = 0.5f;
-    public float ShowRestartButtonDelay { get; set; } = 1.2f;
-    public Label BestScoreText { get; set; } = null!;
-    public Label ScoreText { get; set; } = null!;
-    public GameObject NewBestObj { get; set; } = null!;
+    public required float FadeInTime { get; init; }
+    public required float FadeOutTime { get; init; }
+    public required float ShowAdButtonDelay { get; init; }
+    public required float ShowRestartButtonDelay { get; init; }
+    public required Label BestScoreText { get; init; }
+    public required Label ScoreText { get; init; }
+    public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
+    /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
+    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
-    public CanvasGroupStateSwitcher RestartButtonCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher AdButtonCGSS { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
+    public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
+    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
     public Button? AdButton { get; set; }
 
     public bool IsShown => CanvasGroup.Interactable;
@@ -66,6 +68,7 @@ public sealed class GameOverMenuManager : Component
         {
             RestartTextAnimation?.StopAnimation();
             NewBestAnimation?.StopAnimation();
+            RunCGSS.MenuState(false);
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
@@ -86,6 +89,7 @@ public sealed class GameOverMenuManager : Component
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
+        if (IsShown) RunCGSS.MenuState(true);
         helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
         helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
     }

@@ -36,12 +36,17 @@ public static class GameOverScene
 
         // Below the HUD's boss bar, which stays up after a death in a boss fight.
         ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -480f));
-        var score = ScoreColumn(world, root, "Score", "SCORE", Palette.White, -ColumnOffset);
-        var best = ScoreColumn(world, root, "Best", "BEST", Palette.Yellow, ColumnOffset);
-        var newBestRT = Rect(world, "NewBest", root, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
+        // The run's score comes up once no continue offer covers it.
+        var run = Stretch(world, "RunScore", root);
+        var runSwitcher = run.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(run, shown: false), AnimationTime = 0.2f });
+        var score = ScoreColumn(world, run, "Score", "SCORE", Palette.White, -ColumnOffset);
+        var best = ScoreColumn(world, run, "Best", "BEST", Palette.Yellow, ColumnOffset);
+        var newBestRT = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
         {
+            Elasticity = 1,
+            Vibrato = 10,
             RectTransform = newBestRT,
             ScaleValue = new Vector2(1.12f, 1.12f),
             ScaleTime = 0.3f,
@@ -71,6 +76,7 @@ public static class GameOverScene
             ScoreText = score,
             NewBestObj = newBestRT.GameObject,
             NewBestAnimation = newBestPulse,
+            RunCGSS = runSwitcher,
             RestartTextAnimation = restartBlink,
             RestartButtonCGSS = restartSwitcher,
             AdButtonCGSS = adSwitcher,
@@ -87,7 +93,8 @@ public static class GameOverScene
     {
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
-        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -70f));
+        // Under the game-over title, which stays readable above the offer.
+        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -130f));
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
@@ -103,7 +110,7 @@ public static class GameOverScene
         var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "CONTINUE", Palette.Green, new Vector2(0f, 150f), RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
-        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -610f));
+        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -650f));
         Image(noRT, null, Color.Clear, catchesTaps: true);
         noButton = Button(noRT);
         noButton.NormalColor = Color.Clear;
@@ -114,6 +121,8 @@ public static class GameOverScene
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
         {
+            Vibrato = 10,
+            Elasticity = 1,
             RectTransform = cont.RectTransform!,
             Button = cont,
             CheckType = CheckType.Button,
@@ -157,7 +166,7 @@ public static class GameOverScene
         ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return (switcher, button);
     }
 }

@@ -41,25 +41,25 @@ public sealed class HUDManager : Component
     private SettingsService? settings;
 
 
-    public float PopUpTime { get; set; } = 0.1f;
-    public float PopDownTime { get; set; } = 0.15f;
-    public float ScaleMultiplier { get; set; } = 1.3f;
-    public float FadeTime { get; set; } = 0.25f;
-    public Vector2 MoneyIconScale { get; set; } = new(0.35f, 0.35f);
-    public Vector2 ScoreScale { get; set; } = new(0.3f, 0.3f);
-    public Label BossNameTMP { get; set; } = null!;
-    public Label MoneyTMP { get; set; } = null!;
-    public Label ScoreTMP { get; set; } = null!;
-    public RectTransform HeartsRT { get; set; } = null!;
-    public RectTransform CoinIconRT { get; set; } = null!;
-    public RectTransform ScoreRT { get; set; } = null!;
-    public CanvasGroup HeartsContainer { get; set; } = null!;
-    public CanvasGroup MoneyContainer { get; set; } = null!;
-    public CanvasGroup ScoreContainer { get; set; } = null!;
+    public required float PopUpTime { get; init; }
+    public required float PopDownTime { get; init; }
+    public required float ScaleMultiplier { get; init; }
+    public required float FadeTime { get; init; }
+    public required Vector2 MoneyIconScale { get; init; }
+    public required Vector2 ScoreScale { get; init; }
+    public required Label BossNameTMP { get; init; }
+    public required Label MoneyTMP { get; init; }
+    public required Label ScoreTMP { get; init; }
+    public required RectTransform HeartsRT { get; init; }
+    public required RectTransform CoinIconRT { get; init; }
+    public required RectTransform ScoreRT { get; init; }
+    public required CanvasGroup HeartsContainer { get; init; }
+    public required CanvasGroup MoneyContainer { get; init; }
+    public required CanvasGroup ScoreContainer { get; init; }
     public CanvasGroupStateSwitcher? GiftCGSS { get; set; }
     public CanvasGroupStateSwitcher? ShopCGSS { get; set; }
-    public Slider EnemyHPBar { get; set; } = null!;
-    public Image Flash { get; set; } = null!;
+    public required Slider EnemyHPBar { get; init; }
+    public required Image Flash { get; init; }
     public GameObject[] Hearts { get; set; } = [];
 
     protected override void Awake()
@@ -137,7 +137,8 @@ public sealed class HUDManager : Component
         EnemyHPBar.MaxValue = maxValue;
         sliderTwnr?.Complete();
         sliderTwnr = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
-        BossNameTMP.Text = bossName;
+        // In capitals, as every other label of the HUD.
+        BossNameTMP.Text = bossName.ToUpperInvariant();
     }
 
     public void EnemyHPBarState(bool show) => EnemyHPBar.GameObject.SetActive(show);

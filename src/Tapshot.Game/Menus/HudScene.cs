@@ -146,7 +146,7 @@ public static class HudScene
         Picture(world, name + "Icon", rt, icon, IconScale, Centre, new Vector2(0f, 6f));
         var group = Group(rt, shown: true);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.25f });
-        var squeeze = rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt });
+        var squeeze = PressAnimation(rt);
         squeeze.BindTo(button);
         return (switcher, button);
     }

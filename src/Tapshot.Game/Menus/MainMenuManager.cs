@@ -16,9 +16,9 @@ public sealed class MainMenuManager : Component
     private Tween? fadeTwnr;
 
     public FadeAnimation? PlayFadeAnimation { get; set; }
-    public CanvasGroup MainMenuCG { get; set; } = null!;
-    public Label BestScoreText { get; set; } = null!;
-    public float MainMenuAnimationTime { get; set; } = 0.25f;
+    public required CanvasGroup MainMenuCG { get; init; }
+    public required Label BestScoreText { get; init; }
+    public required float MainMenuAnimationTime { get; init; }
 
     public GameEvent OnStartButtonPressedEvent { get; } = new();
 

@@ -15,7 +15,7 @@ public sealed partial class GameDirector
         var bossShots = World.Random.Range(1, 4);
         BossTime = true;
         ClicksLeft = bossShots;
-        GameSettings.FinalAreasCount = bossShots;
+        FinalAreasCount = bossShots;
         clicksResults.Clear();
         float barDelay;
         if (!BossManager.GameObject.ActiveSelf)
@@ -61,7 +61,7 @@ public sealed partial class GameDirector
             enemy.DoesShot = false;
             count++;
         }
-        GameSettings.FinalAreasCount = count;
+        FinalAreasCount = count;
         ClicksLeft = count;
         ActionBar.NotFullReset(count);
         helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);

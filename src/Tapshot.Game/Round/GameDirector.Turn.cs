@@ -19,11 +19,11 @@ public sealed partial class GameDirector
         var areas = GameSettings.AreasCount;
         if (areas == 0) areas = World.Random.Range(1, GameSettings.MaxAreasCount + 1);
         BossTime = false;
-        GameSettings.FinalAreasCount = Math.Min(left, areas);
-        ClicksLeft = GameSettings.FinalAreasCount;
+        FinalAreasCount = Math.Min(left, areas);
+        ClicksLeft = FinalAreasCount;
         roomNumber += 1;
-        enemiesShotsLeft = GameSettings.FinalAreasCount;
-        RoomsManager.PrepareRooms(GameSettings.FinalAreasCount);
+        enemiesShotsLeft = FinalAreasCount;
+        RoomsManager.PrepareRooms(FinalAreasCount);
         clicksResults.Clear();
         if (GroundImpactPS != null) GroundImpactPS.StartColor = RoomsManager.RoomColors.BlocksColor;
     }
@@ -65,7 +65,7 @@ public sealed partial class GameDirector
     {
         for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].ResetEnemy();
         var room = RoomsManager.GetActiveRoom();
-        var count = Math.Min(GameSettings.FinalAreasCount, EnemiesList.Count);
+        var count = Math.Min(FinalAreasCount, EnemiesList.Count);
         for (var i = 0; i < count; i++) EnemiesList[i].SetUpEnemy(room.GetPlatform(i), false);
     }
 

@@ -70,6 +70,8 @@ public sealed partial class GameDirector : Component
     public IReadOnlyList<OutfitMeta> OutfitMetas { get; private set; } = [];
     public IReadOnlyList<bool> ClicksResults => clicksResults;
     public GameState GameState { get; private set; } = GameState.Idle;
+    /// <summary>Zones, clicks and shells of the current turn.</summary>
+    public int FinalAreasCount { get; set; }
     public int ClicksLeft { get; set; }
     public bool BossTime { get; private set; }
 

@@ -41,7 +41,4 @@ public sealed class GameSettings
     public float RecoilMaxDistance { get; internal set; }
     /// <summary>Spent-case burst spawned at every shot.</summary>
     public Prefab? ShellCasePrefab { get; internal set; }
-
-    /// <summary>Zones, clicks and shells of the current turn; written by the game director during play.</summary>
-    public int FinalAreasCount { get; set; }
 }

@@ -59,7 +59,7 @@ public static class RewardsScene
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Crimson)), Color.White);
         var button = Button(rt);
         Picture(world, "ContractIcon", rt, RewardMarks.Crosshair, HudScene.IconScale, Centre, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

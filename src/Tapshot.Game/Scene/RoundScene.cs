@@ -54,7 +54,6 @@ public static class RoundScene
             TrashContainer = combat.TrashContainer,
             GroundImpactPS = combat.GroundImpact,
         });
-        bar.GameDirector = director;
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER
         if (developerControls) AutoClickerToggle(world, canvasRT, bar);

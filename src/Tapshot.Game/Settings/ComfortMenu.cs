@@ -30,8 +30,8 @@ public sealed class ComfortMenu : Component
     public float MenuAnimationTime { get; init; }
     public float HandShiftX { get; init; }
     public float HandShiftTime { get; init; }
-    public Color UnactiveColor { get; init; } = Color.White;
-    public Color ActiveColor { get; init; } = Color.White;
+    public required Color UnactiveColor { get; init; }
+    public required Color ActiveColor { get; init; }
 
     public bool IsShown { get; private set; }
 

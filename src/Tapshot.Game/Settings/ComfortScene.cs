@@ -99,7 +99,7 @@ public static class ComfortScene
         Image(rt, ButtonArt.Sprite(16, 14, ButtonArt.Colors(Palette.Blue)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Sign", rt, sign, 60f, Palette.White, Palette.Navy, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 }

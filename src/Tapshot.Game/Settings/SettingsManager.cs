@@ -25,20 +25,20 @@ public sealed class SettingsManager : Component
     private float startX;
     private bool shown;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
+    public required float MenuAnimationTime { get; init; }
 
     /// <summary>How far a hand sits from its rest position: to the right when on, to the left when off.</summary>
-    public float HandShiftX { get; set; } = 40f;
-    public float HandShiftTime { get; set; } = 0.15f;
+    public required float HandShiftX { get; init; }
+    public required float HandShiftTime { get; init; }
 
-    public Color UnactiveColor { get; set; } = Color.White;
-    public Color ActiveColor { get; set; } = Color.White;
+    public required Color UnactiveColor { get; init; }
+    public required Color ActiveColor { get; init; }
 
-    public CanvasGroup MenuCG { get; set; } = null!;
-    public Image SoundsToggle { get; set; } = null!;
-    public Image MusicToggle { get; set; } = null!;
-    public RectTransform SoundsHand { get; set; } = null!;
-    public RectTransform MusicHand { get; set; } = null!;
+    public required CanvasGroup MenuCG { get; init; }
+    public required Image SoundsToggle { get; init; }
+    public required Image MusicToggle { get; init; }
+    public required RectTransform SoundsHand { get; init; }
+    public required RectTransform MusicHand { get; init; }
 
     public bool IsShown => shown;
 

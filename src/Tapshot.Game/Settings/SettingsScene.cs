@@ -87,7 +87,7 @@ public static class SettingsScene
         Image(rt, ButtonArt.Sprite(width, 20, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         ShadowedLabel(world, name + "Label", rt, text, 60f, Palette.White, shadow, Centre, rt.SizeDelta, new Vector2(0f, 6f));
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 

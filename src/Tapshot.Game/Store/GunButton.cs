@@ -14,8 +14,8 @@ public sealed class GunButton : StoreItemButton
     public const string ContractRewardText = "CONTRACT REWARD";
 
     public GunName GunID { get; set; }
-    public CanvasGroup GunIconCG { get; set; } = null!;
-    public CanvasGroup InfoButtonCG { get; set; } = null!;
+    public required CanvasGroup GunIconCG { get; init; }
+    public required CanvasGroup InfoButtonCG { get; init; }
     public Sprite? GunSprite => Icon.Sprite;
     public GunSection GunSection { get; private set; } = null!;
 

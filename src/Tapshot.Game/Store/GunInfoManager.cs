@@ -29,23 +29,23 @@ public sealed class GunInfoManager : Component
     private float speedValue;
     private float zoneSizeValue;
 
-    public float MaxDamageValue { get; set; } = 6f;
-    public float MaxSpeedValue { get; set; } = 1000f;
-    public float MaxZoneSizeValue { get; set; } = 200f;
-    public float FillTime { get; set; } = 0.6f;
-    public float MenuPopupTime { get; set; } = 0.25f;
-    public float MenuPopupValue { get; set; } = 0.8f;
-    public Ease MenuPopupEase { get; set; } = Ease.OutBack;
-    public CanvasGroupStateSwitcher MenuCGSS { get; set; } = null!;
-    public Label WeaponNameTMP { get; set; } = null!;
-    public Label DamageTMP { get; set; } = null!;
-    public Label SpeedTMP { get; set; } = null!;
-    public Label ZoneSizeTMP { get; set; } = null!;
-    public RectTransform MenuPopupRT { get; set; } = null!;
-    public Image WeaponIcon { get; set; } = null!;
-    public Image DamageImage { get; set; } = null!;
-    public Image SpeedImage { get; set; } = null!;
-    public Image ZoneSizeImage { get; set; } = null!;
+    public required float MaxDamageValue { get; init; }
+    public required float MaxSpeedValue { get; init; }
+    public required float MaxZoneSizeValue { get; init; }
+    public required float FillTime { get; init; }
+    public required float MenuPopupTime { get; init; }
+    public required float MenuPopupValue { get; init; }
+    public required Ease MenuPopupEase { get; init; }
+    public required CanvasGroupStateSwitcher MenuCGSS { get; init; }
+    public required Label WeaponNameTMP { get; init; }
+    public required Label DamageTMP { get; init; }
+    public required Label SpeedTMP { get; init; }
+    public required Label ZoneSizeTMP { get; init; }
+    public required RectTransform MenuPopupRT { get; init; }
+    public required Image WeaponIcon { get; init; }
+    public required Image DamageImage { get; init; }
+    public required Image SpeedImage { get; init; }
+    public required Image ZoneSizeImage { get; init; }
 
     public GunName ShownGun => previousGunID;
     public bool IsOpen => MenuCGSS.CanvasGroup.Interactable;

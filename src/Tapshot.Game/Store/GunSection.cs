@@ -10,7 +10,7 @@ public sealed class GunSection : StoreSection
 
     public GunSectionType SectionType { get; set; }
     public int UnlockRandomGunPrice { get; set; }
-    public Color GunNameColor { get; set; } = Color.White;
+    public required Color GunNameColor { get; init; }
     public Color GunIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public GunButton[] GunButtons { get; set; } = [];
     public GunStoreManager GunStoreManager { get; private set; } = null!;

@@ -22,8 +22,8 @@ public sealed class NotificationsManager : Component
     private Routine? notificationsCO;
 
 
-    public PopupWindow PopupWindow { get; set; } = null!;
-    public float HandlerDelay { get; set; } = 0.5f;
+    public required PopupWindow PopupWindow { get; init; }
+    public required float HandlerDelay { get; init; }
     /// <summary>One container per unlock type except None, at position (type − 1).</summary>
     public IReadOnlyList<OutfitItemsContainer> OutfitItemsContainer => outfitItemsContainer;
     public IReadOnlyList<Notification> Notifications => notifications;

@@ -9,7 +9,7 @@ namespace Tapshot.Game.Store;
 public sealed class OutfitButton : StoreItemButton
 {
     public OutfitName OutfitID { get; set; }
-    public OutfitUnlocker OutfitUnlocker { get; set; } = null!;
+    public required OutfitUnlocker OutfitUnlocker { get; init; }
     public OutfitSection OutfitSection { get; private set; } = null!;
     public OutfitMeta? OutfitMeta { get; private set; }
 

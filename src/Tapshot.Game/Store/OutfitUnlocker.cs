@@ -17,9 +17,9 @@ public sealed class OutfitUnlocker : Component
 
     public UnlockType OutfitUnlockType { get; set; }
     public int UnlockValue { get; set; }
-    public Label UnlockStatusTMP { get; set; } = null!;
-    public Image UnlockStatucFill { get; set; } = null!;
-    public GameObject StatusObj { get; set; } = null!;
+    public required Label UnlockStatusTMP { get; init; }
+    public required Image UnlockStatucFill { get; init; }
+    public required GameObject StatusObj { get; init; }
     /// <summary>The new-item badge.</summary>
     public GameObject? UnlockInfoObj { get; set; }
     public bool CanBeUnlocked { get; private set; }

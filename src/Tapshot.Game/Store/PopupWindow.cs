@@ -16,14 +16,14 @@ public sealed class PopupWindow : Component
     private bool restingKnown;
     private Routine? slideCO;
 
-    public RectTransform RectTransform { get; set; } = null!;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Image PopupAvatar { get; set; } = null!;
-    public Label PopupName { get; set; } = null!;
-    public float MovementTime { get; set; } = 0.35f;
-    public float FadeOutDelay { get; set; } = 1.6f;
-    public float FadeOutTime { get; set; } = 0.4f;
-    public float YShift { get; set; } = 420f;
+    public required RectTransform RectTransform { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Image PopupAvatar { get; init; }
+    public required Label PopupName { get; init; }
+    public required float MovementTime { get; init; }
+    public required float FadeOutDelay { get; init; }
+    public required float FadeOutTime { get; init; }
+    public required float YShift { get; init; }
     public bool IsActive { get; private set; }
 
     protected override void Start() => KeepRestingPlace();

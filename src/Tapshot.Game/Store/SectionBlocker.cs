@@ -8,11 +8,11 @@ namespace Tapshot.Game.Store;
 /// <summary>The overlay of a locked section: padlock, task text and progress. It catches the section's taps.</summary>
 public sealed class SectionBlocker : Component
 {
-    public Label UnlockTipTMP { get; set; } = null!;
-    public Label UnlockValuesTMP { get; set; } = null!;
-    public Image SliderFill { get; set; } = null!;
-    public Image Outline { get; set; } = null!;
-    public Image Padlock { get; set; } = null!;
+    public required Label UnlockTipTMP { get; init; }
+    public required Label UnlockValuesTMP { get; init; }
+    public required Image SliderFill { get; init; }
+    public required Image Outline { get; init; }
+    public required Image Padlock { get; init; }
 
     public void SetUpBlocker(Color color, float currentValue, float finalValue)
     {

@@ -30,7 +30,7 @@ public static class StoreGunScene
         var sections = new GunSection[StoreGunSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
+        var store = frame.Attach(new GunStoreManager { GunSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
         frame.Pager.GunStoreManager = store;
         return store;
     }
@@ -47,9 +47,9 @@ public static class StoreGunScene
         Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         // A light plate, so dark guns read against the panel.
-        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 48 * ArtKit.Pixel), new Vector2(0f, 240f));
-        Image(plate, StoreFrameArt.FilledCard(110, 48), Palette.Silver);
-        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 240f), Vector2.Zero), null, Color.White);
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 42 * ArtKit.Pixel), new Vector2(0f, 250f));
+        Image(plate, StoreFrameArt.FilledCard(110, 42), Palette.Silver);
+        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 220f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
 
         var damage = StatRow(world, panel, "Damage", "DAMAGE", 40f, Palette.Red, out var damageText);
@@ -98,6 +98,12 @@ public static class StoreGunScene
         var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new GunSection
         {
+            SpinTime = StoreLayout.SpinTime,
+            IconUnactiveColor = Color.Black,
+            DefaultColor = Color.White,
+            MaxValue = StoreLayout.SpinSlowestStep,
+            BackgroundColor = Color.White,
+            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomGunPrice = plan.Price,
             GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),

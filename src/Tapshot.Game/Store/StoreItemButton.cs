@@ -20,14 +20,14 @@ public abstract class StoreItemButton : Component
     private Tween? scaleTwnr;
     private readonly Action scaleBack;
 
-    public float ScaleTime { get; set; } = 0.15f;
-    public float ScaleValue { get; set; } = 1.2f;
-    public Vector2 PopupValue { get; set; } = new(0.15f, 0.15f);
-    public RectTransform ScaleContainer { get; set; } = null!;
-    public Label NameTMP { get; set; } = null!;
-    public Image Background { get; set; } = null!;
-    public Image FilledBackground { get; set; } = null!;
-    public Image Icon { get; set; } = null!;
+    public required float ScaleTime { get; init; }
+    public required float ScaleValue { get; init; }
+    public required Vector2 PopupValue { get; init; }
+    public required RectTransform ScaleContainer { get; init; }
+    public required Label NameTMP { get; init; }
+    public required Image Background { get; init; }
+    public required Image FilledBackground { get; init; }
+    public required Image Icon { get; init; }
     public StoreButtonState ButtonState { get; private set; }
     public bool IsUnlocked { get; set; }
 

@@ -33,12 +33,12 @@ public sealed class StoreManager : Component
     private Routine? adCooldownCO;
     private bool isPanelOpen;
 
-    public int AdRewardAmount { get; set; } = 100;
-    public float MenuAnimationTime { get; set; } = 0.25f;
-    public float ButtonsFadeAnimationTime { get; set; } = 0.2f;
-    public NotificationsManager NotificationsManager { get; set; } = null!;
+    public required int AdRewardAmount { get; init; }
+    public required float MenuAnimationTime { get; init; }
+    public required float ButtonsFadeAnimationTime { get; init; }
+    public required NotificationsManager NotificationsManager { get; init; }
     public HUDManager? HudManager { get; set; }
-    public CanvasGroupStateSwitcher StoreCGSS { get; set; } = null!;
+    public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
     public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
     public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;

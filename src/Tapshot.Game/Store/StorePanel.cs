@@ -11,7 +11,7 @@ public abstract class StorePanel : Component
 {
     private Tween? stateTwnr;
 
-    public float MenuAnimationTime { get; set; } = 0.25f;
+    public required float MenuAnimationTime { get; set; }
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;
     public SwipeController SwipeController { get; set; } = null!;

@@ -27,6 +27,8 @@ public static class StoreScene
     public const string UnlockButtonName = "UnlockButton";
     public const string AdButtonName = "StoreAdButton";
     public const int AdIconScale = 6;
+    // The fade of the store's panel, its screens and its wall.
+    private const float SwitchTime = 0.2f;
     public const string CheatButtonName = "FillCountersButton";
     public const string UnlockAllGunsButtonName = "UnlockAllGunsButton";
     public const string UnlockAllOutfitsButtonName = "UnlockAllOutfitsButton";
@@ -64,7 +66,7 @@ public static class StoreScene
         var notifications = StoreNotificationScene.Build(world);
         var root = Stretch(world, PanelName, links.Canvas);
         var panelGroup = Group(root, shown: false);
-        var panelSwitcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = panelGroup });
+        var panelSwitcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = panelGroup, AnimationTime = SwitchTime });
         // The wall covers the main menu under the panel; the HUD's money stays on show above it.
         Image(root, StoreWallArt.Sprite(StoreWallArt.CanvasWidth, StoreWallArt.CanvasHeight), Color.White, catchesTaps: true);
 
@@ -86,7 +88,7 @@ public static class StoreScene
         Picture(world, "BackIcon", back.Transform, ArrowArt.Left, 8, Centre, new Vector2(-4f, 8f));
 
         var choice = Stretch(world, "StoreChoice", root);
-        var choiceSwitcher = choice.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(choice, shown: false) });
+        var choiceSwitcher = choice.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(choice, shown: false), AnimationTime = SwitchTime });
         var gunTab = Tab(world, choice, GunTabName, GunTabPosition, Palette.Orange, StoreIconArt.Pistol, 14, "GUNS");
         var outfitTab = Tab(world, choice, OutfitTabName, OutfitTabPosition, Palette.Blue, FigureArt.Sprite(FigureColors.Gunman), 8, "OUTFITS");
 
@@ -94,7 +96,7 @@ public static class StoreScene
         var outfitStore = StoreOutfitScene.Build(world, root, shell, links.Director.OutfitMetasManager);
 
         var actions = Stretch(world, "SectionActions", root);
-        var actionsSwitcher = actions.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(actions, shown: false) });
+        var actionsSwitcher = actions.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(actions, shown: false), AnimationTime = SwitchTime });
         var unlock = UnlockButton(world, actions, out var price);
         var ad = AdButton(world, actions, out var adValue);
 
@@ -136,7 +138,7 @@ public static class StoreScene
         wall.SizeDelta = new Vector2(WorldWallWidth / ArtKit.PixelsPerUnit, WorldWallHeight / ArtKit.PixelsPerUnit);
         Image(Stretch(world, "Wall", wall), StoreWallArt.Sprite(WorldWallWidth, WorldWallHeight), Color.White);
         var group = Group(wall, shown: false);
-        return wall.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group });
+        return wall.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = SwitchTime });
     }
 
     private static Button Tab(World world, RectTransform choice, string name, Vector2 position, Color32 face, Sprite icon, int iconScale, string text)

@@ -28,15 +28,15 @@ public abstract class StoreSection : Component
 
     public UnlockType SectionUnlockType { get; set; }
     public int UnlockValue { get; set; }
-    public float MinValue { get; set; } = 0.08f;
-    public float MaxValue { get; set; } = 0.4f;
-    public float SpinTime { get; set; } = 3f;
+    public required float MinValue { get; set; }
+    public required float MaxValue { get; set; }
+    public required float SpinTime { get; set; }
     public bool HasUnlockButton { get; set; } = true;
     public SectionBlocker? SectionBlocker { get; set; }
     public GameObject? RaycastBlockerObj { get; set; }
-    public Color DefaultColor { get; set; } = Color.White;
-    public Color BackgroundColor { get; set; } = Color.White;
-    public Color IconUnactiveColor { get; set; } = Color.Black;
+    public required Color DefaultColor { get; set; }
+    public required Color BackgroundColor { get; set; }
+    public required Color IconUnactiveColor { get; set; }
     public bool SpinStarted { get; private set; }
     /// <summary>A spin flashed the button at this index (the scene ticks a sound on it).</summary>
     public GameEvent<int> OnButtonFlashed { get; } = new();

@@ -22,7 +22,7 @@ public static class StoreWidgets
         var rt = Rect(world, name, parent, anchor, size, position);
         Image(rt, ButtonArt.Sprite((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        rt.GameObject.AddComponent(new ButtonAnimation { RectTransform = rt }).BindTo(button);
+        PressAnimation(rt).BindTo(button);
         return button;
     }
 
@@ -169,7 +169,7 @@ public static class StoreWidgets
         var image = Picture(world, name, parent, sprite, ArrowScale, Centre, position);
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
-        image.GameObject.AddComponent(new ButtonAnimation { RectTransform = image.RectTransform! }).BindTo(button);
+        PressAnimation(image.RectTransform!).BindTo(button);
         return button;
     }
 }

@@ -20,16 +20,16 @@ public sealed class SwipeController : Component
     private int maxWindows;
     private bool isGunStore;
 
-    public float Step { get; set; } = 1080f;
-    public float MoveTime { get; set; } = 0.3f;
-    public Color UnactiveDotColor { get; set; } = new(1f, 1f, 1f, 0.35f);
-    public Color ActiveDotColor { get; set; } = Color.White;
-    public StoreManager StoreManager { get; set; } = null!;
+    public required float Step { get; init; }
+    public required float MoveTime { get; init; }
+    public required Color UnactiveDotColor { get; init; }
+    public required Color ActiveDotColor { get; init; }
+    public required StoreManager StoreManager { get; init; }
     public GunStoreManager? GunStoreManager { get; set; }
     public OutfitStoreManager? OutfitStoreManager { get; set; }
-    public RectTransform Content { get; set; } = null!;
-    public Button LeftArrowButton { get; set; } = null!;
-    public Button RightArrowButton { get; set; } = null!;
+    public required RectTransform Content { get; init; }
+    public required Button LeftArrowButton { get; init; }
+    public required Button RightArrowButton { get; init; }
     public Image[] Dots { get; set; } = [];
     public int WindowNumber { get; private set; }
 

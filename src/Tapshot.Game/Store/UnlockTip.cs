@@ -11,12 +11,12 @@ public sealed class UnlockTip : Component
 {
     private Tween? stateTwnr;
 
-    public float MenuAnimationTime { get; set; } = 0.2f;
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public Label UnlockTipTMP { get; set; } = null!;
-    public Label UnlockValuesTMP { get; set; } = null!;
-    public Image SliderFill { get; set; } = null!;
-    public Image Outline { get; set; } = null!;
+    public required float MenuAnimationTime { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label UnlockTipTMP { get; init; }
+    public required Label UnlockValuesTMP { get; init; }
+    public required Image SliderFill { get; init; }
+    public required Image Outline { get; init; }
 
     public bool IsOpen => CanvasGroup.Interactable;
 

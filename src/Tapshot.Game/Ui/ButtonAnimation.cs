@@ -15,11 +15,11 @@ public sealed class ButtonAnimation : Component
     private Vector2 restScale;
     private bool isBlocked;
 
-    public RectTransform RectTransform { get; set; } = null!;
+    public required RectTransform RectTransform { get; set; }
     public Button? Button { get; set; }
-    public Vector2 StartScale { get; set; } = Vector2.One;
-    public float ScaleMultiplier { get; set; } = 0.9f;
-    public float ScaleAnimationTime { get; set; } = 0.08f;
+    public required Vector2 StartScale { get; init; }
+    public required float ScaleMultiplier { get; init; }
+    public required float ScaleAnimationTime { get; init; }
     public bool CheckInteractable { get; set; } = true;
     public bool CustomScale { get; set; }
     public bool SendEvents { get; set; }

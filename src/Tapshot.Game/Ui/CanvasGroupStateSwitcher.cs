@@ -9,8 +9,8 @@ public sealed class CanvasGroupStateSwitcher : Component
 {
     private Tween? stateTwnr;
 
-    public CanvasGroup CanvasGroup { get; set; } = null!;
-    public float AnimationTime { get; set; } = 0.2f;
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required float AnimationTime { get; init; }
 
     public void MenuState(bool show) => MenuState(show, AnimationTime, 0f);
 

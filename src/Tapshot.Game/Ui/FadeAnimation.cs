@@ -14,12 +14,12 @@ public sealed class FadeAnimation : Component
     private TweenLeg<float>? fadeOut;
     private TweenLeg<float>? fadeBack;
 
-    public Label TargetText { get; set; } = null!;
-    public float StartValue { get; set; } = 1f;
-    public float TargetValue { get; set; } = 0.2f;
-    public float FadeTime { get; set; } = 0.6f;
+    public required Label TargetText { get; init; }
+    public required float StartValue { get; init; }
+    public required float TargetValue { get; init; }
+    public required float FadeTime { get; init; }
     public float FadeDelay { get; set; }
-    public Ease FadeEase { get; set; } = Ease.InOutSine;
+    public required Ease FadeEase { get; init; }
 
     public bool IsAnimating { get; private set; }
 

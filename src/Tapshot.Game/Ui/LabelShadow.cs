@@ -6,8 +6,8 @@ namespace Tapshot.Game.Ui;
 /// <summary>Keeps a label's drop shadow on the same text and alpha as the label, whatever changes it.</summary>
 public sealed class LabelShadow : Component
 {
-    public Label Source { get; set; } = null!;
-    public Label Shadow { get; set; } = null!;
+    public required Label Source { get; init; }
+    public required Label Shadow { get; init; }
 
     protected override void LateUpdate()
     {

@@ -16,9 +16,9 @@ public sealed class NewIconAnimation : Component
     private Vector2 startScale;
     private float delay;
 
-    public RectTransform RectTransform { get; set; } = null!;
-    public Vector2 ScaleValue { get; set; } = new(0.25f, 0.25f);
-    public float AnimationTime { get; set; } = 0.6f;
+    public required RectTransform RectTransform { get; set; }
+    public required Vector2 ScaleValue { get; init; }
+    public required float AnimationTime { get; init; }
 
     protected override void Awake()
     {

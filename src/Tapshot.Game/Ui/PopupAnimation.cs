@@ -26,17 +26,17 @@ public sealed class PopupAnimation : Component
     private TweenLeg<Vector2>? shrinkLeg;
     private TweenLeg<Vector2>? punchLeg;
 
-    public RectTransform RectTransform { get; set; } = null!;
+    public required RectTransform RectTransform { get; set; }
     public Button? Button { get; set; }
     public CanvasGroup? CanvasGroup { get; set; }
     public CheckType CheckType { get; set; }
-    public Ease ScaleEase { get; set; } = Ease.InOutSine;
+    public required Ease ScaleEase { get; init; }
     /// <summary>Pulse mode: the enlarged scale. Punch mode: the punch amount.</summary>
-    public Vector2 ScaleValue { get; set; } = new(1.1f, 1.1f);
-    public float ScaleTime { get; set; } = 0.5f;
+    public required Vector2 ScaleValue { get; init; }
+    public required float ScaleTime { get; init; }
     public float ScaleDelay { get; set; }
-    public int Vibrato { get; set; } = 10;
-    public int Elasticity { get; set; } = 1;
+    public required int Vibrato { get; init; }
+    public required int Elasticity { get; init; }
     public bool CheckInteractable { get; set; }
     public bool PunchScale { get; set; }
     public bool DelayOnTheEnd { get; set; }

@@ -19,6 +19,19 @@ public static class Widgets
     public static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     public static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
+    // Every pressable widget squeezes the same way.
+    private const float PressScale = 0.9f;
+    private const float PressTime = 0.08f;
+
+    /// <summary>The squeeze a widget gives while it is pressed.</summary>
+    public static ButtonAnimation PressAnimation(RectTransform rt) => rt.GameObject.AddComponent(new ButtonAnimation
+    {
+        RectTransform = rt,
+        StartScale = Vector2.One,
+        ScaleMultiplier = PressScale,
+        ScaleAnimationTime = PressTime,
+    });
+
     /// <summary>A rect placed at an anchor, its pivot on the same point unless told otherwise.</summary>
     public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
     {

@@ -80,7 +80,7 @@ internal sealed class Fight : IDisposable
         var list = (List<bool>)Director.ClicksResults;
         list.Clear();
         list.AddRange(clicks);
-        Director.GameSettings.FinalAreasCount = clicks.Length;
+        Director.FinalAreasCount = clicks.Length;
     }
 
     public static float AngleOf(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);

@@ -16,7 +16,7 @@ public sealed class ButtonAnimationTests : IDisposable
         var button = rt.GameObject.AddComponent<Button>();
         var animation = rt.GameObject.AddComponent(new ButtonAnimation
         {
-            RectTransform = rt, ScaleMultiplier = 0.8f, ScaleAnimationTime = 0.1f, ButtonDelay = delay, BlockAfterPressed = block,
+            RectTransform = rt, StartScale = Vector2.One, ScaleMultiplier = 0.8f, ScaleAnimationTime = 0.1f, ButtonDelay = delay, BlockAfterPressed = block,
         });
         animation.BindTo(button);
         return (animation, button, rt);

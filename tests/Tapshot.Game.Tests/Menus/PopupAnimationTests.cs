@@ -27,6 +27,8 @@ public sealed class PopupAnimationTests : IDisposable
             ScaleValue = punch ? new Vector2(0.5f, 0.5f) : new Vector2(2f, 2f),
             ScaleTime = 0.5f,
             ScaleDelay = delay,
+            Vibrato = 10,
+            Elasticity = 1,
             PunchScale = punch,
             DelayOnTheEnd = delayOnTheEnd,
             CheckInteractable = check,

@@ -16,7 +16,7 @@ public sealed class StartUpTests
         var director = game.Get<GameDirector>();
         Assert.Equal(GameState.Idle, director.GameState);
         Assert.Equal(1, director.RoomNumber);
-        Assert.InRange(director.GameSettings.FinalAreasCount, 1, 3);
+        Assert.InRange(director.FinalAreasCount, 1, 3);
         Assert.Equal(director.GameSettings.Health, director.PlayerHealth);
     }
 }

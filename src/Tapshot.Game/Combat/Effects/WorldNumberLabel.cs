@@ -11,7 +11,7 @@ public sealed class WorldNumberLabel : Component, IWorldRenderer
     private const float Spacing = 0f;
     private string text = string.Empty;
 
-    public Color Color { get; set; } = Color.White;
+    public required Color Color { get; set; }
     public int SortingOrder { get; set; }
 
     /// <summary>Digits only; any other character is skipped.</summary>

@@ -55,7 +55,7 @@ public sealed class AimController : GunAim
     public IEnumerator AimAndShoot()
     {
         var weapon = playerManager.WeaponManager;
-        for (var i = 0; i < gameSettings.FinalAreasCount; i++)
+        for (var i = 0; i < gameDirector.FinalAreasCount; i++)
         {
             var results = gameDirector.ClicksResults;
             var successfulClick = i < results.Count && results[i];
