@@ -15,7 +15,7 @@ public sealed class ZoneMarkTests
         game.AdvanceFrames(1);
         game.Settings.ZoneMarks = zoneMarks;
         var bar = game.Get<GameDirector>().ActionBar;
-        game.Get<GameDirector>().GameSettings.FinalAreasCount = 3;
+        game.Get<GameDirector>().FinalAreasCount = 3;
         bar.ResetActionBar();
         var zones = bar.ClickAreas;
 
