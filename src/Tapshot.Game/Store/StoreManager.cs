@@ -198,7 +198,7 @@ public sealed class StoreManager : Component
     {
         IsAdButtonOnCD = true;
         AdButton.Interactable = false;
-        yield return new WaitForSeconds(AdCooldown);
+        yield return Wait(AdCooldown);
         IsAdButtonOnCD = false;
         adCooldownCO = null;
         CheckAdButtonAvailability();
