@@ -20,8 +20,8 @@ public abstract class Fighter : Component
 {
     internal ParticleSystem? deathPS;
     internal ParticleSystem? movementPS;
-    internal Rigidbody2D rbody = null!;
-    internal Prefab shotImpactEffectPrefab = null!;
+    public required Rigidbody2D rbody;
+    public required Prefab shotImpactEffectPrefab;
     protected GameDirector gameDirector = null!;
     protected CameraController cameraController = null!;
     protected Director director = null!;

@@ -18,7 +18,7 @@ public sealed class CoinItem : Component
     internal float flyTime = 0.6f;
     internal float flyDelay = 0.8f;
     internal Ease flyEase = Ease.InCubic;
-    internal Rigidbody2D rbody = null!;
+    public required Rigidbody2D rbody;
     private CameraController cameraController = null!;
 
     public bool IsFlying { get; private set; }

@@ -25,8 +25,8 @@ public sealed class PlayerManager : Fighter
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    internal OutfitsManager outfitsManager = null!;
-    internal AimController aimController = null!;
+    public required OutfitsManager outfitsManager;
+    public required AimController aimController;
     private GameSettings gameSettings = null!;
     private float positionX;
 

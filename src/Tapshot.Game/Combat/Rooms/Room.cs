@@ -12,7 +12,7 @@ public sealed class Room : Component
 
     internal ParticleSystem? levelPS;
     internal PlatformManager[] platforms = [];
-    internal SpriteRenderer background = null!;
+    public required SpriteRenderer background;
     internal SpriteRenderer[] blocks = [];
     internal SpriteRenderer[] doors = [];
     private readonly List<int> candidates = new(PlatformSlots);

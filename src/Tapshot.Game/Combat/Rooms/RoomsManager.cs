@@ -11,8 +11,8 @@ namespace Tapshot.Game.Combat.Rooms;
 /// </summary>
 public sealed class RoomsManager : Component
 {
-    internal Room firstRoom = null!;
-    internal Room secondRoom = null!;
+    public required Room firstRoom;
+    public required Room secondRoom;
     internal RoomMeta roomMeta = new();
     internal RoomColor choosedColor;
     internal RoomColor[] firstLaunchColors = [];
