@@ -22,6 +22,7 @@ public abstract class Fighter : Component
     internal ParticleSystem? movementPS;
     public required Rigidbody2D rbody;
     public required Prefab shotImpactEffectPrefab;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected GameDirector gameDirector = null!;
     protected CameraController cameraController = null!;
     protected Director director = null!;

@@ -25,6 +25,7 @@ namespace Tapshot.Game.Round;
 public sealed partial class GameDirector : Component
 {
     private readonly List<bool> clicksResults = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private HUDManager hudManager = null!;
     private Helper helper = null!;

@@ -17,6 +17,7 @@ public sealed class CameraController : Component
     internal ShakeSettings[] shakeSettings = [];
     public required Transform shakeContainer;
     public required Camera camera;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
     private Routine? shakeCO;

@@ -41,6 +41,7 @@ public sealed class EnemyManager : Fighter
     internal EnemyMeta enemyMeta = new();
     public required Prefab coinPrefab;
     public required Prefab damagePopUpPrefab;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private EnemyAimController enemyAimController = null!;
     private WeaponManager weaponManager = null!;
     private GameSettings gameSettings = null!;

@@ -20,6 +20,7 @@ public sealed class RoomsManager : Component
     internal bool updateColors;
     private bool firstRoomTurn = true;
     private bool firstLaunch;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
 

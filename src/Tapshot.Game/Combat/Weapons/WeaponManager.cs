@@ -28,6 +28,7 @@ public sealed class WeaponManager : Component
     public required Prefab gunSmokePrefab;
     public required Prefab gunFirePrefab;
     internal Color32 gunFireColor = new(255, 228, 105, 255);
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private Director director = null!;
     private GameSettings gameSettings = null!;
