@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Xunit;
 
 namespace Tapshot.Tests.Shared;
 
@@ -15,9 +16,6 @@ public static class OddFiles
     public const string BadUtf8 = "bytes that are not UTF-8";
 
     private static readonly List<System.Net.Sockets.Socket> OpenSockets = new();
-
-    /// <summary>Whether this machine can make <paramref name="kind"/>; pipes, sockets and device links need Unix.</summary>
-    public static bool CanMake(string kind) => kind is not (Pipe or DeviceLink or Socket) || OperatingSystem.IsLinux();
 
     /// <summary>Puts <paramref name="kind"/> at <paramref name="path"/>; any other kind is written there as text.</summary>
     public static void Make(string path, string kind)
@@ -55,4 +53,13 @@ public static class OddFiles
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+}
+
+/// <summary>A table of odd files, pipes and device links among them: skipped, not passed, where Linux cannot make them.</summary>
+public sealed class OddFilesTheoryAttribute : TheoryAttribute
+{
+    public OddFilesTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "Pipes, sockets and links to devices are made the Linux way.";
+    }
 }

@@ -70,9 +70,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (loop)
         {
             Raylib.StopSound(sound);
-            var music = EnsureMusic(v);
+            var music = FreshMusic(v);
             if (music == null) return;
-            Raylib.StopMusicStream(music.Value);
             Raylib.SetMusicVolume(music.Value, volume);
             Raylib.SetMusicPitch(music.Value, pitch);
             Raylib.PlayMusicStream(music.Value);
@@ -186,25 +185,34 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private Music? EnsureMusic(Voice v)
+    /// <summary>
+    /// A stream that has never played: a stream played again after a stop first sends out the last sample
+    /// it played before, a one-sample spike, so every play of a loop gets its stream anew.
+    /// </summary>
+    private Music? FreshMusic(Voice v)
     {
-        if (v.Music != null) return v.Music;
-        // The stream reads the file image in place, so it lives in native memory until the voice goes.
-        var size = WavEncoder.SizeOf(v.Clip.Samples.Length);
-        var image = (byte*)NativeMemory.Alloc((nuint)size);
-        WavEncoder.Write(v.Clip.Samples, v.Clip.SampleRate, new Span<byte>(image, size));
+        if (v.Music is { } played)
+        {
+            Raylib.UnloadMusicStream(played);
+            v.Music = null;
+        }
+        if (v.MusicImage == null)
+        {
+            // The stream reads the file image in place, so it lives in native memory until the voice goes.
+            v.MusicImageSize = WavEncoder.SizeOf(v.Clip.Samples.Length);
+            v.MusicImage = (byte*)NativeMemory.Alloc((nuint)v.MusicImageSize);
+            WavEncoder.Write(v.Clip.Samples, v.Clip.SampleRate, new Span<byte>(v.MusicImage, v.MusicImageSize));
+        }
         fixed (byte* type = ".wav\0"u8)
         {
-            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, image, size);
+            var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, v.MusicImage, v.MusicImageSize);
             if (!Raylib.IsMusicValid(music))
             {
-                NativeMemory.Free(image);
                 log($"Could not stream the looping sound '{v.Clip.Name}'.");
                 return null;
             }
             music.Looping = true;
             v.Music = music;
-            v.MusicImage = image;
         }
         return v.Music;
     }
@@ -249,6 +257,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public Sound? Sound;
         public Music? Music;
         public byte* MusicImage;
+        public int MusicImageSize;
         public readonly List<Sound> Aliases = new();
         public int NextSteal;
         public float Volume = 1f;

@@ -42,9 +42,10 @@ public static class AdsCoinShopScene
         ShadowedLabel(world, "CoinShopTitle", panel, "COIN SHOP", 100f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(900f, 120f), new Vector2(0f, -50f));
 
         var balance = Rect(world, "CoinShopBalance", panel, TopCentre, new Vector2(700f, 100f), new Vector2(0f, -170f));
-        Picture(world, "CoinShopBalanceIcon", balance, CoinArt.Sprite, HudScene.IconScale, LeftMiddle, new Vector2(120f, 0f), LeftMiddle);
+        // The coin right beside the amount, the pair about the middle.
+        var coin = Picture(world, "CoinShopBalanceIcon", balance, CoinArt.Sprite, HudScene.IconScale, LeftMiddle, new Vector2(200f, 0f), LeftMiddle);
         var money = ShadowedLabel(world, "CoinShopMoney", balance, "0", 70f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(420f, 90f),
-            new Vector2(440f, 0f), TextAlign.Left);
+            new Vector2(200f + coin.RectTransform!.SizeDelta.X + 16f, 0f), TextAlign.Left);
         Label(world, "CoinShopSandboxNote", panel, "SANDBOX STORE: NO REAL MONEY", 30f, Palette.Sky, TopCentre, new Vector2(900f, 50f), new Vector2(0f, -275f));
 
         var packs = new PurchaseButton[DonateShop.PackCount];

@@ -51,7 +51,8 @@ public static class AdsPurchaseScene
         var rt = Rect(world, name, panel, BottomCentre, new Vector2(60, 22) * ArtKit.Pixel, new Vector2(x, 60f));
         Image(rt, ButtonArt.Sprite(60, 22, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        ShadowedLabel(world, name + "Text", rt, text, 60f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
+        // A size that leaves the longer word a margin inside its button.
+        ShadowedLabel(world, name + "Text", rt, text, 49f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 6f));
         PressAnimation(rt).BindTo(button);
         return button;
     }

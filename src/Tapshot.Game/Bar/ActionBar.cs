@@ -22,7 +22,7 @@ namespace Tapshot.Game.Bar;
 public sealed class ActionBar : Component
 {
     public const int MaxPlacementAttempts = 5001;
-    public const string ShotsLeftPrefix = "Shots left: ";
+    public const string ShotsLeftPrefix = "SHOTS LEFT: ";
     private const float FadeTime = 0.095f;
     private const float RedSeconds = 3f;
 

@@ -34,11 +34,12 @@ public static class BarScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
 
-        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.White, TopLeft,
+        var shots = Label(world, "ShotsLeft", panel, ActionBar.ShotsLeftPrefix + "0", 42f, Palette.Yellow, TopLeft,
             new Vector2(520f, 70f), new Vector2(52f, -30f), TextAlign.Left);
         var shotsBlink = shots.GameObject.AddComponent(new FadeAnimation
         {
-            TargetText = shots, StartValue = 1f, TargetValue = 0.45f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
+            // Its blink never dims it below a glance's reading.
+            TargetText = shots, StartValue = 1f, TargetValue = 0.75f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
         });
         // Pivoted on its middle so the pulses grow it both ways, clear of the shots label.
         var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),

@@ -33,7 +33,7 @@ public sealed class BossDownBanner : Component
     /// <summary>The fallen boss, and the contract's kills out of its list after counting him.</summary>
     public void Show(string bossName, int listNumber, int killed, int listSize)
     {
-        BossNameTMP.Text = bossName;
+        BossNameTMP.Text = bossName.ToUpperInvariant();
         ProgressTMP.Text = killed >= listSize ? CompleteText : ProgressPrefix + listNumber + ": " + killed + " / " + listSize;
         IsShown = true;
         BodyRT.LocalScale = new Vector2(PopValue, PopValue);

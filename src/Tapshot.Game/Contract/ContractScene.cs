@@ -24,19 +24,24 @@ public static class ContractScene
     public const string TipText = "Contract complete!\nClaim your reward.";
     public const int SortingOrder = 30;
 
-    private static readonly Vector2 bodySize = new(168, 292);
-    private static readonly Vector2 iconSize = new(27, 38);
-    private const float IconSpacing = 174f;
+    // The window ends above the advertisement banner; its contents keep their places about the screen's middle.
+    private static readonly Vector2 bodySize = new(168, 272);
+    private static readonly Vector2 bodyOffset = new(0f, 60f);
+    private static readonly Vector2 iconSize = new(31, 40);
+    private const float IconSpacing = 196f;
     private const float IconRowY = 560f;
     private static readonly Color32 windowFace = Palette.Midnight;
 
     public static BlacklistManager Build(World world, GameDirector gameDirector, MainMenuManager? mainMenu, LootBoxesManager lootBoxes)
     {
         var canvas = Canvas(world, "ContractCanvas", SortingOrder);
-        var (group, body) = Window(world, MenuName, canvas, bodySize, windowFace);
+        var (group, window) = Window(world, MenuName, canvas, bodySize, windowFace);
+        window.AnchoredPosition = bodyOffset;
 
-        var number = ShadowedLabel(world, "ContractNumber", body, BlacklistManager.ListNumberPrefix + "1", 70f, Palette.Yellow, Palette.Ink,
+        var number = ShadowedLabel(world, "ContractNumber", window, BlacklistManager.ListNumberPrefix + "1", 70f, Palette.Yellow, Palette.Ink,
             TopCentre, new Vector2(900f, 100f), new Vector2(0f, -60f));
+        var body = Stretch(world, "ContractContent", window);
+        body.AnchoredPosition = -bodyOffset;
 
         var icons = new BlacklistIcon[BlacklistManager.IconCount];
         for (var i = 0; i < icons.Length; i++) icons[i] = Icon(world, body, i);
@@ -45,13 +50,13 @@ public static class ContractScene
         var avatar = TargetInfo(world, target, out var name, out var weapon, out var funFact);
         var tip = ShadowedLabel(world, "ContractTip", body, TipText, 49f, Palette.Lime, Palette.Ink, Centre, new Vector2(900f, 200f), new Vector2(0f, 0f));
 
-        var claim = TextButton(world, ClaimButtonName, body, "CLAIM REWARD", new Vector2(120, 28), new Vector2(0f, -560f), Palette.Green);
+        var claim = TextButton(world, ClaimButtonName, body, "CLAIM REWARD", new Vector2(120, 28), new Vector2(0f, -490f), Palette.Green);
         var claimRT = claim.RectTransform!;
         var blocker = Rect(world, "ClaimBlocker", claimRT, Centre, claimRT.SizeDelta, Vector2.Zero);
         Image(blocker, ButtonArt.Sprite(120, 28, ButtonArt.Colors(Palette.Charcoal)), Color.White, catchesTaps: true);
         Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, ArtKit.Pixel, Centre, new Vector2(-300f, 6f));
         ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, ArtKit.Pixel));
-        var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -760f), Palette.Red);
+        var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -660f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
         {
@@ -73,7 +78,7 @@ public static class ContractScene
             ClaimPopupAnimation = Pulse(claimRT),
             CanvasGroup = group,
             ListNumberTMP = number,
-            MenuPopupRT = body,
+            MenuPopupRT = window,
             ButtonBlockerObj = blocker.GameObject,
             HideContainer = target.GameObject,
             TipText = tip.Transform.Parent!.GameObject,
@@ -95,7 +100,10 @@ public static class ContractScene
         var avatarBackground = Image(avatarBack, null, Color.White);
         var portrait = Image(Stretch(world, "BossIconPortrait" + index, avatarBack), null, Color.White);
         portrait.PreserveAspect = true;
-        var name = Label(world, "BossIconName" + index, rt, "", 14f, Palette.White, BottomCentre, new Vector2(150f, 64f), new Vector2(0f, 14f));
+        // Dark on a light plate at the foot of the card, at a size that reads.
+        var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * ArtKit.Pixel - 8f, 60f), new Vector2(0f, 10f));
+        Image(plate, null, Palette.Cream);
+        var name = Label(world, "BossIconName" + index, plate, "", 21f, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
         var cross = Picture(world, "BossIconCross" + index, avatarBack, RewardMarks.Cross, 12, Centre, Vector2.Zero);
         return rt.GameObject.AddComponent(new BlacklistIcon

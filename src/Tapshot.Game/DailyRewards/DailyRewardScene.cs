@@ -42,10 +42,11 @@ public static class DailyRewardScene
             cells[i] = Cell(world, body, i, cellSize, new Vector2((i - 1.5f) * CellSpacing, 230f));
         cells[^1] = Cell(world, body, cells.Length - 1, bigCellSize, new Vector2(0f, -70f));
 
-        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -210f));
-        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -275f), 56f);
-        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -390f), Palette.Orange);
-        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -535f), Palette.Red);
+        // Each line keeps a clear gap from the day-5 cell above it and the buttons below.
+        Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -235f));
+        var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -290f), 56f);
+        var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -405f), Palette.Orange);
+        var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -550f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
@@ -73,7 +74,8 @@ public static class DailyRewardScene
         var face = Rect(world, "DailyRewardMoney" + index, rt, Centre, new Vector2(rt.SizeDelta.X, 180f), new Vector2(0f, -20f));
         Picture(world, "DailyRewardCoin" + index, face, CoinArt.Sprite, 10, Centre, new Vector2(0f, 30f));
         ShadowedLabel(world, "DailyRewardAmount" + index, face, MoneyRewards[index].ToString(), 50f, Palette.Yellow, Palette.Ink, Centre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -60f));
-        var gun = Image(Rect(world, "DailyRewardGun" + index, rt, Centre, new Vector2(480f, 180f), new Vector2(0f, -20f)), null, Color.White);
+        // Below the day's label, never up against it.
+        var gun = Image(Rect(world, "DailyRewardGun" + index, rt, Centre, new Vector2(440f, 150f), new Vector2(0f, -35f)), null, Color.White);
         gun.PreserveAspect = true;
         gun.GameObject.SetActive(false);
         return rt.GameObject.AddComponent(new Reward

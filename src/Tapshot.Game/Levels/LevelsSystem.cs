@@ -12,7 +12,7 @@ namespace Tapshot.Game.Levels;
 /// </summary>
 public sealed class LevelsSystem : Component
 {
-    public const string LevelPrefix = "Level ";
+    public const string LevelPrefix = "LEVEL ";
     private const float SliderTweenTime = 0.35f;
     private const int RowsPerTable = 10;
 

@@ -37,6 +37,8 @@ public sealed class GameOverMenuManager : Component
     public required Label ScoreText { get; init; }
     public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
+    /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
+    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
     public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
     public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
@@ -67,6 +69,7 @@ public sealed class GameOverMenuManager : Component
         {
             RestartTextAnimation?.StopAnimation();
             NewBestAnimation?.StopAnimation();
+            RunCGSS.MenuState(false);
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
@@ -87,6 +90,7 @@ public sealed class GameOverMenuManager : Component
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
+        if (IsShown) RunCGSS.MenuState(true);
         helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
         helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
     }

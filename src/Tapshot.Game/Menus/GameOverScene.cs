@@ -36,9 +36,12 @@ public static class GameOverScene
 
         // Below the HUD's boss bar, which stays up after a death in a boss fight.
         ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -480f));
-        var score = ScoreColumn(world, root, "Score", "SCORE", Palette.White, -ColumnOffset);
-        var best = ScoreColumn(world, root, "Best", "BEST", Palette.Yellow, ColumnOffset);
-        var newBestRT = Rect(world, "NewBest", root, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
+        // The run's score comes up once no continue offer covers it.
+        var run = Stretch(world, "RunScore", root);
+        var runSwitcher = run.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(run, shown: false), AnimationTime = 0.2f });
+        var score = ScoreColumn(world, run, "Score", "SCORE", Palette.White, -ColumnOffset);
+        var best = ScoreColumn(world, run, "Best", "BEST", Palette.Yellow, ColumnOffset);
+        var newBestRT = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
         {
@@ -73,6 +76,7 @@ public static class GameOverScene
             ScoreText = score,
             NewBestObj = newBestRT.GameObject,
             NewBestAnimation = newBestPulse,
+            RunCGSS = runSwitcher,
             RestartTextAnimation = restartBlink,
             RestartButtonCGSS = restartSwitcher,
             AdButtonCGSS = adSwitcher,
@@ -89,7 +93,8 @@ public static class GameOverScene
     {
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
-        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -70f));
+        // Under the game-over title, which stays readable above the offer.
+        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -130f));
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
@@ -105,7 +110,7 @@ public static class GameOverScene
         var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "CONTINUE", Palette.Green, new Vector2(0f, 150f), RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
-        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -610f));
+        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -650f));
         Image(noRT, null, Color.Clear, catchesTaps: true);
         noButton = Button(noRT);
         noButton.NormalColor = Color.Clear;

@@ -138,7 +138,8 @@ public sealed class HUDManager : Component
         EnemyHPBar.MaxValue = maxValue;
         sliderTwnr?.Complete();
         sliderTwnr = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
-        BossNameTMP.Text = bossName;
+        // In capitals, as every other label of the HUD.
+        BossNameTMP.Text = bossName.ToUpperInvariant();
     }
 
     public void EnemyHPBarState(bool show) => EnemyHPBar.GameObject.SetActive(show);

@@ -33,13 +33,14 @@ public static class MainMenuScene
         playButton.NormalColor = Color.Clear;
 
         var title = Rect(world, "Title", root, TopCentre, new Vector2(1000f, 420f), new Vector2(0f, -470f));
-        ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 120f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
+        ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 110f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
         Label(world, "Tagline", title, "ONE TAP, ONE SHOT", 40f, Palette.Pale, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -220f));
         var best = ShadowedLabel(world, "BestScore", title, MainMenuManager.BestPrefix + "0", 60f, Palette.White, Palette.Ink,
             TopCentre, new Vector2(1000f, 80f), new Vector2(0f, -310f));
 
+        // On the floor, below the lower platforms and their doors.
         var prompt = ShadowedLabel(world, "PlayPrompt", root, "TAP TO PLAY", 80f, Palette.White, Palette.Ink,
-            BottomCentre, new Vector2(1000f, 100f), new Vector2(0f, 560f));
+            BottomCentre, new Vector2(1000f, 100f), new Vector2(0f, 300f));
         var blink = prompt.GameObject.AddComponent(new FadeAnimation
         {
             TargetText = prompt, StartValue = 1f, TargetValue = 0.15f, FadeTime = 0.55f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,

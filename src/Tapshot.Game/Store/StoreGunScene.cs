@@ -47,9 +47,9 @@ public static class StoreGunScene
         Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         // A light plate, so dark guns read against the panel.
-        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 48 * ArtKit.Pixel), new Vector2(0f, 240f));
-        Image(plate, StoreFrameArt.FilledCard(110, 48), Palette.Silver);
-        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 240f), Vector2.Zero), null, Color.White);
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 42 * ArtKit.Pixel), new Vector2(0f, 250f));
+        Image(plate, StoreFrameArt.FilledCard(110, 42), Palette.Silver);
+        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 220f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
 
         var damage = StatRow(world, panel, "Damage", "DAMAGE", 40f, Palette.Red, out var damageText);

@@ -98,11 +98,10 @@ public sealed class DurableFilesTests : IDisposable
         { OddFiles.Missing, OddFiles.Missing, null, 0 },
     };
 
-    [Theory]
+    [OddFilesTheory]
     [MemberData(nameof(Candidates))]
     public void OnlyRegularSoundFilesAreReadAnythingElseIsMovedAsideAndWritingWorksAgain(string main, string backup, string? read, int movedAside)
     {
-        if (!OddFiles.CanMake(main) || !OddFiles.CanMake(backup)) return;
         OddFiles.Make(folder.Main, main);
         OddFiles.Make(folder.Backup, backup);
 

@@ -23,13 +23,12 @@ public sealed class LoggerTests : IDisposable
         Assert.Equal(length > kept, logged.Contains($"{length} characters in all"));
     }
 
-    [Theory]
+    [OddFilesTheory]
     [InlineData(OddFiles.Pipe)]
     [InlineData(OddFiles.Folder)]
     [InlineData(OddFiles.DeviceLink)]
     public void AnOddFileAtTheLogPathIsLeftAloneAndLoggingGoesOn(string kind)
     {
-        if (!OddFiles.CanMake(kind)) return;
         var path = Path.Combine(directory, "game.log");
         OddFiles.Make(path, kind);
 

@@ -51,7 +51,7 @@ public sealed class ActionBarTests : IDisposable
             }
         }
         Assert.False(game.Log.Contains(LogLevel.Error, "Infinity loop!"));
-        Assert.Equal("Shots left: 3", Bar.ShotsCountText.Text);
+        Assert.Equal("SHOTS LEFT: 3", Bar.ShotsCountText.Text);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class ActionBarTests : IDisposable
         Assert.Equal(successes + 2, Meta.SuccessfulClicks);
         Assert.Equal(failures + 1, Meta.FailedClicks);
         Assert.Equal([true, false, true], Director.ClicksResults);
-        Assert.Equal("Shots left: -1", Bar.ShotsCountText.Text);
+        Assert.Equal("SHOTS LEFT: -1", Bar.ShotsCountText.Text);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class ActionBarTests : IDisposable
         game.Advance(4.1f);
         Assert.Equal(failures + 2, Meta.FailedClicks);
         Assert.Equal([true, false, false], Director.ClicksResults);
-        Assert.Equal("Shots left: 0", Bar.ShotsCountText.Text);
+        Assert.Equal("SHOTS LEFT: 0", Bar.ShotsCountText.Text);
         Assert.False(Bar.IsTimerRunning);
     }
 

@@ -129,11 +129,10 @@ public sealed class SaveFileSafetyTests : IDisposable
         return data;
     }
 
-    [Theory]
+    [OddFilesTheory]
     [MemberData(nameof(OddFilesAtEitherPath))]
     public void SomethingThatIsNotAFileIsMovedAsideNeverReadAndSavingWorksInTheSameSession(string kind, bool atMain)
     {
-        if (!OddFiles.CanMake(kind)) return;
         PlayTwoSaves();
         var path = atMain ? folder.SaveFile : folder.BackupFile;
         File.Delete(path);

@@ -42,6 +42,7 @@ public sealed class GameOverTests
         Assert.True(offer.IsShown);
         Assert.True(offer.IsCountingDown);
         Assert.Equal("120", gameOver.BestScoreText.Text);
+        Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // under the offer's card
         round.Game.Advance(0.4f);
         Assert.Equal(0f, hud.ScoreContainer.Alpha);
         Assert.Equal(0f, hud.MoneyContainer.Alpha);
@@ -53,6 +54,7 @@ public sealed class GameOverTests
         Assert.False(offer.IsCountingDown);
         Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
 
+        Assert.True(gameOver.RunCGSS.CanvasGroup.Interactable);
         round.Game.Advance(gameOver.ShowAdButtonDelay + 0.05f);
         Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
         Assert.False(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);

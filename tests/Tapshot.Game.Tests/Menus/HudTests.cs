@@ -38,7 +38,7 @@ public sealed class HudTests : IDisposable
     public void TheBossBarFillsAsTheBossLandsAndNeverShowsLessThanOneAsAnythingButEmpty()
     {
         Hud.SetUpEnemyHPBar(10, "Baron");
-        Assert.Equal("Baron", Hud.BossNameTMP.Text);
+        Assert.Equal("BARON", Hud.BossNameTMP.Text);
         game.Advance(1.3f);
         Assert.Equal(10f, Hud.EnemyHPBar.Value);
 

@@ -113,7 +113,7 @@ public sealed class BossTurnTests
         Assert.Equal(hearts, director.PlayerHealth);
         Assert.False(director.BossTime);
         Assert.False(director.LevelsSystem.LevelFinished);
-        Assert.Equal("Level 2", director.LevelsSystem.LevelTMP.Text);
+        Assert.Equal("LEVEL 2", director.LevelsSystem.LevelTMP.Text);
         Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
         Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
@@ -140,7 +140,7 @@ public sealed class BossTurnTests
 
         round.HitAll();
         Assert.True(round.WaitFor(() => banner.IsShown, 10f), round.Describe());
-        Assert.Equal(boss, banner.BossNameTMP.Text);
+        Assert.Equal(boss.ToUpperInvariant(), banner.BossNameTMP.Text);
         var expected = killedBefore < 0 ? BossDownBanner.CompleteText
             : $"{BossDownBanner.ProgressPrefix}{contract.BlacklistMeta.ListNumber}: {killedBefore + 1} / {size}";
         Assert.Equal(expected, banner.ProgressTMP.Text);

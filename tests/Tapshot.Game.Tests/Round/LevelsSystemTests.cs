@@ -43,7 +43,7 @@ public sealed class LevelsSystemTests : IDisposable
         Assert.Equal(Row(table, row).BossesHealth + bonus, Levels.BossHealth);
         Assert.Equal(Levels.MaxEnemies, Levels.GetEnemiesLeftCount());
         Assert.Equal(savedRow, Meta.CurrentDifficulty);
-        Assert.Equal("Level " + level, Levels.LevelTMP.Text);
+        Assert.Equal("LEVEL " + level, Levels.LevelTMP.Text);
         Assert.Equal(Levels.MaxEnemies, Levels.LevelProgressSlider.MaxValue);
         Assert.Equal(0f, Levels.LevelProgressSlider.Value);
     }

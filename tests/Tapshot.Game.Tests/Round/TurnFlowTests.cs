@@ -125,7 +125,7 @@ public sealed class TurnFlowTests
         Assert.Equal(GameState.Shooting, round.Director.GameState);
         Assert.Equal([true, false, false], round.Director.ClicksResults);
         Assert.Equal(failed + 2, round.Meta.FailedClicks);
-        Assert.Equal("Shots left: 0", round.Bar.ShotsCountText.Text);
+        Assert.Equal("SHOTS LEFT: 0", round.Bar.ShotsCountText.Text);
         Assert.Equal(0, round.Director.ClicksLeft);
         var shots = round.Meta.PlayerShotsCount;
         Assert.True(round.WaitFor(() => round.Meta.PlayerShotsCount == shots + 3, 5f), round.Describe());

@@ -1,0 +1,131 @@
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Menus;
+using Xunit.Abstractions;
+
+namespace Tapshot.Game.Tests.Layout;
+
+/// <summary>
+/// Every screen of the game opened as a player opens it, with its fades done: no text may sit on another
+/// text or hang over the edge of a picture. The failure lists each overlap with both boxes.
+/// </summary>
+public sealed class LayoutTests(ITestOutputHelper output)
+{
+    private const float Settle = 1.2f;
+
+    // The coin-shop button's plus is drawn onto its coin on purpose.
+    private static bool IsDesigned(LayoutInspector.Item text, LayoutInspector.Item other) =>
+        text.Name == "+" && other.Name.StartsWith("coin", StringComparison.Ordinal);
+
+    // The room's doors and ledges stand in front of its wall; the wall itself is the background texts lie on.
+    private static bool IsRoomFurniture(string texture) => texture.StartsWith("door", StringComparison.Ordinal) ||
+        texture.StartsWith("platform", StringComparison.Ordinal);
+
+    private static readonly Dictionary<string, Action<PanelGame>> ScreenSteps = new()
+    {
+        ["main menu"] = _ => { },
+        ["live bar"] = p =>
+        {
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+        },
+        ["game over with the continue offer"] = p => p.Die(),
+        ["game over after the offer"] = p =>
+        {
+            p.Die();
+            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
+        },
+        ["store"] = p => p.Press("ShopButton"),
+        ["gun store"] = p => p.OpenGunStore(),
+        ["gun information"] = p =>
+        {
+            p.OpenGunStore();
+            var guns = p.Game.Get<GunStoreManager>();
+            guns.GunInfoManager.SetUpInfo(guns.SelectedGunButton!.GunID);
+        },
+        ["outfit store"] = p =>
+        {
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
+        ["purchase dialog"] = p =>
+        {
+            p.Press(AdsScene.CoinShopButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(AdsCoinShopScene.PackButtonName(1));
+        },
+        ["settings"] = p => p.Press(MainMenuScene.SettingsButtonName),
+        ["comfort"] = p =>
+        {
+            p.Press(MainMenuScene.SettingsButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(SettingsScene.ComfortButtonName);
+        },
+        ["contract"] = p => p.Press("ContractButton"),
+        ["finished contract"] = p => p.FinishContract(),
+        ["loot-box prize"] = p => p.SpinToTheStop(),
+        ["gift"] = p => p.OpenGift(),
+        ["outfit store with a new outfit"] = p =>
+        {
+            p.Meta.EnemiesKilled = 50;
+            p.Game.Get<NotificationsManager>().CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+            p.Game.Advance(3f);
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["gun won with the store open"] = p =>
+        {
+            p.OpenGunStore();
+            p.Press(StoreScene.UnlockButtonName);
+            p.Game.Advance(3.5f);
+        },
+        ["boss down"] = p =>
+        {
+            p.Press("PlayButton");
+            p.Contract.BossDownBanner!.Show("The Commissioner", 12, 2, 3);
+        },
+        ["game over in a boss fight"] = p =>
+        {
+            var hud = p.Game.Get<HUDManager>();
+            hud.SetUpEnemyHPBar(30, "The Commissioner");
+            hud.EnemyHPBarState(true);
+            p.GameOver.ShowRun(120, true);
+            p.GameOver.MenuState(true);
+            p.GameOver.ShowAdButton();
+        },
+    };
+
+    public static readonly TheoryData<string> Screens = new(ScreenSteps.Keys);
+
+    [Fact]
+    public void TheFirstLaunchDailyRewardShowsItsCellsClear()
+    {
+        using var panels = new PanelGame(firstLaunch: true);
+        AssertClear(panels, "first-launch daily reward");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void NoTextOverlapsAnotherOrHangsOverAPicture(string screen)
+    {
+        using var panels = new PanelGame();
+        ScreenSteps[screen](panels);
+        AssertClear(panels, screen);
+    }
+
+    private void AssertClear(PanelGame panels, string screen)
+    {
+        panels.Game.Advance(Settle);
+        var items = LayoutInspector.Read(panels.Game.DrawList, IsRoomFurniture);
+        var overlaps = LayoutInspector.Overlaps(items, IsDesigned);
+        foreach (var line in overlaps) output.WriteLine(line);
+        Assert.True(overlaps.Count == 0, screen + ":\n" + string.Join("\n", overlaps));
+    }
+}
