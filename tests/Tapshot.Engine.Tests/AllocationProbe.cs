@@ -1,21 +1,12 @@
 namespace Tapshot.Engine.Tests;
 
-/// <summary>
-/// Measures managed allocations of repeated work on this thread. The runtime may allocate now and then on
-/// its own (tiered JIT under load), so the least of a few rounds is taken: a real per-frame allocation
-/// shows in every round.
-/// </summary>
+/// <summary>Measures the managed bytes a piece of work allocates on this thread, every byte of it counted.</summary>
 public static class AllocationProbe
 {
-    public static long LeastBytes(Action work, int rounds = 4)
+    public static long Bytes(Action work)
     {
-        var least = long.MaxValue;
-        for (var i = 0; i < rounds; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            work();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

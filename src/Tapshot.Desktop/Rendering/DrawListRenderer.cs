@@ -85,8 +85,8 @@ internal sealed class DrawListRenderer : IDisposable
 
     private void DrawText(in DrawCommand command, Matrix3x2 boxToTarget)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text)) return;
+        var text = command.Chars.Span;
+        if (text.IsEmpty) return;
         var box = new Vector2(MathF.Max(command.BoxSize.X, 1e-3f), MathF.Max(command.BoxSize.Y, 1e-3f));
         var scale = PixelFont.Scale(command.FontSize);
         var slot = atlas.Resolve(glyphs);

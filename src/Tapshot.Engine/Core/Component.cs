@@ -28,6 +28,8 @@ public abstract class Component
 
     internal bool Awoken;
     internal bool Started;
+    /// <summary>Waiting in the world's start list, so it is listed once without searching the list.</summary>
+    internal bool StartQueued;
     internal bool EnabledCalled;
     internal bool Destroyed;
     internal bool HasUpdate;
@@ -72,10 +74,29 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
 
+    /// <summary>
+    /// Stops the routine this component keeps in <paramref name="kept"/> and runs the body on that same
+    /// handle, so a routine restarted on every tap allocates no new one (pass a body that can be wound
+    /// back, too). Only the one holder of the handle may do this; null or a stranger's handle starts anew.
+    /// </summary>
+    public Routine RestartRoutine(Routine? kept, IEnumerator body) => World.Routines.Restart(this, kept, body);
+
     public void StopAllRoutines() => World.Routines.StopAllOf(this);
 
     /// <summary>Calls the action once after the given seconds of game time; stopped like a routine.</summary>
     public Routine Invoke(Action action, float seconds) => World.Routines.Start(this, TimedCalls.InvokeAfter(action, seconds));
+
+    /// <summary>
+    /// Like <see cref="Invoke"/> without a handle: it allocates nothing (pass a cached delegate) and stops
+    /// only with all of this component's routines.
+    /// </summary>
+    public void CallLater(Action action, float seconds) => World.Routines.After(this, seconds, action);
+
+    /// <summary>
+    /// A wait of game seconds to yield at once (<c>yield return Wait(t)</c>) without allocating. It is shared
+    /// and read the moment it is yielded, so never keep it to yield later.
+    /// </summary>
+    protected WaitForSeconds Wait(float seconds) => World.Routines.Wait(seconds);
 
     public static void Destroy(GameObject? obj, float delay = 0f) => obj?.World.Destroy(obj, delay);
 }

@@ -167,7 +167,8 @@ public class Transform
         var scale = LossyScale;
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            // From the back: children are destroyed and re-parented last first.
+            Parent.children.RemoveAt(Parent.children.LastIndexOf(this));
             Parent.OnChildrenChanged();
         }
         else

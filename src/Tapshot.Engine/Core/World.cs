@@ -125,7 +125,7 @@ public sealed class World : IDisposable
         obj.ActiveInHierarchy = false;
         var parent = obj.Transform.Parent;
         if (parent != null) obj.Transform.SetParent(null, worldPositionStays: false);
-        roots.Remove(obj);
+        else RemoveRoot(obj);
         sweepNeeded = true;
     }
 
@@ -222,12 +222,17 @@ public sealed class World : IDisposable
         if (!obj.IsDestroyed) roots.Add(obj);
     }
 
-    internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
+    // From the back: an object is usually parented or destroyed soon after it was created at the root.
+    internal void RemoveRoot(GameObject obj)
+    {
+        var index = roots.LastIndexOf(obj);
+        if (index >= 0) roots.RemoveAt(index);
+    }
     internal int RootIndexOf(GameObject obj) => roots.IndexOf(obj);
 
     internal void MoveRoot(GameObject obj, int index)
     {
-        roots.Remove(obj);
+        RemoveRoot(obj);
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 
@@ -283,7 +288,9 @@ public sealed class World : IDisposable
         if (c.EnabledCalled || !c.Enabled) return;
         c.EnabledCalled = true;
         SafeCall(c, LifecycleCall.OnEnable);
-        if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        if (c.Started || c.StartQueued) return;
+        c.StartQueued = true;
+        pendingStart.Add(c);
     }
 
     private void Deactivate(Component c)
@@ -303,6 +310,7 @@ public sealed class World : IDisposable
             for (var i = 0; i < startBuffer.Count; i++)
             {
                 var c = startBuffer[i];
+                c.StartQueued = false;
                 if (c.Started || c.Destroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // starts when it is next enabled
                 c.Started = true;

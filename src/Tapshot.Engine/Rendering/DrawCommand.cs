@@ -23,11 +23,15 @@ public struct DrawCommand
     public Color Color;
     public FillMethod Fill;
     public float FillAmount;
-    public string? Text;
+    /// <summary>The characters of a text; a label's own buffer, so changing text allocates nothing.</summary>
+    public ReadOnlyMemory<char> Chars;
     public float FontSize;
     public TextAlign Align;
     public Vector2 BoxSize;
     public int SortingOrder;
+
+    /// <summary>The text as a string (made on reading when it came from a buffer), null for other kinds.</summary>
+    public readonly string? Text => Kind == DrawKind.Text ? Chars.ToString() : null;
 
     /// <summary>A textured (or, without a texture, solid) quad in world units.</summary>
     public static DrawCommand WorldSprite(Texture2D? texture, RectInt source, in Matrix3x2 transform, Color color, int sortingOrder) => new()

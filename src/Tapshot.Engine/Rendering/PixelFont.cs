@@ -58,7 +58,7 @@ public static class PixelFont
     /// that keeps it within <paramref name="maxColumns"/> characters (a longer word is cut). Returns the
     /// start of the next line; <paramref name="end"/> is where this one stops (exclusive).
     /// </summary>
-    public static int NextLine(string text, int start, int maxColumns, out int end)
+    public static int NextLine(ReadOnlySpan<char> text, int start, int maxColumns, out int end)
     {
         maxColumns = Math.Max(1, maxColumns);
         var lastSpace = -1;

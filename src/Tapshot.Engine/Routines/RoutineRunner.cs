@@ -8,12 +8,15 @@ namespace Tapshot.Engine.Routines;
 /// after the one in which it yielded, so a wait of zero seconds still ends in a later frame. What a
 /// routine may yield: null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
 /// <see cref="WaitUntil"/>, another IEnumerator (run nested to its end) or a <see cref="Routine"/> (wait for it).
+/// Delayed calls that hand out no handle run on pooled routines, so scheduling one allocates nothing.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly World world;
     private readonly List<Routine> running = new();
     private readonly List<Routine> started = new();
+    private readonly Stack<Routine> pool = new();
+    private readonly WaitForSeconds sharedWait = new(0f);
     private bool stepping;
 
     internal RoutineRunner(World world) => this.world = world;
@@ -22,17 +25,65 @@ public sealed class RoutineRunner
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var routine = new Routine(owner) { Body = body };
         if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
         {
             // Like a deactivated owner: the routine never runs.
             routine.IsRunning = false;
             return routine;
         }
-        if (stepping) started.Add(routine);
-        else running.Add(routine);
+        List(routine);
         Advance(routine);
         return routine;
+    }
+
+    internal Routine Restart(Component owner, Routine? kept, IEnumerator body)
+    {
+        if (kept == null || kept.Owner != owner || kept.Call != null) return Start(owner, body);
+        var listed = kept.Listed;
+        kept.Reset(owner);
+        kept.Body = body;
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
+        {
+            kept.IsRunning = false;
+            return kept;
+        }
+        // Still listed when it was stopped this frame: it keeps its place rather than running twice.
+        if (!listed) List(kept);
+        Advance(kept);
+        return kept;
+    }
+
+    /// <summary>
+    /// Calls the action once, in the first frame at least <paramref name="seconds"/> of game time from now
+    /// (never inside this call); stopped like a routine of the owner. There is no handle, so it cannot be cancelled.
+    /// </summary>
+    internal void After(Component owner, float seconds, Action action)
+    {
+        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed) return;
+        var routine = pool.Count > 0 ? pool.Pop() : new Routine(owner);
+        routine.Reset(owner);
+        routine.Call = action;
+        routine.ResumeAt = world.Time.TimeExact + Math.Max(0f, seconds);
+        routine.LastStepFrame = world.Time.FrameCount;
+        List(routine);
+    }
+
+    /// <summary>
+    /// A wait of the given seconds to yield at once. It is one shared instance, read the moment it is
+    /// yielded, so it must not be kept and yielded later.
+    /// </summary>
+    internal WaitForSeconds Wait(float seconds)
+    {
+        sharedWait.Seconds = seconds;
+        return sharedWait;
+    }
+
+    private void List(Routine routine)
+    {
+        routine.Listed = true;
+        if (stepping) started.Add(routine);
+        else running.Add(routine);
     }
 
     internal void Stop(Routine? routine)
@@ -70,7 +121,31 @@ public sealed class RoutineRunner
             running.AddRange(started);
             started.Clear();
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        RemoveEnded();
+    }
+
+    private void RemoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else
+            {
+                r.Listed = false;
+                Recycle(r);
+            }
+        }
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
+    }
+
+    // Only delayed calls come back to the pool: their routines were never handed out.
+    private void Recycle(Routine r)
+    {
+        if (r.Call == null) return;
+        r.Call = null;
+        pool.Push(r);
     }
 
     private bool IsDue(Routine r)
@@ -104,9 +179,16 @@ public sealed class RoutineRunner
         r.LastStepFrame = world.Time.FrameCount;
         r.ResumeAt = 0;
         r.ResumeOnRealTime = false;
+        if (r.Call != null)
+        {
+            r.IsRunning = false;
+            try { r.Call(); }
+            catch (Exception e) { world.ReportException($"a delayed call of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}'", e); }
+            return;
+        }
         while (r.IsRunning)
         {
-            var top = r.Stack.Peek();
+            var top = r.Body!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -118,12 +200,12 @@ public sealed class RoutineRunner
             if (!r.IsRunning) return; // stopped from inside itself
             if (!moved)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (r.Outer is not { Count: > 0 })
                 {
                     r.IsRunning = false;
                     return;
                 }
+                r.Body = r.Outer.Pop();
                 continue; // the outer routine goes on in the same frame
             }
             switch (top.Current)
@@ -141,7 +223,8 @@ public sealed class RoutineRunner
                     r.WaitUntil = until.Condition;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.Body = nested;
                     continue;
                 case Routine other:
                     if (other.IsRunning) r.WaitingFor = other;

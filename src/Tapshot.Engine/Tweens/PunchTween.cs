@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Core;
 
 namespace Tapshot.Engine.Tweens;
 
@@ -8,26 +9,40 @@ namespace Tapshot.Engine.Tweens;
 /// out and back, each extra vibrato adds a half swing. <c>elasticity</c> (0..1) scales the swings past
 /// the rest value, so 0 never goes behind it.
 /// </summary>
-internal sealed class PunchTween : Tween
+internal sealed class PunchTween : Tween, IRetargetable<Vector2>
 {
-    private readonly Func<Vector2> get;
-    private readonly Action<Vector2> set;
-    private readonly Vector2 punch;
+    private readonly Func<Vector2>? get;
+    private readonly Action<Vector2>? set;
+    // A punch of a transform's scale reads and writes it directly, so it captures nothing.
+    private readonly Transform? scaleOf;
+    private Vector2 punch;
     private readonly int halfSwings;
     private readonly float elasticity;
     private Vector2 rest;
 
     public PunchTween(TweenRunner runner, Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
-        : base(runner, duration, target)
+        : this(runner, punch, duration, vibrato, elasticity, target)
     {
         this.get = get ?? throw new ArgumentNullException(nameof(get));
         this.set = set ?? throw new ArgumentNullException(nameof(set));
+    }
+
+    public PunchTween(TweenRunner runner, Transform scaleOf, Vector2 punch, float duration, int vibrato, float elasticity)
+        : this(runner, punch, duration, vibrato, elasticity, scaleOf) => this.scaleOf = scaleOf;
+
+    private PunchTween(TweenRunner runner, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
+        : base(runner, duration, target)
+    {
         this.punch = punch;
         halfSwings = Math.Max(0, vibrato) + 1;
         this.elasticity = float.IsNaN(elasticity) ? 1f : Math.Clamp(elasticity, 0f, 1f);
         // The decay is the shape of a punch; another curve on top would only bunch the swings up.
         Ease = Ease.Linear;
     }
+
+    private protected override Ease DefaultEase => Ease.Linear;
+
+    void IRetargetable<Vector2>.SetEnd(Vector2 end) => punch = end;
 
     /// <summary>Offset from the rest value, as a multiple of the punch, at fraction <paramref name="t"/> of the way.</summary>
     public static float Shape(float t, int halfSwings, float elasticity)
@@ -40,9 +55,15 @@ internal sealed class PunchTween : Tween
         return swing * envelope;
     }
 
-    private protected override void Begin() => rest = get();
+    private protected override void Begin() => rest = scaleOf?.LocalScale ?? get!();
 
-    private protected override void Apply(float fraction) => set(rest + punch * Shape(fraction, halfSwings, elasticity));
+    private protected override void Apply(float fraction) => Set(rest + punch * Shape(fraction, halfSwings, elasticity));
 
-    private protected override void ApplyEndpoint(bool atEnd) => set(rest);
+    private protected override void ApplyEndpoint(bool atEnd) => Set(rest);
+
+    private void Set(Vector2 value)
+    {
+        if (scaleOf != null) scaleOf.LocalScale = value;
+        else set!(value);
+    }
 }

@@ -8,8 +8,8 @@ public static class SpriteRendererTweens
 {
     /// <summary>Tweens only the alpha; the tint's colour is left as it is.</summary>
     public static Tween DoFade(this SpriteRenderer renderer, float alpha, float duration) =>
-        renderer.World.Tweens.To(() => renderer.Color.A, a => renderer.Color = renderer.Color.WithAlpha(a), alpha, duration, renderer);
+        renderer.World.Tweens.To(renderer, static r => r.Color.A, static (r, a) => r.Color = r.Color.WithAlpha(a), alpha, duration);
 
     public static Tween DoColor(this SpriteRenderer renderer, Color end, float duration) =>
-        renderer.World.Tweens.To(() => renderer.Color, c => renderer.Color = c, end, duration, renderer);
+        renderer.World.Tweens.To(renderer, static r => r.Color, static (r, c) => r.Color = c, end, duration);
 }

@@ -7,42 +7,42 @@ namespace Tapshot.Engine.Tweens;
 public static class TransformTweens
 {
     public static Tween DoMove(this Transform transform, Vector2 end, float duration) =>
-        Runner(transform).To(() => transform.Position, v => transform.Position = v, end, duration, transform);
+        Runner(transform).To(transform, static t => t.Position, static (t, v) => t.Position = v, end, duration);
 
     public static Tween DoMoveX(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.Position.X, x => transform.Position = transform.Position with { X = x }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.Position.X, static (t, x) => t.Position = t.Position with { X = x }, end, duration);
 
     public static Tween DoMoveY(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.Position.Y, y => transform.Position = transform.Position with { Y = y }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.Position.Y, static (t, y) => t.Position = t.Position with { Y = y }, end, duration);
 
     public static Tween DoLocalMove(this Transform transform, Vector2 end, float duration) =>
-        Runner(transform).To(() => transform.LocalPosition, v => transform.LocalPosition = v, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, end, duration);
 
     public static Tween DoLocalMoveX(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.LocalPosition.X, x => transform.LocalPosition = transform.LocalPosition with { X = x }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalPosition.X, static (t, x) => t.LocalPosition = t.LocalPosition with { X = x }, end, duration);
 
     public static Tween DoLocalMoveY(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.LocalPosition.Y, y => transform.LocalPosition = transform.LocalPosition with { Y = y }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalPosition.Y, static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration);
 
     /// <summary>Tweens both axes of the local scale to <paramref name="end"/>.</summary>
     public static Tween DoScale(this Transform transform, float end, float duration) =>
         transform.DoScale(new Vector2(end, end), duration);
 
     public static Tween DoScale(this Transform transform, Vector2 end, float duration) =>
-        Runner(transform).To(() => transform.LocalScale, v => transform.LocalScale = v, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalScale, static (t, v) => t.LocalScale = v, end, duration);
 
     public static Tween DoScaleX(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.LocalScale.X, x => transform.LocalScale = transform.LocalScale with { X = x }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalScale.X, static (t, x) => t.LocalScale = t.LocalScale with { X = x }, end, duration);
 
     public static Tween DoScaleY(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.LocalScale.Y, y => transform.LocalScale = transform.LocalScale with { Y = y }, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalScale.Y, static (t, y) => t.LocalScale = t.LocalScale with { Y = y }, end, duration);
 
     /// <summary>Turns the world rotation to <paramref name="end"/> degrees, the plain numeric way (370 is a turn and a bit).</summary>
     public static Tween DoRotate(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.Rotation, r => transform.Rotation = r, end, duration, transform);
+        Runner(transform).To(transform, static t => t.Rotation, static (t, r) => t.Rotation = r, end, duration);
 
     public static Tween DoLocalRotate(this Transform transform, float end, float duration) =>
-        Runner(transform).To(() => transform.LocalRotation, r => transform.LocalRotation = r, end, duration, transform);
+        Runner(transform).To(transform, static t => t.LocalRotation, static (t, r) => t.LocalRotation = r, end, duration);
 
     /// <summary>
     /// Kicks the local scale by <paramref name="punch"/> and rings it back to exactly the scale it had
@@ -50,7 +50,7 @@ public static class TransformTweens
     /// <paramref name="elasticity"/> (0..1) is how far the swings go past the rest scale.
     /// </summary>
     public static Tween DoPunchScale(this Transform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-        Runner(transform).Punch(() => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity, transform);
+        Runner(transform).PunchScale(transform, punch, duration, vibrato, elasticity);
 
     private static TweenRunner Runner(Transform transform) => transform.GameObject.World.Tweens;
 }

@@ -19,7 +19,7 @@ public abstract class Tween
     private const float MinDuration = 1e-6f;
 
     private readonly TweenRunner runner;
-    private readonly float duration;
+    private float duration;
     private float delayLeft;
     private int loops = 1;
     private LoopType loopType;
@@ -125,6 +125,25 @@ public abstract class Tween
         runner.Readd(this);
         return this;
     }
+
+    /// <summary>
+    /// Plays the tween again as if it were built afresh over a new duration: default ease, no delay, one
+    /// pass, game time, no callback. The caller sets the new end first.
+    /// </summary>
+    internal Tween Replay(float newDuration)
+    {
+        duration = newDuration >= MinDuration ? newDuration : 0f;
+        Ease = DefaultEase;
+        Delay = 0f;
+        loops = 1;
+        loopType = LoopType.Restart;
+        onComplete = null;
+        IsRealTime = false;
+        return Restart();
+    }
+
+    /// <summary>The curve a tween starts with.</summary>
+    private protected virtual Ease DefaultEase => Ease.OutQuad;
 
     /// <summary>Whether the runner's lists hold this tween; kept by the runner so a restart never lists it twice.</summary>
     internal bool IsListed { get; set; }

@@ -3,7 +3,8 @@ namespace Tapshot.Engine.Tweens;
 /// <summary>
 /// One leg of a repeating animation, built once and replayed: playing it again towards the same end over
 /// the same time restarts the tween it already has, so an endless pulse or blink allocates nothing per
-/// pass. A new end or duration builds a fresh tween (the old one is killed).
+/// pass. A new end or duration replays that tween too, as freshly built (default ease, no delay, one
+/// pass, no callback); only a tween the engine cannot move to a new end is built again.
 /// </summary>
 public sealed class TweenLeg<T> where T : struct, IEquatable<T>
 {
@@ -22,6 +23,13 @@ public sealed class TweenLeg<T> where T : struct, IEquatable<T>
     public Tween Play(T end, float duration)
     {
         if (tween != null && end.Equals(this.end) && duration.Equals(this.duration)) return tween.Restart();
+        if (tween is IRetargetable<T> retargetable)
+        {
+            retargetable.SetEnd(end);
+            this.end = end;
+            this.duration = duration;
+            return tween.Replay(duration);
+        }
         tween?.Kill();
         this.end = end;
         this.duration = duration;

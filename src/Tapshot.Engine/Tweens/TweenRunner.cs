@@ -32,9 +32,22 @@ public sealed class TweenRunner
     public Tween To(Func<Color> get, Action<Color> set, Color end, float duration, object? target = null) =>
         Add(new ValueTween<Color>(this, get, set, Lerps.Colour, end, duration, target));
 
+    /// <summary>A tween of an owner's property through static accessors: one object, nothing captured.</summary>
+    internal Tween To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
+        Add(new OwnedTween<TOwner, float>(this, owner, get, set, Lerps.Float, end, duration, owner));
+
+    internal Tween To<TOwner>(TOwner owner, Func<TOwner, Vector2> get, Action<TOwner, Vector2> set, Vector2 end, float duration) where TOwner : class =>
+        Add(new OwnedTween<TOwner, Vector2>(this, owner, get, set, Lerps.Vector, end, duration, owner));
+
+    internal Tween To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
+        Add(new OwnedTween<TOwner, Color>(this, owner, get, set, Lerps.Colour, end, duration, owner));
+
     /// <summary>Punches a vector by <paramref name="punch"/> and rings it back to exactly its value at the start.</summary>
     public Tween Punch(Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f, object? target = null) =>
         Add(new PunchTween(this, get, set, punch, duration, vibrato, elasticity, target));
+
+    internal Tween PunchScale(Transform transform, Vector2 punch, float duration, int vibrato, float elasticity) =>
+        Add(new PunchTween(this, transform, punch, duration, vibrato, elasticity));
 
     /// <summary>Kills (or completes) every active tween of the target and returns how many there were.</summary>
     public int KillAll(object target, bool complete = false)

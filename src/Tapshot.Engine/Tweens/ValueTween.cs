@@ -1,12 +1,12 @@
 namespace Tapshot.Engine.Tweens;
 
 /// <summary>Tweens a value of type <typeparamref name="T"/> from wherever it is when the tween begins to a fixed end.</summary>
-internal sealed class ValueTween<T> : Tween where T : struct
+internal sealed class ValueTween<T> : Tween, IRetargetable<T> where T : struct
 {
     private readonly Func<T> get;
     private readonly Action<T> set;
     private readonly Func<T, T, float, T> lerp;
-    private readonly T end;
+    private T end;
     private T start;
 
     public ValueTween(TweenRunner runner, Func<T> get, Action<T> set, Func<T, T, float, T> lerp, T end, float duration, object? target)
@@ -17,6 +17,8 @@ internal sealed class ValueTween<T> : Tween where T : struct
         this.lerp = lerp;
         this.end = end;
     }
+
+    void IRetargetable<T>.SetEnd(T end) => this.end = end;
 
     private protected override void Begin() => start = get();
 

@@ -64,7 +64,18 @@ public sealed class UiSystem
     /// </summary>
     public bool Press(string objectName)
     {
+        var button = Pressable(objectName);
+        if (button == null) return false;
         using var errors = EventErrors.Enter(world.Log);
+        Raise(button, Signal.Down);
+        Raise(button, Signal.Up);
+        Raise(button, Signal.Click);
+        return true;
+    }
+
+    /// <summary>The active, interactable button of that name that a tap on its centre would reach now; null if none.</summary>
+    public Button? Pressable(string objectName)
+    {
         EnsureOrder();
         pressCandidates.Clear();
         for (var i = canvases.Count - 1; i >= 0; i--)
@@ -72,22 +83,22 @@ public sealed class UiSystem
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled && !canvas.IsNested) CollectButtons(canvas.Transform, objectName, true);
         }
-        for (var i = 0; i < pressCandidates.Count; i++)
+        Button? found = null;
+        for (var i = 0; i < pressCandidates.Count && found == null; i++)
         {
             var button = pressCandidates[i];
             var rect = button.RectTransform;
             if (rect == null) continue;
-            var centre = rect.Canvas?.RenderMode == CanvasRenderMode.WorldSpace ? Camera().WorldToScreen(rect.WorldCenter) : rect.WorldCenter;
-            if (!OnScreen(centre) || !Raycast(centre, out var hit) || hit != button) continue;
-            Raise(button, Signal.Down);
-            Raise(button, Signal.Up);
-            Raise(button, Signal.Click);
-            pressCandidates.Clear();
-            return true;
+            var centre = ScreenCentre(rect);
+            if (OnScreen(centre) && Raycast(centre, out var hit) && hit == button) found = button;
         }
         pressCandidates.Clear();
-        return false;
+        return found;
     }
+
+    /// <summary>Where a widget's centre lies on the screen, world-space canvases through the camera.</summary>
+    public Vector2 ScreenCentre(RectTransform rect) =>
+        rect.Canvas?.RenderMode == CanvasRenderMode.WorldSpace ? Camera().WorldToScreen(rect.WorldCenter) : rect.WorldCenter;
 
     internal void ProcessInput(TouchInput input)
     {

@@ -12,29 +12,29 @@ namespace Tapshot.Engine.Ui;
 public static class UiTweens
 {
     public static Tween DoFade(this CanvasGroup group, float alpha, float duration) =>
-        group.World.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, duration, group);
+        group.World.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, duration);
 
     /// <summary>Tweens only the alpha; the colour is left as it is.</summary>
     public static Tween DoFade(this Graphic graphic, float alpha, float duration) =>
-        graphic.World.Tweens.To(() => graphic.Color.A, a => graphic.Color = graphic.Color.WithAlpha(a), alpha, duration, graphic);
+        graphic.World.Tweens.To(graphic, static g => g.Color.A, static (g, a) => g.Color = g.Color.WithAlpha(a), alpha, duration);
 
     public static Tween DoColor(this Graphic graphic, Color end, float duration) =>
-        graphic.World.Tweens.To(() => graphic.Color, c => graphic.Color = c, end, duration, graphic);
+        graphic.World.Tweens.To(graphic, static g => g.Color, static (g, c) => g.Color = c, end, duration);
 
     public static Tween DoValue(this Slider slider, float end, float duration) =>
-        slider.World.Tweens.To(() => slider.Value, v => slider.Value = v, end, duration, slider);
+        slider.World.Tweens.To(slider, static s => s.Value, static (s, v) => s.Value = v, end, duration);
 
     public static Tween DoAnchorPos(this RectTransform rect, Vector2 end, float duration) =>
-        Runner(rect).To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration, rect);
+        Runner(rect).To(rect, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, end, duration);
 
     public static Tween DoAnchorPosX(this RectTransform rect, float end, float duration) =>
-        Runner(rect).To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration, rect);
+        Runner(rect).To(rect, static r => r.AnchoredPosition.X, static (r, x) => r.AnchoredPosition = r.AnchoredPosition with { X = x }, end, duration);
 
     public static Tween DoAnchorPosY(this RectTransform rect, float end, float duration) =>
-        Runner(rect).To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration, rect);
+        Runner(rect).To(rect, static r => r.AnchoredPosition.Y, static (r, y) => r.AnchoredPosition = r.AnchoredPosition with { Y = y }, end, duration);
 
     public static Tween DoSizeDelta(this RectTransform rect, Vector2 end, float duration) =>
-        Runner(rect).To(() => rect.SizeDelta, v => rect.SizeDelta = v, end, duration, rect);
+        Runner(rect).To(rect, static r => r.SizeDelta, static (r, v) => r.SizeDelta = v, end, duration);
 
     private static TweenRunner Runner(RectTransform rect) => rect.GameObject.World.Tweens;
 }

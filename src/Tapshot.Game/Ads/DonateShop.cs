@@ -70,7 +70,7 @@ public sealed class DonateShop : Component
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
-        MoneyTMP.Text = meta.Money.ToString();
+        MoneyTMP.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
         World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
@@ -82,7 +82,7 @@ public sealed class DonateShop : Component
         if (show)
         {
             director ??= World.Services.Find<Director>();
-            if (director != null) MoneyTMP.Text = director.GameMeta.Money.ToString();
+            if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
         }
         menuTwnr?.Complete();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);

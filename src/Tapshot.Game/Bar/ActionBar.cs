@@ -30,13 +30,14 @@ public sealed class ActionBar : Component
     private readonly List<ClickArea> clickAreas = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
-    private Transitions transitions = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? shotsLeftCO;
+    private PopUpMotion? shotsLeftPop;
     private Routine? timerCO;
     private Tween? fadeTwnr;
     private Tween? barPunchTwnr;
+    private TweenLeg<Vector2>? barPunchLeg;
     private Tween? timerPunchTwnr;
     // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
     private TweenLeg<Vector2>? timerPunch;
@@ -109,11 +110,14 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        transitions = World.Services.Get<Transitions>();
         director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         TimerText.Prepare(MaxTimeToShoot);
+        // Built before play, so the first punch of a turn builds nothing either.
+        timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
+        shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
+        barPunchLeg = new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
     }
 
     protected override void Update()
@@ -307,13 +311,12 @@ public sealed class ActionBar : Component
     {
         // A punch still running ends at the rest scale first, so punches never drift the bar.
         barPunchTwnr?.Complete();
-        barPunchTwnr = AreaBarRT.DoPunchScale(PopupValue, PopupTime, 1, 1f);
+        barPunchTwnr = barPunchLeg!.Play(PopupValue, PopupTime);
     }
 
     private void RestartShotsLeftPop()
     {
-        StopRoutine(shotsLeftCO);
-        shotsLeftCO = StartRoutine(transitions.PopUp(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime));
+        shotsLeftCO = RestartRoutine(shotsLeftCO, shotsLeftPop!.Rewind());
     }
 
     private void StopTimer()
@@ -364,8 +367,7 @@ public sealed class ActionBar : Component
         TimerPulses++;
         timerPunchTwnr?.Kill();
         TimerRT.LocalScale = Vector2.One;
-        timerPunch ??= new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
-        timerPunchTwnr = timerPunch.Play(TimerScaleValue, TimerScaleTime);
+        timerPunchTwnr = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
     }
 
     private void LoseGame()

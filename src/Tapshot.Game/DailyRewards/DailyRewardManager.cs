@@ -93,7 +93,7 @@ public sealed class DailyRewardManager : Component
         adBonusAvailable = false;
         RewardMoney.Pay(World, director.GameMeta, LastReward);
         World.Services.Find<HUDManager>()?.UpdateMoney();
-        MoneyText.Text = director.GameMeta.Money.ToString();
+        MoneyText.SetNumber(director.GameMeta.Money);
         AdButton.SetActive(false);
         director.SaveData();
     }
@@ -140,7 +140,7 @@ public sealed class DailyRewardManager : Component
         LastReward = amount;
         meta.GotLastDailyReward = true;
         RewardMoney.Pay(World, meta, amount);
-        MoneyText.Text = meta.Money.ToString();
+        MoneyText.SetNumber(meta.Money);
         adBonusAvailable = amount != 0;
         AdButton.SetActive(adBonusAvailable);
         director.SaveData();

@@ -191,7 +191,8 @@ public sealed class GiftsManager : Component
         var time = giftTimer;
         while (true)
         {
-            TimerTMP.Text = GiftCountdownText.Format(time);
+            Span<char> text = stackalloc char[GiftCountdownText.MaxLength];
+            TimerTMP.SetText(text[..GiftCountdownText.Write(time, text)]);
             yield return wait;
             time -= 1;
             gameMeta.TimeForGift = time;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Audio;
@@ -60,9 +61,15 @@ public sealed class HeadlessGame : IDisposable
     public DrawList DrawList => host.World.DrawList;
     public string DataDirectory => host.Platform.Storage.DataDirectory;
 
+    /// <summary>Taps made so far.</summary>
+    public int Taps => nextTouchId - 1;
+
+    /// <summary>What the last frame cost on this thread: its time and the bytes it allocated.</summary>
+    public FrameCost LastFrame { get; private set; }
+
     public void AdvanceFrames(int frames)
     {
-        for (var i = 0; i < frames; i++) host.Frame(FrameTime);
+        for (var i = 0; i < frames; i++) Frame();
     }
 
     /// <summary>Advances whole frames covering at least the given seconds.</summary>
@@ -75,7 +82,7 @@ public sealed class HeadlessGame : IDisposable
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            host.Frame(FrameTime);
+            Frame();
         }
         return condition();
     }
@@ -86,7 +93,7 @@ public sealed class HeadlessGame : IDisposable
         var position = new Vector2(x * CameraSnapshot.ScreenWidth, (1f - y) * CameraSnapshot.ScreenHeight);
         var id = nextTouchId++;
         World.Input.QueueTouch(new Touch(id, position, TouchPhase.Began));
-        host.Frame(FrameTime);
+        Frame();
         World.Input.QueueTouch(new Touch(id, position, TouchPhase.Ended));
     }
 
@@ -94,17 +101,26 @@ public sealed class HeadlessGame : IDisposable
     public bool Press(string objectName)
     {
         var pressed = World.Ui.Press(objectName);
-        host.Frame(FrameTime);
+        Frame();
         return pressed;
     }
 
     public void Back()
     {
         World.Input.QueueBack();
-        host.Frame(FrameTime);
+        Frame();
     }
 
     public void Quit() => host.Quit();
+
+    private void Frame()
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.Frame(FrameTime);
+        var end = Stopwatch.GetTimestamp();
+        LastFrame = new FrameCost(end - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
 
     /// <summary>
     /// Waits until the background writer has written (or failed) every file handed to it so far. The game

@@ -11,7 +11,8 @@ namespace Tapshot.Game.Hosting;
 
 /// <summary>
 /// A busy scene for the frame benchmark and the allocation check: 500 sprites, 50 endless tweens,
-/// 20 routines, a steady cloud of particles and 30 physics bodies on a floor.
+/// 20 routines, a steady cloud of particles and 30 physics bodies on a floor. Built several times over,
+/// the copies stand side by side, so a larger scene has more of everything and no denser pile.
 /// </summary>
 public static class StressScene
 {
@@ -21,14 +22,26 @@ public static class StressScene
     public const int Bodies = 30;
     public const int Particles = 200;
 
-    public static void Build(World world)
+    // Wider than one copy's floor, so the copies' bodies never meet.
+    private const float CopySpacing = 50f;
+
+    public static void Build(World world, int copies = 1)
     {
         world.MainCamera = world.Create("Camera").AddComponent<Camera>();
         var texture = new Texture2D("stress", 8, 8);
         Array.Fill(texture.Pixels, new Color32(200, 120, 60));
         var sprite = new Sprite(texture);
+        for (var copy = 0; copy < copies; copy++)
+        {
+            var place = world.Create("Copy " + copy);
+            place.Transform.LocalPosition = new Vector2(copy * CopySpacing, 0f);
+            BuildCopy(world, sprite, place.Transform);
+        }
+    }
 
-        var root = world.Create("Sprites");
+    private static void BuildCopy(World world, Sprite sprite, Transform place)
+    {
+        var root = world.Create("Sprites", place);
         for (var i = 0; i < Sprites; i++)
         {
             var obj = world.Create("Sprite " + i, root.Transform);
@@ -39,11 +52,11 @@ public static class StressScene
             if (i < Tweens) obj.Transform.DoLocalMoveY(obj.Transform.LocalPosition.Y + 1f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         }
 
-        var ticker = world.Create("Routines").AddComponent<Ticker>();
+        var ticker = world.Create("Routines", place).AddComponent<Ticker>();
         for (var i = 0; i < Routines; i++) ticker.StartRoutine(ticker.Tick(0.05f + i * 0.01f));
 
         // 100 particles a second living 2 s: a steady 200.
-        var sparks = world.Create("Sparks").AddComponent<ParticleSystem>();
+        var sparks = world.Create("Sparks", place).AddComponent<ParticleSystem>();
         sparks.MaxParticles = Particles;
         sparks.EmissionRate = Particles / 2f;
         sparks.StartLifetime = 2f;
@@ -54,13 +67,13 @@ public static class StressScene
         sparks.SizeOverLifetime = new LifetimeCurve(1f, 0.3f);
         sparks.Play();
 
-        var floor = world.Create("Floor");
+        var floor = world.Create("Floor", place);
         floor.Tag = "Wall";
         floor.Transform.LocalPosition = new Vector2(0, -9);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(40, 1);
         for (var i = 0; i < Bodies; i++)
         {
-            var box = world.Create("Body " + i);
+            var box = world.Create("Body " + i, place);
             box.Transform.LocalPosition = new Vector2(i % 10 - 5, 2 + i / 10 * 1.5f);
             box.AddComponent<Rigidbody2D>();
             box.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);

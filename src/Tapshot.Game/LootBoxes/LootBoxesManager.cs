@@ -156,7 +156,7 @@ public sealed partial class LootBoxesManager : Component
     {
         adButtonOnCD = true;
         AdButton.Interactable = false;
-        yield return new WaitForSeconds(AdCooldown);
+        yield return Wait(AdCooldown);
         adButtonOnCD = false;
         AdButton.Interactable = true;
     }

@@ -114,7 +114,7 @@ public sealed class GameOverMenuManager : Component
     private IEnumerator AdButtonCooldownRoutine()
     {
         if (AdButton != null) AdButton.Interactable = false;
-        yield return new WaitForSeconds(AdButtonCooldown);
+        yield return Wait(AdButtonCooldown);
         if (AdButton != null) AdButton.Interactable = true;
     }
 

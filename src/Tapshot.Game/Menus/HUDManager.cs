@@ -25,9 +25,9 @@ public sealed class HUDManager : Component
     private const float BossBarHitTime = 0.35f;
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Transitions transitions = null!;
     private Director director = null!;
     private Routine? healthCO;
+    private PopUpMotion? heartsPop;
     private Tween? flashTwnr;
     private Tween? coinTwnr;
     private Tween? scoreTwnr;
@@ -38,6 +38,10 @@ public sealed class HUDManager : Component
     private Ease flashEase;
     private float flashTime;
     private Action? flashBack;
+    // Kept and replayed, so a flash or a score punch on every hit builds nothing.
+    private TweenLeg<float>? flashInLeg;
+    private TweenLeg<float>? flashBackLeg;
+    private TweenLeg<Vector2>? scoreLeg;
     private readonly FlashLimit flashLimit = new();
     private SettingsService? settings;
 
@@ -67,11 +71,14 @@ public sealed class HUDManager : Component
     {
         World.Services.Add(this);
         flashBack = FlashBack;
+        flashInLeg = new TweenLeg<float>((alpha, time) => Flash.DoFade(alpha, time));
+        flashBackLeg = new TweenLeg<float>((alpha, time) => Flash.DoFade(alpha, time));
+        scoreLeg = new TweenLeg<Vector2>((punch, time) => ScoreRT.DoPunchScale(punch, time, PunchVibrato, 1f));
     }
 
     public void Init()
     {
-        transitions = World.Services.Get<Transitions>();
+        heartsPop = new PopUpMotion(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime);
         director = World.Services.Get<Director>();
         UpdateMoney();
     }
@@ -92,12 +99,11 @@ public sealed class HUDManager : Component
 
     public void UpdatePlayerHP(int value)
     {
-        StopRoutine(healthCO);
-        healthCO = StartRoutine(transitions.PopUp(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime));
+        healthCO = RestartRoutine(healthCO, heartsPop!.Rewind());
         for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
     }
 
-    public void UpdateMoney() => MoneyTMP.Text = director.GameMeta.Money.ToString();
+    public void UpdateMoney() => MoneyTMP.SetNumber(director.GameMeta.Money);
 
     public void PopUpMoneyIcon()
     {
@@ -107,9 +113,9 @@ public sealed class HUDManager : Component
 
     public void UpdateScore(int score)
     {
-        ScoreTMP.Text = score.ToString();
+        ScoreTMP.SetNumber(score);
         scoreTwnr?.Complete();
-        scoreTwnr = ScoreRT.DoPunchScale(ScoreScale, PunchTime, PunchVibrato, 1f);
+        scoreTwnr = scoreLeg!.Play(ScoreScale, PunchTime);
     }
 
     /// <summary>
@@ -128,10 +134,10 @@ public sealed class HUDManager : Component
         flashTwnr?.Kill();
         flashEase = ease;
         flashTime = time;
-        flashTwnr = Flash.DoFade(value, time).SetEase(ease).OnComplete(flashBack!);
+        flashTwnr = flashInLeg!.Play(value, time).SetEase(ease).OnComplete(flashBack!);
     }
 
-    private void FlashBack() => flashTwnr = Flash.DoFade(0f, flashTime).SetEase(flashEase);
+    private void FlashBack() => flashTwnr = flashBackLeg!.Play(0f, flashTime).SetEase(flashEase);
 
     public void SetUpEnemyHPBar(int maxValue, string bossName)
     {

@@ -1,6 +1,4 @@
-using System.Collections;
 using Tapshot.Engine.Core;
-using Tapshot.Engine.Routines;
 
 namespace Tapshot.Game.Round;
 
@@ -17,11 +15,5 @@ public sealed class Helper : Component
     }
 
     /// <summary>Runs the action once, in the first frame at least <paramref name="time"/> seconds from now (never inside this call).</summary>
-    public void PerformWithDelay(float time, Action action) => StartRoutine(Delayed(time, action));
-
-    private static IEnumerator Delayed(float time, Action action)
-    {
-        yield return new WaitForSeconds(MathF.Max(0f, time));
-        action();
-    }
+    public void PerformWithDelay(float time, Action action) => CallLater(action, time);
 }

@@ -83,7 +83,7 @@ public sealed class GunInfoManager : Component
 
     private IEnumerator Fill(WeaponMeta record)
     {
-        yield return new WaitForSeconds(FillDelay);
+        yield return Wait(FillDelay);
         float damage = record.Damage;
         var speed = record.PointerSpeed / SpeedDivider;
         float zoneSize = record.ClickAreaWidth;

@@ -63,7 +63,7 @@ public sealed class PopupWindow : Component
 
     private IEnumerator Fade()
     {
-        yield return new WaitForSeconds(FadeOutDelay);
+        yield return Wait(FadeOutDelay);
         var elapsed = 0f;
         while (elapsed < FadeOutTime)
         {

@@ -200,7 +200,7 @@ public sealed class StoreManager : Component
     {
         IsAdButtonOnCD = true;
         AdButton.Interactable = false;
-        yield return new WaitForSeconds(AdCooldown);
+        yield return Wait(AdCooldown);
         IsAdButtonOnCD = false;
         adCooldownCO = null;
         CheckAdButtonAvailability();

@@ -75,7 +75,7 @@ public sealed class ButtonAnimation : Component
     private IEnumerator DelayedPress()
     {
         if (BlockAfterPressed) isBlocked = true;
-        if (ButtonDelay > 0f) yield return new WaitForSeconds(ButtonDelay);
+        if (ButtonDelay > 0f) yield return Wait(ButtonDelay);
         OnButtonPressedEvent.Invoke();
         if (BlockAfterPressed) isBlocked = false;
     }

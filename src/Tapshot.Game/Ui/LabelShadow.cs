@@ -8,11 +8,16 @@ public sealed class LabelShadow : Component
 {
     public required Label Source { get; init; }
     public required Label Shadow { get; init; }
+    private int copiedVersion = -1;
 
     protected override void LateUpdate()
     {
-        // Same string instance in the steady state, so this neither allocates nor re-lays the text.
-        if (!ReferenceEquals(Shadow.Text, Source.Text)) Shadow.Text = Source.Text;
+        // Copied only when the source changed, through the characters, so a counter's tick allocates nothing.
+        if (copiedVersion != Source.TextVersion)
+        {
+            Shadow.CopyTextFrom(Source);
+            copiedVersion = Source.TextVersion;
+        }
         var alpha = Source.Color.A;
         if (Shadow.Color.A != alpha) Shadow.Color = Shadow.Color.WithAlpha(alpha);
     }

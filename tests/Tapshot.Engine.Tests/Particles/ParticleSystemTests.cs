@@ -5,6 +5,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Engine.Tests.Particles;
 
+[Collection(AllocationCounting.Name)]
 public sealed class ParticleSystemTests : IDisposable
 {
     private readonly TestWorld test = new();
@@ -230,7 +231,7 @@ public sealed class ParticleSystemTests : IDisposable
         ps.Play();
         test.Step(120); // the buffer has grown to its working size
 
-        var allocated = AllocationProbe.LeastBytes(() =>
+        var allocated = AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 30; i++)
             {

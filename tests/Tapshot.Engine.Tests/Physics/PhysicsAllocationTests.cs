@@ -4,6 +4,7 @@ using Tapshot.Engine.Physics;
 
 namespace Tapshot.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public sealed class PhysicsAllocationTests : IDisposable
 {
     private readonly TestWorld test = new();
@@ -19,7 +20,7 @@ public sealed class PhysicsAllocationTests : IDisposable
         shell.GameObject.AddComponent<ContactRecorder>();
         for (var i = 0; i < 120; i++) world.Physics.Advance(TestWorld.Frame); // settle, warm up lists and contacts
 
-        var allocated = AllocationProbe.LeastBytes(() =>
+        var allocated = AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 60; i++) world.Physics.Advance(TestWorld.Frame);
         });
@@ -47,7 +48,7 @@ public sealed class PhysicsAllocationTests : IDisposable
         }
         Walk(120);
 
-        var allocated = AllocationProbe.LeastBytes(() => Walk(60));
+        var allocated = AllocationProbe.Bytes(() => Walk(60));
 
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 steps");
     }

@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 namespace Tapshot.Engine.Tests.Tweens;
 
 /// <summary>Kept tweens played again: restarts and the reusable leg that endless UI animations are built from.</summary>
+[Collection(AllocationCounting.Name)]
 public class TweenReplayTests
 {
     [Fact]
@@ -72,25 +73,42 @@ public class TweenReplayTests
     }
 
     [Fact]
-    public void ALegReusesItsTweenForTheSameEndAndBuildsAFreshOneForAnother()
+    public void ALegReplaysItsOneTweenForAnyEndAsIfFreshlyBuilt()
     {
         using var t = new TestWorld();
         var box = t.World.Create("box").Transform;
         var builds = 0;
+        var calls = 0;
         var leg = new TweenLeg<Vector2>((end, time) =>
         {
             builds++;
             return box.DoScale(end, time);
         });
-        var first = leg.Play(new Vector2(2f, 2f), 0.2f);
+        var first = leg.Play(new Vector2(2f, 2f), 0.2f).SetEase(Ease.Linear).SetDelay(0.05f).OnComplete(() => calls++);
         t.Run(0.1f);
-        Assert.Same(first, leg.Play(new Vector2(2f, 2f), 0.2f));
-        var other = leg.Play(new Vector2(3f, 3f), 0.2f);
-        Assert.NotSame(first, other);
-        Assert.False(first.IsActive);
+        Assert.Same(first, leg.Play(new Vector2(2f, 2f), 0.2f)); // the same leg again keeps what was set on it
+        Assert.Equal((Ease.Linear, 0.05f), (first.Ease, first.Delay));
+
+        var other = leg.Play(new Vector2(3f, 3f), 0.4f);
+        Assert.Same(first, other);
+        Assert.Equal((Ease.OutQuad, 0f, 1, 0.4f, true), (other.Ease, other.Delay, other.Loops, other.Duration, other.IsActive));
+        t.Run(0.2f);
+        Assert.InRange(box.LocalScale.X, 2.01f, 2.99f); // on its way from where it was
         t.Run(0.2f);
         Assert.Equal(new Vector2(3f, 3f), box.LocalScale);
-        Assert.Equal(2, builds);
+        Assert.Equal(0, calls); // the first play's callback went with it
+        Assert.Equal(1, builds);
+
+        var ends = new[] { new Vector2(1f, 1f), new Vector2(4f, 4f) };
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                leg.Play(ends[i % 2], 0.05f + i % 3 * 0.05f);
+                t.Step(5);
+            }
+        }));
+        Assert.Equal(1, builds);
     }
 
     [Fact]
@@ -105,7 +123,7 @@ public class TweenReplayTests
         up = () => grow.Play(new Vector2(1.2f, 1.2f), 0.1f).OnComplete(down);
         up();
         t.Run(0.5f);
-        Assert.Equal(0, AllocationProbe.LeastBytes(() => t.Step(30)));
+        Assert.Equal(0, AllocationProbe.Bytes(() => t.Step(30)));
         Assert.Equal(1, t.World.Tweens.Count);
     }
 }

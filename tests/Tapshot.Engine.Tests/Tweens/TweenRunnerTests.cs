@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 namespace Tapshot.Engine.Tests.Tweens;
 
 /// <summary>How tweens live in the world: creation inside callbacks, destroyed targets, KillAll, failures, allocations.</summary>
+[Collection(AllocationCounting.Name)]
 public class TweenRunnerTests
 {
     private sealed class Host : Component;
@@ -153,7 +154,7 @@ public class TweenRunnerTests
             FloatTween(t, box, i, 0.3f, host).SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart).SetEase((Ease)(i % 31));
         }
         t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame); // lists reach their size
-        Assert.Equal(0, AllocationProbe.LeastBytes(() =>
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 50; i++) t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
         }));

@@ -5,6 +5,7 @@ using Tapshot.Engine.Ui;
 
 namespace Tapshot.Engine.Tests.Ui;
 
+[Collection(AllocationCounting.Name)]
 public class CanvasDrawTests
 {
     private static Vector2 Map(in DrawCommand c, float x, float y) => Vector2.Transform(new Vector2(x, y), c.Transform);
@@ -134,7 +135,7 @@ public class CanvasDrawTests
         ui.Tap(50, 50);
         ui.World.BuildDrawList();
 
-        Assert.Equal(0, AllocationProbe.LeastBytes(() =>
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
         {
             for (var i = 0; i < 10; i++)
             {

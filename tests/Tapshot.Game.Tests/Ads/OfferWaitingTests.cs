@@ -8,6 +8,7 @@ using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Tests.Ads;
 
+[Collection(Performance.AllocationCounting.Name)]
 public sealed class OfferWaitingTests
 {
     public static TheoryData<string, int> OffersAndFailures()
@@ -69,7 +70,7 @@ public sealed class OfferWaitingTests
         using var ads = new AdsGame(failureChance: 1f, closeDailyReward: false);
         ads.Game.Advance(3f);
         Assert.True(ads.Find<AdOfferCover>("RewardedDailyReward").IsWaiting);
-        Assert.Equal(0, Performance.GameplayAllocationTests.LeastBytesPerRound(() => ads.Game.AdvanceFrames(40)));
+        Assert.Equal(0, LeastBytesPerRound(() => ads.Game.AdvanceFrames(40)));
     }
 
     [Fact]
@@ -129,5 +130,13 @@ public sealed class OfferWaitingTests
                 ads.Game.Advance(0.5f);
                 return (ads.Find<MobAdsRewarded>("RewardedLootBox"), LootBoxScene.AdButtonName);
         }
+    }
+
+    // Failing loads retry on their own clocks and build a request each time; the quietest of a few rounds is the waiting itself.
+    private static long LeastBytesPerRound(Action work, int rounds = 4)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < rounds; i++) least = Math.Min(least, Performance.GameplayAllocationTests.Bytes(work));
+        return least;
     }
 }

@@ -160,6 +160,39 @@ public class WindowTests
         return text;
     }
 
+    [DisplayFact]
+    public void KilledAtAnyMomentTheGameLeavesAReadableSaveOrBackup()
+    {
+        const int SigKill = 9;
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-kill-" + Guid.NewGuid().ToString("N"));
+        var folder = Path.Combine(data, "Tapshot");
+        var delays = new Random(13);
+        var hadSave = false;
+        try
+        {
+            for (var run = 0; run < 6; run++)
+            {
+                using var app = Start(data);
+                // Somewhere inside start-up, where the launch saves its progress and settings.
+                Thread.Sleep(300 + delays.Next(1500));
+                kill(app.Id, SigKill);
+                Assert.True(app.WaitForExit(10_000));
+
+                var readable = new[] { "GameData.json", "GameData.backup.json" }
+                    .Select(name => Path.Combine(folder, name))
+                    .Count(path => File.Exists(path) && Tapshot.Game.Data.DataCollectionJson.FindDamage(File.ReadAllText(path)) == null);
+                hadSave |= readable > 0;
+                if (hadSave) Assert.True(readable > 0, $"run {run} left no readable save");
+            }
+            Assert.True(hadSave, "no launch got as far as its first save");
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     [FullDiskWindowFact]
     public void OnAFullDiskTheGamePlaysOnAndSigtermStillEndsWithZero()
     {

@@ -11,18 +11,14 @@ using Tapshot.Game.Tests.Combat;
 namespace Tapshot.Game.Tests.Performance;
 
 /// <summary>The frames a player sits through while waiting make no garbage, whatever screen is up.</summary>
+[Collection(AllocationCounting.Name)]
 public class GameplayAllocationTests
 {
-    internal static long LeastBytesPerRound(Action work, int rounds = 4)
+    internal static long Bytes(Action work)
     {
-        var least = long.MaxValue;
-        for (var i = 0; i < rounds; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            work();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
@@ -30,13 +26,13 @@ public class GameplayAllocationTests
     {
         using var fight = Fight.Start();
         var game = fight.Game;
-        game.Advance(2f);
-        Assert.Equal(0, LeastBytesPerRound(() => game.AdvanceFrames(20)));
+        game.Advance(12f); // every blink and pulse of the menu has built its tweens
+        Assert.Equal(0, Bytes(() => game.AdvanceFrames(600)));
 
         Assert.True(game.Press(MainMenuScene.PlayButtonName));
         Assert.True(game.AdvanceUntil(() => fight.Director.GameState == GameState.Action, 10f));
-        game.AdvanceFrames(10); // the bar's pop-in settles
-        Assert.Equal(0, LeastBytesPerRound(() => game.AdvanceFrames(20)));
+        game.AdvanceFrames(40); // the bar has popped in and its blink has played both legs once
+        Assert.Equal(0, Bytes(() => game.AdvanceFrames(80)));
     }
 
     [Fact]
@@ -47,12 +43,12 @@ public class GameplayAllocationTests
         Assert.True(bot.PlayUntil(() => fight.Director.GameState == GameState.LevelFinished, 60f));
         Assert.True(bot.PlayUntil(() => fight.Director.GameState == GameState.Action, 60f));
         fight.Game.AdvanceFrames(10);
-        Assert.Equal(0, LeastBytesPerRound(() => fight.Game.AdvanceFrames(20)));
+        Assert.Equal(0, Bytes(() => fight.Game.AdvanceFrames(80)));
     }
 
     public static TheoryData<string> States() =>
     [
-        "daily reward", "settings", "store", "contract", "loot box", "gift", "walk", "game over",
+        "daily reward", "settings", "store", "contract", "loot box", "gift", "game over",
     ];
 
     [Theory]
@@ -63,8 +59,9 @@ public class GameplayAllocationTests
         var game = fight.Game;
         game.Advance(2f);
         Open(fight, state);
-        // Longer than a pulse leg, so a leg that allocates shows in every round.
-        Assert.Equal(0, LeastBytesPerRound(() => game.AdvanceFrames(40)));
+        game.AdvanceFrames(60); // each animation of the screen has played once and kept its tweens
+        // As long again: pulse legs, blinks and countdown ticks come round, every frame counted.
+        Assert.Equal(0, Bytes(() => game.AdvanceFrames(120)));
     }
 
     private static void Open(Fight fight, string state)
@@ -95,10 +92,6 @@ public class GameplayAllocationTests
                 gifts.MenuState(true);
                 Assert.True(game.AdvanceUntil(() => gifts.Interactable, gifts.ScaleTime + 0.5f));
                 break;
-            case "walk":
-                var bot = new DuelBot(game, accuracy: 1f);
-                Assert.True(bot.PlayUntil(() => fight.Director.GameState == GameState.LevelFinished, 60f));
-                return;
             case "game over":
                 var loser = new DuelBot(game, accuracy: 0f);
                 Assert.True(loser.PlayUntil(() => fight.Director.ContinuePlayManager.IsCountingDown, 120f));

@@ -50,14 +50,14 @@ public sealed class EnemyAimController : GunAim
             // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
             yield return TurnGun(s * finalRotation, enemySettings.AimTime);
             weaponManager.Shoot(player, true, Side.Enemy, enemyManager.IsLeftSided);
-            if (shotsNumber > 1) yield return new WaitForSeconds(gameSettings.BossShotDelay);
+            if (shotsNumber > 1) yield return Wait(gameSettings.BossShotDelay);
         }
         yield return RotateToDefaultPosition();
     }
 
     private IEnumerator RotateToDefaultPosition()
     {
-        yield return new WaitForSeconds(ReturnDelay);
+        yield return Wait(ReturnDelay);
         yield return TurnGun(startRotation, enemySettings.AimTime);
     }
 

@@ -234,7 +234,7 @@ public sealed class EnemyManager : Fighter
 
     private IEnumerator Movement(Transform destination)
     {
-        yield return new WaitForSeconds(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
+        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
         var start = Transform.Position;
         var target = destination.Position;
         StopRoutine(movementParticlesCO);
@@ -244,13 +244,13 @@ public sealed class EnemyManager : Fighter
 
     private IEnumerator MovementParticles()
     {
-        yield return new WaitForSeconds(World.Random.Range(enemySettings.MinParticlesDelay, enemySettings.MaxParticlesDelay));
+        yield return Wait(World.Random.Range(enemySettings.MinParticlesDelay, enemySettings.MaxParticlesDelay));
         PlayMovementDust(roomBlocksColor);
     }
 
     private IEnumerator LandingAnimation(Transform destination)
     {
-        yield return new WaitForSeconds(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
+        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
         var target = destination.Position;
         var start = new Vector2(target.X, target.Y + gameSettings.BossSpawnHeight);
         yield return Slide(start, target, gameSettings.BossLandingTime);

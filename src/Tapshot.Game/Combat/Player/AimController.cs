@@ -85,7 +85,7 @@ public sealed class AimController : GunAim
             finalRotation = lookAngle;
             yield return TurnGun(finalRotation, gameSettings.AimTime);
             weapon.Shoot(target, successfulClick, Side.Player, false);
-            yield return new WaitForSeconds(gameSettings.AfterShootingDelay);
+            yield return Wait(gameSettings.AfterShootingDelay);
         }
         yield return RotateToDefaultPosition();
     }
@@ -107,7 +107,7 @@ public sealed class AimController : GunAim
     private IEnumerator RotateToDefaultPosition()
     {
         yield return TurnGun(startRotation, gameSettings.AimTime);
-        yield return new WaitForSeconds(gameSettings.EnemyTurnDelay);
+        yield return Wait(gameSettings.EnemyTurnDelay);
         gameDirector.StartEnemyShooting();
     }
 }

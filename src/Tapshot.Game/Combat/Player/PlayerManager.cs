@@ -77,7 +77,7 @@ public sealed class PlayerManager : Fighter
     /// <summary>The walk to the next room; the director runs it as a routine of its own.</summary>
     public IEnumerator Movement(float movementStartDelay)
     {
-        yield return new WaitForSeconds(movementStartDelay);
+        yield return Wait(movementStartDelay);
 
         var start = Transform.Position;
         var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);

@@ -1,0 +1,127 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Services;
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>
+/// Plays whole sessions as a player would: the duel through a <see cref="DuelBot"/>, and every window on
+/// the way (daily reward, gift, contract claim, loot box and its prize, continue offer and its
+/// advertisement, game over, restart) by tapping its buttons after a short look. Each step is one frame.
+/// </summary>
+public sealed class SessionBot
+{
+    // A player reads a window for a moment before tapping it; instant taps would skip its animations.
+    private const int LookFrames = 24;
+
+    // Tried in this order: what closes or collects first, what starts a new run last.
+    private static readonly string[] windowButtons =
+    [
+        HouseAdScreen.CloseButtonName,
+        ContractScene.ClaimButtonName,
+        LootBoxScene.PrizeButtonName,
+        LootBoxScene.CloseButtonName,
+        ContractScene.BackButtonName,
+        GiftScene.RewardButtonName,
+        DailyRewardScene.CloseButtonName,
+        GameOverScene.RestartButtonName,
+        MainMenuScene.PlayButtonName,
+    ];
+
+    private readonly HeadlessGame game;
+    private readonly DuelBot duel;
+    private readonly GameRandom random;
+    private readonly float continueChance;
+    private readonly Dictionary<string, int> taps = new();
+    private int lookLeft = LookFrames;
+
+    /// <param name="continueChance">How often a lost run is continued by watching the advertisement.</param>
+    public SessionBot(HeadlessGame game, float accuracy, int seed, float continueChance = 0.5f)
+    {
+        this.game = game;
+        duel = new DuelBot(game, accuracy, seed);
+        random = new GameRandom(seed + 1);
+        this.continueChance = continueChance;
+    }
+
+    public GameDirector Director => duel.Director;
+
+    /// <summary>How often each window button was tapped, by object name.</summary>
+    public IReadOnlyDictionary<string, int> WindowTaps => taps;
+
+    /// <summary>The level being played (finished levels plus one).</summary>
+    public int Level => game.World.Services.Get<Director>().GameMeta.CurrentLevel;
+
+    /// <summary>What is on screen now, before the next step.</summary>
+    public PlayPhase Phase
+    {
+        get
+        {
+            var director = Director;
+            if (director.ContinuePlayManager.IsShown || director.GameOverMenuManager.IsShown) return PlayPhase.GameOver;
+            if (RewardWindowOpen(director)) return PlayPhase.RewardWindow;
+            return director.GameState switch
+            {
+                GameState.Action => director.BossTime ? PlayPhase.BossBar : PlayPhase.LiveBar,
+                GameState.Shooting or GameState.EnemyShooting => director.BossTime ? PlayPhase.BossShooting : PlayPhase.Shooting,
+                GameState.LevelFinished => PlayPhase.Walk,
+                _ => PlayPhase.Menu,
+            };
+        }
+    }
+
+    /// <summary>One frame: a tap of the duel, a tap on a window's button, or a plain frame.</summary>
+    public void Step()
+    {
+        var director = Director;
+        if (director.GameState == GameState.Action && !director.ContinuePlayManager.IsShown)
+        {
+            lookLeft = LookFrames;
+            duel.Step();
+            return;
+        }
+        if (lookLeft > 0 || !TapAWindowButton())
+        {
+            if (lookLeft > 0) lookLeft--;
+            game.AdvanceFrames(1);
+            return;
+        }
+        lookLeft = LookFrames;
+    }
+
+    private bool TapAWindowButton()
+    {
+        if (game.World.Ui.Pressable(GameOverScene.ContinueButtonName) != null)
+        {
+            var watch = random.Value < continueChance;
+            return TapButton(watch ? GameOverScene.ContinueButtonName : GameOverScene.NoButtonName)
+                || TapButton(GameOverScene.ContinueButtonName);
+        }
+        foreach (var name in windowButtons)
+        {
+            if (TapButton(name)) return true;
+        }
+        return false;
+    }
+
+    private bool TapButton(string name)
+    {
+        var button = game.World.Ui.Pressable(name);
+        if (button?.RectTransform is not { } rect) return false;
+        var centre = game.World.Ui.ScreenCentre(rect);
+        taps[name] = taps.GetValueOrDefault(name) + 1;
+        game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
+        return true;
+    }
+
+    private static bool RewardWindowOpen(GameDirector director) =>
+        director.BlacklistManager?.IsOpen == true || director.DailyRewardManager?.IsOpen == true ||
+        director.GiftsManager?.CanClose == true || director.BlacklistManager?.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true };
+}

@@ -1,0 +1,44 @@
+using Tapshot.Game.Hosting;
+
+namespace Tapshot.Game.Tests.Performance;
+
+/// <summary>
+/// Every frame of a long bot session counted, per phase: taps on the bar, shots, hits, coins, walks and
+/// room changes, the boss fight, the continue offer and game over, and every reward window on the way.
+/// </summary>
+[Collection(AllocationCounting.Name)]
+public class SessionAllocationTests
+{
+    // One session serves every case; it plays the same frames each time.
+    private static readonly Lazy<SessionAllocations> session = new(() => SessionAllocations.Play(seed: 3, accuracy: 0.85f, warmUpLevels: 2, levels: 6));
+
+    [Fact]
+    public void TheSessionPlaysEveryPhaseAndTapsOnTheBarAllocateNothing()
+    {
+        var run = session.Value;
+        Assert.Equal(6, run.LevelsPlayed);
+        foreach (var phase in Enum.GetValues<PlayPhase>()) Assert.True(run.Frames(phase) > 0, $"no {phase} frames in {run}");
+        Assert.Equal(0, run.TapBytes(PlayPhase.LiveBar));
+    }
+
+    /// <summary>
+    /// Ceilings per phase, a little above what play costs now (rooms, windows and shots still build
+    /// objects): average bytes per frame and the most any one frame may allocate. They only come down.
+    /// </summary>
+    [Theory]
+    [InlineData(PlayPhase.Menu, 150, 16_384)]
+    [InlineData(PlayPhase.LiveBar, 1, 1_024)]
+    [InlineData(PlayPhase.BossBar, 10, 9_216)]
+    [InlineData(PlayPhase.Shooting, 250, 16_384)]
+    [InlineData(PlayPhase.BossShooting, 300, 49_152)]
+    [InlineData(PlayPhase.Walk, 500, 32_768)]
+    [InlineData(PlayPhase.GameOver, 250, 32_768)]
+    [InlineData(PlayPhase.RewardWindow, 180, 24_576)]
+    public void EveryPhaseStaysWithinItsAllocationCeiling(PlayPhase phase, int bytesPerFrame, int worstFrame)
+    {
+        var run = session.Value;
+        var total = run.QuietBytes(phase) + run.TapBytes(phase);
+        Assert.True(total <= (long)bytesPerFrame * run.Frames(phase), $"{phase}: {total} B over {run.Frames(phase)} frames");
+        Assert.True(run.WorstFrame(phase) <= worstFrame, $"{phase}: a frame allocated {run.WorstFrame(phase)} B");
+    }
+}
