@@ -27,9 +27,6 @@ public sealed class TouchInput
     /// <summary>Every touch of this frame, taken or not; only the UI system routes these.</summary>
     internal IReadOnlyList<Touch> AllTouches => touches;
 
-    /// <summary>True when a widget has taken the touch of that id.</summary>
-    public bool IsTaken(int touchId) => taken.Contains(touchId);
-
     /// <summary>The back key (Escape, the gamepad's right face button) was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
     private bool backQueued;

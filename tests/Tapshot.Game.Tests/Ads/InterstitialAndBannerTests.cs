@@ -35,6 +35,28 @@ public sealed class InterstitialAndBannerTests
     }
 
     [Fact]
+    public void FailedInterstitialAndBannerLoadsAreTriedAgainUntilTheyLoad()
+    {
+        using var ads = new AdsGame(failureChance: 1f);
+        var banner = ads.Find<MobAdsBanner>("MobAdsBanner");
+        var strip = ads.Find<HouseAdBanner>("AdBanner");
+        // The first banner was asked for while the scene was built, before the network started failing.
+        banner.Enabled = false;
+        banner.Enabled = true;
+        Assert.True(ads.Game.AdvanceUntil(() => banner.Retry.Failures == 2 && ads.Interstitial.Retry.Failures == 2, 15f));
+        Assert.False(strip.IsShown);
+        Assert.False(ads.Interstitial.InterstitialAd!.IsLoaded());
+
+        ads.World.Platform.Ads.FailureChance = 0f;
+        // The second failure waits twice the first wait; then the strip fills and the interstitial is in hand.
+        Assert.True(ads.Game.AdvanceUntil(() => strip.IsShown && ads.Interstitial.InterstitialAd!.IsLoaded(), AdLoadRetry.FirstDelay * 2 + 2f));
+        ads.Game.AdvanceFrames(1);
+        Assert.Equal((0, 0), (banner.Retry.Failures, ads.Interstitial.Retry.Failures));
+        ads.Game.Get<GameDirector>().PlayerManager.OnShowAdEvent.Invoke();
+        Assert.True(ads.Screen.IsShown);
+    }
+
+    [Fact]
     public void TheFirstInterstitialIsDueAtLevelTenThenTenLevelsOnAndNeverAfterACoinPack()
     {
         using var ads = new AdsGame();
