@@ -58,6 +58,7 @@ internal sealed class DesktopApp : IDisposable
     public static int Run(string[] args)
     {
         var line = CommandLine.Parse(args);
+        if (line.Error != null || line.Help || line.Version) ParentConsole.Borrow();
         if (line.Error != null)
         {
             Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
