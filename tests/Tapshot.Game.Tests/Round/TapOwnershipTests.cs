@@ -50,4 +50,37 @@ public sealed class TapOwnershipTests
         Assert.Equal(counts ? clicks - 1 : clicks, round.Director.ClicksLeft);
         Assert.Equal(counts ? 1 : 0, round.Director.ClicksResults.Count);
     }
+
+    // Only things meant to be tapped keep taps: during a live bar, with every part of the HUD up, the one
+    // place on screen that does is the banner, so no decoration ever swallows a shot.
+    [Fact]
+    public void DuringALiveBarOnlyTheBannerKeepsTaps()
+    {
+        using var round = new RoundGame();
+        var world = round.Game.World;
+        round.Play();
+        round.WaitLive();
+        var hud = round.Hud;
+        hud.SetUpEnemyHPBar(10, "BOSS");
+        hud.EnemyHPBarState(true);
+        hud.MoneyState(true);
+        hud.ScoreState(true);
+        hud.PlayerHPState(true);
+        var banner = AdsGame.Find<HouseAdBanner>(world, "AdBanner");
+        Assert.True(round.WaitFor(() => banner.IsShown, 5f), "the banner never showed");
+        Assert.Equal(GameState.Action, round.Director.GameState);
+
+        var strip = banner.GameObject.RectTransform!;
+        var kept = new List<System.Numerics.Vector2>();
+        for (var y = 10f; y < CameraSnapshot.ScreenHeight; y += 40f)
+        {
+            for (var x = 10f; x < CameraSnapshot.ScreenWidth; x += 40f)
+            {
+                var point = new System.Numerics.Vector2(x, y);
+                if (world.Ui.TouchOverUi(point) && !strip.ContainsScreenPoint(point)) kept.Add(point);
+            }
+        }
+        Assert.Empty(kept);
+        Assert.True(world.Ui.TouchOverUi(strip.WorldCenter));
+    }
 }
