@@ -33,6 +33,14 @@ public sealed class Recolor
 
     public int Count => map.Count;
 
+    /// <summary>A copy to add entries to; the catalogues' shared maps are never changed after they are made.</summary>
+    public Recolor With(char slot, Color32 color)
+    {
+        var copy = new Recolor();
+        foreach (var (s, c) in map) copy.map[s] = c;
+        return copy.Set(slot, color);
+    }
+
     public Color32 ColorOf(char slot) => map.TryGetValue(slot, out var c) ? c : Palette.Of(slot);
 
     /// <summary>A stable text of the entries, part of the texture cache key.</summary>

@@ -123,7 +123,7 @@ public static class CharacterArt
     public static Sprite Body(PixelTemplate template, Recolor colors, Color32? outline = null)
     {
         var style = PixelStyle.Character with { Recolor = colors };
-        if (outline is { } rim) style = style with { OutlineSlot = OutlineSlot, Recolor = colors.Set(OutlineSlot, rim) };
+        if (outline is { } rim) style = style with { OutlineSlot = OutlineSlot, Recolor = colors.With(OutlineSlot, rim) };
         return ArtKit.Sprite(template, style, ArtKit.BottomPivot(template, style));
     }
 

@@ -39,18 +39,18 @@ public static class RoundIcons
         ".bBBrBBBb.",
         ".bbbrbbbb.");
 
-    public static readonly PixelTemplate ShopTemplate = new("shop-bag",
-        "...GGGG...",
-        "..G....G..",
-        "..G....G..",
-        "yyyyyyyyyy",
-        "yYYYYYYYYy",
-        "yYYwwwwYYy",
-        "yYYwYYYYYy",
-        "yYYwwwwYYy",
-        "yYYYYYwYYy",
-        "yYYwwwwYYy",
-        "yyyyyyyyyy");
+    /// <summary>A shop front under a striped awning, so the button reads as a shop.</summary>
+    public static readonly PixelTemplate ShopTemplate = new("shop-front",
+        "rwwrrwwrrwwr",
+        "rwwrrwwrrwwr",
+        "RwwRRwwRRwwR",
+        ".tttttttttt.",
+        ".tuutNNtuut.",
+        ".tuutNNtuut.",
+        ".ttttNNtttt.",
+        ".ttttNytttt.",
+        ".ttttNNtttt.",
+        "GGGGGGGGGGGG");
 
     public static readonly PixelTemplate VideoTemplate = new("video",
         "wwwwwwwwww..",

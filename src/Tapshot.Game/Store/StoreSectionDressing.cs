@@ -24,9 +24,10 @@ public static class StoreSectionDressing
         section.MinValue = FlashDelayAtStart;
         section.MaxValue = FlashDelayAtEnd;
         section.SpinTime = SpinTime;
-        section.DefaultColor = Palette.Slate;
+        // A locked item is a grey picture on a dark card: plainly there, plainly not yet owned.
+        section.DefaultColor = Palette.Charcoal;
         section.BackgroundColor = colour;
-        section.IconUnactiveColor = Palette.Ink;
+        section.IconUnactiveColor = Palette.Silver;
         section.SectionBlocker = Blocker(world, card);
         section.RaycastBlockerObj = SpinOverlay(world, card);
         SpinSounds(section);

@@ -5,9 +5,15 @@ using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Player;
 
-/// <summary>The gunman drawn in every outfit of the catalogue, with the colour of his burst when he falls.</summary>
+/// <summary>
+/// The gunman drawn in every outfit of the catalogue, with the colour of his burst when he falls. A light
+/// rim tells him from every enemy at a glance, whatever he wears.
+/// </summary>
 public static class OutfitLooks
 {
+    /// <summary>The gunman's outline in every outfit: light, where enemies are outlined in ink and bosses in dark red.</summary>
+    public static readonly Color32 Rim = Palette.White;
+
     private sealed record Look(PixelTemplate Body, Recolor Dress, Color32 Burst);
 
     private static Look L(PixelTemplate body, Color32 shirt, Color32 trousers, Color32 hair, Color32? accent = null,
@@ -52,7 +58,7 @@ public static class OutfitLooks
     public static void Apply(OutfitMeta meta)
     {
         var look = looks.TryGetValue(meta.OutfitID, out var found) ? found : looks[OutfitName.Default];
-        meta.Sprite = CharacterArt.Body(look.Body, look.Dress);
+        meta.Sprite = CharacterArt.Body(look.Body, look.Dress, Rim);
         meta.Position = new Vector2(0f, -CharacterArt.HalfHeight);
         meta.DeathParticlesColor = look.Burst;
     }
