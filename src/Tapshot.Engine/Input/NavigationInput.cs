@@ -17,6 +17,8 @@ public sealed class NavigationInput
     /// <summary>Set by the game each frame: a focused button would take Enter, Space or the bottom face button.</summary>
     public bool TakesConfirm { get; set; }
 
+    public bool Pending => count > 0;
+
     public void Queue(NavigationCommand command)
     {
         if (count == Capacity) return;

@@ -12,7 +12,7 @@ namespace Tapshot.Game.Ui;
 /// pressable button of the topmost open panel in that direction, Tab and Shift+Tab step through them in
 /// reading order, Confirm presses the focused one, the page keys turn the open store's pages. Each panel
 /// opens with its main button focused. The ring shows from the first key until the mouse moves (the first
-/// arrow only shows it; a first Confirm presses at once); during a live round with no panel open, the keys
+/// arrow only shows it; a first Confirm or page key acts at once); during a live round with no panel open, the keys
 /// are left to tap as they always did.
 /// </summary>
 public sealed class FocusRing : Component
@@ -40,7 +40,8 @@ public sealed class FocusRing : Component
     protected override void Update()
     {
         var roundLive = World.Services.Find<GameDirector>()?.GameState == GameState.Action;
-        var panel = Router.Topmost();
+        // The topmost panel is only looked for when something depends on it.
+        var panel = roundLive || keyboardMode || Input.Pending ? Router.Topmost() : null;
         var keysTap = roundLive && panel == null;
         while (Input.TryTake(out var command))
         {
@@ -52,10 +53,10 @@ public sealed class FocusRing : Component
             if (keysTap) continue;
             if (!keyboardMode)
             {
-                // The first key shows where the focus is; only a press also acts on it.
+                // The first key shows where the focus is; only a press or a page turn also acts at once.
                 keyboardMode = true;
                 Refocus(panel, force: Focused == null);
-                if (command != NavigationCommand.Confirm) continue;
+                if (command is not (NavigationCommand.Confirm or NavigationCommand.PageBack or NavigationCommand.PageForward)) continue;
             }
             Apply(command, panel);
         }
