@@ -28,6 +28,7 @@ public sealed class ActionBar : Component
 
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
