@@ -28,6 +28,7 @@ public sealed class ActionBar : Component
 
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
@@ -74,7 +75,12 @@ public sealed class ActionBar : Component
     public required Label TimerTMP { get; init; }
     public required RectTransform AreasContainer { get; init; }
     public Transform? ParticlesContainer { get; set; }
+    public const string ZoneMarkName = "Mark";
+
     public required Prefab AreaPrefab { get; init; }
+
+    /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
+    public ZoneMarker? Marker { get; init; }
     public required RectTransform ShotsLeftRT { get; init; }
     public required RectTransform AreaBarRT { get; init; }
     public required RectTransform TimerRT { get; init; }
@@ -218,8 +224,9 @@ public sealed class ActionBar : Component
         for (var i = 0; i < clicksCount; i++)
         {
             var obj = World.Instantiate(AreaPrefab, AreasContainer);
-            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>() };
+            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) };
             if (area.Image != null) area.Image.Color = UnactiveColor;
+            Marker?.Free(area);
             createdAreas.Add(obj);
             clickAreas.Add(area);
         }
@@ -277,6 +284,16 @@ public sealed class ActionBar : Component
         rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
     }
 
+    private static Image? MarkOf(GameObject zone)
+    {
+        var children = zone.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.Name == ZoneMarkName) return children[i].GameObject.GetComponent<Image>();
+        }
+        return null;
+    }
+
     private void ClearAreas()
     {
         for (var i = 0; i < createdAreas.Count; i++) World.Destroy(createdAreas[i]);
@@ -291,6 +308,7 @@ public sealed class ActionBar : Component
         {
             director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
+            Marker?.Hit(hit);
             OnSuccessClickEvent.Invoke();
             HudManager.PlayFlashAnimation(FlashEase, FlashTime, FlashValue);
             RightAreaPS?.Play();
@@ -306,6 +324,7 @@ public sealed class ActionBar : Component
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
+            Marker?.Miss(sliderMaxValue > 0 ? pointerValue / sliderMaxValue : 0f);
         }
         if (shotsleft <= 0) StopTimer();
     }

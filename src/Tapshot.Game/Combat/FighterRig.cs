@@ -33,13 +33,14 @@ public sealed class FighterRig
     }
 
     public GameObject Root { get; }
+    public Transform? GunFlip { get; private set; }
+    // Filled in by Build as it makes each part.
     public Rigidbody2D Body { get; private set; } = null!;
     public Transform BodyPivot { get; private set; } = null!;
     public SpriteRenderer BodySprite { get; private set; } = null!;
     public Transform WeaponPivot { get; private set; } = null!;
     public Transform WeaponScalePivot { get; private set; } = null!;
     public Transform GunPivot { get; private set; } = null!;
-    public Transform? GunFlip { get; private set; }
     public Transform ScaleContainer { get; private set; } = null!;
     public GunManager Gun { get; private set; } = null!;
     public ParticleSystem Dust { get; private set; } = null!;
