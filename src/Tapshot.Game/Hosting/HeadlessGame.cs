@@ -105,6 +105,13 @@ public sealed class HeadlessGame : IDisposable
         return pressed;
     }
 
+    /// <summary>A menu key or pad button (arrows, Tab, Enter, the page keys; a mouse move), then one frame.</summary>
+    public void Navigate(NavigationCommand command)
+    {
+        World.Services.Get<NavigationInput>().Queue(command);
+        host.Frame(FrameTime);
+    }
+
     public void Back()
     {
         World.Input.QueueBack();
