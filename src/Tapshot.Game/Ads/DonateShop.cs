@@ -22,6 +22,7 @@ public sealed class DonateShop : Component
     private Tween? buttonTwnr;
     private Tween? menuTwnr;
     private bool stoppingPulse;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Action scaleUp = null!;
     private Action scaleDown = null!;
     // Kept and replayed, so the endless pulse allocates nothing per pass.

@@ -12,6 +12,7 @@ namespace Tapshot.Game.Ads;
 /// </summary>
 public sealed class PurchaseButton : Component
 {
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Action<PurchaseProduct> completed = null!;
     private Action<string, PurchaseFailure> failed = null!;
 

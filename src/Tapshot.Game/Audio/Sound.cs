@@ -18,6 +18,7 @@ public sealed class Sound
     public bool Loop { get; set; }
 
     /// <summary>The entry's own channel, made by the audio manager when it is created.</summary>
+    // Made by the audio manager when it wakes: one channel per entry.
     public AudioSource AudioSource { get; set; } = null!;
 
     /// <summary>

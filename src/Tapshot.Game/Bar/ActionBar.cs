@@ -28,6 +28,7 @@ public sealed class ActionBar : Component
 
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
@@ -74,7 +75,12 @@ public sealed class ActionBar : Component
     public required Label TimerTMP { get; init; }
     public required RectTransform AreasContainer { get; init; }
     public Transform? ParticlesContainer { get; set; }
+    public const string ZoneMarkName = "Mark";
+
     public required Prefab AreaPrefab { get; init; }
+
+    /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
+    public ZoneMarker? Marker { get; init; }
     public required RectTransform ShotsLeftRT { get; init; }
     public required RectTransform AreaBarRT { get; init; }
     public required RectTransform TimerRT { get; init; }
@@ -89,6 +95,10 @@ public sealed class ActionBar : Component
 
     public GameEvent OnSuccessClickEvent { get; } = new();
     public GameEvent OnFailClickEvent { get; } = new();
+    /// <summary>Raised when the bar goes live, its zones laid, just before its timer starts.</summary>
+    public GameEvent OnShownEvent { get; } = new();
+    /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
+    public bool TimerHeld { get; set; }
 
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
@@ -214,8 +224,9 @@ public sealed class ActionBar : Component
         for (var i = 0; i < clicksCount; i++)
         {
             var obj = World.Instantiate(AreaPrefab, AreasContainer);
-            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>() };
+            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) };
             if (area.Image != null) area.Image.Color = UnactiveColor;
+            Marker?.Free(area);
             createdAreas.Add(obj);
             clickAreas.Add(area);
         }
@@ -273,6 +284,16 @@ public sealed class ActionBar : Component
         rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
     }
 
+    private static Image? MarkOf(GameObject zone)
+    {
+        var children = zone.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.Name == ZoneMarkName) return children[i].GameObject.GetComponent<Image>();
+        }
+        return null;
+    }
+
     private void ClearAreas()
     {
         for (var i = 0; i < createdAreas.Count; i++) World.Destroy(createdAreas[i]);
@@ -287,6 +308,7 @@ public sealed class ActionBar : Component
         {
             director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
+            Marker?.Hit(hit);
             OnSuccessClickEvent.Invoke();
             HudManager.PlayFlashAnimation(FlashEase, FlashTime, FlashValue);
             RightAreaPS?.Play();
@@ -302,6 +324,7 @@ public sealed class ActionBar : Component
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
+            Marker?.Miss(sliderMaxValue > 0 ? pointerValue / sliderMaxValue : 0f);
         }
         if (shotsleft <= 0) StopTimer();
     }
@@ -332,7 +355,7 @@ public sealed class ActionBar : Component
         TimerPulses = 0;
         while (elapsed < target)
         {
-            elapsed += Time.DeltaTime;
+            if (!TimerHeld) elapsed += Time.DeltaTime;
             var remaining = target * (1f - Math.Clamp(elapsed / target, 0f, 1f));
             if (!colored && remaining <= RedSeconds)
             {
@@ -398,6 +421,7 @@ public sealed class ActionBar : Component
         colored = false;
         TimerTMP.Color = TimerColor;
         StopTimer();
+        OnShownEvent.Invoke();
         timerCO = StartRoutine(Timer());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }

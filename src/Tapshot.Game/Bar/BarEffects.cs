@@ -20,7 +20,7 @@ public static class BarEffects
     public static Result Build(World world, Transform container) => new(
         Squares(world, container, "RightAreaPS", Palette.Lime, 14),
         Rings(world, container, "RightCirclesPS", Palette.Yellow),
-        Squares(world, container, "WrongAreaPS", Palette.Red, 8),
+        Squares(world, container, "WrongAreaPS", BarScene.MissColor, 8),
         Rings(world, container, "WrongCirclesPS", Palette.Crimson));
 
     private static ParticleSystem Squares(World world, Transform container, string name, Color color, int count)

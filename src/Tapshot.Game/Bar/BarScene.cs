@@ -23,8 +23,13 @@ public static class BarScene
     private const float PanelBottom = 168f;
     private static readonly Vector2 trackSize = new(912f, 108f);
     private const float TrackY = -52f;
-    private static readonly Color zoneColor = Palette.Cyan;
-    private static readonly Color hitColor = Palette.Lime;
+    // Free and hit zones, a missed tap and the lane behind them keep 3:1 contrast between them for every
+    // kind of colour vision (a test checks it), and zone marks add shapes on top.
+    public static readonly Color32 LaneColor = Palette.Ink;
+    public static readonly Color32 ZoneColor = Palette.Sky;
+    public static readonly Color32 HitColor = Palette.Slate;
+    public static readonly Color32 MissColor = Palette.Red;
+    private const int MarkScale = 6;
 
     public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
     {
@@ -46,7 +51,7 @@ public static class BarScene
             TextAlign.Center, Centre);
 
         var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
-        Image(track, PanelArt.Frame((int)(trackSize.X / ArtKit.Pixel), (int)(trackSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink)), Color.White);
+        Image(track, PanelArt.Frame((int)(trackSize.X / ArtKit.Pixel), (int)(trackSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, LaneColor).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink)), Color.White);
         var lane = Rect(world, "Lane", track, Centre, trackSize - new Vector2(36f, 36f), Vector2.Zero);
         var zones = Stretch(world, "Zones", lane);
         var slider = lane.GameObject.AddComponent<Slider>();
@@ -60,11 +65,20 @@ public static class BarScene
             rt.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
             rt.AnchorMin = new Vector2(0f, 0f);
             rt.AnchorMax = new Vector2(0f, 1f);
-            var image = Image(rt, null, zoneColor);
+            var image = Image(rt, null, ZoneColor);
             var shine = Stretch(w, "Shine", rt);
             shine.AnchorMin = new Vector2(0f, 0.8f);
             Image(shine, null, Color.White.WithAlpha(0.35f));
+            var mark = Picture(w, ActionBar.ZoneMarkName, rt, ZoneMarkArt.Ring, MarkScale, Centre, Vector2.Zero);
+            mark.Enabled = false;
             return rt.GameObject;
+        });
+
+        var miss = Picture(world, "MissMark", lane, ZoneMarkArt.Cross, MarkScale, new Vector2(0f, 0.5f), Vector2.Zero);
+        miss.Color = Color.White.WithAlpha(0f);
+        var marker = lane.GameObject.AddComponent(new ZoneMarker
+        {
+            FreeMark = ZoneMarkArt.Ring, HitMark = ZoneMarkArt.Tick, MissMark = miss, MissShowTime = 0.6f,
         });
 
         var particles = world.Create("BarParticles", particlesParent).Transform;
@@ -75,8 +89,8 @@ public static class BarScene
             ShotsLeftPopUpTime = 0.06f,
             ShotsLeftPopDownTime = 0.12f,
             ShotsLeftScaleMultiplier = 1.25f,
-            UnactiveColor = zoneColor,
-            ActiveColor = hitColor,
+            UnactiveColor = ZoneColor,
+            ActiveColor = HitColor,
             MinTimeToShoot = 4f,
             MaxTimeToShoot = 8f,
             TimerScaleTime = 0.3f,
@@ -95,6 +109,7 @@ public static class BarScene
             AreasContainer = zones,
             ParticlesContainer = particles,
             AreaPrefab = zonePrefab,
+            Marker = marker,
             ShotsLeftRT = shots.RectTransform!,
             AreaBarRT = track,
             TimerRT = timer.RectTransform!,

@@ -19,6 +19,9 @@ public sealed class ClickArea
     public int AreaWidth { get; private set; }
     public float AreaHalfWidth { get; private set; }
     public Image? Image { get; set; }
+
+    /// <summary>The zone's shape mark, shown when zone marks are on.</summary>
+    public Image? Mark { get; set; }
     public float MinValue { get; set; }
     public float MaxValue { get; set; }
     public bool WasClicked { get; private set; }

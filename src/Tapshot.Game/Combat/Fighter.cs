@@ -20,8 +20,9 @@ public abstract class Fighter : Component
 {
     internal ParticleSystem? deathPS;
     internal ParticleSystem? movementPS;
-    internal Rigidbody2D rbody = null!;
-    internal Prefab shotImpactEffectPrefab = null!;
+    public required Rigidbody2D rbody;
+    public required Prefab shotImpactEffectPrefab;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected GameDirector gameDirector = null!;
     protected CameraController cameraController = null!;
     protected Director director = null!;

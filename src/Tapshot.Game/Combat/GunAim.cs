@@ -10,7 +10,7 @@ namespace Tapshot.Game.Combat;
 /// </summary>
 public abstract class GunAim : Component
 {
-    internal Transform gunPivot = null!;
+    public required Transform gunPivot;
     protected float startRotation;
     protected float finalRotation;
     protected float lookAngle;

@@ -28,6 +28,7 @@ public sealed class BlacklistManager : Component, IBossContract
     private static readonly BossUnit NoBoss = new();
 
     private readonly List<int> candidates = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
     private BossMeta bossMetas = null!;

@@ -20,6 +20,7 @@ public sealed class DailyRewardManager : Component
     public const int Steps = 5;
 
     private readonly List<GunName> lockedGuns = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private Tween? stateTwnr;
     private WeaponMeta? prizeWeapon;

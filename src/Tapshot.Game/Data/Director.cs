@@ -23,6 +23,7 @@ public sealed class Director : Component
     private readonly OutfitMetasManager outfitMetasManager;
     private readonly int giftTime;
     private readonly SaveBytes saveBytes = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private SaveSystem saveSystem = null!;
     private DateTime launchTime;
 

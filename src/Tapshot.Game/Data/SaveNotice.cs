@@ -23,6 +23,7 @@ public sealed class SaveNotice : Component
     public required float ShowTime { get; init; }
     public required float FadeTime { get; init; }
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private DurableFiles files = null!;
     private bool failingShown;
     private float shownFor = float.MaxValue;

@@ -19,6 +19,7 @@ public sealed class GiftsManager : Component
 {
     public const string ReadyText = "Get a gift";
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameMeta gameMeta = null!;
     private Director director = null!;
     private Routine? timerCO;

@@ -19,6 +19,7 @@ public sealed class LevelsSystem : Component
     private readonly int bonusEnemiesStep = 25;
     private readonly int bossBonusHPStep = 25;
     private DifficultySettings? difficultySettings;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private Director director = null!;
     private Tween? sliderTwnr;

@@ -26,6 +26,7 @@ public sealed partial class LootBoxesManager : Component
     public const float CollectDelay = 1.6f;
 
     private readonly List<GunName> lockedGuns = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private Tween? stateTwnr;
     private Routine? cooldownCO;

@@ -21,6 +21,7 @@ public sealed class GameOverMenuManager : Component
 
     public const float AdButtonCooldown = 10f;
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private HUDManager hudManager = null!;
     private Director director = null!;
     private Helper helper = null!;

@@ -24,6 +24,7 @@ public sealed class HUDManager : Component
     private const float BossBarFillTime = 1.2f;
     private const float BossBarHitTime = 0.35f;
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private Routine? healthCO;
     private PopUpMotion? heartsPop;

@@ -26,6 +26,7 @@ namespace Tapshot.Game.Round;
 public sealed partial class GameDirector : Component
 {
     private readonly List<bool> clicksResults = new();
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private HUDManager hudManager = null!;
     private Helper helper = null!;
@@ -47,11 +48,11 @@ public sealed partial class GameDirector : Component
     public EnemySettings EnemySettings { get; init; } = new();
     public IReadOnlyList<DifficultySettings> DifficultySettings { get; init; } = [];
     public BossMeta? BossMetas { get; init; }
-    public PlayerManager PlayerManager { get; init; } = null!;
-    public RoomsManager RoomsManager { get; init; } = null!;
-    public MainMenuManager MainMenuManager { get; init; } = null!;
-    public GameOverMenuManager GameOverMenuManager { get; init; } = null!;
-    public ContinuePlayManager ContinuePlayManager { get; init; } = null!;
+    public required PlayerManager PlayerManager { get; init; }
+    public required RoomsManager RoomsManager { get; init; }
+    public required MainMenuManager MainMenuManager { get; init; }
+    public required GameOverMenuManager GameOverMenuManager { get; init; }
+    public required ContinuePlayManager ContinuePlayManager { get; init; }
     public StoreManager? StoreManager { get; set; }
     public GunStoreManager? GunStoreManager { get; set; }
     public OutfitStoreManager? OutfitStoreManager { get; set; }
@@ -59,12 +60,12 @@ public sealed partial class GameDirector : Component
     public BlacklistManager? BlacklistManager { get; set; }
     public DailyRewardManager? DailyRewardManager { get; set; }
     public GiftsManager? GiftsManager { get; set; }
-    public EnemyManager BossManager { get; init; } = null!;
+    public required EnemyManager BossManager { get; init; }
     public IReadOnlyList<EnemyManager> EnemiesList { get; init; } = [];
-    public LevelsSystem LevelsSystem { get; init; } = null!;
-    public ActionBar ActionBar { get; init; } = null!;
-    public CameraController CameraController { get; init; } = null!;
-    public Transform TrashContainer { get; init; } = null!;
+    public required LevelsSystem LevelsSystem { get; init; }
+    public required ActionBar ActionBar { get; init; }
+    public required CameraController CameraController { get; init; }
+    public required Transform TrashContainer { get; init; }
     public ParticleSystem? GroundImpactPS { get; init; }
 
     public IReadOnlyList<WeaponMeta> WeaponMetas { get; private set; } = [];

@@ -17,6 +17,7 @@ public sealed class GunButton : StoreItemButton
     public required CanvasGroup GunIconCG { get; init; }
     public required CanvasGroup InfoButtonCG { get; init; }
     public Sprite? GunSprite => Icon.Sprite;
+    // Given by its owner when the owner sets it up.
     public GunSection GunSection { get; private set; } = null!;
 
     protected override StoreSection OwnerSection => GunSection;

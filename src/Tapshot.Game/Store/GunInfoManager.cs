@@ -20,6 +20,7 @@ public sealed class GunInfoManager : Component
     /// <summary>The speed number is shown in tenths of the pointer speed.</summary>
     public const float SpeedDivider = 10f;
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? fillCO;

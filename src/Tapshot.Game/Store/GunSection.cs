@@ -13,6 +13,7 @@ public sealed class GunSection : StoreSection
     public required Color GunNameColor { get; init; }
     public Color GunIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public GunButton[] GunButtons { get; set; } = [];
+    // Given by its owner when the owner sets it up.
     public GunStoreManager GunStoreManager { get; private set; } = null!;
     public bool AllGunsUnlocked => AllItemsUnlocked;
 

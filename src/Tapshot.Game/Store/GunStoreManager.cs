@@ -13,6 +13,7 @@ public sealed class GunStoreManager : StorePanel
 
 
     public GunSection[] GunSections { get; set; } = [];
+    // Set by the store's builder once the shell and both panels exist: they link to each other.
     public GunInfoManager GunInfoManager { get; set; } = null!;
     /// <summary>Raised whenever a gun button becomes the selected one.</summary>
     public GameEvent OnGunChoosedEvent { get; } = new();

@@ -10,6 +10,7 @@ public sealed class OutfitButton : StoreItemButton
 {
     public OutfitName OutfitID { get; set; }
     public required OutfitUnlocker OutfitUnlocker { get; init; }
+    // Given by its owner when the owner sets it up.
     public OutfitSection OutfitSection { get; private set; } = null!;
     public OutfitMeta? OutfitMeta { get; private set; }
 

@@ -14,6 +14,7 @@ public sealed class OutfitSection : StoreSection
     /// <summary>Kept with the scene; the outfit names keep their own colour.</summary>
     public Color OutfitIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
     public OutfitButton[] OutfitButtons { get; set; } = [];
+    // Given by its owner when the owner sets it up.
     public OutfitStoreManager OutfitStoreManager { get; private set; } = null!;
     public bool AllOutfitsUnlocked => AllItemsUnlocked;
 

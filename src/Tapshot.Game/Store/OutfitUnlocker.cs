@@ -10,6 +10,7 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class OutfitUnlocker : Component
 {
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private OutfitButton outfitButton = null!;
     private GameMeta gameMeta = null!;
     private float currentValue;

@@ -136,9 +136,9 @@ public static class StoreGunScene
         var button = item.GameObject.AddComponent(new GunButton
         {
             GunID = gun,
-            ScaleTime = 0.15f,
-            ScaleValue = 1.15f,
-            PopupValue = new Vector2(0.12f, 0.12f),
+            ScaleTime = ItemScaleTime,
+            ScaleValue = ItemChosenScale,
+            PopupValue = ItemPop,
             ScaleContainer = scaleContainer,
             NameTMP = name,
             Background = background,
@@ -152,12 +152,5 @@ public static class StoreGunScene
         return button;
     }
 
-    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun)
-    {
-        foreach (var record in catalogue.WeaponMetas)
-        {
-            if (record.GunID == gun) return record.Sprite;
-        }
-        return null;
-    }
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.Find(record => record.GunID == gun)?.Sprite;
 }

@@ -19,6 +19,11 @@ public static class StoreLayout
     public const float SpinFastestStep = 0.08f;
     public const float SpinSlowestStep = 0.4f;
 
+    // An item card grows a little when chosen and pops when revealed.
+    public const float ItemScaleTime = 0.15f;
+    public const float ItemChosenScale = 1.15f;
+    public static readonly Vector2 ItemPop = new(0.12f, 0.12f);
+
     public const float PageWidth = 1080f;
     public const float PageMoveTime = 0.3f;
 

@@ -26,6 +26,7 @@ public sealed class StoreManager : Component
     public const int CheatCounterValue = 100000;
 
     private Transform? playerTransform;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private int previousUnlockValue;
     private bool isOutfitStoreOpen;
@@ -40,9 +41,10 @@ public sealed class StoreManager : Component
     public HUDManager? HudManager { get; set; }
     public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
     public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
+    public CanvasGroup? LevelsSystemCG { get; set; }
+    // Set by the store's builder once the shell and both panels exist: they link to each other.
     public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
     public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
-    public CanvasGroup? LevelsSystemCG { get; set; }
     public OutfitStoreManager OutfitStoreManager { get; set; } = null!;
     public GunStoreManager GunStoreManager { get; set; } = null!;
     public Button BackButton { get; set; } = null!;

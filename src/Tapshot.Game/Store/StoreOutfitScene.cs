@@ -120,9 +120,9 @@ public static class StoreOutfitScene
         var button = item.GameObject.AddComponent(new OutfitButton
         {
             OutfitID = entry.Outfit,
-            ScaleTime = 0.15f,
-            ScaleValue = 1.15f,
-            PopupValue = new Vector2(0.12f, 0.12f),
+            ScaleTime = ItemScaleTime,
+            ScaleValue = ItemChosenScale,
+            PopupValue = ItemPop,
             ScaleContainer = scaleContainer,
             NameTMP = name,
             Background = background,
@@ -135,12 +135,5 @@ public static class StoreOutfitScene
         return button;
     }
 
-    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit)
-    {
-        foreach (var record in catalogue.OutfitMetas)
-        {
-            if (record.OutfitID == outfit) return record.Sprite;
-        }
-        return null;
-    }
+    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.Find(record => record.OutfitID == outfit)?.Sprite;
 }

@@ -12,10 +12,12 @@ public abstract class StorePanel : Component
     private Tween? stateTwnr;
 
     public required float MenuAnimationTime { get; set; }
+    // Set by the store's builder once the shell and both panels exist: they link to each other.
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;
     public SwipeController SwipeController { get; set; } = null!;
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected Director Director { get; private set; } = null!;
 
     /// <summary>The section on the pager's current page.</summary>

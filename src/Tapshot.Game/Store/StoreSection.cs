@@ -45,6 +45,7 @@ public abstract class StoreSection : Component
     /// <summary>This section's page in its store's pager.</summary>
     public int PageIndex { get; protected set; }
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected Director Director { get; private set; } = null!;
     protected GameMeta GameMeta { get; private set; } = null!;
     protected NotificationsManager? NotificationsManager { get; private set; }

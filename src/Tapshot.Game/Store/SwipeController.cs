@@ -13,6 +13,7 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class SwipeController : Component
 {
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private Image? previousDot;
     private Vector2 finalPosition;

@@ -8,7 +8,6 @@ using Tapshot.Game.Tests.Combat;
 
 namespace Tapshot.Game.Tests.Comfort;
 
-[Collection("Game")]
 public sealed class ComfortScalingTests
 {
     /// <summary>The camera's offset from where it rests, frame by frame through a strong shake.</summary>

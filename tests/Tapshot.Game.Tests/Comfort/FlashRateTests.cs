@@ -4,7 +4,6 @@ using Tapshot.Game.Tests.Combat;
 
 namespace Tapshot.Game.Tests.Comfort;
 
-[Collection("Game")]
 public sealed class FlashRateTests
 {
     // Cells of 20 canvas pixels, each the mean of 2 × 2 points: a small recording of the 1080 × 1920 frame.

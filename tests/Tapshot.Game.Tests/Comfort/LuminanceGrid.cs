@@ -85,7 +85,7 @@ public sealed class LuminanceGrid(int cellColumns, int cellRows, int fine)
     public static float Relative(Vector3 srgb) =>
         0.2126f * Linear(srgb.X) + 0.7152f * Linear(srgb.Y) + 0.0722f * Linear(srgb.Z);
 
-    private static float Linear(float c)
+    public static float Linear(float c)
     {
         c = Math.Clamp(c, 0f, 1f);
         return c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);

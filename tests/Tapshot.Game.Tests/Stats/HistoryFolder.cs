@@ -21,7 +21,7 @@ public sealed class HistoryFolder : IDisposable
         d.GameSettings.Health = 1;
         d.GameSettings.AreasCount = 1;
         RoundGame.SetLevels(d, 20, 30);
-    }, dataDirectory: Folder.Path);
+    }, directory: Folder.Path);
 
     /// <summary>A whole run of a fragile game: one enemy downed, then a turn of misses, no continue, restart.</summary>
     public static void KillOneThenDie(RoundGame round)

@@ -15,8 +15,9 @@ namespace Tapshot.Game.Combat.Cameras;
 public sealed class CameraController : Component
 {
     internal ShakeSettings[] shakeSettings = [];
-    internal Transform shakeContainer = null!;
-    internal Camera camera = null!;
+    public required Transform shakeContainer;
+    public required Camera camera;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
     private Routine? shakeCO;

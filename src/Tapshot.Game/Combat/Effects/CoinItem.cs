@@ -18,7 +18,8 @@ public sealed class CoinItem : Component
     internal float flyTime = 0.6f;
     internal float flyDelay = 0.8f;
     internal Ease flyEase = Ease.InCubic;
-    internal Rigidbody2D rbody = null!;
+    public required Rigidbody2D rbody;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private CameraController cameraController = null!;
 
     public bool IsFlying { get; private set; }

@@ -13,8 +13,8 @@ public sealed class DamagePopUpAnimation : Component
     internal float xOffset = 0.3f;
     internal float scaleMultiplier = 1.6f;
     internal float animationTime = 0.7f;
-    internal Transform rectTransform = null!;
-    internal WorldNumberLabel damageTMP = null!;
+    public required Transform rectTransform;
+    public required WorldNumberLabel damageTMP;
 
     public void Init(int damage, Vector2 spawnPosition)
     {

@@ -8,7 +8,7 @@ namespace Tapshot.Game.Combat.Effects;
 /// <summary>A short-lived effect sprite that grows and fades over a time, then destroys itself.</summary>
 public abstract class FadingEffect : Component
 {
-    internal SpriteRenderer sprite = null!;
+    public required SpriteRenderer sprite;
 
     /// <summary>Called each frame of the fade with its progress 0..1, and once more with 1 at the end.</summary>
     protected virtual void OnFadeStep(float progress) { }

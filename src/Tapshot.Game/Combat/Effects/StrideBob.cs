@@ -13,7 +13,7 @@ public sealed class StrideBob : Component
     private const float Height = 1.5f / 16f;
     private const float MinSpeed = 0.5f;
 
-    internal Transform body = null!;
+    public required Transform body;
     private Vector2 rest;
     private Vector2 lastPosition;
     private float stride;

@@ -17,6 +17,7 @@ public sealed class EnemyAimController : GunAim
 {
     private const float ReturnDelay = 0.45f;
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private WeaponManager weaponManager = null!;
     private EnemyManager enemyManager = null!;
     private GameSettings gameSettings = null!;

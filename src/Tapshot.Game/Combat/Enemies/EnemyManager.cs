@@ -32,15 +32,16 @@ public sealed class EnemyManager : Fighter
     internal float flashTime = 0.06f;
     internal bool isBoss;
     internal List<BotWeapons> botWeapons = new();
-    internal Transform bodyPivot = null!;
-    internal Transform weaponPivot = null!;
-    internal Transform weaponScalePivot = null!;
-    internal Transform worldCanvas = null!;
-    internal Transform coinsContainer = null!;
-    internal SpriteRenderer bodySprite = null!;
+    public required Transform bodyPivot;
+    public required Transform weaponPivot;
+    public required Transform weaponScalePivot;
+    public required Transform worldCanvas;
+    public required Transform coinsContainer;
+    public required SpriteRenderer bodySprite;
     internal EnemyMeta enemyMeta = new();
-    internal Prefab coinPrefab = null!;
-    internal Prefab damagePopUpPrefab = null!;
+    public required Prefab coinPrefab;
+    public required Prefab damagePopUpPrefab;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private EnemyAimController enemyAimController = null!;
     private WeaponManager weaponManager = null!;
     private GameSettings gameSettings = null!;
@@ -71,7 +72,6 @@ public sealed class EnemyManager : Fighter
         gameDirector = World.Services.Get<GameDirector>();
         enemyAimController = GetComponent<EnemyAimController>()!;
         weaponManager = GetComponent<WeaponManager>()!;
-        rbody = GetComponent<Rigidbody2D>()!;
         director = World.Services.Get<Director>();
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;

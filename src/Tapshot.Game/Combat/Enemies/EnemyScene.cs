@@ -15,6 +15,7 @@ public static class EnemyScene
         var enemy = root.AddComponent(new EnemyManager
         {
             isBoss = isBoss,
+            rbody = rig.Body,
             flashValue = isBoss ? 0.25f : 0.12f,
             flashTime = isBoss ? 0.1f : 0.06f,
             botWeapons = EnemyCatalogue.BotGuns(),

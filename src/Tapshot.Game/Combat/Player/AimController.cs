@@ -22,6 +22,7 @@ public sealed class AimController : GunAim
     internal Transform? gunFlip;
     /// <summary>Turned to face the way the gun points.</summary>
     internal Transform? bodyPivot;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private PlayerManager playerManager = null!;
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;

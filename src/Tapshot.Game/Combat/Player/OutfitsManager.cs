@@ -8,9 +8,9 @@ namespace Tapshot.Game.Combat.Player;
 /// <summary>Dresses the gunman in the outfit chosen in the store; an unknown choice keeps the outfit on.</summary>
 public sealed class OutfitsManager : Component
 {
-    internal Transform bodyPivot = null!;
-    internal Transform spriteTransform = null!;
-    internal SpriteRenderer bodySprite = null!;
+    public required Transform bodyPivot;
+    public required Transform spriteTransform;
+    public required SpriteRenderer bodySprite;
 
     public OutfitMeta? OutfitMeta { get; private set; }
 

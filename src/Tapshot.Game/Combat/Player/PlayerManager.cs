@@ -25,8 +25,9 @@ public sealed class PlayerManager : Fighter
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    internal OutfitsManager outfitsManager = null!;
-    internal AimController aimController = null!;
+    public required OutfitsManager outfitsManager;
+    public required AimController aimController;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
     private float positionX;
 
@@ -39,6 +40,7 @@ public sealed class PlayerManager : Fighter
     /// <summary>An interstitial advertisement is due (every ten levels, at the end of a walk).</summary>
     public GameEvent OnShowAdEvent { get; } = new();
 
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     public WeaponManager WeaponManager { get; private set; } = null!;
     public OutfitsManager OutfitsManager => outfitsManager;
     public int Health { get; set; }

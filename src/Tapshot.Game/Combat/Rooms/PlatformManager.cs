@@ -9,9 +9,9 @@ namespace Tapshot.Game.Combat.Rooms;
 /// </summary>
 public sealed class PlatformManager : Component
 {
-    internal Transform platform = null!;
-    internal Transform spawnPoint = null!;
-    internal Transform movePoint = null!;
+    public required Transform platform;
+    public required Transform spawnPoint;
+    public required Transform movePoint;
     internal bool isLeftPlatform;
     private Vector2 defaultScale;
     private Vector2 defaultPosition;

@@ -12,10 +12,11 @@ public sealed class Room : Component
 
     internal ParticleSystem? levelPS;
     internal PlatformManager[] platforms = [];
-    internal SpriteRenderer background = null!;
+    public required SpriteRenderer background;
     internal SpriteRenderer[] blocks = [];
     internal SpriteRenderer[] doors = [];
     private readonly List<int> candidates = new(PlatformSlots);
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private RoomsManager roomsManager = null!;
 
     /// <summary>Indexes of the platforms in use, in the order they were picked.</summary>

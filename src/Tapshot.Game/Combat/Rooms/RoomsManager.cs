@@ -11,8 +11,8 @@ namespace Tapshot.Game.Combat.Rooms;
 /// </summary>
 public sealed class RoomsManager : Component
 {
-    internal Room firstRoom = null!;
-    internal Room secondRoom = null!;
+    public required Room firstRoom;
+    public required Room secondRoom;
     internal RoomMeta roomMeta = new();
     internal RoomColor choosedColor;
     internal RoomColor[] firstLaunchColors = [];
@@ -20,6 +20,7 @@ public sealed class RoomsManager : Component
     internal bool updateColors;
     private bool firstRoomTurn = true;
     private bool firstLaunch;
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
 

@@ -8,13 +8,13 @@ namespace Tapshot.Game.Combat.Weapons;
 /// <summary>The gun node of a character: its picture, fire point, effects point, shell-case point and its throwable copy.</summary>
 public sealed class GunManager : Component
 {
-    internal Prefab throwableGunPrefab = null!;
-    internal SpriteRenderer spriteRenderer = null!;
-    internal Transform firePoint = null!;
-    internal Transform effectsPoint = null!;
-    internal Transform shellCasePoint = null!;
+    public required Prefab throwableGunPrefab;
+    public required SpriteRenderer spriteRenderer;
+    public required Transform firePoint;
+    public required Transform effectsPoint;
+    public required Transform shellCasePoint;
     /// <summary>A point far ahead of the barrel: it fixes the shell's direction and the smoke's drift.</summary>
-    internal Transform shootingPoint = null!;
+    public required Transform shootingPoint;
 
     public Transform FirePoint => firePoint;
     public Transform EffectsPoint => effectsPoint;

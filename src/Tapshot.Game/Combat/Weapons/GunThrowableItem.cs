@@ -15,8 +15,8 @@ public sealed class GunThrowableItem : Component
     private const float LyingTime = 15f;
     private const float FadeTime = 1f;
 
-    internal Rigidbody2D rbody = null!;
-    internal SpriteRenderer spriteRenderer = null!;
+    public required Rigidbody2D rbody;
+    public required SpriteRenderer spriteRenderer;
     private PolygonCollider2D? outline;
 
     /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>

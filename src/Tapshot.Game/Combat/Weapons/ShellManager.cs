@@ -21,7 +21,7 @@ public sealed class ShellManager : Component
     /// <summary>A shell that meets nothing is gone after this long.</summary>
     public const float Lifetime = 5f;
 
-    internal Rigidbody2D rbody = null!;
+    public required Rigidbody2D rbody;
     private Transform? target;
     private Side side;
     private int damage;

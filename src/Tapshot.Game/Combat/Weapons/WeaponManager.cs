@@ -21,13 +21,14 @@ public sealed class WeaponManager : Component
     private const int SmokePuffsPerShot = 3;
     private const float ShellCaseLifetime = 10f;
 
-    internal GunManager gunManager = null!;
-    internal Transform weaponContainer = null!;
-    internal Transform scaleContainer = null!;
+    public required GunManager gunManager;
+    public required Transform weaponContainer;
+    public required Transform scaleContainer;
     internal bool notRandomGun;
-    internal Prefab gunSmokePrefab = null!;
-    internal Prefab gunFirePrefab = null!;
+    public required Prefab gunSmokePrefab;
+    public required Prefab gunFirePrefab;
     internal Color32 gunFireColor = new(255, 228, 105, 255);
+    // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private Director director = null!;
     private GameSettings gameSettings = null!;
