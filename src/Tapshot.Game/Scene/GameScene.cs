@@ -26,11 +26,8 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
-<<<<<<< HEAD
         StatsScene.Build(world, round, director, router);
-=======
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
->>>>>>> main
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
     }
