@@ -1,3 +1,4 @@
+using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
@@ -7,6 +8,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Stats;
 
@@ -217,5 +219,22 @@ public sealed class StatsScreenTests : IDisposable
         Open(game);
         Assert.True(Shows(game, "BEST 90"));
         Assert.Equal(2, Drawn(game, StatsScene.ScorePlotName, StatsScene.BarColor).Count + 1);
+    }
+
+    [Fact]
+    public void TheKeysReachTheStatsButtonOpenTheScreenOnItsBackButtonAndCloseIt()
+    {
+        using var game = Launch([Run(score: 40, hit: 3, missed: 1)]);
+        var ring = game.World.Roots.Select(r => r.GetComponentInChildren<FocusRing>()).First(r => r != null)!;
+        var stats = AdsGame.Find<StatsMenu>(game.World, StatsScene.MenuName);
+        for (var i = 0; i < 20 && ring.Focused?.Name != StatsScene.OpenButtonName; i++) game.Navigate(NavigationCommand.Next);
+        Assert.Equal(StatsScene.OpenButtonName, ring.Focused?.Name);
+
+        game.Navigate(NavigationCommand.Confirm);
+        game.Advance(0.5f);
+        Assert.True(stats.IsShown);
+        Assert.Equal(StatsScene.BackButtonName, ring.Focused?.Name);
+        game.Navigate(NavigationCommand.Confirm);
+        Assert.False(stats.IsShown);
     }
 }
