@@ -8,7 +8,7 @@ namespace Tapshot.Game.Stats;
 /// Follows a run from the first press of play until the restart after the gunman's death, and hands it to
 /// the history then. The run's figures are the growth of the save's counters over the run, plus the
 /// hearts lost and the time in play, which the save does not count. A run still going when the game quits
-/// is kept too: a new launch cannot resume it.
+/// is kept too, since a new launch cannot resume it, unless not one tap was made in it.
 /// </summary>
 public sealed class RunTracker : Component
 {
@@ -57,13 +57,16 @@ public sealed class RunTracker : Component
         if (running) heartsLost++;
     }
 
-    /// <summary>The run is over: restarted after the gunman's death, or the game quit.</summary>
-    public void OnRunEnded()
+    /// <summary>The run is over: restarted after the gunman's death.</summary>
+    public void OnRunEnded() => EndRun(quitting: false);
+
+    private void EndRun(bool quitting)
     {
         if (!running) return;
         running = false;
         inPlay = false;
         var now = Counters(World.Platform.Clock.Now);
+        if (quitting && now.TapsHit == atStart.TapsHit && now.TapsMissed == atStart.TapsMissed) return;
         History.Add(new RunRecord(
             now.Date,
             now.Level,
@@ -78,7 +81,7 @@ public sealed class RunTracker : Component
             (int)MathF.Round(seconds)));
     }
 
-    private void OnApplicationQuit() => OnRunEnded();
+    private void OnApplicationQuit() => EndRun(quitting: true);
 
     private RunRecord Counters(DateTime date) => new(date, meta.CurrentLevel, 0, 0, meta.SuccessfulClicks, meta.FailedClicks,
         meta.EnemiesKilled, meta.BossesKilled, meta.EarnedMoney, 0, 0);

@@ -55,7 +55,7 @@ public sealed class RunHistoryTests : IDisposable
     }
 
     [Fact]
-    public void ARunCutShortByQuittingIsKeptAndAMenuVisitIsNoRun()
+    public void ARunCutShortByQuittingIsKeptButAMenuVisitOrAnUntouchedBarIsNoRun()
     {
         using (var round = folder.Fragile())
         {
@@ -70,7 +70,13 @@ public sealed class RunHistoryTests : IDisposable
             var run = Assert.Single(round.Game.Get<RunHistory>().Runs);
             Assert.Equal((10, 1, 0), (run.Score, run.TapsHit, run.TapsMissed));
         }
-        // Launched and quit at the menu: still one run.
+        // Launched and quit at the menu, or after pressing play without a tap: still one run.
+        using (var round = folder.Fragile()) Assert.Single(round.Game.Get<RunHistory>().Runs);
+        using (var round = folder.Fragile())
+        {
+            round.Play();
+            round.WaitLive();
+        }
         using (var round = folder.Fragile()) Assert.Single(round.Game.Get<RunHistory>().Runs);
     }
 
