@@ -1,0 +1,4 @@
+namespace Tapshot.Balance;
+
+/// <summary>What every run of a batch shares.</summary>
+public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop);
