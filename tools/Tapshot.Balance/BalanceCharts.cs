@@ -33,9 +33,10 @@ public static class BalanceCharts
         {
             var xs = Enumerable.Range(0, levels + 1).Select(l => (double)l).ToArray();
             var ys = xs.Select(l => 100.0 * group.Count(r => r.LevelsFinished >= l) / group.Count()).ToArray();
-            Line(plot, xs, ys, group.Key);
+            // The share only changes at whole levels: steps, not slopes between them.
+            Line(plot, xs, ys, group.Key).ConnectStyle = ConnectStyle.StepHorizontal;
         }
-        plot.Axes.SetLimitsY(0, 105);
+        plot.Axes.SetLimits(0, levels, 0, 105);
         return plot;
     }
 
@@ -49,7 +50,9 @@ public static class BalanceCharts
                 .Where(p => p.Values.Length >= need && p.Values.Length > 0).ToArray();
             Line(plot, points.Select(p => (double)p.Level).ToArray(), points.Select(p => p.Values.Average()).ToArray(), group.Key);
         }
-        plot.Axes.SetLimitsY(0, plot.Axes.GetLimits().Top * 1.05);
+        plot.Axes.AutoScale();
+        var top = plot.Axes.GetLimits().Top;
+        plot.Axes.SetLimits(0.5, levels + 0.5, 0, top > 0 ? top * 1.05 : 1);
         return plot;
     }
 
@@ -60,14 +63,17 @@ public static class BalanceCharts
         plot.XLabel(x);
         plot.YLabel(y);
         plot.ShowLegend(Alignment.UpperRight);
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         return plot;
     }
 
-    private static void Line(Plot plot, double[] xs, double[] ys, float accuracy)
+    private static ScottPlot.Plottables.Scatter Line(Plot plot, double[] xs, double[] ys, float accuracy)
     {
-        var line = plot.Add.ScatterLine(xs, ys);
+        var line = plot.Add.Scatter(xs, ys);
         line.LineWidth = 2;
+        line.MarkerSize = xs.Length > 40 ? 0 : 5;
         line.LegendText = "accuracy " + accuracy.ToString("0.##", CultureInfo.InvariantCulture);
+        return line;
     }
 
     private static void Save(Plot plot, string folder, string name) => plot.SavePng(Path.Combine(folder, name), Width, Height);

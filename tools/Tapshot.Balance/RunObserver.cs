@@ -27,12 +27,8 @@ internal sealed class RunObserver
         levels.Add(current);
         lastState = director.GameState;
         lastHealth = director.PlayerHealth;
-        lastHit = meta.SuccessfulClicks;
-        lastMissed = meta.FailedClicks;
-        lastKills = meta.EnemiesKilled;
-        lastBosses = meta.BossesKilled;
-        lastDeaths = meta.PlayerDeathsCount;
-        lastEarned = meta.EarnedMoney;
+        // A run starts from a fresh save, whose counters start at zero: what start-up already paid (the
+        // first daily reward) is booked to the first level with the rest.
     }
 
     public IReadOnlyList<LevelFigures> Levels => levels;
