@@ -81,6 +81,17 @@ public sealed class BatchTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ARunEndsAtTheGameOverAfterItsRetries(int retries)
+    {
+        var run = RunPlayer.Play(RunSpec.For(0, 0.3f), shortRuns with { Retries = retries }, null, CancellationToken.None)!;
+
+        Assert.Contains(run.End, new[] { RunEnd.RoomDeath, RunEnd.BossDeath });
+        Assert.Equal(retries + 1, run.Sum(l => l.Deaths) - run.Sum(l => l.Continues));
+    }
+
     [Fact]
     public void AStoppedBatchKeepsNoHalfPlayedRun()
     {

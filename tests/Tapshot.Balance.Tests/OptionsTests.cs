@@ -26,6 +26,7 @@ public sealed class OptionsTests
     [InlineData("--accuracy", ",")]
     [InlineData("--continue", "-0.1")]
     [InlineData("--threads", "0")]
+    [InlineData("--retries", "-1")]
     [InlineData("--seeds", "1")]
     [InlineData("--runs")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)

@@ -6,12 +6,13 @@ namespace Tapshot.Balance;
 public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, string OutFolder, BalanceSettings Settings, int Threads)
 {
     public const string Usage =
-        "usage: Tapshot.Balance [--runs N] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--no-shop] [--threads N]\n" +
+        "usage: Tapshot.Balance [--runs N] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--no-shop] [--threads N]\n" +
         "  --runs      runs per accuracy (default 200)\n" +
         "  --accuracy  the bot's chances of aiming for a zone, 0 to 1 (default 0.5,0.7,0.9)\n" +
         "  --levels    levels a run plays at most (default 60)\n" +
         "  --out       folder for report.md, the charts and the CSV (default balance/)\n" +
         "  --continue  chance the bot watches the advertisement to continue after a death in a room (default 0.5)\n" +
+        "  --retries   game overs a run plays through, restarting the level as a player would, before the next ends it (default 0)\n" +
         "  --no-shop   never buy from the stores between levels\n" +
         "  --threads   games played at once (default: every core)";
 
@@ -24,6 +25,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
         var outFolder = "balance";
         var continueChance = 0.5f;
         var shop = true;
+        var retries = 0;
         var threads = Environment.ProcessorCount;
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -45,6 +47,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
                 "--runs" => Whole(value, 1, 1_000_000, out runs),
                 "--levels" => Whole(value, 1, 10_000, out levels),
                 "--threads" => Whole(value, 1, 1024, out threads),
+                "--retries" => Whole(value, 0, 1_000_000, out retries),
                 "--accuracy" => Fractions(value, out accuracies),
                 "--continue" => Fraction(value, out continueChance),
                 "--out" => (outFolder = value).Length > 0,
@@ -56,7 +59,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
                 return null;
             }
         }
-        return new BalanceOptions(runs, accuracies, outFolder, new BalanceSettings(levels, continueChance, shop), threads);
+        return new BalanceOptions(runs, accuracies, outFolder, new BalanceSettings(levels, continueChance, shop, retries), threads);
     }
 
     private static bool Whole(string text, int min, int max, out int value) =>

@@ -1,4 +1,5 @@
 namespace Tapshot.Balance;
 
 /// <summary>What every run of a batch shares.</summary>
-public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop);
+/// <param name="Retries">Game overs a run plays through, restarting its level, before the next one ends it.</param>
+public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop, int Retries = 0);

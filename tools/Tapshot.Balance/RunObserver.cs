@@ -56,7 +56,8 @@ internal sealed class RunObserver
 
         var health = director.PlayerHealth;
         if (health < lastHealth) current.HeartsLost += lastHealth - health;
-        else if (health > lastHealth && lastHealth == 0) current.Continues++;
+        // Back from none: a continue goes on playing, a restart goes back to the menu.
+        else if (health > lastHealth && lastHealth == 0 && state != GameState.Idle) current.Continues++;
 
         current.TapsHit += meta.SuccessfulClicks - lastHit;
         current.TapsMissed += meta.FailedClicks - lastMissed;

@@ -7,8 +7,9 @@ namespace Tapshot.Balance;
 
 /// <summary>
 /// Plays one run headless from a fresh save: the session bot plays the duels and every window, the
-/// shopper spends between levels, and the run ends at the level cap or at the first death that is not
-/// continued (every boss death, and a room death whose continue the bot turns down).
+/// shopper spends between levels, and the run ends at the level cap or at a game over: a death that is not
+/// continued (every boss death, and a room death whose continue the bot turns down). A run may be let
+/// through a number of game overs first, restarting its level as a player does.
 /// </summary>
 public static class RunPlayer
 {
@@ -28,6 +29,8 @@ public static class RunPlayer
         var director = game.World.Services.Get<GameDirector>();
         var observer = new RunObserver(director, meta);
         var end = RunEnd.Stalled;
+        var gameOvers = 0;
+        var restartShown = false;
         for (var frame = 0; ; frame++)
         {
             if (frame % CancelCheckFrames == 0 && cancel.IsCancellationRequested) return null;
@@ -36,11 +39,13 @@ public static class RunPlayer
                 end = RunEnd.LevelCap;
                 break;
             }
-            if (game.World.Ui.Pressable(GameOverScene.RestartButtonName) != null)
+            var restart = game.World.Ui.Pressable(GameOverScene.RestartButtonName) != null;
+            if (restart && !restartShown && ++gameOvers > settings.Retries)
             {
                 end = observer.DiedToBoss ? RunEnd.BossDeath : RunEnd.RoomDeath;
                 break;
             }
+            restartShown = restart;
             if (observer.Current.Frames > MaxFramesPerLevel) break;
             if (shopper == null || !shopper.Step()) bot.Step();
             observer.AfterFrame();
