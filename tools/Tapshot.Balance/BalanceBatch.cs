@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tapshot.Balance;
 
 /// <summary>
@@ -23,8 +25,11 @@ public static class BalanceBatch
     {
         var results = new RunResult?[plan.Count];
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism ?? Environment.ProcessorCount };
-        // Cancellation is left to the runs themselves, so a stop ends them within a few frames and keeps the finished ones.
-        Parallel.For(0, plan.Count, options, (i, state) =>
+        // Runs are handed out one at a time, the accuracies interleaved, so the long runs of a good bot do not
+        // all queue up at the end while the other cores idle. Cancellation is left to the runs themselves: a
+        // stop ends them within a few frames and keeps the finished ones.
+        var order = Enumerable.Range(0, plan.Count).OrderBy(i => plan[i].Index).ThenBy(i => i).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, (i, state) =>
         {
             if (cancel.IsCancellationRequested)
             {
