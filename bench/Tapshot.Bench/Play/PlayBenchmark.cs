@@ -12,7 +12,9 @@ internal static class PlayBenchmark
     private const int TargetLevel = 30;
     // A run that stalls stops here rather than hanging the benchmark; the report says it fell short.
     private const int MaxFramesPerRun = 400_000;
-    private const int WarmUpFrames = 20_000;
+    // Low enough an accuracy to lose, continue, watch ads and restart: every path is compiled before measuring.
+    private const float WarmUpAccuracy = 0.75f;
+    private const int WarmUpLevels = 6;
 
     private static readonly (float Accuracy, int Seed)[] runs = [(1f, 1), (0.9f, 2), (0.8f, 3)];
 
@@ -20,17 +22,18 @@ internal static class PlayBenchmark
     public static int Run(bool sampleAllocations)
     {
         // One unmeasured session first, so the measured ones see jitted code and filled pools.
-        Play(0.9f, 99, WarmUpFrames, null);
+        Play(WarmUpAccuracy, 99, WarmUpLevels, null);
 
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
         var levels = 0;
         var shortfall = false;
+        var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         foreach (var (accuracy, seed) in runs)
         {
             Console.WriteLine($"run: accuracy {accuracy:0.00}, seed {seed}");
-            var reached = Play(accuracy, seed, MaxFramesPerRun, (phase, cost) =>
+            var reached = Play(accuracy, seed, TargetLevel, (phase, cost) =>
             {
                 phases[phase].Add(cost);
                 overall.Add(cost);
@@ -40,6 +43,8 @@ internal static class PlayBenchmark
             shortfall |= reached < TargetLevel;
         }
 
+        Console.WriteLine($"collections while measuring: gen0 {GC.CollectionCount(0) - collections.Item1}, " +
+            $"gen1 {GC.CollectionCount(1) - collections.Item2}, gen2 {GC.CollectionCount(2) - collections.Item3}");
         Console.WriteLine();
         Console.WriteLine($"{"state",-14} {"frames",8} {"p50 us",8} {"p99 us",8} {"p99.9 us",9} {"max us",9} {"B/frame",9} {"alloc fr",9} {"worst B",9}");
         foreach (var figures in phases.Values.Append(overall))
@@ -54,15 +59,15 @@ internal static class PlayBenchmark
         return shortfall ? 1 : 0;
     }
 
-    /// <summary>Plays one session until the target level or the frame bound; returns the levels finished.</summary>
-    private static int Play(float accuracy, int seed, int maxFrames, Action<PlayPhase, FrameCost>? record)
+    /// <summary>Plays one session until it has finished the levels or hit the frame bound; returns the levels finished.</summary>
+    private static int Play(float accuracy, int seed, int levels, Action<PlayPhase, FrameCost>? record)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
         game.World.Platform.Ads.FailureChance = 0f; // so every continue and reward offer shows its advertisement
         game.AdvanceFrames(2);
         var bot = new SessionBot(game, accuracy, seed);
         var startLevel = bot.Level;
-        for (var i = 0; i < maxFrames && bot.Level - startLevel < TargetLevel; i++)
+        for (var i = 0; i < MaxFramesPerRun && bot.Level - startLevel < levels; i++)
         {
             var phase = bot.Phase;
             bot.Step();

@@ -7,23 +7,30 @@ namespace Tapshot.Desktop.Input;
 
 /// <summary>
 /// Reads the mouse, touch points, keyboard and gamepad once per frame and feeds the engine: the left
-/// button and fingers are touches, Space, Enter and the gamepad's bottom face button tap the centre,
-/// Escape and the right face button are back.
+/// button and fingers are touches, Space, Enter and the gamepad's bottom face button press the focused
+/// menu button or else tap the centre, Escape and the right face button are back; the menu keys go to
+/// the focus ring.
 /// </summary>
 internal sealed class DesktopInput : ITouchSink
 {
     private const int MaxTouchPoints = 10;
 
     private readonly PointerTracker tracker = new();
+    private readonly MenuKeys menuKeys = new();
     private readonly RawPointer[] touches = new RawPointer[MaxTouchPoints];
     private TouchInput? target;
 
-    public void Poll(TouchInput input, Letterbox box, bool altHeld)
+    public void Poll(TouchInput input, NavigationInput navigation, Letterbox box, bool altHeld)
     {
         target = input;
+        menuKeys.Poll(navigation);
         if (!altHeld && (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) ||
                          Raylib.IsKeyPressed(KeyboardKey.KpEnter) || GamepadPressed(GamepadButton.RightFaceDown)))
-            tracker.TapCentre();
+        {
+            // A focused menu button takes the press; otherwise (a live round) it is a tap, as ever.
+            if (navigation.TakesConfirm) navigation.Queue(NavigationCommand.Confirm);
+            else tracker.TapCentre();
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || GamepadPressed(GamepadButton.RightFaceRight)) input.QueueBack();
 
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouchPoints);
@@ -40,7 +47,7 @@ internal sealed class DesktopInput : ITouchSink
 
     void ITouchSink.Queue(Touch touch) => target?.QueueTouch(touch);
 
-    private static bool GamepadPressed(GamepadButton button)
+    internal static bool GamepadPressed(GamepadButton button)
     {
         for (var pad = 0; pad < 4; pad++)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tapshot.Engine.Input;
 using Tapshot.Desktop.Audio;
 using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Rendering;
@@ -160,7 +161,7 @@ internal sealed class DesktopApp : IDisposable
         UpdatePause(box);
         if (!paused)
         {
-            input.Poll(host.World.Input, box, altHeld);
+            input.Poll(host.World.Input, host.World.Services.Get<NavigationInput>(), box, altHeld);
             var dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : FirstFrameTime;
             clock.Restart();
             host.Frame(dt);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Tapshot.Engine.Ads;
 
 /// <summary>
@@ -14,6 +16,12 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
     private long sequence;
 
     public AdTiming Timing => timing;
+
+    /// <summary>
+    /// What the frames have spent on the hand-over to a worker and the wait for it, in all (frame-stepped
+    /// only): stopwatch ticks and bytes on the waiting thread. A window never waits like this.
+    /// </summary>
+    public SteppedWaits Waits { get; private set; }
 
     /// <summary>Work waiting for its time (frame-stepped only).</summary>
     public int PendingCount
@@ -42,7 +50,13 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
         {
             lock (gate) now += deltaSeconds;
         }
-        while (TakeDue(out var work)) RunOnWorkerAndWait(work);
+        while (TakeDue(out var work))
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            RunOnWorkerAndWait(work);
+            Waits = new SteppedWaits(Waits.Ticks + Stopwatch.GetTimestamp() - start, Waits.Bytes + GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
     }
 
     private bool TakeDue(out Action work)

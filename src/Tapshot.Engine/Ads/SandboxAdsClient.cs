@@ -50,6 +50,9 @@ public sealed class SandboxAdsClient
     /// <summary>Notifications still waiting for their time (frame-stepped timing only).</summary>
     public int PendingCount => scheduler.PendingCount;
 
+    /// <summary>The frame-stepped hand-overs to a worker and waits so far, which a window's real-time client never makes.</summary>
+    public SteppedWaits SteppedWaits => scheduler.Waits;
+
     /// <summary>Starts the client; the completion action runs on a worker thread once it is ready.</summary>
     public void Initialize(Action? onComplete)
     {

@@ -29,6 +29,8 @@ public abstract class Collider2D : Component
     private Matrix3x2 builtToBody;
     private bool shapeDirty = true;
     private bool registered;
+    /// <summary>In the physics world's collider list, kept here so joining and leaving it never searches it.</summary>
+    internal bool Listed;
     private bool isTrigger;
     private float friction = 0.4f;
     private float bounciness;

@@ -151,16 +151,35 @@ public sealed class PhysicsWorld
 
     internal void RemoveBody(PhysicsBody body)
     {
-        bodies.Remove(body);
+        RemoveFromBack(bodies, body);
         Solver.Remove(body.Body);
     }
 
+    /// <summary>Lists an enabled collider; the collider keeps the flag, so this never searches the list.</summary>
     internal void AddCollider(Collider2D collider)
     {
-        if (!colliders.Contains(collider)) colliders.Add(collider);
+        if (collider.Listed) return;
+        collider.Listed = true;
+        colliders.Add(collider);
     }
 
-    internal void RemoveCollider(Collider2D collider) => colliders.Remove(collider);
+    internal void RemoveCollider(Collider2D collider)
+    {
+        if (!collider.Listed) return;
+        collider.Listed = false;
+        RemoveFromBack(colliders, collider);
+    }
+
+    // The order is kept (it is the order shapes are built in); what leaves is usually what came last, shells and effects.
+    private static void RemoveFromBack<T>(List<T> list, T item) where T : class
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], item)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>Moves the colliders on a rigid body's object and below it onto its body.</summary>
     internal void ReattachCollidersUnder(Rigidbody2D rigidbody)

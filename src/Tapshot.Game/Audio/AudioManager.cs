@@ -16,7 +16,6 @@ public sealed class AudioManager : Component
     private GameMeta? gameMeta;
     private Routine?[] fadeCOs = [];
 
-
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
     public required AudioSource MusicAS { get; init; }
 
@@ -86,13 +85,14 @@ public sealed class AudioManager : Component
         sound.AudioSource.Play();
     }
 
-    public void PlayOneShot(SoundName soundName, bool randomPitch = false)
+    /// <summary>An overlapping copy of the entry; <paramref name="volumeScale"/> quietens this copy alone (a tick of a spin).</summary>
+    public void PlayOneShot(SoundName soundName, bool randomPitch = false, float volumeScale = 1f)
     {
         if (!SoundOn || !TryFind(soundName, out var index)) return;
         var sound = Sounds[index];
         CancelFade(index);
         if (randomPitch) sound.AudioSource.Pitch = World.Random.Range(sound.MinPitch, sound.MaxPitch);
-        sound.AudioSource.PlayOneShot();
+        sound.AudioSource.PlayOneShot(volumeScale);
     }
 
     /// <summary>Stops an effect at once, or fades it out over <paramref name="stopTime"/> seconds.</summary>

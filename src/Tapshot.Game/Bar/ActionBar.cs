@@ -95,6 +95,10 @@ public sealed class ActionBar : Component
 
     public GameEvent OnSuccessClickEvent { get; } = new();
     public GameEvent OnFailClickEvent { get; } = new();
+    /// <summary>Raised when the bar goes live, its zones laid, just before its timer starts.</summary>
+    public GameEvent OnShownEvent { get; } = new();
+    /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
+    public bool TimerHeld { get; set; }
 
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
@@ -351,7 +355,7 @@ public sealed class ActionBar : Component
         TimerPulses = 0;
         while (elapsed < target)
         {
-            elapsed += Time.DeltaTime;
+            if (!TimerHeld) elapsed += Time.DeltaTime;
             var remaining = target * (1f - Math.Clamp(elapsed / target, 0f, 1f));
             if (!colored && remaining <= RedSeconds)
             {
@@ -417,6 +421,7 @@ public sealed class ActionBar : Component
         colored = false;
         TimerTMP.Color = TimerColor;
         StopTimer();
+        OnShownEvent.Invoke();
         timerCO = StartRoutine(Timer());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }

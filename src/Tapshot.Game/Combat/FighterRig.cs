@@ -27,56 +27,50 @@ public sealed class FighterRig
     /// <summary>Where the aiming pivot sits on the fighter, from its centre.</summary>
     public static Vector2 ShoulderPosition => new(0f, CharacterArt.ShoulderHeight);
 
-    private FighterRig(GameObject root)
-    {
-        Root = root;
-    }
-
-    public GameObject Root { get; }
-    public Transform? GunFlip { get; private set; }
-    // Filled in by Build as it makes each part.
-    public Rigidbody2D Body { get; private set; } = null!;
-    public Transform BodyPivot { get; private set; } = null!;
-    public SpriteRenderer BodySprite { get; private set; } = null!;
-    public Transform WeaponPivot { get; private set; } = null!;
-    public Transform WeaponScalePivot { get; private set; } = null!;
-    public Transform GunPivot { get; private set; } = null!;
-    public Transform ScaleContainer { get; private set; } = null!;
-    public GunManager Gun { get; private set; } = null!;
-    public ParticleSystem Dust { get; private set; } = null!;
+    public required GameObject Root { get; init; }
+    public required Rigidbody2D Body { get; init; }
+    public required Transform BodyPivot { get; init; }
+    public required SpriteRenderer BodySprite { get; init; }
+    public required Transform WeaponPivot { get; init; }
+    public required Transform WeaponScalePivot { get; init; }
+    public required Transform GunPivot { get; init; }
+    public Transform? GunFlip { get; init; }
+    public required Transform ScaleContainer { get; init; }
+    public required GunManager Gun { get; init; }
+    public required ParticleSystem Dust { get; init; }
 
     /// <summary>Builds the tree; <paramref name="uprightFlip"/> adds the node that keeps a gun aimed leftwards upright.</summary>
     public static FighterRig Build(World world, string name, Vector2 position, bool uprightFlip)
     {
         var root = world.Create(name);
         root.Transform.Position = position;
-        var rig = new FighterRig(root);
-        rig.Body = root.AddComponent(new Rigidbody2D { Mass = FighterMass, FixedRotation = true, LinearDamping = FighterDamping });
+        var rigidbody = root.AddComponent(new Rigidbody2D { Mass = FighterMass, FixedRotation = true, LinearDamping = FighterDamping });
         ColliderParts.Box(root, new Vector2(10f / ArtKit.PixelsPerUnit, CharacterArt.HalfHeight * 2f), layer: CombatLayers.Fighters);
 
-        rig.BodyPivot = world.Create("Body Pivot", root.Transform).Transform;
-        var body = world.Create("Body", rig.BodyPivot);
+        var bodyPivot = world.Create("Body Pivot", root.Transform).Transform;
+        var body = world.Create("Body", bodyPivot);
         body.Transform.LocalPosition = new Vector2(0f, -CharacterArt.HalfHeight);
-        rig.BodySprite = body.AddComponent(new SpriteRenderer { SortingOrder = BodyOrder });
-        root.AddComponent(new StrideBob { body = rig.BodyPivot });
+        var bodySprite = body.AddComponent(new SpriteRenderer { SortingOrder = BodyOrder });
+        root.AddComponent(new StrideBob { body = bodyPivot });
 
-        rig.WeaponPivot = world.Create("Weapon Pivot", root.Transform).Transform;
-        rig.WeaponScalePivot = world.Create("Weapon Scale Pivot", rig.WeaponPivot).Transform;
-        rig.WeaponScalePivot.LocalPosition = ShoulderPosition;
-        rig.GunPivot = world.Create("Gun Pivot", rig.WeaponScalePivot).Transform;
-        var holder = rig.GunPivot;
+        var weaponPivot = world.Create("Weapon Pivot", root.Transform).Transform;
+        var weaponScalePivot = world.Create("Weapon Scale Pivot", weaponPivot).Transform;
+        weaponScalePivot.LocalPosition = ShoulderPosition;
+        var gunPivot = world.Create("Gun Pivot", weaponScalePivot).Transform;
+        var holder = gunPivot;
+        Transform? gunFlip = null;
         if (uprightFlip)
         {
-            rig.GunFlip = world.Create("Gun Flip", rig.GunPivot).Transform;
-            holder = rig.GunFlip;
+            gunFlip = world.Create("Gun Flip", gunPivot).Transform;
+            holder = gunFlip;
         }
         var arm = world.Create("Arm", holder);
         arm.AddComponent(new SpriteRenderer { Sprite = CharacterArt.ArmSprite(), SortingOrder = ArmOrder });
-        rig.ScaleContainer = world.Create("Recoil", holder).Transform;
+        var recoil = world.Create("Recoil", holder).Transform;
 
-        var gun = world.Create("Gun", rig.ScaleContainer);
+        var gun = world.Create("Gun", recoil);
         var gunSprite = gun.AddComponent(new SpriteRenderer { SortingOrder = GunOrder });
-        rig.Gun = gun.AddComponent(new GunManager
+        var gunManager = gun.AddComponent(new GunManager
         {
             throwableGunPrefab = EffectPrefabs.ThrowableGun,
             spriteRenderer = gunSprite,
@@ -88,8 +82,20 @@ public sealed class FighterRig
 
         var dust = world.Create("Dust", root.Transform);
         dust.Transform.LocalPosition = new Vector2(0f, -CharacterArt.HalfHeight);
-        rig.Dust = ParticleLooks.Dust(dust);
-        return rig;
+        return new FighterRig
+        {
+            Root = root,
+            Body = rigidbody,
+            BodyPivot = bodyPivot,
+            BodySprite = bodySprite,
+            WeaponPivot = weaponPivot,
+            WeaponScalePivot = weaponScalePivot,
+            GunPivot = gunPivot,
+            GunFlip = gunFlip,
+            ScaleContainer = recoil,
+            Gun = gunManager,
+            Dust = ParticleLooks.Dust(dust),
+        };
     }
 
     /// <summary>Adds the weapon to the root, wired to this tree.</summary>

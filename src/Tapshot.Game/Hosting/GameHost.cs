@@ -1,6 +1,7 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
+using Tapshot.Engine.Input;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
@@ -40,6 +41,7 @@ public sealed class GameHost : IDisposable
         settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
         platform.App.Quitting.AddListener(() => settings.Save());
         world.Services.Add(settings);
+        world.Services.Add(new NavigationInput());
         var host = new GameHost(world, log, options, settings);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);

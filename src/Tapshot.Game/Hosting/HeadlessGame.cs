@@ -105,6 +105,13 @@ public sealed class HeadlessGame : IDisposable
         return pressed;
     }
 
+    /// <summary>A menu key or pad button (arrows, Tab, Enter, the page keys; a mouse move), then one frame.</summary>
+    public void Navigate(NavigationCommand command)
+    {
+        World.Services.Get<NavigationInput>().Queue(command);
+        host.Frame(FrameTime);
+    }
+
     public void Back()
     {
         World.Input.QueueBack();
@@ -113,13 +120,18 @@ public sealed class HeadlessGame : IDisposable
 
     public void Quit() => host.Quit();
 
+    // The sandbox network's frame-stepped wait for its worker is the host's, not the game's: the window
+    // delivers on the worker without waiting, so the frame's cost leaves it out.
     private void Frame()
     {
+        var waits = World.Platform.Ads.SteppedWaits;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         host.Frame(FrameTime);
         var end = Stopwatch.GetTimestamp();
-        LastFrame = new FrameCost(end - start, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var waited = World.Platform.Ads.SteppedWaits;
+        LastFrame = new FrameCost(end - start - (waited.Ticks - waits.Ticks), allocated - (waited.Bytes - waits.Bytes));
     }
 
     /// <summary>

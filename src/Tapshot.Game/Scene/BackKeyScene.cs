@@ -50,7 +50,7 @@ public static class BackKeyScene
     }
 
     /// <summary>The button of that name inside the panel; a panel built without it is a fault of the scene.</summary>
-    private static Button ButtonIn(CanvasGroup panel, string name)
+    internal static Button ButtonIn(CanvasGroup panel, string name)
     {
         var buttons = new List<Button>();
         panel.GameObject.GetComponentsInChildren(buttons, includeInactive: true);

@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Input;
 using Tapshot.Game.Ads;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat;
@@ -24,6 +25,7 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
     }

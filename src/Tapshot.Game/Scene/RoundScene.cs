@@ -32,6 +32,7 @@ public static class RoundScene
         var hud = HudScene.Build(world, canvasRT, flash);
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
         var bar = BarScene.Build(world, canvasRT, hud.Hud, camera, combat.TrashContainer);
+        HintScene.Build(world, canvasRT, bar);
         flash.Transform.SetAsLastSibling();
         var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup);
 

@@ -30,7 +30,7 @@ public static class StoreGunScene
         var sections = new GunSection[StoreGunSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new GunStoreManager { GunSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
+        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
         frame.Pager.GunStoreManager = store;
         return store;
     }
@@ -98,12 +98,6 @@ public static class StoreGunScene
         var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new GunSection
         {
-            SpinTime = StoreLayout.SpinTime,
-            IconUnactiveColor = Color.Black,
-            DefaultColor = Color.White,
-            MaxValue = StoreLayout.SpinSlowestStep,
-            BackgroundColor = Color.White,
-            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomGunPrice = plan.Price,
             GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
@@ -136,9 +130,9 @@ public static class StoreGunScene
         var button = item.GameObject.AddComponent(new GunButton
         {
             GunID = gun,
-            ScaleTime = 0.15f,
-            ScaleValue = 1.15f,
-            PopupValue = new Vector2(0.12f, 0.12f),
+            ScaleTime = ItemScaleTime,
+            ScaleValue = ItemChosenScale,
+            PopupValue = ItemPop,
             ScaleContainer = scaleContainer,
             NameTMP = name,
             Background = background,
@@ -152,12 +146,5 @@ public static class StoreGunScene
         return button;
     }
 
-    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun)
-    {
-        foreach (var record in catalogue.WeaponMetas)
-        {
-            if (record.GunID == gun) return record.Sprite;
-        }
-        return null;
-    }
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.Find(record => record.GunID == gun)?.Sprite;
 }

@@ -28,10 +28,13 @@ public static class StoreWidgets
         return button;
     }
 
+    /// <summary>A spin's ticks come fast and overlap, so each is well under a button's click.</summary>
+    public const float SpinTickVolume = 0.45f;
+
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
     {
-        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true));
+        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true, SpinTickVolume));
         section.OnItemRevealed.AddListener(() => Audio(section)?.PlayOneShot(SoundName.NewRecordSound));
     }
 

@@ -14,6 +14,8 @@ public sealed class ActionBarTests : IDisposable
     public ActionBarTests()
     {
         game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
+        // The bar of any duel after the first, whose hint holds the timer.
+        game.Settings.ShowHints = false;
         game.AdvanceFrames(1);
     }
 

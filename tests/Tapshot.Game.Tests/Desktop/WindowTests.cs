@@ -116,7 +116,10 @@ public class WindowTests
             using var second = Start(Path.GetTempPath(), null, "--data-dir", data);
             try
             {
-                Assert.Equal("600x720", Size(WindowOf(second)));
+                // The placement is applied as the window opens; on a busy machine the first look may come early.
+                var window = WindowOf(second);
+                var size = WaitFor(() => Size(window) == "600x720" ? "600x720" : null, TimeSpan.FromSeconds(10), TimeSpan.Zero);
+                Assert.Equal("600x720", size ?? Size(window));
             }
             finally
             {

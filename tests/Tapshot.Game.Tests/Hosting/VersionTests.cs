@@ -10,7 +10,7 @@ public class VersionTests
     [Fact]
     public void TheGameReportsTheVersionTheBuildFileGivesIt()
     {
-        var props = XDocument.Load(BuildFile());
+        var props = XDocument.Load(RepositoryFiles.PathOf("Directory.Build.props"));
         var version = props.Descendants("Version").Single().Value;
 
         Assert.Equal(version, GameVersion.Text);
@@ -30,15 +30,5 @@ public class VersionTests
         var onSettingsPanel = false;
         for (var t = shown.Transform; t != null; t = t.Parent) onSettingsPanel |= t.GameObject.GetComponent<SettingsManager>() != null;
         Assert.True(onSettingsPanel, "the version label should sit on the settings panel");
-    }
-
-    private static string BuildFile()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var props = Path.Combine(dir.FullName, "Directory.Build.props");
-            if (File.Exists(props) && File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) return props;
-        }
-        throw new FileNotFoundException("Directory.Build.props was not found above the test binaries");
     }
 }

@@ -63,6 +63,8 @@ public sealed class MonkeyTests
         (int Money, int Earned, int Level, int Best, bool Ads) played;
         using (var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now, Seed = seed }))
         {
+            // The first duel's lesson has its own tests; the monkey plays the game after it.
+            game.Settings.ShowHints = false;
             var monkey = new Monkey(game, seed);
             var screen = new Screen(game);
             for (var step = 0; step < StepsPerRun; step++)

@@ -12,9 +12,9 @@ namespace Tapshot.Game.Tests.Round;
 /// <summary>A whole game driven turn by turn: press play, wait for the live bar, hit or miss zones.</summary>
 public sealed class RoundGame : IDisposable
 {
-    public RoundGame(int seed = 3, Action<GameDirector>? tune = null)
+    public RoundGame(int seed = 3, Action<GameDirector>? tune = null, string? directory = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, DataDirectory = directory });
         SandboxAds.NeverFail(Game);
         // Tuned before the first frame, whose start-up reads the tuning.
         tune?.Invoke(Director);

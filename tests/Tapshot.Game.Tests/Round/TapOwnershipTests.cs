@@ -58,6 +58,8 @@ public sealed class TapOwnershipTests
     {
         using var round = new RoundGame();
         var world = round.Game.World;
+        // Any bar after the first duel, whose hint has a skip button of its own.
+        round.Game.Settings.ShowHints = false;
         round.Play();
         round.WaitLive();
         var hud = round.Hud;

@@ -1,0 +1,230 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Input;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Ui;
+
+/// <summary>
+/// Plays every screen without a mouse. Arrows, the d-pad and the left stick move a ring to the nearest
+/// pressable button of the topmost open panel in that direction, Tab and Shift+Tab step through them in
+/// reading order, Confirm presses the focused one, the page keys turn the open store's pages. Each panel
+/// opens with its main button focused. The ring shows from the first key until the mouse moves (the first
+/// arrow only shows it; a first Confirm or page key acts at once); during a live round with no panel open, the keys
+/// are left to tap as they always did.
+/// </summary>
+public sealed class FocusRing : Component
+{
+    private readonly List<Button> found = new();
+    private readonly List<Button> candidates = new();
+    private readonly List<SwipeController> pagers = new();
+    private readonly Vector2[] corners = new Vector2[4];
+    private object? shownPanel;
+    private bool keyboardMode;
+
+    public required NavigationInput Input { get; init; }
+    public required BackKeyRouter Router { get; init; }
+    public required FocusPanel[] Panels { get; init; }
+
+    /// <summary>Focused when no panel is open (the main menu's play button).</summary>
+    public required Button[] BaseButtons { get; init; }
+
+    /// <summary>The four corner pieces of the ring, placed on the focused button's corners (bottom-left, top-left, top-right, bottom-right).</summary>
+    public required RectTransform[] Corners { get; init; }
+
+    public Button? Focused { get; private set; }
+    public bool IsShown => keyboardMode && Focused != null;
+
+    protected override void Update()
+    {
+        var roundLive = World.Services.Find<GameDirector>()?.GameState == GameState.Action;
+        // The topmost panel is only looked for when something depends on it.
+        var panel = roundLive || keyboardMode || Input.Pending ? Router.Topmost() : null;
+        var keysTap = roundLive && panel == null;
+        while (Input.TryTake(out var command))
+        {
+            if (command == NavigationCommand.PointerMoved)
+            {
+                keyboardMode = false;
+                continue;
+            }
+            if (keysTap) continue;
+            if (!keyboardMode)
+            {
+                // The first key shows where the focus is; only a press or a page turn also acts at once.
+                keyboardMode = true;
+                Refocus(panel, force: Focused == null);
+                if (command is not (NavigationCommand.Confirm or NavigationCommand.PageBack or NavigationCommand.PageForward)) continue;
+            }
+            Apply(command, panel);
+        }
+        if (keyboardMode && !keysTap) Refocus(panel, force: false);
+        Input.TakesConfirm = !keysTap;
+        ShowRing(keyboardMode && !keysTap && Focused != null);
+    }
+
+    private void Apply(NavigationCommand command, BackTarget? panel)
+    {
+        Refocus(panel, force: false);
+        switch (command)
+        {
+            case NavigationCommand.Confirm:
+                if (Focused != null && Pressable(Focused)) Focused.OnClick.Invoke();
+                break;
+            case NavigationCommand.Next or NavigationCommand.Previous:
+                Cycle(command == NavigationCommand.Next ? 1 : -1);
+                break;
+            case NavigationCommand.PageBack or NavigationCommand.PageForward:
+                TurnPage(command == NavigationCommand.PageForward);
+                break;
+            default:
+                Move(command);
+                break;
+        }
+    }
+
+    /// <summary>A new topmost panel, or a focused button gone: focus the panel's main button.</summary>
+    private void Refocus(BackTarget? panel, bool force)
+    {
+        object current = panel == null ? BaseButtons : panel.Panel;
+        var changed = !ReferenceEquals(current, shownPanel);
+        if (!force && !changed && Focused != null && Pressable(Focused) && InPanel(Focused, panel)) return;
+        shownPanel = current;
+        Gather(panel);
+        Focused = null;
+        foreach (var main in MainButtonsOf(panel))
+        {
+            if (!candidates.Contains(main)) continue;
+            Focused = main;
+            return;
+        }
+        if (candidates.Count > 0) Focused = candidates[0];
+    }
+
+    private Button[] MainButtonsOf(BackTarget? panel)
+    {
+        if (panel == null) return BaseButtons;
+        foreach (var known in Panels)
+        {
+            if (known.Panel == panel.Panel) return known.MainButtons;
+        }
+        return [];
+    }
+
+    /// <summary>The pressable buttons of the topmost panel (of the whole screen when none is open), in reading order.</summary>
+    private void Gather(BackTarget? panel)
+    {
+        candidates.Clear();
+        found.Clear();
+        if (panel != null) panel.Panel.GameObject.GetComponentsInChildren(found);
+        else
+        {
+            var roots = World.Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(found);
+        }
+        foreach (var button in found)
+        {
+            if (Pressable(button)) candidates.Add(button);
+        }
+        candidates.Sort(ReadingOrder);
+    }
+
+    private static int ReadingOrder(Button a, Button b)
+    {
+        var pa = Centre(a);
+        var pb = Centre(b);
+        // Rows a little apart count as one row, read left to right.
+        if (MathF.Abs(pa.Y - pb.Y) > 40f) return pb.Y.CompareTo(pa.Y);
+        return pa.X.CompareTo(pb.X);
+    }
+
+    private void Cycle(int step)
+    {
+        if (candidates.Count == 0) return;
+        var index = Focused == null ? -1 : candidates.IndexOf(Focused);
+        Focused = candidates[((index + step) % candidates.Count + candidates.Count) % candidates.Count];
+    }
+
+    /// <summary>The nearest button whose centre lies that way, straight lines preferred over diagonals.</summary>
+    private void Move(NavigationCommand command)
+    {
+        if (Focused == null) return;
+        var direction = command switch
+        {
+            NavigationCommand.Up => Vector2.UnitY,
+            NavigationCommand.Down => -Vector2.UnitY,
+            NavigationCommand.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        var from = Centre(Focused);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in candidates)
+        {
+            if (button == Focused) continue;
+            var offset = Centre(button) - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 2f * across;
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = button;
+        }
+        if (best != null) Focused = best;
+    }
+
+    private void TurnPage(bool forward)
+    {
+        pagers.Clear();
+        var roots = World.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(pagers);
+        foreach (var pager in pagers)
+        {
+            var arrow = forward ? pager.RightArrowButton : pager.LeftArrowButton;
+            if (!Pressable(arrow)) continue;
+            arrow.OnClick.Invoke();
+            return;
+        }
+    }
+
+    private void ShowRing(bool show)
+    {
+        for (var i = 0; i < Corners.Length; i++)
+        {
+            if (Corners[i].GameObject.ActiveSelf != show) Corners[i].GameObject.SetActive(show);
+        }
+        if (!show || Focused?.RectTransform is not { } target) return;
+        target.GetWorldCorners(corners);
+        for (var i = 0; i < Corners.Length; i++) Corners[i].Position = corners[i];
+    }
+
+    private static bool InPanel(Button button, BackTarget? panel)
+    {
+        if (panel == null) return true;
+        for (var node = button.Transform; node != null; node = node.Parent)
+        {
+            if (node == panel.Panel.Transform) return true;
+        }
+        return false;
+    }
+
+    private static Vector2 Centre(Button button) => button.RectTransform?.WorldCenter ?? Vector2.Zero;
+
+    /// <summary>A button the player could press now: shown, interactable, under groups that take taps and are not faded out.</summary>
+    public static bool Pressable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable || button.RectTransform == null) return false;
+        var alpha = 1f;
+        for (var node = button.Transform; node != null; node = node.Parent)
+        {
+            var group = node.GameObject.GetComponent<CanvasGroup>();
+            if (group == null || !group.Enabled) continue;
+            if (!group.Interactable || !group.BlocksRaycasts) return false;
+            alpha *= group.Alpha;
+        }
+        return alpha > 0.01f;
+    }
+}
