@@ -20,7 +20,6 @@ public static class AdsScreenScene
     /// <summary>Canvas pixels per banner point: a 360-point-wide phone across the 1080-pixel canvas.</summary>
     public const float PointScale = Canvas.ReferenceWidth / 360f;
 
-
     public sealed record Result(HouseAdScreen Screen, HouseAdBanner Banner);
 
     public static Result Build(World world) => new(BuildScreen(world), BuildBanner(world));

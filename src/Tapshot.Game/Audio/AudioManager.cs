@@ -16,7 +16,6 @@ public sealed class AudioManager : Component
     private GameMeta? gameMeta;
     private Routine?[] fadeCOs = [];
 
-
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
     public required AudioSource MusicAS { get; init; }
 

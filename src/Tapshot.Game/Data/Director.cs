@@ -43,7 +43,6 @@ public sealed class Director : Component
         this.outfitMetasManager = outfitMetasManager;
     }
 
-
     public GameMeta GameMeta => gameMeta;
     public BlacklistMeta BlacklistMeta => blacklistMeta;
     public WeaponMetasManager WeaponMetasManager => weaponMetasManager;

@@ -45,7 +45,6 @@ public sealed class HUDManager : Component
     private readonly FlashLimit flashLimit = new();
     private SettingsService? settings;
 
-
     public required float PopUpTime { get; init; }
     public required float PopDownTime { get; init; }
     public required float ScaleMultiplier { get; init; }

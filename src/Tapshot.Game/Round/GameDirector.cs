@@ -42,7 +42,6 @@ public sealed partial class GameDirector : Component
     private Action? hideBarAndShoot;
     private Action? goLive;
 
-
     public GameSettings GameSettings { get; init; } = new();
     public EnemySettings EnemySettings { get; init; } = new();
     public IReadOnlyList<DifficultySettings> DifficultySettings { get; init; } = [];

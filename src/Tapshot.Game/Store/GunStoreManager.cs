@@ -11,7 +11,6 @@ public sealed class GunStoreManager : StorePanel
 {
     private readonly OwnedSplit<WeaponMeta> split = new();
 
-
     public GunSection[] GunSections { get; set; } = [];
     // Set by the store's builder once the shell and both panels exist: they link to each other.
     public GunInfoManager GunInfoManager { get; set; } = null!;

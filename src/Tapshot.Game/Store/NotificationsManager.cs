@@ -21,7 +21,6 @@ public sealed class NotificationsManager : Component
     private GunStoreManager? gunStoreManager;
     private Routine? notificationsCO;
 
-
     public required PopupWindow PopupWindow { get; init; }
     public required float HandlerDelay { get; init; }
     /// <summary>One container per unlock type except None, at position (type − 1).</summary>

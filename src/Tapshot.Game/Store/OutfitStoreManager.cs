@@ -11,7 +11,6 @@ public sealed class OutfitStoreManager : StorePanel
 {
     private readonly OwnedSplit<OutfitMeta> split = new();
 
-
     public OutfitSection[] OutfitSections { get; set; } = [];
     // Set by the store's builder once the shell and both panels exist: they link to each other.
     public UnlockTip UnlockTip { get; set; } = null!;

@@ -30,7 +30,7 @@ public static class StoreGunScene
         var sections = new GunSection[StoreGunSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new GunStoreManager { GunSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
+        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
         frame.Pager.GunStoreManager = store;
         return store;
     }
@@ -98,12 +98,6 @@ public static class StoreGunScene
         var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new GunSection
         {
-            SpinTime = StoreLayout.SpinTime,
-            IconUnactiveColor = Color.Black,
-            DefaultColor = Color.White,
-            MaxValue = StoreLayout.SpinSlowestStep,
-            BackgroundColor = Color.White,
-            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomGunPrice = plan.Price,
             GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),

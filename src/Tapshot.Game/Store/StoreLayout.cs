@@ -11,14 +11,6 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public static class StoreLayout
 {
-    /// <summary>How long the gun and the outfit panel take to fade in or out.</summary>
-    public const float PanelFadeTime = 0.25f;
-
-    // A section's paid spin: flashes from one every fastest step to one every slowest step over the spin.
-    public const float SpinTime = 3f;
-    public const float SpinFastestStep = 0.08f;
-    public const float SpinSlowestStep = 0.4f;
-
     // An item card grows a little when chosen and pops when revealed.
     public const float ItemScaleTime = 0.15f;
     public const float ItemChosenScale = 1.15f;

@@ -33,7 +33,7 @@ public static class StoreOutfitScene
         var sections = new OutfitSection[StoreOutfitSections.Pages.Length];
         for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreOutfitSections.Pages[i], catalogue);
 
-        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections, MenuAnimationTime = StoreLayout.PanelFadeTime }, shell);
+        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
         frame.Pager.OutfitStoreManager = store;
         return store;
     }
@@ -71,12 +71,6 @@ public static class StoreOutfitScene
         var page = Page(world, "OutfitSection" + index, content, index, plan.Title, plan.Colour, out var card);
         var section = page.GameObject.AddComponent(new OutfitSection
         {
-            SpinTime = StoreLayout.SpinTime,
-            MaxValue = StoreLayout.SpinSlowestStep,
-            IconUnactiveColor = Color.Black,
-            DefaultColor = Color.White,
-            BackgroundColor = Color.White,
-            MinValue = StoreLayout.SpinFastestStep,
             SectionType = plan.Type,
             UnlockRandomOutfitPrice = plan.Price,
         });

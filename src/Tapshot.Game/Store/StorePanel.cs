@@ -11,7 +11,8 @@ public abstract class StorePanel : Component
 {
     private Tween? stateTwnr;
 
-    public required float MenuAnimationTime { get; set; }
+    /// <summary>Set with the links when the store frame attaches the panel.</summary>
+    public float MenuAnimationTime { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;

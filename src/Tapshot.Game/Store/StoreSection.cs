@@ -26,17 +26,18 @@ public abstract class StoreSection : Component
     private int wonButtonIndex;
     private Routine? spinCO;
 
+    // The lock, spin timing and colours every page is given by StoreSectionDressing.Dress.
     public UnlockType SectionUnlockType { get; set; }
     public int UnlockValue { get; set; }
-    public required float MinValue { get; set; }
-    public required float MaxValue { get; set; }
-    public required float SpinTime { get; set; }
-    public bool HasUnlockButton { get; set; } = true;
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; }
+    public float SpinTime { get; set; }
+    public bool HasUnlockButton { get; set; }
     public SectionBlocker? SectionBlocker { get; set; }
     public GameObject? RaycastBlockerObj { get; set; }
-    public required Color DefaultColor { get; set; }
-    public required Color BackgroundColor { get; set; }
-    public required Color IconUnactiveColor { get; set; }
+    public Color DefaultColor { get; set; }
+    public Color BackgroundColor { get; set; }
+    public Color IconUnactiveColor { get; set; }
     public bool SpinStarted { get; private set; }
     /// <summary>A spin flashed the button at this index (the scene ticks a sound on it).</summary>
     public GameEvent<int> OnButtonFlashed { get; } = new();
