@@ -7,7 +7,11 @@ namespace Tapshot.Engine.Audio;
 public sealed class RecordingAudioBackend(SoftwareMixer? mixer = null, float secondsPerUpdate = 1f / 60f) : IAudioBackend
 {
     private readonly List<VoiceState> voices = new();
-    private readonly List<AudioCall> calls = new();
+    // Room for the calls of a long session up front (about 350 000 frames of play): a record that grows
+    // mid-session would show up as the game allocating in the frame that crossed the line.
+    private const int ReservedCalls = 16_384;
+
+    private readonly List<AudioCall> calls = new(ReservedCalls);
 
     public bool IsAvailable => true;
     public bool Muted { get; private set; }

@@ -20,8 +20,11 @@ public sealed class PolygonCollider2D : Collider2D
         set { points = value?.ToArray() ?? []; MarkShapeDirty(); }
     }
 
-    /// <summary>Fits a convex outline around the sprite's opaque pixels; a fully clear sprite leaves no shape.</summary>
-    public void FitToSprite(Sprite sprite) => Points = SpriteOutline.ConvexOutline(sprite);
+    /// <summary>
+    /// Fits a convex outline around the sprite's opaque pixels; a fully clear sprite leaves no shape. The
+    /// outline is worked out once per sprite, from its pixels as they are then (sprites are made once).
+    /// </summary>
+    public void FitToSprite(Sprite sprite) => Points = sprite.Outline ??= SpriteOutline.ConvexOutline(sprite);
 
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {

@@ -20,6 +20,9 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
 
+    /// <summary>The convex outline of its opaque pixels, kept by the physics once fitted; never handed out to change.</summary>
+    internal Vector2[]? Outline { get; set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 }

@@ -66,11 +66,17 @@ public sealed class UiSystem
     {
         var button = Pressable(objectName);
         if (button == null) return false;
+        Press(button);
+        return true;
+    }
+
+    /// <summary>Presses a button the caller already knows can be pressed, as a tap on it would: down, up, click.</summary>
+    public void Press(Button button)
+    {
         using var errors = EventErrors.Enter(world.Log);
         Raise(button, Signal.Down);
         Raise(button, Signal.Up);
         Raise(button, Signal.Click);
-        return true;
     }
 
     /// <summary>The active, interactable button of that name that a tap on its centre would reach now; null if none.</summary>

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Ads;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Ads;
@@ -98,6 +99,8 @@ public sealed class SessionBot
 
     private bool TapAWindowButton()
     {
+        // A rewarded advertisement closed early earns nothing: a player who wants the reward watches it out.
+        if (game.World.Platform.Ads.Screen is HouseAdScreen { Showing: { Format: AdFormat.Rewarded, WatchedToEnd: false } }) return false;
         if (game.World.Ui.Pressable(GameOverScene.ContinueButtonName) != null)
         {
             var watch = random.Value < continueChance;

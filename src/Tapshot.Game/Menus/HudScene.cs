@@ -18,6 +18,7 @@ namespace Tapshot.Game.Menus;
 public static class HudScene
 {
     public const int IconScale = 9;
+    public const string ShopButtonName = "ShopButton";
     private const float Margin = 36f;
     private const float HeartSpacing = 108f;
     private const float ScoreTop = -40f;
@@ -39,7 +40,7 @@ public static class HudScene
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
         var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, new Vector2(-Margin, -150f), Palette.Purple);
-        var (shopSwitcher, shopButton) = SideButton(world, root, "ShopButton", RoundIcons.Shop, new Vector2(-Margin, -330f), Palette.Orange);
+        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, new Vector2(-Margin, -330f), Palette.Orange);
 
         var hud = root.GameObject.AddComponent(new HUDManager
         {

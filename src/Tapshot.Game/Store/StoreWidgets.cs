@@ -14,6 +14,8 @@ namespace Tapshot.Game.Store;
 /// <summary>The pieces both stores are made of: pager, section card, item card, blocker, progress bar, chunky buttons.</summary>
 public static class StoreWidgets
 {
+    public const string LeftArrowName = "LeftArrow";
+    public const string RightArrowName = "RightArrow";
     public static readonly Color Dim = ((Color)Palette.Ink).WithAlpha(0.92f);
 
     /// <summary>A raised button of the art kit that squeezes when held.</summary>
@@ -72,8 +74,8 @@ public static class StoreWidgets
             dots[i] = Picture(world, "Dot" + i, dotsRow, StoreIconArt.Dot, DotScale, Centre, new Vector2(x, 0f));
             dots[i].Color = Palette.Slate;
         }
-        var left = Arrow(world, "LeftArrow", area, ArrowArt.Left, new Vector2(-ArrowOffset.X, ArrowOffset.Y));
-        var right = Arrow(world, "RightArrow", area, ArrowArt.Right, ArrowOffset);
+        var left = Arrow(world, LeftArrowName, area, ArrowArt.Left, new Vector2(-ArrowOffset.X, ArrowOffset.Y));
+        var right = Arrow(world, RightArrowName, area, ArrowArt.Right, ArrowOffset);
         var pager = area.GameObject.AddComponent(new SwipeController
         {
             Step = PageWidth,

@@ -71,7 +71,7 @@ public sealed class FocusRing : Component
         switch (command)
         {
             case NavigationCommand.Confirm:
-                if (Focused != null && Pressable(Focused)) Focused.OnClick.Invoke();
+                if (Focused != null && Pressable(Focused)) World.Ui.Press(Focused);
                 break;
             case NavigationCommand.Next or NavigationCommand.Previous:
                 Cycle(command == NavigationCommand.Next ? 1 : -1);
@@ -185,7 +185,7 @@ public sealed class FocusRing : Component
         {
             var arrow = forward ? pager.RightArrowButton : pager.LeftArrowButton;
             if (!Pressable(arrow)) continue;
-            arrow.OnClick.Invoke();
+            World.Ui.Press(arrow);
             return;
         }
     }

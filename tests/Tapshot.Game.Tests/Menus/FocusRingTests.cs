@@ -1,4 +1,7 @@
+using Tapshot.Engine.Audio;
 using Tapshot.Engine.Input;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Data;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
@@ -69,6 +72,9 @@ public sealed class FocusRingTests
 
         var settings = game.Settings;
         Assert.Equal(expected, setting == "Flashes" ? settings.Flashes : settings.EffectsVolume);
+        // Pressed as a tap would press it: the button clicks.
+        var click = game.Get<AudioManager>().Sounds.Single(s => s.SoundName == SoundName.UIButtonClick1).AudioSource.VoiceId;
+        Assert.Contains(game.Audio.Calls, c => c.Voice == click && c.Kind == AudioCallKind.OneShot);
     }
 
     [Fact]

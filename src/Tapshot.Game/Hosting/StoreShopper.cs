@@ -1,0 +1,167 @@
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+
+namespace Tapshot.Game.Hosting;
+
+/// <summary>
+/// Spends money at the main menu between levels as a simple player would: the cheapest random unlock of
+/// an open store page it can pay, guns before outfits at the same price, again while money lasts. It goes
+/// through the store's own buttons (shop, tab, arrows, unlock, back), one press or one frame per step.
+/// </summary>
+public sealed class StoreShopper(HeadlessGame game)
+{
+    // A player lets a panel fade in or a page slide before the next press.
+    private const int SettleFrames = 30;
+
+    private enum Stage { Choose, OpenTab, Swipe, Unlock, Spin, Leave, Close, Bail }
+
+    // Back presses tried to get out of a store that did not do what was expected.
+    private const int BailAttempts = 120;
+
+    private readonly Director director = game.World.Services.Get<Director>();
+    private readonly GameDirector gameDirector = game.World.Services.Get<GameDirector>();
+    private Stage stage = Stage.Choose;
+    private StorePanel? panel;
+    private int page;
+    private int settle;
+    private bool visitDone;
+    private int bailLeft;
+
+    /// <summary>Unlocks bought so far.</summary>
+    public int Purchases { get; private set; }
+
+    /// <summary>One frame of shopping; false when there is nothing to buy now and the frame was not used.</summary>
+    public bool Step()
+    {
+        if (gameDirector.GameState != GameState.Idle)
+        {
+            visitDone = false;
+            return false;
+        }
+        if (settle > 0)
+        {
+            settle--;
+            game.AdvanceFrames(1);
+            return true;
+        }
+        return stage switch
+        {
+            Stage.Choose => Choose(),
+            Stage.OpenTab => Press(panel is OutfitStoreManager ? StoreScene.OutfitTabName : StoreScene.GunTabName, Stage.Swipe),
+            Stage.Swipe => Swipe(),
+            Stage.Unlock => Unlock(),
+            Stage.Spin => Spin(),
+            Stage.Leave => Press(StoreScene.BackButtonName, Stage.Close),
+            Stage.Close => Press(StoreScene.BackButtonName, Stage.Choose),
+            _ => Bail(),
+        };
+    }
+
+    private bool Choose()
+    {
+        if (visitDone || game.World.Ui.Pressable(HudScene.ShopButtonName) == null) return false;
+        if (!FindCheapest(out panel, out page))
+        {
+            visitDone = true;
+            return false;
+        }
+        return Press(HudScene.ShopButtonName, Stage.OpenTab);
+    }
+
+    private bool Swipe()
+    {
+        var window = panel!.SwipeController.WindowNumber;
+        if (window == page) return Go(Stage.Unlock);
+        return Press(window < page ? StoreWidgets.RightArrowName : StoreWidgets.LeftArrowName, Stage.Swipe);
+    }
+
+    private bool Unlock()
+    {
+        if (game.Press(StoreScene.UnlockButtonName))
+        {
+            Purchases++;
+            stage = Stage.Spin;
+            return true;
+        }
+        return Fail();
+    }
+
+    private bool Spin()
+    {
+        if (panel!.CheckIfSpinStarted())
+        {
+            game.AdvanceFrames(1);
+            return true;
+        }
+        return Go(Stage.Leave);
+    }
+
+    private bool Press(string button, Stage next)
+    {
+        if (!game.Press(button)) return Fail();
+        stage = next;
+        settle = SettleFrames;
+        return true;
+    }
+
+    /// <summary>The store did not do what was seen from outside: back out, and buy no more this visit.</summary>
+    private bool Fail()
+    {
+        visitDone = true;
+        bailLeft = BailAttempts;
+        return Go(Stage.Bail);
+    }
+
+    private bool Bail()
+    {
+        if (gameDirector.StoreManager?.IsPanelOpen != true || bailLeft-- <= 0)
+        {
+            stage = Stage.Choose;
+            return false;
+        }
+        if (!game.Press(StoreScene.BackButtonName)) game.AdvanceFrames(1);
+        return true;
+    }
+
+    private bool Go(Stage next)
+    {
+        stage = next;
+        return Step();
+    }
+
+    /// <summary>The cheapest open page with something left to win that the money pays for.</summary>
+    private bool FindCheapest(out StorePanel? store, out int index)
+    {
+        store = null;
+        index = -1;
+        var money = director.GameMeta.Money;
+        var best = int.MaxValue;
+        if (gameDirector.GunStoreManager is { } guns)
+        {
+            for (var i = 0; i < guns.GunSections.Length; i++)
+            {
+                var section = guns.GunSections[i];
+                if (Buyable(section, money, best) && section.GunButtons.Any(b => !GunOwned(b.GunID))) (store, index, best) = (guns, i, section.RandomUnlockPrice);
+            }
+        }
+        if (gameDirector.OutfitStoreManager is { } outfits)
+        {
+            for (var i = 0; i < outfits.OutfitSections.Length; i++)
+            {
+                var section = outfits.OutfitSections[i];
+                if (Buyable(section, money, best) && section.OutfitButtons.Any(b => !OutfitOwned(b.OutfitID))) (store, index, best) = (outfits, i, section.RandomUnlockPrice);
+            }
+        }
+        return store != null;
+    }
+
+    private static bool Buyable(StoreSection section, int money, int cheaperThan) =>
+        section.HasUnlockButton && section.RandomUnlockPrice > 0 && section.RandomUnlockPrice <= money
+        && section.RandomUnlockPrice < cheaperThan && !section.CheckSectionIsLocked();
+
+    private bool GunOwned(GunName gun) => gameDirector.WeaponMetas.Any(w => w.GunID == gun && w.IsUnlocked);
+
+    private bool OutfitOwned(OutfitName outfit) => gameDirector.OutfitMetas.Any(o => o.OutfitID == outfit && o.IsUnlocked);
+}

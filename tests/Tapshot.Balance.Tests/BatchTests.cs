@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Tapshot.Balance;
+
+namespace Tapshot.Balance.Tests;
+
+public sealed class BatchTests
+{
+    private static readonly BalanceSettings shortRuns = new(Levels: 3, ContinueChance: 0.5f, Shop: true);
+
+    [Fact]
+    public void SameSeedsGiveByteIdenticalCsvHoweverManyRunsPlayAtOnce()
+    {
+        var plan = BalanceBatch.Plan(3, [0.6f, 0.9f]);
+        var parallel = BalanceBatch.Play(plan, shortRuns, CancellationToken.None, parallelism: 4);
+        var oneByOne = BalanceBatch.Play(plan, shortRuns, CancellationToken.None, parallelism: 1);
+
+        Assert.Equal(6, parallel.Count);
+        Assert.Equal(RunCsv.Runs(parallel), RunCsv.Runs(oneByOne));
+        Assert.Equal(RunCsv.Levels(parallel), RunCsv.Levels(oneByOne));
+        // The seeds really differ between runs, and so do the runs.
+        Assert.Equal(6, plan.Select(p => p.Seed).Distinct().Count());
+        Assert.True(parallel.Select(r => RunCsv.Levels([r]).Split('\n', 2)[1]).Distinct().Count() > 1);
+    }
+
+    [Fact]
+    public void OneRunOfOneLevelStillGivesAWholeReport()
+    {
+        var folder = Directory.CreateTempSubdirectory("tapshot-balance-").FullName;
+        try
+        {
+            var settings = shortRuns with { Levels = 1 };
+            var plan = BalanceBatch.Plan(1, [0.8f]);
+            var runs = BalanceBatch.Play(plan, settings, CancellationToken.None);
+            BalanceOutput.Write(runs, new BatchSummary(plan.Length, settings), folder);
+
+            var report = File.ReadAllText(Path.Combine(folder, BalanceReport.FileName));
+            Assert.Contains("## Accuracy 0.8", report);
+            Assert.Contains("| figure | level 1 |", report);
+            Assert.DoesNotContain("NaN", report);
+            Assert.DoesNotContain("Partial", report);
+            var runRows = File.ReadAllLines(Path.Combine(folder, RunCsv.RunsFile));
+            Assert.Equal(2, runRows.Length);
+            Assert.All(File.ReadAllLines(Path.Combine(folder, RunCsv.LevelsFile)).Skip(1), row => Assert.Equal("1", row.Split(',')[3]));
+            Assert.Equal(runRows[0].Split(',').Length, runRows[1].Split(',').Length);
+            foreach (var chart in new[] { "survival.png", "hearts.png", "coins.png", "minutes.png" })
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(folder, chart));
+                Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+                Assert.Contains($"]({chart})", report);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ARunsFiguresAddUpToWhatItsSaveFileSays()
+    {
+        var folder = Directory.CreateTempSubdirectory("tapshot-balance-").FullName;
+        try
+        {
+            var settings = shortRuns with { Levels = 4, ContinueChance = 1f };
+            var run = RunPlayer.Play(RunSpec.For(2, 0.85f), settings, folder, CancellationToken.None)!;
+
+            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "GameData.json")));
+            var meta = save.RootElement.GetProperty("GameData");
+            Assert.True(run.Sum(l => l.EnemiesKilled) > 0);
+            Assert.Equal(meta.GetProperty("EnemiesKilled").GetInt32(), run.Sum(l => l.EnemiesKilled) + run.Sum(l => l.BossFightsWon));
+            Assert.Equal(meta.GetProperty("BossesKilled").GetInt32(), run.Sum(l => l.BossFightsWon));
+            Assert.Equal(meta.GetProperty("EarnedMoney").GetInt32(), run.Sum(l => l.KillCoins) + run.Sum(l => l.RewardCoins));
+            Assert.Equal(meta.GetProperty("PlayerDeathsCount").GetInt32(), run.Sum(l => l.Deaths));
+            Assert.Equal(meta.GetProperty("SuccessfulClicks").GetInt32(), run.Sum(l => l.TapsHit));
+            Assert.Equal(meta.GetProperty("FailedClicks").GetInt32(), run.Sum(l => l.TapsMissed));
+            Assert.Equal(meta.GetProperty("CurrentLevel").GetInt32() - 1, run.LevelsFinished);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void ARunEndsAtTheGameOverAfterItsRetries(int retries)
+    {
+        var run = RunPlayer.Play(RunSpec.For(0, 0.3f), shortRuns with { Retries = retries }, null, CancellationToken.None)!;
+
+        Assert.Contains(run.End, new[] { RunEnd.RoomDeath, RunEnd.BossDeath });
+        Assert.Equal(retries + 1, run.Sum(l => l.Deaths) - run.Sum(l => l.Continues));
+    }
+
+    [Fact]
+    public void AStoppedBatchKeepsNoHalfPlayedRun()
+    {
+        using var stop = new CancellationTokenSource();
+        stop.Cancel();
+        Assert.Empty(BalanceBatch.Play(BalanceBatch.Plan(4, [0.7f]), shortRuns, stop.Token));
+        Assert.Null(RunPlayer.Play(RunSpec.For(0, 0.7f), shortRuns, null, stop.Token));
+    }
+}

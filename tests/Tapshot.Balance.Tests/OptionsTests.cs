@@ -1,0 +1,37 @@
+using Tapshot.Balance;
+
+namespace Tapshot.Balance.Tests;
+
+public sealed class OptionsTests
+{
+    [Fact]
+    public void TheDocumentedCommandLineIsRead()
+    {
+        var options = BalanceOptions.Parse(["--runs", "200", "--accuracy", "0.5,0.7,0.9", "--levels", "60", "--out", "balance/"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(200, options.Runs);
+        Assert.Equal([0.5f, 0.7f, 0.9f], options.Accuracies);
+        Assert.Equal(60, options.Settings.Levels);
+        Assert.Equal("balance/", options.OutFolder);
+        Assert.True(options.Settings.Shop);
+    }
+
+    [Theory]
+    [InlineData("--runs", "0")]
+    [InlineData("--runs", "-3")]
+    [InlineData("--runs", "many")]
+    [InlineData("--levels", "0")]
+    [InlineData("--accuracy", "1.5")]
+    [InlineData("--accuracy", "0.5,0.5")]
+    [InlineData("--accuracy", ",")]
+    [InlineData("--continue", "-0.1")]
+    [InlineData("--threads", "0")]
+    [InlineData("--retries", "-1")]
+    [InlineData("--seeds", "1")]
+    [InlineData("--runs")]
+    public void BadArgumentsAreRefusedWithAReason(params string[] args)
+    {
+        Assert.Null(BalanceOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Tapshot.Balance;
+
+/// <summary>The command line of the tool.</summary>
+public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, string OutFolder, BalanceSettings Settings, int Threads)
+{
+    public const string Usage =
+        "usage: Tapshot.Balance [--runs N] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--no-shop] [--threads N]\n" +
+        "  --runs      runs per accuracy (default 200)\n" +
+        "  --accuracy  the bot's chances of aiming for a zone, 0 to 1 (default 0.5,0.7,0.9)\n" +
+        "  --levels    levels a run plays at most (default 60)\n" +
+        "  --out       folder for report.md, the charts and the CSV (default balance/)\n" +
+        "  --continue  chance the bot watches the advertisement to continue after a death in a room (default 0.5)\n" +
+        "  --retries   game overs a run plays through, restarting the level as a player would, before the next ends it (default 0)\n" +
+        "  --no-shop   never buy from the stores between levels\n" +
+        "  --threads   games played at once (default: every core)";
+
+    /// <summary>Reads the arguments; null with a reason when they do not make sense.</summary>
+    public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var runs = 200;
+        float[] accuracies = [0.5f, 0.7f, 0.9f];
+        var levels = 60;
+        var outFolder = "balance";
+        var continueChance = 0.5f;
+        var shop = true;
+        var retries = 0;
+        var threads = Environment.ProcessorCount;
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--no-shop")
+            {
+                shop = false;
+                continue;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = name + " needs a value";
+                return null;
+            }
+            var value = args[++i];
+            var ok = name switch
+            {
+                "--runs" => Whole(value, 1, 1_000_000, out runs),
+                "--levels" => Whole(value, 1, 10_000, out levels),
+                "--threads" => Whole(value, 1, 1024, out threads),
+                "--retries" => Whole(value, 0, 1_000_000, out retries),
+                "--accuracy" => Fractions(value, out accuracies),
+                "--continue" => Fraction(value, out continueChance),
+                "--out" => (outFolder = value).Length > 0,
+                _ => false,
+            };
+            if (!ok)
+            {
+                error = $"unknown option or bad value: {name} {value}";
+                return null;
+            }
+        }
+        return new BalanceOptions(runs, accuracies, outFolder, new BalanceSettings(levels, continueChance, shop, retries), threads);
+    }
+
+    private static bool Whole(string text, int min, int max, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool Fraction(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && value <= 1f;
+
+    private static bool Fractions(string text, out float[] values)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        values = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!Fraction(parts[i], out values[i])) return false;
+        }
+        return parts.Length > 0 && values.Distinct().Count() == values.Length;
+    }
+}

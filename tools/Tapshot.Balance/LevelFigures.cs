@@ -1,0 +1,29 @@
+namespace Tapshot.Balance;
+
+/// <summary>What one run saw while it played one level, counted from the press of play to the next.</summary>
+public sealed class LevelFigures(int level)
+{
+    public int Level { get; } = level;
+    public bool Finished { get; set; }
+    public int HeartsLost { get; set; }
+    public int Deaths { get; set; }
+    public int Continues { get; set; }
+    public int TapsHit { get; set; }
+    public int TapsMissed { get; set; }
+    public int EnemyTurns { get; set; }
+    public int EnemiesKilled { get; set; }
+    public int BossTurns { get; set; }
+    public int BossFightsWon { get; set; }
+    public int BossFightsLost { get; set; }
+    public int KillCoins { get; set; }
+    public int RewardCoins { get; set; }
+    public int Frames { get; set; }
+
+    public double GameMinutes => Frames / 3600.0;
+
+    /// <summary>Turns of the room duels per enemy killed; NaN when no enemy died.</summary>
+    public double TurnsPerEnemy => EnemiesKilled == 0 ? double.NaN : (double)EnemyTurns / EnemiesKilled;
+
+    /// <summary>Boss turns per boss fight; NaN when no boss fight was fought.</summary>
+    public double TurnsPerBoss => BossFightsWon + BossFightsLost == 0 ? double.NaN : (double)BossTurns / (BossFightsWon + BossFightsLost);
+}

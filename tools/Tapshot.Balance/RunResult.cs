@@ -1,0 +1,16 @@
+namespace Tapshot.Balance;
+
+/// <summary>Everything one finished run measured, level by level, and what it owned at the end.</summary>
+public sealed class RunResult(RunSpec spec, RunEnd end, IReadOnlyList<LevelFigures> levels, string gun, string outfit, int gunsOwned, int outfitsOwned)
+{
+    public RunSpec Spec { get; } = spec;
+    public RunEnd End { get; } = end;
+    public IReadOnlyList<LevelFigures> Levels { get; } = levels;
+    public string Gun { get; } = gun;
+    public string Outfit { get; } = outfit;
+    public int GunsOwned { get; } = gunsOwned;
+    public int OutfitsOwned { get; } = outfitsOwned;
+
+    public int LevelsFinished => Levels.Count(l => l.Finished);
+    public int Sum(Func<LevelFigures, int> figure) => Levels.Sum(figure);
+}
