@@ -168,14 +168,15 @@ public static class StoreScene
         return button;
     }
 
-    // Only in a developer build: fill every counter, unlock every gun, unlock every outfit.
+    // Only in a developer build: fill every counter, unlock every gun, unlock every outfit; below the
+    // outfit store's button and above the banner.
     private static void DeveloperButtons(World world, RectTransform choice, StoreManager shell, GunStoreManager guns, OutfitStoreManager outfits)
     {
 #if DEVELOPER
         var size = new Vector2(56 * ArtKit.Pixel, 16 * ArtKit.Pixel);
-        DeveloperButton(world, choice, CheatButtonName, "FILL ALL", new Vector2(0f, 560f), size).OnClick.AddListener(shell.OnCheatButtonPressed);
-        DeveloperButton(world, choice, UnlockAllGunsButtonName, "ALL GUNS", new Vector2(-180f, 440f), size).OnClick.AddListener(guns.UnlockAllGuns);
-        DeveloperButton(world, choice, UnlockAllOutfitsButtonName, "ALL OUTFITS", new Vector2(180f, 440f), size).OnClick.AddListener(outfits.UnlockAllOutfits);
+        DeveloperButton(world, choice, CheatButtonName, "FILL ALL", new Vector2(0f, 330f), size).OnClick.AddListener(shell.OnCheatButtonPressed);
+        DeveloperButton(world, choice, UnlockAllGunsButtonName, "ALL GUNS", new Vector2(-180f, 220f), size).OnClick.AddListener(guns.UnlockAllGuns);
+        DeveloperButton(world, choice, UnlockAllOutfitsButtonName, "ALL OUTFITS", new Vector2(180f, 220f), size).OnClick.AddListener(outfits.UnlockAllOutfits);
 #else
         _ = (world, choice, shell, guns, outfits);
 #endif
