@@ -11,11 +11,8 @@ namespace Tapshot.Desktop.Window;
 /// </summary>
 internal sealed class WindowKeeper(SettingsService settings)
 {
-    /// <summary>A drag reports a new size every frame; the file is written once it settles.</summary>
-    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(0.5);
-
-    private readonly Stopwatch sinceChange = new();
-    private WindowPlacement seen = settings.Window;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private PlacementTracker tracker = new(settings.Window, settings.Window);
 
     /// <summary>
     /// The window was opened hidden (the displays are known only once it exists): size and place it as it
@@ -24,37 +21,34 @@ internal sealed class WindowKeeper(SettingsService settings)
     public void Open(bool? fullscreenFlag)
     {
         var saved = settings.Window;
+        var beforeOpening = Observe();
         var (width, height, x, y) = WindowFit.Fit(saved, Displays());
         Raylib.SetWindowSize(width, height);
         if (x is { } left && y is { } top) Raylib.SetWindowPosition(left, top);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (fullscreenFlag ?? saved.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        seen = Observe();
+        var fullscreen = fullscreenFlag ?? saved.Fullscreen;
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Until the window shows this, a quit keeps the remembered placement rather than the size it was made at.
+        var opened = fullscreen ? saved with { Fullscreen = true } : new WindowPlacement { Width = width, Height = height, X = x ?? saved.X, Y = y ?? saved.Y };
+        tracker = new PlacementTracker(beforeOpening, opened);
     }
 
     /// <summary>Each pass of the loop: note a change, save it once it has settled.</summary>
     public void Update()
     {
         if (Raylib.IsWindowMinimized()) return;
-        var now = Observe();
-        if (now != seen)
-        {
-            seen = now;
-            sinceChange.Restart();
-        }
-        if (sinceChange.IsRunning && sinceChange.Elapsed >= SettleTime) Save();
+        if (tracker.Observe(Observe(), clock.Elapsed)) settings.Window = tracker.Take();
     }
 
     public void Save()
     {
-        sinceChange.Reset();
-        if (!Raylib.IsWindowMinimized()) seen = Observe();
-        settings.Window = seen;
+        if (!Raylib.IsWindowMinimized()) tracker.Observe(Observe(), clock.Elapsed);
+        settings.Window = tracker.Take();
     }
 
     private WindowPlacement Observe()
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return seen with { Fullscreen = true };
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return tracker.Seen with { Fullscreen = true };
         var position = Raylib.GetWindowPosition();
         return new WindowPlacement
         {

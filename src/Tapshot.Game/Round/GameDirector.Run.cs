@@ -100,6 +100,8 @@ public sealed partial class GameDirector
 
     private void RestartGame(bool movePlayer = false)
     {
+        // The restart button ends the run; the return to the menu after a level only pauses it.
+        if (movePlayer) RunEnded.Invoke();
         StopAllSounds();
         MainMenuManager.MenuState(true);
         GameOverMenuManager.MenuState(false);

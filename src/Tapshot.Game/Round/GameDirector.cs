@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Particles;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Combat;
@@ -80,6 +81,9 @@ public sealed partial class GameDirector : Component
     public int EnemiesShotsLeft => enemiesShotsLeft;
     public int RoomNumber => roomNumber;
     public int Score => score;
+
+    /// <summary>Raised when a restart ends the run, before its score and hearts are reset.</summary>
+    public GameEvent RunEnded { get; } = new();
 
     protected override void Awake()
     {

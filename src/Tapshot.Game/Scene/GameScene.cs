@@ -6,6 +6,7 @@ using Tapshot.Game.Combat;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Scene;
@@ -25,6 +26,7 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        StatsScene.Build(world, round, director, router);
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);

@@ -9,6 +9,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
@@ -28,7 +29,7 @@ public static class SoundScene
         SettingsScene.CloseButtonName, ComfortScene.BackButtonName, DailyRewardScene.CloseButtonName, LootBoxScene.CloseButtonName,
         ContractScene.BackButtonName, StoreScene.BackButtonName, StoreGunScene.InfoCloseButtonName, StoreGunScene.InfoBackdropName,
         StoreOutfitScene.TipBackdropName, StoreOutfitScene.TipPanelName, GameOverScene.NoButtonName, AdsCoinShopScene.CloseButtonName,
-        SandboxPurchaseDialog.CancelButtonName, HouseAdScreen.CloseButtonName,
+        SandboxPurchaseDialog.CancelButtonName, HouseAdScreen.CloseButtonName, StatsScene.BackButtonName,
     ];
 
     public static void Build(World world, Director director, RoundScene.Result round, PlayerManager player, BackKeyRouter router)

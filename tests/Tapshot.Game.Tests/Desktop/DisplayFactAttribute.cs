@@ -23,6 +23,6 @@ public sealed class DisplayFactAttribute : FactAttribute
         set => base.Skip = value;
     }
 
-    private static bool OnPath(string program) =>
+    internal static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

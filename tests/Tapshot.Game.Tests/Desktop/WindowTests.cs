@@ -7,7 +7,7 @@ namespace Tapshot.Game.Tests.Desktop;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
 [Collection(WindowCollection.Name)]
-public class WindowTests
+public class WindowTests(OwnDisplay ownDisplay)
 {
     private const int SigTerm = 15;
     private const int SigUsr1 = 10;
@@ -148,16 +148,18 @@ public class WindowTests
         return window!;
     }
 
-    private static string Size(string window)
+    private string Size(string window)
     {
         var geometry = Run("xdotool", "getwindowgeometry", window);
         var line = geometry.Split('\n').First(l => l.Contains("Geometry:"));
         return line.Split(':')[1].Trim();
     }
 
-    private static string Run(string program, params string[] args)
+    private string Run(string program, params string[] args)
     {
-        using var tool = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var info = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (ownDisplay.Name != null) info.Environment["DISPLAY"] = ownDisplay.Name;
+        using var tool = Process.Start(info)!;
         var text = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return text;
@@ -235,6 +237,7 @@ public class WindowTests
         info.RedirectStandardError = true;
         info.UseShellExecute = false;
         info.Environment["XDG_DATA_HOME"] = dataHome; // keeps the player's own save out of it
+        display ??= ownDisplay.Name;
         if (display != null)
         {
             info.Environment.Remove("WAYLAND_DISPLAY");

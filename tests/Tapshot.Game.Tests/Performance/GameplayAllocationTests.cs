@@ -14,12 +14,7 @@ namespace Tapshot.Game.Tests.Performance;
 [Collection(AllocationCounting.Name)]
 public class GameplayAllocationTests
 {
-    internal static long Bytes(Action work)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        work();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    internal static long Bytes(Action work) => Tapshot.Tests.Shared.AllocatedBytes.Of(work);
 
     [Fact]
     public void WaitingFramesOfTheMenuAndOfALiveBarAllocateNothing()

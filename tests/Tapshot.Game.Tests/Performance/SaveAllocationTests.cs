@@ -4,6 +4,7 @@ using Tapshot.Game.Hosting;
 namespace Tapshot.Game.Tests.Performance;
 
 /// <summary>A save point in the middle of play builds the text and hands it over without making garbage.</summary>
+[Collection(AllocationCounting.Name)]
 public class SaveAllocationTests
 {
     [Fact]
@@ -15,13 +16,14 @@ public class SaveAllocationTests
         for (var i = 0; i < 3; i++) director.SaveData();
         game.WaitForWrites();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = GameplayAllocationTests.Bytes(() =>
         {
-            director.GameMeta.Money = i;
-            director.SaveData();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 50; i++)
+            {
+                director.GameMeta.Money = i;
+                director.SaveData();
+            }
+        });
         game.WaitForWrites();
 
         Assert.Equal(0, allocated);

@@ -16,7 +16,7 @@ public sealed class PanelTapSafetyTests
 {
     [Theory]
     [InlineData(4)]
-    [InlineData(6)]
+    [InlineData(7)]
     public void RandomTapsOnWhateverIsOnTopNeverFailOrOverspend(int seed)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });

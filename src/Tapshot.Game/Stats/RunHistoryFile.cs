@@ -1,0 +1,44 @@
+using System.Buffers;
+using Tapshot.Engine.Services;
+
+namespace Tapshot.Game.Stats;
+
+/// <summary>
+/// History.json in the data folder, beside the save and never touching it, read and written through the
+/// game's durable files: a file that cannot be read as a history is kept aside and the backup tried, then
+/// an empty history; a readable file with odd runs keeps what it can, is copied aside as it was, and each
+/// repair is logged.
+/// </summary>
+public sealed class RunHistoryFile(DurableFiles files, Logger log)
+{
+    public const string FileName = "History.json";
+
+    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+
+    public string Path => files.PathOf(FileName);
+
+    public List<RunRecord> Load(int maxRuns)
+    {
+        var problems = new List<string>();
+        List<RunRecord>? runs = null;
+        var read = files.Read(FileName, text =>
+        {
+            problems.Clear();
+            runs = RunHistoryJson.Read(text, maxRuns, problems, out var error);
+            return runs == null ? error : null;
+        });
+        if (read == null || runs == null) return [];
+        if (read.FromBackup) log.Info($"Run history loaded from the backup {read.Path}.");
+        foreach (var problem in problems) log.Error($"{FileName}: {problem}.");
+        if (problems.Count > 0) files.KeepRepairedCopy(read, $"{problems.Count} runs mended or dropped");
+        return runs;
+    }
+
+    /// <summary>Queues the whole file for writing; the durable files log a write that fails.</summary>
+    public void Save(IReadOnlyList<RunRecord> runs)
+    {
+        buffer.ResetWrittenCount();
+        RunHistoryJson.Write(runs, buffer);
+        files.Write(FileName, buffer.WrittenSpan);
+    }
+}

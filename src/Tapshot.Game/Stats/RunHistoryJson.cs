@@ -1,0 +1,141 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tapshot.Game.Stats;
+
+/// <summary>
+/// Text form of History.json: {"Runs":[{…},…]}, oldest run first, one line. Reading is lenient: a run that
+/// is not an object or has no readable date is dropped, a figure that is missing, not a number or out of
+/// range becomes the nearest sound value, runs past the limit are dropped oldest first; each is noted in
+/// <c>problems</c>. Only a text that is not an object holding a "Runs" array counts as broken.
+/// </summary>
+public static class RunHistoryJson
+{
+    public const string RunsKey = "Runs";
+    public const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    /// <summary>The figures of a run in file order, with their keys.</summary>
+    private static readonly string[] figureKeys =
+    [
+        nameof(RunRecord.Level), nameof(RunRecord.LevelsReached), nameof(RunRecord.Score), nameof(RunRecord.TapsHit),
+        nameof(RunRecord.TapsMissed), nameof(RunRecord.EnemiesKilled), nameof(RunRecord.BossesKilled), nameof(RunRecord.CoinsEarned),
+        nameof(RunRecord.HeartsLost), nameof(RunRecord.Seconds),
+    ];
+
+    public static void Write(IReadOnlyList<RunRecord> runs, IBufferWriter<byte> output)
+    {
+        using var json = new Utf8JsonWriter(output);
+        json.WriteStartObject();
+        json.WriteStartArray(RunsKey);
+        Span<int> figures = stackalloc int[figureKeys.Length];
+        Span<char> date = stackalloc char[DateFormat.Length];
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            json.WriteStartObject();
+            run.Date.TryFormat(date, out var written, DateFormat, CultureInfo.InvariantCulture);
+            json.WriteString(nameof(RunRecord.Date), date[..written]);
+            Figures(run, figures);
+            for (var f = 0; f < figureKeys.Length; f++) json.WriteNumber(figureKeys[f], figures[f]);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    /// <summary>The runs the text holds (at most <paramref name="maxRuns"/>, the newest), or null with the reason when it is broken.</summary>
+    public static List<RunRecord>? Read(string text, int maxRuns, List<string> problems, out string error)
+    {
+        error = "";
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                error = $"the file holds {root.ValueKind} instead of an object";
+                return null;
+            }
+            if (!root.TryGetProperty(RunsKey, out var runs) || runs.ValueKind != JsonValueKind.Array)
+            {
+                error = $"the file has no \"{RunsKey}\" array";
+                return null;
+            }
+            return ReadRuns(runs, maxRuns, problems);
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    private static List<RunRecord> ReadRuns(JsonElement runs, int maxRuns, List<string> problems)
+    {
+        var list = new List<RunRecord>(Math.Min(runs.GetArrayLength(), maxRuns));
+        var index = 0;
+        foreach (var element in runs.EnumerateArray())
+        {
+            if (ReadRun(element, index, problems) is { } run) list.Add(run);
+            index++;
+        }
+        if (list.Count > maxRuns)
+        {
+            problems.Add($"{list.Count} runs, more than the {maxRuns} kept; the oldest {list.Count - maxRuns} are dropped");
+            list.RemoveRange(0, list.Count - maxRuns);
+        }
+        return list;
+    }
+
+    private static RunRecord? ReadRun(JsonElement element, int index, List<string> problems)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"run {index} is {element.ValueKind}, not an object; dropped");
+            return null;
+        }
+        if (!element.TryGetProperty(nameof(RunRecord.Date), out var dateValue) || dateValue.ValueKind != JsonValueKind.String
+            || !DateTime.TryParseExact(dateValue.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        {
+            problems.Add($"run {index} has no readable {nameof(RunRecord.Date)}; dropped");
+            return null;
+        }
+        Span<int> figures = stackalloc int[figureKeys.Length];
+        for (var f = 0; f < figureKeys.Length; f++) figures[f] = Figure(element, figureKeys[f], index, problems);
+        return new RunRecord(date, figures[0], figures[1], figures[2], figures[3], figures[4], figures[5], figures[6], figures[7],
+            figures[8], figures[9]);
+    }
+
+    private static void Figures(in RunRecord run, Span<int> figures)
+    {
+        figures[0] = run.Level;
+        figures[1] = run.LevelsReached;
+        figures[2] = run.Score;
+        figures[3] = run.TapsHit;
+        figures[4] = run.TapsMissed;
+        figures[5] = run.EnemiesKilled;
+        figures[6] = run.BossesKilled;
+        figures[7] = run.CoinsEarned;
+        figures[8] = run.HeartsLost;
+        figures[9] = run.Seconds;
+    }
+
+    /// <summary>A whole number from 0 up; fractions round, numbers outside are clamped, anything else is 0.</summary>
+    private static int Figure(JsonElement run, string key, int index, List<string> problems)
+    {
+        if (!run.TryGetProperty(key, out var value))
+        {
+            problems.Add($"run {index} has no {key}; 0 is used");
+            return 0;
+        }
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !double.IsFinite(number))
+        {
+            problems.Add($"run {index} {key} is {value.GetRawText()}, not a number; 0 is used");
+            return 0;
+        }
+        var clamped = (int)Math.Clamp(Math.Round(number), 0, int.MaxValue);
+        if (clamped != number) problems.Add($"run {index} {key} {value.GetRawText()} is brought to {clamped}");
+        return clamped;
+    }
+}

@@ -1,0 +1,56 @@
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Stats;
+
+/// <summary>
+/// The score of each of the last runs as a bar, oldest on the left, scaled so the best reaches
+/// <see cref="TallestBar"/> art pixels; the best is drawn in its own colour under a mark. A run that
+/// scored nothing keeps a one-pixel stub, so every run shows.
+/// </summary>
+public sealed class ScoreBars
+{
+    public const int Slot = 5;
+    public const int BarWidth = 4;
+    public const int TallestBar = 26;
+
+    public required ChartPlot Plot { get; init; }
+    public required Image[] Bars { get; init; }
+    public required Image BestMark { get; init; }
+    public required Color BarColor { get; init; }
+    public required Color BestColor { get; init; }
+
+    public int Capacity => Bars.Length;
+
+    /// <summary>Draws runs [first, first + count); returns the best score among them.</summary>
+    public int Show(IReadOnlyList<RunRecord> runs, int first, int count)
+    {
+        count = Math.Min(count, Bars.Length);
+        var best = 0;
+        var bestSlot = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var score = runs[first + i].Score;
+            // Of equal bests the latest is marked: the one the player remembers.
+            if (score > 0 && score >= best)
+            {
+                best = score;
+                bestSlot = i;
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var bar = Bars[i];
+            bar.Color = i == bestSlot ? BestColor : BarColor;
+            ChartPlot.Place(bar, i * Slot, 0, BarWidth, Height(runs[first + i].Score, best));
+        }
+        ChartPlot.HideFrom(Bars, count);
+        if (bestSlot < 0) ChartPlot.Hide(BestMark);
+        else ChartPlot.Place(BestMark, bestSlot * Slot, TallestBar + 1, BarWidth, 2);
+        return best;
+    }
+
+    /// <summary>Art pixels of a bar: in proportion to the best, at least one.</summary>
+    public static int Height(int score, int best) =>
+        best <= 0 || score <= 0 ? 1 : Math.Max(1, (int)Math.Round((double)score / best * TallestBar));
+}

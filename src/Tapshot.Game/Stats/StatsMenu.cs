@@ -1,0 +1,86 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
+
+namespace Tapshot.Game.Stats;
+
+/// <summary>
+/// The statistics screen: the career figures of the save over three charts of the run history (score and
+/// accuracy of the last runs, levels reached on the last days), or a friendly word while the history is
+/// empty. Everything is laid out when it opens; while it stays open nothing runs per frame.
+/// </summary>
+public sealed class StatsMenu : Component
+{
+    public const int ChartRuns = 30;
+
+    private readonly TextBuffer text = new();
+    private Director? director;
+    private Tween? menuTwnr;
+    private bool shown;
+
+    public required float MenuAnimationTime { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required RunHistory History { get; init; }
+    public required CareerFigures Career { get; init; }
+    public required ScoreBars ScoreBars { get; init; }
+    public required AccuracyLine AccuracyLine { get; init; }
+    public required DayBars DayBars { get; init; }
+    /// <summary>The three charts, shown once there is a run; the empty state instead before.</summary>
+    public required GameObject Charts { get; init; }
+    public required GameObject EmptyState { get; init; }
+    public required Label ScoreCaption { get; init; }
+    public required Label BestFigure { get; init; }
+    public required Label AccuracyCaption { get; init; }
+    public required Label AccuracyFigure { get; init; }
+    public required Label DaysFigure { get; init; }
+
+    public bool IsShown => shown;
+
+    protected override void Start() => director = World.Services.Find<Director>();
+
+    public void MenuState(bool show)
+    {
+        shown = show;
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (show) Refresh();
+    }
+
+    public void OnBackButtonPressed() => MenuState(false);
+
+    /// <summary>Lays the screen out from the save and the history as they stand now.</summary>
+    public void Refresh()
+    {
+        director ??= World.Services.Find<Director>();
+        if (director != null) Career.Show(director.GameMeta);
+        var runs = History.Runs;
+        var empty = runs.Count == 0;
+        if (Charts.ActiveSelf == empty) Charts.SetActive(!empty);
+        if (EmptyState.ActiveSelf != empty) EmptyState.SetActive(empty);
+        if (empty) return;
+
+        var count = Math.Min(runs.Count, ChartRuns);
+        var first = runs.Count - count;
+        RunsCaption(ScoreCaption, "SCORE", count);
+        text.Clear().Append("BEST ").Append(ScoreBars.Show(runs, first, count)).ShowIn(BestFigure);
+
+        RunsCaption(AccuracyCaption, "ACCURACY", count);
+        text.Clear().Append("ALL ");
+        if (AccuracyLine.Show(runs, first, count) is { } accuracy) text.Append((long)MathF.Round(accuracy * 100f)).Append("%");
+        else text.Append(CareerFigures.Nothing);
+        text.ShowIn(AccuracyFigure);
+
+        text.Clear().Append("TOTAL ").Append(DayBars.Show(runs, World.Platform.Clock.Now)).ShowIn(DaysFigure);
+    }
+
+    private void RunsCaption(Label label, string what, int count)
+    {
+        text.Clear().Append(what).Append(", LAST ");
+        if (count == 1) text.Append("RUN");
+        else text.Append(count).Append(" RUNS");
+        text.ShowIn(label);
+    }
+}
