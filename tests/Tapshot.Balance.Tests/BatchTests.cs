@@ -38,6 +38,7 @@ public sealed class BatchTests
             Assert.Contains("| figure | level 1 |", report);
             Assert.DoesNotContain("NaN", report);
             Assert.DoesNotContain("Partial", report);
+            Assert.Contains("**Partial:**", BalanceReport.Write(runs, new BatchSummary(plan.Length + 1, settings)));
             var runRows = File.ReadAllLines(Path.Combine(folder, RunCsv.RunsFile));
             Assert.Equal(2, runRows.Length);
             Assert.All(File.ReadAllLines(Path.Combine(folder, RunCsv.LevelsFile)).Skip(1), row => Assert.Equal("1", row.Split(',')[3]));
