@@ -55,7 +55,7 @@ public static class FocusScene
             Panel(settings.Comfort.MenuCG, ComfortScene.StepButtonName(ComfortSetting.ScreenShake, -1)),
             new(gameOver.GameOver.CanvasGroup, [gameOver.RestartButton]),
             new(gameOver.Continue.MenuCG, [gameOver.ContinueButton, gameOver.NoButton]),
-            Panel(shell.StoreCGSS.CanvasGroup, StoreScene.UnlockButtonName, StoreScene.BackButtonName),
+            Panel(shell.StoreCGSS.CanvasGroup, StoreScene.UnlockButtonName, StoreScene.GunTabName, StoreScene.BackButtonName),
             Panel(rewards.Contract.CanvasGroup, ContractScene.ClaimButtonName, ContractScene.BackButtonName),
             Panel(rewards.DailyReward.CanvasGroup, DailyRewardScene.CloseButtonName),
             Panel(rewards.LootBoxes.CanvasGroup, LootBoxScene.PrizeButtonName, LootBoxScene.CloseButtonName),

@@ -108,6 +108,18 @@ public sealed class FocusRingTests
     }
 
     [Fact]
+    public void TheStoreOpensOnItsGunTabAndDownReachesTheOutfits()
+    {
+        using var rig = Tapshot.Game.Tests.Store.StoreRig.Start();
+        rig.Shell.MenuState(true);
+        rig.Game.Advance(1f);
+        rig.Game.Navigate(Down);
+        Assert.Equal(StoreScene.GunTabName, Ring(rig.Game).Focused!.Name);
+        rig.Game.Navigate(Down);
+        Assert.Equal(StoreScene.OutfitTabName, Ring(rig.Game).Focused!.Name);
+    }
+
+    [Fact]
     public void ThePageKeysTurnTheOpenStoresPages()
     {
         using var rig = Tapshot.Game.Tests.Store.StoreRig.Start();
