@@ -16,7 +16,7 @@ internal static class PlayBenchmark
     private const float WarmUpAccuracy = 0.75f;
     private const int WarmUpLevels = 6;
 
-    private static readonly (float Accuracy, int Seed)[] runs = [(1f, 1), (0.9f, 2), (0.8f, 3)];
+    private static readonly (float Accuracy, int Seed)[] runs = [(1f, 1), (0.95f, 2), (0.9f, 3)];
 
     /// <param name="sampleAllocations">Also lists the types the runs allocate, from the runtime's allocation samples.</param>
     public static int Run(bool sampleAllocations)

@@ -42,6 +42,7 @@ public sealed class SessionBot
     private readonly float continueChance;
     private readonly Dictionary<string, int> taps = new();
     private int lookLeft = LookFrames;
+    private bool? watchOffer;
 
     /// <param name="continueChance">How often a lost run is continued by watching the advertisement.</param>
     public SessionBot(HeadlessGame game, float accuracy, int seed, float continueChance = 0.5f)
@@ -103,10 +104,11 @@ public sealed class SessionBot
         if (game.World.Platform.Ads.Screen is HouseAdScreen { Showing: { Format: AdFormat.Rewarded, WatchedToEnd: false } }) return false;
         if (game.World.Ui.Pressable(GameOverScene.ContinueButtonName) != null)
         {
-            var watch = random.Value < continueChance;
-            return TapButton(watch ? GameOverScene.ContinueButtonName : GameOverScene.NoButtonName)
-                || TapButton(GameOverScene.ContinueButtonName);
+            // Decided once per offer; "no thanks" shows a moment after the offer, so a decline waits for it.
+            watchOffer ??= random.Value < continueChance;
+            return TapButton(watchOffer.Value ? GameOverScene.ContinueButtonName : GameOverScene.NoButtonName);
         }
+        watchOffer = null;
         foreach (var name in windowButtons)
         {
             if (TapButton(name)) return true;
