@@ -5,9 +5,10 @@ namespace Tapshot.Desktop.Window;
 /// <summary>
 /// Decides what of the window's observed placement is worth remembering. The desktop applies a size and
 /// place asynchronously: for the first moments after opening, the window still reports the size it was
-/// created at. Those stale looks are never the player's choice, so nothing is saved until the window has
-/// shown the placement it was opened at, or anything other than its look from before that (the desktop
-/// chose otherwise, or the player moved it). A drag reports a new placement every frame; it is saved once
+/// created at, and the size may come before the place. Those stale looks are never the player's choice, so
+/// nothing is saved until the window has shown the placement it was opened at, or has changed from its look
+/// before opening in each part (size, place) the opening changed: the desktop chose otherwise, or the
+/// player moved it. A drag reports a new placement every frame; it is saved once
 /// it has kept still for <see cref="SettleTime"/>.
 /// </summary>
 internal sealed class PlacementTracker(WindowPlacement beforeOpening, WindowPlacement opened)
@@ -27,7 +28,7 @@ internal sealed class PlacementTracker(WindowPlacement beforeOpening, WindowPlac
     {
         if (!shown)
         {
-            if (now == beforeOpening && now != openedAt) return false;
+            if (now != openedAt && !DesktopHasActed(now)) return false;
             shown = true;
         }
         if (now != seen)
@@ -37,6 +38,15 @@ internal sealed class PlacementTracker(WindowPlacement beforeOpening, WindowPlac
         }
         return changedAt is { } at && time - at >= SettleTime;
     }
+
+    // Size and place arrive separately: each one the opening changed must look different from before.
+    private bool DesktopHasActed(WindowPlacement now) =>
+        (SameSize(openedAt, beforeOpening) || !SameSize(now, beforeOpening))
+        && (openedAt.X == null || SamePlace(openedAt, beforeOpening) || !SamePlace(now, beforeOpening));
+
+    private static bool SameSize(WindowPlacement a, WindowPlacement b) => a.Width == b.Width && a.Height == b.Height;
+
+    private static bool SamePlace(WindowPlacement a, WindowPlacement b) => a.X == b.X && a.Y == b.Y;
 
     /// <summary>The placement to remember now (the one it was opened at while it has not shown yet); the change is taken.</summary>
     public WindowPlacement Take()

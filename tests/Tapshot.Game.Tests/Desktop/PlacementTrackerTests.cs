@@ -18,6 +18,11 @@ public class PlacementTrackerTests
         // The desktop has not applied the size yet: every look is still the window as it was created.
         for (var frame = 0; frame < 60; frame++) Assert.False(tracker.Observe(Created, At(frame / 60.0)));
         Assert.Equal(Remembered, tracker.Take());
+        // The size has come, the place not yet.
+        var sizedOnly = Created with { Width = Remembered.Width, Height = Remembered.Height };
+        Assert.False(tracker.Observe(sizedOnly, At(1)));
+        Assert.False(tracker.Observe(sizedOnly, At(1) + Settled));
+        Assert.Equal(Remembered, tracker.Take());
     }
 
     [Fact]
