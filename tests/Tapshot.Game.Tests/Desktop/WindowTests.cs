@@ -207,9 +207,11 @@ public class WindowTests(OwnDisplay ownDisplay)
         {
             Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
             Thread.Sleep(1000);
-            var good = File.ReadAllText(save);
             disk.Fill();
             Thread.Sleep(500);
+            // Read once the disk is full: a start-up save still on its way may have landed after the first one.
+            var good = File.ReadAllText(save);
+            Assert.Null(Tapshot.Game.Data.DataCollectionJson.FindDamage(good));
 
             Assert.Equal(0, kill(app.Id, SigTerm));
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");
