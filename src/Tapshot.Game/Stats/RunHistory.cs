@@ -22,14 +22,10 @@ public sealed class RunHistory
 
     public IReadOnlyList<RunRecord> Runs => runs;
 
-    /// <summary>Counts changes, so a screen can tell its charts are behind.</summary>
-    public int Version { get; private set; }
-
     public void Add(in RunRecord run)
     {
         runs.Add(run);
         Trim();
-        Version++;
         file.Save(runs);
     }
 

@@ -24,8 +24,6 @@ public sealed class RunTracker : Component
     public required GameDirector GameDirector { get; init; }
     public required Director Director { get; init; }
 
-    public bool Running => running;
-
     protected override void Awake() => World.Platform.App.Quitting.AddListener(OnApplicationQuit);
 
     protected override void OnDestroy() => World.Platform.App.Quitting.RemoveListener(OnApplicationQuit);

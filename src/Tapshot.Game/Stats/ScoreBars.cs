@@ -20,8 +20,6 @@ public sealed class ScoreBars
     public required Color BarColor { get; init; }
     public required Color BestColor { get; init; }
 
-    public int Capacity => Bars.Length;
-
     /// <summary>Draws runs [first, first + count); returns the best score among them.</summary>
     public int Show(IReadOnlyList<RunRecord> runs, int first, int count)
     {

@@ -68,7 +68,7 @@ public sealed class StatsMenu : Component
         text.Clear().Append("BEST ").Append(ScoreBars.Show(runs, first, count)).ShowIn(BestFigure);
 
         RunsCaption(AccuracyCaption, "ACCURACY", count);
-        text.Clear().Append("ALL ");
+        text.Clear().Append("OVERALL ");
         if (AccuracyLine.Show(runs, first, count) is { } accuracy) text.Append((long)MathF.Round(accuracy * 100f)).Append("%");
         else text.Append(CareerFigures.Nothing);
         text.ShowIn(AccuracyFigure);

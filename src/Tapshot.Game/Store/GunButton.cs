@@ -82,7 +82,7 @@ public sealed class GunButton : StoreItemButton
         }
     }
 
-    public void OnButtonClicked()
+    public override void OnButtonClicked()
     {
         if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
         World.Services.Get<Director>().GameMeta.LastGunStoreSection = GunSection.PageIndex;

@@ -47,7 +47,7 @@ public sealed class OutfitButton : StoreItemButton
         OutfitUnlocker.Init(this);
     }
 
-    public void OnButtonClicked()
+    public override void OnButtonClicked()
     {
         if (OutfitSection.SpinStarted) return;
         var meta = World.Services.Get<Director>().GameMeta;

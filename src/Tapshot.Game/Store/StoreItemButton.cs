@@ -20,14 +20,15 @@ public abstract class StoreItemButton : Component
     private Tween? scaleTwnr;
     private readonly Action scaleBack;
 
-    public required float ScaleTime { get; init; }
-    public required float ScaleValue { get; init; }
-    public required Vector2 PopupValue { get; init; }
-    public required RectTransform ScaleContainer { get; init; }
-    public required Label NameTMP { get; init; }
-    public required Image Background { get; init; }
-    public required Image FilledBackground { get; init; }
+    public required StoreItemCard Card { get; init; }
     public required Image Icon { get; init; }
+    public float ScaleTime => Card.ScaleTime;
+    public float ScaleValue => Card.ScaleValue;
+    public Vector2 PopupValue => Card.PopupValue;
+    public RectTransform ScaleContainer => Card.ScaleContainer;
+    public Label NameTMP => Card.Name;
+    public Image Background => Card.Background;
+    public Image FilledBackground => Card.FilledBackground;
     public StoreButtonState ButtonState { get; private set; }
     public bool IsUnlocked { get; set; }
 
@@ -71,6 +72,9 @@ public abstract class StoreItemButton : Component
 
     /// <summary>Makes this item the chosen one, deselecting the previous button.</summary>
     protected abstract void Choose();
+
+    /// <summary>A tap on the item.</summary>
+    public abstract void OnButtonClicked();
 
     /// <summary>A tap on an owned item: the chosen one toggles its information look, any other becomes chosen.</summary>
     protected void ToggleOrChoose()

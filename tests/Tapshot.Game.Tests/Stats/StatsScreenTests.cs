@@ -106,7 +106,7 @@ public sealed class StatsScreenTests : IDisposable
         Assert.Empty(Drawn(game, StatsScene.AccuracyPlotName, StatsScene.LineColor));
         Assert.True(Shows(game, "SCORE, LAST RUN"));
         Assert.True(Shows(game, "BEST 40"));
-        Assert.True(Shows(game, "ALL 75%"));
+        Assert.True(Shows(game, "OVERALL 75%"));
     }
 
     [Fact]
