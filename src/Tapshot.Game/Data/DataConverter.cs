@@ -109,13 +109,11 @@ public static class DataConverter
     /// ones keep their scene values, saved entries past the catalogue are ignored. Pictures and numbers stay.
     /// </summary>
     public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, List<string>? repairs = null) =>
-        ApplyByPosition(weaponDatas, weaponMetasManager.WeaponMetas, "gun", repairs, static (saved, meta, i, repairs) =>
+        ApplyByPosition(weaponDatas, weaponMetasManager, "gun", repairs, static (saved, meta, i, repairs) =>
         {
-            if (saved.GunName != null) meta.GunName = saved.GunName;
-            if (Enum.IsDefined(saved.GunID)) meta.GunID = saved.GunID;
-            else repairs?.Add($"gun entry {i} has unknown id {(int)saved.GunID}; kept {meta.GunID}");
-            meta.IsUnlocked = saved.IsUnlocked;
-            meta.SendNotification = saved.SendNotification;
+            meta.GunName = saved.GunName ?? meta.GunName;
+            meta.GunID = KnownId(saved.GunID, meta.GunID, "gun", i, repairs);
+            (meta.IsUnlocked, meta.SendNotification) = (saved.IsUnlocked, saved.SendNotification);
         });
 
     public static List<WeaponData> ConvertWeaponMetaToWeaponData(WeaponMetasManager weaponMetasManager) =>
@@ -123,24 +121,19 @@ public static class DataConverter
 
     /// <summary>One entry per catalogue gun, in catalogue order, reusing the entries already in <paramref name="datas"/>.</summary>
     public static List<WeaponData> FillWeaponData(WeaponMetasManager weaponMetasManager, List<WeaponData> datas) =>
-        FillByPosition(weaponMetasManager.WeaponMetas, datas, static (meta, data) =>
+        FillByPosition(weaponMetasManager, datas, static (meta, data) =>
         {
-            data.GunName = meta.GunName;
-            data.GunID = meta.GunID;
-            data.IsUnlocked = meta.IsUnlocked;
-            data.SendNotification = meta.SendNotification;
+            (data.GunName, data.GunID) = (meta.GunName, meta.GunID);
+            (data.IsUnlocked, data.SendNotification) = (meta.IsUnlocked, meta.SendNotification);
         });
 
     /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>.</summary>
     public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, List<string>? repairs = null) =>
-        ApplyByPosition(outfitDatas, outfitMetasManager.OutfitMetas, "outfit", repairs, static (saved, meta, i, repairs) =>
+        ApplyByPosition(outfitDatas, outfitMetasManager, "outfit", repairs, static (saved, meta, i, repairs) =>
         {
-            if (saved.OutfitName != null) meta.OutfitName = saved.OutfitName;
-            if (Enum.IsDefined(saved.OutfitID)) meta.OutfitID = saved.OutfitID;
-            else repairs?.Add($"outfit entry {i} has unknown id {(int)saved.OutfitID}; kept {meta.OutfitID}");
-            meta.IsUnlocked = saved.IsUnlocked;
-            meta.ShowNewTextSign = saved.ShowNewTextSign;
-            meta.SendNotification = saved.SendNotification;
+            meta.OutfitName = saved.OutfitName ?? meta.OutfitName;
+            meta.OutfitID = KnownId(saved.OutfitID, meta.OutfitID, "outfit", i, repairs);
+            (meta.IsUnlocked, meta.ShowNewTextSign, meta.SendNotification) = (saved.IsUnlocked, saved.ShowNewTextSign, saved.SendNotification);
         });
 
     public static List<OutfitData> ConvertOutfitMetaToOutfitData(OutfitMetasManager outfitMetasManager) =>
@@ -148,17 +141,15 @@ public static class DataConverter
 
     /// <summary>The outfit counterpart of <see cref="FillWeaponData"/>.</summary>
     public static List<OutfitData> FillOutfitData(OutfitMetasManager outfitMetasManager, List<OutfitData> datas) =>
-        FillByPosition(outfitMetasManager.OutfitMetas, datas, static (meta, data) =>
+        FillByPosition(outfitMetasManager, datas, static (meta, data) =>
         {
-            data.OutfitName = meta.OutfitName;
-            data.OutfitID = meta.OutfitID;
-            data.IsUnlocked = meta.IsUnlocked;
-            data.ShowNewTextSign = meta.ShowNewTextSign;
-            data.SendNotification = meta.SendNotification;
+            (data.OutfitName, data.OutfitID) = (meta.OutfitName, meta.OutfitID);
+            (data.IsUnlocked, data.ShowNewTextSign, data.SendNotification) = (meta.IsUnlocked, meta.ShowNewTextSign, meta.SendNotification);
         });
 
-    private static List<TData> FillByPosition<TMeta, TData>(List<TMeta> metas, List<TData> datas, Action<TMeta, TData> fill) where TData : new()
+    private static List<TData> FillByPosition<TMeta, TData>(Catalogue<TMeta> catalogue, List<TData> datas, Action<TMeta, TData> fill) where TData : new()
     {
+        var metas = catalogue.Entries;
         if (datas.Count > metas.Count) datas.RemoveRange(metas.Count, datas.Count - metas.Count);
         while (datas.Count < metas.Count) datas.Add(new TData());
         for (var i = 0; i < metas.Count; i++) fill(metas[i], datas[i]);
@@ -167,9 +158,10 @@ public static class DataConverter
 
     // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing. Entries past the
     // catalogue (a newer build's file) are dropped by the next save, so they count as a repair: the file is kept.
-    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, List<TMeta> metas, string kind, List<string>? repairs,
+    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, Catalogue<TMeta> catalogue, string kind, List<string>? repairs,
         Action<TSaved, TMeta, int, List<string>?> apply) where TSaved : class
     {
+        var metas = catalogue.Entries;
         var count = Math.Min(saved.Count, metas.Count);
         for (var i = 0; i < count; i++)
         {
@@ -177,5 +169,13 @@ public static class DataConverter
         }
         if (saved.Count > metas.Count)
             repairs?.Add($"{saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored");
+    }
+
+    // An id this build does not know (an edited or newer file) keeps the catalogue's own.
+    private static TId KnownId<TId>(TId saved, TId kept, string kind, int index, List<string>? repairs) where TId : struct, Enum
+    {
+        if (Enum.IsDefined(saved)) return saved;
+        repairs?.Add($"{kind} entry {index} has unknown id {Convert.ToInt32(saved)}; kept {kept}");
+        return kept;
     }
 }

@@ -1,13 +1,11 @@
 namespace Tapshot.Game.Data;
 
-/// <summary>The outfit catalogue, in a fixed order: the save file keeps one entry per position.</summary>
-public sealed class OutfitMetasManager
+/// <summary>The outfit catalogue.</summary>
+public sealed class OutfitMetasManager : Catalogue<OutfitMeta>
 {
-    private readonly List<OutfitMeta> outfitMetas;
+    public OutfitMetasManager() : base([]) { }
 
-    public OutfitMetasManager() => outfitMetas = new List<OutfitMeta>();
+    public OutfitMetasManager(IEnumerable<OutfitMeta> entries) : base(entries) { }
 
-    public OutfitMetasManager(IEnumerable<OutfitMeta> entries) => outfitMetas = new List<OutfitMeta>(entries);
-
-    public List<OutfitMeta> OutfitMetas => outfitMetas;
+    public List<OutfitMeta> OutfitMetas => Entries;
 }

@@ -1,13 +1,11 @@
 namespace Tapshot.Game.Data;
 
-/// <summary>The gun catalogue, in a fixed order: the save file keeps one entry per position.</summary>
-public sealed class WeaponMetasManager
+/// <summary>The gun catalogue.</summary>
+public sealed class WeaponMetasManager : Catalogue<WeaponMeta>
 {
-    private readonly List<WeaponMeta> weaponMetas;
+    public WeaponMetasManager() : base([]) { }
 
-    public WeaponMetasManager() => weaponMetas = new List<WeaponMeta>();
+    public WeaponMetasManager(IEnumerable<WeaponMeta> entries) : base(entries) { }
 
-    public WeaponMetasManager(IEnumerable<WeaponMeta> entries) => weaponMetas = new List<WeaponMeta>(entries);
-
-    public List<WeaponMeta> WeaponMetas => weaponMetas;
+    public List<WeaponMeta> WeaponMetas => Entries;
 }

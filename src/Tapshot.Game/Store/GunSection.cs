@@ -4,7 +4,7 @@ using Tapshot.Game.Data;
 namespace Tapshot.Game.Store;
 
 /// <summary>One page of the gun store: a fixed set of gun buttons, an optional lock and a paid random unlock.</summary>
-public sealed class GunSection : StoreSection
+public sealed class GunSection : StoreSection<GunButton, GunStoreManager>
 {
     private WeaponMeta? wonWeapon;
 
@@ -12,22 +12,12 @@ public sealed class GunSection : StoreSection
     public int UnlockRandomGunPrice { get; set; }
     public required Color GunNameColor { get; init; }
     public Color GunIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
-    public GunButton[] GunButtons { get; set; } = [];
-    // Given by its owner when the owner sets it up.
-    public GunStoreManager GunStoreManager { get; private set; } = null!;
+    public GunButton[] GunButtons { get => Buttons; set => Buttons = value; }
+    public GunStoreManager GunStoreManager => Store;
     public bool AllGunsUnlocked => AllItemsUnlocked;
-
     public override int RandomUnlockPrice => UnlockRandomGunPrice;
-    protected override int ButtonCount => GunButtons.Length;
-    protected override StoreItemButton ButtonAt(int index) => GunButtons[index];
-    protected override SwipeController Pager => GunStoreManager.SwipeController;
-    protected override StoreManager Shell => GunStoreManager.StoreManager;
 
-    public void Init(GunStoreManager owner)
-    {
-        InitShared(owner.GunSections);
-        GunStoreManager = owner;
-    }
+    public void Init(GunStoreManager owner) => Init(owner, owner.GunSections);
 
     protected override void InitButtons()
     {
@@ -80,13 +70,5 @@ public sealed class GunSection : StoreSection
         NotificationsManager?.CreateNotification(record.Sprite, record.GunName);
     }
 
-    private WeaponMeta? FindRecord(GunName gunID)
-    {
-        var weapons = Director.WeaponMetasManager.WeaponMetas;
-        for (var i = 0; i < weapons.Count; i++)
-        {
-            if (weapons[i].GunID == gunID) return weapons[i];
-        }
-        return null;
-    }
+    private WeaponMeta? FindRecord(GunName gunID) => Director.WeaponMetasManager.WeaponMetas.FindById(gunID);
 }

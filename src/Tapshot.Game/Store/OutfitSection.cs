@@ -4,7 +4,7 @@ using Tapshot.Game.Data;
 namespace Tapshot.Game.Store;
 
 /// <summary>One page of the outfit store; works as a gun section, with outfits in place of guns.</summary>
-public sealed class OutfitSection : StoreSection
+public sealed class OutfitSection : StoreSection<OutfitButton, OutfitStoreManager>
 {
     private OutfitMeta? wonOutfit;
 
@@ -13,22 +13,12 @@ public sealed class OutfitSection : StoreSection
     public int UnlockRandomOutfitPrice { get; set; }
     /// <summary>Kept with the scene; the outfit names keep their own colour.</summary>
     public Color OutfitIconUnactiveColor { get => IconUnactiveColor; set => IconUnactiveColor = value; }
-    public OutfitButton[] OutfitButtons { get; set; } = [];
-    // Given by its owner when the owner sets it up.
-    public OutfitStoreManager OutfitStoreManager { get; private set; } = null!;
+    public OutfitButton[] OutfitButtons { get => Buttons; set => Buttons = value; }
+    public OutfitStoreManager OutfitStoreManager => Store;
     public bool AllOutfitsUnlocked => AllItemsUnlocked;
-
     public override int RandomUnlockPrice => UnlockRandomOutfitPrice;
-    protected override int ButtonCount => OutfitButtons.Length;
-    protected override StoreItemButton ButtonAt(int index) => OutfitButtons[index];
-    protected override SwipeController Pager => OutfitStoreManager.SwipeController;
-    protected override StoreManager Shell => OutfitStoreManager.StoreManager;
 
-    public void Init(OutfitStoreManager owner)
-    {
-        InitShared(owner.OutfitSections);
-        OutfitStoreManager = owner;
-    }
+    public void Init(OutfitStoreManager owner) => Init(owner, owner.OutfitSections);
 
     protected override void InitButtons()
     {
@@ -83,12 +73,7 @@ public sealed class OutfitSection : StoreSection
 
     private OutfitMeta? MarkUnlocked(OutfitName outfitID)
     {
-        var outfits = Director.OutfitMetasManager.OutfitMetas;
-        OutfitMeta? record = null;
-        for (var i = 0; i < outfits.Count && record == null; i++)
-        {
-            if (outfits[i].OutfitID == outfitID) record = outfits[i];
-        }
+        var record = Director.OutfitMetasManager.OutfitMetas.FindById(outfitID);
         if (record == null) return null;
         record.IsUnlocked = true;
         wonOutfit = record;

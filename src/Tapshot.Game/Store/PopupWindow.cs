@@ -7,8 +7,9 @@ using Tapshot.Engine.Ui;
 namespace Tapshot.Game.Store;
 
 /// <summary>
-/// The announcement window: rests above the screen, slides down by YShift, stays, fades out and
-/// returns to its resting place, ready for the next notification.
+/// The announcement window: rests above the screen, slides down by YShift, stays, then leaves the way it
+/// came, fading as it goes, ready for the next notification. Sliding off keeps a half-faded window from
+/// lingering over the store's title.
 /// </summary>
 public sealed class PopupWindow : Component
 {
@@ -64,11 +65,14 @@ public sealed class PopupWindow : Component
     private IEnumerator Fade()
     {
         yield return Wait(FadeOutDelay);
+        var shown = RectTransform.AnchoredPosition;
         var elapsed = 0f;
         while (elapsed < FadeOutTime)
         {
             elapsed += Time.DeltaTime;
-            CanvasGroup.Alpha = 1f - Math.Clamp(elapsed / FadeOutTime, 0f, 1f);
+            var t = Math.Clamp(elapsed / FadeOutTime, 0f, 1f);
+            RectTransform.AnchoredPosition = Vector2.Lerp(shown, startPosition, t);
+            CanvasGroup.Alpha = 1f - t * t; // mostly opaque while it still covers the title
             yield return null;
         }
         CanvasGroup.Alpha = 0f;

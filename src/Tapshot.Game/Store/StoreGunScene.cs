@@ -27,9 +27,13 @@ public static class StoreGunScene
     public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue)
     {
         var frame = StoreFrame.Build(world, RootName, storeRoot, StoreGunSections.Pages.Length, shell);
-        var sections = new GunSection[StoreGunSections.Pages.Length];
-        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreGunSections.Pages[i], catalogue);
-
+        var sections = StorePages.Build(world, "GunSection", frame.Content, StoreGunSections.Pages, static plan => new GunSection
+            {
+                SectionType = plan.Type,
+                UnlockRandomGunPrice = plan.Price,
+                GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
+            },
+            (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue), static (section, buttons) => section.GunButtons = buttons);
         var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
         frame.Pager.GunStoreManager = store;
         return store;
@@ -93,27 +97,10 @@ public static class StoreGunScene
         return fill;
     }
 
-    private static GunSection Section(World world, RectTransform content, int index, StoreGunSections.Plan plan, WeaponMetasManager catalogue)
-    {
-        var page = Page(world, "GunSection" + index, content, index, plan.Title, plan.Colour, out var card);
-        var section = page.GameObject.AddComponent(new GunSection
-        {
-            SectionType = plan.Type,
-            UnlockRandomGunPrice = plan.Price,
-            GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
-        });
-        var buttons = new GunButton[plan.Guns.Length];
-        for (var i = 0; i < buttons.Length; i++)
-            buttons[i] = GunItem(world, card, plan.Guns[i], ItemPosition(i, buttons.Length), catalogue);
-        section.GunButtons = buttons;
-        // Dressed after the buttons, so the blocker and spin overlay lie above them.
-        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
-        return section;
-    }
-
     private static GunButton GunItem(World world, RectTransform card, GunName gun, Vector2 position, WeaponMetasManager catalogue)
     {
-        var item = ItemCard(world, gun.ToString(), card, position, out var background, out var filled, out var scaleContainer, out var name);
+        var item = ItemCard(world, gun.ToString(), card, position);
+        var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, gun) ?? StoreIconArt.Pistol;
 
         var iconRT = Rect(world, "Picture", scaleContainer, Centre, iconBox, iconPosition);
@@ -127,24 +114,17 @@ public static class StoreGunScene
         Picture(world, "InfoIcon", infoRT, StoreIconArt.Info, 8, Centre, new Vector2(0f, 24f));
         Label(world, "InfoLabel", infoRT, "INFO", 30f, Palette.White, Centre, new Vector2(200f, 40f), new Vector2(0f, -52f));
 
-        var button = item.GameObject.AddComponent(new GunButton
+        var button = AddItemButton(new GunButton
         {
             GunID = gun,
-            ScaleTime = ItemScaleTime,
-            ScaleValue = ItemChosenScale,
-            PopupValue = ItemPop,
-            ScaleContainer = scaleContainer,
-            NameTMP = name,
-            Background = background,
-            FilledBackground = filled,
+            Card = item,
             Icon = icon,
             GunIconCG = iconCG,
             InfoButtonCG = infoCG,
         });
-        item.GameObject.GetComponent<Button>()!.OnClick.AddListener(button.OnButtonClicked);
         infoButton.OnClick.AddListener(button.OnInfoButtonPressed);
         return button;
     }
 
-    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.Find(record => record.GunID == gun)?.Sprite;
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.FindById(gun)?.Sprite;
 }

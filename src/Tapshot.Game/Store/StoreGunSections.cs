@@ -12,7 +12,10 @@ namespace Tapshot.Game.Store;
 public static class StoreGunSections
 {
     public sealed record Plan(string Title, GunSectionType Type, UnlockType Unlock, int Threshold, int Price, bool HasUnlockButton,
-        Color32 Colour, GunName[] Guns);
+        Color32 Colour, GunName[] Guns) : IStorePagePlan<GunName>
+    {
+        GunName[] IStorePagePlan<GunName>.Items => Guns;
+    }
 
     public static readonly Plan[] Pages =
     [

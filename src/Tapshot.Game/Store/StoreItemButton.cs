@@ -20,14 +20,15 @@ public abstract class StoreItemButton : Component
     private Tween? scaleTwnr;
     private readonly Action scaleBack;
 
-    public required float ScaleTime { get; init; }
-    public required float ScaleValue { get; init; }
-    public required Vector2 PopupValue { get; init; }
-    public required RectTransform ScaleContainer { get; init; }
-    public required Label NameTMP { get; init; }
-    public required Image Background { get; init; }
-    public required Image FilledBackground { get; init; }
+    public required StoreItemCard Card { get; init; }
     public required Image Icon { get; init; }
+    public float ScaleTime => Card.ScaleTime;
+    public float ScaleValue => Card.ScaleValue;
+    public Vector2 PopupValue => Card.PopupValue;
+    public RectTransform ScaleContainer => Card.ScaleContainer;
+    public Label NameTMP => Card.Name;
+    public Image Background => Card.Background;
+    public Image FilledBackground => Card.FilledBackground;
     public StoreButtonState ButtonState { get; private set; }
     public bool IsUnlocked { get; set; }
 
@@ -70,7 +71,22 @@ public abstract class StoreItemButton : Component
     protected abstract StoreSection OwnerSection { get; }
 
     /// <summary>Makes this item the chosen one, deselecting the previous button.</summary>
-    protected abstract void Choose();
+    protected virtual void Choose()
+    {
+        SaveChoice();
+        StoreSelection?.ChangeButtonState(StoreButtonState.Default);
+        SelectInStore();
+        ChangeButtonState(StoreButtonState.Selected);
+    }
+
+    /// <summary>The button its store has selected now.</summary>
+    protected abstract StoreItemButton? StoreSelection { get; }
+
+    /// <summary>Writes this item into the save as the chosen one.</summary>
+    protected abstract void SaveChoice();
+
+    /// <summary>A tap on the item.</summary>
+    public abstract void OnButtonClicked();
 
     /// <summary>A tap on an owned item: the chosen one toggles its information look, any other becomes chosen.</summary>
     protected void ToggleOrChoose()
@@ -101,6 +117,39 @@ public abstract class StoreItemButton : Component
         scaleTwnr = null;
         running?.Complete();
     }
+
+    /// <summary>Names the button's object and colours its card, when its section sets it up.</summary>
+    protected void Bind(string objectName, Color background)
+    {
+        GameObject.Name = objectName;
+        ColorBackgrounds(background);
+    }
+
+    /// <summary>
+    /// Takes the item's name and owned state from its store's split of the catalogue; the item the save
+    /// chose is selected at once. Returns whether it is the chosen one.
+    /// </summary>
+    protected bool ShowItem(ICatalogueEntry? unlocked, ICatalogueEntry? locked, bool chosenInSave)
+    {
+        if (unlocked != null)
+        {
+            IsUnlocked = true;
+            NameTMP.Text = unlocked.Name;
+            if (!chosenInSave) return false;
+            SelectInStore();
+            ChangeButtonState(StoreButtonState.Selected);
+            return true;
+        }
+        if (locked != null)
+        {
+            NameTMP.Text = locked.Name;
+            IsUnlocked = false;
+        }
+        return false;
+    }
+
+    /// <summary>Tells the store this is its selected button.</summary>
+    protected abstract void SelectInStore();
 
     protected void ColorBackgrounds(Color color)
     {

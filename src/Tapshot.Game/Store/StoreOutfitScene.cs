@@ -30,9 +30,9 @@ public static class StoreOutfitScene
     public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
     {
         var frame = StoreFrame.Build(world, RootName, storeRoot, StoreOutfitSections.Pages.Length, shell);
-        var sections = new OutfitSection[StoreOutfitSections.Pages.Length];
-        for (var i = 0; i < sections.Length; i++) sections[i] = Section(world, frame.Content, i, StoreOutfitSections.Pages[i], catalogue);
-
+        var sections = StorePages.Build(world, "OutfitSection", frame.Content, StoreOutfitSections.Pages,
+            static plan => new OutfitSection { SectionType = plan.Type, UnlockRandomOutfitPrice = plan.Price },
+            (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue), static (section, buttons) => section.OutfitButtons = buttons);
         var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
         frame.Pager.OutfitStoreManager = store;
         return store;
@@ -66,27 +66,11 @@ public static class StoreOutfitScene
         return tip;
     }
 
-    private static OutfitSection Section(World world, RectTransform content, int index, StoreOutfitSections.Plan plan, OutfitMetasManager catalogue)
-    {
-        var page = Page(world, "OutfitSection" + index, content, index, plan.Title, plan.Colour, out var card);
-        var section = page.GameObject.AddComponent(new OutfitSection
-        {
-            SectionType = plan.Type,
-            UnlockRandomOutfitPrice = plan.Price,
-        });
-        var buttons = new OutfitButton[plan.Outfits.Length];
-        for (var i = 0; i < buttons.Length; i++)
-            buttons[i] = OutfitItem(world, card, plan.Outfits[i], ItemPosition(i, buttons.Length), catalogue);
-        section.OutfitButtons = buttons;
-        // Dressed after the buttons, so the blocker and spin overlay lie above them.
-        StoreSectionDressing.Dress(world, section, card, plan.Unlock, plan.Threshold, plan.HasUnlockButton, plan.Colour);
-        return section;
-    }
-
     private static OutfitButton OutfitItem(World world, RectTransform card, StoreOutfitSections.Item entry, Vector2 position,
         OutfitMetasManager catalogue)
     {
-        var item = ItemCard(world, entry.Outfit.ToString(), card, position, out var background, out var filled, out var scaleContainer, out var name);
+        var item = ItemCard(world, entry.Outfit.ToString(), card, position);
+        var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, entry.Outfit) ?? FigureArt.Sprite(FigureColors.Gunman);
         var icon = FittedPicture(world, "Icon", scaleContainer, sprite, iconBox, iconPosition);
 
@@ -102,7 +86,7 @@ public static class StoreOutfitScene
         badge.GameObject.AddComponent(new NewIconAnimation { RectTransform = badge, ScaleValue = new Vector2(0.2f, 0.2f), AnimationTime = 0.6f });
         badge.GameObject.SetActive(false);
 
-        var unlocker = item.GameObject.AddComponent(new OutfitUnlocker
+        var unlocker = item.Item.GameObject.AddComponent(new OutfitUnlocker
         {
             OutfitUnlockType = entry.Unlock,
             UnlockValue = entry.Threshold,
@@ -111,23 +95,10 @@ public static class StoreOutfitScene
             StatusObj = status.GameObject,
             UnlockInfoObj = badge.GameObject,
         });
-        var button = item.GameObject.AddComponent(new OutfitButton
-        {
-            OutfitID = entry.Outfit,
-            ScaleTime = ItemScaleTime,
-            ScaleValue = ItemChosenScale,
-            PopupValue = ItemPop,
-            ScaleContainer = scaleContainer,
-            NameTMP = name,
-            Background = background,
-            FilledBackground = filled,
-            Icon = icon,
-            OutfitUnlocker = unlocker,
-        });
-        item.GameObject.GetComponent<Button>()!.OnClick.AddListener(button.OnButtonClicked);
+        var button = AddItemButton(new OutfitButton { OutfitID = entry.Outfit, Card = item, Icon = icon, OutfitUnlocker = unlocker });
         statusButton.OnClick.AddListener(unlocker.OpenTipMenu);
         return button;
     }
 
-    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.Find(record => record.OutfitID == outfit)?.Sprite;
+    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.FindById(outfit)?.Sprite;
 }

@@ -14,7 +14,10 @@ public static class StoreOutfitSections
     public sealed record Item(OutfitName Outfit, UnlockType Unlock = UnlockType.None, int Threshold = 0);
 
     public sealed record Plan(string Title, OutfitSectionType Type, UnlockType Unlock, int Threshold, int Price, bool HasUnlockButton,
-        Color32 Colour, Item[] Outfits);
+        Color32 Colour, Item[] Outfits) : IStorePagePlan<Item>
+    {
+        Item[] IStorePagePlan<Item>.Items => Outfits;
+    }
 
     public static readonly Plan[] Pages =
     [

@@ -113,19 +113,26 @@ public static class StoreWidgets
     }
 
     /// <summary>The shared body of a store item: plain and filled backgrounds, and the scaled part with its name.</summary>
-    public static RectTransform ItemCard(World world, string name, Transform card, Vector2 position,
-        out Image background, out Image filledBackground, out RectTransform scaleContainer, out Label nameLabel)
+    public static StoreItemCard ItemCard(World world, string name, Transform card, Vector2 position)
     {
         var item = Rect(world, name, card, Centre, ItemSize, position);
-        scaleContainer = Stretch(world, "ScaleContainer", item);
+        var scaleContainer = Stretch(world, "ScaleContainer", item);
         var w = (int)(ItemSize.X / ArtKit.Pixel);
         var h = (int)(ItemSize.Y / ArtKit.Pixel);
-        background = Image(Stretch(world, "Background", scaleContainer), StoreFrameArt.Card(w, h), Color.White, catchesTaps: true);
-        filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
+        var background = Image(Stretch(world, "Background", scaleContainer), StoreFrameArt.Card(w, h), Color.White, catchesTaps: true);
+        var filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
-        nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
-        Button(item);
-        return item;
+        var nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
+        var button = Button(item);
+        return new StoreItemCard(item, button, scaleContainer, nameLabel, background, filledBackground, ItemScaleTime, ItemChosenScale, ItemPop);
+    }
+
+    /// <summary>Adds the item's button component to its card and lets a tap on the card reach it.</summary>
+    public static TButton AddItemButton<TButton>(TButton button) where TButton : StoreItemButton
+    {
+        button.Card.Item.GameObject.AddComponent(button);
+        button.Card.Button.OnClick.AddListener(button.OnButtonClicked);
+        return button;
     }
 
     /// <summary>The overlay of a locked section with padlock, task and progress; it swallows the section's taps.</summary>

@@ -172,24 +172,23 @@ public class WindowTests(OwnDisplay ownDisplay)
         var data = Path.Combine(Path.GetTempPath(), "tapshot-kill-" + Guid.NewGuid().ToString("N"));
         var folder = Path.Combine(data, "Tapshot");
         var delays = new Random(13);
-        var hadSave = false;
+        int Readable() => new[] { "GameData.json", "GameData.backup.json" }
+            .Select(name => Path.Combine(folder, name))
+            .Count(path => File.Exists(path) && Tapshot.Game.Data.DataCollectionJson.FindDamage(File.ReadAllText(path)) == null);
         try
         {
             for (var run = 0; run < 6; run++)
             {
                 using var app = Start(data);
-                // Somewhere inside start-up, where the launch saves its progress and settings.
+                // The first launch is let reach its first save however slow the machine is; the others are
+                // killed somewhere inside start-up, where the launch saves its progress and settings again.
+                if (run == 0)
+                    Assert.True(WaitFor(() => { Thread.Sleep(50); return Readable() > 0 ? "" : null; }, TimeSpan.FromSeconds(30), TimeSpan.Zero) != null, $"no first save; the app said:\n{Output()}");
                 Thread.Sleep(300 + delays.Next(1500));
                 kill(app.Id, SigKill);
                 Assert.True(app.WaitForExit(10_000));
-
-                var readable = new[] { "GameData.json", "GameData.backup.json" }
-                    .Select(name => Path.Combine(folder, name))
-                    .Count(path => File.Exists(path) && Tapshot.Game.Data.DataCollectionJson.FindDamage(File.ReadAllText(path)) == null);
-                hadSave |= readable > 0;
-                if (hadSave) Assert.True(readable > 0, $"run {run} left no readable save");
+                Assert.True(Readable() > 0, $"run {run} left no readable save");
             }
-            Assert.True(hadSave, "no launch got as far as its first save");
         }
         finally
         {
@@ -208,9 +207,11 @@ public class WindowTests(OwnDisplay ownDisplay)
         {
             Assert.True(WaitFor(() => File.Exists(save) ? save : null, TimeSpan.FromSeconds(20), TimeSpan.Zero) != null, Output());
             Thread.Sleep(1000);
-            var good = File.ReadAllText(save);
             disk.Fill();
             Thread.Sleep(500);
+            // Read once the disk is full: a start-up save still on its way may have landed after the first one.
+            var good = File.ReadAllText(save);
+            Assert.Null(Tapshot.Game.Data.DataCollectionJson.FindDamage(good));
 
             Assert.Equal(0, kill(app.Id, SigTerm));
             Assert.True(app.WaitForExit(10_000), "the app did not end on SIGTERM");

@@ -57,6 +57,12 @@ public sealed class NotificationTests
         Assert.True(corners[1].Y < CameraSnapshot.ScreenHeight);
         Assert.True(corners[0].Y > CameraSnapshot.ScreenHeight / 2f);
         Assert.Equal("Laser Gun", rig.Window.PopupName.Text);
+
+        // It leaves upwards as it fades, still mostly opaque while it covers the store's title.
+        var shownY = window.AnchoredPosition.Y;
+        rig.Game.Advance(rig.Window.FadeOutDelay + rig.Window.FadeOutTime / 2f - 0.1f); // the slide ended 0.1 s ago
+        Assert.InRange(window.AnchoredPosition.Y, shownY + 1f, shownY + rig.Window.YShift - 1f);
+        Assert.True(rig.Window.CanvasGroup.Alpha > 0.5f);
     }
 
     [Fact]
