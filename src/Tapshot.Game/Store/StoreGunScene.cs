@@ -126,5 +126,5 @@ public static class StoreGunScene
         return button;
     }
 
-    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.Find(record => record.GunID == gun)?.Sprite;
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.FindById(gun)?.Sprite;
 }

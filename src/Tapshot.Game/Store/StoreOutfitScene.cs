@@ -100,5 +100,5 @@ public static class StoreOutfitScene
         return button;
     }
 
-    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.Find(record => record.OutfitID == outfit)?.Sprite;
+    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.FindById(outfit)?.Sprite;
 }
