@@ -24,26 +24,20 @@ public static class StoreGunScene
     private static readonly Vector2 iconBox = new(240f, 190f);
     private static readonly Vector2 iconPosition = new(0f, 70f);
 
-    public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue)
-    {
-        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreGunSections.Pages.Length, shell);
-        var sections = StorePages.Build(world, "GunSection", frame.Content, StoreGunSections.Pages, static plan => new GunSection
+    public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue) =>
+        StorePages.Build(world, RootName, storeRoot, shell, StoreGunSections.Pages, static plan => new GunSection
             {
                 SectionType = plan.Type,
                 UnlockRandomGunPrice = plan.Price,
                 GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
             },
-            (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue), static (section, buttons) => section.GunButtons = buttons);
-        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
-        frame.Pager.GunStoreManager = store;
-        return store;
-    }
+            (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue),
+            static (section, buttons) => section.GunButtons = buttons, static sections => new GunStoreManager { GunSections = sections });
 
     /// <summary>The information panel, laid over the whole store so it sits above the pages and actions.</summary>
     public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
     {
-        var root = Stretch(world, InfoPanelName, storeRoot);
-        var group = Group(root, shown: false);
+        var root = Overlay(world, InfoPanelName, storeRoot, out var group);
         var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 

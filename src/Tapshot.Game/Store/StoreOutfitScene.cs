@@ -27,22 +27,16 @@ public static class StoreOutfitScene
     private static readonly Vector2 iconBox = new(220f, 170f);
     private static readonly Vector2 iconPosition = new(0f, 90f);
 
-    public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
-    {
-        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreOutfitSections.Pages.Length, shell);
-        var sections = StorePages.Build(world, "OutfitSection", frame.Content, StoreOutfitSections.Pages,
+    public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue) =>
+        StorePages.Build(world, RootName, storeRoot, shell, StoreOutfitSections.Pages,
             static plan => new OutfitSection { SectionType = plan.Type, UnlockRandomOutfitPrice = plan.Price },
-            (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue), static (section, buttons) => section.OutfitButtons = buttons);
-        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
-        frame.Pager.OutfitStoreManager = store;
-        return store;
-    }
+            (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue),
+            static (section, buttons) => section.OutfitButtons = buttons, static sections => new OutfitStoreManager { OutfitSections = sections });
 
     /// <summary>The tip, laid over the whole store; any tap on it closes it.</summary>
     public static UnlockTip BuildTip(World world, RectTransform storeRoot)
     {
-        var root = Stretch(world, TipName, storeRoot);
-        var group = Group(root, shown: false);
+        var root = Overlay(world, TipName, storeRoot, out var group);
         var backdrop = Backdrop(world, TipBackdropName, root, 0.5f);
         var panel = Rect(world, TipPanelName, root, Centre, TipPanelSize, Vector2.Zero);
         var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
