@@ -16,13 +16,7 @@ namespace Tapshot.Game.Store;
 public static class StoreGunScene
 {
     public const string RootName = "GunStore";
-    public const string InfoPanelName = "GunInfo";
     public const string InfoButtonName = "InfoButton";
-    public const string InfoCloseButtonName = "GunInfoClose";
-    public const string InfoBackdropName = "InfoBackdrop";
-
-    private static readonly Vector2 iconBox = new(240f, 190f);
-    private static readonly Vector2 iconPosition = new(0f, 70f);
 
     public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue) =>
         StorePages.Build(world, RootName, storeRoot, shell, StoreGunSections.Pages, static plan => new GunSection
@@ -33,6 +27,10 @@ public static class StoreGunScene
             },
             (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue),
             static (section, buttons) => section.GunButtons = buttons, static sections => new GunStoreManager { GunSections = sections });
+
+    public const string InfoPanelName = "GunInfo";
+    public const string InfoCloseButtonName = "GunInfoClose";
+    public const string InfoBackdropName = "InfoBackdrop";
 
     /// <summary>The information panel, laid over the whole store so it sits above the pages and actions.</summary>
     public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
@@ -97,11 +95,11 @@ public static class StoreGunScene
         var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, gun) ?? StoreIconArt.Pistol;
 
-        var iconRT = Rect(world, "Picture", scaleContainer, Centre, iconBox, iconPosition);
+        var iconRT = Rect(world, "Picture", scaleContainer, Centre, GunIconBox, GunIconPosition);
         var iconCG = Group(iconRT, shown: true);
-        var icon = FittedPicture(world, "Icon", iconRT, sprite, iconBox, Vector2.Zero);
+        var icon = FittedPicture(world, "Icon", iconRT, sprite, GunIconBox, Vector2.Zero);
 
-        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), iconPosition);
+        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), GunIconPosition);
         var infoCG = Group(infoRT, shown: false);
         Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
         var infoButton = Button(infoRT);

@@ -18,14 +18,8 @@ namespace Tapshot.Game.Store;
 public static class StoreOutfitScene
 {
     public const string RootName = "OutfitStore";
-    public const string TipName = "UnlockTip";
-    public const string TipBackdropName = "TipBackdrop";
-    public const string TipPanelName = "TipPanel";
     public const string ProgressName = "Progress";
     public const string BadgeName = "NewBadge";
-
-    private static readonly Vector2 iconBox = new(220f, 170f);
-    private static readonly Vector2 iconPosition = new(0f, 90f);
 
     public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue) =>
         StorePages.Build(world, RootName, storeRoot, shell, StoreOutfitSections.Pages,
@@ -66,7 +60,7 @@ public static class StoreOutfitScene
         var item = ItemCard(world, entry.Outfit.ToString(), card, position);
         var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, entry.Outfit) ?? FigureArt.Sprite(FigureColors.Gunman);
-        var icon = FittedPicture(world, "Icon", scaleContainer, sprite, iconBox, iconPosition);
+        var icon = FittedPicture(world, "Icon", scaleContainer, sprite, OutfitIconBox, OutfitIconPosition);
 
         var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
         Image(status, null, Color.Clear, catchesTaps: true);
@@ -95,4 +89,9 @@ public static class StoreOutfitScene
     }
 
     private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.FindById(outfit)?.Sprite;
+
+    // The tip's objects, by name.
+    public const string TipName = "UnlockTip";
+    public const string TipBackdropName = "TipBackdrop";
+    public const string TipPanelName = "TipPanel";
 }
