@@ -59,8 +59,11 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
         // The tap lands next frame, after the pointer has moved once more: keep a margin on both sides.
         var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
         var p = bar.PointerValue;
-        foreach (var area in bar.ClickAreas)
+        // Indexed, not foreach: a foreach over the read-only list boxes its enumerator on every check.
+        var areas = bar.ClickAreas;
+        for (var i = 0; i < areas.Count; i++)
         {
+            var area = areas[i];
             if (!area.WasClicked && area.MinValue + step <= p && p <= area.MaxValue - step) return true;
         }
         return false;
@@ -70,8 +73,10 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
     {
         var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
         var p = bar.PointerValue;
-        foreach (var area in bar.ClickAreas)
+        var areas = bar.ClickAreas;
+        for (var i = 0; i < areas.Count; i++)
         {
+            var area = areas[i];
             if (area.MinValue - step <= p && p <= area.MaxValue + step) return true;
         }
         return false;
