@@ -7,17 +7,28 @@ namespace Tapshot.Tests.Shared;
 /// </summary>
 public static class AllocatedBytes
 {
-    // Room for what every thread of the test process allocates meanwhile; the work itself should need none.
+    // Room for what the work and every other thread of the test process allocate meanwhile.
     private const long Budget = 240L << 20;
 
     public static long Of(Action work)
     {
-        var quiet = GC.TryStartNoGCRegion(Budget);
-        try
+        long bytes = 0;
+        WithoutCollections(() =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             work();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        return bytes;
+    }
+
+    /// <summary>Runs work that counts bytes itself (frame by frame, say) with no collection meanwhile.</summary>
+    public static void WithoutCollections(Action work)
+    {
+        var quiet = GC.TryStartNoGCRegion(Budget);
+        try
+        {
+            work();
         }
         finally
         {

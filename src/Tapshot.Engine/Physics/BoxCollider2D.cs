@@ -16,6 +16,12 @@ public sealed class BoxCollider2D : Collider2D
         set { size = Vector2.Abs(value); MarkShapeDirty(); }
     }
 
+    internal override bool TryGetShapeKey(in Matrix3x2 toBody, out ShapeKey key)
+    {
+        key = new ShapeKey(1, size, Offset, toBody);
+        return true;
+    }
+
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {
         var half = size / 2f;

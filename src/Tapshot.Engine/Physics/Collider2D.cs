@@ -76,6 +76,8 @@ public abstract class Collider2D : Component
     /// <summary>True when the collider currently has a usable shape in the solver.</summary>
     public bool HasShape => fixtures.Count > 0;
 
+    internal IReadOnlyList<Fixture> Fixtures => fixtures;
+
     /// <summary>Rebuilds the shape now, so a body's mass and inertia are right for the very next impulse.</summary>
     protected void MarkShapeDirty()
     {
@@ -85,6 +87,13 @@ public abstract class Collider2D : Component
 
     /// <summary>Adds the solver shapes of this collider, mapped by <paramref name="toBody"/> from local space into the body's frame.</summary>
     internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
+
+    /// <summary>What the shape is built from, for colliders whose shape depends on nothing else.</summary>
+    internal virtual bool TryGetShapeKey(in Matrix3x2 toBody, out ShapeKey key)
+    {
+        key = default;
+        return false;
+    }
 
     protected internal override void OnEnable()
     {
@@ -167,7 +176,7 @@ public abstract class Collider2D : Component
         shapeBuffer.Clear();
         try
         {
-            BuildShapes(toBody, shapeBuffer);
+            World.Physics.Shapes.Fill(this, toBody, shapeBuffer);
         }
         catch (Exception e)
         {

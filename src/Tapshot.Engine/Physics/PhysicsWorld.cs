@@ -26,6 +26,7 @@ public sealed class PhysicsWorld
 
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
+    internal ShapeCache Shapes { get; } = new();
     private readonly List<Collider2D> colliders = new();
     private readonly List<ContactEvent> contactEvents = new();
     private readonly Category[] layerMasks = new Category[LayerCount];

@@ -4,7 +4,7 @@ using Tapshot.Engine.Rendering;
 namespace Tapshot.Game.Data;
 
 /// <summary>One outfit of the catalogue. Only the name, id and the three flags are saved.</summary>
-public sealed class OutfitMeta
+public sealed class OutfitMeta : ICatalogueEntry<OutfitName>
 {
     public OutfitName OutfitID = Data.OutfitName.Default;
     /// <summary>Name shown in the outfit store.</summary>
@@ -19,4 +19,7 @@ public sealed class OutfitMeta
     public bool ShowNewTextSign = true;
     /// <summary>The one-time unlock notice is still to be shown.</summary>
     public bool SendNotification = true;
+
+    OutfitName ICatalogueEntry<OutfitName>.Id => OutfitID;
+    string ICatalogueEntry.Name => OutfitName;
 }

@@ -5,7 +5,7 @@ using Tapshot.Engine.Rendering;
 namespace Tapshot.Game.Data;
 
 /// <summary>One gun of the catalogue. Only the name, id and the two flags are saved; the rest comes with the scene.</summary>
-public sealed class WeaponMeta
+public sealed class WeaponMeta : ICatalogueEntry<GunName>
 {
     public GunName GunID = Data.GunName.None;
     /// <summary>Name shown in the stores and rewards.</summary>
@@ -29,4 +29,7 @@ public sealed class WeaponMeta
     public bool SendNotification = true;
     public Vector2 FirePointPosition;
     public Vector2 ShellCasePointPosition;
+
+    GunName ICatalogueEntry<GunName>.Id => GunID;
+    string ICatalogueEntry.Name => GunName;
 }

@@ -24,32 +24,11 @@ public sealed class GunButton : StoreItemButton
 
     public void Init(GunSection section)
     {
-        GameObject.Name = GunID + " - Gun (Button)";
         GunSection = section;
-        ColorBackgrounds(section.BackgroundColor);
+        Bind(GunID + " - Gun (Button)", section.BackgroundColor);
         var store = section.GunStoreManager;
-        var unlocked = Find(store.UnlockedGuns);
-        var chosen = false;
-        if (unlocked != null)
-        {
-            IsUnlocked = true;
-            NameTMP.Text = unlocked.GunName;
-            chosen = World.Services.Get<Director>().GameMeta.ChoosedGun == GunID;
-            if (chosen)
-            {
-                store.SelectGun(this);
-                ChangeButtonState(StoreButtonState.Selected);
-            }
-        }
-        else
-        {
-            var locked = Find(store.LockedGuns);
-            if (locked != null)
-            {
-                NameTMP.Text = locked.GunName;
-                IsUnlocked = false;
-            }
-        }
+        var chosen = ShowItem(store.UnlockedGuns.FindById(GunID), store.LockedGuns.FindById(GunID),
+            World.Services.Get<Director>().GameMeta.ChoosedGun == GunID);
         if (!IsUnlocked && section.SectionType is GunSectionType.DailyReward or GunSectionType.BlacklistReward)
         {
             NameTMP.Text = section.SectionType == GunSectionType.DailyReward ? DailyRewardText : ContractRewardText;
@@ -91,24 +70,12 @@ public sealed class GunButton : StoreItemButton
 
     public void OnInfoButtonPressed() => GunSection.GunStoreManager.GunInfoManager.SetUpInfo(GunID);
 
-    /// <summary>The gunman takes the chosen gun.</summary>
-    protected override void Choose()
-    {
-        var store = GunSection.GunStoreManager;
-        World.Services.Get<Director>().GameMeta.ChoosedGun = GunID;
-        store.SelectedGunButton?.ChangeButtonState(StoreButtonState.Default);
-        store.SelectGun(this);
-        ChangeButtonState(StoreButtonState.Selected);
-    }
+    protected override StoreItemButton? StoreSelection => GunSection.GunStoreManager.SelectedGunButton;
 
-    private WeaponMeta? Find(IReadOnlyList<WeaponMeta> list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].GunID == GunID) return list[i];
-        }
-        return null;
-    }
+    // The gunman takes the chosen gun.
+    protected override void SelectInStore() => GunSection.GunStoreManager.SelectGun(this);
+
+    protected override void SaveChoice() => World.Services.Get<Director>().GameMeta.ChoosedGun = GunID;
 
     private void ShowInfoButton(bool info)
     {

@@ -70,13 +70,5 @@ public sealed class GunSection : StoreSection<GunButton, GunStoreManager>
         NotificationsManager?.CreateNotification(record.Sprite, record.GunName);
     }
 
-    private WeaponMeta? FindRecord(GunName gunID)
-    {
-        var weapons = Director.WeaponMetasManager.WeaponMetas;
-        for (var i = 0; i < weapons.Count; i++)
-        {
-            if (weapons[i].GunID == gunID) return weapons[i];
-        }
-        return null;
-    }
+    private WeaponMeta? FindRecord(GunName gunID) => Director.WeaponMetasManager.WeaponMetas.FindById(gunID);
 }

@@ -23,6 +23,8 @@ public sealed class GunStoreManager : StorePanel
     public override StoreSection CurrentSection => GetCurrentSection();
     protected override IReadOnlyList<StoreSection> Sections => GunSections;
 
+    public override void LinkPager(SwipeController pager) => pager.GunStoreManager = this;
+
     protected override void Awake()
     {
         World.Services.Add(this);

@@ -18,30 +18,12 @@ public sealed class OutfitButton : StoreItemButton
 
     public void Init(OutfitSection section)
     {
-        GameObject.Name = OutfitID + " - Outfit (Button)";
         OutfitSection = section;
-        ColorBackgrounds(section.BackgroundColor);
+        Bind(OutfitID + " - Outfit (Button)", section.BackgroundColor);
         var store = section.OutfitStoreManager;
-        var chosen = false;
-        var unlocked = Find(store.UnlockedOutfits);
-        if (unlocked != null)
-        {
-            OutfitMeta = unlocked;
-            IsUnlocked = true;
-            NameTMP.Text = unlocked.OutfitName;
-            chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit == OutfitID;
-            if (chosen)
-            {
-                store.SelectOutfit(this);
-                ChangeButtonState(StoreButtonState.Selected);
-            }
-        }
-        else if (Find(store.LockedOutfits) is { } locked)
-        {
-            OutfitMeta = locked;
-            NameTMP.Text = locked.OutfitName;
-            IsUnlocked = false;
-        }
+        var unlocked = store.UnlockedOutfits.FindById(OutfitID);
+        OutfitMeta = unlocked ?? store.LockedOutfits.FindById(OutfitID);
+        var chosen = ShowItem(unlocked, unlocked == null ? OutfitMeta : null, World.Services.Get<Director>().GameMeta.ChoosedOutfit == OutfitID);
         // Only the chosen outfit keeps the selected look.
         if (!chosen) ChangeButtonState(IsUnlocked ? StoreButtonState.Default : StoreButtonState.Locked);
         OutfitUnlocker.Init(this);
@@ -66,14 +48,16 @@ public sealed class OutfitButton : StoreItemButton
         meta.LastOutfitStoreSection = OutfitSection.PageIndex;
     }
 
-    /// <summary>The gunman wears the chosen outfit.</summary>
+    // The gunman wears the chosen outfit.
+    protected override void SelectInStore() => OutfitSection.OutfitStoreManager.SelectOutfit(this);
+
+    protected override void SaveChoice() => World.Services.Get<Director>().GameMeta.ChoosedOutfit = OutfitID;
+
+    protected override StoreItemButton? StoreSelection => OutfitSection.OutfitStoreManager.SelectedOutfitButton;
+
     protected override void Choose()
     {
-        var store = OutfitSection.OutfitStoreManager;
-        World.Services.Get<Director>().GameMeta.ChoosedOutfit = OutfitID;
-        store.SelectedOutfitButton?.ChangeButtonState(StoreButtonState.Default);
-        store.SelectOutfit(this);
-        ChangeButtonState(StoreButtonState.Selected);
+        base.Choose();
         // A won outfit is revealed by being chosen: its lock progress goes with the lock.
         OutfitUnlocker.UpdateUnlockInfo();
     }
@@ -90,14 +74,5 @@ public sealed class OutfitButton : StoreItemButton
         if (OutfitMeta == null || !OutfitMeta.ShowNewTextSign) return;
         OutfitMeta.ShowNewTextSign = false;
         OutfitUnlocker.UnlockInfoObj?.SetActive(false);
-    }
-
-    private OutfitMeta? Find(IReadOnlyList<OutfitMeta> list)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].OutfitID == OutfitID) return list[i];
-        }
-        return null;
     }
 }

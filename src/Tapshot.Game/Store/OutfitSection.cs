@@ -73,12 +73,7 @@ public sealed class OutfitSection : StoreSection<OutfitButton, OutfitStoreManage
 
     private OutfitMeta? MarkUnlocked(OutfitName outfitID)
     {
-        var outfits = Director.OutfitMetasManager.OutfitMetas;
-        OutfitMeta? record = null;
-        for (var i = 0; i < outfits.Count && record == null; i++)
-        {
-            if (outfits[i].OutfitID == outfitID) record = outfits[i];
-        }
+        var record = Director.OutfitMetasManager.OutfitMetas.FindById(outfitID);
         if (record == null) return null;
         record.IsUnlocked = true;
         wonOutfit = record;

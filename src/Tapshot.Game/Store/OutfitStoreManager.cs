@@ -23,6 +23,8 @@ public sealed class OutfitStoreManager : StorePanel
     public override StoreSection CurrentSection => GetCurrentSection();
     protected override IReadOnlyList<StoreSection> Sections => OutfitSections;
 
+    public override void LinkPager(SwipeController pager) => pager.OutfitStoreManager = this;
+
     protected override void Awake()
     {
         World.Services.Add(this);

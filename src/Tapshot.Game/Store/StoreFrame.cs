@@ -13,8 +13,7 @@ public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, 
 
     public static StoreFrame Build(World world, string name, RectTransform storeRoot, int pageCount, StoreManager shell)
     {
-        var root = Stretch(world, name, storeRoot);
-        var group = Widgets.Group(root, shown: false);
+        var root = Overlay(world, name, storeRoot, out var group);
         var pager = StoreWidgets.Pager(world, root, pageCount, shell, out var content);
         return new StoreFrame(root, group, pager, content);
     }
@@ -26,6 +25,8 @@ public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, 
         store.CanvasGroup = Group;
         store.StoreManager = shell;
         store.SwipeController = Pager;
-        return Root.GameObject.AddComponent(store);
+        Root.GameObject.AddComponent(store);
+        store.LinkPager(Pager);
+        return store;
     }
 }

@@ -16,34 +16,26 @@ namespace Tapshot.Game.Store;
 public static class StoreGunScene
 {
     public const string RootName = "GunStore";
-    public const string InfoPanelName = "GunInfo";
     public const string InfoButtonName = "InfoButton";
-    public const string InfoCloseButtonName = "GunInfoClose";
-    public const string InfoBackdropName = "InfoBackdrop";
 
-    private static readonly Vector2 iconBox = new(240f, 190f);
-    private static readonly Vector2 iconPosition = new(0f, 70f);
-
-    public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue)
-    {
-        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreGunSections.Pages.Length, shell);
-        var sections = StorePages.Build(world, "GunSection", frame.Content, StoreGunSections.Pages, static plan => new GunSection
+    public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue) =>
+        StorePages.Build(world, RootName, storeRoot, shell, StoreGunSections.Pages, static plan => new GunSection
             {
                 SectionType = plan.Type,
                 UnlockRandomGunPrice = plan.Price,
                 GunNameColor = PixelColor.Lighten(plan.Colour, 0.45f),
             },
-            (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue), static (section, buttons) => section.GunButtons = buttons);
-        var store = frame.Attach(new GunStoreManager { GunSections = sections }, shell);
-        frame.Pager.GunStoreManager = store;
-        return store;
-    }
+            (RectTransform card, GunName gun, Vector2 position) => GunItem(world, card, gun, position, catalogue),
+            static (section, buttons) => section.GunButtons = buttons, static sections => new GunStoreManager { GunSections = sections });
+
+    public const string InfoPanelName = "GunInfo";
+    public const string InfoCloseButtonName = "GunInfoClose";
+    public const string InfoBackdropName = "InfoBackdrop";
 
     /// <summary>The information panel, laid over the whole store so it sits above the pages and actions.</summary>
     public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
     {
-        var root = Stretch(world, InfoPanelName, storeRoot);
-        var group = Group(root, shown: false);
+        var root = Overlay(world, InfoPanelName, storeRoot, out var group);
         var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 
@@ -103,11 +95,11 @@ public static class StoreGunScene
         var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, gun) ?? StoreIconArt.Pistol;
 
-        var iconRT = Rect(world, "Picture", scaleContainer, Centre, iconBox, iconPosition);
+        var iconRT = Rect(world, "Picture", scaleContainer, Centre, GunIconBox, GunIconPosition);
         var iconCG = Group(iconRT, shown: true);
-        var icon = FittedPicture(world, "Icon", iconRT, sprite, iconBox, Vector2.Zero);
+        var icon = FittedPicture(world, "Icon", iconRT, sprite, GunIconBox, Vector2.Zero);
 
-        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), iconPosition);
+        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), GunIconPosition);
         var infoCG = Group(infoRT, shown: false);
         Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
         var infoButton = Button(infoRT);
@@ -126,5 +118,5 @@ public static class StoreGunScene
         return button;
     }
 
-    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.Find(record => record.GunID == gun)?.Sprite;
+    private static Sprite? SpriteOf(WeaponMetasManager catalogue, GunName gun) => catalogue.WeaponMetas.FindById(gun)?.Sprite;
 }

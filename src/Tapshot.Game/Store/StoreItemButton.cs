@@ -71,7 +71,19 @@ public abstract class StoreItemButton : Component
     protected abstract StoreSection OwnerSection { get; }
 
     /// <summary>Makes this item the chosen one, deselecting the previous button.</summary>
-    protected abstract void Choose();
+    protected virtual void Choose()
+    {
+        SaveChoice();
+        StoreSelection?.ChangeButtonState(StoreButtonState.Default);
+        SelectInStore();
+        ChangeButtonState(StoreButtonState.Selected);
+    }
+
+    /// <summary>The button its store has selected now.</summary>
+    protected abstract StoreItemButton? StoreSelection { get; }
+
+    /// <summary>Writes this item into the save as the chosen one.</summary>
+    protected abstract void SaveChoice();
 
     /// <summary>A tap on the item.</summary>
     public abstract void OnButtonClicked();
@@ -105,6 +117,39 @@ public abstract class StoreItemButton : Component
         scaleTwnr = null;
         running?.Complete();
     }
+
+    /// <summary>Names the button's object and colours its card, when its section sets it up.</summary>
+    protected void Bind(string objectName, Color background)
+    {
+        GameObject.Name = objectName;
+        ColorBackgrounds(background);
+    }
+
+    /// <summary>
+    /// Takes the item's name and owned state from its store's split of the catalogue; the item the save
+    /// chose is selected at once. Returns whether it is the chosen one.
+    /// </summary>
+    protected bool ShowItem(ICatalogueEntry? unlocked, ICatalogueEntry? locked, bool chosenInSave)
+    {
+        if (unlocked != null)
+        {
+            IsUnlocked = true;
+            NameTMP.Text = unlocked.Name;
+            if (!chosenInSave) return false;
+            SelectInStore();
+            ChangeButtonState(StoreButtonState.Selected);
+            return true;
+        }
+        if (locked != null)
+        {
+            NameTMP.Text = locked.Name;
+            IsUnlocked = false;
+        }
+        return false;
+    }
+
+    /// <summary>Tells the store this is its selected button.</summary>
+    protected abstract void SelectInStore();
 
     protected void ColorBackgrounds(Color color)
     {

@@ -15,6 +15,11 @@ public static class StoreLayout
     public const float ItemScaleTime = 0.15f;
     public const float ItemChosenScale = 1.15f;
     public static readonly Vector2 ItemPop = new(0.12f, 0.12f);
+    // The picture on an item card: guns lie wide, outfits stand taller and higher.
+    public static readonly Vector2 GunIconBox = new(240f, 190f);
+    public static readonly Vector2 GunIconPosition = new(0f, 70f);
+    public static readonly Vector2 OutfitIconBox = new(220f, 170f);
+    public static readonly Vector2 OutfitIconPosition = new(0f, 90f);
 
     public const float PageWidth = 1080f;
     public const float PageMoveTime = 0.3f;

@@ -18,31 +18,19 @@ namespace Tapshot.Game.Store;
 public static class StoreOutfitScene
 {
     public const string RootName = "OutfitStore";
-    public const string TipName = "UnlockTip";
-    public const string TipBackdropName = "TipBackdrop";
-    public const string TipPanelName = "TipPanel";
     public const string ProgressName = "Progress";
     public const string BadgeName = "NewBadge";
 
-    private static readonly Vector2 iconBox = new(220f, 170f);
-    private static readonly Vector2 iconPosition = new(0f, 90f);
-
-    public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue)
-    {
-        var frame = StoreFrame.Build(world, RootName, storeRoot, StoreOutfitSections.Pages.Length, shell);
-        var sections = StorePages.Build(world, "OutfitSection", frame.Content, StoreOutfitSections.Pages,
+    public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue) =>
+        StorePages.Build(world, RootName, storeRoot, shell, StoreOutfitSections.Pages,
             static plan => new OutfitSection { SectionType = plan.Type, UnlockRandomOutfitPrice = plan.Price },
-            (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue), static (section, buttons) => section.OutfitButtons = buttons);
-        var store = frame.Attach(new OutfitStoreManager { OutfitSections = sections }, shell);
-        frame.Pager.OutfitStoreManager = store;
-        return store;
-    }
+            (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue),
+            static (section, buttons) => section.OutfitButtons = buttons, static sections => new OutfitStoreManager { OutfitSections = sections });
 
     /// <summary>The tip, laid over the whole store; any tap on it closes it.</summary>
     public static UnlockTip BuildTip(World world, RectTransform storeRoot)
     {
-        var root = Stretch(world, TipName, storeRoot);
-        var group = Group(root, shown: false);
+        var root = Overlay(world, TipName, storeRoot, out var group);
         var backdrop = Backdrop(world, TipBackdropName, root, 0.5f);
         var panel = Rect(world, TipPanelName, root, Centre, TipPanelSize, Vector2.Zero);
         var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
@@ -72,7 +60,7 @@ public static class StoreOutfitScene
         var item = ItemCard(world, entry.Outfit.ToString(), card, position);
         var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, entry.Outfit) ?? FigureArt.Sprite(FigureColors.Gunman);
-        var icon = FittedPicture(world, "Icon", scaleContainer, sprite, iconBox, iconPosition);
+        var icon = FittedPicture(world, "Icon", scaleContainer, sprite, OutfitIconBox, OutfitIconPosition);
 
         var status = Rect(world, ProgressName, scaleContainer, Centre, new Vector2(250f, 80f), new Vector2(0f, -138f));
         Image(status, null, Color.Clear, catchesTaps: true);
@@ -100,5 +88,10 @@ public static class StoreOutfitScene
         return button;
     }
 
-    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.Find(record => record.OutfitID == outfit)?.Sprite;
+    private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.FindById(outfit)?.Sprite;
+
+    // The tip's objects, by name.
+    public const string TipName = "UnlockTip";
+    public const string TipBackdropName = "TipBackdrop";
+    public const string TipPanelName = "TipPanel";
 }

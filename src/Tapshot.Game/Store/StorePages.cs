@@ -21,7 +21,18 @@ public interface IStorePagePlan<TItem>
 /// <summary>Builds the pages of one store from their plans; the kind gives its section and its item buttons.</summary>
 public static class StorePages
 {
-    public static TSection[] Build<TPlan, TItem, TSection, TButton>(World world, string name, RectTransform content, TPlan[] plans,
+    /// <summary>The store's frame, its pages (each named after its section type) and the store component on the frame.</summary>
+    public static TStore Build<TPlan, TItem, TSection, TButton, TStore>(World world, string rootName, RectTransform storeRoot, StoreManager shell,
+        TPlan[] plans, Func<TPlan, TSection> newSection, Func<RectTransform, TItem, Vector2, TButton> newItem, Action<TSection, TButton[]> setButtons,
+        Func<TSection[], TStore> newStore)
+        where TPlan : IStorePagePlan<TItem> where TSection : StoreSection where TStore : StorePanel
+    {
+        var frame = StoreFrame.Build(world, rootName, storeRoot, plans.Length, shell);
+        var sections = Pages(world, typeof(TSection).Name, frame.Content, plans, newSection, newItem, setButtons);
+        return frame.Attach(newStore(sections), shell);
+    }
+
+    private static TSection[] Pages<TPlan, TItem, TSection, TButton>(World world, string name, RectTransform content, TPlan[] plans,
         Func<TPlan, TSection> newSection, Func<RectTransform, TItem, Vector2, TButton> newItem, Action<TSection, TButton[]> setButtons)
         where TPlan : IStorePagePlan<TItem> where TSection : StoreSection
     {

@@ -78,5 +78,8 @@ public abstract class StorePanel : Component
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
     }
 
+    /// <summary>Lets the store's pager know which store it pages.</summary>
+    public abstract void LinkPager(SwipeController pager);
+
     protected void KeepDirector() => Director = World.Services.Get<Director>();
 }

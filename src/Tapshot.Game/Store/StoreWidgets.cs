@@ -93,6 +93,14 @@ public static class StoreWidgets
         return pager;
     }
 
+    /// <summary>A hidden layer over the whole store: its root and fade group.</summary>
+    public static RectTransform Overlay(World world, string name, RectTransform storeRoot, out CanvasGroup group)
+    {
+        var root = Stretch(world, name, storeRoot);
+        group = Group(root, shown: false);
+        return root;
+    }
+
     /// <summary>Page <paramref name="index"/> of a strip: a framed card with its title; returns the page.</summary>
     public static RectTransform Page(World world, string name, RectTransform content, int index, string title, Color32 colour, out RectTransform card)
     {

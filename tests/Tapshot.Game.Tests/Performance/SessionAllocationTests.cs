@@ -26,13 +26,13 @@ public class SessionAllocationTests
     /// objects): average bytes per frame and the most any one frame may allocate. They only come down.
     /// </summary>
     [Theory]
-    [InlineData(PlayPhase.Menu, 150, 16_384)]
+    [InlineData(PlayPhase.Menu, 125, 16_384)]
     [InlineData(PlayPhase.LiveBar, 1, 1_024)]
     [InlineData(PlayPhase.BossBar, 10, 9_216)]
-    [InlineData(PlayPhase.Shooting, 250, 16_384)]
-    [InlineData(PlayPhase.BossShooting, 300, 49_152)]
-    [InlineData(PlayPhase.Walk, 500, 32_768)]
-    [InlineData(PlayPhase.GameOver, 250, 32_768)]
+    [InlineData(PlayPhase.Shooting, 155, 16_384)]
+    [InlineData(PlayPhase.BossShooting, 185, 20_480)]
+    [InlineData(PlayPhase.Walk, 100, 32_768)]
+    [InlineData(PlayPhase.GameOver, 80, 32_768)]
     [InlineData(PlayPhase.RewardWindow, 180, 24_576)]
     public void EveryPhaseStaysWithinItsAllocationCeiling(PlayPhase phase, int bytesPerFrame, int worstFrame)
     {

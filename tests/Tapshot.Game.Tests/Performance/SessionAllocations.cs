@@ -29,17 +29,20 @@ internal sealed class SessionAllocations
         while (bot.Level <= warmUpLevels && frame++ < maxFrames) bot.Step();
         var result = new SessionAllocations();
         var first = bot.Level;
-        while (bot.Level < first + levels && frame++ < maxFrames)
+        Tapshot.Tests.Shared.AllocatedBytes.WithoutCollections(() =>
         {
-            var phase = (int)bot.Phase;
-            var taps = game.Taps;
-            bot.Step();
-            var bytes = game.LastFrame.Bytes;
-            if (game.Taps != taps) result.tapBytes[phase] += bytes;
-            else result.quietBytes[phase] += bytes;
-            result.frames[phase]++;
-            result.worst[phase] = Math.Max(result.worst[phase], bytes);
-        }
+            while (bot.Level < first + levels && frame++ < maxFrames)
+            {
+                var phase = (int)bot.Phase;
+                var taps = game.Taps;
+                bot.Step();
+                var bytes = game.LastFrame.Bytes;
+                if (game.Taps != taps) result.tapBytes[phase] += bytes;
+                else result.quietBytes[phase] += bytes;
+                result.frames[phase]++;
+                result.worst[phase] = Math.Max(result.worst[phase], bytes);
+            }
+        });
         result.LevelsPlayed = bot.Level - first;
         return result;
     }

@@ -62,6 +62,8 @@ public static class ParticleLooks
         ps.AlphaOverLifetime = new LifetimeCurve(1f, 0.6f);
         ps.SizeOverLifetime = LifetimeCurve.One;
         ps.PlayOnAwake = true;
+        // One case per shot, played once: a buffer for more would be allocated on every shot for nothing.
+        ps.MaxParticles = 1;
         return obj;
     });
 

@@ -6,7 +6,18 @@ namespace Tapshot.Game.Combat.Player;
 /// <summary>The outfit catalogue as first installed, in OutfitName order; Default is worn from the start.</summary>
 public static class OutfitCatalogue
 {
-    private readonly record struct Row(OutfitName Id, string Name, string DeathColor);
+    private readonly record struct Row(OutfitName Id, string Name, string DeathColor)
+    {
+        public OutfitMeta Entry() => new()
+        {
+            OutfitID = Id,
+            OutfitName = Name,
+            DeathParticlesColor = Color.FromHex(DeathColor),
+            IsUnlocked = Id == StartingOutfit,
+            ShowNewTextSign = Id != StartingOutfit,
+            SendNotification = Id != StartingOutfit,
+        };
+    }
 
     // The death burst takes the outfit's main colour.
     private static readonly Row[] Rows =
@@ -42,22 +53,5 @@ public static class OutfitCatalogue
 
     public const OutfitName StartingOutfit = OutfitName.Default;
 
-    public static OutfitMetasManager Create()
-    {
-        var outfits = new OutfitMetasManager();
-        foreach (var row in Rows)
-        {
-            var owned = row.Id == StartingOutfit;
-            outfits.OutfitMetas.Add(new OutfitMeta
-            {
-                OutfitID = row.Id,
-                OutfitName = row.Name,
-                DeathParticlesColor = Color.FromHex(row.DeathColor),
-                IsUnlocked = owned,
-                ShowNewTextSign = !owned,
-                SendNotification = !owned,
-            });
-        }
-        return outfits;
-    }
+    public static OutfitMetasManager Create() => new(Array.ConvertAll(Rows, static row => row.Entry()));
 }

@@ -10,7 +10,22 @@ namespace Tapshot.Game.Combat.Weapons;
 /// </summary>
 public static class GunCatalogue
 {
-    private readonly record struct Row(GunName Id, string Name, float PointerSpeed, int ZoneWidth, int Damage, int CritChance);
+    private readonly record struct Row(GunName Id, string Name, float PointerSpeed, int ZoneWidth, int Damage, int CritChance)
+    {
+        // The starting gun is owned and never announced as a new unlock.
+        public WeaponMeta Entry() => new()
+        {
+            GunID = Id,
+            GunName = Name,
+            PointerSpeed = PointerSpeed,
+            ClickAreaWidth = ZoneWidth,
+            Damage = Damage,
+            CritChance = CritChance,
+            Scale = Vector2.One,
+            IsUnlocked = Id == StartingGun,
+            SendNotification = Id != StartingGun,
+        };
+    }
 
     private static readonly Row[] Rows =
     [
@@ -54,26 +69,5 @@ public static class GunCatalogue
 
     public const GunName StartingGun = GunName.USP;
 
-    public static WeaponMetasManager Create()
-    {
-        var weapons = new WeaponMetasManager();
-        foreach (var row in Rows)
-        {
-            var owned = row.Id == StartingGun;
-            weapons.WeaponMetas.Add(new WeaponMeta
-            {
-                GunID = row.Id,
-                GunName = row.Name,
-                PointerSpeed = row.PointerSpeed,
-                ClickAreaWidth = row.ZoneWidth,
-                Damage = row.Damage,
-                CritChance = row.CritChance,
-                Scale = Vector2.One,
-                IsUnlocked = owned,
-                // The starting gun is never announced as a new unlock.
-                SendNotification = !owned,
-            });
-        }
-        return weapons;
-    }
+    public static WeaponMetasManager Create() => new(Array.ConvertAll(Rows, static row => row.Entry()));
 }

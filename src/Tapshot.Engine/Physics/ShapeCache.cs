@@ -1,0 +1,57 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace Tapshot.Engine.Physics;
+
+/// <summary>
+/// Shapes already built, by what they were built from. A fixture keeps its own copy of the shape it is
+/// given, so one built shape serves every collider of the same size and placement (a shell per shot).
+/// </summary>
+internal sealed class ShapeCache
+{
+    // Rooms bring sizes of their own; past this many the cache starts over rather than grow for ever.
+    private const int Limit = 256;
+
+    private readonly Dictionary<ShapeKey, Shape[]> built = new();
+
+    /// <summary>Adds the collider's shapes for <paramref name="toBody"/>, built once per key.</summary>
+    public void Fill(Collider2D collider, in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        if (!collider.TryGetShapeKey(toBody, out var key))
+        {
+            collider.BuildShapes(toBody, shapes);
+            return;
+        }
+        if (built.TryGetValue(key, out var found))
+        {
+            for (var i = 0; i < found.Length; i++) shapes.Add(found[i]);
+            return;
+        }
+        collider.BuildShapes(toBody, shapes);
+        if (built.Count >= Limit) built.Clear();
+        built[key] = shapes.ToArray();
+    }
+}
+
+/// <summary>What a simple shape is built from, compared bit for bit so a cached shape is exactly the one that would be built.</summary>
+internal readonly struct ShapeKey(int kind, Vector2 size, Vector2 offset, Matrix3x2 toBody) : IEquatable<ShapeKey>
+{
+    private readonly int kind = kind;
+    private readonly Vector2 size = size;
+    private readonly Vector2 offset = offset;
+    private readonly Matrix3x2 toBody = toBody;
+
+    public bool Equals(ShapeKey other) => kind == other.kind && Same(size, other.size) && Same(offset, other.offset) &&
+        Same(toBody.Translation, other.toBody.Translation) && Same(new Vector2(toBody.M11, toBody.M12), new Vector2(other.toBody.M11, other.toBody.M12)) &&
+        Same(new Vector2(toBody.M21, toBody.M22), new Vector2(other.toBody.M21, other.toBody.M22));
+
+    public override bool Equals(object? obj) => obj is ShapeKey other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(kind, Bits(size), Bits(offset), Bits(toBody.Translation),
+        Bits(new Vector2(toBody.M11, toBody.M12)), Bits(new Vector2(toBody.M21, toBody.M22)));
+
+    private static bool Same(Vector2 a, Vector2 b) => Bits(a) == Bits(b);
+
+    private static long Bits(Vector2 v) =>
+        ((long)BitConverter.SingleToInt32Bits(v.X) << 32) | (uint)BitConverter.SingleToInt32Bits(v.Y);
+}
