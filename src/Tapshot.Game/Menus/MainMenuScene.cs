@@ -32,6 +32,12 @@ public static class MainMenuScene
         playButton.PressedColor = Color.Clear;
         playButton.NormalColor = Color.Clear;
 
+        // The room behind the menu changes with every level; its doors and ledges must not show through the
+        // title or the left column of buttons, so both stand on plates. Drawn first, under every menu button.
+        Backdrop(world, "TitlePlate", root, TopCentre, new Vector2(115, 66), new Vector2(0f, -486f));
+        Backdrop(world, "LeftColumnPlate", root, TopLeft, new Vector2(31, 59), new Vector2(18f, -312f));
+        Backdrop(world, "RightColumnPlate", root, TopRight, new Vector2(31, 31), new Vector2(-18f, -312f));
+
         var title = Rect(world, "Title", root, TopCentre, new Vector2(1000f, 420f), new Vector2(0f, -470f));
         ShadowedLabel(world, "TitleWord", title, "TAPSHOT", 110f, Palette.Yellow, Palette.Crimson, TopCentre, new Vector2(1000f, 200f), Vector2.Zero);
         Label(world, "Tagline", title, "ONE TAP, ONE SHOT", 40f, Palette.Pale, TopCentre, new Vector2(1000f, 60f), new Vector2(0f, -220f));
@@ -61,5 +67,13 @@ public static class MainMenuScene
         });
         playButton.OnClick.AddListener(menu.OnPlayButtonPressed);
         return new Result(menu, playButton, gearButton);
+    }
+
+    private static void Backdrop(World world, string name, RectTransform root, Vector2 anchor, Vector2 artPixels, Vector2 position)
+    {
+        var plate = Rect(world, name, root, anchor, artPixels * ArtKit.Pixel, position);
+        var colors = new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Slate)
+            .Set(PanelArt.DarkRim, Palette.Charcoal).Set(PanelArt.Shine, Palette.Slate);
+        Image(plate, PanelArt.Frame((int)artPixels.X, (int)artPixels.Y, colors), new Color(1f, 1f, 1f, 0.88f));
     }
 }

@@ -103,7 +103,7 @@ internal static class LayoutInspector
     }
 
     // A plate drawn between the two that holds the later one hides the earlier one where they meet.
-    private static bool Covered(IReadOnlyList<Item> items, Item a, Item b)
+    public static bool Covered(IReadOnlyList<Item> items, Item a, Item b)
     {
         var (under, over) = a.Order < b.Order ? (a, b) : (b, a);
         foreach (var plate in items)

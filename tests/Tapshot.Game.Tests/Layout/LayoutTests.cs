@@ -25,7 +25,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
 
     // The room's doors and ledges stand in front of its wall; the wall itself is the background texts lie on.
     private static bool IsRoomFurniture(string texture) => texture.StartsWith("door", StringComparison.Ordinal) ||
-        texture.StartsWith("platform", StringComparison.Ordinal);
+        texture.StartsWith("slab", StringComparison.Ordinal) || texture.StartsWith("platform", StringComparison.Ordinal);
 
     private static readonly Dictionary<string, Action<PanelGame>> ScreenSteps = new()
     {
@@ -118,6 +118,28 @@ public sealed class LayoutTests(ITestOutputHelper output)
         using var panels = new PanelGame();
         ScreenSteps[screen](panels);
         AssertClear(panels, screen);
+    }
+
+    // The room behind the title is drawn anew for every level and seed: its doors and ledges land in other places.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 4)]
+    [InlineData(7, 9)]
+    [InlineData(11, 12)]
+    [InlineData(23, 30)]
+    [InlineData(42, 57)]
+    [InlineData(99, 120)]
+    public void TheMainMenuStaysClearOfEveryRoom(int seed, int level)
+    {
+        using var panels = new PanelGame(seed: seed, level: level);
+        AssertClear(panels, $"main menu, seed {seed}, level {level}");
+        var items = LayoutInspector.Read(panels.Game.DrawList, IsRoomFurniture);
+        var buttons = items.Where(i => !i.IsText && i.Name.StartsWith("button", StringComparison.Ordinal)).ToList();
+        var furniture = items.Where(i => !i.IsText && IsRoomFurniture(i.Name)).ToList();
+        var hidden = buttons.SelectMany(b => furniture.Where(f => b.Box.Crosses(f.Box) && !LayoutInspector.Covered(items, f, b))
+            .Select(f => $"{b.Name} {b.Box} × {f.Name} {f.Box}")).ToList();
+        Assert.True(hidden.Count == 0, "buttons on the room's doors and ledges:\n" + string.Join("\n", hidden));
     }
 
     private void AssertClear(PanelGame panels, string screen)

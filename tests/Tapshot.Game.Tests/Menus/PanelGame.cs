@@ -26,7 +26,7 @@ internal sealed class PanelGame : IDisposable
 {
     private readonly RewardsFolder folder = new();
 
-    public PanelGame(bool firstLaunch = false)
+    public PanelGame(bool firstLaunch = false, int seed = 1, int level = 1)
     {
         if (!firstLaunch)
         {
@@ -34,10 +34,11 @@ internal sealed class PanelGame : IDisposable
             {
                 director.GameMeta.TimeForGift = 60;
                 director.GameMeta.Money = 5000;
+                director.GameMeta.CurrentLevel = level;
             });
         }
         var now = firstLaunch ? RewardsFolder.T0 : RewardsFolder.T0.AddHours(1);
-        Game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now });
+        Game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => now, Seed = seed });
         SandboxAds.NeverFail(Game);
         var tuning = Game.Get<GameDirector>();
         tuning.GameSettings.Health = 1;
