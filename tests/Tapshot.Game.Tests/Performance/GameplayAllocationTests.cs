@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tapshot.Engine.Rendering;
+using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
@@ -28,6 +31,25 @@ public class GameplayAllocationTests
         Assert.True(game.AdvanceUntil(() => fight.Director.GameState == GameState.Action, 10f));
         game.AdvanceFrames(40); // the bar has popped in and its blink has played both legs once
         Assert.Equal(0, Bytes(() => game.AdvanceFrames(80)));
+    }
+
+    [Fact]
+    public void FlashesAndPuffsThatComeBackForTheNextShotPlayWithoutAllocating()
+    {
+        using var fight = Fight.Start();
+        var pool = EffectPool.Of(fight.World);
+        var trash = fight.Director.TrashContainer;
+        void Shot()
+        {
+            pool.Spawn(EffectPrefabs.MuzzleFlash, trash, Vector2.Zero).GetComponent<ScaleUpAnimation>()!.Init(Color.White, false);
+            pool.Spawn(EffectPrefabs.HitFlash, trash, Vector2.One).GetComponent<ScaleUpAnimation>()!.Init(Color.White, true);
+            pool.Spawn(EffectPrefabs.GunSmoke, trash, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
+            fight.Game.AdvanceFrames(60); // every effect has finished and is set aside
+        }
+        fight.Game.Advance(12f);
+        Shot();
+        Shot();
+        Assert.Equal(0, Bytes(Shot));
     }
 
     [Fact]

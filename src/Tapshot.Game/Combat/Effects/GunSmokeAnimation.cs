@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
@@ -29,7 +28,7 @@ public sealed class GunSmokeAnimation : FadingEffect
         var shiftX = World.Random.Range(-xShiftValue, xShiftValue);
         var shiftY = World.Random.Range(-yShiftValue, yShiftValue);
         Transform.Position += new Vector2(shiftX, shiftY);
-        StartRoutine(Animate());
+        StartFade();
     }
 
     protected override void Update()
@@ -42,12 +41,13 @@ public sealed class GunSmokeAnimation : FadingEffect
         Transform.Position = distance <= step || distance == 0f ? direction : position + toTarget / distance * step;
     }
 
-    private IEnumerator Animate()
+    protected override void BeginFade(out Vector2 endScale, out Color startColor, out Color endColor, out float duration)
     {
-        var duration = World.Random.Range(minAnimationTime, maxAnimationTime);
+        duration = World.Random.Range(minAnimationTime, maxAnimationTime);
         startSpeed = moveSpeed;
-        var endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
-        yield return GrowAndFade(endScale, smokeColor, smokeColor.WithAlpha(0f), duration);
+        endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
+        startColor = smokeColor;
+        endColor = smokeColor.WithAlpha(0f);
     }
 
     // The puff slows to a stop as it fades.

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
@@ -17,20 +16,25 @@ public sealed class ScaleUpAnimation : FadingEffect
     internal float minAnimationTime = 0.1f;
     internal float maxAnimationTime = 0.15f;
 
+    private Color color;
+    private bool changeColor;
+
     public void Init(Color color, bool changeColor)
     {
         sprite.Color = color;
-        StartRoutine(Animate(color, changeColor));
+        this.color = color;
+        this.changeColor = changeColor;
+        StartFade();
     }
 
-    private IEnumerator Animate(Color color, bool changeColor)
+    protected override void BeginFade(out Vector2 endScale, out Color startColor, out Color endColor, out float duration)
     {
-        var duration = World.Random.Range(minAnimationTime, maxAnimationTime);
-        var endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
-        var startColor = Color.Lerp(changeColor ? Color.White : color, color, 0.5f);
+        duration = World.Random.Range(minAnimationTime, maxAnimationTime);
+        endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
+        startColor = Color.Lerp(changeColor ? Color.White : color, color, 0.5f);
         // The player's flash brightness scales how opaque the flash starts; it fades to nothing either way.
         startColor = startColor.WithAlpha(startColor.A * World.Services.Get<SettingsService>().FlashScale);
         sprite.Color = startColor;
-        yield return GrowAndFade(endScale, startColor, color.WithAlpha(0f), duration);
+        endColor = color.WithAlpha(0f);
     }
 }
