@@ -34,6 +34,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued;
 
+    /// <summary>Destroyed, or to be destroyed at the end of this frame.</summary>
+    public bool IsGone => IsDestroyed || DestroyQueued;
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy { get; internal set; } = true;

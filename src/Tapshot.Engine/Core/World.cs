@@ -101,6 +101,30 @@ public sealed class World : IDisposable
         destroyQueue.Add(obj);
     }
 
+    /// <summary>
+    /// Activates an object that was set aside inactive as if it had just been made: its components start
+    /// again before their next Update, and its renderers draw in front of every renderer made before.
+    /// </summary>
+    public void Revive(GameObject obj)
+    {
+        if (obj.IsGone || obj.ActiveSelf) throw new InvalidOperationException($"Only an inactive object can be revived, not '{obj.Name}'.");
+        Renew(obj);
+        obj.SetActive(true);
+    }
+
+    private void Renew(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.Started = false;
+            if (c is IWorldRenderer renderer) Renderers.Rejoin(renderer);
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Renew(children[i].GameObject);
+    }
+
     /// <summary>Destroys the object and its children now, calling OnDisable and OnDestroy.</summary>
     public void DestroyImmediate(GameObject obj)
     {

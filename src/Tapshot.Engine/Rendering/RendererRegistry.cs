@@ -25,6 +25,18 @@ internal sealed class RendererRegistry
         joined = true;
     }
 
+    /// <summary>Gives a renderer that is back in use the place a new one would take: in front of all before it.</summary>
+    public void Rejoin(IWorldRenderer renderer)
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (!ReferenceEquals(all[i].Renderer, renderer)) continue;
+            all[i] = all[i] with { Sequence = sequence++ };
+            joined = true;
+            return;
+        }
+    }
+
     public void RemoveDestroyed() => all.RemoveAll(static e => e.Renderer.IsDestroyed);
 
     public void CollectWorld(World world, DrawList list)

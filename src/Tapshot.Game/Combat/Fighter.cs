@@ -35,8 +35,7 @@ public abstract class Fighter : Component
         var strength = pushStrength + World.Random.Range(-0.5f, 0.5f);
         rbody.AddForce(direction * strength, ForceMode2D.Impulse);
 
-        var flash = World.Instantiate(shotImpactEffectPrefab, gameDirector.TrashContainer);
-        flash.Transform.Position = Transform.Position;
+        var flash = EffectPool.Of(World).Spawn(shotImpactEffectPrefab, gameDirector.TrashContainer, Transform.Position);
         flash.GetComponent<ScaleUpAnimation>()?.Init(flashColor, true);
     }
 

@@ -109,6 +109,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ARevivedObjectStartsAgainBeforeItsNextUpdateAsANewOneWould()
+    {
+        using var t = new TestWorld();
+        var calls = Recorder.Calls = new List<string>();
+        var kept = t.World.Create("k");
+        Add(kept, "k");
+        var reviver = Add(t.World.Create("r"), "r");
+        t.Step();
+        kept.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => t.World.Revive(reviver.GameObject)); // active: not set aside
+
+        // Revived during the walk, ahead of its old place: it must not update until it has started again.
+        reviver.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            t.World.Revive(kept);
+        };
+        calls.Clear();
+        t.Step();
+        Assert.Equal(["r:Update", "k:OnEnable"], calls);
+
+        calls.Clear();
+        t.Step();
+        Assert.Equal(["k:Start", "k:Update", "r:Update"], calls);
+
+        kept.SetActive(false);
+        Component.Destroy(kept);
+        t.Step();
+        Assert.Throws<InvalidOperationException>(() => t.World.Revive(kept));
+    }
+
+    [Fact]
     public void ExceptionInOneComponentIsLoggedWithItsObjectAndTheFrameGoesOn()
     {
         using var t = new TestWorld();

@@ -59,6 +59,18 @@ public sealed class DrawOrderTests : IDisposable
     }
 
     [Fact]
+    public void ARevivedSpriteDrawsInFrontOfEveryOneMadeBeforeIt()
+    {
+        Sprite(0); Sprite(0); Sprite(0);
+        sprites[0].GameObject.SetActive(false);
+        Assert.Equal([1, 2], Drawn());
+
+        t.World.Revive(sprites[0].GameObject);
+        Sprite(0); // made after the revival: in front of it
+        Assert.Equal([1, 2, 0, 3], Drawn());
+    }
+
+    [Fact]
     public void ManyRenderersBuiltAndDestroyedAtOnceKeepTheOrder()
     {
         for (var i = 0; i < 2000; i++) Sprite(i % 5);

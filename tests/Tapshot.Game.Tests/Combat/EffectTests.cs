@@ -40,6 +40,37 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void AFinishedFlashComesBackAsNewForTheNextOneAndOneDestroyedWithItsSceneNever()
+    {
+        using var fight = Fight.Start();
+        var pool = EffectPool.Of(fight.World);
+        var trash = fight.Director.TrashContainer;
+        var first = pool.Spawn(EffectPrefabs.HitFlash, trash, new Vector2(1f, 2f));
+        var scale = first.Transform.LocalScale;
+        var flash = first.GetComponent<ScaleUpAnimation>()!;
+        flash.Init(Color.White, true);
+        var other = pool.Spawn(EffectPrefabs.HitFlash, trash, new Vector2(1f, 2f));
+        Assert.NotSame(first, other); // still in use
+        other.GetComponent<ScaleUpAnimation>()!.Init(Color.White, true);
+        fight.Game.Advance(flash.maxAnimationTime + 0.05f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        var again = pool.Spawn(EffectPrefabs.HitFlash, trash, new Vector2(3f, 4f));
+        Assert.True(again == first || again == other);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Same(trash.Children[^1], again.Transform); // last, as a new child would be
+        Assert.Equal(scale, again.Transform.LocalScale); // not the size it grew to
+        Assert.Equal(new Vector2(3f, 4f), again.Transform.Position);
+
+        var idle = again == first ? other : first;
+        fight.World.DestroyImmediate(idle);
+        var fresh = pool.Spawn(EffectPrefabs.HitFlash, trash, Vector2.Zero);
+        Assert.NotSame(idle, fresh);
+        Assert.False(fresh.IsDestroyed);
+    }
+
+    [Fact]
     public void APuffWhoseTargetIsCloserThanItsStepStopsExactlyOnIt()
     {
         using var fight = Fight.Start();

@@ -5,7 +5,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Game.Combat.Effects;
 
-/// <summary>A short-lived effect sprite that grows and fades over a time, then destroys itself.</summary>
+/// <summary>A short-lived effect sprite that grows and fades over a time, then is set aside for the next one.</summary>
 public abstract class FadingEffect : Component
 {
     public required SpriteRenderer sprite;
@@ -29,6 +29,6 @@ public abstract class FadingEffect : Component
         Transform.LocalScale = endScale;
         sprite.Color = endColor;
         OnFadeStep(1f);
-        Destroy(GameObject);
+        EffectPool.Release(GameObject);
     }
 }

@@ -5,7 +5,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Game.Combat.Effects;
 
-/// <summary>A smoke puff drifting towards a point ahead of the barrel; it grows, slows and fades, then destroys itself.</summary>
+/// <summary>A smoke puff drifting towards a point ahead of the barrel; it grows, slows and fades, then is set aside for the next one.</summary>
 public sealed class GunSmokeAnimation : FadingEffect
 {
     internal Color smokeColor = new(0.9f, 0.9f, 0.9f, 0.8f);

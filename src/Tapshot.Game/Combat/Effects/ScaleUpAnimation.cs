@@ -7,7 +7,7 @@ using Tapshot.Game.Settings;
 namespace Tapshot.Game.Combat.Effects;
 
 /// <summary>
-/// A flash that grows and fades out, then destroys itself: the muzzle flash, and the hit flash on a
+/// A flash that grows and fades out, then is set aside for the next one: the muzzle flash, and the hit flash on a
 /// character (which starts as a half-white tint of its colour).
 /// </summary>
 public sealed class ScaleUpAnimation : FadingEffect

@@ -91,7 +91,8 @@ public sealed class WeaponManager : Component
 
         var trash = gameDirector.TrashContainer;
         var effectsPoint = gunManager.EffectsPoint.Position;
-        var flash = Spawn(gunFirePrefab, trash, effectsPoint);
+        var effects = EffectPool.Of(World);
+        var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
 
         if (gameSettings.ShellCasePrefab != null)
@@ -102,7 +103,7 @@ public sealed class WeaponManager : Component
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
-            var puff = Spawn(gunSmokePrefab, trash, effectsPoint);
+            var puff = effects.Spawn(gunSmokePrefab, trash, effectsPoint);
             puff.GetComponent<GunSmokeAnimation>()?.Init(shootingPoint);
         }
     }
