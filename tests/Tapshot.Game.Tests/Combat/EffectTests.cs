@@ -71,6 +71,31 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void ADamageNumberIsSetAsideAfterItsLifetimeAndComesBackAtFullColourAndSize()
+    {
+        using var fight = Fight.Start();
+        var pool = EffectPool.Of(fight.World);
+        var canvas = fight.World.Create("Numbers").Transform;
+        var first = pool.Spawn(EffectPrefabs.DamagePopUp, canvas, Vector2.Zero);
+        var label = first.GetComponent<WorldNumberLabel>()!;
+        var (color, scale) = (label.Color, first.Transform.LocalScale);
+        first.GetComponent<DamagePopUpAnimation>()!.Init(12, new Vector2(1f, 1f));
+        fight.Game.Advance(1f);
+        Assert.Equal(0f, label.Color.A); // faded, but still there until its lifetime is over
+        Assert.True(first.ActiveSelf);
+        fight.Game.Advance(4.1f);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        var again = pool.Spawn(EffectPrefabs.DamagePopUp, canvas, Vector2.Zero);
+        Assert.Same(first, again);
+        again.GetComponent<DamagePopUpAnimation>()!.Init(7, new Vector2(2f, 2f));
+        Assert.Equal(color, label.Color);
+        Assert.Equal(scale, again.Transform.LocalScale);
+        Assert.Equal("7", label.Text);
+    }
+
+    [Fact]
     public void APuffWhoseTargetIsCloserThanItsStepStopsExactlyOnIt()
     {
         using var fight = Fight.Start();

@@ -30,7 +30,7 @@ public class SessionAllocationTests
     [InlineData(PlayPhase.LiveBar, 1, 1_024)]
     [InlineData(PlayPhase.BossBar, 10, 9_216)]
     [InlineData(PlayPhase.Shooting, 120, 16_384)]
-    [InlineData(PlayPhase.BossShooting, 135, 20_480)]
+    [InlineData(PlayPhase.BossShooting, 128, 20_480)]
     [InlineData(PlayPhase.Walk, 100, 32_768)]
     [InlineData(PlayPhase.GameOver, 80, 32_768)]
     [InlineData(PlayPhase.RewardWindow, 180, 24_576)]

@@ -4,7 +4,7 @@ using Tapshot.Engine.Rendering;
 
 namespace Tapshot.Game.Combat.Effects;
 
-/// <summary>The hit points a boss loses, rising, growing and fading over him; gone five seconds later.</summary>
+/// <summary>The hit points a boss loses, rising, growing and fading over him; gone five seconds later (set aside for the next hit when it came from the pool).</summary>
 public sealed class DamagePopUpAnimation : Component
 {
     private const float Lifetime = 5f;
@@ -16,17 +16,29 @@ public sealed class DamagePopUpAnimation : Component
     public required Transform rectTransform;
     public required WorldNumberLabel damageTMP;
 
+    private Func<Vector2>? getScale;
+    private Action<Vector2>? setScale;
+    private Func<Vector2>? getPosition;
+    private Action<Vector2>? setPosition;
+    private Func<Color>? getColor;
+    private Action<Color>? setColor;
+    private Action? setAside;
+    private Color? fullColor;
+
     public void Init(int damage, Vector2 spawnPosition)
     {
+        // A number that comes back faded out starts from its full colour again.
+        damageTMP.Color = fullColor ??= damageTMP.Color;
         Transform.Position = spawnPosition;
         var p = rectTransform.LocalPosition;
         damageTMP.Text = damage.ToString();
         // A slight sideways drift keeps numbers of quick hits from covering each other.
         var drift = World.Random.Range(-xOffset, xOffset);
         var tweens = World.Tweens;
-        tweens.To(() => rectTransform.LocalScale, s => rectTransform.LocalScale = s, new Vector2(scaleMultiplier, scaleMultiplier), animationTime, rectTransform);
-        tweens.To(() => rectTransform.Position, v => rectTransform.Position = v, new Vector2(p.X + drift, p.Y + yOffset), animationTime, rectTransform);
-        tweens.To(() => damageTMP.Color, c => damageTMP.Color = c, damageTMP.Color.WithAlpha(0f), animationTime, damageTMP);
-        Destroy(GameObject, Lifetime);
+        tweens.To(getScale ??= () => rectTransform.LocalScale, setScale ??= s => rectTransform.LocalScale = s, new Vector2(scaleMultiplier, scaleMultiplier), animationTime, rectTransform);
+        tweens.To(getPosition ??= () => rectTransform.Position, setPosition ??= v => rectTransform.Position = v, new Vector2(p.X + drift, p.Y + yOffset), animationTime, rectTransform);
+        tweens.To(getColor ??= () => damageTMP.Color, setColor ??= c => damageTMP.Color = c, damageTMP.Color.WithAlpha(0f), animationTime, damageTMP);
+        if (GetComponent<PooledEffect>() == null) Destroy(GameObject, Lifetime);
+        else CallLater(setAside ??= () => EffectPool.Release(GameObject), Lifetime);
     }
 }

@@ -147,7 +147,7 @@ public sealed class EnemyManager : Fighter
         if (isBoss)
         {
             World.Services.Find<HUDManager>()?.UpdateEnemyHPBar(amount);
-            var popUp = World.Instantiate(damagePopUpPrefab, worldCanvas);
+            var popUp = EffectPool.Of(World).Spawn(damagePopUpPrefab, worldCanvas, Transform.Position);
             popUp.GetComponent<DamagePopUpAnimation>()?.Init(amount, Transform.Position);
         }
         CheckDeath();
