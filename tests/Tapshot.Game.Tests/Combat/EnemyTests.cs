@@ -129,7 +129,7 @@ public sealed class EnemyTests
         Assert.Equal(0f, number.Color.A, 3);
         Assert.Equal(barBefore - 2, bar.Value, 3);
         fight.Game.Advance(5f);
-        Assert.True(popUp.GameObject.IsDestroyed);
+        Assert.False(popUp.GameObject.ActiveInHierarchy); // gone from the fight, set aside for the next hit
     }
 
     [Fact]
