@@ -63,7 +63,7 @@ public sealed class BatchTests
         try
         {
             var settings = shortRuns with { Levels = 4, ContinueChance = 1f };
-            var run = RunPlayer.Play(RunSpec.For(2, 0.85f), settings, folder, CancellationToken.None)!;
+            var run = RunPlayer.Play(RunPlan.For(2, 0.85f), settings, folder, CancellationToken.None)!;
 
             using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "GameData.json")));
             var meta = save.RootElement.GetProperty("GameData");
@@ -87,7 +87,7 @@ public sealed class BatchTests
     [InlineData(2)]
     public void ARunEndsAtTheGameOverAfterItsRetries(int retries)
     {
-        var run = RunPlayer.Play(RunSpec.For(0, 0.3f), shortRuns with { Retries = retries }, null, CancellationToken.None)!;
+        var run = RunPlayer.Play(RunPlan.For(0, 0.3f), shortRuns with { Retries = retries }, null, CancellationToken.None)!;
 
         Assert.Contains(run.End, new[] { RunEnd.RoomDeath, RunEnd.BossDeath });
         Assert.Equal(retries + 1, run.Sum(l => l.Deaths) - run.Sum(l => l.Continues));
@@ -99,6 +99,6 @@ public sealed class BatchTests
         using var stop = new CancellationTokenSource();
         stop.Cancel();
         Assert.Empty(BalanceBatch.Play(BalanceBatch.Plan(4, [0.7f]), shortRuns, stop.Token));
-        Assert.Null(RunPlayer.Play(RunSpec.For(0, 0.7f), shortRuns, null, stop.Token));
+        Assert.Null(RunPlayer.Play(RunPlan.For(0, 0.7f), shortRuns, null, stop.Token));
     }
 }

@@ -9,18 +9,18 @@ namespace Tapshot.Balance;
 public static class BalanceBatch
 {
     /// <summary>The runs of a batch in report order: by accuracy as given, then by run index.</summary>
-    public static RunSpec[] Plan(int runs, IReadOnlyList<float> accuracies)
+    public static RunPlan[] Plan(int runs, IReadOnlyList<float> accuracies)
     {
-        var plan = new RunSpec[runs * accuracies.Count];
+        var plan = new RunPlan[runs * accuracies.Count];
         for (var a = 0; a < accuracies.Count; a++)
         {
-            for (var i = 0; i < runs; i++) plan[a * runs + i] = RunSpec.For(i, accuracies[a]);
+            for (var i = 0; i < runs; i++) plan[a * runs + i] = RunPlan.For(i, accuracies[a]);
         }
         return plan;
     }
 
     /// <summary>Plays the plan; runs stopped by the token are left out of the result.</summary>
-    public static IReadOnlyList<RunResult> Play(IReadOnlyList<RunSpec> plan, BalanceSettings settings, CancellationToken cancel,
+    public static IReadOnlyList<RunResult> Play(IReadOnlyList<RunPlan> plan, BalanceSettings settings, CancellationToken cancel,
         Action? runDone = null, int? parallelism = null)
     {
         var results = new RunResult?[plan.Count];

@@ -18,7 +18,7 @@ public static class BalanceCharts
     /// <summary>Writes every chart into the folder; returns the file names.</summary>
     public static IReadOnlyList<string> Write(IReadOnlyList<RunResult> runs, int levels, string folder)
     {
-        var groups = runs.GroupBy(r => r.Spec.Accuracy).ToArray();
+        var groups = runs.GroupBy(r => r.Plan.Accuracy).ToArray();
         Save(Survival(groups, levels), folder, SurvivalFile);
         Save(PerLevel(groups, levels, LevelFigure.HeartsLost, "Hearts lost per level"), folder, "hearts.png");
         Save(PerLevel(groups, levels, LevelFigure.KillCoins, "Coins from kills per level"), folder, "coins.png");

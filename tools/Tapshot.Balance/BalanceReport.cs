@@ -20,9 +20,9 @@ public static class BalanceReport
         text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}.\n"));
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");
         text.Append("\nCells: median [10th – 90th percentile] per level, over the runs that played in the band.\n");
-        foreach (var accuracy in runs.Select(r => r.Spec.Accuracy).Distinct())
+        foreach (var accuracy in runs.Select(r => r.Plan.Accuracy).Distinct())
         {
-            var group = runs.Where(r => r.Spec.Accuracy == accuracy).ToArray();
+            var group = runs.Where(r => r.Plan.Accuracy == accuracy).ToArray();
             text.Append(Invariant($"\n## Accuracy {accuracy:0.##}\n\n"));
             Summary(text, group);
             Table(text, group, batch.Settings.Levels);

@@ -40,7 +40,7 @@ public static class RunCsv
 
     public static string Number(double value) => value.ToString("0.####", CultureInfo.InvariantCulture);
 
-    private static string Key(RunResult run) => Number(run.Spec.Accuracy) + "," + run.Spec.Index + "," + run.Spec.Seed;
+    private static string Key(RunResult run) => Number(run.Plan.Accuracy) + "," + run.Plan.Index + "," + run.Plan.Seed;
 
     private static void Line(StringBuilder text, params object[] cells)
     {

@@ -19,11 +19,11 @@ public static class RunPlayer
 
     /// <param name="dataDirectory">Where the run keeps its save; null: a temporary folder removed afterwards.</param>
     /// <returns>The run's figures, or null when it was cancelled before it ended.</returns>
-    public static RunResult? Play(RunSpec spec, BalanceSettings settings, string? dataDirectory, CancellationToken cancel)
+    public static RunResult? Play(RunPlan plan, BalanceSettings settings, string? dataDirectory, CancellationToken cancel)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = spec.Seed, DataDirectory = dataDirectory });
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = plan.Seed, DataDirectory = dataDirectory });
         game.AdvanceFrames(2);
-        var bot = new SessionBot(game, spec.Accuracy, spec.Seed, settings.ContinueChance);
+        var bot = new SessionBot(game, plan.Accuracy, plan.Seed, settings.ContinueChance);
         var shopper = settings.Shop ? new StoreShopper(game) : null;
         var meta = game.World.Services.Get<Director>().GameMeta;
         var director = game.World.Services.Get<GameDirector>();
@@ -53,6 +53,6 @@ public static class RunPlayer
         game.Quit();
         var guns = director.WeaponMetas.Count(w => w.IsUnlocked);
         var outfits = director.OutfitMetas.Count(o => o.IsUnlocked);
-        return new RunResult(spec, end, observer.Levels, meta.ChoosedGun.ToString(), meta.ChoosedOutfit.ToString(), guns, outfits);
+        return new RunResult(plan, end, observer.Levels, meta.ChoosedGun.ToString(), meta.ChoosedOutfit.ToString(), guns, outfits);
     }
 }

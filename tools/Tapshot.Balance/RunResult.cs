@@ -1,9 +1,9 @@
 namespace Tapshot.Balance;
 
 /// <summary>Everything one finished run measured, level by level, and what it owned at the end.</summary>
-public sealed class RunResult(RunSpec spec, RunEnd end, IReadOnlyList<LevelFigures> levels, string gun, string outfit, int gunsOwned, int outfitsOwned)
+public sealed class RunResult(RunPlan plan, RunEnd end, IReadOnlyList<LevelFigures> levels, string gun, string outfit, int gunsOwned, int outfitsOwned)
 {
-    public RunSpec Spec { get; } = spec;
+    public RunPlan Plan { get; } = plan;
     public RunEnd End { get; } = end;
     public IReadOnlyList<LevelFigures> Levels { get; } = levels;
     public string Gun { get; } = gun;

@@ -20,7 +20,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
     private const float Settle = 1.2f;
 
     // The coin-shop button's plus is drawn onto its coin on purpose.
-    private static bool IsDesigned(LayoutInspector.Item text, LayoutInspector.Item other) =>
+    private static bool IsDesigned(LayoutChecker.Item text, LayoutChecker.Item other) =>
         text.Name == "+" && other.Name.StartsWith("coin", StringComparison.Ordinal);
 
     // The room's doors and ledges stand in front of its wall; the wall itself is the background texts lie on.
@@ -134,10 +134,10 @@ public sealed class LayoutTests(ITestOutputHelper output)
     {
         using var panels = new PanelGame(seed: seed, level: level);
         AssertClear(panels, $"main menu, seed {seed}, level {level}");
-        var items = LayoutInspector.Read(panels.Game.DrawList, IsRoomFurniture);
+        var items = LayoutChecker.Read(panels.Game.DrawList, IsRoomFurniture);
         var buttons = items.Where(i => !i.IsText && i.Name.StartsWith("button", StringComparison.Ordinal)).ToList();
         var furniture = items.Where(i => !i.IsText && IsRoomFurniture(i.Name)).ToList();
-        var hidden = buttons.SelectMany(b => furniture.Where(f => b.Box.Crosses(f.Box) && !LayoutInspector.Covered(items, f, b))
+        var hidden = buttons.SelectMany(b => furniture.Where(f => b.Box.Crosses(f.Box) && !LayoutChecker.Covered(items, f, b))
             .Select(f => $"{b.Name} {b.Box} × {f.Name} {f.Box}")).ToList();
         Assert.True(hidden.Count == 0, "buttons on the room's doors and ledges:\n" + string.Join("\n", hidden));
     }
@@ -145,8 +145,8 @@ public sealed class LayoutTests(ITestOutputHelper output)
     private void AssertClear(PanelGame panels, string screen)
     {
         panels.Game.Advance(Settle);
-        var items = LayoutInspector.Read(panels.Game.DrawList, IsRoomFurniture);
-        var overlaps = LayoutInspector.Overlaps(items, IsDesigned);
+        var items = LayoutChecker.Read(panels.Game.DrawList, IsRoomFurniture);
+        var overlaps = LayoutChecker.Overlaps(items, IsDesigned);
         foreach (var line in overlaps) output.WriteLine(line);
         Assert.True(overlaps.Count == 0, screen + ":\n" + string.Join("\n", overlaps));
     }

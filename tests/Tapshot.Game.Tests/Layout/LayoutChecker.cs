@@ -9,7 +9,7 @@ namespace Tapshot.Game.Tests.Layout;
 /// names each text that crosses another text or the edge of a picture. A text wholly inside a picture sits
 /// on it and is fine; a text half on a picture, or two texts on each other, is what a player calls an overlap.
 /// </summary>
-internal static class LayoutInspector
+internal static class LayoutChecker
 {
     private const float MinAlpha = 0.1f;
     // Less than one art pixel of contact is not seen as an overlap.
