@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
@@ -23,6 +24,8 @@ public abstract class Collider2D : Component
     private const float MinimumArea = 1e-8f;
 
     private readonly List<Fixture> fixtures = new(1);
+    // The outline of each fixture for overlap tests with triggers, built when first needed.
+    private readonly List<DistanceProxy?> outlines = new(1);
     private readonly List<Shape> shapeBuffer = new(1);
     private PhysicsBody? attached;
     private PhysicsBody? ownBody;
@@ -189,6 +192,7 @@ public abstract class Collider2D : Component
             var fixture = target.Body.CreateFixture(shapeBuffer[i]);
             fixture.Tag = this;
             fixtures.Add(fixture);
+            outlines.Add(default);
         }
         shapeBuffer.Clear();
         ApplyMaterial();
@@ -209,17 +213,29 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures()
     {
-        if (attached == null || fixtures.Count == 0)
+        if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
-            fixtures.Clear();
-            return;
-        }
-        if (!attached.IsRemoved)
-        {
-            for (var i = 0; i < fixtures.Count; i++) attached.Body.Remove(fixtures[i]);
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                attached.Body.Remove(fixtures[i]);
+                World.Physics.Sensors.Forget(fixtures[i]);
+            }
             attached.ApplyMass();
         }
         fixtures.Clear();
+        outlines.Clear();
+    }
+
+    /// <summary>The fixture's outline for the distance test, built once per fixture.</summary>
+    internal static DistanceProxy OutlineOf(Fixture fixture)
+    {
+        if (fixture.Tag is not Collider2D owner) return new DistanceProxy(fixture.Shape, 0);
+        var i = owner.fixtures.IndexOf(fixture);
+        if (i < 0) return new DistanceProxy(fixture.Shape, 0);
+        if (owner.outlines[i] is { } outline) return outline;
+        outline = new DistanceProxy(fixture.Shape, 0);
+        owner.outlines[i] = outline;
+        return outline;
     }
 
     private PhysicsBody? FindRigidbodyBody()
