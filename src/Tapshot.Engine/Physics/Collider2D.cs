@@ -24,8 +24,8 @@ public abstract class Collider2D : Component
     private const float MinimumArea = 1e-8f;
 
     private readonly List<Fixture> fixtures = new(1);
-    // The outline of each fixture for overlap tests with triggers, built when first needed.
-    private readonly List<DistanceProxy?> outlines = new(1);
+    // The outline of each fixture for overlap tests with triggers, built with the fixture so a shot builds none.
+    private readonly List<DistanceProxy> outlines = new(1);
     private readonly List<Shape> shapeBuffer = new(1);
     private PhysicsBody? attached;
     private PhysicsBody? ownBody;
@@ -192,7 +192,7 @@ public abstract class Collider2D : Component
             var fixture = target.Body.CreateFixture(shapeBuffer[i]);
             fixture.Tag = this;
             fixtures.Add(fixture);
-            outlines.Add(default);
+            outlines.Add(new DistanceProxy(fixture.Shape, 0));
         }
         shapeBuffer.Clear();
         ApplyMaterial();
@@ -226,16 +226,12 @@ public abstract class Collider2D : Component
         outlines.Clear();
     }
 
-    /// <summary>The fixture's outline for the distance test, built once per fixture.</summary>
+    /// <summary>The fixture's outline for the distance test.</summary>
     internal static DistanceProxy OutlineOf(Fixture fixture)
     {
-        if (fixture.Tag is not Collider2D owner) return new DistanceProxy(fixture.Shape, 0);
-        var i = owner.fixtures.IndexOf(fixture);
-        if (i < 0) return new DistanceProxy(fixture.Shape, 0);
-        if (owner.outlines[i] is { } outline) return outline;
-        outline = new DistanceProxy(fixture.Shape, 0);
-        owner.outlines[i] = outline;
-        return outline;
+        var owner = fixture.Tag as Collider2D;
+        var i = owner?.fixtures.IndexOf(fixture) ?? -1;
+        return i >= 0 ? owner!.outlines[i] : new DistanceProxy(fixture.Shape, 0);
     }
 
     private PhysicsBody? FindRigidbodyBody()
