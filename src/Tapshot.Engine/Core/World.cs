@@ -103,7 +103,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Activates an object that was set aside inactive as if it had just been made: its components start
-    /// again before their next Update, and its renderers draw in front of every renderer made before.
+    /// again before their next Update, its renderers draw in front of every renderer made before and its
+    /// particle systems run after every system made before.
     /// </summary>
     public void Revive(GameObject obj)
     {
@@ -120,6 +121,7 @@ public sealed class World : IDisposable
             var c = components[i];
             c.Started = false;
             if (c is IWorldRenderer renderer) Renderers.Rejoin(renderer);
+            if (c is ParticleSystem system) Particles.Rejoin(system);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Renew(children[i].GameObject);

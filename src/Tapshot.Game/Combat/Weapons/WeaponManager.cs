@@ -19,7 +19,6 @@ namespace Tapshot.Game.Combat.Weapons;
 public sealed class WeaponManager : Component
 {
     private const int SmokePuffsPerShot = 3;
-    private const float ShellCaseLifetime = 10f;
 
     public required GunManager gunManager;
     public required Transform weaponContainer;
@@ -95,24 +94,13 @@ public sealed class WeaponManager : Component
         var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null)
-        {
-            var shellCase = Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
-            Destroy(shellCase, ShellCaseLifetime);
-        }
+        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
             var puff = effects.Spawn(gunSmokePrefab, trash, effectsPoint);
             puff.GetComponent<GunSmokeAnimation>()?.Init(shootingPoint);
         }
-    }
-
-    private GameObject Spawn(Prefab prefab, Transform parent, Vector2 position)
-    {
-        var obj = World.Instantiate(prefab, parent);
-        obj.Transform.Position = position;
-        return obj;
     }
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
