@@ -80,17 +80,16 @@ public sealed class WeaponManager : Component
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
         var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
-            var shellObject = World.Instantiate(weaponMeta.ShellPrefab);
-            shellObject.Transform.Position = gunManager.FirePoint.Position;
+            var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, gunManager.FirePoint.Position);
             var shell = shellObject.GetComponent<ShellManager>();
             shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
         }
 
         var trash = gameDirector.TrashContainer;
         var effectsPoint = gunManager.EffectsPoint.Position;
-        var effects = EffectPool.Of(World);
         var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
 
