@@ -262,7 +262,7 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures(bool keep = false)
     {
-        spare.Clear();
+        if (keep) spare.Clear();
         if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
             for (var i = 0; i < fixtures.Count; i++)
