@@ -24,19 +24,21 @@ internal static class PlayBenchmark
         // One unmeasured session first, so the measured ones see jitted code and filled pools.
         Play(WarmUpAccuracy, 99, WarmUpLevels, null);
 
-        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
+        var slowest = new SlowestFrames(12);
+        using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var levels = 0;
         var shortfall = false;
         var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         foreach (var (accuracy, seed) in runs)
         {
             Console.WriteLine($"run: accuracy {accuracy:0.00}, seed {seed}");
-            var reached = Play(accuracy, seed, TargetLevel, (phase, cost) =>
+            var reached = Play(accuracy, seed, TargetLevel, (in SlowestFrames.Entry frame) =>
             {
-                phases[phase].Add(cost);
-                overall.Add(cost);
+                phases[frame.Phase].Add(frame.Cost);
+                overall.Add(frame.Cost);
+                slowest.Offer(frame);
             });
             Console.WriteLine($"  {reached} levels finished");
             levels += reached;
@@ -52,6 +54,7 @@ internal static class PlayBenchmark
             var s = figures.Summarise();
             Console.WriteLine($"{s.Name,-14} {s.Frames,8} {s.P50,8:0.0} {s.P99,8:0.0} {s.P999,9:0.0} {s.Max,9:0.0} {s.BytesPerFrame,9:0.00} {s.AllocatingFrames,9} {s.WorstBytes,9}");
         }
+        slowest.Report();
         sampler?.Report();
         var all = overall.Summarise();
         Console.WriteLine($"play: {all.Frames} frames, {levels} levels, p50 {all.P50:0.0} us, p99 {all.P99:0.0} us, max {all.Max:0.0} us, " +
@@ -60,18 +63,22 @@ internal static class PlayBenchmark
     }
 
     /// <summary>Plays one session until it has finished the levels or hit the frame bound; returns the levels finished.</summary>
-    private static int Play(float accuracy, int seed, int levels, Action<PlayPhase, FrameCost>? record)
+    private delegate void FrameRecord(in SlowestFrames.Entry frame);
+
+    private static int Play(float accuracy, int seed, int levels, FrameRecord? record)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
         game.World.Platform.Ads.FailureChance = 0f; // so every continue and reward offer shows its advertisement
         game.AdvanceFrames(2);
         var bot = new SessionBot(game, accuracy, seed);
         var startLevel = bot.Level;
+        var before = bot.Phase;
         for (var i = 0; i < MaxFramesPerRun && bot.Level - startLevel < levels; i++)
         {
             var phase = bot.Phase;
             bot.Step();
-            record?.Invoke(phase, game.LastFrame);
+            record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap));
+            before = phase;
         }
         if (record != null) Console.WriteLine("  taps: " + string.Join(", ", bot.WindowTaps.OrderBy(t => t.Key).Select(t => $"{t.Key} {t.Value}")));
         return bot.Level - startLevel;

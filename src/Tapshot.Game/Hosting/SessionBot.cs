@@ -43,6 +43,9 @@ public sealed class SessionBot
     private readonly Dictionary<string, int> taps = new();
     private int lookLeft = LookFrames;
     private bool? watchOffer;
+    private string? lastTap;
+    private int steps;
+    private int lastTapStep;
 
     /// <param name="continueChance">How often a lost run is continued by watching the advertisement.</param>
     public SessionBot(HeadlessGame game, float accuracy, int seed, float continueChance = 0.5f)
@@ -57,6 +60,9 @@ public sealed class SessionBot
 
     /// <summary>How often each window button was tapped, by object name.</summary>
     public IReadOnlyDictionary<string, int> WindowTaps => taps;
+
+    /// <summary>The window button tapped last, if any, and how many steps ago.</summary>
+    public (string? Button, int StepsAgo) LastWindowTap => (lastTap, steps - lastTapStep);
 
     /// <summary>The level being played (finished levels plus one).</summary>
     public int Level => game.World.Services.Get<Director>().GameMeta.CurrentLevel;
@@ -82,6 +88,7 @@ public sealed class SessionBot
     /// <summary>One frame: a tap of the duel, a tap on a window's button, or a plain frame.</summary>
     public void Step()
     {
+        steps++;
         var director = Director;
         if (director.GameState == GameState.Action && !director.ContinuePlayManager.IsShown)
         {
@@ -122,6 +129,7 @@ public sealed class SessionBot
         if (button?.RectTransform is not { } rect) return false;
         var centre = game.World.Ui.ScreenCentre(rect);
         taps[name] = taps.GetValueOrDefault(name) + 1;
+        (lastTap, lastTapStep) = (name, steps);
         game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
         return true;
     }
