@@ -83,13 +83,13 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAllOf(this);
 
-    /// <summary>Calls the action once after the given seconds of game time; stopped like a routine.</summary>
-    public Routine Invoke(Action action, float seconds) => World.Routines.Start(this, TimedCalls.InvokeAfter(action, seconds));
-
     /// <summary>
-    /// Like <see cref="Invoke"/> without a handle: it allocates nothing (pass a cached delegate) and stops
-    /// only with all of this component's routines.
+    /// Calls the action once after the given seconds of game time; stopped like a routine. It allocates
+    /// nothing when the action is a delegate the caller keeps.
     /// </summary>
+    public Routine Invoke(Action action, float seconds) => World.Routines.After(this, seconds, action);
+
+    /// <summary>Like <see cref="Invoke"/> for a call that is never stopped alone: it stops with all of this component's routines.</summary>
     public void CallLater(Action action, float seconds) => World.Routines.After(this, seconds, action);
 
     /// <summary>

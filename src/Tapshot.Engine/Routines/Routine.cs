@@ -1,40 +1,32 @@
-using System.Collections;
-using Tapshot.Engine.Core;
-
 namespace Tapshot.Engine.Routines;
 
-/// <summary>Handle of a running timed routine; pass it to StopRoutine to end it early.</summary>
-public sealed class Routine
+/// <summary>
+/// Handle of a timed routine; pass it to StopRoutine to end it early. The routine behind it is pooled:
+/// once it has ended it may serve another routine, and this handle goes stale: not running, and stopping
+/// it does nothing, so an old handle can never end somebody else's routine. The default handle is a stale one.
+/// </summary>
+public readonly struct Routine : IEquatable<Routine>
 {
-    // The innermost running body; the ones it is nested in wait below it, made only when a routine nests.
-    internal IEnumerator? Body;
-    internal Stack<IEnumerator>? Outer;
-    // A delayed call instead of a body: runs once when due. Such routines have no handle outside the runner.
-    internal Action? Call;
-    internal double ResumeAt;
-    internal bool ResumeOnRealTime;
-    internal Routine? WaitingFor;
-    internal Func<bool>? WaitUntil;
-    internal int LastStepFrame = -1;
-    // In the runner's lists; a restarted handle that still is must not be listed twice.
-    internal bool Listed;
+    private readonly RoutineCore? core;
+    private readonly int generation;
 
-    internal Routine(Component owner) => Owner = owner;
-
-    public Component Owner { get; internal set; }
-    public bool IsRunning { get; internal set; } = true;
-
-    internal void Reset(Component owner)
+    internal Routine(RoutineCore core)
     {
-        Owner = owner;
-        Body = null;
-        Outer?.Clear();
-        Call = null;
-        ResumeAt = 0;
-        ResumeOnRealTime = false;
-        WaitingFor = null;
-        WaitUntil = null;
-        LastStepFrame = -1;
-        IsRunning = true;
+        this.core = core;
+        generation = core.Generation;
     }
+
+    /// <summary>The running state while this handle is still its own, else null.</summary>
+    internal RoutineCore? Core => core != null && core.Generation == generation ? core : null;
+
+    /// <summary>The component that started it, while the handle is current.</summary>
+    public Core.Component? Owner => Core?.Owner;
+
+    public bool IsRunning => Core?.IsRunning ?? false;
+
+    public bool Equals(Routine other) => ReferenceEquals(core, other.core) && generation == other.generation;
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(core, generation);
+    public static bool operator ==(Routine a, Routine b) => a.Equals(b);
+    public static bool operator !=(Routine a, Routine b) => !a.Equals(b);
 }

@@ -8,14 +8,15 @@ namespace Tapshot.Engine.Routines;
 /// after the one in which it yielded, so a wait of zero seconds still ends in a later frame. What a
 /// routine may yield: null (next frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
 /// <see cref="WaitUntil"/>, another IEnumerator (run nested to its end) or a <see cref="Routine"/> (wait for it).
-/// Delayed calls that hand out no handle run on pooled routines, so scheduling one allocates nothing.
+/// Routines are pooled behind generation-checked handles, so starting one allocates nothing of the
+/// runner's (its body and delegates are the caller's: keep them to allocate nothing at all).
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly World world;
-    private readonly List<Routine> running = new();
-    private readonly List<Routine> started = new();
-    private readonly Stack<Routine> pool = new();
+    private readonly List<RoutineCore> running = new();
+    private readonly List<RoutineCore> started = new();
+    private readonly Stack<RoutineCore> pool = new();
     private readonly WaitForSeconds sharedWait = new(0f);
     private bool stepping;
 
@@ -23,50 +24,66 @@ public sealed class RoutineRunner
 
     public int Count => running.Count + started.Count;
 
+    /// <summary>Routine cores made so far; ended ones are reused, so steady play makes no more.</summary>
+    public int Built { get; private set; }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner) { Body = body };
-        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
-        {
-            // Like a deactivated owner: the routine never runs.
-            routine.IsRunning = false;
-            return routine;
-        }
+        // Like a deactivated owner: the routine never runs, and its handle is a stale one.
+        if (!CanRun(owner)) return default;
+        var routine = Rent(owner);
+        routine.Body = body;
         List(routine);
         Advance(routine);
-        return routine;
+        return new Routine(routine);
     }
 
     internal Routine Restart(Component owner, Routine? kept, IEnumerator body)
     {
-        if (kept == null || kept.Owner != owner || kept.Call != null) return Start(owner, body);
-        var listed = kept.Listed;
-        kept.Reset(owner);
-        kept.Body = body;
-        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed)
+        var core = kept?.Core;
+        if (core == null || core.Owner != owner) return Start(owner, body);
+        var listed = core.Listed;
+        core.Reset(owner);
+        core.Body = body;
+        if (!CanRun(owner))
         {
-            kept.IsRunning = false;
-            return kept;
+            core.IsRunning = false;
+            return new Routine(core);
         }
         // Still listed when it was stopped this frame: it keeps its place rather than running twice.
-        if (!listed) List(kept);
-        Advance(kept);
-        return kept;
+        if (!listed) List(core);
+        Advance(core);
+        return new Routine(core);
     }
 
     /// <summary>
     /// Calls the action once, in the first frame at least <paramref name="seconds"/> of game time from now
-    /// (never inside this call); stopped like a routine of the owner. There is no handle, so it cannot be cancelled.
+    /// (never inside this call); stopped like a routine of the owner, or by its handle.
     /// </summary>
-    internal void After(Component owner, float seconds, Action action)
+    internal Routine After(Component owner, float seconds, Action action)
     {
-        if (!owner.GameObject.ActiveInHierarchy || owner.Destroyed) return;
-        var routine = pool.Count > 0 ? pool.Pop() : new Routine(owner);
-        routine.Reset(owner);
+        if (!CanRun(owner)) return default;
+        var routine = Rent(owner);
         routine.Call = action;
         routine.ResumeAt = world.Time.TimeExact + Math.Max(0f, seconds);
         routine.LastStepFrame = world.Time.FrameCount;
         List(routine);
+        return new Routine(routine);
+    }
+
+    private static bool CanRun(Component owner) => owner.GameObject.ActiveInHierarchy && !owner.Destroyed;
+
+    private RoutineCore Rent(Component owner)
+    {
+        RoutineCore routine;
+        if (pool.Count > 0) routine = pool.Pop();
+        else
+        {
+            routine = new RoutineCore();
+            Built++;
+        }
+        routine.Reset(owner);
+        return routine;
     }
 
     /// <summary>
@@ -79,7 +96,7 @@ public sealed class RoutineRunner
         return sharedWait;
     }
 
-    private void List(Routine routine)
+    private void List(RoutineCore routine)
     {
         routine.Listed = true;
         if (stepping) started.Add(routine);
@@ -88,8 +105,8 @@ public sealed class RoutineRunner
 
     internal void Stop(Routine? routine)
     {
-        if (routine == null) return;
-        routine.IsRunning = false;
+        var core = routine?.Core;
+        if (core != null) core.IsRunning = false;
     }
 
     internal void StopAllOf(Component owner)
@@ -134,26 +151,19 @@ public sealed class RoutineRunner
             else
             {
                 r.Listed = false;
-                Recycle(r);
+                r.Recycle();
+                pool.Push(r);
             }
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 
-    // Only delayed calls come back to the pool: their routines were never handed out.
-    private void Recycle(Routine r)
+    private bool IsDue(RoutineCore r)
     {
-        if (r.Call == null) return;
-        r.Call = null;
-        pool.Push(r);
-    }
-
-    private bool IsDue(Routine r)
-    {
-        if (r.WaitingFor != null)
+        if (r.WaitingFor != default)
         {
             if (r.WaitingFor.IsRunning) return false;
-            r.WaitingFor = null;
+            r.WaitingFor = default;
             return true;
         }
         if (r.WaitUntil != null)
@@ -174,7 +184,7 @@ public sealed class RoutineRunner
         return now >= r.ResumeAt;
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineCore r)
     {
         r.LastStepFrame = world.Time.FrameCount;
         r.ResumeAt = 0;

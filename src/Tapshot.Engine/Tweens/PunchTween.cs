@@ -9,35 +9,40 @@ namespace Tapshot.Engine.Tweens;
 /// out and back, each extra vibrato adds a half swing. <c>elasticity</c> (0..1) scales the swings past
 /// the rest value, so 0 never goes behind it.
 /// </summary>
-internal sealed class PunchTween : Tween, IRetargetable<Vector2>
+internal sealed class PunchTween : TweenCore, IRetargetable<Vector2>
 {
-    private readonly Func<Vector2>? get;
-    private readonly Action<Vector2>? set;
+    private Func<Vector2>? get;
+    private Action<Vector2>? set;
     // A punch of a transform's scale reads and writes it directly, so it captures nothing.
-    private readonly Transform? scaleOf;
+    private Transform? scaleOf;
     private Vector2 punch;
-    private readonly int halfSwings;
-    private readonly float elasticity;
+    private int halfSwings;
+    private float elasticity;
     private Vector2 rest;
 
-    public PunchTween(TweenRunner runner, Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
-        : this(runner, punch, duration, vibrato, elasticity, target)
+    public void Setup(TweenRunner runner, Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
     {
         this.get = get ?? throw new ArgumentNullException(nameof(get));
         this.set = set ?? throw new ArgumentNullException(nameof(set));
+        scaleOf = null;
+        Setup(runner, punch, duration, vibrato, elasticity, target);
     }
 
-    public PunchTween(TweenRunner runner, Transform scaleOf, Vector2 punch, float duration, int vibrato, float elasticity)
-        : this(runner, punch, duration, vibrato, elasticity, scaleOf) => this.scaleOf = scaleOf;
+    public void Setup(TweenRunner runner, Transform scaleOf, Vector2 punch, float duration, int vibrato, float elasticity)
+    {
+        this.scaleOf = scaleOf;
+        get = null;
+        set = null;
+        Setup(runner, punch, duration, vibrato, elasticity, scaleOf);
+    }
 
-    private PunchTween(TweenRunner runner, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
-        : base(runner, duration, target)
+    // The decay is the shape of a punch, so a punch starts linear (its default curve): another curve on top would only bunch the swings up.
+    private void Setup(TweenRunner runner, Vector2 punch, float duration, int vibrato, float elasticity, object? target)
     {
         this.punch = punch;
         halfSwings = Math.Max(0, vibrato) + 1;
         this.elasticity = float.IsNaN(elasticity) ? 1f : Math.Clamp(elasticity, 0f, 1f);
-        // The decay is the shape of a punch; another curve on top would only bunch the swings up.
-        Ease = Ease.Linear;
+        Setup(runner, duration, target);
     }
 
     private protected override Ease DefaultEase => Ease.Linear;
@@ -65,5 +70,12 @@ internal sealed class PunchTween : Tween, IRetargetable<Vector2>
     {
         if (scaleOf != null) scaleOf.LocalScale = value;
         else set!(value);
+    }
+
+    private protected override void Forget()
+    {
+        get = null;
+        set = null;
+        scaleOf = null;
     }
 }

@@ -1,88 +1,87 @@
-using Tapshot.Engine.Core;
-
 namespace Tapshot.Engine.Tweens;
 
 /// <summary>
-/// A running animation of one value and the handle to control it. The start value is read when the
-/// tween begins (after its delay). A tween plays its passes, then sets its exact final value and
-/// calls its completion callback once; <see cref="Kill"/> stops it without the callback. A tween whose
-/// target (a game object, component or transform) has been destroyed ends quietly.
+/// Handle of a running animation of one value. The start value is read when the tween begins (after its
+/// delay). A tween plays its passes, then sets its exact final value and calls its completion callback
+/// once; <see cref="Kill"/> stops it without the callback. A tween whose target (a game object, component
+/// or transform) has been destroyed ends quietly.
 /// </summary>
 /// <remarks>
-/// Yoyo passes alternate direction and each pass eases towards the end it is heading for. The delay
-/// is waited once, before the first pass. A tween can be kept and played again with <see cref="Restart"/>,
-/// so an animation that repeats builds its tweens and their delegates once.
+/// Yoyo passes alternate direction and each pass eases towards the end it is heading for. The delay is
+/// waited once, before the first pass. The animation behind the handle is pooled: once it has ended (and
+/// the frame's tween step is over) it may serve another tween, and this handle goes stale: inactive, and
+/// every call on it does nothing. A tween meant to be played again after its end is <see cref="Keep"/>ed,
+/// so an animation that repeats builds its tween and delegates once. The default handle is a stale one.
 /// </remarks>
-public abstract class Tween
+public readonly struct Tween : IEquatable<Tween>
 {
-    // Shorter than this a tween is treated as instant, so pass arithmetic stays finite.
-    private const float MinDuration = 1e-6f;
+    private readonly TweenCore? core;
+    private readonly int generation;
 
-    private readonly TweenRunner runner;
-    private float duration;
-    private float delayLeft;
-    private int loops = 1;
-    private LoopType loopType;
-    private Action? onComplete;
-    private float passTime;
-    private long completedPasses;
-    private bool started;
-
-    private protected Tween(TweenRunner runner, float duration, object? target)
+    internal Tween(TweenCore core)
     {
-        this.runner = runner;
-        this.duration = duration >= MinDuration ? duration : 0f; // NaN and negatives too
-        Target = target;
+        this.core = core;
+        generation = core.Generation;
     }
 
-    public object? Target { get; }
-    public float Duration => duration;
-    public Ease Ease { get; private protected set; } = Ease.OutQuad;
-    public float Delay { get; private set; }
+    /// <summary>The animation while this handle is still its own, else null.</summary>
+    internal TweenCore? Core => core != null && core.Generation == generation ? core : null;
+
+    public object? Target => Core?.Target;
+    public float Duration => Core?.Duration ?? 0f;
+    public Ease Ease => Core?.Ease ?? Ease.OutQuad;
+    public float Delay => Core?.Delay ?? 0f;
 
     /// <summary>Total passes; -1 plays for ever.</summary>
-    public int Loops => loops;
-    public LoopType LoopType => loopType;
+    public int Loops => Core?.Loops ?? 1;
+    public LoopType LoopType => Core?.LoopType ?? LoopType.Restart;
 
     /// <summary>Advances with unscaled real time instead of game time.</summary>
-    public bool IsRealTime { get; private set; }
+    public bool IsRealTime => Core?.IsRealTime ?? false;
 
     /// <summary>True until the tween has completed or been killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive => Core?.IsActive ?? false;
 
     public Tween SetEase(Ease ease)
     {
-        Ease = ease;
+        Core?.SetEase(ease);
         return this;
     }
 
     /// <summary>Seconds to wait before the first pass; has no effect once the tween has begun.</summary>
     public Tween SetDelay(float seconds)
     {
-        if (started) return this;
-        Delay = seconds > 0f ? seconds : 0f;
-        delayLeft = Delay;
+        Core?.SetDelay(seconds);
         return this;
     }
 
     /// <summary>Number of passes (-1 or any negative: endless; 0 counts as 1).</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        this.loops = loops < 0 ? -1 : Math.Max(1, loops);
-        loopType = type;
+        Core?.SetLoops(loops, type);
         return this;
     }
 
     /// <summary>Sets the callback run once when the tween completes (replacing any earlier one).</summary>
     public Tween OnComplete(Action callback)
     {
-        onComplete = callback;
+        Core?.OnComplete(callback);
         return this;
     }
 
     public Tween SetUpdate(bool realTime)
     {
-        IsRealTime = realTime;
+        Core?.SetUpdate(realTime);
+        return this;
+    }
+
+    /// <summary>
+    /// Keeps the tween after it ends, so this handle can <see cref="Restart"/> it any time later; a kept
+    /// tween is never reused for another animation. Keep it only where it is restarted: it stays for good.
+    /// </summary>
+    public Tween Keep()
+    {
+        Core?.Kept = true;
         return this;
     }
 
@@ -90,187 +89,25 @@ public abstract class Tween
     /// Jumps to the final value and runs the completion callback. An endless tween jumps to the end of
     /// the pass it is in. Does nothing on a tween that is no longer active.
     /// </summary>
-    public void Complete()
-    {
-        if (!IsActive) return;
-        if (TargetIsGone())
-        {
-            IsActive = false;
-            return;
-        }
-        if (!started && !TryBegin()) return;
-        Finish(PassEndsAtEnd(loops < 0 ? completedPasses : loops - 1));
-    }
+    public void Complete() => Core?.Complete();
 
     /// <summary>Stops the tween where it is, without its callback. Harmless on an ended tween.</summary>
-    public void Kill() => IsActive = false;
+    public void Kill() => Core?.Kill();
 
     /// <summary>
-    /// Plays the tween again from the beginning, running or ended: the delay is waited again, the start
-    /// value is read afresh when it begins and the completion callback runs again at its end. Does
-    /// nothing once its target is destroyed.
+    /// Plays the tween again from the beginning, running or ended (an ended one only when it is kept, or
+    /// from its own completion callback): the delay is waited again, the start value is read afresh when it begins
+    /// and the completion callback runs again at its end. Does nothing once its target is destroyed.
     /// </summary>
     public Tween Restart()
     {
-        if (TargetIsGone())
-        {
-            IsActive = false;
-            return this;
-        }
-        started = false;
-        delayLeft = Delay;
-        passTime = 0f;
-        completedPasses = 0;
-        IsActive = true;
-        runner.Readd(this);
+        Core?.Restart();
         return this;
     }
 
-    /// <summary>
-    /// Plays the tween again as if it were built afresh over a new duration: default ease, no delay, one
-    /// pass, game time, no callback. The caller sets the new end first.
-    /// </summary>
-    internal Tween Replay(float newDuration)
-    {
-        duration = newDuration >= MinDuration ? newDuration : 0f;
-        Ease = DefaultEase;
-        Delay = 0f;
-        loops = 1;
-        loopType = LoopType.Restart;
-        onComplete = null;
-        IsRealTime = false;
-        return Restart();
-    }
-
-    /// <summary>The curve a tween starts with.</summary>
-    private protected virtual Ease DefaultEase => Ease.OutQuad;
-
-    /// <summary>Whether the runner's lists hold this tween; kept by the runner so a restart never lists it twice.</summary>
-    internal bool IsListed { get; set; }
-
-    /// <summary>Reads the start value.</summary>
-    private protected abstract void Begin();
-
-    /// <summary>Sets the value at the given fraction from start (0) to end (1); eased fractions may overshoot.</summary>
-    private protected abstract void Apply(float fraction);
-
-    /// <summary>Sets exactly the end value, or exactly the start value.</summary>
-    private protected abstract void ApplyEndpoint(bool atEnd);
-
-    internal void Step(float gameDeltaTime, float realDeltaTime)
-    {
-        if (!IsActive) return;
-        if (TargetIsGone())
-        {
-            IsActive = false;
-            return;
-        }
-        var dt = IsRealTime ? realDeltaTime : gameDeltaTime;
-        if (!started)
-        {
-            if (delayLeft > dt)
-            {
-                delayLeft -= dt;
-                return;
-            }
-            dt -= delayLeft;
-            delayLeft = 0f;
-            if (!TryBegin()) return;
-        }
-
-        if (duration == 0f)
-        {
-            StepInstant();
-            return;
-        }
-
-        passTime += dt;
-        if (passTime >= duration)
-        {
-            var passes = Math.Floor((double)passTime / duration);
-            if (loops > 0 && completedPasses + passes >= loops)
-            {
-                Finish(PassEndsAtEnd(loops - 1));
-                return;
-            }
-            completedPasses += (long)passes;
-            passTime = Math.Clamp((float)(passTime - passes * duration), 0f, duration);
-        }
-
-        var eased = Easing.Evaluate(Ease, passTime / duration);
-        var fraction = PassEndsAtEnd(completedPasses) ? eased : 1f - eased;
-        Guarded(fraction, endpoint: false, atEnd: false);
-    }
-
-    private void StepInstant()
-    {
-        if (loops > 0)
-        {
-            Finish(PassEndsAtEnd(loops - 1));
-            return;
-        }
-        // An endless instant tween ends one pass per frame rather than spinning for ever.
-        Guarded(0f, endpoint: true, atEnd: PassEndsAtEnd(completedPasses));
-        completedPasses++;
-    }
-
-    private bool PassEndsAtEnd(long pass) => loopType == LoopType.Restart || pass % 2 == 0;
-
-    private void Finish(bool atEnd)
-    {
-        if (!Guarded(0f, endpoint: true, atEnd)) return;
-        IsActive = false;
-        // Kept, not cleared: a restarted tween calls it again at its next end.
-        var callback = onComplete;
-        if (callback == null) return;
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            runner.Report(this, "completion callback", e);
-        }
-    }
-
-    private bool TryBegin()
-    {
-        started = true;
-        try
-        {
-            Begin();
-            return true;
-        }
-        catch (Exception e)
-        {
-            IsActive = false;
-            runner.Report(this, "start value", e);
-            return false;
-        }
-    }
-
-    // A getter or setter that throws would throw every frame; the tween is logged once and killed.
-    private bool Guarded(float fraction, bool endpoint, bool atEnd)
-    {
-        try
-        {
-            if (endpoint) ApplyEndpoint(atEnd);
-            else Apply(fraction);
-            return true;
-        }
-        catch (Exception e)
-        {
-            IsActive = false;
-            runner.Report(this, "setter", e);
-            return false;
-        }
-    }
-
-    private bool TargetIsGone() => Target switch
-    {
-        GameObject obj => obj.IsDestroyed,
-        Component component => component.IsDestroyed,
-        Transform transform => transform.GameObject.IsDestroyed,
-        _ => false,
-    };
+    public bool Equals(Tween other) => ReferenceEquals(core, other.core) && generation == other.generation;
+    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(core, generation);
+    public static bool operator ==(Tween a, Tween b) => a.Equals(b);
+    public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
 }

@@ -9,7 +9,8 @@ namespace Tapshot.Engine.Tweens;
 public sealed class TweenLeg<T> where T : struct, IEquatable<T>
 {
     private readonly Func<T, float, Tween> build;
-    private Tween? tween;
+    private Tween tween;
+    private bool built;
     private T end;
     private float duration;
 
@@ -17,26 +18,30 @@ public sealed class TweenLeg<T> where T : struct, IEquatable<T>
     public TweenLeg(Func<T, float, Tween> build) => this.build = build;
 
     /// <summary>The tween last played, running or ended.</summary>
-    public Tween? Current => tween;
+    public Tween? Current => built ? tween : null;
 
     /// <summary>Plays the leg from wherever the value is now; set its ease, delay and callback on the result.</summary>
     public Tween Play(T end, float duration)
     {
-        if (tween != null && end.Equals(this.end) && duration.Equals(this.duration)) return tween.Restart();
-        if (tween is IRetargetable<T> retargetable)
+        var core = tween.Core;
+        if (core != null && end.Equals(this.end) && duration.Equals(this.duration)) return tween.Restart();
+        if (core is IRetargetable<T> retargetable)
         {
             retargetable.SetEnd(end);
             this.end = end;
             this.duration = duration;
-            return tween.Replay(duration);
+            core.Replay(duration);
+            return tween;
         }
-        tween?.Kill();
+        tween.Kill();
         this.end = end;
         this.duration = duration;
-        tween = build(end, duration);
+        // Kept, so the leg can restart it after it ends.
+        tween = build(end, duration).Keep();
+        built = true;
         return tween;
     }
 
     /// <summary>Stops the leg where it is, without its callback.</summary>
-    public void Kill() => tween?.Kill();
+    public void Kill() => tween.Kill();
 }

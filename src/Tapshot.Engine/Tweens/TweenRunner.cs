@@ -14,8 +14,10 @@ namespace Tapshot.Engine.Tweens;
 public sealed class TweenRunner
 {
     private readonly World world;
-    private readonly List<Tween> running = new();
-    private readonly List<Tween> joining = new();
+    private readonly List<TweenCore> running = new();
+    private readonly List<TweenCore> joining = new();
+    // Ended cores by kind, waiting for the next tween of that kind.
+    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
     private bool advancing;
 
     internal TweenRunner(World world) => this.world = world;
@@ -24,30 +26,65 @@ public sealed class TweenRunner
     public int Count => CountActive(running) + CountActive(joining);
 
     public Tween To(Func<float> get, Action<float> set, float end, float duration, object? target = null) =>
-        Add(new ValueTween<float>(this, get, set, Lerps.Float, end, duration, target));
+        Value(get, set, Lerps.Float, end, duration, target);
 
     public Tween To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration, object? target = null) =>
-        Add(new ValueTween<Vector2>(this, get, set, Lerps.Vector, end, duration, target));
+        Value(get, set, Lerps.Vector, end, duration, target);
 
     public Tween To(Func<Color> get, Action<Color> set, Color end, float duration, object? target = null) =>
-        Add(new ValueTween<Color>(this, get, set, Lerps.Colour, end, duration, target));
+        Value(get, set, Lerps.Colour, end, duration, target);
 
-    /// <summary>A tween of an owner's property through static accessors: one object, nothing captured.</summary>
-    internal Tween To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
-        Add(new OwnedTween<TOwner, float>(this, owner, get, set, Lerps.Float, end, duration, owner));
+    /// <summary>
+    /// A tween of a property of <paramref name="owner"/>, its target, through accessors that take the owner:
+    /// with static lambdas (<c>static r =&gt; r.Color</c>) a call captures nothing and allocates nothing.
+    /// </summary>
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
+        Owned(owner, get, set, Lerps.Float, end, duration);
 
-    internal Tween To<TOwner>(TOwner owner, Func<TOwner, Vector2> get, Action<TOwner, Vector2> set, Vector2 end, float duration) where TOwner : class =>
-        Add(new OwnedTween<TOwner, Vector2>(this, owner, get, set, Lerps.Vector, end, duration, owner));
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Vector2> get, Action<TOwner, Vector2> set, Vector2 end, float duration) where TOwner : class =>
+        Owned(owner, get, set, Lerps.Vector, end, duration);
 
-    internal Tween To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
-        Add(new OwnedTween<TOwner, Color>(this, owner, get, set, Lerps.Colour, end, duration, owner));
+    public Tween To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
+        Owned(owner, get, set, Lerps.Colour, end, duration);
 
     /// <summary>Punches a vector by <paramref name="punch"/> and rings it back to exactly its value at the start.</summary>
-    public Tween Punch(Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f, object? target = null) =>
-        Add(new PunchTween(this, get, set, punch, duration, vibrato, elasticity, target));
+    public Tween Punch(Func<Vector2> get, Action<Vector2> set, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f, object? target = null)
+    {
+        var tween = Rent<PunchTween>();
+        tween.Setup(this, get, set, punch, duration, vibrato, elasticity, target);
+        return Add(tween);
+    }
 
-    internal Tween PunchScale(Transform transform, Vector2 punch, float duration, int vibrato, float elasticity) =>
-        Add(new PunchTween(this, transform, punch, duration, vibrato, elasticity));
+    internal Tween PunchScale(Transform transform, Vector2 punch, float duration, int vibrato, float elasticity)
+    {
+        var tween = Rent<PunchTween>();
+        tween.Setup(this, transform, punch, duration, vibrato, elasticity);
+        return Add(tween);
+    }
+
+    private Tween Value<T>(Func<T> get, Action<T> set, Func<T, T, float, T> lerp, T end, float duration, object? target) where T : struct
+    {
+        var tween = Rent<ValueTween<T>>();
+        tween.Setup(this, get, set, lerp, end, duration, target);
+        return Add(tween);
+    }
+
+    private Tween Owned<TOwner, T>(TOwner owner, Func<TOwner, T> get, Action<TOwner, T> set, Func<T, T, float, T> lerp, T end, float duration) where TOwner : class where T : struct
+    {
+        var tween = Rent<OwnedTween<TOwner, T>>();
+        tween.Setup(this, owner, get, set, lerp, end, duration);
+        return Add(tween);
+    }
+
+    /// <summary>Tween cores made so far; once every kind in use has ended once, play makes no more.</summary>
+    public int Built { get; private set; }
+
+    private T Rent<T>() where T : TweenCore, new()
+    {
+        if (pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0) return (T)pool.Pop();
+        Built++;
+        return new T();
+    }
 
     /// <summary>Kills (or completes) every active tween of the target and returns how many there were.</summary>
     public int KillAll(object target, bool complete = false)
@@ -74,12 +111,12 @@ public sealed class TweenRunner
         for (var i = 0; i < joining.Count; i++)
         {
             if (joining[i].IsActive) running.Add(joining[i]);
-            else joining[i].IsListed = false;
+            else Unlist(joining[i]);
         }
         joining.Clear();
     }
 
-    internal void Report(Tween tween, string where, Exception e)
+    internal void Report(TweenCore tween, string where, Exception e)
     {
         var target = tween.Target switch
         {
@@ -92,16 +129,27 @@ public sealed class TweenRunner
         world.ReportException($"tween {where} ({target})", e);
     }
 
-    private Tween Add(Tween tween)
+    private Tween Add(TweenCore tween)
     {
         (advancing ? joining : running).Add(tween);
         tween.IsListed = true;
-        return tween;
+        return new Tween(tween);
     }
 
-    internal void Readd(Tween tween)
+    internal void Readd(TweenCore tween)
     {
         if (!tween.IsListed) Add(tween);
+    }
+
+    // Off the lists; an ended core nobody keeps goes back to its pool.
+    private void Unlist(TweenCore tween)
+    {
+        tween.IsListed = false;
+        if (tween.Kept) return;
+        tween.Recycle();
+        var kind = tween.GetType();
+        if (!pools.TryGetValue(kind, out var pool)) pools[kind] = pool = new Stack<TweenCore>();
+        pool.Push(tween);
     }
 
     private void RemoveEnded()
@@ -111,12 +159,12 @@ public sealed class TweenRunner
         {
             var tween = running[i];
             if (tween.IsActive) running[kept++] = tween;
-            else tween.IsListed = false;
+            else Unlist(tween);
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 
-    private static int EndAllOf(List<Tween> list, int count, object target, bool complete)
+    private static int EndAllOf(List<TweenCore> list, int count, object target, bool complete)
     {
         var ended = 0;
         for (var i = 0; i < count && i < list.Count; i++)
@@ -130,7 +178,7 @@ public sealed class TweenRunner
         return ended;
     }
 
-    private static int CountActive(List<Tween> list)
+    private static int CountActive(List<TweenCore> list)
     {
         var n = 0;
         for (var i = 0; i < list.Count; i++)

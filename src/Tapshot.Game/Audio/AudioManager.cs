@@ -157,9 +157,8 @@ public sealed class AudioManager : Component
     private void CancelFade(int index)
     {
         var fade = fadeCOs[index];
-        if (fade == null) return;
         fadeCOs[index] = null;
-        if (!fade.IsRunning) return;
+        if (fade is not { IsRunning: true }) return;
         StopRoutine(fade);
         Sounds[index].AudioSource.Volume = Sounds[index].Volume;
     }

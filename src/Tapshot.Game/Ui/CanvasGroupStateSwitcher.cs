@@ -7,7 +7,7 @@ namespace Tapshot.Game.Ui;
 /// <summary>Shows and hides a panel by fading its canvas group; taps follow the new state at once, not the fade.</summary>
 public sealed class CanvasGroupStateSwitcher : Component
 {
-    private Tween? stateTwnr;
+    private Tween stateTwnr;
 
     public required CanvasGroup CanvasGroup { get; init; }
     public required float AnimationTime { get; init; }
@@ -20,7 +20,7 @@ public sealed class CanvasGroupStateSwitcher : Component
     {
         CanvasGroup.Interactable = show;
         CanvasGroup.BlocksRaycasts = show;
-        stateTwnr?.Complete();
+        stateTwnr.Complete();
         stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, time);
         if (delay > 0f) stateTwnr.SetDelay(delay);
     }

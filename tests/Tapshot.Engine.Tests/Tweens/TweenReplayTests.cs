@@ -14,14 +14,14 @@ public class TweenReplayTests
         using var t = new TestWorld();
         var value = 0f;
         var calls = 0;
-        var tween = t.World.Tweens.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f).OnComplete(() => calls++);
+        var tween = t.World.Tweens.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f).OnComplete(() => calls++).Keep();
         t.Run(0.75f);
         Assert.Equal(10f, value);
         Assert.Equal(1, calls);
         Assert.False(tween.IsActive);
 
         value = 20f;
-        Assert.Same(tween, tween.Restart());
+        Assert.Equal(tween, tween.Restart());
         Assert.True(tween.IsActive);
         t.Run(0.25f);
         Assert.Equal(20f, value); // still in its delay
@@ -39,12 +39,12 @@ public class TweenReplayTests
         using var t = new TestWorld();
         var value = 0f;
         var passes = 0;
-        Tween? tween = null;
-        tween = t.World.Tweens.To(() => value, v => value = v, 1f, 0.1f).OnComplete(() =>
+        Tween tween = default;
+        tween = t.World.Tweens.To(() => value, v => value = v, 1f, 0.1f).Keep().OnComplete(() =>
         {
             passes++;
             value = 0f;
-            if (passes < 5) tween!.Restart();
+            if (passes < 5) tween.Restart();
         });
         t.Run(2f);
         Assert.Equal(5, passes);
@@ -63,7 +63,7 @@ public class TweenReplayTests
     {
         using var t = new TestWorld();
         var obj = t.World.Create("box");
-        var tween = obj.Transform.DoMoveX(5f, 0.2f);
+        var tween = obj.Transform.DoMoveX(5f, 0.2f).Keep();
         t.Run(0.2f);
         t.World.DestroyImmediate(obj);
         tween.Restart();
@@ -86,11 +86,11 @@ public class TweenReplayTests
         });
         var first = leg.Play(new Vector2(2f, 2f), 0.2f).SetEase(Ease.Linear).SetDelay(0.05f).OnComplete(() => calls++);
         t.Run(0.1f);
-        Assert.Same(first, leg.Play(new Vector2(2f, 2f), 0.2f)); // the same leg again keeps what was set on it
+        Assert.Equal(first, leg.Play(new Vector2(2f, 2f), 0.2f)); // the same leg again keeps what was set on it
         Assert.Equal((Ease.Linear, 0.05f), (first.Ease, first.Delay));
 
         var other = leg.Play(new Vector2(3f, 3f), 0.4f);
-        Assert.Same(first, other);
+        Assert.Equal(first, other);
         Assert.Equal((Ease.OutQuad, 0f, 1, 0.4f, true), (other.Ease, other.Delay, other.Loops, other.Duration, other.IsActive));
         t.Run(0.2f);
         Assert.InRange(box.LocalScale.X, 2.01f, 2.99f); // on its way from where it was

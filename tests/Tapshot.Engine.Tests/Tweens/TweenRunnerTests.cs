@@ -127,12 +127,12 @@ public class TweenRunnerTests
         using var t = new TestWorld();
         var victim = new Box();
         var completions = 0;
-        Tween? self = null;
+        Tween self = default;
         var other = FloatTween(t, victim, 1f, 5f).OnComplete(() => completions++);
         self = FloatTween(t, new Box(), 1f, TestWorld.Frame).OnComplete(() =>
         {
             completions++;
-            self!.Complete();
+            self.Complete();
             self.Kill();
             other.Complete();
             other.Complete();
