@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
@@ -23,6 +24,8 @@ public abstract class Collider2D : Component
     private const float MinimumArea = 1e-8f;
 
     private readonly List<Fixture> fixtures = new(1);
+    // The outline of each fixture for overlap tests with triggers, built with the fixture so a shot builds none.
+    private readonly List<DistanceProxy> outlines = new(1);
     private readonly List<Shape> shapeBuffer = new(1);
     private PhysicsBody? attached;
     private PhysicsBody? ownBody;
@@ -189,6 +192,7 @@ public abstract class Collider2D : Component
             var fixture = target.Body.CreateFixture(shapeBuffer[i]);
             fixture.Tag = this;
             fixtures.Add(fixture);
+            outlines.Add(new DistanceProxy(fixture.Shape, 0));
         }
         shapeBuffer.Clear();
         ApplyMaterial();
@@ -209,17 +213,25 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures()
     {
-        if (attached == null || fixtures.Count == 0)
+        if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
-            fixtures.Clear();
-            return;
-        }
-        if (!attached.IsRemoved)
-        {
-            for (var i = 0; i < fixtures.Count; i++) attached.Body.Remove(fixtures[i]);
+            for (var i = 0; i < fixtures.Count; i++)
+            {
+                attached.Body.Remove(fixtures[i]);
+                World.Physics.Sensors.Forget(fixtures[i]);
+            }
             attached.ApplyMass();
         }
         fixtures.Clear();
+        outlines.Clear();
+    }
+
+    /// <summary>The fixture's outline for the distance test.</summary>
+    internal static DistanceProxy OutlineOf(Fixture fixture)
+    {
+        var owner = fixture.Tag as Collider2D;
+        var i = owner?.fixtures.IndexOf(fixture) ?? -1;
+        return i >= 0 ? owner!.outlines[i] : new DistanceProxy(fixture.Shape, 0);
     }
 
     private PhysicsBody? FindRigidbodyBody()

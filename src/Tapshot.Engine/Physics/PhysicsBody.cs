@@ -44,6 +44,7 @@ internal sealed class PhysicsBody
         if (IsRemoved || Body.Enabled == enabled) return;
         if (enabled) PushTransform();
         Body.Enabled = enabled;
+        if (!enabled) world.Sensors.Forget(Body);
     }
 
     public void SetType(BodyType type)
@@ -51,6 +52,7 @@ internal sealed class PhysicsBody
         var solverType = ToSolver(type);
         if (Body.BodyType == solverType) return;
         Body.BodyType = solverType;
+        world.Sensors.Forget(Body);
         ApplySweep();
         ApplyMass();
     }

@@ -48,6 +48,9 @@ public sealed class PhysicsWorld
         Solver = new AWorld(PhysicsUnits.ToPhysics(new Vector2(0f, -9.81f)));
         Solver.ContactManager.BeginContact = OnBeginContact;
         Solver.ContactManager.EndContact = OnEndContact;
+        Sensors = new SensorContacts(this, Solver.ContactManager.BroadPhase);
+        Solver.ContactManager.ContactFilter = Sensors.Admit;
+        Solver.Add(Sensors);
         Array.Fill(layerMasks, Category.All);
         rayCallback = OnRayHit;
         pointCallback = OnPointQuery;
@@ -67,6 +70,9 @@ public sealed class PhysicsWorld
     public int BodyCount => bodies.Count;
 
     internal AWorld Solver { get; }
+
+    /// <summary>The contacts of triggers, kept beside the solver's (see <see cref="SensorContacts"/>).</summary>
+    internal SensorContacts Sensors { get; }
 
     /// <summary>Stops (or restores) contacts between colliders of the two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -154,6 +160,7 @@ public sealed class PhysicsWorld
     {
         RemoveFromBack(bodies, body);
         Solver.Remove(body.Body);
+        Sensors.Forget(body.Body);
     }
 
     /// <summary>Lists an enabled collider; the collider keeps the flag, so this never searches the list.</summary>
@@ -219,21 +226,20 @@ public sealed class PhysicsWorld
 
     private bool OnBeginContact(Contact contact)
     {
-        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
-        {
-            var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-            contactEvents.Add(new ContactEvent(trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, a, b));
-        }
+        var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        Report(trigger ? ContactEventKind.TriggerEnter : ContactEventKind.CollisionEnter, contact.FixtureA, contact.FixtureB);
         return true;
     }
 
     private void OnEndContact(Contact contact)
     {
-        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
-        {
-            if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
-                contactEvents.Add(new ContactEvent(ContactEventKind.TriggerExit, a, b));
-        }
+        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) Report(ContactEventKind.TriggerExit, contact.FixtureA, contact.FixtureB);
+    }
+
+    /// <summary>Records a contact change for delivery after the steps.</summary>
+    internal void Report(ContactEventKind kind, Fixture fixtureA, Fixture fixtureB)
+    {
+        if (fixtureA.Tag is Collider2D a && fixtureB.Tag is Collider2D b) contactEvents.Add(new ContactEvent(kind, a, b));
     }
 
     private void DispatchContacts()

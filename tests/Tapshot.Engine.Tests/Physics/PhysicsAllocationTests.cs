@@ -53,5 +53,36 @@ public sealed class PhysicsAllocationTests : IDisposable
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 steps");
     }
 
+    [Fact]
+    public void ATriggerPassingThroughCollidersReportsThemWithoutAllocating()
+    {
+        var world = test.World;
+        for (var i = 0; i < 5; i++) PhysicsScene.StaticBox(world, "Block" + i, new Vector2(i * 2, 0), Vector2.One);
+        var shell = world.Create("Shell");
+        shell.Transform.Position = new Vector2(-1, 0);
+        var body = shell.AddComponent(new Rigidbody2D { GravityScale = 0f, FixedRotation = true });
+        shell.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.2f), IsTrigger = true });
+        var counter = shell.AddComponent<TriggerCounter>();
+        body.Velocity = new Vector2(4, 0);
+        // Through two blocks while warming up: near two at once, it keeps two pairs.
+        for (var i = 0; i < 60; i++) world.Physics.Advance(TestWorld.Frame);
+
+        var allocated = AllocationProbe.Bytes(() =>
+        {
+            for (var i = 0; i < 60; i++) world.Physics.Advance(TestWorld.Frame);
+        });
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 steps");
+        Assert.Equal((4, 4), (counter.Enters, counter.Exits));
+    }
+
     public void Dispose() => test.Dispose();
+
+    private sealed class TriggerCounter : Component
+    {
+        public int Enters { get; private set; }
+        public int Exits { get; private set; }
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Enters++;
+        protected internal override void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
 }
