@@ -220,7 +220,7 @@ public sealed class EnemyManager : Fighter
         weaponPivot.LocalPosition = boss.GunPosition;
         deathParticlesColor = boss.DeathParticlesColors;
         bossWeapon = boss.GunID;
-        World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.BossName);
+        World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.UpperName);
     }
 
     /// <summary>The contract's boss; without a contract, the first boss of the catalogue.</summary>
