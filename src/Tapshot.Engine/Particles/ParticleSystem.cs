@@ -127,6 +127,12 @@ public sealed class ParticleSystem : Component, IWorldRenderer
         emitting = false;
     }
 
+    /// <summary>Makes room for <see cref="MaxParticles"/> now, so a system first played in the middle of play grows nothing then.</summary>
+    public void Reserve()
+    {
+        if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
+    }
+
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => count = 0;
 

@@ -206,17 +206,21 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
 
         public ReadOnlySpan<byte> Written => writing.AsSpan(0, writingLength);
 
-        /// <summary>The waiting buffer, grown to hold <paramref name="length"/> bytes.</summary>
+        /// <summary>The waiting buffer, grown to hold <paramref name="length"/> bytes, with room to spare for a file that grows (the run history).</summary>
         public Span<byte> Room(int length)
         {
-            if (waiting.Length < length) waiting = new byte[Math.Max(length, waiting.Length * 2)];
+            if (waiting.Length < length) waiting = new byte[Math.Max(length, waiting.Length) * 2];
             return waiting.AsSpan(0, length);
         }
 
-        /// <summary>The waiting text becomes the one written; the caller fills the other buffer from now on.</summary>
+        /// <summary>
+        /// The waiting text becomes the one written; the caller fills the other buffer from now on. That one is
+        /// grown here, on the writer's thread, so the game's next save of the same size allocates nothing.
+        /// </summary>
         public void TakeForWriting()
         {
             (waiting, writing) = (writing, waiting);
+            if (waiting.Length < writing.Length) waiting = new byte[writing.Length];
             writingLength = Length;
             Length = 0;
             Queued = false;

@@ -26,6 +26,9 @@ public sealed class ActionBar : Component
     private const float FadeTime = 0.095f;
     private const float RedSeconds = 3f;
 
+    // Zones made so far, kept for the next turns: each turn re-lays the ones it needs and hides the rest.
+    private readonly List<GameObject> zoneObjects = new();
+    private readonly List<ClickArea> zoneAreas = new();
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
@@ -218,13 +221,19 @@ public sealed class ActionBar : Component
 
     private void SetUpClickAreas(int clicksCount = 0)
     {
-        ClearAreas();
+        createdAreas.Clear();
+        clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
-        for (var i = 0; i < clicksCount; i++)
+        for (var i = zoneObjects.Count; i < clicksCount; i++) MakeZone();
+        for (var i = 0; i < zoneObjects.Count; i++)
         {
-            var obj = World.Instantiate(AreaPrefab, AreasContainer);
-            var area = new ClickArea(obj.RectTransform!, width) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) };
+            var obj = zoneObjects[i];
+            var used = i < clicksCount;
+            obj.SetActive(used);
+            if (!used) continue;
+            var area = zoneAreas[i];
+            area.Lay(width);
             if (area.Image != null) area.Image.Color = UnactiveColor;
             Marker?.Free(area);
             createdAreas.Add(obj);
@@ -284,6 +293,13 @@ public sealed class ActionBar : Component
         rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
     }
 
+    private void MakeZone()
+    {
+        var obj = World.Instantiate(AreaPrefab, AreasContainer);
+        zoneObjects.Add(obj);
+        zoneAreas.Add(new ClickArea(obj.RectTransform!, 0) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) });
+    }
+
     private static Image? MarkOf(GameObject zone)
     {
         var children = zone.Transform.Children;
@@ -292,13 +308,6 @@ public sealed class ActionBar : Component
             if (children[i].GameObject.Name == ZoneMarkName) return children[i].GameObject.GetComponent<Image>();
         }
         return null;
-    }
-
-    private void ClearAreas()
-    {
-        for (var i = 0; i < createdAreas.Count; i++) World.Destroy(createdAreas[i]);
-        createdAreas.Clear();
-        clickAreas.Clear();
     }
 
     public void CheckClick()

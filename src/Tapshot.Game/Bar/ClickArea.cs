@@ -26,6 +26,16 @@ public sealed class ClickArea
     public float MaxValue { get; set; }
     public bool WasClicked { get; private set; }
 
+    /// <summary>Readies the zone for another turn: unplaced, unhit, at the gun's width.</summary>
+    internal void Lay(int width)
+    {
+        AreaWidth = width;
+        AreaHalfWidth = width / 2;
+        MinValue = 0f;
+        MaxValue = 0f;
+        WasClicked = false;
+    }
+
     public bool Contains(float value) => MinValue <= value && value <= MaxValue;
 
     public void Activate(Color color)

@@ -16,13 +16,15 @@ public sealed class BlacklistIcon : Component
     public required GameObject DeadIconObj { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
 
+    private WrappedLines? names;
+
     public bool IsDead => DeadObj.ActiveSelf;
 
     public void SetUpIcon(Sprite? sprite, string bossName)
     {
         ChangeState(false);
         BossIcon.Sprite = sprite;
-        BossNameTMP.Text = WrappedText.Wrap(bossName, BossNameTMP.RectTransform!.Width, BossNameTMP.FontSize);
+        (names ??= new WrappedLines(BossNameTMP)).Show(bossName);
     }
 
     public void ChangeState(bool isDead)

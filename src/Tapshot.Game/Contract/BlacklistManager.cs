@@ -28,6 +28,7 @@ public sealed class BlacklistManager : Component, IBossContract
     private static readonly BossUnit NoBoss = new();
 
     private readonly List<int> candidates = new();
+    private readonly TextBuffer listNumberText = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
@@ -37,6 +38,7 @@ public sealed class BlacklistManager : Component, IBossContract
     private int bossesCount;
     private bool unlockButton;
     private Action? drawNextList;
+    private WrappedLines? funFacts;
 
     public required float MenuAnimationTime { get; init; }
     public required float MenuPopupTime { get; init; }
@@ -162,7 +164,7 @@ public sealed class BlacklistManager : Component, IBossContract
             blacklistMeta.BossesKilled = Counter.Add(blacklistMeta.BossesKilled, 1);
             SetUpTargetInfo();
         }
-        BossDownBanner?.Show(fallen.BossName, blacklistMeta.ListNumber, blacklistMeta.BossesKilled, bossesCount);
+        BossDownBanner?.Show(fallen.UpperName, blacklistMeta.ListNumber, blacklistMeta.BossesKilled, bossesCount);
     }
 
     /// <summary>Back at the main menu the boss-down banner goes, with the boss bar.</summary>
@@ -252,7 +254,7 @@ public sealed class BlacklistManager : Component, IBossContract
         var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
-        BossFunFactTMP.Text = WrappedText.Wrap(boss.FunFact, BossFunFactTMP.RectTransform!.Width, BossFunFactTMP.FontSize);
+        (funFacts ??= new WrappedLines(BossFunFactTMP)).Show(boss.FunFact);
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
@@ -261,7 +263,7 @@ public sealed class BlacklistManager : Component, IBossContract
         }
     }
 
-    private void WriteListNumber() => ListNumberTMP.Text = ListNumberPrefix + blacklistMeta.ListNumber;
+    private void WriteListNumber() => listNumberText.Clear().Append(ListNumberPrefix).Append(blacklistMeta.ListNumber).ShowIn(ListNumberTMP);
 
     // The catalogue lists the bosses in BossName order, so an id is also its position.
     private BossUnit BossAt(BossName id)

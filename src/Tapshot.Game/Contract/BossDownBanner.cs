@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Contract;
 
@@ -16,6 +17,7 @@ public sealed class BossDownBanner : Component
     public const string CompleteText = "CONTRACT COMPLETE!";
     public const string ProgressPrefix = "CONTRACT NO. ";
 
+    private readonly TextBuffer progressText = new();
     private Tween? fadeTwnr;
 
     public required CanvasGroup CanvasGroup { get; init; }
@@ -33,8 +35,10 @@ public sealed class BossDownBanner : Component
     /// <summary>The fallen boss, and the contract's kills out of its list after counting him.</summary>
     public void Show(string bossName, int listNumber, int killed, int listSize)
     {
+        // A name already in capitals comes back as it is, uncopied.
         BossNameTMP.Text = bossName.ToUpperInvariant();
-        ProgressTMP.Text = killed >= listSize ? CompleteText : ProgressPrefix + listNumber + ": " + killed + " / " + listSize;
+        if (killed >= listSize) ProgressTMP.Text = CompleteText;
+        else progressText.Clear().Append(ProgressPrefix).Append(listNumber).Append(": ").Append(killed).Append(" / ").Append(listSize).ShowIn(ProgressTMP);
         IsShown = true;
         BodyRT.LocalScale = new Vector2(PopValue, PopValue);
         BodyRT.DoScale(1f, PopTime).SetEase(PopEase);

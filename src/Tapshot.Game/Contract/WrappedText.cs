@@ -1,5 +1,6 @@
 using System.Text;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
 
 namespace Tapshot.Game.Contract;
 
@@ -23,5 +24,20 @@ public static class WrappedText
             start = next;
         }
         return lines.ToString();
+    }
+}
+
+/// <summary>
+/// The wrapped lines of each text one label shows, made the first time only: the same bosses come round
+/// again and again, and the label's width and font do not change.
+/// </summary>
+public sealed class WrappedLines(Label label)
+{
+    private readonly Dictionary<string, string> wrapped = new();
+
+    public void Show(string text)
+    {
+        if (!wrapped.TryGetValue(text, out var lines)) wrapped[text] = lines = WrappedText.Wrap(text, label.RectTransform!.Width, label.FontSize);
+        label.Text = lines;
     }
 }

@@ -6,6 +6,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.LootBoxes;
 
@@ -17,6 +18,7 @@ public sealed class LootBoxPrize : Component
 {
     public const float OpenDelay = 0.15f;
 
+    private readonly TextBuffer moneyText = new();
     private Tween? prizeScaleTwnr;
     private Tween? colorTwnr;
     private Tween? flashTwnr;
@@ -76,7 +78,7 @@ public sealed class LootBoxPrize : Component
     {
         WeaponIcon.GameObject.SetActive(false);
         MoneyFace.SetActive(true);
-        MoneyPrizeTMP.Text = "+" + reward;
+        moneyText.Clear().Append("+").Append(reward).ShowIn(MoneyPrizeTMP);
         OpenLater(openLootBoxMenu);
     }
 

@@ -94,6 +94,8 @@ public static class PrizeScene
         ps.AlphaOverLifetime = new LifetimeCurve(1f, 0f);
         ps.SortingOrder = 900;
         ps.MaxParticles = 160;
+        // Its first prize comes in the middle of a session.
+        ps.Reserve();
         return ps;
     }
 }

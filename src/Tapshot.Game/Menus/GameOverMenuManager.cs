@@ -81,7 +81,7 @@ public sealed class GameOverMenuManager : Component
     /// <summary>The run that just ended, shown by the next opening of the menu.</summary>
     public void ShowRun(int score, bool newBest)
     {
-        ScoreText.Text = score.ToString();
+        ScoreText.SetNumber(score);
         NewBestObj.SetActive(newBest);
         if (newBest) NewBestAnimation?.PlayAnimation();
         else NewBestAnimation?.StopAnimation();
@@ -118,5 +118,5 @@ public sealed class GameOverMenuManager : Component
         if (AdButton != null) AdButton.Interactable = true;
     }
 
-    private void RefreshBest() => BestScoreText.Text = director.GameMeta.BestScore.ToString();
+    private void RefreshBest() => BestScoreText.SetNumber(director.GameMeta.BestScore);
 }

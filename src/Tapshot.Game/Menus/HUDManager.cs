@@ -143,7 +143,7 @@ public sealed class HUDManager : Component
         EnemyHPBar.MaxValue = maxValue;
         sliderTwnr?.Complete();
         sliderTwnr = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
-        // In capitals, as every other label of the HUD.
+        // In capitals, as every other label of the HUD; a name already in capitals comes back as it is, uncopied.
         BossNameTMP.Text = bossName.ToUpperInvariant();
     }
 

@@ -12,6 +12,7 @@ public sealed class MainMenuManager : Component
 {
     public const string BestPrefix = "Best: ";
 
+    private readonly TextBuffer bestText = new();
     private Director? director;
     private Tween? fadeTwnr;
 
@@ -51,6 +52,6 @@ public sealed class MainMenuManager : Component
     private void RefreshBest()
     {
         director ??= World.Services.Find<Director>();
-        if (director != null) BestScoreText.Text = BestPrefix + director.GameMeta.BestScore;
+        if (director != null) bestText.Clear().Append(BestPrefix).Append(director.GameMeta.BestScore).ShowIn(BestScoreText);
     }
 }

@@ -5,6 +5,9 @@ namespace Tapshot.Game.Round;
 // Boss turns, further turns of a room, death, continue, restart and the run's score.
 public sealed partial class GameDirector
 {
+    // The zones of the boss turn being readied, drawn when it is announced.
+    private int bossShots;
+
     private void PrepareRoomForBoss()
     {
         if (BossManager.Health < 1 || playerHealth <= 0)
@@ -12,7 +15,7 @@ public sealed partial class GameDirector
             StartRoutine(PlayerManager.Movement(GameSettings.MovementStartDelay));
             return;
         }
-        var bossShots = World.Random.Range(1, 4);
+        bossShots = World.Random.Range(1, 4);
         BossTime = true;
         ClicksLeft = bossShots;
         FinalAreasCount = bossShots;
@@ -20,20 +23,22 @@ public sealed partial class GameDirector
         float barDelay;
         if (!BossManager.GameObject.ActiveSelf)
         {
-            helper.PerformWithDelay(GameSettings.BossSpawnDelay, DropBoss);
+            helper.PerformWithDelay(GameSettings.BossSpawnDelay, dropBoss!);
             barDelay = GameSettings.BossSpawnDelay + GameSettings.BossActionDelay;
         }
         else
         {
             barDelay = GameSettings.ActivationDelay + EnemySettings.MovementMinDelay;
         }
-        helper.PerformWithDelay(barDelay, () =>
-        {
-            GameState = GameState.Action;
-            ActionBar.ResetActionBar(bossShots);
-            ActionBar.MenuState(true);
-            PlaySound(SoundName.PointerMovement);
-        });
+        helper.PerformWithDelay(barDelay, startBossTurn!);
+    }
+
+    private void StartBossTurn()
+    {
+        GameState = GameState.Action;
+        ActionBar.ResetActionBar(bossShots);
+        ActionBar.MenuState(true);
+        PlaySound(SoundName.PointerMovement);
     }
 
     private void DropBoss()

@@ -42,6 +42,8 @@ public sealed partial class GameDirector : Component
     private Action? startEnemyShooting;
     private Action? hideBarAndShoot;
     private Action? goLive;
+    private Action? dropBoss;
+    private Action? startBossTurn;
 
     public GameSettings GameSettings { get; init; } = new();
     public EnemySettings EnemySettings { get; init; } = new();
@@ -93,6 +95,8 @@ public sealed partial class GameDirector : Component
         startEnemyShooting = StartEnemyShooting;
         hideBarAndShoot = HideBarAndShoot;
         goLive = GoLive;
+        dropBoss = DropBoss;
+        startBossTurn = StartBossTurn;
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Stats;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Json;
 using Tapshot.Engine.Services;
 
 namespace Tapshot.Game.Stats;
@@ -14,6 +15,7 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
     public const string FileName = "History.json";
 
     private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private Utf8JsonWriter? writer;
 
     public string Path => files.PathOf(FileName);
 
@@ -38,7 +40,9 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
     public void Save(IReadOnlyList<RunRecord> runs)
     {
         buffer.ResetWrittenCount();
-        RunHistoryJson.Write(runs, buffer);
+        if (writer == null) writer = new Utf8JsonWriter(buffer);
+        else writer.Reset(buffer);
+        RunHistoryJson.Write(runs, writer);
         files.Write(FileName, buffer.WrittenSpan);
     }
 }

@@ -26,6 +26,12 @@ public static class RunHistoryJson
     public static void Write(IReadOnlyList<RunRecord> runs, IBufferWriter<byte> output)
     {
         using var json = new Utf8JsonWriter(output);
+        Write(runs, json);
+    }
+
+    /// <summary>Writes the runs with a writer the caller keeps and resets, so a save makes no garbage; flushed at the end.</summary>
+    public static void Write(IReadOnlyList<RunRecord> runs, Utf8JsonWriter json)
+    {
         json.WriteStartObject();
         json.WriteStartArray(RunsKey);
         Span<int> figures = stackalloc int[figureKeys.Length];
@@ -42,6 +48,7 @@ public static class RunHistoryJson
         }
         json.WriteEndArray();
         json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>The runs the text holds (at most <paramref name="maxRuns"/>, the newest), or null with the reason when it is broken.</summary>

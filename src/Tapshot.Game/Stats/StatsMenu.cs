@@ -2,6 +2,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Stats;
 

@@ -25,7 +25,7 @@ public sealed class GunButton : StoreItemButton
     public void Init(GunSection section)
     {
         GunSection = section;
-        Bind(GunID + " - Gun (Button)", section.BackgroundColor);
+        Bind(GunID, "Gun", section.BackgroundColor);
         var store = section.GunStoreManager;
         var chosen = ShowItem(store.UnlockedGuns.FindById(GunID), store.LockedGuns.FindById(GunID),
             World.Services.Get<Director>().GameMeta.ChoosedGun == GunID);

@@ -19,7 +19,7 @@ public sealed class OutfitButton : StoreItemButton
     public void Init(OutfitSection section)
     {
         OutfitSection = section;
-        Bind(OutfitID + " - Outfit (Button)", section.BackgroundColor);
+        Bind(OutfitID, "Outfit", section.BackgroundColor);
         var store = section.OutfitStoreManager;
         var unlocked = store.UnlockedOutfits.FindById(OutfitID);
         OutfitMeta = unlocked ?? store.LockedOutfits.FindById(OutfitID);

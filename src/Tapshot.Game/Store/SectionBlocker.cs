@@ -2,12 +2,16 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
 /// <summary>The overlay of a locked section: padlock, task text and progress. It catches the section's taps.</summary>
 public sealed class SectionBlocker : Component
 {
+    private readonly TextBuffer values = new();
+    private readonly TextBuffer tip = new();
+
     public required Label UnlockTipTMP { get; init; }
     public required Label UnlockValuesTMP { get; init; }
     public required Image SliderFill { get; init; }
@@ -21,8 +25,8 @@ public sealed class SectionBlocker : Component
         Outline.Color = color;
         Padlock.Color = color;
         SliderFill.FillAmount = finalValue > 0f ? currentValue / finalValue : 1f;
-        UnlockValuesTMP.Text = NumberText.General(currentValue) + " / " + NumberText.General(finalValue);
+        values.Clear().AppendGeneral(currentValue).Append(" / ").AppendGeneral(finalValue).ShowIn(UnlockValuesTMP);
     }
 
-    public void WriteTip(UnlockType unlockType, int unlockValue) => UnlockTipTMP.Text = UnlockConditions.TaskText(unlockType, unlockValue);
+    public void WriteTip(UnlockType unlockType, int unlockValue) => UnlockConditions.WriteTask(tip.Clear(), unlockType, unlockValue).ShowIn(UnlockTipTMP);
 }

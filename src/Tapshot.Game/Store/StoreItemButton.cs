@@ -16,6 +16,9 @@ public abstract class StoreItemButton : Component
     /// <summary>How long a revealed item stays enlarged before it shrinks back.</summary>
     public const float UnlockHoldTime = 1.3f;
 
+    // The item the object is named after, and that name.
+    private Enum? boundId;
+    private string? boundName;
     private Tween? popupTwnr;
     private Tween? scaleTwnr;
     private readonly Action scaleBack;
@@ -118,10 +121,18 @@ public abstract class StoreItemButton : Component
         running?.Complete();
     }
 
-    /// <summary>Names the button's object and colours its card, when its section sets it up.</summary>
-    protected void Bind(string objectName, Color background)
+    /// <summary>
+    /// Names the button's object after its item ("Pistol - Gun (Button)") and colours its card, when its
+    /// section sets it up; the name is made the first time only, since every store set-up comes here.
+    /// </summary>
+    protected void Bind<TId>(TId id, string kind, Color background) where TId : struct, Enum
     {
-        GameObject.Name = objectName;
+        if (boundId is not TId named || !EqualityComparer<TId>.Default.Equals(named, id) || boundName == null)
+        {
+            boundId = id;
+            boundName = id + " - " + kind + " (Button)";
+        }
+        GameObject.Name = boundName;
         ColorBackgrounds(background);
     }
 

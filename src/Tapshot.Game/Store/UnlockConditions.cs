@@ -1,4 +1,5 @@
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -25,19 +26,22 @@ public static class UnlockConditions
     }
 
     /// <summary>The task for a threshold, e.g. "Kill 50 enemies"; empty for None and unknown values.</summary>
-    public static string TaskText(UnlockType unlockType, float threshold)
+    public static string TaskText(UnlockType unlockType, float threshold) => WriteTask(new TextBuffer(), unlockType, threshold).ToString();
+
+    /// <summary>Appends the task text to <paramref name="text"/>, so a store set-up in play makes no strings.</summary>
+    public static TextBuffer WriteTask(TextBuffer text, UnlockType unlockType, float threshold)
     {
-        var v = NumberText.General(threshold);
-        return unlockType switch
+        var (before, after) = unlockType switch
         {
-            UnlockType.UnlockGuns => "Unlock " + v + " guns",
-            UnlockType.KillEnemies => "Kill " + v + " enemies",
-            UnlockType.ReachLevel => "Reach level " + v,
-            UnlockType.CollectMoney => "Earn " + v + " money",
-            UnlockType.FireBullets => "Make " + v + " shots",
-            UnlockType.PlayFewDays => "Play " + v + " days total",
-            UnlockType.BossesKilled => "Kill " + v + " bosses",
-            _ => "",
+            UnlockType.UnlockGuns => ("Unlock ", " guns"),
+            UnlockType.KillEnemies => ("Kill ", " enemies"),
+            UnlockType.ReachLevel => ("Reach level ", ""),
+            UnlockType.CollectMoney => ("Earn ", " money"),
+            UnlockType.FireBullets => ("Make ", " shots"),
+            UnlockType.PlayFewDays => ("Play ", " days total"),
+            UnlockType.BossesKilled => ("Kill ", " bosses"),
+            _ => ("", ""),
         };
+        return before.Length == 0 ? text : text.Append(before).AppendGeneral(threshold).Append(after);
     }
 }

@@ -69,14 +69,27 @@ public sealed class ActionBarTests : IDisposable
     }
 
     [Fact]
-    public void ARebuildReplacesTheOldZoneObjects()
+    public void ARebuildReusesTheZoneObjectsFreshAndHidesTheSpareOnes()
     {
         Lay(3, 150);
-        var old = Bar.CreatedAreas.ToList();
-        Lay(1, 150);
+        var first = Bar.CreatedAreas.ToList();
+        Bar.MovePointer(Bar.ClickAreas[0].MinValue);
+        Bar.CheckClick();
+
+        Lay(1, 190);
         game.AdvanceFrames(1);
-        Assert.All(old, o => Assert.True(o.IsDestroyed));
-        Assert.Single(Bar.CreatedAreas);
+        var zone = Assert.Single(Bar.ClickAreas);
+        Assert.Same(first[0], Assert.Single(Bar.CreatedAreas));
+        Assert.All(first, o => Assert.False(o.IsDestroyed));
+        Assert.All(first.Skip(1), o => Assert.False(o.ActiveSelf));
+        Assert.False(zone.WasClicked);
+        Assert.Equal(Bar.UnactiveColor, zone.Image!.Color);
+        Assert.Equal(190f, zone.MaxValue - zone.MinValue);
+
+        Lay(3, 150);
+        Assert.Equal(first, Bar.CreatedAreas);
+        Assert.All(first, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(3, Bar.ClickAreas.Select(z => z.MinValue).Distinct().Count());
     }
 
     [Fact]

@@ -35,6 +35,10 @@ public sealed class GiftTests : IDisposable
     [InlineData(86399, "23:59:59")]
     [InlineData(59, "00:00:59")]
     [InlineData(0, "00:00:00")]
+    [InlineData(3600, "01:00:00")]
+    [InlineData(3599, "00:59:59")]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(int.MaxValue, "596523:14:07")]
     public void TheCountdownReadsHoursMinutesAndSecondsWithoutWrappingTheHours(int seconds, string text) =>
         Assert.Equal(text, GiftCountdownText.Format(seconds));
 

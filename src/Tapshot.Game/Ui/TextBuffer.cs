@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tapshot.Engine.Ui;
 
-namespace Tapshot.Game.Stats;
+namespace Tapshot.Game.Ui;
 
 /// <summary>Builds a line of text from pieces and numbers in a reused buffer, so refreshing a label makes no strings.</summary>
 public sealed class TextBuffer
@@ -25,10 +25,15 @@ public sealed class TextBuffer
 
     public TextBuffer Append(long number) => Format(number, default);
 
+    /// <summary>A number in its shortest general form ("G"), as the stores write their figures.</summary>
+    public TextBuffer AppendGeneral(float number) => Format(number, "G");
+
     /// <summary>A number with at most one decimal, none when it is whole.</summary>
     public TextBuffer AppendTenths(double number) => Format(Math.Round(number, 1), "0.#");
 
     public void ShowIn(Label label) => label.SetText(chars.AsSpan(0, length));
+
+    public override string ToString() => new(chars, 0, length);
 
     private TextBuffer Format<T>(T number, ReadOnlySpan<char> format) where T : ISpanFormattable
     {
