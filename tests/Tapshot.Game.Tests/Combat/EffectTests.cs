@@ -147,7 +147,7 @@ public sealed class EffectTests
         var coin = enemy.coinsContainer.GetChild(0).GameObject.GetComponent<CoinItem>()!;
         fight.Game.AdvanceUntil(() => coin.IsFlying, 3f);
         Vector2 last = default;
-        while (!coin.IsDestroyed)
+        while (coin.GameObject.ActiveInHierarchy) // paid and set aside for the next coin
         {
             last = camera.Camera.WorldToScreenPoint(coin.Transform.Position);
             fight.Game.AdvanceFrames(1);

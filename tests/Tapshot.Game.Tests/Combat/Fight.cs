@@ -73,11 +73,11 @@ internal sealed class Fight : IDisposable
         return fired;
     }
 
-    /// <summary>Fires one shell of the shell prefab from <paramref name="from"/> straight at <paramref name="aimAt"/>.</summary>
-    public ShellManager Fire(Vector2 from, Vector2 aimAt, Transform target, bool successfulClick, Side side, int damage = 1, int critChance = 0, bool isLeftSided = false)
+    /// <summary>Fires one shell of the shell prefab from <paramref name="from"/> straight at <paramref name="aimAt"/>, new or from the effect pool.</summary>
+    public ShellManager Fire(Vector2 from, Vector2 aimAt, Transform target, bool successfulClick, Side side, int damage = 1, int critChance = 0, bool isLeftSided = false, bool pooled = false)
     {
         var prefab = Player.WeaponManager.WeaponMeta!.ShellPrefab!;
-        var obj = World.Instantiate(prefab);
+        var obj = pooled ? Tapshot.Game.Combat.Effects.EffectPool.Of(World).Spawn(prefab, null, from) : World.Instantiate(prefab);
         obj.Transform.Position = from;
         var shell = obj.GetComponent<ShellManager>()!;
         shell.Init(target, Vector2.Normalize(aimAt - from), side, 20f, successfulClick, damage, critChance, isLeftSided);

@@ -28,6 +28,38 @@ public sealed class ShellTests
     }
 
     [Fact]
+    public void AShellBackFromThePoolFliesAndHitsExactlyAsANewOne()
+    {
+        using var fight = Fight.Start();
+        var target = fight.Place(1, fight.Platform(2));
+        var from = target.Transform.Position - new Vector2(3f, 0.2f);
+        // Each flight, frame by frame, until the shell is spent on the target.
+        List<string> Flight(bool pooled, out ShellManager shell)
+        {
+            target.SetUpEnemy(fight.Platform(2));
+            fight.Game.Advance(2f);
+            var health = target.Health;
+            var fired = shell = fight.Fire(from, target.Transform.Position, target.Transform, successfulClick: true, Side.Player, pooled: pooled);
+            var frames = new List<string>();
+            for (var frame = 0; frame < 60 && fired.GameObject.ActiveInHierarchy && !fired.IsDestroyed; frame++)
+            {
+                frames.Add($"{fired.Transform.Position.X:R} {fired.Transform.Position.Y:R} {fired.Transform.Rotation:R}");
+                fight.Game.AdvanceFrames(1);
+            }
+            frames.Add($"hit {health - target.Health} down {!target.GameObject.ActiveSelf}");
+            return frames;
+        }
+
+        var fresh = Flight(pooled: false, out _);
+        Flight(pooled: true, out var first);
+        var again = Flight(pooled: true, out var reused);
+
+        Assert.Same(first, reused);
+        Assert.Equal("hit 1 down True", again[^1]);
+        Assert.Equal(fresh, again);
+    }
+
+    [Fact]
     public void AMissedShellHurtsNoOneAndEndsAtTheFirstWallWithAPuffAndAShake()
     {
         using var fight = Fight.Start();

@@ -106,6 +106,8 @@ public sealed class WeaponTests
         fight.Game.Advance(11.5f);
         Assert.InRange(gun.spriteRenderer.Color.A, 0f, 0.9f);
         fight.Game.Advance(1f);
-        Assert.True(gun.IsDestroyed);
+        // Gone, back in the pool for the next gun to be thrown; the enemy holds none now.
+        Assert.False(gun.GameObject.ActiveSelf);
+        Assert.Null(enemy.WeaponManager.GunManager.ThrowableGun);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
@@ -50,6 +52,39 @@ public class GameplayAllocationTests
         Shot();
         Shot();
         Assert.Equal(0, Bytes(Shot));
+    }
+
+    [Fact]
+    public void AShotItsHitAndTheKillWithItsCoinsAndThrownGunAllocateNothingOnceThePoolHoldsThem()
+    {
+        using var fight = Fight.Start();
+        fight.Game.Advance(12f);
+        var money = fight.Meta.Money;
+        var kills = 0;
+        // One gun for every turn: a copy thrown with a picture it had before builds no new outline.
+        fight.Enemy(0).botWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [GunName.USP] }];
+        void Kill()
+        {
+            // A shell and its case from the pool; the hit, the death burst, the thrown gun and the coins flying home.
+            var enemy = fight.Enemy(0).Transform;
+            var from = enemy.Position - new Vector2(1.5f, 0f);
+            fight.Fire(from, enemy.Position, enemy, successfulClick: true, Side.Player, pooled: true);
+            EffectPool.Of(fight.World).Spawn(ParticleLooks.ShellCase, fight.Director.TrashContainer, from);
+            fight.Game.Advance(3f);
+            kills++;
+        }
+        // A case stays ten seconds: the pool holds two of them before the first comes back.
+        const int rounds = 5;
+        for (var round = 0; round < rounds; round++)
+        {
+            // A new turn's enemy takes a thrown gun from the pool and gives the last one back.
+            fight.Place(0, fight.Platform(0));
+            if (round < rounds - 1) Kill();
+            else Assert.Equal(0, Bytes(Kill));
+            Assert.False(fight.Enemy(0).GameObject.ActiveSelf);
+        }
+        Assert.Equal(rounds, kills);
+        Assert.InRange(fight.Meta.Money - money, rounds, 2 * rounds); // one or two coins a kill, every one paid
     }
 
     [Fact]

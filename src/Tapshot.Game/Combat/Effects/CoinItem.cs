@@ -57,6 +57,13 @@ public sealed class CoinItem : Component
             .OnComplete(pay ??= Pay);
     }
 
+    // Comes back from the pool as a new coin: falling freely, not yet on its way to the icon.
+    protected override void OnSetAside()
+    {
+        rbody.BodyType = BodyType.Dynamic;
+        IsFlying = false;
+    }
+
     private void Pay()
     {
         var director = World.Services.Find<Director>();

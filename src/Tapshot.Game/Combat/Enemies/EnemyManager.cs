@@ -181,10 +181,10 @@ public sealed class EnemyManager : Fighter
         PlayDeathBurst();
 
         var coins = isBoss ? World.Random.Range(3, 6) : World.Random.Range(1, 3);
+        var pool = EffectPool.Of(World);
         for (var i = 0; i < coins; i++)
         {
-            var coin = World.Instantiate(coinPrefab, coinsContainer);
-            coin.Transform.Position = Transform.Position;
+            var coin = pool.Spawn(coinPrefab, coinsContainer, Transform.Position);
             coin.GetComponent<CoinItem>()?.Init(cameraController);
         }
 

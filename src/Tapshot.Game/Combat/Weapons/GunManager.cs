@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Weapons;
@@ -21,7 +22,10 @@ public sealed class GunManager : Component
     public Transform ShellCasePoint => shellCasePoint;
     public Transform ShootingPoint => shootingPoint;
     public SpriteRenderer SpriteRenderer => spriteRenderer;
-    public GunThrowableItem? ThrowableGun { get; private set; }
+    /// <summary>The copy of the gun that is thrown when its character falls; none once it has faded and gone back to the pool.</summary>
+    public GunThrowableItem? ThrowableGun => throwableGun?.Holder == this ? throwableGun : null;
+
+    private GunThrowableItem? throwableGun;
 
     public void SetUpGun(WeaponMeta weaponMeta, bool leftSide)
     {
@@ -35,8 +39,9 @@ public sealed class GunManager : Component
         shootingPoint.LocalPosition = new Vector2(weaponMeta.FirePointPosition.X + ShootingPointReach, weaponMeta.FirePointPosition.Y);
 
         if (ThrowableGun != null) Destroy(ThrowableGun.GameObject);
-        var copy = World.Instantiate(throwableGunPrefab).GetComponent<GunThrowableItem>()!;
-        ThrowableGun = copy.SetUp(weaponMeta.Sprite, weaponMeta.Position, weaponMeta.Scale, leftSide);
+        throwableGun = EffectPool.Of(World).Spawn(throwableGunPrefab, null, weaponMeta.Position).GetComponent<GunThrowableItem>()!;
+        throwableGun.Holder = this;
+        throwableGun.SetUp(weaponMeta.Sprite, weaponMeta.Position, weaponMeta.Scale, leftSide);
     }
 
     /// <summary>How far ahead of the muzzle the shooting point lies, in the gun's units; far enough that aim errors vanish.</summary>

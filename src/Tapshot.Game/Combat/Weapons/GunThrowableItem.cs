@@ -19,6 +19,11 @@ public sealed class GunThrowableItem : Component
     public required Rigidbody2D rbody;
     public required SpriteRenderer spriteRenderer;
     private PolygonCollider2D? outline;
+    // An outline for each picture and size this copy was thrown with: one back from the pool builds none again.
+    private readonly List<(Sprite Sprite, Vector2 Scale, PolygonCollider2D Outline)> outlines = new(1);
+
+    /// <summary>The gun node this copy belongs to, until it goes back to the pool (where another may take it).</summary>
+    internal GunManager? Holder { get; set; }
     private Action? destroySelf;
 
     /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>
@@ -40,13 +45,7 @@ public sealed class GunThrowableItem : Component
         var spin = World.Random.Range(0.1f, 0.71f);
 
         Transform.Position = position;
-        if (outline == null && spriteRenderer.Sprite != null)
-        {
-            outline = GameObject.AddComponent<PolygonCollider2D>();
-            outline.Layer = CombatLayers.Items;
-            outline.Friction = 0.8f;
-            outline.FitToSprite(spriteRenderer.Sprite);
-        }
+        if (outline == null && spriteRenderer.Sprite != null) outline = TakeOutline(spriteRenderer.Sprite);
         spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);
         spriteRenderer.Enabled = true;
         rbody.Simulated = true;
@@ -58,6 +57,34 @@ public sealed class GunThrowableItem : Component
         spriteRenderer.DoColor(spriteRenderer.Color.WithAlpha(0f), FadeTime)
             .SetDelay(LyingTime)
             .OnComplete(destroySelf ??= () => Destroy(GameObject));
+    }
+
+    /// <summary>The outline of a gun just thrown, made now as a new gun's is, or one this copy had comes on again.</summary>
+    private PolygonCollider2D TakeOutline(Sprite sprite)
+    {
+        var scale = Transform.LocalScale;
+        foreach (var (s, size, kept) in outlines)
+        {
+            if (s != sprite || size != scale) continue;
+            kept.Enabled = true;
+            return kept;
+        }
+        var made = GameObject.AddComponent<PolygonCollider2D>();
+        made.Layer = CombatLayers.Items;
+        made.Friction = 0.8f;
+        made.FitToSprite(sprite);
+        outlines.Add((sprite, scale, made));
+        return made;
+    }
+
+    // Comes back from the pool as a new gun: at rest, hidden, without an outline until it is thrown.
+    protected override void OnSetAside()
+    {
+        Holder = null;
+        ResetItem();
+        if (outline == null) return;
+        outline.Enabled = false;
+        outline = null;
     }
 
     public void ResetItem()
