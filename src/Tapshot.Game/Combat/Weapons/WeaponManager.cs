@@ -19,7 +19,6 @@ namespace Tapshot.Game.Combat.Weapons;
 public sealed class WeaponManager : Component
 {
     private const int SmokePuffsPerShot = 3;
-    private const float ShellCaseLifetime = 10f;
 
     public required GunManager gunManager;
     public required Transform weaponContainer;
@@ -82,38 +81,26 @@ public sealed class WeaponManager : Component
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
         var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
-            var shellObject = World.Instantiate(weaponMeta.ShellPrefab);
-            shellObject.Transform.Position = gunManager.FirePoint.Position;
+            var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, gunManager.FirePoint.Position);
             var shell = shellObject.GetComponent<ShellManager>();
             shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
         }
 
         var trash = gameDirector.TrashContainer;
         var effectsPoint = gunManager.EffectsPoint.Position;
-        var effects = EffectPool.Of(World);
         var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null)
-        {
-            var shellCase = Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
-            Destroy(shellCase, ShellCaseLifetime);
-        }
+        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
             var puff = effects.Spawn(gunSmokePrefab, trash, effectsPoint);
             puff.GetComponent<GunSmokeAnimation>()?.Init(shootingPoint);
         }
-    }
-
-    private GameObject Spawn(Prefab prefab, Transform parent, Vector2 position)
-    {
-        var obj = World.Instantiate(prefab, parent);
-        obj.Transform.Position = position;
-        return obj;
     }
 
     private Recoil? recoil;
