@@ -58,6 +58,11 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>
+    /// The object was set aside for reuse where it would have been destroyed (see <see cref="World.SetAside"/>):
+    /// let go of what a destroyed component lets go of, and keep it to come back as new.
+    /// </summary>
+    protected internal virtual void OnSetAside() { }
 
     /// <summary>A trigger collider of this object began touching another collider (once per contact).</summary>
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }

@@ -34,6 +34,12 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued;
 
+    /// <summary>
+    /// Takes the object instead of destruction when <see cref="World.Destroy"/> comes due (a pool sets it aside);
+    /// destroying it at once, or with its scene, still destroys it.
+    /// </summary>
+    public Action<GameObject>? Recycler { get; set; }
+
     /// <summary>Destroyed, or to be destroyed at the end of this frame.</summary>
     public bool IsGone => IsDestroyed || DestroyQueued;
 

@@ -103,7 +103,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Activates an object that was set aside inactive as if it had just been made: its components start
-    /// again before their next Update, and its renderers draw in front of every renderer made before.
+    /// again before their next Update, its renderers draw in front of every renderer made before and its
+    /// particle systems run after every system made before.
     /// </summary>
     public void Revive(GameObject obj)
     {
@@ -120,9 +121,39 @@ public sealed class World : IDisposable
             var c = components[i];
             c.Started = false;
             if (c is IWorldRenderer renderer) Renderers.Rejoin(renderer);
+            if (c is ParticleSystem system) Particles.Rejoin(system);
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Renew(children[i].GameObject);
+    }
+
+    /// <summary>
+    /// Deactivates the object for reuse as if it were destroyed: its components are disabled and then told
+    /// they are set aside (bodies leave the physics), its pending delayed destroys are dropped and it leaves
+    /// its parent. <see cref="Revive"/> brings it back.
+    /// </summary>
+    public void SetAside(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.SetActive(false);
+        TellSetAside(obj);
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].Target == obj) delayedDestroys.RemoveAt(i);
+        }
+        obj.DestroyQueued = false;
+        if (obj.Transform.Parent != null) obj.Transform.SetParent(null, worldPositionStays: false);
+    }
+
+    private void TellSetAside(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].Awoken) SafeCall(components[i], LifecycleCall.OnSetAside);
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) TellSetAside(children[i].GameObject);
     }
 
     /// <summary>Destroys the object and its children now, calling OnDisable and OnDestroy.</summary>
@@ -359,7 +390,20 @@ public sealed class World : IDisposable
     private void FlushDestroyQueue()
     {
         // Destroying may queue more (OnDestroy handlers); keep going until the queue is empty.
-        for (var i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var obj = destroyQueue[i];
+            if (obj.Recycler is { } recycler && !obj.IsDestroyed)
+            {
+                obj.DestroyQueued = false;
+                try { recycler(obj); }
+                catch (Exception e) { ReportException($"setting aside '{obj.Name}'", e); }
+            }
+            else
+            {
+                DestroyImmediate(obj);
+            }
+        }
         destroyQueue.Clear();
     }
 
@@ -390,6 +434,7 @@ public sealed class World : IDisposable
                 case LifecycleCall.LateUpdate: c.LateUpdate(); break;
                 case LifecycleCall.OnDisable: c.OnDisable(); break;
                 case LifecycleCall.OnDestroy: c.OnDestroy(); break;
+                case LifecycleCall.OnSetAside: c.OnSetAside(); break;
             }
         }
         catch (Exception e)
@@ -398,7 +443,7 @@ public sealed class World : IDisposable
         }
     }
 
-    private enum LifecycleCall { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy }
+    private enum LifecycleCall { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, OnSetAside }
 
     private readonly record struct DelayedDestroy(GameObject Target, double At);
 }

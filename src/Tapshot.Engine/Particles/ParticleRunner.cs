@@ -20,6 +20,12 @@ public sealed class ParticleRunner
 
     internal void Remove(ParticleSystem system) => systems.Remove(system);
 
+    /// <summary>A system set aside and brought back runs after every system made before, as a new one would.</summary>
+    internal void Rejoin(ParticleSystem system)
+    {
+        if (systems.Remove(system)) systems.Add(system);
+    }
+
     internal void Advance(float deltaTime)
     {
         if (!(deltaTime > 0f)) return;

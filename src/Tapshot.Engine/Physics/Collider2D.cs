@@ -26,11 +26,20 @@ public abstract class Collider2D : Component
     private readonly List<Fixture> fixtures = new(1);
     // The outline of each fixture for overlap tests with triggers, built with the fixture so a shot builds none.
     private readonly List<DistanceProxy> outlines = new(1);
+    // The density each fixture's shape was built with (the body's mass changes it afterwards).
+    private readonly List<float> densities = new(1);
     private readonly List<Shape> shapeBuffer = new(1);
     private PhysicsBody? attached;
     private PhysicsBody? ownBody;
     private Matrix3x2 builtToBody;
     private bool shapeDirty = true;
+    private int shapeVersion;
+    // What a disabled collider took off its body, kept to go back on unchanged when it is enabled again.
+    private readonly List<SparePart> spare = new(1);
+    private PhysicsBody? spareBody;
+    private Matrix3x2 spareToBody;
+    private int spareVersion;
+    private PhysicsBody? spareOwnBody;
     private bool registered;
     /// <summary>In the physics world's collider list, kept here so joining and leaving it never searches it.</summary>
     internal bool Listed;
@@ -85,6 +94,7 @@ public abstract class Collider2D : Component
     protected void MarkShapeDirty()
     {
         shapeDirty = true;
+        shapeVersion++;
         if (registered) Refresh();
     }
 
@@ -118,7 +128,7 @@ public abstract class Collider2D : Component
         var target = FindRigidbodyBody();
         if (target == null)
         {
-            ownBody ??= new PhysicsBody(World.Physics, Transform, null, BodyType.Static);
+            ownBody ??= ReopenOwnBody() ?? new PhysicsBody(World.Physics, Transform, null, BodyType.Static);
             ownBody.SetEnabled(true);
             target = ownBody;
         }
@@ -176,6 +186,7 @@ public abstract class Collider2D : Component
         attached = target;
         builtToBody = toBody;
         shapeDirty = false;
+        if (TakeSpare(target, toBody)) return;
         shapeBuffer.Clear();
         try
         {
@@ -193,38 +204,84 @@ public abstract class Collider2D : Component
             fixture.Tag = this;
             fixtures.Add(fixture);
             outlines.Add(new DistanceProxy(fixture.Shape, 0));
+            densities.Add(fixture.Shape.Density);
         }
         shapeBuffer.Clear();
         ApplyMaterial();
         target.ApplyMass();
     }
 
+    /// <summary>
+    /// Puts the fixtures taken off at the last disable back on, made new, when they would be built again
+    /// exactly: same body, same shape and bit for bit the same placement under it.
+    /// </summary>
+    private bool TakeSpare(PhysicsBody target, in Matrix3x2 toBody)
+    {
+        var fits = spare.Count > 0 && target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
+        if (!fits)
+        {
+            spare.Clear();
+            return false;
+        }
+        for (var i = 0; i < spare.Count; i++)
+        {
+            var part = spare[i];
+            SolverReuse.Renew(part.Fixture, part.Density);
+            target.Body.Add(part.Fixture);
+            fixtures.Add(part.Fixture);
+            outlines.Add(part.Outline);
+            densities.Add(part.Density);
+        }
+        spare.Clear();
+        ApplyMaterial();
+        target.ApplyMass();
+        return true;
+    }
+
     private void Detach()
     {
-        RemoveFixtures();
+        RemoveFixtures(keep: true);
         attached = null;
         shapeDirty = true;
         if (ownBody != null)
         {
             ownBody.Remove();
+            spareOwnBody = ownBody;
             ownBody = null;
         }
     }
 
-    private void RemoveFixtures()
+    private PhysicsBody? ReopenOwnBody()
     {
+        var body = spareOwnBody;
+        if (body is not { CanReopen: true }) return null;
+        spareOwnBody = null;
+        body.Reopen(BodyType.Static);
+        return body;
+    }
+
+    private void RemoveFixtures(bool keep = false)
+    {
+        if (keep) spare.Clear();
         if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
             for (var i = 0; i < fixtures.Count; i++)
             {
                 attached.Body.Remove(fixtures[i]);
                 World.Physics.Sensors.Forget(fixtures[i]);
+                if (keep) spare.Add(new SparePart(fixtures[i], outlines[i], densities[i]));
             }
             attached.ApplyMass();
+            spareBody = attached;
+            spareToBody = builtToBody;
+            spareVersion = shapeVersion;
         }
         fixtures.Clear();
         outlines.Clear();
+        densities.Clear();
     }
+
+    private readonly record struct SparePart(Fixture Fixture, DistanceProxy Outline, float Density);
 
     /// <summary>The fixture's outline for the distance test.</summary>
     internal static DistanceProxy OutlineOf(Fixture fixture)
@@ -243,6 +300,12 @@ public abstract class Collider2D : Component
         }
         return null;
     }
+
+    private static bool SameBits(in Matrix3x2 a, in Matrix3x2 b) =>
+        Bits(a.M11) == Bits(b.M11) && Bits(a.M12) == Bits(b.M12) && Bits(a.M21) == Bits(b.M21) &&
+        Bits(a.M22) == Bits(b.M22) && Bits(a.M31) == Bits(b.M31) && Bits(a.M32) == Bits(b.M32);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
     {

@@ -33,6 +33,23 @@ internal sealed class PhysicsBody
         world.AddBody(this);
     }
 
+    /// <summary>Removed with all its fixtures taken off, so it can come back as new.</summary>
+    public bool CanReopen => IsRemoved && Body.FixtureList.Count == 0;
+
+    /// <summary>Brings a removed body back into the world as a new one would come, at its transform as it is now.</summary>
+    public void Reopen(BodyType type)
+    {
+        if (!CanReopen) throw new InvalidOperationException("Only a removed body without fixtures can come back.");
+        IsRemoved = false;
+        continuous = false;
+        syncedPosition = Owner.Position;
+        syncedRotation = Owner.Rotation;
+        SolverReuse.Renew(Body, PhysicsUnits.ToPhysics(syncedPosition), PhysicsUnits.ToRadians(syncedRotation), ToSolver(type));
+        world.Solver.Add(Body);
+        ApplySweep();
+        world.AddBody(this);
+    }
+
     public Body Body { get; }
     public Transform Owner { get; }
     public Rigidbody2D? Rigidbody { get; }

@@ -12,6 +12,8 @@ namespace Tapshot.Engine.Physics;
 public sealed class Rigidbody2D : Component
 {
     private PhysicsBody? body;
+    // Taken out of the world when the object was set aside; it comes back as new with the object.
+    private PhysicsBody? spareBody;
     private BodyType bodyType = BodyType.Dynamic;
     private Vector2 velocity;
     private float angularVelocity;
@@ -153,7 +155,16 @@ public sealed class Rigidbody2D : Component
     internal PhysicsBody GetOrCreateBody()
     {
         if (body != null) return body;
-        body = new PhysicsBody(World.Physics, Transform, this, bodyType);
+        if (spareBody is { CanReopen: true })
+        {
+            body = spareBody;
+            spareBody = null;
+            body.Reopen(bodyType);
+        }
+        else
+        {
+            body = new PhysicsBody(World.Physics, Transform, this, bodyType);
+        }
         var b = body.Body;
         b.LinearVelocity = PhysicsUnits.ToPhysics(velocity);
         b.AngularVelocity = PhysicsUnits.ToRadians(angularVelocity);
@@ -176,6 +187,14 @@ public sealed class Rigidbody2D : Component
     }
 
     protected internal override void OnDisable() => body?.SetEnabled(false);
+
+    protected internal override void OnSetAside()
+    {
+        if (body == null) return;
+        body.Remove();
+        spareBody = body;
+        body = null;
+    }
 
     protected internal override void OnDestroy()
     {

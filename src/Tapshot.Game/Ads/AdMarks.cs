@@ -21,5 +21,5 @@ public static class AdMarks
         });
     }
 
-    public static Sprite Close => ArtKit.Sprite(AdProps.Close, PixelStyle.Character with { Shade = false });
+    public static Sprite Close => ArtKit.Sprite(AdProps.Close, PixelStyle.Outlined);
 }

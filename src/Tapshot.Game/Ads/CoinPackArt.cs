@@ -22,7 +22,7 @@ public static class CoinPackArt
         return ArtCache.Sprite(key, () =>
         {
             var c = new PixelCanvas(Width, Height);
-            var style = PixelStyle.Character with { Shade = false };
+            var style = PixelStyle.Outlined;
             for (var s = 0; s < pack; s++)
             {
                 // Stacks stand side by side (overlapping in the big packs), the middle ones tallest.

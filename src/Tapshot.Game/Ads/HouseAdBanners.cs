@@ -47,11 +47,11 @@ public static class HouseAdBanners
                 AdCanvas.Stamp(c, AdProps.Pistol, PixelStyle.Plain, 26, 15);
                 break;
             case 1:
-                AdCanvas.Stamp(c, AdProps.Crown, PixelStyle.Character with { Shade = false }, 15, 8, 2);
+                AdCanvas.Stamp(c, AdProps.Crown, PixelStyle.Outlined, 15, 8, 2);
                 break;
             default:
-                AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Character with { Shade = false }, 14, 11);
-                AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Character with { Shade = false }, 22, 6);
+                AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Outlined, 14, 11);
+                AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Outlined, 22, 6);
                 break;
         }
     }

@@ -64,7 +64,7 @@ public static class HouseAdPictures
         c.Fill(10, 8, 28, 2, Palette.Peach);
         Platform(c, 88, 120, 72, Palette.Silver, Palette.Slate);
         Figure(c, boss, mirror: true, 124, 120, 4);
-        AdCanvas.Stamp(c, AdProps.Crown, PixelStyle.Character with { Shade = false }, 106, 14, 4);
+        AdCanvas.Stamp(c, AdProps.Crown, PixelStyle.Outlined, 106, 14, 4);
         Figure(c, FigureColors.Gunman, mirror: false, 30, Floor + 8, 2);
         AdCanvas.Stamp(c, AdProps.Pistol, PixelStyle.Plain, 39, 121);
         AdCanvas.Stamp(c, AdProps.Flash, PixelStyle.Plain, 49, 118);
@@ -108,9 +108,9 @@ public static class HouseAdPictures
         AdCanvas.Blit(c, slab, x, top - 1);
     }
 
-    private static void Coin(PixelCanvas c, int x, int y) => AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Character with { Shade = false }, x, y);
+    private static void Coin(PixelCanvas c, int x, int y) => AdCanvas.Stamp(c, CoinArt.Template, PixelStyle.Outlined, x, y);
 
-    private static void StarAt(PixelCanvas c, int x, int y) => AdCanvas.Stamp(c, StarArt.Template, PixelStyle.Character with { Shade = false }, x, y);
+    private static void StarAt(PixelCanvas c, int x, int y) => AdCanvas.Stamp(c, StarArt.Template, PixelStyle.Outlined, x, y);
 
     /// <summary>The game's timing bar: a lane with two target zones and the pointer inside one of them.</summary>
     private static void TimingBar(PixelCanvas c, int x, int y)

@@ -21,8 +21,8 @@ public static class ArtKit
     {
         style ??= PixelStyle.Character;
         var p = pivot ?? Center;
-        var key = $"{template.Name}|{style.Key}|{p.X:0.###},{p.Y:0.###}";
-        return ArtCache.Sprite(key, () => FromCanvas(key, PixelPainter.Paint(template, style), p));
+        return ArtCache.GetOrCreate(ArtKey.Of(ArtKind.Template, template.Name, style, p), (template, style, p), static s =>
+            FromCanvas($"{s.template.Name}|{s.style.Key}|{s.p.X:0.###},{s.p.Y:0.###}", PixelPainter.Paint(s.template, s.style), s.p));
     }
 
     /// <summary>A sprite over a whole generated picture.</summary>

@@ -40,11 +40,12 @@ public static class ButtonArt
 
     public static Sprite Sprite(int width, int height, Recolor? colors = null, bool pressed = false)
     {
-        colors ??= Recolor.None;
-        var style = PixelStyle.Plain with { Recolor = colors };
         var template = pressed ? Pressed : Raised;
-        var key = $"{template.Name}|{width}x{height}|{style.Key}";
-        return ArtCache.Sprite(key, () =>
-            ArtKit.FromCanvas(key, NineSlice.Resize(PixelPainter.Paint(template, style), Border, Border, width, height)));
+        return ArtCache.GetOrCreate(ArtKey.Of(ArtKind.Button, template.Name, colors ?? Recolor.None, width, height), (template, colors, width, height), static s =>
+        {
+            var style = PixelStyle.Plain with { Recolor = s.colors ?? Recolor.None };
+            var name = $"{s.template.Name}|{s.width}x{s.height}|{style.Key}";
+            return ArtKit.FromCanvas(name, NineSlice.Resize(PixelPainter.Paint(s.template, style), Border, Border, s.width, s.height));
+        });
     }
 }

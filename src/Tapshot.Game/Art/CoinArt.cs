@@ -15,5 +15,5 @@ public static class CoinArt
         ".YyyyYY.",
         "..YYYY..");
 
-    public static Sprite Sprite => field ??= ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Sprite => field ??= ArtKit.Sprite(Template, PixelStyle.Outlined);
 }

@@ -19,8 +19,11 @@ public static class HeartArt
 
     public static readonly PixelTemplate Full = new("heart", shape);
 
-    private static readonly Recolor emptyColors = new Recolor().Set('r', Palette.Charcoal).Set('R', Palette.Charcoal).Set('w', Palette.Slate);
+    private static readonly PixelStyle emptyStyle = PixelStyle.Outlined with
+    {
+        Recolor = new Recolor().Set('r', Palette.Charcoal).Set('R', Palette.Charcoal).Set('w', Palette.Slate),
+    };
 
-    public static Sprite FullSprite => ArtKit.Sprite(Full, PixelStyle.Character with { Shade = false });
-    public static Sprite EmptySprite => ArtKit.Sprite(Full, PixelStyle.Character with { Shade = false, Recolor = emptyColors });
+    public static Sprite FullSprite => ArtKit.Sprite(Full, PixelStyle.Outlined);
+    public static Sprite EmptySprite => ArtKit.Sprite(Full, emptyStyle);
 }

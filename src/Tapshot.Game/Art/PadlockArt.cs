@@ -17,5 +17,5 @@ public static class PadlockArt
         "YyyyyyyY",
         "YYYYYYYY");
 
-    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Outlined);
 }

@@ -62,10 +62,13 @@ public static class Palette
 
     public static bool IsSlot(char slot) => Slots.Contains(slot);
 
+    /// <summary>Where the slot stands in <see cref="Slots"/>, or -1 for a character that is no slot.</summary>
+    public static int IndexOf(char slot) => Slots.IndexOf(slot);
+
     /// <summary>The colour of a slot; an unknown slot is a template bug and throws.</summary>
     public static Color32 Of(char slot)
     {
-        var index = Slots.IndexOf(slot);
+        var index = IndexOf(slot);
         if (index < 0) throw new ArgumentException($"'{slot}' is not a palette slot.", nameof(slot));
         return colors[index];
     }

@@ -33,10 +33,10 @@ public static class PanelArt
     /// <summary>A frame <paramref name="width"/> × <paramref name="height"/> art pixels.</summary>
     public static Sprite Frame(int width, int height, Recolor? colors = null)
     {
-        colors ??= Recolor.None;
-        var style = PixelStyle.Plain with { Recolor = colors };
-        var key = $"panel|{width}x{height}|{style.Key}";
-        return ArtCache.Sprite(key, () =>
-            ArtKit.FromCanvas(key, NineSlice.Resize(PixelPainter.Paint(Template, style), Border, Border, width, height)));
+        return ArtCache.GetOrCreate(ArtKey.Of(ArtKind.Panel, Template.Name, colors ?? Recolor.None, width, height), (colors, width, height), static s =>
+        {
+            var style = PixelStyle.Plain with { Recolor = s.colors ?? Recolor.None };
+            return ArtKit.FromCanvas($"panel|{s.width}x{s.height}|{style.Key}", NineSlice.Resize(PixelPainter.Paint(Template, style), Border, Border, s.width, s.height));
+        });
     }
 }

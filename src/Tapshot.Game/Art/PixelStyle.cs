@@ -9,6 +9,9 @@ public sealed record PixelStyle
     /// <summary>Flat pixels exactly as written.</summary>
     public static PixelStyle Plain { get; } = new() { Outline = false, Shade = false };
 
+    /// <summary>Outlined but flat, as icons and marks are drawn.</summary>
+    public static PixelStyle Outlined { get; } = new() { Shade = false };
+
     public Recolor Recolor { get; init; } = Recolor.None;
 
     /// <summary>Flip left-right (the template is mirrored before shading, so light still comes from above).</summary>
@@ -24,5 +27,13 @@ public sealed record PixelStyle
 
     public int Padding => Outline ? 1 : 0;
 
+    /// <summary>This style with colours nobody can change any more, to keep in a cache key.</summary>
+    internal PixelStyle Frozen()
+    {
+        var colors = Recolor.Frozen();
+        return ReferenceEquals(colors, Recolor) ? this : this with { Recolor = colors };
+    }
+
+    /// <summary>A stable text of the style, part of the texture's name.</summary>
     public string Key => $"{(Mirror ? 'm' : '-')}{(Outline ? OutlineSlot : '-')}{(Shade ? 's' : '-')}{Recolor.Key}";
 }

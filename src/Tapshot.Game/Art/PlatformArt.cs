@@ -29,14 +29,12 @@ public static class PlatformArt
     /// <summary>A slab <paramref name="width"/> art pixels wide (outline included), pivot at the middle of its top.</summary>
     public static Sprite Block(int width, Recolor? colors = null)
     {
-        colors ??= Recolor.None;
-        var style = PixelStyle.Character with { Recolor = colors, Shade = false };
-        var key = $"platform|{width}|{style.Key}";
-        return ArtCache.Sprite(key, () =>
+        return ArtCache.GetOrCreate(ArtKey.Of(ArtKind.Platform, Template.Name, colors ?? Recolor.None, width, 0), (colors, width), static s =>
         {
+            var style = PixelStyle.Outlined with { Recolor = s.colors ?? Recolor.None };
             var painted = PixelPainter.Paint(Template, style);
-            var canvas = NineSlice.Resize(painted, Border, Border, width, painted.Height);
-            return ArtKit.FromCanvas(key, canvas, new Vector2(0.5f, 1f - 1f / canvas.Height));
+            var canvas = NineSlice.Resize(painted, Border, Border, s.width, painted.Height);
+            return ArtKit.FromCanvas($"platform|{s.width}|{style.Key}", canvas, new Vector2(0.5f, 1f - 1f / canvas.Height));
         });
     }
 }

@@ -50,7 +50,7 @@ public sealed class SpriteSheet
     /// <summary>A cached sheet keyed by name and style.</summary>
     public static SpriteSheet Cached(string name, IReadOnlyList<PixelTemplate> frames, PixelStyle style, Vector2 pivot)
     {
-        var key = $"sheet:{name}|{style.Key}|{pivot.X:0.###},{pivot.Y:0.###}";
-        return ArtCache.GetOrCreate(key, () => Build(key, frames, style, pivot));
+        return ArtCache.GetOrCreate(ArtKey.Of(ArtKind.Sheet, name, style, pivot), (name, frames, style, pivot), static s =>
+            Build($"sheet:{s.name}|{s.style.Key}|{s.pivot.X:0.###},{s.pivot.Y:0.###}", s.frames, s.style, s.pivot));
     }
 }

@@ -16,5 +16,5 @@ public static class StarArt
         ".yyY.YyY.",
         ".yY...YY.");
 
-    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Outlined);
 }

@@ -130,6 +130,8 @@ public sealed class ActionBar : Component
         timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
         shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
         barPunchLeg = new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
+        // The zones of the widest turn are made with the bar, hidden, so laying a turn makes none.
+        while (zoneObjects.Count < gameSettings.MaxAreasCount) MakeZone().SetActive(false);
     }
 
     protected override void Update()
@@ -225,7 +227,7 @@ public sealed class ActionBar : Component
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
-        for (var i = zoneObjects.Count; i < clicksCount; i++) MakeZone();
+        while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
         {
             var obj = zoneObjects[i];
@@ -293,11 +295,12 @@ public sealed class ActionBar : Component
         rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
     }
 
-    private void MakeZone()
+    private GameObject MakeZone()
     {
         var obj = World.Instantiate(AreaPrefab, AreasContainer);
         zoneObjects.Add(obj);
         zoneAreas.Add(new ClickArea(obj.RectTransform!, 0) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) });
+        return obj;
     }
 
     private static Image? MarkOf(GameObject zone)

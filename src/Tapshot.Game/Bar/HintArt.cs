@@ -18,5 +18,5 @@ public static class HintArt
         "..ss...",
         "..sS...");
 
-    public static Sprite Hand => ArtKit.Sprite(HandTemplate, PixelStyle.Character with { Shade = false });
+    public static Sprite Hand => ArtKit.Sprite(HandTemplate, PixelStyle.Outlined);
 }

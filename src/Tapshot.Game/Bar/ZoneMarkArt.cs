@@ -36,6 +36,6 @@ public static class ZoneMarkArt
         "rr...rr");
 
     public static Sprite Ring => ArtKit.Sprite(RingTemplate, PixelStyle.Plain);
-    public static Sprite Tick => ArtKit.Sprite(TickTemplate, PixelStyle.Character with { Shade = false });
-    public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Character with { Shade = false });
+    public static Sprite Tick => ArtKit.Sprite(TickTemplate, PixelStyle.Outlined);
+    public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Outlined);
 }

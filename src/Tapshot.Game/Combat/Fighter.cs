@@ -56,19 +56,44 @@ public abstract class Fighter : Component
         movementPS.Play();
     }
 
-    /// <summary>Carries the body from <paramref name="start"/> to <paramref name="target"/> in <paramref name="duration"/> seconds, ending exactly there.</summary>
-    protected IEnumerator Slide(Vector2 start, Vector2 target, float duration)
+    /// <summary>
+    /// Carries the body from a start to a target in a time, ending exactly there. A routine body kept by its
+    /// fighter and wound back for every slide.
+    /// </summary>
+    protected sealed class Slide(Fighter body) : IEnumerator
     {
-        var elapsed = 0f;
-        while (elapsed < duration)
+        private Vector2 start;
+        private Vector2 target;
+        private float duration;
+        private float elapsed;
+
+        public object? Current => null;
+
+        public Slide From(Vector2 start, Vector2 target, float duration)
         {
-            elapsed += Time.DeltaTime;
-            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / duration, 0f, 1f));
-            // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
-            rbody.Velocity = Vector2.Zero;
-            yield return null;
+            this.start = start;
+            this.target = target;
+            this.duration = duration;
+            elapsed = 0f;
+            return this;
         }
-        Transform.Position = target;
-        rbody.Velocity = Vector2.Zero;
+
+        public bool MoveNext()
+        {
+            var transform = body.Transform;
+            if (elapsed < duration)
+            {
+                elapsed += body.Time.DeltaTime;
+                transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / duration, 0f, 1f));
+                // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
+                body.rbody.Velocity = Vector2.Zero;
+                return true;
+            }
+            transform.Position = target;
+            body.rbody.Velocity = Vector2.Zero;
+            return false;
+        }
+
+        public void Reset() => elapsed = 0f;
     }
 }

@@ -18,17 +18,46 @@ public abstract class GunAim : Component
     /// <summary>The pivot rotation this side aims with.</summary>
     protected abstract float GunRotation { get; set; }
 
-    /// <summary>Turns the gun from where it points now to <paramref name="target"/> over <paramref name="duration"/> seconds, the shortest way round, ending exactly on it.</summary>
-    protected IEnumerator TurnGun(float target, float duration)
+    /// <summary>
+    /// Turns the gun from where it points when the turn begins to a target angle over a time, the shortest
+    /// way round, ending exactly on it. A routine body kept by its aim and wound back for every turn.
+    /// </summary>
+    protected sealed class GunTurn(GunAim aim) : IEnumerator
     {
-        var from = GunRotation;
-        var elapsed = 0f;
-        while (elapsed < duration)
+        private float from;
+        private float target;
+        private float duration;
+        private float elapsed;
+        private bool begun;
+
+        public object? Current => null;
+
+        public GunTurn To(float target, float duration)
         {
-            elapsed += Time.DeltaTime;
-            GunRotation = RotationMath.Nlerp(from, target, elapsed / duration);
-            yield return null;
+            this.target = target;
+            this.duration = duration;
+            begun = false;
+            return this;
         }
-        GunRotation = target;
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                from = aim.GunRotation;
+                elapsed = 0f;
+            }
+            if (elapsed < duration)
+            {
+                elapsed += aim.Time.DeltaTime;
+                aim.GunRotation = RotationMath.Nlerp(from, target, elapsed / duration);
+                return true;
+            }
+            aim.GunRotation = target;
+            return false;
+        }
+
+        public void Reset() => begun = false;
     }
 }

@@ -21,5 +21,5 @@ public static class GiftArt
         ".bbbbbrrbbbbb.",
         ".BBBBBRRBBBBB.");
 
-    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Outlined);
 }

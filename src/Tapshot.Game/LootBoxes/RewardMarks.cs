@@ -37,7 +37,7 @@ public static class RewardMarks
         "..rr.r.rr..",
         "....rrr....");
 
-    public static Sprite Crosshair => ArtKit.Sprite(CrosshairTemplate, PixelStyle.Character with { Shade = false });
-    public static Sprite Pointer => ArtKit.Sprite(PointerTemplate, PixelStyle.Character with { Shade = false });
-    public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Character with { Shade = false });
+    public static Sprite Crosshair => ArtKit.Sprite(CrosshairTemplate, PixelStyle.Outlined);
+    public static Sprite Pointer => ArtKit.Sprite(PointerTemplate, PixelStyle.Outlined);
+    public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Outlined);
 }

@@ -18,5 +18,5 @@ public static class GearArt
         ".gG.gG.GG.",
         "....GG....");
 
-    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Sprite => ArtKit.Sprite(Template, PixelStyle.Outlined);
 }

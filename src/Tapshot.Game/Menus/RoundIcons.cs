@@ -72,7 +72,7 @@ public static class RoundIcons
         "..w...w..",
         "...www...");
 
-    public static Sprite Pointer => ArtKit.Sprite(PointerTemplate, PixelStyle.Character with { Shade = false });
+    public static Sprite Pointer => ArtKit.Sprite(PointerTemplate, PixelStyle.Outlined);
     public static Sprite Gift => ArtKit.Sprite(GiftTemplate, PixelStyle.Character);
     public static Sprite Shop => ArtKit.Sprite(ShopTemplate, PixelStyle.Character);
     public static Sprite Video => ArtKit.Sprite(VideoTemplate, PixelStyle.Plain);

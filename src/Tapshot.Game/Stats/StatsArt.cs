@@ -22,6 +22,6 @@ public static class StatsArt
         "yyyy",
         ".yy.");
 
-    public static Sprite Chart => ArtKit.Sprite(ChartTemplate, PixelStyle.Character with { Shade = false });
+    public static Sprite Chart => ArtKit.Sprite(ChartTemplate, PixelStyle.Outlined);
     public static Sprite BestMark => ArtKit.Sprite(BestMarkTemplate, PixelStyle.Plain);
 }

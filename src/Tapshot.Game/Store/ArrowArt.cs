@@ -19,7 +19,7 @@ public static class ArrowArt
         "www....",
         "ww.....");
 
-    public static Sprite Right => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false });
+    public static Sprite Right => ArtKit.Sprite(Template, PixelStyle.Outlined);
 
     public static Sprite Left => ArtKit.Sprite(Template, PixelStyle.Character with { Shade = false, Mirror = true });
 }

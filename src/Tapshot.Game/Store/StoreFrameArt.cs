@@ -22,17 +22,21 @@ public static class StoreFrameArt
         "gggg",
         "GGGG");
 
+    private static readonly Recolor cardColors = LightRim(Palette.Slate, Palette.Charcoal);
+    private static readonly Recolor filledColors = LightRim(Palette.White, Palette.White);
+    private static readonly Recolor rimColors = LightRim(Color32.Transparent, Color32.Transparent);
+
     /// <summary>Rim light, face dark: the colour shows on the rim.</summary>
-    public static Sprite Card(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.Slate).Set(PanelArt.Face, Palette.Charcoal));
+    public static Sprite Card(int width, int height) => PanelArt.Frame(width, height, cardColors);
 
     /// <summary>Everything light: the colour fills the card.</summary>
-    public static Sprite FilledCard(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Palette.White).Set(PanelArt.Face, Palette.White));
+    public static Sprite FilledCard(int width, int height) => PanelArt.Frame(width, height, filledColors);
 
     /// <summary>Only the light rim, open in the middle: an outline to lay over something else.</summary>
-    public static Sprite Rim(int width, int height) => PanelArt.Frame(width, height, new Recolor()
-        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, Color32.Transparent).Set(PanelArt.Face, Color32.Transparent));
+    public static Sprite Rim(int width, int height) => PanelArt.Frame(width, height, rimColors);
+
+    private static Recolor LightRim(Color32 shine, Color32 face) => new Recolor()
+        .Set(PanelArt.LightRim, Palette.White).Set(PanelArt.DarkRim, Palette.Silver).Set(PanelArt.Shine, shine).Set(PanelArt.Face, face);
 
     public static Sprite BarTrack(int width, int height) => Sliced(BarTrackTemplate, 2, 2, width, height);
 

@@ -170,7 +170,7 @@ public sealed class EnemyTests
         var enemy = fight.Director.EnemySettings;
 
         var fired = new List<float>();
-        var seen = new HashSet<ShellManager>();
+        var flying = new HashSet<ShellManager>();
         var start = fight.World.Time.Time;
         boss.StartShooting(shots);
         var pause = shots > 1 ? settings.BossShotDelay : 0f;
@@ -179,9 +179,9 @@ public sealed class EnemyTests
         while (fight.World.Time.Time - start < end + 0.5f)
         {
             fight.Game.AdvanceFrames(1);
-            foreach (var shell in fight.Shells())
+            foreach (var shell in fight.NewShells(flying))
             {
-                if (shell.Target == fight.Player.Transform && seen.Add(shell)) fired.Add(fight.World.Time.Time - start);
+                if (shell.Target == fight.Player.Transform) fired.Add(fight.World.Time.Time - start);
             }
             if (backAt < 0f && fired.Count == shots && MathF.Abs(aim.gunPivot.LocalRotation - rest) < 1e-4f) backAt = fight.World.Time.Time - start;
         }

@@ -51,16 +51,26 @@ internal sealed class Fight : IDisposable
     /// <summary>A platform of the active room by its index (0 and 3 top, 1 and 2 bottom; 0 and 1 left).</summary>
     public PlatformManager Platform(int index) => Director.RoomsManager.GetActiveRoom().Platforms[index];
 
-    /// <summary>The shells now in flight.</summary>
+    /// <summary>The shells now in flight (a spent shell waits inactive in the effect pool).</summary>
     public List<ShellManager> Shells()
     {
         var list = new List<ShellManager>();
         foreach (var root in World.Roots)
         {
             var shell = root.GetComponent<ShellManager>();
-            if (shell != null && !shell.IsDestroyed) list.Add(shell);
+            if (shell != null && !shell.IsDestroyed && root.ActiveInHierarchy) list.Add(shell);
         }
         return list;
+    }
+
+    /// <summary>The shells in flight now that were not in <paramref name="flying"/>, which then holds those now in flight.</summary>
+    public List<ShellManager> NewShells(HashSet<ShellManager> flying)
+    {
+        var now = Shells();
+        var fired = now.FindAll(shell => !flying.Contains(shell));
+        flying.Clear();
+        flying.UnionWith(now);
+        return fired;
     }
 
     /// <summary>Fires one shell of the shell prefab from <paramref name="from"/> straight at <paramref name="aimAt"/>.</summary>

@@ -37,24 +37,21 @@ public sealed class GunmanTests
         var second = fight.Place(1, fight.Platform(2));
         fight.SetClicks(false, true);
 
-        var fired = new List<(ShellManager Shell, Vector2 Velocity)>();
+        var fired = new List<(Tapshot.Engine.Core.Transform? Target, bool SuccessfulClick, Vector2 Velocity)>();
+        var flying = new HashSet<ShellManager>();
         fight.Player.Shoot();
         for (var frame = 0; frame < 120; frame++)
         {
-            foreach (var shell in fight.Shells())
-            {
-                if (fired.Exists(f => f.Shell == shell)) continue;
-                fired.Add((shell, shell.RBody.Velocity));
-            }
+            foreach (var shell in fight.NewShells(flying)) fired.Add((shell.Target, shell.SuccessfulClick, shell.RBody.Velocity));
             fight.Game.AdvanceFrames(1);
         }
 
-        var gunmanShots = fired.FindAll(f => f.Shell.Target != fight.Player.Transform);
+        var gunmanShots = fired.FindAll(f => f.Target != fight.Player.Transform);
         Assert.Equal(2, gunmanShots.Count);
-        Assert.Equal(first.Transform, gunmanShots[0].Shell.Target);
-        Assert.False(gunmanShots[0].Shell.SuccessfulClick);
-        Assert.Equal(second.Transform, gunmanShots[1].Shell.Target);
-        Assert.True(gunmanShots[1].Shell.SuccessfulClick);
+        Assert.Equal(first.Transform, gunmanShots[0].Target);
+        Assert.False(gunmanShots[0].SuccessfulClick);
+        Assert.Equal(second.Transform, gunmanShots[1].Target);
+        Assert.True(gunmanShots[1].SuccessfulClick);
 
         var pivot = fight.Player.aimController.gunPivot.Position;
         var missBy = MathF.Abs(Fight.AngleBetween(first.Transform.Position - pivot, gunmanShots[0].Velocity));

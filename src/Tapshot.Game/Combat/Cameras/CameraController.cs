@@ -21,6 +21,9 @@ public sealed class CameraController : Component
     private GameDirector gameDirector = null!;
     private GameSettings gameSettings = null!;
     private Routine? shakeCO;
+    private Shaking? shake;
+    private Routine? moveCO;
+    private Move? move;
 
     public Camera Camera => camera;
 
@@ -37,7 +40,8 @@ public sealed class CameraController : Component
         var start = Transform.Position;
         var target = new Vector2(PositionX + gameSettings.RoomWidth, start.Y);
         PositionX += gameSettings.RoomWidth;
-        StartRoutine(Move(start, target, gameSettings.MovementTime));
+        if (moveCO is { IsRunning: true } || move == null) move = new Move(this);
+        moveCO = StartRoutine(move.From(start, target, gameSettings.MovementTime));
     }
 
     public void ResetCamera()
@@ -54,39 +58,90 @@ public sealed class CameraController : Component
     private void Shake(int row)
     {
         if (row >= shakeSettings.Length) return;
+        // The last shake is stopped first, so its one body can be wound back for this one.
         StopRoutine(shakeCO);
-        shakeCO = StartRoutine(Shaking(shakeSettings[row]));
+        shakeCO = StartRoutine((shake ??= new Shaking(this)).Rewind(shakeSettings[row]));
     }
 
-    private IEnumerator Move(Vector2 start, Vector2 target, float time)
+    /// <summary>The camera's glide to the next room, ending exactly there; a routine body kept and wound back per room.</summary>
+    private sealed class Move(CameraController camera) : IEnumerator
     {
-        var elapsed = 0f;
-        while (elapsed < time)
+        private Vector2 start;
+        private Vector2 target;
+        private float time;
+        private float elapsed;
+
+        public object? Current => null;
+
+        public Move From(Vector2 start, Vector2 target, float time)
         {
-            elapsed += Time.DeltaTime;
-            Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / time, 0f, 1f));
-            yield return null;
+            this.start = start;
+            this.target = target;
+            this.time = time;
+            elapsed = 0f;
+            return this;
         }
-        Transform.Position = target;
+
+        public bool MoveNext()
+        {
+            if (elapsed < time)
+            {
+                elapsed += camera.Time.DeltaTime;
+                camera.Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / time, 0f, 1f));
+                return true;
+            }
+            camera.Transform.Position = target;
+            return false;
+        }
+
+        public void Reset() => elapsed = 0f;
     }
 
-    private IEnumerator Shaking(ShakeSettings settings)
+    /// <summary>A random jolt of the shake container every frame for a random time, then back to rest.</summary>
+    private sealed class Shaking(CameraController camera) : IEnumerator
     {
-        var duration = World.Random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
-        // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
-        var magnitude = World.Random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)
-            * World.Services.Get<SettingsService>().ShakeScale;
-        var elapsed = 0f;
-        shakeContainer.LocalPosition = Vector2.Zero;
-        while (elapsed < duration)
+        private ShakeSettings settings = null!;
+        private float duration;
+        private float magnitude;
+        private float elapsed;
+        private bool begun;
+
+        public object? Current => null;
+
+        public Shaking Rewind(ShakeSettings settings)
         {
-            var a = World.Random.Range(-1f, 1f);
-            var b = World.Random.Range(-1f, 1f);
-            shakeContainer.LocalPosition = new Vector2(a * magnitude, b * magnitude);
-            elapsed += Time.DeltaTime;
-            yield return null;
+            this.settings = settings;
+            begun = false;
+            return this;
         }
-        shakeContainer.LocalPosition = Vector2.Zero;
+
+        public bool MoveNext()
+        {
+            var random = camera.World.Random;
+            var container = camera.shakeContainer;
+            if (!begun)
+            {
+                begun = true;
+                duration = random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
+                // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
+                magnitude = random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)
+                    * camera.World.Services.Get<SettingsService>().ShakeScale;
+                elapsed = 0f;
+                container.LocalPosition = Vector2.Zero;
+            }
+            if (elapsed < duration)
+            {
+                var a = random.Range(-1f, 1f);
+                var b = random.Range(-1f, 1f);
+                container.LocalPosition = new Vector2(a * magnitude, b * magnitude);
+                elapsed += camera.Time.DeltaTime;
+                return true;
+            }
+            container.LocalPosition = Vector2.Zero;
+            return false;
+        }
+
+        public void Reset() => begun = false;
     }
 
     private void TakeReferences()

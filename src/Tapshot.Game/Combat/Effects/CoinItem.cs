@@ -21,6 +21,9 @@ public sealed class CoinItem : Component
     public required Rigidbody2D rbody;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private CameraController cameraController = null!;
+    // Made once, so a coin that comes back from a pool schedules its flight without new delegates.
+    private Action? flyToUI;
+    private Action? pay;
 
     public bool IsFlying { get; private set; }
 
@@ -30,7 +33,7 @@ public sealed class CoinItem : Component
         var strength = World.Random.Range(1f, 3.5f);
         cameraController = _cameraController;
         rbody.AddForce(new Vector2(side == 0 ? strength : -strength, strength), ForceMode2D.Impulse);
-        Invoke(FlyToUI, flyDelay);
+        Invoke(flyToUI ??= FlyToUI, flyDelay);
     }
 
     private void FlyToUI()
@@ -49,9 +52,9 @@ public sealed class CoinItem : Component
         rbody.AngularVelocity = 0f;
         IsFlying = true;
         var target = new Vector2(world.X - cameraController.PositionX, world.Y);
-        World.Tweens.To(() => Transform.LocalPosition, p => Transform.LocalPosition = p, target, flyTime, Transform)
+        Transform.DoLocalMove(target, flyTime)
             .SetEase(flyEase)
-            .OnComplete(Pay);
+            .OnComplete(pay ??= Pay);
     }
 
     private void Pay()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -16,12 +17,6 @@ public sealed class DamagePopUpAnimation : Component
     public required Transform rectTransform;
     public required WorldNumberLabel damageTMP;
 
-    private Func<Vector2>? getScale;
-    private Action<Vector2>? setScale;
-    private Func<Vector2>? getPosition;
-    private Action<Vector2>? setPosition;
-    private Func<Color>? getColor;
-    private Action<Color>? setColor;
     private Action? setAside;
     private Color? fullColor;
 
@@ -31,13 +26,12 @@ public sealed class DamagePopUpAnimation : Component
         damageTMP.Color = fullColor ??= damageTMP.Color;
         Transform.Position = spawnPosition;
         var p = rectTransform.LocalPosition;
-        damageTMP.Text = damage.ToString();
+        damageTMP.SetNumber(damage);
         // A slight sideways drift keeps numbers of quick hits from covering each other.
         var drift = World.Random.Range(-xOffset, xOffset);
-        var tweens = World.Tweens;
-        tweens.To(getScale ??= () => rectTransform.LocalScale, setScale ??= s => rectTransform.LocalScale = s, new Vector2(scaleMultiplier, scaleMultiplier), animationTime, rectTransform);
-        tweens.To(getPosition ??= () => rectTransform.Position, setPosition ??= v => rectTransform.Position = v, new Vector2(p.X + drift, p.Y + yOffset), animationTime, rectTransform);
-        tweens.To(getColor ??= () => damageTMP.Color, setColor ??= c => damageTMP.Color = c, damageTMP.Color.WithAlpha(0f), animationTime, damageTMP);
+        rectTransform.DoScale(new Vector2(scaleMultiplier, scaleMultiplier), animationTime);
+        rectTransform.DoMove(new Vector2(p.X + drift, p.Y + yOffset), animationTime);
+        World.Tweens.To(damageTMP, static l => l.Color, static (l, c) => l.Color = c, damageTMP.Color.WithAlpha(0f), animationTime);
         if (GetComponent<PooledEffect>() == null) Destroy(GameObject, Lifetime);
         else CallLater(setAside ??= () => EffectPool.Release(GameObject), Lifetime);
     }

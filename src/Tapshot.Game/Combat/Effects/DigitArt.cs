@@ -27,7 +27,7 @@ public static class DigitArt
     public static float DigitWidth => 5f / ArtKit.PixelsPerUnit;
 
     private static readonly Lazy<SpriteSheet> sheet = new(() =>
-        SpriteSheet.Cached("digits", templates, PixelStyle.Character with { Shade = false }, new Vector2(0.5f, 0.5f)));
+        SpriteSheet.Cached("digits", templates, PixelStyle.Outlined, new Vector2(0.5f, 0.5f)));
 
     /// <summary>The digit sprites 0 to 9, outlined in ink, pivot at the centre; made once, so drawing numbers allocates nothing.</summary>
     public static SpriteSheet Sheet => sheet.Value;

@@ -4,13 +4,16 @@ using Tapshot.Engine.Core;
 namespace Tapshot.Game.Combat.Effects;
 
 /// <summary>
-/// Keeps the fight's flashes and smoke puffs for the next shot instead of building new ones: a finished
-/// effect is set aside inactive and comes back as a new one would (last among its parent's children,
-/// drawn in front of older sprites, started before its next Update). Objects destroyed with their scene
-/// are dropped, never handed out. One pool per world, found among its services.
+/// Keeps the fight's flashes, smoke puffs, shells and shell cases for the next shot instead of building new
+/// ones: a finished effect is set aside inactive (also when it is destroyed by <see cref="World.Destroy"/>)
+/// and comes back as a new one would (where its template builds it, last among its parent's children,
+/// drawn in front of older sprites, started before its next Update, its bodies new in the physics). Objects
+/// destroyed with their scene are dropped, never handed out. One pool per world, found among its services.
 /// </summary>
 public sealed class EffectPool
 {
+    private static readonly Action<GameObject> SetAside = Release;
+
     private readonly World world;
     private readonly Dictionary<Prefab, Stack<PooledEffect>> idle = new();
 
@@ -25,8 +28,8 @@ public sealed class EffectPool
         return pool;
     }
 
-    /// <summary>An effect of <paramref name="prefab"/> under <paramref name="parent"/> at a world position.</summary>
-    public GameObject Spawn(Prefab prefab, Transform parent, Vector2 position)
+    /// <summary>An effect of <paramref name="prefab"/> under <paramref name="parent"/> (or at the root) at a world position.</summary>
+    public GameObject Spawn(Prefab prefab, Transform? parent, Vector2 position)
     {
         var obj = TakeIdle(prefab, parent) ?? Build(prefab, parent);
         obj.Transform.Position = position;
@@ -41,19 +44,21 @@ public sealed class EffectPool
             obj.World.Destroy(obj);
             return;
         }
-        obj.SetActive(false);
-        obj.Transform.SetParent(null, worldPositionStays: false);
+        obj.World.SetAside(obj);
         Of(obj.World).idle[tag.Prefab].Push(tag);
     }
 
-    private GameObject? TakeIdle(Prefab prefab, Transform parent)
+    private GameObject? TakeIdle(Prefab prefab, Transform? parent)
     {
         if (!idle.TryGetValue(prefab, out var stack)) return null;
         while (stack.TryPop(out var tag))
         {
             var obj = tag.GameObject;
             if (obj.IsGone) continue;
+            // Back where the template builds it, so its bodies start where a new one's would.
             obj.Transform.SetParent(parent, worldPositionStays: false);
+            obj.Transform.LocalPosition = tag.Position;
+            obj.Transform.LocalRotation = tag.Rotation;
             obj.Transform.LocalScale = tag.Scale;
             world.Revive(obj);
             return obj;
@@ -61,11 +66,13 @@ public sealed class EffectPool
         return null;
     }
 
-    private GameObject Build(Prefab prefab, Transform parent)
+    private GameObject Build(Prefab prefab, Transform? parent)
     {
         if (!idle.ContainsKey(prefab)) idle.Add(prefab, new Stack<PooledEffect>());
         var obj = world.Instantiate(prefab, parent);
-        obj.AddComponent(new PooledEffect { Prefab = prefab, Scale = obj.Transform.LocalScale });
+        var local = obj.Transform;
+        obj.AddComponent(new PooledEffect { Prefab = prefab, Position = local.LocalPosition, Rotation = local.LocalRotation, Scale = local.LocalScale });
+        obj.Recycler = SetAside;
         return obj;
     }
 }
@@ -74,5 +81,7 @@ public sealed class EffectPool
 public sealed class PooledEffect : Component
 {
     public required Prefab Prefab { get; init; }
+    public required Vector2 Position { get; init; }
+    public required float Rotation { get; init; }
     public required Vector2 Scale { get; init; }
 }

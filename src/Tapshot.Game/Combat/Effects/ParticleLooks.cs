@@ -50,7 +50,7 @@ public static class ParticleLooks
     public static ParticleSystem GroundImpact(World world) =>
         Burst(world.Create("Ground Impact"), 12, new FloatRange(1f, 3f), new FloatRange(0.06f, 0.14f), new FloatRange(0.25f, 0.5f), -6f, 35, EffectArt.Dust);
 
-    /// <summary>A spent case flipped out of the ejection port; plays as soon as it is made.</summary>
+    /// <summary>A spent case flipped out of the ejection port; plays as soon as it is made and is done with ten seconds later.</summary>
     public static Prefab ShellCase { get; } = new("Shell Case", (world, parent) =>
     {
         var obj = world.Create("Shell Case", parent);
@@ -64,6 +64,7 @@ public static class ParticleLooks
         ps.PlayOnAwake = true;
         // One case per shot, played once: a buffer for more would be allocated on every shot for nothing.
         ps.MaxParticles = 1;
+        obj.AddComponent(new TimedRelease { Lifetime = 10f });
         return obj;
     });
 

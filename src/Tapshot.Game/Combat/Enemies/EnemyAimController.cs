@@ -38,27 +38,88 @@ public sealed class EnemyAimController : GunAim
         if (started) gunPivot.LocalRotation = startRotation;
     }
 
+    /// <summary>The volley as a routine body; one is kept and wound back for every volley that does not overlap the last.</summary>
     public IEnumerator AimAndShoot(int shotsNumber = 1)
     {
         TakeReferences();
-        for (var i = 0; i < shotsNumber; i++)
-        {
-            var lookDirection = player.Position - gunPivot.Position;
-            var s = enemyManager.IsLeftSided ? 1f : -1f;
-            lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
-            finalRotation = s * lookAngle;
-            // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
-            yield return TurnGun(s * finalRotation, enemySettings.AimTime);
-            weaponManager.Shoot(player, true, Side.Enemy, enemyManager.IsLeftSided);
-            if (shotsNumber > 1) yield return Wait(gameSettings.BossShotDelay);
-        }
-        yield return RotateToDefaultPosition();
+        if (volley is not { Done: true }) volley = new Volley(this);
+        return volley.Rewind(shotsNumber);
     }
 
-    private IEnumerator RotateToDefaultPosition()
+    private Volley? volley;
+
+    /// <summary>For each shell: aim at the gunman, turn the gun, fire (the boss waits after every shell); then wait and turn back to rest.</summary>
+    private sealed class Volley(EnemyAimController aim) : IEnumerator
     {
-        yield return Wait(ReturnDelay);
-        yield return TurnGun(startRotation, enemySettings.AimTime);
+        private readonly GunTurn gunTurn = new(aim);
+        private int shots;
+        private int shot;
+        private int step;
+
+        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
+        public bool Done => step == 5;
+
+        public object? Current { get; private set; }
+
+        public Volley Rewind(int shotsNumber)
+        {
+            shots = shotsNumber;
+            shot = 0;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    return Aim();
+                case 1:
+                    aim.weaponManager.Shoot(aim.player, true, Side.Enemy, aim.enemyManager.IsLeftSided);
+                    if (shots > 1)
+                    {
+                        step = 2;
+                        Current = aim.Wait(aim.gameSettings.BossShotDelay);
+                        return true;
+                    }
+                    goto case 2;
+                case 2:
+                    shot++;
+                    return Aim();
+                case 3:
+                    step = 4;
+                    Current = gunTurn.To(aim.startRotation, aim.enemySettings.AimTime);
+                    return true;
+                case 4:
+                    step = 5;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        // Aims the next shell and turns the gun to it, or, with none left, waits before turning back.
+        private bool Aim()
+        {
+            if (shot < shots)
+            {
+                var lookDirection = aim.player.Position - aim.gunPivot.Position;
+                var s = aim.enemyManager.IsLeftSided ? 1f : -1f;
+                aim.lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
+                aim.finalRotation = s * aim.lookAngle;
+                // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
+                step = 1;
+                Current = gunTurn.To(s * aim.finalRotation, aim.enemySettings.AimTime);
+                return true;
+            }
+            step = 3;
+            Current = aim.Wait(ReturnDelay);
+            return true;
+        }
+
+        public void Reset() => Rewind(shots);
     }
 
     private void TakeReferences()

@@ -112,8 +112,8 @@ public sealed class EnemyManager : Fighter
 
         weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
 
-        if (landingAnimation) StartRoutine(LandingAnimation(platformManager.MovePoint));
-        else StartRoutine(Movement(platformManager.MovePoint));
+        if (arrivalCO is { IsRunning: true } || arrival == null) arrival = new Arrival(this);
+        arrivalCO = StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
     }
 
     /// <summary>The gun of the last bot-gun row the level has reached, or none below the first row.</summary>
@@ -232,29 +232,101 @@ public sealed class EnemyManager : Fighter
         return bosses is { Length: > 0 } ? bosses[0] : null;
     }
 
-    private IEnumerator Movement(Transform destination)
+    private Arrival? arrival;
+    private Routine? arrivalCO;
+    private Dust? dust;
+
+    /// <summary>
+    /// After a random pause, a walk from the door to the platform with dust on the way, or the boss's drop
+    /// from above ending in a strong shake and a puff of dust. A routine body kept and wound back per arrival.
+    /// </summary>
+    private sealed class Arrival(EnemyManager enemy) : IEnumerator
     {
-        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
-        var start = Transform.Position;
-        var target = destination.Position;
-        StopRoutine(movementParticlesCO);
-        movementParticlesCO = StartRoutine(MovementParticles());
-        yield return Slide(start, target, enemySettings.MovementTime);
+        private readonly Slide slide = new(enemy);
+        private Transform destination = null!;
+        private bool landing;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Arrival Rewind(Transform destination, bool landing)
+        {
+            this.destination = destination;
+            this.landing = landing;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            var settings = enemy.enemySettings;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = enemy.Wait(enemy.World.Random.Range(settings.MovementMinDelay, settings.MovementMaxDelay));
+                    return true;
+                case 1:
+                    step = 2;
+                    var target = destination.Position;
+                    if (landing)
+                    {
+                        var from = new Vector2(target.X, target.Y + enemy.gameSettings.BossSpawnHeight);
+                        Current = slide.From(from, target, enemy.gameSettings.BossLandingTime);
+                        return true;
+                    }
+                    var start = enemy.Transform.Position;
+                    enemy.StopRoutine(enemy.movementParticlesCO);
+                    enemy.movementParticlesCO = enemy.StartRoutine((enemy.dust ??= new Dust(enemy)).Rewind());
+                    Current = slide.From(start, target, settings.MovementTime);
+                    return true;
+                case 2:
+                    step = 3;
+                    if (!landing) return false;
+                    enemy.cameraController.StrongShake();
+                    enemy.PlayMovementDust(enemy.gameDirector.RoomsManager.RoomColors.BlocksColor);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 
-    private IEnumerator MovementParticles()
+    /// <summary>A puff of dust a random moment into the walk; the one run before it is always stopped first, so one body serves.</summary>
+    private sealed class Dust(EnemyManager enemy) : IEnumerator
     {
-        yield return Wait(World.Random.Range(enemySettings.MinParticlesDelay, enemySettings.MaxParticlesDelay));
-        PlayMovementDust(roomBlocksColor);
-    }
+        private int step;
 
-    private IEnumerator LandingAnimation(Transform destination)
-    {
-        yield return Wait(World.Random.Range(enemySettings.MovementMinDelay, enemySettings.MovementMaxDelay));
-        var target = destination.Position;
-        var start = new Vector2(target.X, target.Y + gameSettings.BossSpawnHeight);
-        yield return Slide(start, target, gameSettings.BossLandingTime);
-        cameraController.StrongShake();
-        PlayMovementDust(gameDirector.RoomsManager.RoomColors.BlocksColor);
+        public object? Current { get; private set; }
+
+        public Dust Rewind()
+        {
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    var settings = enemy.enemySettings;
+                    Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
+                    return true;
+                case 1:
+                    step = 2;
+                    enemy.PlayMovementDust(enemy.roomBlocksColor);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => Rewind();
     }
 }

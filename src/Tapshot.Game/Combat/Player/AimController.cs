@@ -53,42 +53,14 @@ public sealed class AimController : GunAim
         if (bodyPivot != null && bodyPivot.LocalScale != body) bodyPivot.LocalScale = body;
     }
 
+    /// <summary>The turn's shots as a routine body; one is kept and wound back for every turn that does not overlap the last.</summary>
     public IEnumerator AimAndShoot()
     {
-        var weapon = playerManager.WeaponManager;
-        for (var i = 0; i < gameDirector.FinalAreasCount; i++)
-        {
-            var results = gameDirector.ClicksResults;
-            var successfulClick = i < results.Count && results[i];
-
-            Transform? target;
-            if (!gameDirector.BossTime)
-            {
-                target = TakeNextTarget();
-                // The turn never has more clicks than enemies standing; should it, the shot has nothing to aim at.
-                if (target == null) break;
-            }
-            else
-            {
-                if (gameDirector.BossManager.Health <= 0) break;
-                target = gameDirector.BossManager.Transform;
-            }
-
-            var lookDirection = target.Position - gunPivot.Position;
-            lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
-            if (!successfulClick)
-            {
-                var side = World.Random.Range(0, 2);
-                var deviation = World.Random.Range(MinDeviation, MaxDeviation);
-                lookAngle += side == 1 ? deviation : -deviation;
-            }
-            finalRotation = lookAngle;
-            yield return TurnGun(finalRotation, gameSettings.AimTime);
-            weapon.Shoot(target, successfulClick, Side.Player, false);
-            yield return Wait(gameSettings.AfterShootingDelay);
-        }
-        yield return RotateToDefaultPosition();
+        if (turn is not { Done: true }) turn = new Turn(this);
+        return turn.Rewind();
     }
+
+    private Turn? turn;
 
     /// <summary>The first enemy of the list not aimed at yet in this turn; it is marked at once, hit or miss.</summary>
     private Transform? TakeNextTarget()
@@ -104,10 +76,101 @@ public sealed class AimController : GunAim
         return null;
     }
 
-    private IEnumerator RotateToDefaultPosition()
+    /// <summary>
+    /// For each click of the turn: pick the target, aim (thrown off on a failed click), turn the gun, fire,
+    /// wait; then turn back to rest, wait and hand over to the enemies.
+    /// </summary>
+    private sealed class Turn(AimController aim) : IEnumerator
     {
-        yield return TurnGun(startRotation, gameSettings.AimTime);
-        yield return Wait(gameSettings.EnemyTurnDelay);
-        gameDirector.StartEnemyShooting();
+        private readonly GunTurn gunTurn = new(aim);
+        private WeaponManager weapon = null!;
+        private Transform target = null!;
+        private bool successfulClick;
+        private int shot;
+        private int step;
+
+        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
+        public bool Done => step == 5;
+
+        public object? Current { get; private set; }
+
+        public Turn Rewind()
+        {
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    weapon = aim.playerManager.WeaponManager;
+                    shot = 0;
+                    return Aim();
+                case 1:
+                    weapon.Shoot(target, successfulClick, Side.Player, false);
+                    step = 2;
+                    Current = aim.Wait(aim.gameSettings.AfterShootingDelay);
+                    return true;
+                case 2:
+                    shot++;
+                    return Aim();
+                case 3:
+                    step = 4;
+                    Current = aim.Wait(aim.gameSettings.EnemyTurnDelay);
+                    return true;
+                case 4:
+                    step = 5;
+                    aim.gameDirector.StartEnemyShooting();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        // Aims the next shot and turns the gun to it, or, with no shot left, turns back to rest.
+        private bool Aim()
+        {
+            var gameDirector = aim.gameDirector;
+            if (shot < gameDirector.FinalAreasCount && TakeTarget(gameDirector))
+            {
+                var lookDirection = target.Position - aim.gunPivot.Position;
+                aim.lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
+                if (!successfulClick)
+                {
+                    var side = aim.World.Random.Range(0, 2);
+                    var deviation = aim.World.Random.Range(MinDeviation, MaxDeviation);
+                    aim.lookAngle += side == 1 ? deviation : -deviation;
+                }
+                aim.finalRotation = aim.lookAngle;
+                step = 1;
+                Current = gunTurn.To(aim.finalRotation, aim.gameSettings.AimTime);
+                return true;
+            }
+            step = 3;
+            Current = gunTurn.To(aim.startRotation, aim.gameSettings.AimTime);
+            return true;
+        }
+
+        private bool TakeTarget(GameDirector gameDirector)
+        {
+            var results = gameDirector.ClicksResults;
+            successfulClick = shot < results.Count && results[shot];
+            if (!gameDirector.BossTime)
+            {
+                var next = aim.TakeNextTarget();
+                // The turn never has more clicks than enemies standing; should it, the shot has nothing to aim at.
+                if (next == null) return false;
+                target = next;
+                return true;
+            }
+            if (gameDirector.BossManager.Health <= 0) return false;
+            target = gameDirector.BossManager.Transform;
+            return true;
+        }
+
+        public void Reset() => Rewind();
     }
 }

@@ -74,11 +74,65 @@ public sealed class PlayerManager : Fighter
     /// <summary>Fires one shell per click of the turn, then hands over to the enemies.</summary>
     public void Shoot() => StartRoutine(aimController.AimAndShoot());
 
-    /// <summary>The walk to the next room; the director runs it as a routine of its own.</summary>
+    /// <summary>
+    /// The walk to the next room; the director runs it as a routine of its own. One body is kept and
+    /// wound back for every walk that does not overlap the last.
+    /// </summary>
     public IEnumerator Movement(float movementStartDelay)
     {
-        yield return Wait(movementStartDelay);
+        if (walk is not { Done: true }) walk = new Walk(this);
+        return walk.Rewind(movementStartDelay);
+    }
 
+    private Walk? walk;
+    private Dust? dust;
+
+    /// <summary>After a pause, a slide to the next room with dust on the way; at the end, maybe an ad, then the walk is over.</summary>
+    private sealed class Walk(PlayerManager player) : IEnumerator
+    {
+        private readonly Slide slide = new(player);
+        private float startDelay;
+        private int step;
+
+        /// <summary>Ran to its end: free to be wound back.</summary>
+        public bool Done => step == 3;
+
+        public object? Current { get; private set; }
+
+        public Walk Rewind(float movementStartDelay)
+        {
+            startDelay = movementStartDelay;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = player.Wait(startDelay);
+                    return true;
+                case 1:
+                    step = 2;
+                    Current = player.BeginWalk(slide);
+                    return true;
+                case 2:
+                    step = 3;
+                    player.EndWalk();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
+    }
+
+    private Slide BeginWalk(Slide slide)
+    {
         var start = Transform.Position;
         var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);
         // After the boss the restart moves the slot on; the walk itself goes to the same place.
@@ -88,10 +142,13 @@ public sealed class PlayerManager : Fighter
 
         StopRoutine(movementParticlesCO);
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        movementParticlesCO = StartRoutine(MovementParticles());
+        movementParticlesCO = StartRoutine((dust ??= new Dust(this)).Rewind());
 
-        yield return Slide(start, target, gameSettings.MovementTime);
+        return slide.From(start, target, gameSettings.MovementTime);
+    }
 
+    private void EndWalk()
+    {
         var meta = director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
@@ -141,13 +198,26 @@ public sealed class PlayerManager : Fighter
         GameObject.SetActive(false);
     }
 
-    private IEnumerator MovementParticles()
+    /// <summary>Dust every few moments for as long as the walk lasts; the walk stops it before it starts another, so one body serves.</summary>
+    private sealed class Dust(PlayerManager player) : IEnumerator
     {
-        var wait = new WaitForSeconds(gameSettings.DelayBetweenMovingParticles);
-        while (true)
+        private float delay;
+
+        public object? Current { get; private set; }
+
+        public Dust Rewind()
         {
-            PlayMovementDust(roomBlocksColor);
-            yield return wait;
+            delay = player.gameSettings.DelayBetweenMovingParticles;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            player.PlayMovementDust(player.roomBlocksColor);
+            Current = player.Wait(delay);
+            return true;
+        }
+
+        public void Reset() => Rewind();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
 
 namespace Tapshot.Game.Combat.Weapons;
 
@@ -18,6 +19,7 @@ public sealed class GunThrowableItem : Component
     public required Rigidbody2D rbody;
     public required SpriteRenderer spriteRenderer;
     private PolygonCollider2D? outline;
+    private Action? destroySelf;
 
     /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>
     public bool IsThrown => spriteRenderer.Enabled && rbody.BodyType == BodyType.Dynamic;
@@ -53,9 +55,9 @@ public sealed class GunThrowableItem : Component
         rbody.AddTorque(sign * spin, ForceMode2D.Impulse);
 
         if (dontDestroy) return;
-        World.Tweens.To(() => spriteRenderer.Color, c => spriteRenderer.Color = c, spriteRenderer.Color.WithAlpha(0f), FadeTime, spriteRenderer)
+        spriteRenderer.DoColor(spriteRenderer.Color.WithAlpha(0f), FadeTime)
             .SetDelay(LyingTime)
-            .OnComplete(() => Destroy(GameObject));
+            .OnComplete(destroySelf ??= () => Destroy(GameObject));
     }
 
     public void ResetItem()

@@ -39,6 +39,7 @@ public sealed class ShellManager : Component
     public void Init(Transform target, Vector2 direction, Side side, float shellSpeed, bool successfulClick, int damage, int critChance, bool isLeftSided = false)
     {
         Destroy(GameObject, Lifetime);
+        spent = false;
         this.target = target;
         this.side = side;
         this.successfulClick = successfulClick;

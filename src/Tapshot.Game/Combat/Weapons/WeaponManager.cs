@@ -19,7 +19,6 @@ namespace Tapshot.Game.Combat.Weapons;
 public sealed class WeaponManager : Component
 {
     private const int SmokePuffsPerShot = 3;
-    private const float ShellCaseLifetime = 10f;
 
     public required GunManager gunManager;
     public required Transform weaponContainer;
@@ -74,32 +73,28 @@ public sealed class WeaponManager : Component
         }
         World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
+        // The last recoil is stopped first, so its one body can be wound back for this one.
         StopRoutine(recoilCO);
-        recoilCO = StartRoutine(Recoil());
+        recoilCO = StartRoutine((recoil ??= new Recoil(this)).Rewind());
 
         var shootingPoint = gunManager.ShootingPoint.Position;
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
         var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
-            var shellObject = World.Instantiate(weaponMeta.ShellPrefab);
-            shellObject.Transform.Position = gunManager.FirePoint.Position;
+            var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, gunManager.FirePoint.Position);
             var shell = shellObject.GetComponent<ShellManager>();
             shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
         }
 
         var trash = gameDirector.TrashContainer;
         var effectsPoint = gunManager.EffectsPoint.Position;
-        var effects = EffectPool.Of(World);
         var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null)
-        {
-            var shellCase = Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
-            Destroy(shellCase, ShellCaseLifetime);
-        }
+        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
@@ -108,33 +103,60 @@ public sealed class WeaponManager : Component
         }
     }
 
-    private GameObject Spawn(Prefab prefab, Transform parent, Vector2 position)
-    {
-        var obj = World.Instantiate(prefab, parent);
-        obj.Transform.Position = position;
-        return obj;
-    }
+    private Recoil? recoil;
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
-    private IEnumerator Recoil()
+    private sealed class Recoil(WeaponManager weapon) : IEnumerator
     {
-        var distance = World.Random.Range(gameSettings.RecoilMinDistance, gameSettings.RecoilMaxDistance);
-        var kick = new Vector2(-distance, 0f);
-        var elapsed = 0f;
-        while (elapsed < gameSettings.RecoilDuration)
+        private Vector2 kick;
+        private float elapsed;
+        private int leg;
+
+        public object? Current => null;
+
+        public Recoil Rewind()
         {
-            elapsed += Time.DeltaTime;
-            scaleContainer.LocalPosition = kick * Math.Clamp(elapsed / gameSettings.RecoilDuration, 0f, 1f);
-            yield return null;
+            leg = 0;
+            return this;
         }
-        scaleContainer.LocalPosition = kick;
-        elapsed = 0f;
-        while (elapsed < gameSettings.RecoilBackDuration)
+
+        public bool MoveNext()
         {
-            elapsed += Time.DeltaTime;
-            scaleContainer.LocalPosition = kick + (Vector2.Zero - kick) * Math.Clamp(elapsed / gameSettings.RecoilBackDuration, 0f, 1f);
-            yield return null;
+            var settings = weapon.gameSettings;
+            var container = weapon.scaleContainer;
+            if (leg == 0)
+            {
+                var distance = weapon.World.Random.Range(settings.RecoilMinDistance, settings.RecoilMaxDistance);
+                kick = new Vector2(-distance, 0f);
+                elapsed = 0f;
+                leg = 1;
+            }
+            if (leg == 1)
+            {
+                if (elapsed < settings.RecoilDuration)
+                {
+                    elapsed += weapon.Time.DeltaTime;
+                    container.LocalPosition = kick * Math.Clamp(elapsed / settings.RecoilDuration, 0f, 1f);
+                    return true;
+                }
+                container.LocalPosition = kick;
+                elapsed = 0f;
+                leg = 2;
+            }
+            if (leg == 2)
+            {
+                if (elapsed < settings.RecoilBackDuration)
+                {
+                    elapsed += weapon.Time.DeltaTime;
+                    container.LocalPosition = kick + (Vector2.Zero - kick) * Math.Clamp(elapsed / settings.RecoilBackDuration, 0f, 1f);
+                    return true;
+                }
+                container.LocalPosition = Vector2.Zero;
+                leg = 3;
+            }
+            return false;
         }
-        scaleContainer.LocalPosition = Vector2.Zero;
+
+        public void Reset() => Rewind();
     }
 }
