@@ -17,9 +17,22 @@ public abstract class RoutineBody : IEnumerator
     /// <summary>What the routine waits for after this step (null: the next frame), as an iterator would yield it.</summary>
     public object? Current { get; protected set; }
 
+    /// <summary>Where the run is: 0 as it begins (winding back sets it to 0); each body numbers its own steps.</summary>
+    protected int Step { get; set; }
+
     internal void HeldBy(Routine routine) => holder = routine;
 
-    public abstract bool MoveNext();
+    public bool MoveNext()
+    {
+        Current = null;
+        return Advance();
+    }
+
+    /// <summary>
+    /// Runs the body on to its next yield, returning true (with <see cref="Current"/> set to wait for more than
+    /// a frame), or to its end, returning false.
+    /// </summary>
+    protected abstract bool Advance();
 
     /// <summary>Bodies are wound back by their own typed methods, which take what the run needs.</summary>
     public void Reset() => throw new NotSupportedException();

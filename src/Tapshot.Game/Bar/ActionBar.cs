@@ -366,32 +366,31 @@ public sealed class ActionBar : Component
     {
         private float target;
         private float elapsed;
-        private int step;
 
         public Countdown Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            if (step == 0)
+            if (Step == 0)
             {
                 target = bar.World.Random.Range(bar.MinTimeToShoot, bar.MaxTimeToShoot);
                 elapsed = 0f;
                 bar.timerTick = 0;
                 bar.TimerPulses = 0;
-                step = 1;
+                Step = 1;
             }
-            if (step != 1) return false;
+            if (Step != 1) return false;
             if (elapsed < target)
             {
                 if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
                 bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
                 return true;
             }
-            step = 2;
+            Step = 2;
             bar.TimerTMP.Text = TimerText.Format(0f);
             bar.timerCO = null;
             bar.LoseGame();

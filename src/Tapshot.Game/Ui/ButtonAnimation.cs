@@ -78,20 +78,17 @@ public sealed class ButtonAnimation : Component
     /// <summary>The press, after the button's delay; the button may refuse presses meanwhile.</summary>
     private sealed class DelayedPress(ButtonAnimation button) : RoutineBody
     {
-        private int step;
-
         public DelayedPress Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            if (step == 0)
+            if (Step == 0)
             {
-                step = 1;
+                Step = 1;
                 if (button.BlockAfterPressed) button.isBlocked = true;
                 if (button.ButtonDelay > 0f)
                 {
@@ -99,8 +96,8 @@ public sealed class ButtonAnimation : Component
                     return true;
                 }
             }
-            if (step != 1) return false;
-            step = 2;
+            if (Step != 1) return false;
+            Step = 2;
             button.OnButtonPressedEvent.Invoke();
             if (button.BlockAfterPressed) button.isBlocked = false;
             return false;

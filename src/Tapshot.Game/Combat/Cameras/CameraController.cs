@@ -79,7 +79,7 @@ public sealed class CameraController : Component
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
             if (elapsed < time)
             {
@@ -99,22 +99,21 @@ public sealed class CameraController : Component
         private float duration;
         private float magnitude;
         private float elapsed;
-        private bool begun;
 
         public Shaking Rewind(ShakeSettings settings)
         {
             this.settings = settings;
-            begun = false;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
             var random = camera.World.Random;
             var container = camera.shakeContainer;
-            if (!begun)
+            if (Step == 0)
             {
-                begun = true;
+                Step = 1;
                 duration = random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
                 // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
                 magnitude = random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)

@@ -244,28 +244,26 @@ public sealed class EnemyManager : Fighter
         private readonly Slide slide = new(enemy);
         private Transform destination = null!;
         private bool landing;
-        private int step;
 
         public Arrival Rewind(Transform destination, bool landing)
         {
             this.destination = destination;
             this.landing = landing;
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
             var settings = enemy.enemySettings;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MovementMinDelay, settings.MovementMaxDelay));
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     var target = destination.Position;
                     if (landing)
                     {
@@ -279,7 +277,7 @@ public sealed class EnemyManager : Fighter
                     Current = slide.From(start, target, settings.MovementTime);
                     return true;
                 case 2:
-                    step = 3;
+                    Step = 3;
                     if (!landing) return false;
                     enemy.cameraController.StrongShake();
                     enemy.PlayMovementDust(enemy.gameDirector.RoomsManager.RoomColors.BlocksColor);
@@ -293,26 +291,23 @@ public sealed class EnemyManager : Fighter
     /// <summary>A puff of dust a random moment into the walk; the one run before it is always stopped first, so one body serves.</summary>
     private sealed class Dust(EnemyManager enemy) : RoutineBody
     {
-        private int step;
-
         public Dust Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     var settings = enemy.enemySettings;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     enemy.PlayMovementDust(enemy.roomBlocksColor);
                     return false;
                 default:

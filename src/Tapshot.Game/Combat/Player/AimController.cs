@@ -87,18 +87,16 @@ public sealed class AimController : GunAim
         private Transform target = null!;
         private bool successfulClick;
         private int shot;
-        private int step;
 
         public Turn Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
                     weapon = aim.playerManager.WeaponManager;
@@ -106,18 +104,18 @@ public sealed class AimController : GunAim
                     return Aim();
                 case 1:
                     weapon.Shoot(target, successfulClick, Side.Player, false);
-                    step = 2;
+                    Step = 2;
                     Current = aim.Wait(aim.gameSettings.AfterShootingDelay);
                     return true;
                 case 2:
                     shot++;
                     return Aim();
                 case 3:
-                    step = 4;
+                    Step = 4;
                     Current = aim.Wait(aim.gameSettings.EnemyTurnDelay);
                     return true;
                 case 4:
-                    step = 5;
+                    Step = 5;
                     aim.gameDirector.StartEnemyShooting();
                     return false;
                 default:
@@ -140,11 +138,11 @@ public sealed class AimController : GunAim
                     aim.lookAngle += side == 1 ? deviation : -deviation;
                 }
                 aim.finalRotation = aim.lookAngle;
-                step = 1;
+                Step = 1;
                 Current = gunTurn.To(aim.finalRotation, aim.gameSettings.AimTime);
                 return true;
             }
-            step = 3;
+            Step = 3;
             Current = gunTurn.To(aim.startRotation, aim.gameSettings.AimTime);
             return true;
         }

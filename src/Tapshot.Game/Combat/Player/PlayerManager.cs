@@ -92,30 +92,28 @@ public sealed class PlayerManager : Fighter
     {
         private readonly Slide slide = new(player);
         private float startDelay;
-        private int step;
 
         public Walk Rewind(float movementStartDelay)
         {
             startDelay = movementStartDelay;
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     Current = player.Wait(startDelay);
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     Current = player.BeginWalk(slide);
                     return true;
                 case 2:
-                    step = 3;
+                    Step = 3;
                     player.EndWalk();
                     return false;
                 default:
@@ -202,7 +200,7 @@ public sealed class PlayerManager : Fighter
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
             player.PlayMovementDust(player.roomBlocksColor);
             Current = player.Wait(delay);

@@ -110,26 +110,25 @@ public sealed class WeaponManager : Component
     {
         private Vector2 kick;
         private float elapsed;
-        private int leg;
 
         public Recoil Rewind()
         {
-            leg = 0;
+            Step = 0;
             return this;
         }
 
-        public override bool MoveNext()
+        protected override bool Advance()
         {
             var settings = weapon.gameSettings;
             var container = weapon.scaleContainer;
-            if (leg == 0)
+            if (Step == 0)
             {
                 var distance = weapon.World.Random.Range(settings.RecoilMinDistance, settings.RecoilMaxDistance);
                 kick = new Vector2(-distance, 0f);
                 elapsed = 0f;
-                leg = 1;
+                Step = 1;
             }
-            if (leg == 1)
+            if (Step == 1)
             {
                 if (elapsed < settings.RecoilDuration)
                 {
@@ -139,9 +138,9 @@ public sealed class WeaponManager : Component
                 }
                 container.LocalPosition = kick;
                 elapsed = 0f;
-                leg = 2;
+                Step = 2;
             }
-            if (leg == 2)
+            if (Step == 2)
             {
                 if (elapsed < settings.RecoilBackDuration)
                 {
@@ -150,7 +149,7 @@ public sealed class WeaponManager : Component
                     return true;
                 }
                 container.LocalPosition = Vector2.Zero;
-                leg = 3;
+                Step = 3;
             }
             return false;
         }
