@@ -42,24 +42,19 @@ public sealed class EnemyAimController : GunAim
     public IEnumerator AimAndShoot(int shotsNumber = 1)
     {
         TakeReferences();
-        if (volley is not { Done: true }) volley = new Volley(this);
+        if (volley is not { IsFree: true }) volley = new Volley(this);
         return volley.Rewind(shotsNumber);
     }
 
     private Volley? volley;
 
     /// <summary>For each shell: aim at the gunman, turn the gun, fire (the boss waits after every shell); then wait and turn back to rest.</summary>
-    private sealed class Volley(EnemyAimController aim) : IEnumerator
+    private sealed class Volley(EnemyAimController aim) : RoutineBody
     {
         private readonly GunTurn gunTurn = new(aim);
         private int shots;
         private int shot;
         private int step;
-
-        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
-        public bool Done => step == 5;
-
-        public object? Current { get; private set; }
 
         public Volley Rewind(int shotsNumber)
         {
@@ -69,7 +64,7 @@ public sealed class EnemyAimController : GunAim
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             Current = null;
             switch (step)
@@ -118,8 +113,6 @@ public sealed class EnemyAimController : GunAim
             Current = aim.Wait(ReturnDelay);
             return true;
         }
-
-        public void Reset() => Rewind(shots);
     }
 
     private void TakeReferences()

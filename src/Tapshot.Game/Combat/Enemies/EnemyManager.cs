@@ -112,8 +112,8 @@ public sealed class EnemyManager : Fighter
 
         weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
 
-        if (arrivalCO is { IsRunning: true } || arrival == null) arrival = new Arrival(this);
-        arrivalCO = StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
+        if (arrival is not { IsFree: true }) arrival = new Arrival(this);
+        StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
     }
 
     /// <summary>The gun of the last bot-gun row the level has reached, or none below the first row.</summary>
@@ -233,21 +233,18 @@ public sealed class EnemyManager : Fighter
     }
 
     private Arrival? arrival;
-    private Routine? arrivalCO;
     private Dust? dust;
 
     /// <summary>
     /// After a random pause, a walk from the door to the platform with dust on the way, or the boss's drop
     /// from above ending in a strong shake and a puff of dust. A routine body kept and wound back per arrival.
     /// </summary>
-    private sealed class Arrival(EnemyManager enemy) : IEnumerator
+    private sealed class Arrival(EnemyManager enemy) : RoutineBody
     {
         private readonly Slide slide = new(enemy);
         private Transform destination = null!;
         private bool landing;
         private int step;
-
-        public object? Current { get; private set; }
 
         public Arrival Rewind(Transform destination, bool landing)
         {
@@ -257,7 +254,7 @@ public sealed class EnemyManager : Fighter
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             Current = null;
             var settings = enemy.enemySettings;
@@ -291,16 +288,12 @@ public sealed class EnemyManager : Fighter
                     return false;
             }
         }
-
-        public void Reset() => step = 0;
     }
 
     /// <summary>A puff of dust a random moment into the walk; the one run before it is always stopped first, so one body serves.</summary>
-    private sealed class Dust(EnemyManager enemy) : IEnumerator
+    private sealed class Dust(EnemyManager enemy) : RoutineBody
     {
         private int step;
-
-        public object? Current { get; private set; }
 
         public Dust Rewind()
         {
@@ -308,7 +301,7 @@ public sealed class EnemyManager : Fighter
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             Current = null;
             switch (step)
@@ -326,7 +319,5 @@ public sealed class EnemyManager : Fighter
                     return false;
             }
         }
-
-        public void Reset() => Rewind();
     }
 }

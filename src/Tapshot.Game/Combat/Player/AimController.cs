@@ -56,7 +56,7 @@ public sealed class AimController : GunAim
     /// <summary>The turn's shots as a routine body; one is kept and wound back for every turn that does not overlap the last.</summary>
     public IEnumerator AimAndShoot()
     {
-        if (turn is not { Done: true }) turn = new Turn(this);
+        if (turn is not { IsFree: true }) turn = new Turn(this);
         return turn.Rewind();
     }
 
@@ -80,7 +80,7 @@ public sealed class AimController : GunAim
     /// For each click of the turn: pick the target, aim (thrown off on a failed click), turn the gun, fire,
     /// wait; then turn back to rest, wait and hand over to the enemies.
     /// </summary>
-    private sealed class Turn(AimController aim) : IEnumerator
+    private sealed class Turn(AimController aim) : RoutineBody
     {
         private readonly GunTurn gunTurn = new(aim);
         private WeaponManager weapon = null!;
@@ -89,18 +89,13 @@ public sealed class AimController : GunAim
         private int shot;
         private int step;
 
-        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
-        public bool Done => step == 5;
-
-        public object? Current { get; private set; }
-
         public Turn Rewind()
         {
             step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             Current = null;
             switch (step)
@@ -170,7 +165,5 @@ public sealed class AimController : GunAim
             target = gameDirector.BossManager.Transform;
             return true;
         }
-
-        public void Reset() => Rewind();
     }
 }

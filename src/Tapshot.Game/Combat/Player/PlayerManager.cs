@@ -80,7 +80,7 @@ public sealed class PlayerManager : Fighter
     /// </summary>
     public IEnumerator Movement(float movementStartDelay)
     {
-        if (walk is not { Done: true }) walk = new Walk(this);
+        if (walk is not { IsFree: true }) walk = new Walk(this);
         return walk.Rewind(movementStartDelay);
     }
 
@@ -88,16 +88,11 @@ public sealed class PlayerManager : Fighter
     private Dust? dust;
 
     /// <summary>After a pause, a slide to the next room with dust on the way; at the end, maybe an ad, then the walk is over.</summary>
-    private sealed class Walk(PlayerManager player) : IEnumerator
+    private sealed class Walk(PlayerManager player) : RoutineBody
     {
         private readonly Slide slide = new(player);
         private float startDelay;
         private int step;
-
-        /// <summary>Ran to its end: free to be wound back.</summary>
-        public bool Done => step == 3;
-
-        public object? Current { get; private set; }
 
         public Walk Rewind(float movementStartDelay)
         {
@@ -106,7 +101,7 @@ public sealed class PlayerManager : Fighter
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             Current = null;
             switch (step)
@@ -127,8 +122,6 @@ public sealed class PlayerManager : Fighter
                     return false;
             }
         }
-
-        public void Reset() => step = 0;
     }
 
     private Slide BeginWalk(Slide slide)
@@ -199,11 +192,9 @@ public sealed class PlayerManager : Fighter
     }
 
     /// <summary>Dust every few moments for as long as the walk lasts; the walk stops it before it starts another, so one body serves.</summary>
-    private sealed class Dust(PlayerManager player) : IEnumerator
+    private sealed class Dust(PlayerManager player) : RoutineBody
     {
         private float delay;
-
-        public object? Current { get; private set; }
 
         public Dust Rewind()
         {
@@ -211,13 +202,11 @@ public sealed class PlayerManager : Fighter
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             player.PlayMovementDust(player.roomBlocksColor);
             Current = player.Wait(delay);
             return true;
         }
-
-        public void Reset() => Rewind();
     }
 }

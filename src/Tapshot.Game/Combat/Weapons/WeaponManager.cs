@@ -106,13 +106,11 @@ public sealed class WeaponManager : Component
     private Recoil? recoil;
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
-    private sealed class Recoil(WeaponManager weapon) : IEnumerator
+    private sealed class Recoil(WeaponManager weapon) : RoutineBody
     {
         private Vector2 kick;
         private float elapsed;
         private int leg;
-
-        public object? Current => null;
 
         public Recoil Rewind()
         {
@@ -120,7 +118,7 @@ public sealed class WeaponManager : Component
             return this;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             var settings = weapon.gameSettings;
             var container = weapon.scaleContainer;
@@ -156,7 +154,5 @@ public sealed class WeaponManager : Component
             }
             return false;
         }
-
-        public void Reset() => Rewind();
     }
 }
