@@ -6,6 +6,9 @@ using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
+using Tapshot.Game.Store;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Performance;
@@ -21,7 +24,7 @@ public class WindowAllocationTests
     private const long OpeningCeiling = 4 * 1024;
     private const int WarmRounds = 2;
 
-    public static TheoryData<string> Windows => ["daily reward", "gift", "contract", "loot box", "game over", "continue"];
+    public static TheoryData<string> Windows => ["daily reward", "gift", "contract", "loot box", "game over", "continue", "stats", "store", "settings"];
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -34,6 +37,7 @@ public class WindowAllocationTests
         if (director.DailyRewardManager!.IsOpen) Assert.True(game.Press(DailyRewardScene.CloseButtonName));
         game.Advance(1f);
         var steps = Steps(game, director, window);
+        windowsOf = game;
         // The first rounds grow the pools and caches behind the window.
         for (var i = 0; i < WarmRounds; i++) Play(game, director, steps, null);
 
@@ -136,15 +140,40 @@ public class WindowAllocationTests
                     new("decline", () => Press(GameOverScene.NoButtonName), 2.5f),
                     new("close", () => { director.GameOverMenuManager.MenuState(false); Frame(); }, 1.5f),
                 ];
+            case "stats":
+                return
+                [
+                    new("open", () => Press(StatsScene.OpenButtonName), 1.5f),
+                    new("close", () => Press(StatsScene.BackButtonName), 1.5f),
+                ];
+            case "store":
+                return
+                [
+                    new("open", () => { director.StoreManager!.MenuState(true); Frame(); }, 1.5f),
+                    new("other store", () => Press(StoreScene.OutfitTabName), 1.5f),
+                    new("close", () => Press(StoreScene.BackButtonName), 1.5f),
+                ];
+            case "settings":
+                return
+                [
+                    new("open", () => Press(MainMenuScene.SettingsButtonName), 1.5f),
+                    new("close", () => Press(SettingsScene.CloseButtonName), 1.5f),
+                ];
             default:
                 throw new ArgumentException(window);
         }
     }
 
+    private static HeadlessGame? windowsOf;
+
     // One bit per window of play (and per turn of one), set while it is up.
     private static int OpenWindows(GameDirector director)
     {
         var open = 0;
+        var ui = windowsOf!.World.Ui;
+        if (ui.Pressable(StatsScene.BackButtonName) != null) open |= 1024;
+        if (ui.Pressable(StoreScene.BackButtonName) != null) open |= 2048;
+        if (ui.Pressable(SettingsScene.CloseButtonName) != null) open |= 4096;
         if (director.ContinuePlayManager.IsShown) open |= 1;
         if (director.GameOverMenuManager.IsShown) open |= 2;
         if (director.BlacklistManager?.IsOpen == true) open |= 4;
