@@ -359,41 +359,68 @@ public sealed class ActionBar : Component
         timerCO = null;
     }
 
-    private IEnumerator Timer()
+    private Countdown? countdown;
+
+    /// <summary>The turn's time, a random span counted down (not while held), shown every frame; at zero the turn is lost.</summary>
+    private sealed class Countdown(ActionBar bar) : RoutineBody
     {
-        var target = World.Random.Range(MinTimeToShoot, MaxTimeToShoot);
-        var elapsed = 0f;
-        timerTick = 0;
-        TimerPulses = 0;
-        while (elapsed < target)
+        private float target;
+        private float elapsed;
+        private int step;
+
+        public Countdown Rewind()
         {
-            if (!TimerHeld) elapsed += Time.DeltaTime;
-            var remaining = target * (1f - Math.Clamp(elapsed / target, 0f, 1f));
-            if (!colored && remaining <= RedSeconds)
+            step = 0;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (step == 0)
             {
-                colored = true;
-                TimerTMP.Color = RedColor;
+                target = bar.World.Random.Range(bar.MinTimeToShoot, bar.MaxTimeToShoot);
+                elapsed = 0f;
+                bar.timerTick = 0;
+                bar.TimerPulses = 0;
+                step = 1;
+            }
+            if (step != 1) return false;
+            if (elapsed < target)
+            {
+                if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
+                bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                return true;
+            }
+            step = 2;
+            bar.TimerTMP.Text = TimerText.Format(0f);
+            bar.timerCO = null;
+            bar.LoseGame();
+            return false;
+        }
+    }
+
+    private void ShowRemaining(float remaining)
+    {
+        if (!colored && remaining <= RedSeconds)
+        {
+            colored = true;
+            TimerTMP.Color = RedColor;
+            TimerAnimation();
+        }
+        else if (colored)
+        {
+            if (remaining < 2f && timerTick == 0)
+            {
+                timerTick = 1;
                 TimerAnimation();
             }
-            else if (colored)
+            else if (remaining < 1f && timerTick == 1)
             {
-                if (remaining < 2f && timerTick == 0)
-                {
-                    timerTick = 1;
-                    TimerAnimation();
-                }
-                else if (remaining < 1f && timerTick == 1)
-                {
-                    timerTick = 2;
-                    TimerAnimation();
-                }
+                timerTick = 2;
+                TimerAnimation();
             }
-            TimerTMP.Text = TimerText.Format(remaining);
-            yield return null;
         }
-        TimerTMP.Text = TimerText.Format(0f);
-        timerCO = null;
-        LoseGame();
+        TimerTMP.Text = TimerText.Format(remaining);
     }
 
     private void TimerAnimation()
@@ -434,7 +461,8 @@ public sealed class ActionBar : Component
         TimerTMP.Color = TimerColor;
         StopTimer();
         OnShownEvent.Invoke();
-        timerCO = StartRoutine(Timer());
+        // The last countdown was stopped just above, so its one body can be wound back for this one.
+        timerCO = StartRoutine((countdown ??= new Countdown(this)).Rewind());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }
 
