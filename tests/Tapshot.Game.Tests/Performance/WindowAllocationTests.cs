@@ -1,4 +1,5 @@
 using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
@@ -24,7 +25,7 @@ public class WindowAllocationTests
     private const long OpeningCeiling = 4 * 1024;
     private const int WarmRounds = 2;
 
-    public static TheoryData<string> Windows => ["daily reward", "gift", "contract", "loot box", "game over", "continue", "stats", "store", "settings"];
+    public static TheoryData<string> Windows => ["daily reward", "gift", "contract", "loot box", "game over", "continue", "stats", "store", "gun info", "settings"];
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -103,7 +104,7 @@ public class WindowAllocationTests
                 var gifts = director.GiftsManager!;
                 // Ready at once, and ready again a second after each gift.
                 gifts.GiftTime = 1;
-                game.World.Services.Get<Tapshot.Game.Data.Director>().GameMeta.TimeForGift = 0;
+                game.World.Services.Get<Director>().GameMeta.TimeForGift = 0;
                 gifts.Init();
                 return
                 [
@@ -153,6 +154,19 @@ public class WindowAllocationTests
                     new("other store", () => Press(StoreScene.OutfitTabName), 1.5f),
                     new("close", () => Press(StoreScene.BackButtonName), 1.5f),
                 ];
+            case "gun info":
+                // Two guns in turn, so each opening counts its figures up afresh.
+                var info = director.GunStoreManager!.GunInfoManager;
+                var fill = GunInfoManager.FillDelay + info.FillTime + 0.5f;
+                return
+                [
+                    new("open the store", () => { director.StoreManager!.MenuState(true); Frame(); }, 1f),
+                    new("open one gun", () => { info.SetUpInfo(GunName.MP7); Frame(); }, fill),
+                    new("close it", () => Press(StoreGunScene.InfoCloseButtonName), 1f),
+                    new("open another", () => { info.SetUpInfo(GunName.USP); Frame(); }, fill),
+                    new("close that", () => Press(StoreGunScene.InfoCloseButtonName), 1f),
+                    new("close the store", () => Press(StoreScene.BackButtonName), 1.5f),
+                ];
             case "settings":
                 return
                 [
@@ -174,6 +188,7 @@ public class WindowAllocationTests
         if (ui.Pressable(StatsScene.BackButtonName) != null) open |= 1024;
         if (ui.Pressable(StoreScene.BackButtonName) != null) open |= 2048;
         if (ui.Pressable(SettingsScene.CloseButtonName) != null) open |= 4096;
+        if (director.GunStoreManager?.GunInfoManager.IsOpen == true) open |= 8192;
         if (director.ContinuePlayManager.IsShown) open |= 1;
         if (director.GameOverMenuManager.IsShown) open |= 2;
         if (director.BlacklistManager?.IsOpen == true) open |= 4;
