@@ -33,9 +33,11 @@ public sealed class RoutineRunner
         if (!CanRun(owner)) return default;
         var routine = Rent(owner);
         routine.Body = body;
+        var handle = new Routine(routine);
+        (body as RoutineBody)?.HeldBy(handle);
         List(routine);
         Advance(routine);
-        return new Routine(routine);
+        return handle;
     }
 
     internal Routine Restart(Component owner, Routine? kept, IEnumerator body)
@@ -50,10 +52,12 @@ public sealed class RoutineRunner
             core.IsRunning = false;
             return new Routine(core);
         }
+        var handle = new Routine(core);
+        (body as RoutineBody)?.HeldBy(handle);
         // Still listed when it was stopped this frame: it keeps its place rather than running twice.
         if (!listed) List(core);
         Advance(core);
-        return new Routine(core);
+        return handle;
     }
 
     /// <summary>
@@ -235,6 +239,7 @@ public sealed class RoutineRunner
                 case IEnumerator nested:
                     (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
                     r.Body = nested;
+                    (nested as RoutineBody)?.HeldBy(new Routine(r));
                     continue;
                 case Routine other:
                     if (other.IsRunning) r.WaitingFor = other;

@@ -16,6 +16,7 @@ public sealed class HouseAdScreen : Component, IAdScreen
     public const string CloseButtonName = "AdCloseButton";
 
     private AdShowing? showing;
+    private readonly Dictionary<string, string[]> countdownsByFormat = new();
     private string[] countdownTexts = [];
     private int shownSeconds = -1;
     private float heldTimeScale = 1f;
@@ -62,8 +63,7 @@ public sealed class HouseAdScreen : Component, IAdScreen
         showing = next;
         var seconds = (int)MathF.Ceiling(next.Duration);
         var format = next.Format == AdFormat.Rewarded ? RewardedCountdown : InterstitialCountdown;
-        countdownTexts = new string[seconds + 1];
-        for (var i = 0; i <= seconds; i++) countdownTexts[i] = string.Format(format, i);
+        countdownTexts = CountdownTexts(format, seconds);
         shownSeconds = -1;
         for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == next.Creative % Creatives.Length);
         HintTMP.Text = next.Format == AdFormat.Rewarded ? RewardedHint : InterstitialHint;
@@ -109,6 +109,16 @@ public sealed class HouseAdScreen : Component, IAdScreen
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         CountdownTMP.Text = countdownTexts[seconds];
+    }
+
+    // Each format's texts, "REWARD IN 0" up to its duration, are written once: every continue offer shows the same.
+    private string[] CountdownTexts(string format, int seconds)
+    {
+        if (countdownsByFormat.TryGetValue(format, out var texts) && texts.Length == seconds + 1) return texts;
+        texts = new string[seconds + 1];
+        for (var i = 0; i <= seconds; i++) texts[i] = string.Format(format, i);
+        countdownsByFormat[format] = texts;
+        return texts;
     }
 
     private void Hide()

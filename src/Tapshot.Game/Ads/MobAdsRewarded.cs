@@ -21,6 +21,21 @@ public sealed class MobAdsRewarded : Component
     private readonly AdLoadRetry retry = new("rewarded");
     private RewardedAd? rewardedAd;
     private bool ready;
+    // Made once: each new advertisement is hooked and unhooked with the same handlers.
+    private readonly EventHandler onLoaded;
+    private readonly EventHandler<AdError> onFailedToLoad;
+    private readonly EventHandler<Reward> onEarnedReward;
+    private readonly EventHandler onClosed;
+    private readonly EventHandler<AdError> onFailedToShow;
+
+    public MobAdsRewarded()
+    {
+        onLoaded = HandleRewardedAdLoaded;
+        onFailedToLoad = HandleRewardedAdFailedToLoad;
+        onEarnedReward = HandleUserEarnedReward;
+        onClosed = HandleRewardedAdClosed;
+        onFailedToShow = HandleRewardedAdFailedToShow;
+    }
 
     /// <summary>Shown when the component starts and whenever an advertisement has finished loading.</summary>
     public GameObject? Target { get; set; }
@@ -88,11 +103,11 @@ public sealed class MobAdsRewarded : Component
     {
         ReleaseRewardedAd();
         rewardedAd = World.Platform.Ads.CreateRewarded(RewardedUnitId);
-        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
-        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
-        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
-        rewardedAd.OnAdClosed += HandleRewardedAdClosed;
-        rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.OnAdLoaded += onLoaded;
+        rewardedAd.OnAdFailedToLoad += onFailedToLoad;
+        rewardedAd.OnUserEarnedReward += onEarnedReward;
+        rewardedAd.OnAdClosed += onClosed;
+        rewardedAd.OnAdFailedToShow += onFailedToShow;
         rewardedAd.LoadAd(AdRequest.Default);
     }
 
@@ -112,11 +127,11 @@ public sealed class MobAdsRewarded : Component
     {
         ready = false;
         if (rewardedAd == null) return;
-        rewardedAd.OnAdLoaded -= HandleRewardedAdLoaded;
-        rewardedAd.OnAdFailedToLoad -= HandleRewardedAdFailedToLoad;
-        rewardedAd.OnUserEarnedReward -= HandleUserEarnedReward;
-        rewardedAd.OnAdClosed -= HandleRewardedAdClosed;
-        rewardedAd.OnAdFailedToShow -= HandleRewardedAdFailedToShow;
+        rewardedAd.OnAdLoaded -= onLoaded;
+        rewardedAd.OnAdFailedToLoad -= onFailedToLoad;
+        rewardedAd.OnUserEarnedReward -= onEarnedReward;
+        rewardedAd.OnAdClosed -= onClosed;
+        rewardedAd.OnAdFailedToShow -= onFailedToShow;
         rewardedAd.Destroy();
         rewardedAd = null;
     }

@@ -15,6 +15,17 @@ public sealed class MobAdsSimple : Component
     private readonly NotificationFlag isLoaded = new();
     private readonly AdLoadRetry retry = new("interstitial");
     private InterstitialAd? interstitialAd;
+    // Made once: each new interstitial is hooked and unhooked with the same handlers.
+    private readonly EventHandler onLoaded;
+    private readonly EventHandler<AdError> onFailedToLoad;
+    private readonly EventHandler onClosed;
+
+    public MobAdsSimple()
+    {
+        onLoaded = HandleOnAdLoaded;
+        onFailedToLoad = HandleOnAdFailedToLoad;
+        onClosed = HandleOnAdClosed;
+    }
 
     public string InterstitialUnitId { get; set; } = AdUnitIds.Test.Interstitial;
 
@@ -43,9 +54,9 @@ public sealed class MobAdsSimple : Component
     {
         ReleaseInterstitial();
         interstitialAd = World.Platform.Ads.CreateInterstitial(InterstitialUnitId);
-        interstitialAd.OnAdLoaded += HandleOnAdLoaded;
-        interstitialAd.OnAdFailedToLoad += HandleOnAdFailedToLoad;
-        interstitialAd.OnAdClosed += HandleOnAdClosed;
+        interstitialAd.OnAdLoaded += onLoaded;
+        interstitialAd.OnAdFailedToLoad += onFailedToLoad;
+        interstitialAd.OnAdClosed += onClosed;
         interstitialAd.LoadAd(AdRequest.Default);
     }
 
@@ -58,9 +69,9 @@ public sealed class MobAdsSimple : Component
     private void ReleaseInterstitial()
     {
         if (interstitialAd == null) return;
-        interstitialAd.OnAdLoaded -= HandleOnAdLoaded;
-        interstitialAd.OnAdFailedToLoad -= HandleOnAdFailedToLoad;
-        interstitialAd.OnAdClosed -= HandleOnAdClosed;
+        interstitialAd.OnAdLoaded -= onLoaded;
+        interstitialAd.OnAdFailedToLoad -= onFailedToLoad;
+        interstitialAd.OnAdClosed -= onClosed;
         interstitialAd.Destroy();
         interstitialAd = null;
     }

@@ -130,6 +130,8 @@ public sealed class ActionBar : Component
         timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
         shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
         barPunchLeg = new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
+        // The zones of the widest turn are made with the bar, hidden, so laying a turn makes none.
+        while (zoneObjects.Count < gameSettings.MaxAreasCount) MakeZone().SetActive(false);
     }
 
     protected override void Update()
@@ -225,7 +227,7 @@ public sealed class ActionBar : Component
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
-        for (var i = zoneObjects.Count; i < clicksCount; i++) MakeZone();
+        while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
         {
             var obj = zoneObjects[i];
@@ -293,11 +295,12 @@ public sealed class ActionBar : Component
         rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
     }
 
-    private void MakeZone()
+    private GameObject MakeZone()
     {
         var obj = World.Instantiate(AreaPrefab, AreasContainer);
         zoneObjects.Add(obj);
         zoneAreas.Add(new ClickArea(obj.RectTransform!, 0) { Image = obj.GetComponent<Image>(), Mark = MarkOf(obj) });
+        return obj;
     }
 
     private static Image? MarkOf(GameObject zone)
@@ -356,41 +359,67 @@ public sealed class ActionBar : Component
         timerCO = null;
     }
 
-    private IEnumerator Timer()
+    private Countdown? countdown;
+
+    /// <summary>The turn's time, a random span counted down (not while held), shown every frame; at zero the turn is lost.</summary>
+    private sealed class Countdown(ActionBar bar) : RoutineBody
     {
-        var target = World.Random.Range(MinTimeToShoot, MaxTimeToShoot);
-        var elapsed = 0f;
-        timerTick = 0;
-        TimerPulses = 0;
-        while (elapsed < target)
+        private float target;
+        private float elapsed;
+
+        public Countdown Rewind()
         {
-            if (!TimerHeld) elapsed += Time.DeltaTime;
-            var remaining = target * (1f - Math.Clamp(elapsed / target, 0f, 1f));
-            if (!colored && remaining <= RedSeconds)
+            Step = 0;
+            return this;
+        }
+
+        protected override bool Advance()
+        {
+            if (Step == 0)
             {
-                colored = true;
-                TimerTMP.Color = RedColor;
+                target = bar.World.Random.Range(bar.MinTimeToShoot, bar.MaxTimeToShoot);
+                elapsed = 0f;
+                bar.timerTick = 0;
+                bar.TimerPulses = 0;
+                Step = 1;
+            }
+            if (Step != 1) return false;
+            if (elapsed < target)
+            {
+                if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
+                bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                return true;
+            }
+            Step = 2;
+            bar.TimerTMP.Text = TimerText.Format(0f);
+            bar.timerCO = null;
+            bar.LoseGame();
+            return false;
+        }
+    }
+
+    private void ShowRemaining(float remaining)
+    {
+        if (!colored && remaining <= RedSeconds)
+        {
+            colored = true;
+            TimerTMP.Color = RedColor;
+            TimerAnimation();
+        }
+        else if (colored)
+        {
+            if (remaining < 2f && timerTick == 0)
+            {
+                timerTick = 1;
                 TimerAnimation();
             }
-            else if (colored)
+            else if (remaining < 1f && timerTick == 1)
             {
-                if (remaining < 2f && timerTick == 0)
-                {
-                    timerTick = 1;
-                    TimerAnimation();
-                }
-                else if (remaining < 1f && timerTick == 1)
-                {
-                    timerTick = 2;
-                    TimerAnimation();
-                }
+                timerTick = 2;
+                TimerAnimation();
             }
-            TimerTMP.Text = TimerText.Format(remaining);
-            yield return null;
         }
-        TimerTMP.Text = TimerText.Format(0f);
-        timerCO = null;
-        LoseGame();
+        TimerTMP.Text = TimerText.Format(remaining);
     }
 
     private void TimerAnimation()
@@ -431,7 +460,8 @@ public sealed class ActionBar : Component
         TimerTMP.Color = TimerColor;
         StopTimer();
         OnShownEvent.Invoke();
-        timerCO = StartRoutine(Timer());
+        // The last countdown was stopped just above, so its one body can be wound back for this one.
+        timerCO = StartRoutine((countdown ??= new Countdown(this)).Rewind());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }
 

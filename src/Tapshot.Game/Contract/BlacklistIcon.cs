@@ -16,15 +16,13 @@ public sealed class BlacklistIcon : Component
     public required GameObject DeadIconObj { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
 
-    private WrappedLines? names;
-
     public bool IsDead => DeadObj.ActiveSelf;
 
     public void SetUpIcon(Sprite? sprite, string bossName)
     {
         ChangeState(false);
         BossIcon.Sprite = sprite;
-        (names ??= new WrappedLines(BossNameTMP)).Show(bossName);
+        WrappedText.Show(World, BossNameTMP, bossName);
     }
 
     public void ChangeState(bool isDead)

@@ -38,7 +38,6 @@ public sealed class BlacklistManager : Component, IBossContract
     private int bossesCount;
     private bool unlockButton;
     private Action? drawNextList;
-    private WrappedLines? funFacts;
 
     public required float MenuAnimationTime { get; init; }
     public required float MenuPopupTime { get; init; }
@@ -86,6 +85,7 @@ public sealed class BlacklistManager : Component, IBossContract
         if (GameDirector.BossMetas != null && bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
             World.Log.Error($"The boss catalogue has {bossMetas.BossUnits.Length} bosses; a contract needs {ContractRepair.DrawnBosses}.");
         World.Services.Add<IBossContract>(this);
+        WrapEveryBoss();
 
         if (blacklistMeta.CurrentBosses.Count == 0)
         {
@@ -254,12 +254,22 @@ public sealed class BlacklistManager : Component, IBossContract
         var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
-        (funFacts ??= new WrappedLines(BossFunFactTMP)).Show(boss.FunFact);
+        WrappedText.Show(World, BossFunFactTMP, boss.FunFact);
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
             BossWeaponTMP.Text = weapon.GunName;
             break;
+        }
+    }
+
+    // Every boss's name and fun fact wrapped now, so drawing a new list in play wraps nothing.
+    private void WrapEveryBoss()
+    {
+        foreach (var boss in bossMetas.BossUnits)
+        {
+            WrappedText.Lines(World, BossFunFactTMP, boss.FunFact);
+            if (BossIcons.Length > 0) WrappedText.Lines(World, BossIcons[0].BossNameTMP, boss.BossName);
         }
     }
 

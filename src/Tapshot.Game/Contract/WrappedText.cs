@@ -1,4 +1,5 @@
 using System.Text;
+using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 
@@ -7,9 +8,12 @@ namespace Tapshot.Game.Contract;
 /// <summary>Breaks a text into lines that fit a label's width; labels draw one line per newline and wrap nothing themselves.</summary>
 public static class WrappedText
 {
-    public static string Wrap(string text, float width, float fontSize)
+    public static string Wrap(string text, float width, float fontSize) => Wrap(text, Columns(width, fontSize));
+
+    private static int Columns(float width, float fontSize) => Math.Max(1, PixelFont.ColumnsIn(width, fontSize));
+
+    private static string Wrap(string text, int columns)
     {
-        var columns = Math.Max(1, PixelFont.ColumnsIn(width, fontSize));
         if (text.Length <= columns) return text;
         var lines = new StringBuilder(text.Length + 8);
         var start = 0;
@@ -25,19 +29,25 @@ public static class WrappedText
         }
         return lines.ToString();
     }
-}
 
-/// <summary>
-/// The wrapped lines of each text one label shows, made the first time only: the same bosses come round
-/// again and again, and the label's width and font do not change.
-/// </summary>
-public sealed class WrappedLines(Label label)
-{
-    private readonly Dictionary<string, string> wrapped = new();
+    /// <summary>
+    /// Shows the text wrapped to the label. Each text is wrapped once per width, in a cache the world keeps:
+    /// the same bosses' names and fun facts come round again and again.
+    /// </summary>
+    public static void Show(World world, Label label, string text) => label.Text = Lines(world, label, text);
 
-    public void Show(string text)
+    /// <summary>The text wrapped to the label, from the world's cache; a start-up fills it for what play will show.</summary>
+    public static string Lines(World world, Label label, string text)
     {
-        if (!wrapped.TryGetValue(text, out var lines)) wrapped[text] = lines = WrappedText.Wrap(text, label.RectTransform!.Width, label.FontSize);
-        label.Text = lines;
+        var cache = world.Services.Find<WrappedCache>();
+        if (cache == null) world.Services.Add(cache = new WrappedCache());
+        var columns = Columns(label.RectTransform!.Width, label.FontSize);
+        if (!cache.Lines.TryGetValue((text, columns), out var lines)) cache.Lines[(text, columns)] = lines = Wrap(text, columns);
+        return lines;
+    }
+
+    private sealed class WrappedCache
+    {
+        public readonly Dictionary<(string Text, int Columns), string> Lines = new();
     }
 }

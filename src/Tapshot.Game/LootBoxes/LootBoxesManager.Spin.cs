@@ -1,5 +1,6 @@
 using System.Collections;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Routines;
 using Tapshot.Game.Data;
 using Tapshot.Game.Round;
 
@@ -20,6 +21,8 @@ public sealed partial class LootBoxesManager
     // A spin has been asked for and its prize not paid yet; settled at once if the game quits meanwhile.
     private bool prizeOwed;
     private bool drawn;
+    private DecayValue? decay;
+    private Routine? decayCO;
 
     public bool GameStarted => gameStarted;
     public bool SpinEnded => spinEnded;
@@ -45,7 +48,7 @@ public sealed partial class LootBoxesManager
         Pointer.GameObject.SetActive(true);
         OnLootBoxChoosedEvent.Invoke(choosedBoxIndex);
         MovePointer(currentIndex);
-        StartRoutine(DecayValue());
+        decayCO = RestartRoutine(decayCO, (decay ??= new DecayValue(this)).Rewind());
     }
 
     private bool DrawWinner()
@@ -62,17 +65,36 @@ public sealed partial class LootBoxesManager
         return true;
     }
 
-    private IEnumerator DecayValue()
+    /// <summary>
+    /// The pointer's slowing down, one step a frame until the spin time is over; kept and wound back for each
+    /// spin, so a spin builds no routine body.
+    /// </summary>
+    private sealed class DecayValue(LootBoxesManager boxes) : IEnumerator
     {
-        var elapsed = 0f;
-        while (elapsed < SpinTime)
+        private float elapsed;
+
+        public object? Current => null;
+
+        public DecayValue Rewind()
         {
-            elapsed += Time.DeltaTime;
-            pointerSwapDelay = MinValue + (MaxValue - MinValue) * MathF.Min(1f, elapsed / SpinTime);
-            yield return null;
+            elapsed = 0f;
+            return this;
         }
-        spinEnded = true;
-        pointerSwapDelay = MaxValue;
+
+        public bool MoveNext()
+        {
+            if (elapsed < boxes.SpinTime)
+            {
+                elapsed += boxes.Time.DeltaTime;
+                boxes.pointerSwapDelay = boxes.MinValue + (boxes.MaxValue - boxes.MinValue) * MathF.Min(1f, elapsed / boxes.SpinTime);
+                return true;
+            }
+            boxes.spinEnded = true;
+            boxes.pointerSwapDelay = boxes.MaxValue;
+            return false;
+        }
+
+        public void Reset() => Rewind();
     }
 
     protected override void Update()

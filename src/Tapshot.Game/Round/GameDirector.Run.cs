@@ -84,7 +84,7 @@ public sealed partial class GameDirector
 
     public void GameOver()
     {
-        helper.PerformWithDelay(GameSettings.GameOverDelay, OpenGameOverMenus);
+        helper.PerformWithDelay(GameSettings.GameOverDelay, openGameOverMenus!);
     }
 
     private void OpenGameOverMenus()

@@ -44,6 +44,7 @@ public sealed partial class GameDirector : Component
     private Action? goLive;
     private Action? dropBoss;
     private Action? startBossTurn;
+    private Action? openGameOverMenus;
 
     public GameSettings GameSettings { get; init; } = new();
     public EnemySettings EnemySettings { get; init; } = new();
@@ -97,6 +98,7 @@ public sealed partial class GameDirector : Component
         goLive = GoLive;
         dropBoss = DropBoss;
         startBossTurn = StartBossTurn;
+        openGameOverMenus = OpenGameOverMenus;
     }
 
     protected override void Start()

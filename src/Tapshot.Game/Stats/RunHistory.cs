@@ -16,6 +16,8 @@ public sealed class RunHistory
         this.file = file;
         runs = loaded;
         Trim();
+        // Room for the most runs kept and the one added before trimming, so ending a run never grows the list.
+        runs.EnsureCapacity(MaxRuns + 1);
     }
 
     public static RunHistory Load(RunHistoryFile file) => new(file, file.Load(MaxRuns));

@@ -21,6 +21,7 @@ public sealed class GunInfoManager : Component
     public const float SpeedDivider = 10f;
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
+    private readonly TextBuffer figure = new();
     private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? fillCO;
@@ -68,7 +69,7 @@ public sealed class GunInfoManager : Component
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
             zoneSizeValue = Fraction(record.ClickAreaWidth, MaxZoneSizeValue);
-            WriteBars(0f, 0f, 0f, "0", "0", "0");
+            WriteBars(0f, 0f, 0f, 0f, 0f, 0f, whole: true);
             StopRoutine(fillCO);
             fillCO = StartRoutine(Fill(record));
         }
@@ -92,23 +93,26 @@ public sealed class GunInfoManager : Component
         {
             elapsed += Time.DeltaTime;
             var t = Math.Clamp(elapsed / FillTime, 0f, 1f);
-            WriteBars(damageValue * t, speedValue * t, zoneSizeValue * t,
-                NumberText.Whole(damage * t), NumberText.Whole(speed * t), NumberText.Whole(zoneSize * t));
+            WriteBars(damageValue * t, speedValue * t, zoneSizeValue * t, damage * t, speed * t, zoneSize * t, whole: true);
             yield return null;
         }
-        WriteBars(damageValue, speedValue, zoneSizeValue, NumberText.General(damage), NumberText.General(speed), NumberText.General(zoneSize));
+        WriteBars(damageValue, speedValue, zoneSizeValue, damage, speed, zoneSize, whole: false);
         fillCO = null;
     }
 
-    private void WriteBars(float damage, float speed, float zoneSize, string damageText, string speedText, string zoneText)
+    // The figures count up as whole numbers and settle on their exact values; written in place every frame of the count.
+    private void WriteBars(float damage, float speed, float zoneSize, float damageFigure, float speedFigure, float zoneFigure, bool whole)
     {
         DamageImage.FillAmount = damage;
         SpeedImage.FillAmount = speed;
         ZoneSizeImage.FillAmount = zoneSize;
-        DamageTMP.Text = damageText;
-        SpeedTMP.Text = speedText;
-        ZoneSizeTMP.Text = zoneText;
+        WriteFigure(DamageTMP, damageFigure, whole);
+        WriteFigure(SpeedTMP, speedFigure, whole);
+        WriteFigure(ZoneSizeTMP, zoneFigure, whole);
     }
+
+    private void WriteFigure(Label label, float value, bool whole) =>
+        (whole ? figure.Clear().AppendWhole(value) : figure.Clear().AppendGeneral(value)).ShowIn(label);
 
     // A maximum of 0 would divide by zero; such a bar simply stays full.
     private static float Fraction(float value, float max) => max > 0f ? value / max : 1f;

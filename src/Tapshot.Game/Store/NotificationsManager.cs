@@ -104,10 +104,9 @@ public sealed class NotificationsManager : Component
 
     private IEnumerator HandleQueue()
     {
-        var wait = new WaitForSeconds(HandlerDelay);
         while (notifications.Count > 0)
         {
-            yield return wait;
+            yield return Wait(HandlerDelay);
             if (PopupWindow.IsActive) continue;
             var next = notifications[0];
             notifications.RemoveAt(0);

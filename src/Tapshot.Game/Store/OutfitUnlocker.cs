@@ -1,6 +1,7 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -11,6 +12,7 @@ namespace Tapshot.Game.Store;
 public sealed class OutfitUnlocker : Component
 {
     // Taken when this starts: the components it needs exist only once the whole scene is made.
+    private readonly TextBuffer status = new();
     private OutfitButton outfitButton = null!;
     private GameMeta gameMeta = null!;
     private float currentValue;
@@ -82,7 +84,7 @@ public sealed class OutfitUnlocker : Component
         // A threshold of 0 would divide by zero: such a condition is met from the start.
         fillValue = UnlockValue > 0 ? c / UnlockValue : 1f;
         UnlockStatucFill.FillAmount = fillValue;
-        UnlockStatusTMP.Text = NumberText.General(c) + "/" + NumberText.Of(UnlockValue);
+        status.Clear().AppendGeneral(c).Append("/").Append(UnlockValue).ShowIn(UnlockStatusTMP);
         CanBeUnlocked = c >= UnlockValue;
         if (!CanBeUnlocked || (UnlockInfoObj?.ActiveSelf ?? false)) return;
         var badge = ShowsBadge();

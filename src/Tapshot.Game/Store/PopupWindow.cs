@@ -59,14 +59,10 @@ public sealed class PopupWindow : Component
             yield return null;
         }
         RectTransform.AnchoredPosition = target;
-        yield return Fade();
-    }
-
-    private IEnumerator Fade()
-    {
+        // One routine for the whole way, so nothing more is made once the window is on its way.
         yield return Wait(FadeOutDelay);
         var shown = RectTransform.AnchoredPosition;
-        var elapsed = 0f;
+        elapsed = 0f;
         while (elapsed < FadeOutTime)
         {
             elapsed += Time.DeltaTime;

@@ -169,7 +169,7 @@ public sealed class StoreManager : Component
         var show = section.HasUnlockButton && !section.CheckSectionIsLocked();
         if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
         // A group fading out keeps the last real price, never 0.
-        UnlockValueTMP.Text = NumberText.Of(previousUnlockValue);
+        UnlockValueTMP.SetNumber(previousUnlockValue);
         OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
     }
 

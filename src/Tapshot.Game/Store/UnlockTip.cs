@@ -3,12 +3,14 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
 /// <summary>The outfit store's small pop-up with a locked outfit's task and progress.</summary>
 public sealed class UnlockTip : Component
 {
+    private readonly TextBuffer text = new();
     private Tween? stateTwnr;
 
     public required float MenuAnimationTime { get; init; }
@@ -22,9 +24,9 @@ public sealed class UnlockTip : Component
 
     public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue)
     {
-        UnlockTipTMP.Text = UnlockConditions.TaskText(unlockType, unlockValue);
+        UnlockConditions.WriteTask(text.Clear(), unlockType, unlockValue).ShowIn(UnlockTipTMP);
         SliderFill.FillAmount = unlockValue > 0f ? currentUnlockValue / unlockValue : 1f;
-        UnlockValuesTMP.Text = NumberText.General(currentUnlockValue) + " / " + NumberText.General(unlockValue);
+        text.Clear().AppendGeneral(currentUnlockValue).Append(" / ").AppendGeneral(unlockValue).ShowIn(UnlockValuesTMP);
         Outline.Color = color;
         MenuState(true);
     }

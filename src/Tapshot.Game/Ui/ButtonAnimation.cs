@@ -65,18 +65,42 @@ public sealed class ButtonAnimation : Component
     public void OnButtonPressed()
     {
         if (isBlocked) return;
-        StartRoutine(DelayedPress());
+        if (press is not { IsFree: true }) press = new DelayedPress(this);
+        StartRoutine(press.Rewind());
     }
 
     // A hidden button's routines stop, so a press still waiting is dropped; the block must go with it
     // or the button would refuse every later press.
     protected override void OnDisable() => isBlocked = false;
 
-    private IEnumerator DelayedPress()
+    private DelayedPress? press;
+
+    /// <summary>The press, after the button's delay; the button may refuse presses meanwhile.</summary>
+    private sealed class DelayedPress(ButtonAnimation button) : RoutineBody
     {
-        if (BlockAfterPressed) isBlocked = true;
-        if (ButtonDelay > 0f) yield return Wait(ButtonDelay);
-        OnButtonPressedEvent.Invoke();
-        if (BlockAfterPressed) isBlocked = false;
+        public DelayedPress Rewind()
+        {
+            Step = 0;
+            return this;
+        }
+
+        protected override bool Advance()
+        {
+            if (Step == 0)
+            {
+                Step = 1;
+                if (button.BlockAfterPressed) button.isBlocked = true;
+                if (button.ButtonDelay > 0f)
+                {
+                    Current = button.Wait(button.ButtonDelay);
+                    return true;
+                }
+            }
+            if (Step != 1) return false;
+            Step = 2;
+            button.OnButtonPressedEvent.Invoke();
+            if (button.BlockAfterPressed) button.isBlocked = false;
+            return false;
+        }
     }
 }

@@ -25,6 +25,9 @@ public sealed class TextBuffer
 
     public TextBuffer Append(long number) => Format(number, default);
 
+    /// <summary>A number rounded to a whole one ("F0"), as a figure counting up is written.</summary>
+    public TextBuffer AppendWhole(float number) => Format(number, "F0");
+
     /// <summary>A number in its shortest general form ("G"), as the stores write their figures.</summary>
     public TextBuffer AppendGeneral(float number) => Format(number, "G");
 

@@ -92,6 +92,62 @@ public class PooledHandleTests
         Assert.Equal(8, calls);
     }
 
+    [Fact]
+    public void AKeptBodyIsFreeOnlyWhenNoRunningRoutineStepsIt()
+    {
+        using var t = new TestWorld();
+        var host = t.World.Create("host").AddComponent<Host>();
+        var inner = new Frames();
+        var outer = new Frames { Nested = inner };
+        Assert.True(inner.IsFree && outer.IsFree);
+
+        var routine = host.StartRoutine(outer.Rewind(3));
+        Assert.False(outer.IsFree);
+        Assert.True(inner.IsFree); // not stepped yet: the outer body yields it after its frames
+        t.Step(3);
+        Assert.False(inner.IsFree || outer.IsFree);
+        t.Step(20);
+        Assert.False(routine.IsRunning);
+        Assert.True(inner.IsFree && outer.IsFree);
+
+        routine = host.StartRoutine(outer.Rewind(3));
+        t.Step(4);
+        host.StopRoutine(routine);
+        Assert.True(inner.IsFree && outer.IsFree);
+
+        host.StartRoutine(outer.Rewind(1));
+        host.GameObject.SetActive(false);
+        Assert.True(outer.IsFree);
+    }
+
+    // Runs some frames, then the nested body (if any) with the same count.
+    private sealed class Frames : RoutineBody
+    {
+        private int frames;
+
+        public Frames? Nested { get; init; }
+
+        public Frames Rewind(int count)
+        {
+            frames = count;
+            Step = 0;
+            return this;
+        }
+
+        protected override bool Advance()
+        {
+            if (Step < frames)
+            {
+                Step++;
+                return true;
+            }
+            if (Nested == null || Step > frames) return false;
+            Step++;
+            Current = Nested.Rewind(frames);
+            return true;
+        }
+    }
+
     // A tween with a delay and a callback, poked at frame 10 by the act; one line per frame.
     private static List<string> PlayTween(Act act, bool reuse)
     {

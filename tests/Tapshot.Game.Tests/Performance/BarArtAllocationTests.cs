@@ -42,7 +42,7 @@ public class BarArtAllocationTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LayingTheBarForEveryKindOfTurnAllocatesNothingOnceItsZonesExist(bool zoneMarks)
+    public void LayingTheBarForEveryKindOfTurnAllocatesNothing(bool zoneMarks)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
         game.Settings.ShowHints = false;
@@ -61,7 +61,8 @@ public class BarArtAllocationTests
                 bar.NotFullReset(zones);
             }
         }
-        Turns();
+        // One zone laid once: the zones of wider turns were made with the bar.
+        bar.ResetActionBar(1);
         Assert.Equal(0, Bytes(() =>
         {
             for (var i = 0; i < 20; i++) Turns();

@@ -22,7 +22,6 @@ public sealed class CameraController : Component
     private GameSettings gameSettings = null!;
     private Routine? shakeCO;
     private Shaking? shake;
-    private Routine? moveCO;
     private Move? move;
 
     public Camera Camera => camera;
@@ -40,8 +39,8 @@ public sealed class CameraController : Component
         var start = Transform.Position;
         var target = new Vector2(PositionX + gameSettings.RoomWidth, start.Y);
         PositionX += gameSettings.RoomWidth;
-        if (moveCO is { IsRunning: true } || move == null) move = new Move(this);
-        moveCO = StartRoutine(move.From(start, target, gameSettings.MovementTime));
+        if (move is not { IsFree: true }) move = new Move(this);
+        StartRoutine(move.From(start, target, gameSettings.MovementTime));
     }
 
     public void ResetCamera()
@@ -64,14 +63,12 @@ public sealed class CameraController : Component
     }
 
     /// <summary>The camera's glide to the next room, ending exactly there; a routine body kept and wound back per room.</summary>
-    private sealed class Move(CameraController camera) : IEnumerator
+    private sealed class Move(CameraController camera) : RoutineBody
     {
         private Vector2 start;
         private Vector2 target;
         private float time;
         private float elapsed;
-
-        public object? Current => null;
 
         public Move From(Vector2 start, Vector2 target, float time)
         {
@@ -82,7 +79,7 @@ public sealed class CameraController : Component
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
             if (elapsed < time)
             {
@@ -93,35 +90,30 @@ public sealed class CameraController : Component
             camera.Transform.Position = target;
             return false;
         }
-
-        public void Reset() => elapsed = 0f;
     }
 
     /// <summary>A random jolt of the shake container every frame for a random time, then back to rest.</summary>
-    private sealed class Shaking(CameraController camera) : IEnumerator
+    private sealed class Shaking(CameraController camera) : RoutineBody
     {
         private ShakeSettings settings = null!;
         private float duration;
         private float magnitude;
         private float elapsed;
-        private bool begun;
-
-        public object? Current => null;
 
         public Shaking Rewind(ShakeSettings settings)
         {
             this.settings = settings;
-            begun = false;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
             var random = camera.World.Random;
             var container = camera.shakeContainer;
-            if (!begun)
+            if (Step == 0)
             {
-                begun = true;
+                Step = 1;
                 duration = random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
                 // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
                 magnitude = random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)
@@ -140,8 +132,6 @@ public sealed class CameraController : Component
             container.LocalPosition = Vector2.Zero;
             return false;
         }
-
-        public void Reset() => begun = false;
     }
 
     private void TakeReferences()

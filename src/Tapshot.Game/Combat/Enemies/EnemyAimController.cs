@@ -42,37 +42,30 @@ public sealed class EnemyAimController : GunAim
     public IEnumerator AimAndShoot(int shotsNumber = 1)
     {
         TakeReferences();
-        if (volley is not { Done: true }) volley = new Volley(this);
+        if (volley is not { IsFree: true }) volley = new Volley(this);
         return volley.Rewind(shotsNumber);
     }
 
     private Volley? volley;
 
     /// <summary>For each shell: aim at the gunman, turn the gun, fire (the boss waits after every shell); then wait and turn back to rest.</summary>
-    private sealed class Volley(EnemyAimController aim) : IEnumerator
+    private sealed class Volley(EnemyAimController aim) : RoutineBody
     {
         private readonly GunTurn gunTurn = new(aim);
         private int shots;
         private int shot;
-        private int step;
-
-        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
-        public bool Done => step == 5;
-
-        public object? Current { get; private set; }
 
         public Volley Rewind(int shotsNumber)
         {
             shots = shotsNumber;
             shot = 0;
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
                     return Aim();
@@ -80,7 +73,7 @@ public sealed class EnemyAimController : GunAim
                     aim.weaponManager.Shoot(aim.player, true, Side.Enemy, aim.enemyManager.IsLeftSided);
                     if (shots > 1)
                     {
-                        step = 2;
+                        Step = 2;
                         Current = aim.Wait(aim.gameSettings.BossShotDelay);
                         return true;
                     }
@@ -89,11 +82,11 @@ public sealed class EnemyAimController : GunAim
                     shot++;
                     return Aim();
                 case 3:
-                    step = 4;
+                    Step = 4;
                     Current = gunTurn.To(aim.startRotation, aim.enemySettings.AimTime);
                     return true;
                 case 4:
-                    step = 5;
+                    Step = 5;
                     return false;
                 default:
                     return false;
@@ -110,16 +103,14 @@ public sealed class EnemyAimController : GunAim
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
                 aim.finalRotation = s * aim.lookAngle;
                 // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
-                step = 1;
+                Step = 1;
                 Current = gunTurn.To(s * aim.finalRotation, aim.enemySettings.AimTime);
                 return true;
             }
-            step = 3;
+            Step = 3;
             Current = aim.Wait(ReturnDelay);
             return true;
         }
-
-        public void Reset() => Rewind(shots);
     }
 
     private void TakeReferences()

@@ -112,8 +112,8 @@ public sealed class EnemyManager : Fighter
 
         weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
 
-        if (arrivalCO is { IsRunning: true } || arrival == null) arrival = new Arrival(this);
-        arrivalCO = StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
+        if (arrival is not { IsFree: true }) arrival = new Arrival(this);
+        StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
     }
 
     /// <summary>The gun of the last bot-gun row the level has reached, or none below the first row.</summary>
@@ -233,42 +233,37 @@ public sealed class EnemyManager : Fighter
     }
 
     private Arrival? arrival;
-    private Routine? arrivalCO;
     private Dust? dust;
 
     /// <summary>
     /// After a random pause, a walk from the door to the platform with dust on the way, or the boss's drop
     /// from above ending in a strong shake and a puff of dust. A routine body kept and wound back per arrival.
     /// </summary>
-    private sealed class Arrival(EnemyManager enemy) : IEnumerator
+    private sealed class Arrival(EnemyManager enemy) : RoutineBody
     {
         private readonly Slide slide = new(enemy);
         private Transform destination = null!;
         private bool landing;
-        private int step;
-
-        public object? Current { get; private set; }
 
         public Arrival Rewind(Transform destination, bool landing)
         {
             this.destination = destination;
             this.landing = landing;
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
             var settings = enemy.enemySettings;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MovementMinDelay, settings.MovementMaxDelay));
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     var target = destination.Position;
                     if (landing)
                     {
@@ -282,7 +277,7 @@ public sealed class EnemyManager : Fighter
                     Current = slide.From(start, target, settings.MovementTime);
                     return true;
                 case 2:
-                    step = 3;
+                    Step = 3;
                     if (!landing) return false;
                     enemy.cameraController.StrongShake();
                     enemy.PlayMovementDust(enemy.gameDirector.RoomsManager.RoomColors.BlocksColor);
@@ -291,42 +286,33 @@ public sealed class EnemyManager : Fighter
                     return false;
             }
         }
-
-        public void Reset() => step = 0;
     }
 
     /// <summary>A puff of dust a random moment into the walk; the one run before it is always stopped first, so one body serves.</summary>
-    private sealed class Dust(EnemyManager enemy) : IEnumerator
+    private sealed class Dust(EnemyManager enemy) : RoutineBody
     {
-        private int step;
-
-        public object? Current { get; private set; }
-
         public Dust Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     var settings = enemy.enemySettings;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     enemy.PlayMovementDust(enemy.roomBlocksColor);
                     return false;
                 default:
                     return false;
             }
         }
-
-        public void Reset() => Rewind();
     }
 }

@@ -56,7 +56,7 @@ public sealed class AimController : GunAim
     /// <summary>The turn's shots as a routine body; one is kept and wound back for every turn that does not overlap the last.</summary>
     public IEnumerator AimAndShoot()
     {
-        if (turn is not { Done: true }) turn = new Turn(this);
+        if (turn is not { IsFree: true }) turn = new Turn(this);
         return turn.Rewind();
     }
 
@@ -80,30 +80,23 @@ public sealed class AimController : GunAim
     /// For each click of the turn: pick the target, aim (thrown off on a failed click), turn the gun, fire,
     /// wait; then turn back to rest, wait and hand over to the enemies.
     /// </summary>
-    private sealed class Turn(AimController aim) : IEnumerator
+    private sealed class Turn(AimController aim) : RoutineBody
     {
         private readonly GunTurn gunTurn = new(aim);
         private WeaponManager weapon = null!;
         private Transform target = null!;
         private bool successfulClick;
         private int shot;
-        private int step;
-
-        /// <summary>Ran to its end (or never ran): free to be wound back.</summary>
-        public bool Done => step == 5;
-
-        public object? Current { get; private set; }
 
         public Turn Rewind()
         {
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
                     weapon = aim.playerManager.WeaponManager;
@@ -111,18 +104,18 @@ public sealed class AimController : GunAim
                     return Aim();
                 case 1:
                     weapon.Shoot(target, successfulClick, Side.Player, false);
-                    step = 2;
+                    Step = 2;
                     Current = aim.Wait(aim.gameSettings.AfterShootingDelay);
                     return true;
                 case 2:
                     shot++;
                     return Aim();
                 case 3:
-                    step = 4;
+                    Step = 4;
                     Current = aim.Wait(aim.gameSettings.EnemyTurnDelay);
                     return true;
                 case 4:
-                    step = 5;
+                    Step = 5;
                     aim.gameDirector.StartEnemyShooting();
                     return false;
                 default:
@@ -145,11 +138,11 @@ public sealed class AimController : GunAim
                     aim.lookAngle += side == 1 ? deviation : -deviation;
                 }
                 aim.finalRotation = aim.lookAngle;
-                step = 1;
+                Step = 1;
                 Current = gunTurn.To(aim.finalRotation, aim.gameSettings.AimTime);
                 return true;
             }
-            step = 3;
+            Step = 3;
             Current = gunTurn.To(aim.startRotation, aim.gameSettings.AimTime);
             return true;
         }
@@ -170,7 +163,5 @@ public sealed class AimController : GunAim
             target = gameDirector.BossManager.Transform;
             return true;
         }
-
-        public void Reset() => Rewind();
     }
 }

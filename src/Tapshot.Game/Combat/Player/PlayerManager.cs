@@ -80,7 +80,7 @@ public sealed class PlayerManager : Fighter
     /// </summary>
     public IEnumerator Movement(float movementStartDelay)
     {
-        if (walk is not { Done: true }) walk = new Walk(this);
+        if (walk is not { IsFree: true }) walk = new Walk(this);
         return walk.Rewind(movementStartDelay);
     }
 
@@ -88,47 +88,38 @@ public sealed class PlayerManager : Fighter
     private Dust? dust;
 
     /// <summary>After a pause, a slide to the next room with dust on the way; at the end, maybe an ad, then the walk is over.</summary>
-    private sealed class Walk(PlayerManager player) : IEnumerator
+    private sealed class Walk(PlayerManager player) : RoutineBody
     {
         private readonly Slide slide = new(player);
         private float startDelay;
-        private int step;
-
-        /// <summary>Ran to its end: free to be wound back.</summary>
-        public bool Done => step == 3;
-
-        public object? Current { get; private set; }
 
         public Walk Rewind(float movementStartDelay)
         {
             startDelay = movementStartDelay;
-            step = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            Current = null;
-            switch (step)
+            switch (Step)
             {
                 case 0:
-                    step = 1;
+                    Step = 1;
                     Current = player.Wait(startDelay);
                     return true;
                 case 1:
-                    step = 2;
+                    Step = 2;
                     Current = player.BeginWalk(slide);
                     return true;
                 case 2:
-                    step = 3;
+                    Step = 3;
                     player.EndWalk();
                     return false;
                 default:
                     return false;
             }
         }
-
-        public void Reset() => step = 0;
     }
 
     private Slide BeginWalk(Slide slide)
@@ -199,11 +190,9 @@ public sealed class PlayerManager : Fighter
     }
 
     /// <summary>Dust every few moments for as long as the walk lasts; the walk stops it before it starts another, so one body serves.</summary>
-    private sealed class Dust(PlayerManager player) : IEnumerator
+    private sealed class Dust(PlayerManager player) : RoutineBody
     {
         private float delay;
-
-        public object? Current { get; private set; }
 
         public Dust Rewind()
         {
@@ -211,13 +200,11 @@ public sealed class PlayerManager : Fighter
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
             player.PlayMovementDust(player.roomBlocksColor);
             Current = player.Wait(delay);
             return true;
         }
-
-        public void Reset() => Rewind();
     }
 }

@@ -106,32 +106,29 @@ public sealed class WeaponManager : Component
     private Recoil? recoil;
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
-    private sealed class Recoil(WeaponManager weapon) : IEnumerator
+    private sealed class Recoil(WeaponManager weapon) : RoutineBody
     {
         private Vector2 kick;
         private float elapsed;
-        private int leg;
-
-        public object? Current => null;
 
         public Recoil Rewind()
         {
-            leg = 0;
+            Step = 0;
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
             var settings = weapon.gameSettings;
             var container = weapon.scaleContainer;
-            if (leg == 0)
+            if (Step == 0)
             {
                 var distance = weapon.World.Random.Range(settings.RecoilMinDistance, settings.RecoilMaxDistance);
                 kick = new Vector2(-distance, 0f);
                 elapsed = 0f;
-                leg = 1;
+                Step = 1;
             }
-            if (leg == 1)
+            if (Step == 1)
             {
                 if (elapsed < settings.RecoilDuration)
                 {
@@ -141,9 +138,9 @@ public sealed class WeaponManager : Component
                 }
                 container.LocalPosition = kick;
                 elapsed = 0f;
-                leg = 2;
+                Step = 2;
             }
-            if (leg == 2)
+            if (Step == 2)
             {
                 if (elapsed < settings.RecoilBackDuration)
                 {
@@ -152,11 +149,9 @@ public sealed class WeaponManager : Component
                     return true;
                 }
                 container.LocalPosition = Vector2.Zero;
-                leg = 3;
+                Step = 3;
             }
             return false;
         }
-
-        public void Reset() => Rewind();
     }
 }

@@ -1,0 +1,39 @@
+using System.Collections;
+
+namespace Tapshot.Engine.Routines;
+
+/// <summary>
+/// A routine body written as a class, kept by its component and wound back for each run, so a routine that
+/// runs on every shot or turn builds nothing. The runner tells it which routine steps it (at the top or
+/// nested), so it knows when it is free to be wound back: when that routine has ended or been stopped.
+/// </summary>
+public abstract class RoutineBody : IEnumerator
+{
+    private Routine holder;
+
+    /// <summary>No running routine steps it: it may be wound back for a new run.</summary>
+    public bool IsFree => !holder.IsRunning;
+
+    /// <summary>What the routine waits for after this step (null: the next frame), as an iterator would yield it.</summary>
+    public object? Current { get; protected set; }
+
+    /// <summary>Where the run is: 0 as it begins (winding back sets it to 0); each body numbers its own steps.</summary>
+    protected int Step { get; set; }
+
+    internal void HeldBy(Routine routine) => holder = routine;
+
+    public bool MoveNext()
+    {
+        Current = null;
+        return Advance();
+    }
+
+    /// <summary>
+    /// Runs the body on to its next yield, returning true (with <see cref="Current"/> set to wait for more than
+    /// a frame), or to its end, returning false.
+    /// </summary>
+    protected abstract bool Advance();
+
+    /// <summary>Bodies are wound back by their own typed methods, which take what the run needs.</summary>
+    public void Reset() => throw new NotSupportedException();
+}

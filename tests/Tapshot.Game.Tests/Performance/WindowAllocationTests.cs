@@ -1,0 +1,210 @@
+using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
+using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Gifts;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
+using Tapshot.Game.Store;
+using Tapshot.Tests.Shared;
+
+namespace Tapshot.Game.Tests.Performance;
+
+/// <summary>
+/// Each window of play opened and closed again and again, as play does: only a frame that opens or closes
+/// one (or turns it: a spin starting or stopping, a prize coming in) may allocate, and little; the frames
+/// a window stands open, fades, pulses or counts down allocate nothing.
+/// </summary>
+[Collection(AllocationCounting.Name)]
+public class WindowAllocationTests
+{
+    private const long OpeningCeiling = 4 * 1024;
+    private const int WarmRounds = 2;
+
+    public static TheoryData<string> Windows => ["daily reward", "gift", "contract", "loot box", "game over", "continue", "stats", "store", "gun info", "settings"];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void OnlyTheFramesThatOpenOrCloseAWindowAllocate(string window)
+    {
+        using var game = HeadlessGame.Start();
+        game.Advance(1f);
+        var director = game.World.Services.Get<GameDirector>();
+        // The first launch's daily reward stands in front of everything else.
+        if (director.DailyRewardManager!.IsOpen) Assert.True(game.Press(DailyRewardScene.CloseButtonName));
+        game.Advance(1f);
+        var steps = Steps(game, director, window);
+        windowsOf = game;
+        // The first rounds grow the pools and caches behind the window.
+        for (var i = 0; i < WarmRounds; i++) Play(game, director, steps, null);
+
+        var report = new List<string>();
+        var openings = 0;
+        AllocatedBytes.WithoutCollections(() => openings = Play(game, director, steps, report));
+
+        Assert.True(openings >= 2, $"{window}: the window opened and closed only {openings} times");
+        Assert.True(report.Count == 0, $"{window}:\n" + string.Join("\n", report));
+    }
+
+    private sealed record Step(string Name, Action Act, float SecondsAfter);
+
+    // One round: every step's action (which runs a frame) and then its frames, each frame judged by whether it changed a window.
+    private static int Play(HeadlessGame game, GameDirector director, Step[] steps, List<string>? report)
+    {
+        var openings = 0;
+        foreach (var step in steps)
+        {
+            var before = OpenWindows(director);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            step.Act();
+            Judge(step.Name, 0, GC.GetAllocatedBytesForCurrentThread() - bytes, before, OpenWindows(director));
+            var frames = (int)MathF.Ceiling(step.SecondsAfter / HeadlessGame.FrameTime);
+            for (var i = 0; i < frames; i++)
+            {
+                before = OpenWindows(director);
+                game.AdvanceFrames(1);
+                Judge(step.Name, i + 1, game.LastFrame.Bytes, before, OpenWindows(director));
+            }
+        }
+        return openings;
+
+        // Frame 0 is the step's own.
+        void Judge(string step, int frame, long bytes, int before, int after)
+        {
+            if (frame == 0 || before != after)
+            {
+                openings++;
+                if (bytes > OpeningCeiling) report?.Add($"{step} +{frame} ({before}->{after}) allocated {bytes} B");
+            }
+            else if (bytes != 0)
+            {
+                report?.Add($"{step} +{frame} ({after}), a frame that changed no window, allocated {bytes} B");
+            }
+        }
+    }
+
+    private static Step[] Steps(HeadlessGame game, GameDirector director, string window)
+    {
+        void Frame() => game.AdvanceFrames(1);
+        void Press(string name) => Assert.True(game.Press(name), $"no {name} to press");
+        switch (window)
+        {
+            case "daily reward":
+                var daily = director.DailyRewardManager!;
+                return
+                [
+                    new("open", () => { daily.MenuState(true); Frame(); }, 1.5f),
+                    new("close", () => Press(DailyRewardScene.CloseButtonName), 1.5f),
+                ];
+            case "gift":
+                var gifts = director.GiftsManager!;
+                // Ready at once, and ready again a second after each gift.
+                gifts.GiftTime = 1;
+                game.World.Services.Get<Director>().GameMeta.TimeForGift = 0;
+                gifts.Init();
+                return
+                [
+                    new("open", () => Press(gifts.GiftButton.GameObject.Name), 1.5f),
+                    new("take the gift", () => Press(GiftScene.RewardButtonName), 1.5f),
+                    new("close", () => Press(GiftScene.RewardButtonName), 2f),
+                ];
+            case "contract":
+                return
+                [
+                    new("open", () => Press(RewardsScene.ContractButtonName), 1.5f),
+                    new("close", () => Press(ContractScene.BackButtonName), 1.5f),
+                ];
+            case "loot box":
+                var boxes = director.BlacklistManager!.LootBoxesManager;
+                return
+                [
+                    new("open and spin", () => { boxes.PrepareSpinning(false); Frame(); }, boxes.SpinTime + LootBoxesManager.CollectDelay + 2f),
+                    new("collect", () => Press(LootBoxScene.PrizeButtonName), 2f),
+                    new("close", () => Press(LootBoxScene.CloseButtonName), 1.5f),
+                ];
+            case "game over":
+                var over = director.GameOverMenuManager;
+                return
+                [
+                    new("open", () => { over.ShowRun(120, false); over.MenuState(true); over.ShowAdButton(); Frame(); }, 2.5f),
+                    new("close", () => { over.MenuState(false); Frame(); }, 1.5f),
+                ];
+            case "continue":
+                var offer = director.ContinuePlayManager;
+                return
+                [
+                    new("open", () => { director.GameOverMenuManager.MenuState(true); offer.MenuState(true); Frame(); }, 2f),
+                    new("decline", () => Press(GameOverScene.NoButtonName), 2.5f),
+                    new("close", () => { director.GameOverMenuManager.MenuState(false); Frame(); }, 1.5f),
+                ];
+            case "stats":
+                return
+                [
+                    new("open", () => Press(StatsScene.OpenButtonName), 1.5f),
+                    new("close", () => Press(StatsScene.BackButtonName), 1.5f),
+                ];
+            case "store":
+                return
+                [
+                    new("open", () => { director.StoreManager!.MenuState(true); Frame(); }, 1.5f),
+                    new("other store", () => Press(StoreScene.OutfitTabName), 1.5f),
+                    new("close", () => Press(StoreScene.BackButtonName), 1.5f),
+                ];
+            case "gun info":
+                // Two guns in turn, so each opening counts its figures up afresh.
+                var info = director.GunStoreManager!.GunInfoManager;
+                var fill = GunInfoManager.FillDelay + info.FillTime + 0.5f;
+                return
+                [
+                    new("open the store", () => { director.StoreManager!.MenuState(true); Frame(); }, 1f),
+                    new("open one gun", () => { info.SetUpInfo(GunName.MP7); Frame(); }, fill),
+                    new("close it", () => Press(StoreGunScene.InfoCloseButtonName), 1f),
+                    new("open another", () => { info.SetUpInfo(GunName.USP); Frame(); }, fill),
+                    new("close that", () => Press(StoreGunScene.InfoCloseButtonName), 1f),
+                    new("close the store", () => Press(StoreScene.BackButtonName), 1.5f),
+                ];
+            case "settings":
+                return
+                [
+                    new("open", () => Press(MainMenuScene.SettingsButtonName), 1.5f),
+                    new("close", () => Press(SettingsScene.CloseButtonName), 1.5f),
+                ];
+            default:
+                throw new ArgumentException(window);
+        }
+    }
+
+    private static HeadlessGame? windowsOf;
+
+    // One bit per window of play (and per turn of one), set while it is up.
+    private static int OpenWindows(GameDirector director)
+    {
+        var open = 0;
+        var ui = windowsOf!.World.Ui;
+        if (ui.Pressable(StatsScene.BackButtonName) != null) open |= 1024;
+        if (ui.Pressable(StoreScene.BackButtonName) != null) open |= 2048;
+        if (ui.Pressable(SettingsScene.CloseButtonName) != null) open |= 4096;
+        if (director.GunStoreManager?.GunInfoManager.IsOpen == true) open |= 8192;
+        if (director.ContinuePlayManager.IsShown) open |= 1;
+        if (director.GameOverMenuManager.IsShown) open |= 2;
+        if (director.BlacklistManager?.IsOpen == true) open |= 4;
+        if (director.BlacklistManager?.LootBoxesManager is { } boxes)
+        {
+            if (boxes.IsOpen) open |= 8;
+            if (boxes.GameStarted) open |= 16;
+            if (boxes.LootBoxPrize.IsShown) open |= 32;
+        }
+        if (director.DailyRewardManager?.IsOpen == true) open |= 64;
+        if (director.GiftsManager is { } gifts)
+        {
+            if (gifts.MenuCG.Interactable) open |= 128;
+            if (gifts.CanClose) open |= 256;
+            if (gifts.Interactable) open |= 512;
+        }
+        return open;
+    }
+}
