@@ -24,10 +24,9 @@ public abstract class Collider2D : Component
     private const float MinimumArea = 1e-8f;
 
     private readonly List<Fixture> fixtures = new(1);
-    // The outline of each fixture for overlap tests with triggers, built with the fixture so a shot builds none.
-    private readonly List<DistanceProxy> outlines = new(1);
-    // The density each fixture's shape was built with (the body's mass changes it afterwards).
-    private readonly List<float> densities = new(1);
+    // Beside each fixture: its outline for overlap tests with triggers, built with the fixture so a shot
+    // builds none, and the density its shape was built with (the body's mass changes it afterwards).
+    private readonly List<FixturePart> parts = new(1);
     private readonly List<Shape> shapeBuffer = new(1);
     private PhysicsBody? attached;
     private PhysicsBody? ownBody;
@@ -35,7 +34,7 @@ public abstract class Collider2D : Component
     private bool shapeDirty = true;
     private int shapeVersion;
     // What a disabled collider took off its body, kept to go back on unchanged when it is enabled again.
-    private readonly List<SparePart> spare = new(1);
+    private List<SparePart>? spare;
     private PhysicsBody? spareBody;
     private Matrix3x2 spareToBody;
     private int spareVersion;
@@ -203,8 +202,7 @@ public abstract class Collider2D : Component
             var fixture = target.Body.CreateFixture(shapeBuffer[i]);
             fixture.Tag = this;
             fixtures.Add(fixture);
-            outlines.Add(new DistanceProxy(fixture.Shape, 0));
-            densities.Add(fixture.Shape.Density);
+            parts.Add(new FixturePart(new DistanceProxy(fixture.Shape, 0), fixture.Shape.Density));
         }
         shapeBuffer.Clear();
         ApplyMaterial();
@@ -217,7 +215,8 @@ public abstract class Collider2D : Component
     /// </summary>
     private bool TakeSpare(PhysicsBody target, in Matrix3x2 toBody)
     {
-        var fits = spare.Count > 0 && target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
+        if (spare is not { Count: > 0 }) return false;
+        var fits = target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
         if (!fits)
         {
             spare.Clear();
@@ -225,12 +224,11 @@ public abstract class Collider2D : Component
         }
         for (var i = 0; i < spare.Count; i++)
         {
-            var part = spare[i];
-            SolverReuse.Renew(part.Fixture, part.Density);
-            target.Body.Add(part.Fixture);
-            fixtures.Add(part.Fixture);
-            outlines.Add(part.Outline);
-            densities.Add(part.Density);
+            var (fixture, part) = spare[i];
+            SolverReuse.Renew(fixture, part.Density);
+            target.Body.Add(fixture);
+            fixtures.Add(fixture);
+            parts.Add(part);
         }
         spare.Clear();
         ApplyMaterial();
@@ -262,14 +260,14 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures(bool keep = false)
     {
-        if (keep) spare.Clear();
+        if (keep) spare?.Clear();
         if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
             for (var i = 0; i < fixtures.Count; i++)
             {
                 attached.Body.Remove(fixtures[i]);
                 World.Physics.Sensors.Forget(fixtures[i]);
-                if (keep) spare.Add(new SparePart(fixtures[i], outlines[i], densities[i]));
+                if (keep) (spare ??= new List<SparePart>(1)).Add(new SparePart(fixtures[i], parts[i]));
             }
             attached.ApplyMass();
             spareBody = attached;
@@ -277,18 +275,19 @@ public abstract class Collider2D : Component
             spareVersion = shapeVersion;
         }
         fixtures.Clear();
-        outlines.Clear();
-        densities.Clear();
+        parts.Clear();
     }
 
-    private readonly record struct SparePart(Fixture Fixture, DistanceProxy Outline, float Density);
+    private readonly record struct FixturePart(DistanceProxy Outline, float Density);
+
+    private readonly record struct SparePart(Fixture Fixture, FixturePart Part);
 
     /// <summary>The fixture's outline for the distance test.</summary>
     internal static DistanceProxy OutlineOf(Fixture fixture)
     {
         var owner = fixture.Tag as Collider2D;
         var i = owner?.fixtures.IndexOf(fixture) ?? -1;
-        return i >= 0 ? owner!.outlines[i] : new DistanceProxy(fixture.Shape, 0);
+        return i >= 0 ? owner!.parts[i].Outline : new DistanceProxy(fixture.Shape, 0);
     }
 
     private PhysicsBody? FindRigidbodyBody()
