@@ -13,18 +13,35 @@ namespace Tapshot.Engine.Physics;
 public sealed class PolygonCollider2D : Collider2D
 {
     private Vector2[] points = [];
+    // A sprite's outline, shared by every collider fitted to that sprite: its built shapes are shared too.
+    private Vector2[]? spriteOutline;
 
     public IReadOnlyList<Vector2> Points
     {
         get => points;
-        set { points = value?.ToArray() ?? []; MarkShapeDirty(); }
+        set
+        {
+            points = value?.ToArray() ?? [];
+            spriteOutline = null;
+            MarkShapeDirty();
+        }
     }
 
     /// <summary>
     /// Fits a convex outline around the sprite's opaque pixels; a fully clear sprite leaves no shape. The
     /// outline is worked out once per sprite, from its pixels as they are then (sprites are made once).
     /// </summary>
-    public void FitToSprite(Sprite sprite) => Points = sprite.Outline ??= SpriteOutline.ConvexOutline(sprite);
+    public void FitToSprite(Sprite sprite)
+    {
+        points = spriteOutline = sprite.Outline ??= SpriteOutline.ConvexOutline(sprite);
+        MarkShapeDirty();
+    }
+
+    internal override bool TryGetShapeKey(in Matrix3x2 toBody, out ShapeKey key)
+    {
+        key = new ShapeKey(2, Vector2.Zero, Offset, toBody, spriteOutline);
+        return spriteOutline != null;
+    }
 
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {

@@ -33,22 +33,27 @@ internal sealed class ShapeCache
     }
 }
 
-/// <summary>What a simple shape is built from, compared bit for bit so a cached shape is exactly the one that would be built.</summary>
-internal readonly struct ShapeKey(int kind, Vector2 size, Vector2 offset, Matrix3x2 toBody) : IEquatable<ShapeKey>
+/// <summary>
+/// What a simple shape is built from, compared bit for bit (and an outline by identity) so a cached shape is
+/// exactly the one that would be built.
+/// </summary>
+internal readonly struct ShapeKey(int kind, Vector2 size, Vector2 offset, Matrix3x2 toBody, object? outline = null) : IEquatable<ShapeKey>
 {
+    private readonly object? outline = outline;
     private readonly int kind = kind;
     private readonly Vector2 size = size;
     private readonly Vector2 offset = offset;
     private readonly Matrix3x2 toBody = toBody;
 
-    public bool Equals(ShapeKey other) => kind == other.kind && Same(size, other.size) && Same(offset, other.offset) &&
+    public bool Equals(ShapeKey other) => kind == other.kind && ReferenceEquals(outline, other.outline) && Same(size, other.size) && Same(offset, other.offset) &&
         Same(toBody.Translation, other.toBody.Translation) && Same(new Vector2(toBody.M11, toBody.M12), new Vector2(other.toBody.M11, other.toBody.M12)) &&
         Same(new Vector2(toBody.M21, toBody.M22), new Vector2(other.toBody.M21, other.toBody.M22));
 
     public override bool Equals(object? obj) => obj is ShapeKey other && Equals(other);
 
     public override int GetHashCode() => HashCode.Combine(kind, Bits(size), Bits(offset), Bits(toBody.Translation),
-        Bits(new Vector2(toBody.M11, toBody.M12)), Bits(new Vector2(toBody.M21, toBody.M22)));
+        Bits(new Vector2(toBody.M11, toBody.M12)), Bits(new Vector2(toBody.M21, toBody.M22)),
+        outline == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(outline));
 
     private static bool Same(Vector2 a, Vector2 b) => Bits(a) == Bits(b);
 

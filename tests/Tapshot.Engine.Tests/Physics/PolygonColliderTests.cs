@@ -97,6 +97,39 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.Null(World.Physics.OverlapPoint(new Vector2(3, 3)));
     }
 
+    [Fact]
+    public void CollidersFittedToOneSpriteShareItsShapeButPointsGivenByHandAreTheirOwn()
+    {
+        var sprite = new Sprite(Disc(32, radius: 14f), pixelsPerUnit: 16f);
+        PolygonCollider2D Fitted(Vector2 scale)
+        {
+            var obj = World.Create("Gun");
+            obj.Transform.LocalScale = scale;
+            obj.AddComponent(new Rigidbody2D { GravityScale = 0f });
+            var polygon = obj.AddComponent<PolygonCollider2D>();
+            polygon.FitToSprite(sprite);
+            return polygon;
+        }
+        static AVector2[] Shape(PolygonCollider2D c) =>
+            ((nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)Assert.Single(c.Fixtures).Shape).Vertices.ToArray();
+
+        var first = Fitted(Vector2.One);
+        var again = Fitted(Vector2.One);
+        var mirrored = Fitted(new Vector2(-1f, 1f));
+        Assert.Equal(Shape(first), Shape(again));
+        Assert.NotEqual(Shape(first), Shape(mirrored));
+
+        // New points by hand: the shape follows them, not the sprite's.
+        again.Points = again.Points.Select(p => p * 0.5f).ToArray();
+        Assert.Equal(Shape(first).Select(v => v * 0.5f), Shape(again), new ApproxVector());
+    }
+
+    private sealed class ApproxVector : IEqualityComparer<AVector2>
+    {
+        public bool Equals(AVector2 a, AVector2 b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;
+        public int GetHashCode(AVector2 v) => 0;
+    }
+
     private static Texture2D Disc(int size, float radius)
     {
         var texture = new Texture2D("disc", size, size);
