@@ -6,8 +6,8 @@ namespace Tapshot.Engine.Physics;
 /// <summary>
 /// Shapes already built, by what they were built from. A fixture keeps its own copy of the shape it is
 /// given, so one built shape serves every collider of the same size and placement (a shell per shot).
-/// Fixtures taken off colliders that were switched off or destroyed wait here by the same key, so the next
-/// collider built from the same (a thrown gun of that picture and side, a platform of that size) takes
+/// Fixtures taken off moving colliders that were switched off or destroyed wait here by the same key, so the next
+/// moving collider built from the same (a thrown gun of that picture and side) takes
 /// them instead of making new ones.
 /// </summary>
 internal sealed class ShapeCache
