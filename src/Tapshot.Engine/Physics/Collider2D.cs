@@ -291,11 +291,7 @@ public abstract class Collider2D : Component
             spareBody = attached;
             spareToBody = builtToBody;
             spareVersion = shapeVersion;
-            if (keep && Shareable(attached, builtToBody) && TryGetShapeKey(builtToBody, out var key))
-            {
-                World.Physics.Shapes.Keep(key, spare!);
-                spare = null;
-            }
+            if (keep && Shareable(attached, builtToBody) && TryGetShapeKey(builtToBody, out var key) && World.Physics.Shapes.Keep(key, spare!)) spare = null;
         }
         fixtures.Clear();
         parts.Clear();

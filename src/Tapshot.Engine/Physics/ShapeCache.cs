@@ -14,6 +14,8 @@ internal sealed class ShapeCache
 {
     // Rooms bring sizes of their own; past this many the cache starts over rather than grow for ever.
     private const int Limit = 256;
+    // More spares of one shape than this are more than any scene takes back at once; the collider keeps its own.
+    private const int SparesPerShape = 16;
 
     private readonly Dictionary<ShapeKey, Shape[]> built = new();
     private readonly Dictionary<ShapeKey, Stack<List<SparePart>>> waiting = new();
@@ -29,15 +31,17 @@ internal sealed class ShapeCache
         emptyGroups.Push(group);
     }
 
-    /// <summary>Keeps fixtures just taken off a collider, fit for any collider built from <paramref name="key"/>.</summary>
-    public void Keep(in ShapeKey key, List<SparePart> group)
+    /// <summary>Keeps fixtures just taken off a collider, fit for any collider built from <paramref name="key"/>; false when enough wait.</summary>
+    public bool Keep(in ShapeKey key, List<SparePart> group)
     {
         if (!waiting.TryGetValue(key, out var groups))
         {
             if (waiting.Count >= Limit) waiting.Clear();
             waiting[key] = groups = new Stack<List<SparePart>>(1);
         }
+        if (groups.Count >= SparesPerShape) return false;
         groups.Push(group);
+        return true;
     }
 
     /// <summary>Fixtures that were built from <paramref name="key"/> and are on no body now, if any wait.</summary>
