@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.DailyRewards;
@@ -154,5 +155,54 @@ public class GameplayAllocationTests
                 break;
         }
         game.Advance(1f); // the window's pop-in settles
+    }
+
+    [Theory]
+    [InlineData("rewarded")]
+    [InlineData("interstitial")]
+    public void AnAdvertisementShownClosedAndLoadedAgainAllocatesNothingOnceWarm(string format)
+    {
+        using var ads = new AdsGame();
+        var game = ads.Game;
+        ads.LoadAds();
+        var rewarded = format == "rewarded";
+        if (rewarded) ads.OpenGameOverMenu();
+        var player = game.Get<GameDirector>().PlayerManager;
+        bool Ready() => rewarded ? ads.GameOverAd.IsReady && ads.Find<GameOverMenuManager>("GameOverMenu").AdButton!.Interactable
+            : ads.Interstitial.InterstitialAd!.IsLoaded();
+        // The frames' own bytes, so the test's asserts and lambdas are left out.
+        long Cycle()
+        {
+            long bytes = 0;
+            void Until(Func<bool> done, float seconds)
+            {
+                for (var frames = (int)(seconds / HeadlessGame.FrameTime); frames > 0 && !done(); frames--)
+                {
+                    game.AdvanceFrames(1);
+                    bytes += game.LastFrame.Bytes;
+                }
+                Assert.True(done());
+            }
+            if (rewarded)
+            {
+                Assert.True(game.Press(GameOverScene.AdButtonName));
+                bytes += game.LastFrame.Bytes;
+            }
+            else player.OnShowAdEvent.Invoke();
+            var showing = game.World.Platform.Ads.Showing!;
+            // Watched to the end (the reward paid and saved), closed, the next one loaded and offered.
+            Until(() => showing.WatchedToEnd, showing.Duration + 0.5f);
+            game.AdvanceFrames(1);
+            bytes += game.LastFrame.Bytes;
+            Assert.True(game.Press(HouseAdScreen.CloseButtonName));
+            bytes += game.LastFrame.Bytes;
+            Until(Ready, GameOverMenuManager.AdButtonCooldown + 2f);
+            return bytes;
+        }
+        Cycle();
+        Cycle();
+        long measured = 0;
+        Tapshot.Tests.Shared.AllocatedBytes.WithoutCollections(() => measured = Cycle());
+        Assert.Equal(0, measured);
     }
 }
