@@ -23,6 +23,8 @@ internal static class PlayBenchmark
     {
         // One unmeasured session first, so the measured ones see jitted code and filled pools.
         Play(WarmUpAccuracy, 99, WarmUpLevels, null);
+        // The game compiles its code in the background from start-up; a player is still in the menu when it is done.
+        CodeWarmUp.Start().Wait();
 
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
@@ -67,7 +69,7 @@ internal static class PlayBenchmark
 
     private static int Play(float accuracy, int seed, int levels, FrameRecord? record)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, WarmUp = true });
         game.World.Platform.Ads.FailureChance = 0f; // so every continue and reward offer shows its advertisement
         game.AdvanceFrames(2);
         var bot = new SessionBot(game, accuracy, seed);

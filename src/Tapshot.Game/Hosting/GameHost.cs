@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
 
     public static GameHost Start(HostOptions options)
     {
+        if (options.WarmUp) CodeWarmUp.Start();
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         log.Info(GameVersion.StartLine);

@@ -20,4 +20,7 @@ public sealed class HostOptions
 
     /// <summary>The window lets the sandbox ad network answer in real time; the headless runner steps it with the frames.</summary>
     public AdTiming AdTiming { get; init; } = AdTiming.RealTime;
+
+    /// <summary>Compiles the game's code on a background thread at start-up (<see cref="CodeWarmUp"/>).</summary>
+    public bool WarmUp { get; init; }
 }
