@@ -6,9 +6,9 @@ using Tapshot.Game.Hosting;
 
 namespace Tapshot.Game.Tests.Hosting;
 
-public class CodeWarmUpTests
+public class WarmUpTests
 {
-    private static readonly Assembly[] own = [typeof(CodeWarmUpTests).Assembly];
+    private static readonly Assembly[] own = [typeof(WarmUpTests).Assembly];
 
     [Fact]
     public void TheCallsOfAMethodAreFoundPastSwitchesAndWideConstants()
@@ -51,6 +51,19 @@ public class CodeWarmUpTests
             plain += type.GetMethods(declared).Count(m => !m.IsAbstract && !m.ContainsGenericParameters);
         }
         Assert.True(await first > plain, $"compiled {await first} of at least {plain}");
+    }
+
+    [Fact]
+    public async Task AWarmStartLeavesTheWholeBuiltSceneInTheOldestGeneration()
+    {
+        using (var game = HeadlessGame.Start(new HeadlessOptions { WarmUp = true }))
+        {
+            Assert.NotEmpty(game.World.Roots);
+            Assert.All(game.World.Roots, root => Assert.Equal(GC.MaxGeneration, GC.GetGeneration(root)));
+            Assert.Equal(GC.MaxGeneration, GC.GetGeneration(game.DrawList));
+        }
+        // Its compiling thread is done before the next test counts anything.
+        await CodeWarmUp.Start();
     }
 
     private static MethodInfo Method(string name) => typeof(WarmUpSubject).GetMethod(name)!;
