@@ -8,12 +8,23 @@ namespace Tapshot.Engine.Ads;
 /// piece runs on a pool thread while the frame waits for it: the notification comes from another thread,
 /// as a real client's does, but always in the same frame.
 /// </summary>
-internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
+internal sealed class AdScheduler
 {
+    private readonly AdTiming timing;
+    private readonly Action<Exception> report;
     private readonly object gate = new();
     private readonly List<Pending> pending = new();
     private double now;
     private long sequence;
+    private readonly Stack<Delivery> spareDeliveries = new();
+    private readonly Delivery handOver;
+
+    public AdScheduler(AdTiming timing, Action<Exception> report)
+    {
+        this.timing = timing;
+        this.report = report;
+        handOver = new Delivery(this, new ManualResetEventSlim(false));
+    }
 
     public AdTiming Timing => timing;
 
@@ -30,13 +41,17 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
     }
 
     /// <summary>Runs the work on a worker thread once the delay has passed. Callable from any thread.</summary>
-    public void Post(float delaySeconds, Action work)
+    public void Post(float delaySeconds, in AdWork work)
     {
         var delay = float.IsFinite(delaySeconds) && delaySeconds > 0f ? delaySeconds : 0f;
         if (timing == AdTiming.RealTime)
         {
-            if (delay <= 0f) ThreadPool.UnsafeQueueUserWorkItem(_ => Run(work), null);
-            else Task.Delay(TimeSpan.FromSeconds(delay)).ContinueWith(_ => Run(work), TaskScheduler.Default);
+            if (delay <= 0f) ThreadPool.UnsafeQueueUserWorkItem(RentDelivery(work), preferLocal: false);
+            else
+            {
+                var later = work;
+                Task.Delay(TimeSpan.FromSeconds(delay)).ContinueWith(_ => Run(later), TaskScheduler.Default);
+            }
             return;
         }
         lock (gate) pending.Add(new Pending(now + delay, sequence++, work));
@@ -59,7 +74,7 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
         }
     }
 
-    private bool TakeDue(out Action work)
+    private bool TakeDue(out AdWork work)
     {
         lock (gate)
         {
@@ -72,7 +87,7 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
             }
             if (best < 0)
             {
-                work = null!;
+                work = default;
                 return false;
             }
             work = pending[best].Work;
@@ -81,24 +96,55 @@ internal sealed class AdScheduler(AdTiming timing, Action<Exception> report)
         }
     }
 
-    private void RunOnWorkerAndWait(Action work)
+    private void RunOnWorkerAndWait(in AdWork work)
     {
         // A queued work item is never inlined onto the waiting thread, unlike a task waited on.
-        using var done = new ManualResetEventSlim(false);
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
-        {
-            Run(work);
-            done.Set();
-        }, null);
-        done.Wait();
+        handOver.Work = work;
+        handOver.Done.Reset();
+        ThreadPool.UnsafeQueueUserWorkItem(handOver, preferLocal: false);
+        handOver.Done.Wait();
     }
 
-    private void Run(Action work)
+    private Delivery RentDelivery(in AdWork work)
+    {
+        Delivery? delivery = null;
+        lock (spareDeliveries)
+        {
+            if (spareDeliveries.Count > 0) delivery = spareDeliveries.Pop();
+        }
+        delivery ??= new Delivery(this, null);
+        delivery.Work = work;
+        return delivery;
+    }
+
+    private void Run(in AdWork work)
     {
         // An exception on a worker thread would end the process; it is reported instead.
-        try { work(); }
+        try { work.Run(); }
         catch (Exception e) { report(e); }
     }
 
-    private readonly record struct Pending(double Due, long Sequence, Action Work);
+    private readonly record struct Pending(double Due, long Sequence, AdWork Work);
+
+    /// <summary>
+    /// Carries work to a pool thread. The frame-stepped one is kept and signals when done; real-time
+    /// ones go back to a spare stack before they run, so a burst of notices reuses them.
+    /// </summary>
+    private sealed class Delivery(AdScheduler owner, ManualResetEventSlim? done) : IThreadPoolWorkItem
+    {
+        public AdWork Work;
+        public ManualResetEventSlim Done => done!;
+
+        public void Execute()
+        {
+            var work = Work;
+            Work = default;
+            if (done == null)
+            {
+                lock (owner.spareDeliveries) owner.spareDeliveries.Push(this);
+            }
+            owner.Run(work);
+            done?.Set();
+        }
+    }
 }

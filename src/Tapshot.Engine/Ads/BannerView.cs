@@ -4,13 +4,15 @@ namespace Tapshot.Engine.Ads;
 /// A banner strip on one edge of the screen. It appears once it is both shown and loaded, and stays until
 /// hidden or destroyed. Its load notifications come from a worker thread.
 /// </summary>
-public sealed class BannerView
+public sealed class BannerView : IAdWorkTarget
 {
     private readonly SandboxAdsClient client;
     private readonly object gate = new();
     private AdLoadState state = AdLoadState.Idle;
     private int creative;
     private volatile bool visible;
+    // The load in flight's outcome: a banner loads one at a time.
+    private LoadPlan plan;
 
     internal BannerView(SandboxAdsClient client, string adUnitId, AdSize size, AdPosition position)
     {
@@ -53,8 +55,8 @@ public sealed class BannerView
             if (state is AdLoadState.Loading or AdLoadState.Destroyed) return;
             state = AdLoadState.Loading;
         }
-        var plan = client.PlanLoad(AdFormat.Banner);
-        client.Post(plan.Delay, () => CompleteLoad(plan));
+        plan = client.PlanLoad(AdFormat.Banner);
+        client.Post(plan.Delay, new AdWork(this));
     }
 
     public void Show()
@@ -73,7 +75,7 @@ public sealed class BannerView
         client.BannerDestroyed(this);
     }
 
-    private void CompleteLoad(LoadPlan plan)
+    void IAdWorkTarget.RunAdWork(in AdWork work)
     {
         lock (gate)
         {

@@ -4,13 +4,19 @@ namespace Tapshot.Engine.Ads;
 /// An interstitial or rewarded advertisement: load it once, ask whether it has loaded, show it once.
 /// Its notifications come from a worker thread, never from inside the call that caused them, so a
 /// handler must only record what happened and leave the reaction to the game's own thread. After
-/// <see cref="Destroy"/> it raises nothing more.
+/// <see cref="Destroy"/> it raises nothing more, and the client may hand the object out again for a new
+/// advertisement, so let go of it.
 /// </summary>
-public abstract class FullScreenAd
+public abstract class FullScreenAd : IAdWorkTarget
 {
     private readonly object gate = new();
     private AdLoadState state = AdLoadState.Idle;
     private int creative;
+    // The one load's outcome, drawn when it starts and read when the network answers.
+    private LoadPlan plan;
+    // Counts the uses of this object; work posted for an earlier use is dropped.
+    private int generation;
+    private AdShowing? showing;
 
     private protected FullScreenAd(SandboxAdsClient client, string adUnitId, AdFormat format)
     {
@@ -19,7 +25,7 @@ public abstract class FullScreenAd
         Format = format;
     }
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
     public AdFormat Format { get; }
 
     public AdLoadState State
@@ -44,8 +50,8 @@ public abstract class FullScreenAd
             if (state != AdLoadState.Idle) return;
             state = AdLoadState.Loading;
         }
-        var plan = Client.PlanLoad(Format);
-        Client.Post(plan.Delay, () => CompleteLoad(plan));
+        plan = Client.PlanLoad(Format);
+        Client.Post(plan.Delay, new AdWork(this, Generation: Use));
     }
 
     public bool IsLoaded() => State == AdLoadState.Loaded;
@@ -81,7 +87,49 @@ public abstract class FullScreenAd
     /// <summary>Lets go of the advertisement: no more notifications, and a load in flight is dropped.</summary>
     public void Destroy()
     {
-        lock (gate) state = AdLoadState.Destroyed;
+        lock (gate)
+        {
+            if (state == AdLoadState.Destroyed) return;
+            var onScreen = state == AdLoadState.Showing;
+            state = AdLoadState.Destroyed;
+            // One still on screen is finished by its showing later: it is not used again.
+            if (onScreen) return;
+        }
+        Client.SetAside(this);
+    }
+
+    /// <summary>Makes a destroyed advertisement a new, idle one (the client hands it out again).</summary>
+    internal void Renew(string adUnitId)
+    {
+        lock (gate)
+        {
+            generation++;
+            state = AdLoadState.Idle;
+            creative = 0;
+            plan = default;
+        }
+        AdUnitId = adUnitId;
+        OnAdLoaded = null;
+        OnAdFailedToLoad = null;
+        OnAdOpening = null;
+        OnAdClosed = null;
+        OnAdFailedToShow = null;
+        ForgetHandlers();
+    }
+
+    private protected virtual void ForgetHandlers() { }
+
+    /// <summary>The showing of this advertisement, kept for its next use.</summary>
+    internal AdShowing Showing(float seconds, int shownCreative, Action<AdShowing> ended)
+    {
+        showing ??= new AdShowing(this, ended);
+        showing.Open(seconds, shownCreative);
+        return showing;
+    }
+
+    private int Use
+    {
+        get { lock (gate) return generation; }
     }
 
     public bool IsDestroyed => State == AdLoadState.Destroyed;
@@ -102,23 +150,22 @@ public abstract class FullScreenAd
 
     private protected void Raise(EventHandler? handler)
     {
-        if (handler == null) return;
-        Client.Post(0f, () =>
-        {
-            if (!IsDestroyed) handler(this, EventArgs.Empty);
-        });
+        if (handler != null) Client.Post(0f, new AdWork(this, AdNotices.Plain, handler, Generation: Use));
     }
 
-    private protected void Raise<T>(EventHandler<T>? handler, T args)
+    private protected void Raise<T>(EventHandler<T>? handler, T args) where T : class
     {
-        if (handler == null) return;
-        Client.Post(0f, () =>
-        {
-            if (!IsDestroyed) handler(this, args);
-        });
+        if (handler != null) Client.Post(0f, new AdWork(this, AdNotices.Of<T>.Call, handler, args, Use));
     }
 
-    private void CompleteLoad(LoadPlan plan)
+    void IAdWorkTarget.RunAdWork(in AdWork work)
+    {
+        if (work.Generation != Use) return;
+        if (work.Notice == null) CompleteLoad();
+        else if (!IsDestroyed) work.Notice(this, work.Handler!, work.Argument);
+    }
+
+    private void CompleteLoad()
     {
         // Worker thread: the network has answered.
         lock (gate)

@@ -10,5 +10,7 @@ public sealed class RewardedAd : FullScreenAd
 
     public event EventHandler<Reward>? OnUserEarnedReward;
 
+    private protected override void ForgetHandlers() => OnUserEarnedReward = null;
+
     internal override void WatchedToEnd() => Raise(OnUserEarnedReward, Client.Settings.Reward);
 }

@@ -11,13 +11,17 @@ namespace Tapshot.Engine.Ads;
 /// frame on the game thread: it counts down the advertisement on screen and, frame-stepped, delivers
 /// what has come due.
 /// </summary>
-public sealed class SandboxAdsClient
+public sealed class SandboxAdsClient : IAdWorkTarget
 {
     private readonly AdScheduler scheduler;
     private readonly Logger? log;
     private readonly Random random;
     private readonly object randomGate = new();
     private readonly List<BannerView> banners = new();
+    // Destroyed advertisements, handed out again by the next Create: a reload makes nothing new.
+    private readonly Stack<InterstitialAd> spareInterstitials = new();
+    private readonly Stack<RewardedAd> spareRewarded = new();
+    private readonly Action<AdShowing> endShowing;
     private volatile bool initialized;
     private float failureChance;
 
@@ -28,6 +32,7 @@ public sealed class SandboxAdsClient
         random = new Random(Settings.Seed);
         FailureChance = Settings.FailureChance;
         scheduler = new AdScheduler(Settings.Timing, ReportHandlerException);
+        endShowing = EndShowing;
     }
 
     public SandboxAdsSettings Settings { get; }
@@ -56,11 +61,13 @@ public sealed class SandboxAdsClient
     /// <summary>Starts the client; the completion action runs on a worker thread once it is ready.</summary>
     public void Initialize(Action? onComplete)
     {
-        scheduler.Post(Settings.InitializeDelay, () =>
-        {
-            initialized = true;
-            onComplete?.Invoke();
-        });
+        scheduler.Post(Settings.InitializeDelay, new AdWork(this, Handler: onComplete));
+    }
+
+    void IAdWorkTarget.RunAdWork(in AdWork work)
+    {
+        initialized = true;
+        (work.Handler as Action)?.Invoke();
     }
 
     public BannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
@@ -70,9 +77,33 @@ public sealed class SandboxAdsClient
         return banner;
     }
 
-    public InterstitialAd CreateInterstitial(string adUnitId) => new(this, adUnitId);
+    public InterstitialAd CreateInterstitial(string adUnitId) => Renewed(spareInterstitials, adUnitId) ?? new(this, adUnitId);
 
-    public RewardedAd CreateRewarded(string adUnitId) => new(this, adUnitId);
+    public RewardedAd CreateRewarded(string adUnitId) => Renewed(spareRewarded, adUnitId) ?? new(this, adUnitId);
+
+    private T? Renewed<T>(Stack<T> spares, string adUnitId) where T : FullScreenAd
+    {
+        T? ad;
+        lock (spares)
+        {
+            if (!spares.TryPop(out ad)) return null;
+        }
+        ad.Renew(adUnitId);
+        return ad;
+    }
+
+    internal void SetAside(FullScreenAd ad)
+    {
+        switch (ad)
+        {
+            case RewardedAd rewarded:
+                lock (spareRewarded) spareRewarded.Push(rewarded);
+                break;
+            case InterstitialAd interstitial:
+                lock (spareInterstitials) spareInterstitials.Push(interstitial);
+                break;
+        }
+    }
 
     /// <summary>The banner on screen: the latest one shown that is loaded and still visible. Game thread.</summary>
     public BannerView? VisibleBanner
@@ -94,7 +125,7 @@ public sealed class SandboxAdsClient
         scheduler.Advance(realDeltaSeconds);
     }
 
-    internal void Post(float delaySeconds, Action work) => scheduler.Post(delaySeconds, work);
+    internal void Post(float delaySeconds, in AdWork work) => scheduler.Post(delaySeconds, work);
 
     internal LoadPlan PlanLoad(AdFormat format)
     {
@@ -131,7 +162,7 @@ public sealed class SandboxAdsClient
             return false;
         }
         var seconds = ad.Format == AdFormat.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
-        var showing = new AdShowing(ad, seconds, creative, EndShowing);
+        var showing = ad.Showing(seconds, creative, endShowing);
         Showing = showing;
         bool presented;
         try { presented = screen.Present(showing); }

@@ -165,6 +165,18 @@ public sealed class ParticleSystem : Component, IWorldRenderer
 
     protected internal override void Awake() => World.Particles.Add(this);
 
+    // Room for what its own emission can keep alive at once, made as the system is built rather than mid-play.
+    protected internal override void Start()
+    {
+        var lifetime = MathF.Max(0f, MathF.Max(StartLifetime.Min, StartLifetime.Max));
+        var cycles = Looping ? MathF.Ceiling(lifetime / duration) + 1f : 1f;
+        var bursts = 0f;
+        for (var i = 0; i < Bursts.Count; i++) bursts += Math.Max(0, Bursts[i].Count);
+        var live = bursts * cycles + MathF.Ceiling(MathF.Max(0f, EmissionRate) * lifetime) + 1f;
+        var size = float.IsFinite(live) ? (int)MathF.Min(maxParticles, live) : maxParticles;
+        if (particles.Length < size) Array.Resize(ref particles, size);
+    }
+
     protected internal override void OnEnable() => autoPlayPending = true;
 
     protected internal override void OnDestroy() => World.Particles.Remove(this);

@@ -211,29 +211,47 @@ public abstract class Collider2D : Component
 
     /// <summary>
     /// Puts the fixtures taken off at the last disable back on, made new, when they would be built again
-    /// exactly: same body, same shape and bit for bit the same placement under it.
+    /// exactly: same body, same shape and bit for bit the same placement under it. Shareable fixtures another
+    /// collider built from the same shape key left behind serve as well: a fixture's shape is in its body's frame.
     /// </summary>
     private bool TakeSpare(PhysicsBody target, in Matrix3x2 toBody)
     {
-        if (spare is not { Count: > 0 }) return false;
-        var fits = target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
-        if (!fits)
+        if (spare is { Count: > 0 })
         {
+            var fits = target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
+            if (fits)
+            {
+                PutOn(target, spare);
+                return true;
+            }
             spare.Clear();
-            return false;
         }
-        for (var i = 0; i < spare.Count; i++)
+        var shapes = World.Physics.Shapes;
+        if (!Shareable(target, toBody) || !TryGetShapeKey(toBody, out var key) || !shapes.TryTake(key, out var group)) return false;
+        PutOn(target, group);
+        shapes.GiveBack(group);
+        return true;
+    }
+
+    // Fixtures of a moving item placed on its body by scale alone (a thrown gun of one picture and side) wait for
+    // whichever collider is built from the same next; other placements carry rounding that seldom comes again.
+    private static bool Shareable(PhysicsBody body, in Matrix3x2 toBody) =>
+        body.Rigidbody != null && toBody.M12 == 0f && toBody.M21 == 0f && toBody.M31 == 0f && toBody.M32 == 0f;
+
+    private void PutOn(PhysicsBody target, List<SparePart> group)
+    {
+        for (var i = 0; i < group.Count; i++)
         {
-            var (fixture, part) = spare[i];
+            var (fixture, part) = group[i];
             SolverReuse.Renew(fixture, part.Density);
+            fixture.Tag = this;
             target.Body.Add(fixture);
             fixtures.Add(fixture);
             parts.Add(part);
         }
-        spare.Clear();
+        group.Clear();
         ApplyMaterial();
         target.ApplyMass();
-        return true;
     }
 
     private void Detach()
@@ -267,20 +285,23 @@ public abstract class Collider2D : Component
             {
                 attached.Body.Remove(fixtures[i]);
                 World.Physics.Sensors.Forget(fixtures[i]);
-                if (keep) (spare ??= new List<SparePart>(1)).Add(new SparePart(fixtures[i], parts[i]));
+                if (keep) (spare ??= World.Physics.Shapes.TakeEmptyGroup()).Add(new SparePart(fixtures[i], parts[i]));
             }
             attached.ApplyMass();
             spareBody = attached;
             spareToBody = builtToBody;
             spareVersion = shapeVersion;
+            if (keep && Shareable(attached, builtToBody) && TryGetShapeKey(builtToBody, out var key))
+            {
+                World.Physics.Shapes.Keep(key, spare!);
+                spare = null;
+            }
         }
         fixtures.Clear();
         parts.Clear();
     }
 
-    private readonly record struct FixturePart(DistanceProxy Outline, float Density);
-
-    private readonly record struct SparePart(Fixture Fixture, FixturePart Part);
+    internal readonly record struct FixturePart(DistanceProxy Outline, float Density);
 
     /// <summary>The fixture's outline for the distance test.</summary>
     internal static DistanceProxy OutlineOf(Fixture fixture)

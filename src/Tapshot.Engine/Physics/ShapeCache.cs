@@ -6,6 +6,9 @@ namespace Tapshot.Engine.Physics;
 /// <summary>
 /// Shapes already built, by what they were built from. A fixture keeps its own copy of the shape it is
 /// given, so one built shape serves every collider of the same size and placement (a shell per shot).
+/// Fixtures taken off moving colliders that were switched off or destroyed wait here by the same key, so the next
+/// moving collider built from the same (a thrown gun of that picture and side) takes
+/// them instead of making new ones.
 /// </summary>
 internal sealed class ShapeCache
 {
@@ -13,6 +16,36 @@ internal sealed class ShapeCache
     private const int Limit = 256;
 
     private readonly Dictionary<ShapeKey, Shape[]> built = new();
+    private readonly Dictionary<ShapeKey, Stack<List<SparePart>>> waiting = new();
+    private readonly Stack<List<SparePart>> emptyGroups = new();
+
+    /// <summary>A list for a collider's spare fixtures, one given back empty if there is one.</summary>
+    public List<SparePart> TakeEmptyGroup() => emptyGroups.Count > 0 ? emptyGroups.Pop() : new List<SparePart>(1);
+
+    /// <summary>An emptied list of spare fixtures, for the next collider that needs one.</summary>
+    public void GiveBack(List<SparePart> group)
+    {
+        group.Clear();
+        emptyGroups.Push(group);
+    }
+
+    /// <summary>Keeps fixtures just taken off a collider, fit for any collider built from <paramref name="key"/>.</summary>
+    public void Keep(in ShapeKey key, List<SparePart> group)
+    {
+        if (!waiting.TryGetValue(key, out var groups))
+        {
+            if (waiting.Count >= Limit) waiting.Clear();
+            waiting[key] = groups = new Stack<List<SparePart>>(1);
+        }
+        groups.Push(group);
+    }
+
+    /// <summary>Fixtures that were built from <paramref name="key"/> and are on no body now, if any wait.</summary>
+    public bool TryTake(in ShapeKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out List<SparePart>? group)
+    {
+        group = waiting.TryGetValue(key, out var groups) && groups.Count > 0 ? groups.Pop() : null;
+        return group != null;
+    }
 
     /// <summary>Adds the collider's shapes for <paramref name="toBody"/>, built once per key.</summary>
     public void Fill(Collider2D collider, in Matrix3x2 toBody, List<Shape> shapes)
@@ -60,3 +93,6 @@ internal readonly struct ShapeKey(int kind, Vector2 size, Vector2 offset, Matrix
     private static long Bits(Vector2 v) =>
         ((long)BitConverter.SingleToInt32Bits(v.X) << 32) | (uint)BitConverter.SingleToInt32Bits(v.Y);
 }
+
+/// <summary>A fixture off its body, with the outline and first density its collider keeps beside it.</summary>
+internal readonly record struct SparePart(nkast.Aether.Physics2D.Dynamics.Fixture Fixture, Collider2D.FixturePart Part);

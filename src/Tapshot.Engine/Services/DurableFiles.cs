@@ -64,6 +64,9 @@ public sealed class DurableFiles : IDisposable
     /// <summary>Queues UTF-8 text, copied before this returns, so the caller may reuse its buffer at once.</summary>
     public void Write(string fileName, ReadOnlySpan<byte> utf8) => writer.Enqueue(fileName, utf8);
 
+    /// <summary>Sizes the file's buffers for texts up to that many bytes now, so a file that grows never grows them mid-play.</summary>
+    public void Reserve(string fileName, int bytes) => writer.Reserve(fileName, bytes);
+
     /// <summary>Waits until every text queued so far has been written or has failed; false on timeout.</summary>
     public bool Flush(TimeSpan timeout) => writer.Flush(timeout);
 

@@ -53,6 +53,21 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
         }
     }
 
+    public void Reserve(string fileName, int bytes)
+    {
+        lock (gate) SlotOf(fileName).Reserve(bytes);
+    }
+
+    private Slot SlotOf(string fileName)
+    {
+        if (!slots.TryGetValue(fileName, out var slot))
+        {
+            files.PathOf(fileName); // a bad name fails here, on the caller's thread, the first time it is used
+            slots.Add(fileName, slot = new Slot());
+        }
+        return slot;
+    }
+
     // The file's slot, queued if it was not, whose waiting buffer the caller fills; null once the writer has stopped.
     private Slot? Waiting(string fileName)
     {
@@ -61,11 +76,7 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
             log.Error($"{fileName} was not written: the game has already ended.");
             return null;
         }
-        if (!slots.TryGetValue(fileName, out var slot))
-        {
-            files.PathOf(fileName); // a bad name fails here, on the caller's thread, the first time it is used
-            slots.Add(fileName, slot = new Slot());
-        }
+        var slot = SlotOf(fileName);
         if (!slot.Queued)
         {
             slot.Queued = true;
@@ -211,6 +222,15 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
         {
             if (waiting.Length < length) waiting = new byte[Math.Max(length, waiting.Length) * 2];
             return waiting.AsSpan(0, length);
+        }
+
+        // The writing buffer may be in use on the writer's thread; it takes this size at the next hand-over.
+        public void Reserve(int bytes)
+        {
+            if (waiting.Length >= bytes) return;
+            var grown = new byte[bytes];
+            waiting.AsSpan(0, Length).CopyTo(grown);
+            waiting = grown;
         }
 
         /// <summary>

@@ -79,10 +79,30 @@ public sealed class TweenRunner
     /// <summary>Tween cores made so far; once every kind in use has ended once, play makes no more.</summary>
     public int Built { get; private set; }
 
+    /// <summary>
+    /// Builds cores for tweens of a property of type <typeparamref name="T"/> on a <typeparamref name="TOwner"/>
+    /// until that kind has <paramref name="count"/> in all, so the busiest moment of play finds them in the pool.
+    /// </summary>
+    public void Reserve<TOwner, T>(int count) where TOwner : class where T : struct
+    {
+        var kind = typeof(OwnedTween<TOwner, T>);
+        if (!pools.TryGetValue(kind, out var pool)) pools[kind] = pool = new Stack<TweenCore>();
+        for (var built = builtByKind.GetValueOrDefault(kind); built < count; built++)
+        {
+            pool.Push(new OwnedTween<TOwner, T>());
+            Built++;
+            builtByKind[kind] = built + 1;
+        }
+    }
+
+    // Cores made so far of each kind.
+    private readonly Dictionary<Type, int> builtByKind = new();
+
     private T Rent<T>() where T : TweenCore, new()
     {
         if (pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0) return (T)pool.Pop();
         Built++;
+        builtByKind[typeof(T)] = builtByKind.GetValueOrDefault(typeof(T)) + 1;
         return new T();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
@@ -109,12 +108,16 @@ public sealed class GameOverMenuManager : Component
         RestartButtonCGSS.MenuState(true);
     }
 
-    public void OnAdButtonPressed() => StartRoutine(AdButtonCooldownRoutine());
-
-    private IEnumerator AdButtonCooldownRoutine()
+    public void OnAdButtonPressed()
     {
         if (AdButton != null) AdButton.Interactable = false;
-        yield return Wait(AdButtonCooldown);
+        CallLater(enableAdButton ??= EnableAdButton, AdButtonCooldown);
+    }
+
+    private Action? enableAdButton;
+
+    private void EnableAdButton()
+    {
         if (AdButton != null) AdButton.Interactable = true;
     }
 

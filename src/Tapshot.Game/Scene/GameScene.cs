@@ -1,8 +1,13 @@
+using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
 using Tapshot.Game.Ads;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
@@ -30,5 +35,19 @@ public static class GameScene
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
+        ReserveTweens(world.Tweens);
+    }
+
+    // A little over the most tweens of each kind long sessions run at once: built with the scene, so the
+    // first busy moment of a launch (a round starting, a window opening) finds them in the pool.
+    private static void ReserveTweens(TweenRunner tweens)
+    {
+        tweens.Reserve<CanvasGroup, float>(20);
+        tweens.Reserve<Graphic, float>(12);
+        tweens.Reserve<Graphic, Color>(2);
+        tweens.Reserve<Transform, Vector2>(18);
+        tweens.Reserve<Slider, float>(4);
+        tweens.Reserve<SpriteRenderer, Color>(6);
+        tweens.Reserve<WorldNumberLabel, Color>(4);
     }
 }

@@ -18,6 +18,7 @@ public sealed class RunHistory
         Trim();
         // Room for the most runs kept and the one added before trimming, so ending a run never grows the list.
         runs.EnsureCapacity(MaxRuns + 1);
+        file.Reserve(MaxRuns);
     }
 
     public static RunHistory Load(RunHistoryFile file) => new(file, file.Load(MaxRuns));

@@ -14,7 +14,9 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
 {
     public const string FileName = "History.json";
 
-    private readonly ArrayBufferWriter<byte> buffer = new(4096);
+    private const int WriterRequest = 8192;
+
+    private ArrayBufferWriter<byte> buffer = new(4096);
     private Utf8JsonWriter? writer;
 
     public string Path => files.PathOf(FileName);
@@ -34,6 +36,16 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
         foreach (var problem in problems) log.Error($"{FileName}: {problem}.");
         if (problems.Count > 0) files.KeepRepairedCopy(read, $"{problems.Count} runs mended or dropped");
         return runs;
+    }
+
+    /// <summary>Sizes the text buffers for a history of that many runs, so the history filling up never grows them in play.</summary>
+    public void Reserve(int runs)
+    {
+        var bytes = RunHistoryJson.MaxBytes(runs);
+        // The JSON writer asks its buffer for a few kilobytes at a time, even near the end.
+        if (buffer.Capacity < bytes + WriterRequest) buffer = new ArrayBufferWriter<byte>(bytes + WriterRequest);
+        writer ??= new Utf8JsonWriter(buffer);
+        files.Reserve(FileName, bytes);
     }
 
     /// <summary>Queues the whole file for writing; the durable files log a write that fails.</summary>

@@ -23,6 +23,26 @@ public static class RunHistoryJson
         nameof(RunRecord.HeartsLost), nameof(RunRecord.Seconds),
     ];
 
+    /// <summary>The longest text a history of that many runs can take: every figure at its largest.</summary>
+    public static int MaxBytes(int runs) => longest.Frame + longest.Run * runs;
+
+    private static readonly (int Frame, int Run) longest = Longest();
+
+    private static (int Frame, int Run) Longest()
+    {
+        var run = new RunRecord(new DateTime(9999, 12, 31, 23, 59, 59), int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue,
+            int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue);
+        int Length(int count)
+        {
+            var output = new ArrayBufferWriter<byte>();
+            Write(Enumerable.Repeat(run, count).ToList(), output);
+            return output.WrittenCount;
+        }
+        var one = Length(1);
+        var perRun = Length(2) - one;
+        return (one - perRun, perRun);
+    }
+
     public static void Write(IReadOnlyList<RunRecord> runs, IBufferWriter<byte> output)
     {
         using var json = new Utf8JsonWriter(output);

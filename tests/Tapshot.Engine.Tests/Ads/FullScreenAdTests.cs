@@ -202,4 +202,24 @@ public class FullScreenAdTests
         Assert.True(ad.IsLoaded() && f.Client.IsInitialized);
         lock (threads) Assert.All(threads, t => Assert.NotEqual(f.GameThread, t));
     }
+
+    [Fact]
+    public void ADestroyedAdvertisementIsHandedOutAgainWithNoneOfItsEarlierUse()
+    {
+        using var f = new AdsFixture();
+        var ad = f.Rewarded();
+        ad.Show(); // not loaded: its failure notice is on its way
+        ad.Destroy();
+
+        var again = f.Client.CreateRewarded("again");
+        Assert.Same(ad, again);
+        Assert.Equal(AdLoadState.Idle, again.State);
+        Assert.Equal("again", again.AdUnitId);
+        again.OnAdLoaded += (_, _) => f.Note("loaded again");
+        again.LoadAd(AdRequest.Default);
+        f.Run(1.1f);
+        // The earlier use's notice and handlers are gone; the new load answers once.
+        Assert.Equal(["loaded again"], f.Names);
+        Assert.True(again.IsLoaded());
+    }
 }

@@ -245,6 +245,41 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.InRange(ps.ParticleCount, 50, 90);
     }
 
+    [Theory]
+    [InlineData(false)] // a one-shot burst, as a death or a dust puff
+    [InlineData(true)]  // bursts every cycle, lasting longer than one
+    public void ASystemFirstPlayedLongAfterItWasBuiltGrowsNothingThen(bool looping)
+    {
+        ParticleSystem Built()
+        {
+            var system = NewSystem(lifetime: 0.9f);
+            system.StartLifetime = new FloatRange(0.5f, 0.9f);
+            system.Looping = looping;
+            system.Duration = 0.4f;
+            system.Bursts.Add(new ParticleBurst(0f, 26));
+            system.Bursts.Add(new ParticleBurst(0.2f, 6));
+            return system;
+        }
+        void Frames()
+        {
+            for (var i = 0; i < 90; i++) test.World.Particles.Advance(TestWorld.Frame);
+        }
+        // One played first, so the code's own first run is not counted.
+        Built().Play();
+        var ps = Built();
+        test.Step(1); // built and started: its buffer is made now
+        Frames();
+
+        var allocated = AllocationProbe.Bytes(() =>
+        {
+            ps.Play();
+            Frames();
+        });
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated by the first play");
+        Assert.True(looping ? ps.ParticleCount > 26 : !ps.IsAlive);
+    }
+
     private List<DrawCommand> Quads()
     {
         var result = new List<DrawCommand>();

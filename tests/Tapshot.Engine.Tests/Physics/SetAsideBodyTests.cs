@@ -39,6 +39,51 @@ public sealed class SetAsideBodyTests
     }
 
     [Fact]
+    public void AFixtureAnotherCrateLeftServesANewCrateOfTheSameSizeWhichFallsExactlyAsWithItsOwn()
+    {
+        // Once the crate that went before is of another size, once of the same: its fixture waits for the next.
+        Assert.Equal(Drop(sameSizeBefore: false, out var built), Drop(sameSizeBefore: true, out var taken));
+        Assert.False(built);
+        Assert.True(taken);
+    }
+
+    private static List<string> Drop(bool sameSizeBefore, out bool tookTheLeftFixture)
+    {
+        using var test = new TestWorld();
+        var world = test.World;
+        PhysicsScene.StaticBox(world, "Floor", new Vector2(0, -1), new Vector2(20, 1));
+        var before = Crate(world, new Vector2(4f, 0f), sameSizeBefore ? 0.6f : 0.5f);
+        test.Run(0.5f);
+        var left = Assert.Single(before.Fixtures);
+        world.Destroy(before.GameObject);
+        test.Step();
+
+        var crate = Crate(world, new Vector2(-1f, 1.5f), 0.6f);
+        tookTheLeftFixture = ReferenceEquals(left, Assert.Single(crate.Fixtures));
+        var rb = crate.GameObject.GetComponent<Rigidbody2D>()!;
+        rb.AddForce(new Vector2(1f, 0.5f), ForceMode2D.Impulse);
+        rb.AddTorque(0.2f, ForceMode2D.Impulse);
+        var story = new List<string>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            test.Step();
+            story.Add($"{Bits(rb.Transform.Position)} {rb.Transform.Rotation:R} {rb.IsAwake}");
+        }
+        // A ray from the right meets this crate, not the one gone.
+        Assert.True(world.Physics.Raycast(rb.Transform.Position + new Vector2(3f, 0f), -Vector2.UnitX, 10f, out var hit));
+        Assert.Same(crate, hit.Collider);
+        return story;
+    }
+
+    private static BoxCollider2D Crate(World world, Vector2 position, float size)
+    {
+        var obj = world.Create("Crate");
+        obj.Transform.Position = position;
+        obj.AddComponent(new Rigidbody2D { Mass = 0.8f });
+        return obj.AddComponent(new BoxCollider2D { Size = new Vector2(size, size), Friction = 0.6f });
+    }
+
+    [Fact]
     public void ADestroyedObjectWithARecyclerIsSetAsideAndItsDelayedDestroyIsDropped()
     {
         using var test = new TestWorld();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Services;
 using Tapshot.Engine.Tweens;
@@ -158,5 +159,27 @@ public class TweenRunnerTests
         {
             for (var i = 0; i < 50; i++) t.World.Tweens.Advance(TestWorld.Frame, TestWorld.Frame);
         }));
+    }
+
+    [Fact]
+    public void ReservedCoresServeTheFirstBusyMomentAndAreNotBuiltTwice()
+    {
+        using var t = new TestWorld();
+        var targets = Enumerable.Range(0, 12).Select(i => t.World.Create("t" + i).Transform).ToArray();
+        // The runner's own lists grow once, with tweens of another kind; one move makes its accessors.
+        foreach (var target in targets) target.DoLocalRotate(90f, 0.1f);
+        targets[0].DoMove(Vector2.One, 0.1f);
+        t.Step(10);
+        t.World.Tweens.Reserve<Transform, Vector2>(12);
+        var built = t.World.Tweens.Built;
+        t.World.Tweens.Reserve<Transform, Vector2>(8); // as many are built already
+        Assert.Equal(built, t.World.Tweens.Built);
+
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
+        {
+            foreach (var target in targets) target.DoMove(Vector2.One, 0.5f);
+        }));
+        Assert.Equal(built, t.World.Tweens.Built);
+        Assert.Equal(12, t.World.Tweens.Count);
     }
 }

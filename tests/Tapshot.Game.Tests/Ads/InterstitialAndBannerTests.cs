@@ -19,7 +19,6 @@ public sealed class InterstitialAndBannerTests
         ads.LoadAds();
         Assert.False(ads.Screen.IsShown);
 
-        var first = ads.Interstitial.InterstitialAd;
         player.OnShowAdEvent.Invoke();
         Assert.True(ads.Screen.IsShown);
         Assert.Equal(AdFormat.Interstitial, ads.Screen.Showing!.Format);
@@ -28,8 +27,9 @@ public sealed class InterstitialAndBannerTests
         ads.Game.Advance(0.6f);
         Assert.True(ads.Game.Press(HouseAdScreen.CloseButtonName));
 
-        Assert.True(ads.Game.AdvanceUntil(() => ads.Interstitial.InterstitialAd != first && ads.Interstitial.InterstitialAd!.IsLoaded(), 3f));
-        Assert.Equal(AdLoadState.Destroyed, first!.State);
+        // The closed one is let go and the next one loads (the client hands the same object out again).
+        Assert.Equal(AdLoadState.Used, ads.Interstitial.InterstitialAd!.State);
+        Assert.True(ads.Game.AdvanceUntil(() => ads.Interstitial.InterstitialAd!.IsLoaded(), 3f));
         player.OnShowAdEvent.Invoke();
         Assert.True(ads.Screen.IsShown);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.DailyRewards;
@@ -61,8 +62,10 @@ public class GameplayAllocationTests
         fight.Game.Advance(12f);
         var money = fight.Meta.Money;
         var kills = 0;
-        // One gun for every turn: a copy thrown with a picture it had before builds no new outline.
-        fight.Enemy(0).botWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [GunName.USP] }];
+        // Each turn's enemy holds its own gun. Two turns follow close on each other, so each takes its own
+        // thrown copy, and then every copy lies down and comes back. The last turn's gun was thrown once,
+        // by the other copy than the one it gets: that copy takes the fixtures its outline left behind.
+        GunName[] guns = [GunName.USP, GunName.DesertEagle, GunName.AK47, GunName.MP7, GunName.DesertEagle];
         void Kill()
         {
             // A shell and its case from the pool; the hit, the death burst, the thrown gun and the coins flying home.
@@ -73,15 +76,17 @@ public class GameplayAllocationTests
             fight.Game.Advance(3f);
             kills++;
         }
-        // A case stays ten seconds: the pool holds two of them before the first comes back.
-        const int rounds = 5;
+        var rounds = guns.Length;
         for (var round = 0; round < rounds; round++)
         {
             // A new turn's enemy takes a thrown gun from the pool and gives the last one back.
+            fight.Enemy(0).botWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [guns[round]] }];
             fight.Place(0, fight.Platform(0));
             if (round < rounds - 1) Kill();
             else Assert.Equal(0, Bytes(Kill));
             Assert.False(fight.Enemy(0).GameObject.ActiveSelf);
+            // A thrown gun lies sixteen seconds and a case ten before they go back to the pool.
+            if (round % 2 == 1) fight.Game.Advance(17f);
         }
         Assert.Equal(rounds, kills);
         Assert.InRange(fight.Meta.Money - money, rounds, 2 * rounds); // one or two coins a kill, every one paid
@@ -150,5 +155,54 @@ public class GameplayAllocationTests
                 break;
         }
         game.Advance(1f); // the window's pop-in settles
+    }
+
+    [Theory]
+    [InlineData("rewarded")]
+    [InlineData("interstitial")]
+    public void AnAdvertisementShownClosedAndLoadedAgainAllocatesNothingOnceWarm(string format)
+    {
+        using var ads = new AdsGame();
+        var game = ads.Game;
+        ads.LoadAds();
+        var rewarded = format == "rewarded";
+        if (rewarded) ads.OpenGameOverMenu();
+        var player = game.Get<GameDirector>().PlayerManager;
+        bool Ready() => rewarded ? ads.GameOverAd.IsReady && ads.Find<GameOverMenuManager>("GameOverMenu").AdButton!.Interactable
+            : ads.Interstitial.InterstitialAd!.IsLoaded();
+        // The frames' own bytes, so the test's asserts and lambdas are left out.
+        long Cycle()
+        {
+            long bytes = 0;
+            void Until(Func<bool> done, float seconds)
+            {
+                for (var frames = (int)(seconds / HeadlessGame.FrameTime); frames > 0 && !done(); frames--)
+                {
+                    game.AdvanceFrames(1);
+                    bytes += game.LastFrame.Bytes;
+                }
+                Assert.True(done());
+            }
+            if (rewarded)
+            {
+                Assert.True(game.Press(GameOverScene.AdButtonName));
+                bytes += game.LastFrame.Bytes;
+            }
+            else player.OnShowAdEvent.Invoke();
+            var showing = game.World.Platform.Ads.Showing!;
+            // Watched to the end (the reward paid and saved), closed, the next one loaded and offered.
+            Until(() => showing.WatchedToEnd, showing.Duration + 0.5f);
+            game.AdvanceFrames(1);
+            bytes += game.LastFrame.Bytes;
+            Assert.True(game.Press(HouseAdScreen.CloseButtonName));
+            bytes += game.LastFrame.Bytes;
+            Until(Ready, GameOverMenuManager.AdButtonCooldown + 2f);
+            return bytes;
+        }
+        Cycle();
+        Cycle();
+        long measured = 0;
+        Tapshot.Tests.Shared.AllocatedBytes.WithoutCollections(() => measured = Cycle());
+        Assert.Equal(0, measured);
     }
 }

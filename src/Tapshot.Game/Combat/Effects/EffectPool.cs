@@ -15,7 +15,8 @@ public sealed class EffectPool
     private static readonly Action<GameObject> SetAside = Release;
 
     private readonly World world;
-    private readonly Dictionary<Prefab, Stack<PooledEffect>> idle = new();
+    // Each template's set-aside objects, the last set aside at the end.
+    private readonly Dictionary<Prefab, List<PooledEffect>> idle = new();
 
     private EffectPool(World world) => this.world = world;
 
@@ -28,10 +29,15 @@ public sealed class EffectPool
         return pool;
     }
 
-    /// <summary>An effect of <paramref name="prefab"/> under <paramref name="parent"/> (or at the root) at a world position.</summary>
-    public GameObject Spawn(Prefab prefab, Transform? parent, Vector2 position)
+    /// <summary>
+    /// An effect of <paramref name="prefab"/> under <paramref name="parent"/> (or at the root) at a world position.
+    /// Given a <paramref name="kind"/>, one last used for that kind comes back first, with whatever it grew for it
+    /// (a thrown gun's outline).
+    /// </summary>
+    public GameObject Spawn(Prefab prefab, Transform? parent, Vector2 position, object? kind = null)
     {
-        var obj = TakeIdle(prefab, parent) ?? Build(prefab, parent);
+        var obj = TakeIdle(prefab, kind, parent) ?? Build(prefab, parent);
+        obj.GetComponent<PooledEffect>()!.Kind = kind;
         obj.Transform.Position = position;
         return obj;
     }
@@ -45,14 +51,26 @@ public sealed class EffectPool
             return;
         }
         obj.World.SetAside(obj);
-        Of(obj.World).idle[tag.Prefab].Push(tag);
+        Of(obj.World).idle[tag.Prefab].Add(tag);
     }
 
-    private GameObject? TakeIdle(Prefab prefab, Transform? parent)
+    private GameObject? TakeIdle(Prefab prefab, object? kind, Transform? parent)
     {
-        if (!idle.TryGetValue(prefab, out var stack)) return null;
-        while (stack.TryPop(out var tag))
+        if (!idle.TryGetValue(prefab, out var list)) return null;
+        while (list.Count > 0)
         {
+            var at = list.Count - 1;
+            if (kind != null)
+            {
+                for (var i = list.Count - 1; i >= 0; i--)
+                {
+                    if (!ReferenceEquals(list[i].Kind, kind)) continue;
+                    at = i;
+                    break;
+                }
+            }
+            var tag = list[at];
+            list.RemoveAt(at);
             var obj = tag.GameObject;
             if (obj.IsGone) continue;
             // Back where the template builds it, so its bodies start where a new one's would.
@@ -68,7 +86,7 @@ public sealed class EffectPool
 
     private GameObject Build(Prefab prefab, Transform? parent)
     {
-        if (!idle.ContainsKey(prefab)) idle.Add(prefab, new Stack<PooledEffect>());
+        if (!idle.ContainsKey(prefab)) idle.Add(prefab, new List<PooledEffect>());
         var obj = world.Instantiate(prefab, parent);
         var local = obj.Transform;
         obj.AddComponent(new PooledEffect { Prefab = prefab, Position = local.LocalPosition, Rotation = local.LocalRotation, Scale = local.LocalScale });
@@ -81,6 +99,8 @@ public sealed class EffectPool
 public sealed class PooledEffect : Component
 {
     public required Prefab Prefab { get; init; }
+    /// <summary>What it was last taken for (see <see cref="EffectPool.Spawn"/>).</summary>
+    public object? Kind { get; set; }
     public required Vector2 Position { get; init; }
     public required float Rotation { get; init; }
     public required Vector2 Scale { get; init; }

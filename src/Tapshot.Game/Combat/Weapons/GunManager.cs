@@ -39,7 +39,8 @@ public sealed class GunManager : Component
         shootingPoint.LocalPosition = new Vector2(weaponMeta.FirePointPosition.X + ShootingPointReach, weaponMeta.FirePointPosition.Y);
 
         if (ThrowableGun != null) Destroy(ThrowableGun.GameObject);
-        throwableGun = EffectPool.Of(World).Spawn(throwableGunPrefab, null, weaponMeta.Position).GetComponent<GunThrowableItem>()!;
+        // A copy last thrown as this gun comes back first: it has the outline already.
+        throwableGun = EffectPool.Of(World).Spawn(throwableGunPrefab, null, weaponMeta.Position, weaponMeta.Sprite).GetComponent<GunThrowableItem>()!;
         throwableGun.Holder = this;
         throwableGun.SetUp(weaponMeta.Sprite, weaponMeta.Position, weaponMeta.Scale, leftSide);
     }

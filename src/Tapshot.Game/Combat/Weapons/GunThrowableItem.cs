@@ -18,9 +18,9 @@ public sealed class GunThrowableItem : Component
 
     public required Rigidbody2D rbody;
     public required SpriteRenderer spriteRenderer;
+    // Made at the copy's first throw and fitted to the picture of each throw after; its fixtures come from
+    // the physics' spares of that picture and side, so only the first throw of a kind builds any.
     private PolygonCollider2D? outline;
-    // An outline for each picture and size this copy was thrown with: one back from the pool builds none again.
-    private readonly List<(Sprite Sprite, Vector2 Scale, PolygonCollider2D Outline)> outlines = new(1);
 
     /// <summary>The gun node this copy belongs to, until it goes back to the pool (where another may take it).</summary>
     internal GunManager? Holder { get; set; }
@@ -45,7 +45,7 @@ public sealed class GunThrowableItem : Component
         var spin = World.Random.Range(0.1f, 0.71f);
 
         Transform.Position = position;
-        if (outline == null && spriteRenderer.Sprite != null) outline = TakeOutline(spriteRenderer.Sprite);
+        if (spriteRenderer.Sprite != null && outline is not { Enabled: true }) TakeOutline(spriteRenderer.Sprite);
         spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);
         spriteRenderer.Enabled = true;
         rbody.Simulated = true;
@@ -59,22 +59,19 @@ public sealed class GunThrowableItem : Component
             .OnComplete(destroySelf ??= () => Destroy(GameObject));
     }
 
-    /// <summary>The outline of a gun just thrown, made now as a new gun's is, or one this copy had comes on again.</summary>
-    private PolygonCollider2D TakeOutline(Sprite sprite)
+    /// <summary>The outline of a gun just thrown, made now as a new gun's is, or this copy's fitted to the picture again.</summary>
+    private void TakeOutline(Sprite sprite)
     {
-        var scale = Transform.LocalScale;
-        foreach (var (s, size, kept) in outlines)
+        if (outline != null)
         {
-            if (s != sprite || size != scale) continue;
-            kept.Enabled = true;
-            return kept;
+            outline.FitToSprite(sprite);
+            outline.Enabled = true;
+            return;
         }
-        var made = GameObject.AddComponent<PolygonCollider2D>();
-        made.Layer = CombatLayers.Items;
-        made.Friction = 0.8f;
-        made.FitToSprite(sprite);
-        outlines.Add((sprite, scale, made));
-        return made;
+        outline = GameObject.AddComponent<PolygonCollider2D>();
+        outline.Layer = CombatLayers.Items;
+        outline.Friction = 0.8f;
+        outline.FitToSprite(sprite);
     }
 
     // Comes back from the pool as a new gun: at rest, hidden, without an outline until it is thrown.
@@ -82,9 +79,7 @@ public sealed class GunThrowableItem : Component
     {
         Holder = null;
         ResetItem();
-        if (outline == null) return;
-        outline.Enabled = false;
-        outline = null;
+        if (outline != null) outline.Enabled = false;
     }
 
     public void ResetItem()
