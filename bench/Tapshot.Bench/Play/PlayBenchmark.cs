@@ -23,6 +23,8 @@ internal static class PlayBenchmark
     {
         // One unmeasured session first, so the measured ones see jitted code and filled pools.
         Play(WarmUpAccuracy, 99, WarmUpLevels, null);
+        // The game compiles its code in the background from start-up; a player is still in the menu when it is done.
+        CodeWarmUp.Start().Wait();
 
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
@@ -30,7 +32,7 @@ internal static class PlayBenchmark
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var levels = 0;
         var shortfall = false;
-        var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var collected = default(Collections);
         foreach (var (accuracy, seed) in runs)
         {
             Console.WriteLine($"run: accuracy {accuracy:0.00}, seed {seed}");
@@ -39,14 +41,15 @@ internal static class PlayBenchmark
                 phases[frame.Phase].Add(frame.Cost);
                 overall.Add(frame.Cost);
                 slowest.Offer(frame);
+                collected += frame.Collections;
             });
             Console.WriteLine($"  {reached} levels finished");
             levels += reached;
             shortfall |= reached < TargetLevel;
         }
 
-        Console.WriteLine($"collections while measuring: gen0 {GC.CollectionCount(0) - collections.Item1}, " +
-            $"gen1 {GC.CollectionCount(1) - collections.Item2}, gen2 {GC.CollectionCount(2) - collections.Item3}");
+        // Counted inside the measured frames: a session's start-up settles its garbage before play.
+        Console.WriteLine($"collections while measuring: {collected}");
         Console.WriteLine();
         Console.WriteLine($"{"state",-14} {"frames",8} {"p50 us",8} {"p99 us",8} {"p99.9 us",9} {"max us",9} {"B/frame",9} {"alloc fr",9} {"worst B",9}");
         foreach (var figures in phases.Values.Append(overall))
@@ -67,7 +70,7 @@ internal static class PlayBenchmark
 
     private static int Play(float accuracy, int seed, int levels, FrameRecord? record)
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, WarmUp = true });
         game.World.Platform.Ads.FailureChance = 0f; // so every continue and reward offer shows its advertisement
         game.AdvanceFrames(2);
         var bot = new SessionBot(game, accuracy, seed);
@@ -76,8 +79,9 @@ internal static class PlayBenchmark
         for (var i = 0; i < MaxFramesPerRun && bot.Level - startLevel < levels; i++)
         {
             var phase = bot.Phase;
+            var collections = Collections.SoFar();
             bot.Step();
-            record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap));
+            record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap, Collections.SoFar() - collections));
             before = phase;
         }
         if (record != null) Console.WriteLine("  taps: " + string.Join(", ", bot.WindowTaps.OrderBy(t => t.Key).Select(t => $"{t.Key} {t.Value}")));

@@ -25,9 +25,11 @@ internal sealed class SlowestFrames(int keep)
         foreach (var e in slowest)
         {
             var tap = e.LastTap.Button is { } button ? $", {e.LastTap.StepsAgo} frames after {button}" : "";
-            Console.WriteLine($"  {e.Cost.Microseconds,8:0.0} us {e.Cost.Bytes,7} B  seed {e.Seed} frame {e.Frame}: {e.Phase} (was {e.Before}){tap}");
+            var collected = e.Collections.Any ? $", collections {e.Collections}" : "";
+            Console.WriteLine($"  {e.Cost.Microseconds,8:0.0} us {e.Cost.Bytes,7} B  seed {e.Seed} frame {e.Frame}: {e.Phase} (was {e.Before}){tap}{collected}");
         }
     }
 
-    public readonly record struct Entry(FrameCost Cost, int Seed, int Frame, PlayPhase Phase, PlayPhase Before, (string? Button, int StepsAgo) LastTap);
+    public readonly record struct Entry(FrameCost Cost, int Seed, int Frame, PlayPhase Phase, PlayPhase Before, (string? Button, int StepsAgo) LastTap,
+        Collections Collections);
 }

@@ -92,6 +92,7 @@ internal sealed class DesktopApp : IDisposable
             DataDirectory = dataDirectory,
             Clock = new SystemClock(),
             Audio = audio,
+            WarmUp = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif

@@ -9,9 +9,10 @@ namespace Tapshot.Engine.Routines;
 /// </summary>
 internal sealed class RoutineCore
 {
-    // The innermost running body; the ones it is nested in wait below it, made only when a routine nests.
+    // The innermost running body; the ones it is nested in wait below it. Made with the core, so a pooled
+    // core taken by a routine that nests for the first time grows nothing.
     internal IEnumerator? Body;
-    internal Stack<IEnumerator>? Outer;
+    internal readonly Stack<IEnumerator> Outer = new(2);
     // A delayed call instead of a body: runs once when due.
     internal Action? Call;
     internal double ResumeAt;
@@ -32,7 +33,7 @@ internal sealed class RoutineCore
     {
         Owner = owner;
         Body = null;
-        Outer?.Clear();
+        Outer.Clear();
         Call = null;
         ResumeAt = 0;
         ResumeOnRealTime = false;

@@ -214,7 +214,7 @@ public sealed class RoutineRunner
             if (!r.IsRunning) return; // stopped from inside itself
             if (!moved)
             {
-                if (r.Outer is not { Count: > 0 })
+                if (r.Outer.Count == 0)
                 {
                     r.IsRunning = false;
                     return;
@@ -237,7 +237,7 @@ public sealed class RoutineRunner
                     r.WaitUntil = until.Condition;
                     return;
                 case IEnumerator nested:
-                    (r.Outer ??= new Stack<IEnumerator>(2)).Push(top);
+                    r.Outer.Push(top);
                     r.Body = nested;
                     (nested as RoutineBody)?.HeldBy(new Routine(r));
                     continue;

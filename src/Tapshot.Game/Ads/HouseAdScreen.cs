@@ -44,6 +44,10 @@ public sealed class HouseAdScreen : Component, IAdScreen
         World.Platform.Ads.Screen = this;
         CloseButton.OnClick.AddListener(OnCloseButtonPressed);
         SetVisible(false);
+        // Written now rather than at the first advertisement, in the middle of play.
+        var settings = World.Platform.Ads.Settings;
+        CountdownTexts(RewardedCountdown, (int)MathF.Ceiling(MathF.Max(0f, settings.RewardedSeconds)));
+        CountdownTexts(InterstitialCountdown, (int)MathF.Ceiling(MathF.Max(0f, settings.InterstitialSeconds)));
     }
 
     protected override void OnDestroy()

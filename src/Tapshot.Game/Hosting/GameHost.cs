@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
 
     public static GameHost Start(HostOptions options)
     {
+        if (options.WarmUp) CodeWarmUp.Start();
         var storage = new Storage(options.DataDirectory);
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         log.Info(GameVersion.StartLine);
@@ -46,6 +47,14 @@ public sealed class GameHost : IDisposable
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
+        // The scene just built lives as long as the game. Collected now (twice: a collection moves a survivor up
+        // one generation) it is settled in the oldest one; otherwise the first collections in play would have to
+        // move all of it, several milliseconds in one frame.
+        if (options.WarmUp)
+        {
+            GC.Collect();
+            GC.Collect();
+        }
         return host;
     }
 

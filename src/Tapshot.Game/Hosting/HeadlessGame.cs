@@ -50,6 +50,7 @@ public sealed class HeadlessGame : IDisposable
             DeveloperControls = options.DeveloperControls,
             Scene = options.Scene,
             AdTiming = AdTiming.FrameStepped,
+            WarmUp = options.WarmUp,
         });
         return new HeadlessGame(host, audio, ownsDirectory);
     }

@@ -10,4 +10,5 @@ public sealed class HeadlessOptions
     public bool DeveloperControls { get; init; }
     public Action<World>? Scene { get; init; }       // null: the game's scene
     public bool MixAudio { get; init; }              // also mix what plays through the master bus (Audio.Mixer)
+    public bool WarmUp { get; init; }                // ready the process for play at start-up, as the window does (HostOptions.WarmUp)
 }

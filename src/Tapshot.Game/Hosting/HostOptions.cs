@@ -20,4 +20,11 @@ public sealed class HostOptions
 
     /// <summary>The window lets the sandbox ad network answer in real time; the headless runner steps it with the frames.</summary>
     public AdTiming AdTiming { get; init; } = AdTiming.RealTime;
+
+    /// <summary>
+    /// Readies the process for play at start-up: the game's code is compiled on a background thread
+    /// (<see cref="CodeWarmUp"/>) and the start-up garbage collected once the scene is built, so neither
+    /// lands in a frame of play.
+    /// </summary>
+    public bool WarmUp { get; init; }
 }
