@@ -1,4 +1,3 @@
-using System.Collections;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
@@ -79,7 +78,9 @@ public sealed class NotificationsManager : Component
     {
         notifications.Add(notification);
         // At most one handler at a time; one stopped from outside is replaced.
-        if (notificationsCO is not { IsRunning: true }) notificationsCO = StartRoutine(HandleQueue());
+        if (notificationsCO is { IsRunning: true }) return;
+        if (queueHandler is not { IsFree: true }) queueHandler = new QueueHandler(this);
+        notificationsCO = StartRoutine(queueHandler.Rewind());
     }
 
     private void SetUpOutfitContainers()
@@ -102,16 +103,33 @@ public sealed class NotificationsManager : Component
         }
     }
 
-    private IEnumerator HandleQueue()
+    private QueueHandler? queueHandler;
+
+    /// <summary>Shows the queued announcements one by one, a delay apart, waiting while one is up.</summary>
+    private sealed class QueueHandler(NotificationsManager manager) : RoutineBody
     {
-        while (notifications.Count > 0)
+        public QueueHandler Rewind()
         {
-            yield return Wait(HandlerDelay);
-            if (PopupWindow.IsActive) continue;
-            var next = notifications[0];
-            notifications.RemoveAt(0);
-            PopupWindow.SetUpPopupWindow(next);
+            Step = 0;
+            return this;
         }
-        notificationsCO = null;
+
+        protected override bool Advance()
+        {
+            if (Step == 1 && !manager.PopupWindow.IsActive)
+            {
+                var next = manager.notifications[0];
+                manager.notifications.RemoveAt(0);
+                manager.PopupWindow.SetUpPopupWindow(next);
+            }
+            if (manager.notifications.Count == 0)
+            {
+                manager.notificationsCO = null;
+                return false;
+            }
+            Step = 1;
+            Current = manager.Wait(manager.HandlerDelay);
+            return true;
+        }
     }
 }

@@ -35,6 +35,7 @@ public sealed class ButtonAnimation : Component
         RectTransform ??= GameObject.RectTransform!;
         // Taken once here (the scene has built the widget by now) so a held squeeze never becomes the rest scale.
         restScale = CustomScale ? StartScale : RectTransform.LocalScale;
+        press = new DelayedPress(this);
     }
 
     /// <summary>Hooks the three operations to the button's own pointer and click events.</summary>
