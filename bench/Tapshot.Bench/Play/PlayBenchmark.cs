@@ -15,6 +15,8 @@ internal static class PlayBenchmark
     // Low enough an accuracy to lose, continue, watch ads and restart: every path is compiled before measuring.
     private const float WarmUpAccuracy = 0.75f;
     private const int WarmUpLevels = 6;
+    // From here on a run's pools, buffers and caches have met every kind of frame: what allocates now is not warm-up.
+    private const int SteadyFromLevel = 10;
 
     private static readonly (float Accuracy, int Seed)[] runs = [(1f, 1), (0.95f, 2), (0.9f, 3)];
 
@@ -28,6 +30,7 @@ internal static class PlayBenchmark
 
         var phases = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var overall = new PhaseFigures("all");
+        var steady = Enum.GetValues<PlayPhase>().ToDictionary(p => p, p => new PhaseFigures(Label(p)));
         var slowest = new SlowestFrames(12);
         using var sampler = sampleAllocations ? new AllocationSampler() : null;
         var levels = 0;
@@ -42,6 +45,7 @@ internal static class PlayBenchmark
                 overall.Add(frame.Cost);
                 slowest.Offer(frame);
                 collected += frame.Collections;
+                if (frame.LevelsDone >= SteadyFromLevel) steady[frame.Phase].Add(frame.Cost);
             });
             Console.WriteLine($"  {reached} levels finished");
             levels += reached;
@@ -57,6 +61,7 @@ internal static class PlayBenchmark
             var s = figures.Summarise();
             Console.WriteLine($"{s.Name,-14} {s.Frames,8} {s.P50,8:0.0} {s.P99,8:0.0} {s.P999,9:0.0} {s.Max,9:0.0} {s.BytesPerFrame,9:0.00} {s.AllocatingFrames,9} {s.WorstBytes,9}");
         }
+        ReportSteady(steady);
         slowest.Report();
         sampler?.Report();
         var all = overall.Summarise();
@@ -79,13 +84,29 @@ internal static class PlayBenchmark
         for (var i = 0; i < MaxFramesPerRun && bot.Level - startLevel < levels; i++)
         {
             var phase = bot.Phase;
+            var levelsDone = bot.Level - startLevel;
             var collections = Collections.SoFar();
             bot.Step();
-            record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap, Collections.SoFar() - collections));
+            record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap, Collections.SoFar() - collections,
+                levelsDone));
             before = phase;
         }
         if (record != null) Console.WriteLine("  taps: " + string.Join(", ", bot.WindowTaps.OrderBy(t => t.Key).Select(t => $"{t.Key} {t.Value}")));
         return bot.Level - startLevel;
+    }
+
+    private static void ReportSteady(Dictionary<PlayPhase, PhaseFigures> steady)
+    {
+        var frames = steady.Values.Sum(f => f.Frames);
+        var bytes = steady.Values.Sum(f => f.Bytes);
+        var allocating = steady.Values.Sum(f => f.AllocatingFrames);
+        Console.WriteLine($"after level {SteadyFromLevel} of each run: {frames} frames, {bytes} bytes, {allocating} allocating frames" +
+            (allocating == 0 ? "" : ":"));
+        foreach (var figures in steady.Values.Where(f => f.AllocatingFrames > 0))
+        {
+            var s = figures.Summarise();
+            Console.WriteLine($"  {s.Name,-14} {s.AllocatingFrames,6} frames, {figures.Bytes,8} B, worst {s.WorstBytes} B");
+        }
     }
 
     private static string Label(PlayPhase phase) => phase switch

@@ -31,5 +31,5 @@ internal sealed class SlowestFrames(int keep)
     }
 
     public readonly record struct Entry(FrameCost Cost, int Seed, int Frame, PlayPhase Phase, PlayPhase Before, (string? Button, int StepsAgo) LastTap,
-        Collections Collections);
+        Collections Collections, int LevelsDone);
 }
