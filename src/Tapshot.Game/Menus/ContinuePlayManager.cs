@@ -19,7 +19,15 @@ public sealed class ContinuePlayManager : Component
     private Routine? progressCO;
     private Tween? menuTwnr;
     private Tween? levelsTwnr;
-    private Action? showNoButton;
+    // Made with the panel, so an offer's first showing in a run builds nothing.
+    private readonly Action showNoButton;
+    private readonly Timer timer;
+
+    public ContinuePlayManager()
+    {
+        showNoButton = ShowNoButton;
+        timer = new Timer(this);
+    }
 
     public required float TimerDuration { get; set; }
     public required float NoButtonShowDelay { get; init; }
@@ -52,10 +60,9 @@ public sealed class ContinuePlayManager : Component
         if (show)
         {
             StopRoutine(progressCO);
-            progressCO = StartRoutine((timer ??= new Timer(this)).Rewind());
+            progressCO = StartRoutine(timer.Rewind());
             PopupAnimation?.PlayAnimation();
             helper ??= World.Services.Find<Helper>();
-            showNoButton ??= ShowNoButton;
             helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
         }
         menuTwnr?.Complete();
@@ -90,8 +97,6 @@ public sealed class ContinuePlayManager : Component
         NoButtonCGSS.MenuState(false);
         if (showAd) GameOverMenuManager.ShowAdButton();
     }
-
-    private Timer? timer;
 
     // Kept and rewound: each offer counts down without a new routine body.
     private sealed class Timer(ContinuePlayManager menu) : RoutineBody

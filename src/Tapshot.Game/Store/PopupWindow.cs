@@ -26,6 +26,8 @@ public sealed class PopupWindow : Component
     public required float YShift { get; init; }
     public bool IsActive { get; private set; }
 
+    public PopupWindow() => slide = new Slide(this);
+
     protected override void Start() => KeepRestingPlace();
 
     public void SetUpPopupWindow(Notification notification)
@@ -36,7 +38,7 @@ public sealed class PopupWindow : Component
         KeepRestingPlace();
         IsActive = true;
         StopRoutine(slideCO);
-        slideCO = StartRoutine((slide ??= new Slide(this)).Rewind());
+        slideCO = StartRoutine(slide.Rewind());
     }
 
     // Read once, after the scene has placed the window.
@@ -47,7 +49,7 @@ public sealed class PopupWindow : Component
         startPosition = RectTransform.AnchoredPosition;
     }
 
-    private Slide? slide;
+    private readonly Slide slide;
 
     // One kept body for the whole way, wound back for each announcement.
     private sealed class Slide(PopupWindow window) : RoutineBody
