@@ -16,13 +16,15 @@ public abstract class FullScreenAd : IAdWorkTarget
     private LoadPlan plan;
     // Counts the uses of this object; work posted for an earlier use is dropped.
     private int generation;
-    private AdShowing? showing;
+    // Made with the advertisement, so its first showing builds nothing in the middle of play.
+    private readonly AdShowing showing;
 
     private protected FullScreenAd(SandboxAdsClient client, string adUnitId, AdFormat format)
     {
         Client = client;
         AdUnitId = adUnitId;
         Format = format;
+        showing = new AdShowing(this, client.EndShowingHandler);
     }
 
     public string AdUnitId { get; private set; }
@@ -120,9 +122,8 @@ public abstract class FullScreenAd : IAdWorkTarget
     private protected virtual void ForgetHandlers() { }
 
     /// <summary>The showing of this advertisement, kept for its next use.</summary>
-    internal AdShowing Showing(float seconds, int shownCreative, Action<AdShowing> ended)
+    internal AdShowing Showing(float seconds, int shownCreative)
     {
-        showing ??= new AdShowing(this, ended);
         showing.Open(seconds, shownCreative);
         return showing;
     }

@@ -18,9 +18,11 @@ public sealed class SandboxAdsClient : IAdWorkTarget
     private readonly Random random;
     private readonly object randomGate = new();
     private readonly List<BannerView> banners = new();
-    // Destroyed advertisements, handed out again by the next Create: a reload makes nothing new.
-    private readonly Stack<InterstitialAd> spareInterstitials = new();
-    private readonly Stack<RewardedAd> spareRewarded = new();
+    // Destroyed advertisements, handed out again by the next Create: a reload makes nothing new. Sized up
+    // front, so the first one set aside in a session grows no stack.
+    private readonly Stack<InterstitialAd> spareInterstitials = new(SpareCapacity);
+    private readonly Stack<RewardedAd> spareRewarded = new(SpareCapacity);
+    private const int SpareCapacity = 4;
     private readonly Action<AdShowing> endShowing;
     private volatile bool initialized;
     private float failureChance;
@@ -34,6 +36,9 @@ public sealed class SandboxAdsClient : IAdWorkTarget
         scheduler = new AdScheduler(Settings.Timing, ReportHandlerException);
         endShowing = EndShowing;
     }
+
+    /// <summary>What a showing calls when it ends; made once, handed to each advertisement's showing.</summary>
+    internal Action<AdShowing> EndShowingHandler => endShowing;
 
     public SandboxAdsSettings Settings { get; }
 
@@ -162,7 +167,7 @@ public sealed class SandboxAdsClient : IAdWorkTarget
             return false;
         }
         var seconds = ad.Format == AdFormat.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
-        var showing = ad.Showing(seconds, creative, endShowing);
+        var showing = ad.Showing(seconds, creative);
         Showing = showing;
         bool presented;
         try { presented = screen.Present(showing); }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Rendering;
@@ -20,7 +19,15 @@ public sealed class ContinuePlayManager : Component
     private Routine? progressCO;
     private Tween? menuTwnr;
     private Tween? levelsTwnr;
-    private Action? showNoButton;
+    // Made with the panel, so an offer's first showing in a run builds nothing.
+    private readonly Action showNoButton;
+    private readonly Timer timer;
+
+    public ContinuePlayManager()
+    {
+        showNoButton = ShowNoButton;
+        timer = new Timer(this);
+    }
 
     public required float TimerDuration { get; set; }
     public required float NoButtonShowDelay { get; init; }
@@ -53,10 +60,9 @@ public sealed class ContinuePlayManager : Component
         if (show)
         {
             StopRoutine(progressCO);
-            progressCO = StartRoutine(Timer());
+            progressCO = StartRoutine(timer.Rewind());
             PopupAnimation?.PlayAnimation();
             helper ??= World.Services.Find<Helper>();
-            showNoButton ??= ShowNoButton;
             helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
         }
         menuTwnr?.Complete();
@@ -92,20 +98,38 @@ public sealed class ContinuePlayManager : Component
         if (showAd) GameOverMenuManager.ShowAdButton();
     }
 
-    private IEnumerator Timer()
+    // Kept and rewound: each offer counts down without a new routine body.
+    private sealed class Timer(ContinuePlayManager menu) : RoutineBody
     {
-        ProgressBar.FillAmount = 1f;
-        var elapsed = 0f;
-        while (elapsed < TimerDuration)
+        private float elapsed;
+
+        public Timer Rewind()
         {
-            elapsed += Time.DeltaTime;
-            var t = elapsed / TimerDuration;
-            ProgressBar.FillAmount = Math.Clamp(1f - t, 0f, 1f);
-            ProgressBar.Color = Gradient.Evaluate(t);
-            yield return null;
+            Step = 0;
+            return this;
         }
-        ProgressBar.FillAmount = 0f;
-        progressCO = null;
-        CloseMenu(true);
+
+        protected override bool Advance()
+        {
+            var bar = menu.ProgressBar;
+            if (Step == 0)
+            {
+                bar.FillAmount = 1f;
+                elapsed = 0f;
+                Step = 1;
+            }
+            if (elapsed < menu.TimerDuration)
+            {
+                elapsed += menu.Time.DeltaTime;
+                var t = elapsed / menu.TimerDuration;
+                bar.FillAmount = Math.Clamp(1f - t, 0f, 1f);
+                bar.Color = menu.Gradient.Evaluate(t);
+                return true;
+            }
+            bar.FillAmount = 0f;
+            menu.progressCO = null;
+            menu.CloseMenu(true);
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
@@ -27,6 +26,8 @@ public sealed class PopupWindow : Component
     public required float YShift { get; init; }
     public bool IsActive { get; private set; }
 
+    public PopupWindow() => slide = new Slide(this);
+
     protected override void Start() => KeepRestingPlace();
 
     public void SetUpPopupWindow(Notification notification)
@@ -37,7 +38,7 @@ public sealed class PopupWindow : Component
         KeepRestingPlace();
         IsActive = true;
         StopRoutine(slideCO);
-        slideCO = StartRoutine(Slide());
+        slideCO = StartRoutine(slide.Rewind());
     }
 
     // Read once, after the scene has placed the window.
@@ -48,33 +49,63 @@ public sealed class PopupWindow : Component
         startPosition = RectTransform.AnchoredPosition;
     }
 
-    private IEnumerator Slide()
+    private readonly Slide slide;
+
+    // One kept body for the whole way, wound back for each announcement.
+    private sealed class Slide(PopupWindow window) : RoutineBody
     {
-        var target = new Vector2(startPosition.X, startPosition.Y - YShift);
-        var elapsed = 0f;
-        while (elapsed < MovementTime)
+        private Vector2 target;
+        private Vector2 shown;
+        private float elapsed;
+
+        public Slide Rewind()
         {
-            elapsed += Time.DeltaTime;
-            RectTransform.AnchoredPosition = Vector2.Lerp(startPosition, target, Math.Clamp(elapsed / MovementTime, 0f, 1f));
-            yield return null;
+            Step = 0;
+            return this;
         }
-        RectTransform.AnchoredPosition = target;
-        // One routine for the whole way, so nothing more is made once the window is on its way.
-        yield return Wait(FadeOutDelay);
-        var shown = RectTransform.AnchoredPosition;
-        elapsed = 0f;
-        while (elapsed < FadeOutTime)
+
+        protected override bool Advance()
         {
-            elapsed += Time.DeltaTime;
-            var t = Math.Clamp(elapsed / FadeOutTime, 0f, 1f);
-            RectTransform.AnchoredPosition = Vector2.Lerp(shown, startPosition, t);
-            CanvasGroup.Alpha = 1f - t * t; // mostly opaque while it still covers the title
-            yield return null;
+            var rect = window.RectTransform;
+            if (Step == 0)
+            {
+                target = new Vector2(window.startPosition.X, window.startPosition.Y - window.YShift);
+                elapsed = 0f;
+                Step = 1;
+            }
+            if (Step == 1)
+            {
+                if (elapsed < window.MovementTime)
+                {
+                    elapsed += window.Time.DeltaTime;
+                    rect.AnchoredPosition = Vector2.Lerp(window.startPosition, target, Math.Clamp(elapsed / window.MovementTime, 0f, 1f));
+                    return true;
+                }
+                rect.AnchoredPosition = target;
+                Current = window.Wait(window.FadeOutDelay);
+                Step = 2;
+                return true;
+            }
+            if (Step == 2)
+            {
+                shown = rect.AnchoredPosition;
+                elapsed = 0f;
+                Step = 3;
+            }
+            if (elapsed < window.FadeOutTime)
+            {
+                elapsed += window.Time.DeltaTime;
+                var t = Math.Clamp(elapsed / window.FadeOutTime, 0f, 1f);
+                rect.AnchoredPosition = Vector2.Lerp(shown, window.startPosition, t);
+                window.CanvasGroup.Alpha = 1f - t * t; // mostly opaque while it still covers the title
+                return true;
+            }
+            window.CanvasGroup.Alpha = 0f;
+            rect.AnchoredPosition = window.startPosition;
+            window.CanvasGroup.Alpha = 1f;
+            window.IsActive = false;
+            window.slideCO = null;
+            return false;
         }
-        CanvasGroup.Alpha = 0f;
-        RectTransform.AnchoredPosition = startPosition;
-        CanvasGroup.Alpha = 1f;
-        IsActive = false;
-        slideCO = null;
     }
 }

@@ -29,7 +29,16 @@ public class WindowAllocationTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void OnlyTheFramesThatOpenOrCloseAWindowAllocate(string window)
+    public void OnlyTheFramesThatOpenOrCloseAWindowAllocate(string window) => AssertOpeningsWithin(window, OpeningCeiling);
+
+    // Every lost run opens these: once warm, not even their opening and closing frames allocate.
+    public static TheoryData<string> WindowsOfEveryRun => ["game over", "continue"];
+
+    [Theory]
+    [MemberData(nameof(WindowsOfEveryRun))]
+    public void TheWindowsOfEveryLostRunOpenAndCloseWithoutAllocatingOnceWarm(string window) => AssertOpeningsWithin(window, 0);
+
+    private static void AssertOpeningsWithin(string window, long openingCeiling)
     {
         using var game = HeadlessGame.Start();
         game.Advance(1f);
@@ -40,11 +49,11 @@ public class WindowAllocationTests
         var steps = Steps(game, director, window);
         windowsOf = game;
         // The first rounds grow the pools and caches behind the window.
-        for (var i = 0; i < WarmRounds; i++) Play(game, director, steps, null);
+        for (var i = 0; i < WarmRounds; i++) Play(game, director, steps, openingCeiling, null);
 
         var report = new List<string>();
         var openings = 0;
-        AllocatedBytes.WithoutCollections(() => openings = Play(game, director, steps, report));
+        AllocatedBytes.WithoutCollections(() => openings = Play(game, director, steps, openingCeiling, report));
 
         Assert.True(openings >= 2, $"{window}: the window opened and closed only {openings} times");
         Assert.True(report.Count == 0, $"{window}:\n" + string.Join("\n", report));
@@ -53,7 +62,7 @@ public class WindowAllocationTests
     private sealed record Step(string Name, Action Act, float SecondsAfter);
 
     // One round: every step's action (which runs a frame) and then its frames, each frame judged by whether it changed a window.
-    private static int Play(HeadlessGame game, GameDirector director, Step[] steps, List<string>? report)
+    private static int Play(HeadlessGame game, GameDirector director, Step[] steps, long openingCeiling, List<string>? report)
     {
         var openings = 0;
         foreach (var step in steps)
@@ -78,7 +87,7 @@ public class WindowAllocationTests
             if (frame == 0 || before != after)
             {
                 openings++;
-                if (bytes > OpeningCeiling) report?.Add($"{step} +{frame} ({before}->{after}) allocated {bytes} B");
+                if (bytes > openingCeiling) report?.Add($"{step} +{frame} ({before}->{after}) allocated {bytes} B");
             }
             else if (bytes != 0)
             {
@@ -90,7 +99,11 @@ public class WindowAllocationTests
     private static Step[] Steps(HeadlessGame game, GameDirector director, string window)
     {
         void Frame() => game.AdvanceFrames(1);
-        void Press(string name) => Assert.True(game.Press(name), $"no {name} to press");
+        // The message is only built when the press fails: a built one would count against the frame.
+        void Press(string name)
+        {
+            if (!game.Press(name)) Assert.Fail($"no {name} to press");
+        }
         switch (window)
         {
             case "daily reward":
