@@ -47,15 +47,16 @@ internal sealed class AdScheduler
         if (timing == AdTiming.RealTime)
         {
             if (delay <= 0f) ThreadPool.UnsafeQueueUserWorkItem(RentDelivery(work), preferLocal: false);
-            else
-            {
-                var later = work;
-                Task.Delay(TimeSpan.FromSeconds(delay)).ContinueWith(_ => Run(later), TaskScheduler.Default);
-            }
+            else PostLater(delay, work);
             return;
         }
         lock (gate) pending.Add(new Pending(now + delay, sequence++, work));
     }
+
+    // Its own method: the compiler makes the lambda's capture where the method begins, and the
+    // frame-stepped path would pay for it on every post.
+    private void PostLater(float delay, AdWork work) =>
+        Task.Delay(TimeSpan.FromSeconds(delay)).ContinueWith(_ => Run(work), TaskScheduler.Default);
 
     /// <summary>Frame-stepped: moves the clock on and runs what has come due, earliest first. Game thread.</summary>
     public void Advance(float deltaSeconds)

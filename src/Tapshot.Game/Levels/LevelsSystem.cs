@@ -3,6 +3,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Levels;
 
@@ -13,6 +14,8 @@ namespace Tapshot.Game.Levels;
 public sealed class LevelsSystem : Component
 {
     public const string LevelPrefix = "LEVEL ";
+    // Written in place: every restart and return to the menu shows the level again.
+    private readonly TextBuffer levelText = new();
     private const float SliderTweenTime = 0.35f;
     private const int RowsPerTable = 10;
 
@@ -69,7 +72,7 @@ public sealed class LevelsSystem : Component
         sliderTwnr = null;
         LevelProgressSlider.Value = 0f;
         LevelProgressSlider.MaxValue = maxEnemies;
-        LevelTMP.Text = LevelPrefix + meta.CurrentLevel;
+        levelText.Clear().Append(LevelPrefix).Append(meta.CurrentLevel).ShowIn(LevelTMP);
     }
 
     public void AddScore()
