@@ -158,6 +158,12 @@ public abstract class Collider2D : Component
         spareVersion = shapeVersion;
     }
 
+    // Fixtures made ready for a switch-on that never came wait for whichever collider of their shape is next.
+    protected internal override void OnSetAside()
+    {
+        if (spareKey != null) LetSpareGo();
+    }
+
     /// <summary>Joins the right body and rebuilds the shape when it, the scale or the placement under the body changed.</summary>
     internal void Refresh()
     {

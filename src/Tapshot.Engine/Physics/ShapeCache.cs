@@ -38,8 +38,7 @@ internal sealed class ShapeCache
     /// </summary>
     public void MakeRoom(in ShapeKey key)
     {
-        var groups = SparesOf(key);
-        if (groups.Count < SparesPerShape) groups.EnsureCapacity(groups.Count + 1);
+        SparesOf(key).EnsureCapacity(SparesPerShape);
         emptyGroups.Push(new List<SparePart>(1));
     }
 

@@ -43,20 +43,27 @@ public sealed class GunThrowableItem : Component
     }
 
     /// <summary>
-    /// Makes one outline of every gun for either side while the scene is built, for the physics' spares: a round's
-    /// set-up then takes them instead of building its guns' outlines.
+    /// Makes <see cref="SetsAhead"/> outlines of every gun for either side while the scene is built, for the
+    /// physics' spares: a round's set-up then takes them instead of building its guns' outlines.
     /// </summary>
     public static void PrepareKinds(World world, IReadOnlyList<WeaponMeta> guns)
     {
         var pool = EffectPool.Of(world);
-        var copy = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+        Span<GunThrowableItem> copies = new GunThrowableItem[SetsAhead];
+        for (var c = 0; c < copies.Length; c++) copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
         for (var i = 0; i < guns.Count; i++)
         {
-            copy.SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
-            copy.SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
+            for (var c = 0; c < copies.Length; c++)
+            {
+                copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
+                copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
+            }
         }
-        EffectPool.Release(copy.GameObject);
+        for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
+
+    // As many guns of one picture and side as lie and wait in hands at once in a long run.
+    private const int SetsAhead = 3;
 
     public void Init(Vector2 position, bool dontDestroy = false)
     {
