@@ -45,7 +45,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!Destroyed) World.RefreshEnabledState(this);
+            // One switched off before it is added starts off.
+            if (!Destroyed && GameObject != null) World.RefreshEnabledState(this);
         }
     }
 

@@ -39,6 +39,8 @@ public abstract class Collider2D : Component
     private Matrix3x2 spareToBody;
     private int spareVersion;
     private PhysicsBody? spareOwnBody;
+    // What prepared spares were built from, so they go back to the shared spares if the collider changes first.
+    private ShapeKey? spareKey;
     private bool registered;
     /// <summary>In the physics world's collider list, kept here so joining and leaving it never searches it.</summary>
     internal bool Listed;
@@ -119,6 +121,41 @@ public abstract class Collider2D : Component
         World.Physics.RemoveCollider(this);
         registered = false;
         Detach();
+    }
+
+    /// <summary>
+    /// Makes ready, while the collider is switched off, the fixtures its next switch-on puts on its body, so
+    /// that frame builds none: spares of the same shape if any wait, else built now. Only for a collider
+    /// whose spares are shared (on a moving body, placed on it by scale alone); others build when switched on.
+    /// </summary>
+    public void Prepare()
+    {
+        if (registered) return;
+        var target = FindRigidbodyBody();
+        if (target == null) return;
+        var toBody = Transform.WorldMatrix * target.WorldToBody();
+        if (!Shareable(target, toBody) || !TryGetShapeKey(toBody, out var key)) return;
+        if (SpareFits(target, toBody)) return;
+        LetSpareGo();
+        var shapes = World.Physics.Shapes;
+        if (!shapes.TryTake(key, out var group))
+        {
+            group = shapes.TakeEmptyGroup();
+            shapes.MakeRoom(key);
+            shapeBuffer.Clear();
+            shapes.Fill(this, toBody, shapeBuffer);
+            for (var i = 0; i < shapeBuffer.Count; i++)
+            {
+                var fixture = new Fixture(shapeBuffer[i]);
+                group.Add(new SparePart(fixture, new FixturePart(new DistanceProxy(fixture.Shape, 0), fixture.Shape.Density)));
+            }
+            shapeBuffer.Clear();
+        }
+        spare = group;
+        spareKey = key;
+        spareBody = target;
+        spareToBody = toBody;
+        spareVersion = shapeVersion;
     }
 
     /// <summary>Joins the right body and rebuilds the shape when it, the scale or the placement under the body changed.</summary>
@@ -216,16 +253,12 @@ public abstract class Collider2D : Component
     /// </summary>
     private bool TakeSpare(PhysicsBody target, in Matrix3x2 toBody)
     {
-        if (spare is { Count: > 0 })
+        if (SpareFits(target, toBody))
         {
-            var fits = target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
-            if (fits)
-            {
-                PutOn(target, spare);
-                return true;
-            }
-            spare.Clear();
+            PutOn(target, spare!);
+            return true;
         }
+        LetSpareGo();
         var shapes = World.Physics.Shapes;
         if (!Shareable(target, toBody) || !TryGetShapeKey(toBody, out var key) || !shapes.TryTake(key, out var group)) return false;
         PutOn(target, group);
@@ -237,6 +270,17 @@ public abstract class Collider2D : Component
     // whichever collider is built from the same next; other placements carry rounding that seldom comes again.
     private static bool Shareable(PhysicsBody body, in Matrix3x2 toBody) =>
         body.Rigidbody != null && toBody.M12 == 0f && toBody.M21 == 0f && toBody.M31 == 0f && toBody.M32 == 0f;
+
+    private bool SpareFits(PhysicsBody target, in Matrix3x2 toBody) =>
+        spare is { Count: > 0 } && target == spareBody && spareVersion == shapeVersion && SameBits(toBody, spareToBody);
+
+    // Prepared spares that no longer fit wait for another collider of their shape; others are dropped.
+    private void LetSpareGo()
+    {
+        if (spare is { Count: > 0 } && spareKey is { } key && World.Physics.Shapes.Keep(key, spare)) spare = null;
+        spare?.Clear();
+        spareKey = null;
+    }
 
     private void PutOn(PhysicsBody target, List<SparePart> group)
     {
@@ -278,7 +322,7 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures(bool keep = false)
     {
-        if (keep) spare?.Clear();
+        if (keep) LetSpareGo();
         if (attached != null && fixtures.Count > 0 && !attached.IsRemoved)
         {
             for (var i = 0; i < fixtures.Count; i++)

@@ -33,7 +33,10 @@ public sealed class PolygonCollider2D : Collider2D
     /// </summary>
     public void FitToSprite(Sprite sprite)
     {
-        points = spriteOutline = sprite.Outline ??= SpriteOutline.ConvexOutline(sprite);
+        var outline = sprite.Outline ??= SpriteOutline.ConvexOutline(sprite);
+        // Fitted to it already: the shape, and any fixtures made ready for it, stand.
+        if (ReferenceEquals(outline, spriteOutline)) return;
+        points = spriteOutline = outline;
         MarkShapeDirty();
     }
 

@@ -17,8 +17,9 @@ internal sealed class ShapeCache
     // More spares of one shape than this are more than any scene takes back at once; the collider keeps its own.
     private const int SparesPerShape = 16;
 
-    private readonly Dictionary<ShapeKey, Shape[]> built = new();
-    private readonly Dictionary<ShapeKey, Stack<List<SparePart>>> waiting = new();
+    // Sized for the most they hold, so no room change or throw grows them.
+    private readonly Dictionary<ShapeKey, Shape[]> built = new(Limit);
+    private readonly Dictionary<ShapeKey, Stack<List<SparePart>>> waiting = new(Limit);
     private readonly Stack<List<SparePart>> emptyGroups = new();
 
     /// <summary>A list for a collider's spare fixtures, one given back empty if there is one.</summary>
@@ -31,17 +32,31 @@ internal sealed class ShapeCache
         emptyGroups.Push(group);
     }
 
+    /// <summary>
+    /// Makes room now for one more set of fixtures built from <paramref name="key"/> to wait later, so the frame
+    /// that switches their collider off makes nothing: a place among the key's spares and an empty list.
+    /// </summary>
+    public void MakeRoom(in ShapeKey key)
+    {
+        var groups = SparesOf(key);
+        if (groups.Count < SparesPerShape) groups.EnsureCapacity(groups.Count + 1);
+        emptyGroups.Push(new List<SparePart>(1));
+    }
+
     /// <summary>Keeps fixtures just taken off a collider, fit for any collider built from <paramref name="key"/>; false when enough wait.</summary>
     public bool Keep(in ShapeKey key, List<SparePart> group)
     {
-        if (!waiting.TryGetValue(key, out var groups))
-        {
-            if (waiting.Count >= Limit) waiting.Clear();
-            waiting[key] = groups = new Stack<List<SparePart>>(1);
-        }
+        var groups = SparesOf(key);
         if (groups.Count >= SparesPerShape) return false;
         groups.Push(group);
         return true;
+    }
+
+    private Stack<List<SparePart>> SparesOf(in ShapeKey key)
+    {
+        if (waiting.TryGetValue(key, out var groups)) return groups;
+        if (waiting.Count >= Limit) waiting.Clear();
+        return waiting[key] = new Stack<List<SparePart>>(1);
     }
 
     /// <summary>Fixtures that were built from <paramref name="key"/> and are on no body now, if any wait.</summary>

@@ -110,6 +110,7 @@ public sealed partial class GameDirector : Component
         bestBeforeRun = gameMeta.BestScore;
         playerHealth = GameSettings.Health;
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
+        Combat.Weapons.GunThrowableItem.PrepareKinds(World, WeaponMetas);
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
         InitializeManagers();
     }

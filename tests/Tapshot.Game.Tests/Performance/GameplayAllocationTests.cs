@@ -80,17 +80,20 @@ public class GameplayAllocationTests
         Assert.Equal(0, Bytes(Shot));
     }
 
-    [Fact]
-    public void AShotItsHitAndTheKillWithItsCoinsAndThrownGunAllocateNothingOnceThePoolHoldsThem()
+    // The last turn's gun was thrown before by the other copy than the one it gets, or never: its round's
+    // set-up makes its outline ready either way, so the throw builds nothing.
+    [Theory]
+    [InlineData(GunName.DesertEagle)]
+    [InlineData(GunName.G36)]
+    public void AShotItsHitAndTheKillWithItsCoinsAndThrownGunAllocateNothingOnceThePoolHoldsThem(GunName lastGun)
     {
         using var fight = Fight.Start();
         fight.Game.Advance(12f);
         var money = fight.Meta.Money;
         var kills = 0;
         // Each turn's enemy holds its own gun. Two turns follow close on each other, so each takes its own
-        // thrown copy, and then every copy lies down and comes back. The last turn's gun was thrown once,
-        // by the other copy than the one it gets: that copy takes the fixtures its outline left behind.
-        GunName[] guns = [GunName.USP, GunName.DesertEagle, GunName.AK47, GunName.MP7, GunName.DesertEagle];
+        // thrown copy, and then every copy lies down and comes back.
+        GunName[] guns = [GunName.USP, GunName.DesertEagle, GunName.AK47, GunName.MP7, lastGun];
         void Kill()
         {
             // A shell and its case from the pool; the hit, the death burst, the thrown gun and the coins flying home.

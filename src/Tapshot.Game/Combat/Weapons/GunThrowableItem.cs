@@ -3,6 +3,8 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
+using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Weapons;
 
@@ -18,8 +20,8 @@ public sealed class GunThrowableItem : Component
 
     public required Rigidbody2D rbody;
     public required SpriteRenderer spriteRenderer;
-    // Made at the copy's first throw and fitted to the picture of each throw after; its fixtures come from
-    // the physics' spares of that picture and side, so only the first throw of a kind builds any.
+    // Fitted to the picture at each set-up and switched on only by the throw; its fixtures are made ready at
+    // the set-up (taken from the physics' spares of that picture and side, or built then), so a throw builds none.
     private PolygonCollider2D? outline;
 
     /// <summary>The gun node this copy belongs to, until it goes back to the pool (where another may take it).</summary>
@@ -36,7 +38,24 @@ public sealed class GunThrowableItem : Component
         Transform.LocalPosition = position;
         Transform.LocalScale = new Vector2(scale.X * (leftSide ? 1f : -1f), scale.Y);
         ResetItem();
+        if (sprite != null) PrepareOutline(sprite);
         return this;
+    }
+
+    /// <summary>
+    /// Makes one outline of every gun for either side while the scene is built, for the physics' spares: a round's
+    /// set-up then takes them instead of building its guns' outlines.
+    /// </summary>
+    public static void PrepareKinds(World world, IReadOnlyList<WeaponMeta> guns)
+    {
+        var pool = EffectPool.Of(world);
+        var copy = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+        for (var i = 0; i < guns.Count; i++)
+        {
+            copy.SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
+            copy.SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
+        }
+        EffectPool.Release(copy.GameObject);
     }
 
     public void Init(Vector2 position, bool dontDestroy = false)
@@ -45,7 +64,11 @@ public sealed class GunThrowableItem : Component
         var spin = World.Random.Range(0.1f, 0.71f);
 
         Transform.Position = position;
-        if (spriteRenderer.Sprite != null && outline is not { Enabled: true }) TakeOutline(spriteRenderer.Sprite);
+        if (spriteRenderer.Sprite != null && outline is not { Enabled: true })
+        {
+            PrepareOutline(spriteRenderer.Sprite);
+            outline!.Enabled = true;
+        }
         spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);
         spriteRenderer.Enabled = true;
         rbody.Simulated = true;
@@ -59,19 +82,15 @@ public sealed class GunThrowableItem : Component
             .OnComplete(destroySelf ??= () => Destroy(GameObject));
     }
 
-    /// <summary>The outline of a gun just thrown, made now as a new gun's is, or this copy's fitted to the picture again.</summary>
-    private void TakeOutline(Sprite sprite)
+    /// <summary>The outline for a throw of <paramref name="sprite"/>, switched off until the throw, its fixtures ready.</summary>
+    private void PrepareOutline(Sprite sprite)
     {
-        if (outline != null)
+        if (outline is not { Enabled: true })
         {
+            outline ??= GameObject.AddComponent(new PolygonCollider2D { Enabled = false, Layer = CombatLayers.Items, Friction = 0.8f });
             outline.FitToSprite(sprite);
-            outline.Enabled = true;
-            return;
+            outline.Prepare();
         }
-        outline = GameObject.AddComponent<PolygonCollider2D>();
-        outline.Layer = CombatLayers.Items;
-        outline.Friction = 0.8f;
-        outline.FitToSprite(sprite);
     }
 
     // Comes back from the pool as a new gun: at rest, hidden, without an outline until it is thrown.
