@@ -7,6 +7,7 @@ using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Levels;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
@@ -34,6 +35,30 @@ public class GameplayAllocationTests
         Assert.True(game.AdvanceUntil(() => fight.Director.GameState == GameState.Action, 10f));
         game.AdvanceFrames(40); // the bar has popped in and its blink has played both legs once
         Assert.Equal(0, Bytes(() => game.AdvanceFrames(80)));
+    }
+
+    [Fact]
+    public void ARestartOrAReturnToTheMenuShowsTheLevelWithoutAllocating()
+    {
+        using var game = HeadlessGame.Start();
+        game.Advance(1f);
+        var levels = game.World.Services.Get<GameDirector>().LevelsSystem;
+        var meta = game.World.Services.Get<Director>().GameMeta;
+        void SetUp(int level)
+        {
+            meta.CurrentLevel = level;
+            levels.SetUpLevel();
+        }
+        SetUp(12);
+        SetUp(9);
+
+        Assert.Equal(0, Bytes(() =>
+        {
+            SetUp(12);
+            SetUp(9);
+            SetUp(1234);
+        }));
+        Assert.Equal(LevelsSystem.LevelPrefix + "1234", levels.LevelTMP.Text);
     }
 
     [Fact]
@@ -186,19 +211,24 @@ public class GameplayAllocationTests
                 }
                 Assert.True(done());
             }
-            if (rewarded)
+            // A tap's handlers run before the host's frame here, as they run inside a real one: they count too.
+            void Tap(string button)
             {
-                Assert.True(game.Press(GameOverScene.AdButtonName));
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var pressed = game.World.Ui.Press(button);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(pressed);
+                game.AdvanceFrames(1);
                 bytes += game.LastFrame.Bytes;
             }
+            if (rewarded) Tap(GameOverScene.AdButtonName);
             else player.OnShowAdEvent.Invoke();
             var showing = game.World.Platform.Ads.Showing!;
             // Watched to the end (the reward paid and saved), closed, the next one loaded and offered.
             Until(() => showing.WatchedToEnd, showing.Duration + 0.5f);
             game.AdvanceFrames(1);
             bytes += game.LastFrame.Bytes;
-            Assert.True(game.Press(HouseAdScreen.CloseButtonName));
-            bytes += game.LastFrame.Bytes;
+            Tap(HouseAdScreen.CloseButtonName);
             Until(Ready, GameOverMenuManager.AdButtonCooldown + 2f);
             return bytes;
         }
