@@ -22,18 +22,19 @@ public class SessionAllocationTests
     }
 
     /// <summary>
-    /// Ceilings per phase, a little above what play costs now (rooms, windows and shots still build
-    /// objects): average bytes per frame and the most any one frame may allocate. They only come down.
+    /// Ceilings per phase, a little above what play costs now: average bytes per frame and the most any one
+    /// frame may allocate. The bar, live and boss, and game over allocate nothing; what is left elsewhere is
+    /// round set-ups, prize payouts and pools meeting a busier moment than before. They only come down.
     /// </summary>
     [Theory]
-    [InlineData(PlayPhase.Menu, 125, 16_384)]
-    [InlineData(PlayPhase.LiveBar, 1, 1_024)]
-    [InlineData(PlayPhase.BossBar, 10, 9_216)]
-    [InlineData(PlayPhase.Shooting, 120, 16_384)]
-    [InlineData(PlayPhase.BossShooting, 128, 20_480)]
-    [InlineData(PlayPhase.Walk, 100, 32_768)]
-    [InlineData(PlayPhase.GameOver, 80, 32_768)]
-    [InlineData(PlayPhase.RewardWindow, 180, 24_576)]
+    [InlineData(PlayPhase.Menu, 8, 3_072)]
+    [InlineData(PlayPhase.LiveBar, 0, 0)]
+    [InlineData(PlayPhase.BossBar, 0, 0)]
+    [InlineData(PlayPhase.Shooting, 4, 12_288)]
+    [InlineData(PlayPhase.BossShooting, 4, 6_144)]
+    [InlineData(PlayPhase.Walk, 1, 512)]
+    [InlineData(PlayPhase.GameOver, 0, 0)]
+    [InlineData(PlayPhase.RewardWindow, 4, 2_048)]
     public void EveryPhaseStaysWithinItsAllocationCeiling(PlayPhase phase, int bytesPerFrame, int worstFrame)
     {
         var run = session.Value;
