@@ -34,6 +34,16 @@ public abstract class RoutineBody : IEnumerator
     /// </summary>
     protected abstract bool Advance();
 
-    /// <summary>Bodies are wound back by their own typed methods, which take what the run needs.</summary>
+    /// <summary>
+    /// Winds the body back to its first step for a new run. A body with more to reset overrides it (returning
+    /// its own type); one whose run takes arguments has its own overload.
+    /// </summary>
+    public virtual RoutineBody Rewind()
+    {
+        Step = 0;
+        return this;
+    }
+
+    /// <summary>Not used: bodies are wound back with <see cref="Rewind"/>.</summary>
     public void Reset() => throw new NotSupportedException();
 }

@@ -367,12 +367,6 @@ public sealed class ActionBar : Component
         private float target;
         private float elapsed;
 
-        public Countdown Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             if (Step == 0)

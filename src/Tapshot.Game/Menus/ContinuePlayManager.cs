@@ -103,12 +103,6 @@ public sealed class ContinuePlayManager : Component
     {
         private float elapsed;
 
-        public Timer Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             var bar = menu.ProgressBar;

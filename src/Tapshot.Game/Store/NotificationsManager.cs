@@ -108,12 +108,6 @@ public sealed class NotificationsManager : Component
     /// <summary>Shows the queued announcements one by one, a delay apart, waiting while one is up.</summary>
     private sealed class QueueHandler(NotificationsManager manager) : RoutineBody
     {
-        public QueueHandler Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             if (Step == 1 && !manager.PopupWindow.IsActive)

@@ -58,12 +58,6 @@ public sealed class PopupWindow : Component
         private Vector2 shown;
         private float elapsed;
 
-        public Slide Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             var rect = window.RectTransform;

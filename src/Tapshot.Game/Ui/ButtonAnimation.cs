@@ -79,12 +79,6 @@ public sealed class ButtonAnimation : Component
     /// <summary>The press, after the button's delay; the button may refuse presses meanwhile.</summary>
     private sealed class DelayedPress(ButtonAnimation button) : RoutineBody
     {
-        public DelayedPress Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             if (Step == 0)

@@ -291,12 +291,6 @@ public sealed class EnemyManager : Fighter
     /// <summary>A puff of dust a random moment into the walk; the one run before it is always stopped first, so one body serves.</summary>
     private sealed class Dust(EnemyManager enemy) : RoutineBody
     {
-        public Dust Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             switch (Step)

@@ -88,12 +88,6 @@ public sealed class AimController : GunAim
         private bool successfulClick;
         private int shot;
 
-        public Turn Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             switch (Step)

@@ -194,7 +194,7 @@ public sealed class PlayerManager : Fighter
     {
         private float delay;
 
-        public Dust Rewind()
+        public override Dust Rewind()
         {
             delay = player.gameSettings.DelayBetweenMovingParticles;
             return this;

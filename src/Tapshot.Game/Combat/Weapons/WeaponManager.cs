@@ -111,12 +111,6 @@ public sealed class WeaponManager : Component
         private Vector2 kick;
         private float elapsed;
 
-        public Recoil Rewind()
-        {
-            Step = 0;
-            return this;
-        }
-
         protected override bool Advance()
         {
             var settings = weapon.gameSettings;
