@@ -3,6 +3,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Ads;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
@@ -118,6 +119,30 @@ public class GameplayAllocationTests
         }
         Assert.Equal(rounds, kills);
         Assert.InRange(fight.Meta.Money - money, rounds, 2 * rounds); // one or two coins a kill, every one paid
+    }
+
+    // Three enemies on one side may hold the same gun, each with its copy's outline ready for the throw: the
+    // scene made that many for either side, and a set-up takes them rather than building.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThreeCopiesOfOneGunOnOneSideTakeOutlinesTheSceneMadeAhead(bool leftSide)
+    {
+        using var fight = Fight.Start();
+        fight.Game.Advance(1f);
+        var gun = fight.Director.WeaponMetas.First(m => m.GunID == GunName.G36);
+        var other = fight.Director.WeaponMetas.First(m => m.GunID == GunName.Scout);
+        var pool = EffectPool.Of(fight.World);
+        var copies = new GunThrowableItem[3];
+        for (var i = 0; i < copies.Length; i++)
+        {
+            copies[i] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+            copies[i].SetUp(other.Sprite, other.Position, other.Scale, leftSide); // each copy has its outline collider
+        }
+        Assert.Equal(0, Bytes(() =>
+        {
+            for (var i = 0; i < copies.Length; i++) copies[i].SetUp(gun.Sprite, gun.Position, gun.Scale, leftSide);
+        }));
     }
 
     [Fact]

@@ -51,13 +51,12 @@ public sealed class GunThrowableItem : Component
         var pool = EffectPool.Of(world);
         Span<GunThrowableItem> copies = new GunThrowableItem[SetsAhead];
         for (var c = 0; c < copies.Length; c++) copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+        // Every copy holds its outline for one side before any turns to the other side: a copy that turns gives its
+        // outline to the spares, where the next copy set up for that side would take it rather than make one more.
         for (var i = 0; i < guns.Count; i++)
         {
-            for (var c = 0; c < copies.Length; c++)
-            {
-                copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
-                copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
-            }
+            for (var c = 0; c < copies.Length; c++) copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
+            for (var c = 0; c < copies.Length; c++) copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
         }
         for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
