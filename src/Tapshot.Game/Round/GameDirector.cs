@@ -111,6 +111,7 @@ public sealed partial class GameDirector : Component
         playerHealth = GameSettings.Health;
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
         Combat.Weapons.GunThrowableItem.PrepareKinds(World, WeaponMetas);
+        Combat.Effects.FightPools.Fill(World, WeaponMetas, GameSettings.ShellCasePrefab);
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
         InitializeManagers();
     }

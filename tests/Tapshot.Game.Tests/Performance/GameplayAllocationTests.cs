@@ -121,6 +121,27 @@ public class GameplayAllocationTests
         Assert.InRange(fight.Meta.Money - money, rounds, 2 * rounds); // one or two coins a kill, every one paid
     }
 
+    // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the scene.
+    [Fact]
+    public void TheFirstShellsOfEveryKindComeFromThePoolWithoutAllocating()
+    {
+        using var fight = Fight.Start();
+        fight.Game.Advance(2f);
+        var pool = EffectPool.Of(fight.World);
+        var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();
+        Assert.True(kinds.Count >= 3);
+        Assert.Equal(0, Bytes(() =>
+        {
+            foreach (var kind in kinds)
+            {
+                var shell = pool.Spawn(kind, null, new Vector2(0f, 40f));
+                fight.Game.AdvanceFrames(2); // its body joins the physics and flies
+                EffectPool.Release(shell);
+                fight.Game.AdvanceFrames(1);
+            }
+        }));
+    }
+
     // Three enemies on one side may hold the same gun, each with its copy's outline ready for the throw: the
     // scene made that many for either side, and a set-up takes them rather than building.
     [Theory]

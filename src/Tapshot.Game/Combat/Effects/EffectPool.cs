@@ -54,6 +54,16 @@ public sealed class EffectPool
         Of(obj.World).idle[tag.Prefab].Add(tag);
     }
 
+    /// <summary>Builds and sets aside objects of <paramref name="prefab"/> until at least <paramref name="count"/> wait.</summary>
+    public void Fill(Prefab prefab, int count)
+    {
+        var waiting = idle.TryGetValue(prefab, out var list) ? list.Count : 0;
+        if (waiting >= count) return;
+        var made = new GameObject[count - waiting];
+        for (var i = 0; i < made.Length; i++) made[i] = Build(prefab, null);
+        for (var i = 0; i < made.Length; i++) Release(made[i]);
+    }
+
     private GameObject? TakeIdle(Prefab prefab, object? kind, Transform? parent)
     {
         if (!idle.TryGetValue(prefab, out var list)) return null;

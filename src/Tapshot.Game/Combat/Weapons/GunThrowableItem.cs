@@ -43,26 +43,34 @@ public sealed class GunThrowableItem : Component
     }
 
     /// <summary>
-    /// Makes <see cref="SetsAhead"/> outlines of every gun for either side while the scene is built, for the
-    /// physics' spares: a round's set-up then takes them instead of building its guns' outlines.
+    /// Builds <see cref="CopiesAhead"/> copies while the scene is built, each with its outline's collider, and makes
+    /// <see cref="SetsAhead"/> outlines of every gun for either side for the physics' spares: a round's set-up
+    /// then takes them instead of building a copy or its gun's outline.
     /// </summary>
     public static void PrepareKinds(World world, IReadOnlyList<WeaponMeta> guns)
     {
         var pool = EffectPool.Of(world);
-        Span<GunThrowableItem> copies = new GunThrowableItem[SetsAhead];
-        for (var c = 0; c < copies.Length; c++) copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+        Span<GunThrowableItem> copies = new GunThrowableItem[CopiesAhead];
+        for (var c = 0; c < copies.Length; c++)
+        {
+            copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+            copies[c].AddOutline();
+        }
         // Every copy holds its outline for one side before any turns to the other side: a copy that turns gives its
         // outline to the spares, where the next copy set up for that side would take it rather than make one more.
+        var sets = copies[..SetsAhead];
         for (var i = 0; i < guns.Count; i++)
         {
-            for (var c = 0; c < copies.Length; c++) copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
-            for (var c = 0; c < copies.Length; c++) copies[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
+            for (var c = 0; c < sets.Length; c++) sets[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
+            for (var c = 0; c < sets.Length; c++) sets[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
         }
         for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
 
     // As many guns of one picture and side as lie and wait in hands at once in a long run.
     private const int SetsAhead = 3;
+    // As many guns of any kind as lie and wait in hands at once in a long run (8), and a few more.
+    private const int CopiesAhead = 10;
 
     public void Init(Vector2 position, bool dontDestroy = false)
     {
@@ -93,11 +101,13 @@ public sealed class GunThrowableItem : Component
     {
         if (outline is not { Enabled: true })
         {
-            outline ??= GameObject.AddComponent(new PolygonCollider2D { Enabled = false, Layer = CombatLayers.Items, Friction = 0.8f });
-            outline.FitToSprite(sprite);
+            AddOutline();
+            outline!.FitToSprite(sprite);
             outline.Prepare();
         }
     }
+
+    private void AddOutline() => outline ??= GameObject.AddComponent(new PolygonCollider2D { Enabled = false, Layer = CombatLayers.Items, Friction = 0.8f });
 
     // Comes back from the pool as a new gun: at rest, hidden, without an outline until it is thrown.
     protected override void OnSetAside()
