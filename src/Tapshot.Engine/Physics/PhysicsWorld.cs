@@ -28,7 +28,7 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = new();
     internal ShapeCache Shapes { get; } = new();
     private readonly List<Collider2D> colliders = new();
-    private readonly List<ContactEvent> contactEvents = new();
+    private readonly List<ContactEvent> contactEvents = new(2 * SolverReserve.Contacts);
     private readonly Category[] layerMasks = new Category[LayerCount];
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly QueryReportFixtureDelegate pointCallback;
@@ -46,6 +46,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         Solver = new AWorld(PhysicsUnits.ToPhysics(new Vector2(0f, -9.81f)));
+        SolverReserve.Fill(Solver);
         Solver.ContactManager.BeginContact = OnBeginContact;
         Solver.ContactManager.EndContact = OnEndContact;
         Sensors = new SensorContacts(this, Solver.ContactManager.BroadPhase);

@@ -24,13 +24,16 @@ internal sealed class SensorContacts : Controller
     private readonly PhysicsWorld physics;
     private readonly IBroadPhase broadPhase;
     // Oldest first: the solver puts a new contact at the head of its list and walks it from there.
-    private readonly List<SensorPair> pairs = new();
-    private readonly Stack<SensorPair> spare = new();
+    private readonly List<SensorPair> pairs = new(Reserve);
+    private readonly Stack<SensorPair> spare = new(Reserve);
+    // More trigger pairs than a busy fight has at once (a shell, the fighters, the platforms near it).
+    private const int Reserve = 32;
 
     public SensorContacts(PhysicsWorld physics, IBroadPhase broadPhase)
     {
         this.physics = physics;
         this.broadPhase = broadPhase;
+        for (var i = 0; i < Reserve; i++) spare.Push(new SensorPair());
     }
 
     public int Count => pairs.Count;

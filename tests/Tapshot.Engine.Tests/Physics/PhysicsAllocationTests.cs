@@ -76,6 +76,36 @@ public sealed class PhysicsAllocationTests : IDisposable
         Assert.Equal((4, 4), (counter.Enters, counter.Exits));
     }
 
+    // A world's first crowded moment finds room made when the world was: sixteen coins landing on the floor
+    // and on each other, and a shell crossing five blocks, every contact and trigger pair made for the first time.
+    [Fact]
+    public void TheFirstCrowdedMomentOfANewWorldAllocatesNothing()
+    {
+        static long FirstCrowd()
+        {
+            using var fresh = new TestWorld();
+            var world = fresh.World;
+            PhysicsScene.StaticBox(world, "Floor", new Vector2(0, -0.5f), new Vector2(40, 1));
+            for (var i = 0; i < 5; i++) PhysicsScene.StaticBox(world, "Block" + i, new Vector2(i * 2, 6), Vector2.One);
+            var coins = new Rigidbody2D[16];
+            for (var i = 0; i < coins.Length; i++) coins[i] = PhysicsScene.Ball(world, "Coin" + i, new Vector2(30 + i, 20));
+            var shell = PhysicsScene.Ball(world, "Shell", new Vector2(-40, 6), radius: 0.1f, trigger: true, gravityScale: 0f);
+            world.Physics.Advance(TestWorld.Frame); // every body in the solver, far from everything
+            return AllocationProbe.Bytes(() =>
+            {
+                for (var i = 0; i < coins.Length; i++) coins[i].Transform.Position = new Vector2(i * 0.45f - 3.5f, 0.3f + 0.2f * (i % 3));
+                shell.Transform.Position = new Vector2(-1, 6);
+                shell.Velocity = new Vector2(12, 0);
+                for (var i = 0; i < 90; i++) world.Physics.Advance(TestWorld.Frame);
+            });
+        }
+        FirstCrowd(); // the code runs once before it is measured
+
+        var allocated = FirstCrowd();
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated");
+    }
+
     public void Dispose() => test.Dispose();
 
     private sealed class TriggerCounter : Component

@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Tapshot.Engine.Physics;
+
+/// <summary>
+/// Gives a new solver, before anything is in it, the room a busy fight needs, so no step grows it later: spare
+/// contacts in its contact pool and deep enough stacks for its tree queries. What the solver does is unchanged:
+/// a contact from the pool is set up exactly as a new one.
+/// </summary>
+internal static class SolverReserve
+{
+    /// <summary>The most contacts a long run has at once is about twenty.</summary>
+    public const int Contacts = 64;
+    private const int QueryDepth = 256;
+
+    public static void Fill(AWorld solver)
+    {
+        SpareContacts(solver, Contacts);
+        if (solver.ContactManager.BroadPhase is DynamicTreeBroadPhase broadPhase)
+        {
+            var tree = TreeFields<FixtureProxy>.Tree(broadPhase);
+            TreeFields<FixtureProxy>.QueryStack(tree).EnsureCapacity(QueryDepth);
+            TreeFields<FixtureProxy>.RaycastStack(tree).EnsureCapacity(QueryDepth);
+        }
+    }
+
+    // Contacts go to a solver's pool when they end. A scratch solver makes and ends them for real, and its
+    // pool, holding nothing of the scratch solver once a contact is taken and set up again, becomes the new one's.
+    private static void SpareContacts(AWorld solver, int count)
+    {
+        var scratch = new AWorld(AVector2.Zero);
+        var ground = scratch.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
+        ground.CreateRectangle(1f, 1f, 1f, AVector2.Zero);
+        var crowd = scratch.CreateBody(AVector2.Zero, 0f, ABodyType.Dynamic);
+        for (var i = 0; i < count; i++) crowd.CreateCircle(0.1f, 1f);
+        scratch.Step(1f / 60f);
+        scratch.Remove(crowd);
+        Pool(solver.ContactManager) = Pool(scratch.ContactManager);
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_contactPoolList")]
+    private static extern ref ContactListHead Pool(ContactManager manager);
+
+    // The runtime reaches fields of a generic type only through accessors declared with its type parameter.
+    private static class TreeFields<TNode> where TNode : struct
+    {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_tree")]
+        public static extern ref DynamicTree<TNode> Tree(DynamicTreeBroadPhase<TNode> broadPhase);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_queryStack")]
+        public static extern ref Stack<int> QueryStack(DynamicTree<TNode> tree);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_raycastStack")]
+        public static extern ref Stack<int> RaycastStack(DynamicTree<TNode> tree);
+    }
+}
