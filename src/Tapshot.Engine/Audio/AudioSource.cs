@@ -5,7 +5,7 @@ namespace Tapshot.Engine.Audio;
 /// <summary>
 /// An audio channel on an object: one clip, its volume, pitch and loop flag. <see cref="Play"/> restarts the
 /// clip, <see cref="PlayOneShot"/> overlaps a copy of it, <see cref="Stop"/> silences the channel with its
-/// one-shots. The backend voice is made on the first play of a clip and kept for it; a disabled or destroyed
+/// one-shots. The backend voice is made on the first play of a clip (or by <see cref="PrepareVoice"/>) and kept for it; a disabled or destroyed
 /// channel stops, so a looping sound never outlives its object.
 /// </summary>
 public sealed class AudioSource : Component
@@ -91,6 +91,12 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay()) return;
         Backend.PlayOneShot(EnsureVoice(), volume * gain * Level(volumeScale), pitch);
+    }
+
+    /// <summary>Makes the backend voice of the clip now (while a scene is built), so its first play loads nothing.</summary>
+    public void PrepareVoice()
+    {
+        if (clip != null && clip.Samples.Length > 0) EnsureVoice();
     }
 
     public void Stop()

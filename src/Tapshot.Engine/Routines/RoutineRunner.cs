@@ -77,6 +77,15 @@ public sealed class RoutineRunner
 
     private static bool CanRun(Component owner) => owner.GameObject.ActiveInHierarchy && !owner.Destroyed;
 
+    /// <summary>Builds cores and list room until <paramref name="count"/> routines can run at once, so the busiest moment of play finds them.</summary>
+    public void Reserve(int count)
+    {
+        for (; Built < count; Built++) pool.Push(new RoutineCore());
+        running.EnsureCapacity(count);
+        started.EnsureCapacity(count);
+        pool.EnsureCapacity(count);
+    }
+
     private RoutineCore Rent(Component owner)
     {
         RoutineCore routine;

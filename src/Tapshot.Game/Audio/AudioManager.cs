@@ -52,6 +52,8 @@ public sealed class AudioManager : Component
             channel.Pitch = sound.MaxPitch;
             channel.Loop = sound.Loop;
             sound.AudioSource = channel;
+            // Loaded now rather than at the first shot or click, which would wait for it.
+            channel.PrepareVoice();
         }
         ApplyVolumes();
         Settings.Changed.AddListener(ApplyVolumes);

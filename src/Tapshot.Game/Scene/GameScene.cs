@@ -36,6 +36,8 @@ public static class GameScene
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         ReserveTweens(world.Tweens);
+        // Long sessions run up to about thirty-five routines and delayed calls at once.
+        world.Routines.Reserve(64);
     }
 
     // A little over the most tweens of each kind long sessions run at once: built with the scene, so the

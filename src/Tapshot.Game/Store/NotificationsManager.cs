@@ -14,7 +14,7 @@ public sealed class NotificationsManager : Component
 {
     public const string OutfitText = "Outfit";
 
-    private readonly List<Notification> notifications = new();
+    private readonly List<Notification> notifications = new(8);
     private readonly List<OutfitItemsContainer> outfitItemsContainer = new();
     private OutfitStoreManager? outfitStoreManager;
     private GunStoreManager? gunStoreManager;

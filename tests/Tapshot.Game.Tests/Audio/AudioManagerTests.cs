@@ -28,6 +28,16 @@ public sealed class AudioManagerTests : IDisposable
 
     private IEnumerable<AudioCall> CallsOf(SoundName name) => Audio.Calls.Where(c => c.Voice == Entry(name).AudioSource.VoiceId);
 
+    // Every effect is loaded with the scene: the first shot or click of a session waits for no loading.
+    [Fact]
+    public void EveryEffectHasItsVoiceBeforeItFirstPlays()
+    {
+        Assert.All(Manager.Sounds, s => Assert.True(s.AudioSource.VoiceId >= 0, s.SoundName.ToString()));
+        var voices = Manager.Sounds.Select(s => s.AudioSource.VoiceId).ToList();
+        foreach (var s in Manager.Sounds) Manager.PlayOneShot(s.SoundName);
+        Assert.Equal(voices, Manager.Sounds.Select(s => s.AudioSource.VoiceId));
+    }
+
     [Fact]
     public void EverySoundNameHasOneEntryWithItsOwnChannelSetUpFromTheTable()
     {

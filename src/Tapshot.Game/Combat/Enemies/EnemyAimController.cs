@@ -31,7 +31,12 @@ public sealed class EnemyAimController : GunAim
         set => gunPivot.LocalRotation = value;
     }
 
-    protected override void Start() => TakeReferences();
+    protected override void Start()
+    {
+        TakeReferences();
+        // Made now, so the first volley (the boss's comes deep into a run) builds nothing.
+        volley ??= new Volley(this);
+    }
 
     protected override void OnDisable()
     {

@@ -75,7 +75,7 @@ public sealed class WeaponManager : Component
 
         // The last recoil is stopped first, so its one body can be wound back for this one.
         StopRoutine(recoilCO);
-        recoilCO = StartRoutine((recoil ??= new Recoil(this)).Rewind());
+        recoilCO = StartRoutine(recoil.Rewind());
 
         var shootingPoint = gunManager.ShootingPoint.Position;
         var direction = shootingPoint - Transform.Position;
@@ -103,7 +103,10 @@ public sealed class WeaponManager : Component
         }
     }
 
-    private Recoil? recoil;
+    // Made with the fighter, so its first shot (the boss's comes deep into a run) builds nothing.
+    private Recoil recoil = null!;
+
+    protected override void Awake() => recoil = new Recoil(this);
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
     private sealed class Recoil(WeaponManager weapon) : RoutineBody
