@@ -96,7 +96,13 @@ public sealed class AudioSource : Component
     /// <summary>Makes the backend voice of the clip now (while a scene is built), so its first play loads nothing.</summary>
     public void PrepareVoice()
     {
-        if (clip != null && clip.Samples.Length > 0) EnsureVoice();
+        if (clip == null || clip.Samples.Length == 0) return;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            if (ReferenceEquals(voices[i].Clip, clip)) return;
+        }
+        // Kept aside until the first play takes it, so until then the channel stays silent to the backend.
+        voices.Add((clip, Backend.CreateVoice(clip)));
     }
 
     public void Stop()

@@ -25,6 +25,7 @@ public sealed class RecordingAudioBackend(SoftwareMixer? mixer = null, float sec
         return voices.Count - 1;
     }
 
+    public int VoiceCount => voices.Count;
     public AudioClip ClipOf(int voice) => voices[voice].Clip;
     public float VolumeOf(int voice) => voices[voice].Volume;
     public float PitchOf(int voice) => voices[voice].Pitch;

@@ -32,10 +32,10 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void EveryEffectHasItsVoiceBeforeItFirstPlays()
     {
-        Assert.All(Manager.Sounds, s => Assert.True(s.AudioSource.VoiceId >= 0, s.SoundName.ToString()));
-        var voices = Manager.Sounds.Select(s => s.AudioSource.VoiceId).ToList();
+        var voices = Audio.VoiceCount;
         foreach (var s in Manager.Sounds) Manager.PlayOneShot(s.SoundName);
-        Assert.Equal(voices, Manager.Sounds.Select(s => s.AudioSource.VoiceId));
+        Assert.Equal(voices, Audio.VoiceCount);
+        Assert.All(Manager.Sounds, s => Assert.Same(s.AudioClip, Audio.ClipOf(s.AudioSource.VoiceId)));
     }
 
     [Fact]
