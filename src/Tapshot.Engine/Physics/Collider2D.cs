@@ -248,6 +248,8 @@ public abstract class Collider2D : Component
             parts.Add(new FixturePart(new DistanceProxy(fixture.Shape, 0), fixture.Shape.Density));
         }
         shapeBuffer.Clear();
+        // The list the fixtures wait in when this is next switched off, taken now so that frame makes nothing.
+        spare ??= World.Physics.Shapes.TakeEmptyGroup();
         ApplyMaterial();
         target.ApplyMass();
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -10,24 +11,38 @@ namespace Tapshot.Engine.Physics;
 
 /// <summary>
 /// Gives a new solver, before anything is in it, the room a busy fight needs, so no step grows it later: spare
-/// contacts in its contact pool and deep enough stacks for its tree queries. What the solver does is unchanged:
-/// a contact from the pool is set up exactly as a new one.
+/// contacts in its contact pool, room in its broad phase for moved boxes and new pairs, and deep enough stacks
+/// for its tree queries. What the solver does is unchanged: a contact from the pool is set up exactly as a new
+/// one, and the buffers are only longer.
 /// </summary>
 internal static class SolverReserve
 {
     /// <summary>The most contacts a long run has at once is about twenty.</summary>
     public const int Contacts = 64;
     private const int QueryDepth = 256;
+    private const int BroadPhaseRoom = 256;
 
     public static void Fill(AWorld solver)
     {
         SpareContacts(solver, Contacts);
         if (solver.ContactManager.BroadPhase is DynamicTreeBroadPhase broadPhase)
         {
-            var tree = TreeFields<FixtureProxy>.Tree(broadPhase);
-            TreeFields<FixtureProxy>.QueryStack(tree).EnsureCapacity(QueryDepth);
-            TreeFields<FixtureProxy>.RaycastStack(tree).EnsureCapacity(QueryDepth);
+            var tree = BroadPhaseFields<FixtureProxy>.Tree(broadPhase);
+            BroadPhaseFields<FixtureProxy>.QueryStack(tree).EnsureCapacity(QueryDepth);
+            BroadPhaseFields<FixtureProxy>.RaycastStack(tree).EnsureCapacity(QueryDepth);
+            // Both are empty in a new solver, so longer ones replace them as they are.
+            BroadPhaseFields<FixtureProxy>.MoveBuffer(broadPhase) = new int[BroadPhaseRoom];
+            BroadPhaseFields<FixtureProxy>.MoveCapacity(broadPhase) = BroadPhaseRoom;
+            LongerPairBuffer(broadPhase);
+            BroadPhaseFields<FixtureProxy>.PairCapacity(broadPhase) = BroadPhaseRoom;
         }
+    }
+
+    // The pair's type is the solver's own, so only reflection can make an array of it; this runs once per world.
+    private static void LongerPairBuffer(DynamicTreeBroadPhase broadPhase)
+    {
+        var field = typeof(DynamicTreeBroadPhase<FixtureProxy>).GetField("_pairBuffer", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        field.SetValue(broadPhase, Array.CreateInstance(field.FieldType.GetElementType()!, BroadPhaseRoom));
     }
 
     // Contacts go to a solver's pool when they end. A scratch solver makes and ends them for real, and its
@@ -48,8 +63,17 @@ internal static class SolverReserve
     private static extern ref ContactListHead Pool(ContactManager manager);
 
     // The runtime reaches fields of a generic type only through accessors declared with its type parameter.
-    private static class TreeFields<TNode> where TNode : struct
+    private static class BroadPhaseFields<TNode> where TNode : struct
     {
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_moveBuffer")]
+        public static extern ref int[] MoveBuffer(DynamicTreeBroadPhase<TNode> broadPhase);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_moveCapacity")]
+        public static extern ref int MoveCapacity(DynamicTreeBroadPhase<TNode> broadPhase);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_pairCapacity")]
+        public static extern ref int PairCapacity(DynamicTreeBroadPhase<TNode> broadPhase);
+
         [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_tree")]
         public static extern ref DynamicTree<TNode> Tree(DynamicTreeBroadPhase<TNode> broadPhase);
 

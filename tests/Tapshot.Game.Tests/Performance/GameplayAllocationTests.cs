@@ -121,9 +121,10 @@ public class GameplayAllocationTests
         Assert.InRange(fight.Meta.Money - money, rounds, 2 * rounds); // one or two coins a kill, every one paid
     }
 
-    // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the scene.
+    // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
+    // scene, and the busiest moment's dozen shell cases on the floor take cases made with it, particles and all.
     [Fact]
-    public void TheFirstShellsOfEveryKindComeFromThePoolWithoutAllocating()
+    public void TheFirstShellsOfEveryKindAndADozenCasesComeFromThePoolWithoutAllocating()
     {
         using var fight = Fight.Start();
         fight.Game.Advance(2f);
@@ -139,6 +140,10 @@ public class GameplayAllocationTests
                 EffectPool.Release(shell);
                 fight.Game.AdvanceFrames(1);
             }
+            var cases = new Tapshot.Engine.Core.GameObject[12];
+            for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
+            fight.Game.AdvanceFrames(30); // each has thrown its case
+            for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
         }));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Particles;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -60,7 +61,14 @@ public sealed class EffectPool
         var waiting = idle.TryGetValue(prefab, out var list) ? list.Count : 0;
         if (waiting >= count) return;
         var made = new GameObject[count - waiting];
-        for (var i = 0; i < made.Length; i++) made[i] = Build(prefab, null);
+        var systems = new List<ParticleSystem>();
+        for (var i = 0; i < made.Length; i++)
+        {
+            made[i] = Build(prefab, null);
+            // Their particles too: one taken for the first time in a busy moment must not grow its buffer then.
+            made[i].GetComponentsInChildren(systems, includeInactive: true);
+            for (var s = 0; s < systems.Count; s++) systems[s].Reserve();
+        }
         for (var i = 0; i < made.Length; i++) Release(made[i]);
     }
 
