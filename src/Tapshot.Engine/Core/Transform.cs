@@ -24,6 +24,9 @@ public class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children now, for a holder that many effects pass through.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Vector2 LocalPosition
     {
         get => localPosition;

@@ -31,6 +31,7 @@ public static class CombatScene
 
         var camera = BuildCamera(world, out var coins);
         var trash = world.Create("Trash").Transform;
+        trash.ReserveChildren(64); // the cases, smoke and flashes of a busy fight lie here at once
         var worldCanvas = world.Create("World Canvas").Transform;
         var groundImpact = ParticleLooks.GroundImpact(world);
         var rooms = RoomsScene.Build(world);

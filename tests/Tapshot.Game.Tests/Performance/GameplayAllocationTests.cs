@@ -131,6 +131,7 @@ public class GameplayAllocationTests
         var pool = EffectPool.Of(fight.World);
         var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();
         Assert.True(kinds.Count >= 3);
+        var cases = new Tapshot.Engine.Core.GameObject[12];
         Assert.Equal(0, Bytes(() =>
         {
             foreach (var kind in kinds)
@@ -140,7 +141,6 @@ public class GameplayAllocationTests
                 EffectPool.Release(shell);
                 fight.Game.AdvanceFrames(1);
             }
-            var cases = new Tapshot.Engine.Core.GameObject[12];
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
             fight.Game.AdvanceFrames(30); // each has thrown its case
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
