@@ -59,6 +59,7 @@ public static class CombatScene
         var camera = cameraObject.AddComponent(new Camera { OrthographicSize = CombatLayout.CameraSize, Background = Color.FromHex("#120E1C") });
         world.MainCamera = camera;
         coins = world.Create("Coins", rig.Transform).Transform;
+        coins.ReserveChildren(16); // the coins of a few kills fly at once
         return rig.AddComponent(new CameraController
         {
             shakeSettings =

@@ -122,9 +122,9 @@ public class GameplayAllocationTests
     }
 
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
-    // scene, and the busiest moment's dozen shell cases on the floor take cases made with it, particles and all.
+    // scene, and the busiest moment's dozen shell cases and eight coins on the floor take ones made with it.
     [Fact]
-    public void TheFirstShellsOfEveryKindAndADozenCasesComeFromThePoolWithoutAllocating()
+    public void TheFirstShellsOfEveryKindAndTheBusiestMomentsCasesAndCoinsComeFromThePoolWithoutAllocating()
     {
         using var fight = Fight.Start();
         fight.Game.Advance(2f);
@@ -132,6 +132,7 @@ public class GameplayAllocationTests
         var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();
         Assert.True(kinds.Count >= 3);
         var cases = new Tapshot.Engine.Core.GameObject[12];
+        var coins = new Tapshot.Engine.Core.GameObject[8];
         Assert.Equal(0, Bytes(() =>
         {
             foreach (var kind in kinds)
@@ -142,8 +143,10 @@ public class GameplayAllocationTests
                 fight.Game.AdvanceFrames(1);
             }
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
-            fight.Game.AdvanceFrames(30); // each has thrown its case
+            for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).coinsContainer, new Vector2(i * 0.5f, 3f));
+            fight.Game.AdvanceFrames(30); // each case has been thrown, each coin has landed
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
+            for (var i = 0; i < coins.Length; i++) EffectPool.Release(coins[i]);
         }));
     }
 

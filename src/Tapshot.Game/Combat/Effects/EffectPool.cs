@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
+using Tapshot.Engine.Physics;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -55,22 +56,41 @@ public sealed class EffectPool
         Of(obj.World).idle[tag.Prefab].Add(tag);
     }
 
-    /// <summary>Builds and sets aside objects of <paramref name="prefab"/> until at least <paramref name="count"/> wait.</summary>
+    /// <summary>
+    /// Builds and sets aside objects of <paramref name="prefab"/> until at least <paramref name="count"/> wait.
+    /// Each is built on an inactive shelf and switched on with its bodies out of the simulation, so nothing made
+    /// ahead enters the broad phase: the bodies of play then get the same boxes in the same order as without
+    /// them, and the solver meets its contacts in the same order. A taken one joins the simulation as a reused one does.
+    /// </summary>
     public void Fill(Prefab prefab, int count)
     {
         var waiting = idle.TryGetValue(prefab, out var list) ? list.Count : 0;
         if (waiting >= count) return;
-        var made = new GameObject[count - waiting];
+        shelf ??= world.Create("Effect Shelf");
+        shelf.SetActive(false);
+        var bodies = new List<Rigidbody2D>();
+        var simulated = new List<bool>();
         var systems = new List<ParticleSystem>();
-        for (var i = 0; i < made.Length; i++)
+        for (var i = waiting; i < count; i++)
         {
-            made[i] = Build(prefab, null);
-            // Their particles too: one taken for the first time in a busy moment must not grow its buffer then.
-            made[i].GetComponentsInChildren(systems, includeInactive: true);
-            for (var s = 0; s < systems.Count; s++) systems[s].Reserve();
+            var obj = Build(prefab, shelf.Transform);
+            obj.GetComponentsInChildren(bodies, includeInactive: true);
+            simulated.Clear();
+            for (var b = 0; b < bodies.Count; b++)
+            {
+                simulated.Add(bodies[b].Simulated);
+                bodies[b].Simulated = false;
+            }
+            obj.Transform.SetParent(null, worldPositionStays: false); // awake and enabled, as a new one is
+            // Its particles too: one taken for the first time in a busy moment must not grow its buffer then.
+            obj.GetComponentsInChildren(systems, includeInactive: true);
+            for (var p = 0; p < systems.Count; p++) systems[p].Reserve();
+            Release(obj);
+            for (var b = 0; b < bodies.Count; b++) bodies[b].Simulated = simulated[b];
         }
-        for (var i = 0; i < made.Length; i++) Release(made[i]);
     }
+
+    private GameObject? shelf;
 
     private GameObject? TakeIdle(Prefab prefab, object? kind, Transform? parent)
     {

@@ -5,14 +5,13 @@ namespace Tapshot.Game.Combat.Effects;
 
 /// <summary>
 /// Fills the effect pool while the scene is built with as many of each fight effect as the busiest moments of
-/// long runs hold at once, and a few more, so no shot or hit in a fight builds one. Coins are left to the pool
-/// to grow: a coin made ahead enters the physics at another moment than one made at a kill, and the solver's
-/// contacts then come in another order, moving later bodies by a rounding.
+/// long runs hold at once, and a few more, so no shot, hit or kill in a fight builds one.
 /// </summary>
 public static class FightPools
 {
     private const int ShellsPerKind = 4;   // one seen in flight at once
     private const int ShellCases = 16;     // 12
+    private const int Coins = 10;          // 6
     private const int SmokePuffs = 8;      // 6
     private const int DamageNumbers = 8;   // 6
     private const int Flashes = 4;         // 1 of either kind
@@ -26,6 +25,7 @@ public static class FightPools
             if (guns[i].ShellPrefab is { } shell && shells.Add(shell)) pool.Fill(shell, ShellsPerKind);
         }
         if (shellCase != null) pool.Fill(shellCase, ShellCases);
+        pool.Fill(EffectPrefabs.Coin, Coins);
         pool.Fill(EffectPrefabs.GunSmoke, SmokePuffs);
         pool.Fill(EffectPrefabs.DamagePopUp, DamageNumbers);
         pool.Fill(EffectPrefabs.MuzzleFlash, Flashes);
