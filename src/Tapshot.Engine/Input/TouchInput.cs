@@ -11,12 +11,14 @@ namespace Tapshot.Engine.Input;
 /// </summary>
 public sealed class TouchInput
 {
-    private readonly List<Touch> touches = new();
-    private readonly List<Touch> free = new();
+    // Room for every finger of a hand and more, so a first many-finger tap grows nothing.
+    private const int TouchRoom = 16;
+    private readonly List<Touch> touches = new(TouchRoom);
+    private readonly List<Touch> free = new(TouchRoom);
     private readonly List<int> taken = new();
-    private readonly List<Touch> queued = new();
-    private List<Touch> heldBack = new();
-    private List<Touch> holdingBack = new();
+    private readonly List<Touch> queued = new(TouchRoom);
+    private List<Touch> heldBack = new(TouchRoom);
+    private List<Touch> holdingBack = new(TouchRoom);
     private readonly List<int> begunThisFrame = new();
     private readonly object gate = new();
 

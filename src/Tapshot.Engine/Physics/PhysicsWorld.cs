@@ -25,9 +25,11 @@ public sealed class PhysicsWorld
     public const int LayerCount = 16;
 
     private readonly World world;
-    private readonly List<PhysicsBody> bodies = new();
+    // Sized for a long run's most at once (the made-ahead effects included), so none grows in play.
+    private readonly List<PhysicsBody> bodies = new(ListRoom);
     internal ShapeCache Shapes { get; } = new();
-    private readonly List<Collider2D> colliders = new();
+    private readonly List<Collider2D> colliders = new(ListRoom);
+    private const int ListRoom = 256;
     private readonly List<ContactEvent> contactEvents = new(2 * SolverReserve.Contacts);
     private readonly Category[] layerMasks = new Category[LayerCount];
     private readonly RayCastReportFixtureDelegate rayCallback;

@@ -11,8 +11,8 @@ namespace Tapshot.Engine.Physics;
 
 /// <summary>
 /// Gives a new solver, before anything is in it, the room a busy fight needs, so no step grows it later: spare
-/// contacts in its contact pool, room in its broad phase for moved boxes and new pairs, and deep enough stacks
-/// for its tree queries. What the solver does is unchanged: a contact from the pool is set up exactly as a new
+/// contacts in its contact pool, nodes in its box tree, room in its broad phase for moved boxes and new pairs,
+/// and deep enough stacks for its tree queries. What the solver does is unchanged: a contact from the pool is set up exactly as a new
 /// one, and the buffers are only longer.
 /// </summary>
 internal static class SolverReserve
@@ -21,6 +21,8 @@ internal static class SolverReserve
     public const int Contacts = 64;
     private const int QueryDepth = 256;
     private const int BroadPhaseRoom = 256;
+    // A long run's boxes and the tree's inner nodes above them come to about a thousand.
+    private const int TreeNodes = 2048;
 
     public static void Fill(AWorld solver)
     {
@@ -30,12 +32,23 @@ internal static class SolverReserve
             var tree = BroadPhaseFields<FixtureProxy>.Tree(broadPhase);
             BroadPhaseFields<FixtureProxy>.QueryStack(tree).EnsureCapacity(QueryDepth);
             BroadPhaseFields<FixtureProxy>.RaycastStack(tree).EnsureCapacity(QueryDepth);
+            GrowTree(tree);
             // Both are empty in a new solver, so longer ones replace them as they are.
             BroadPhaseFields<FixtureProxy>.MoveBuffer(broadPhase) = new int[BroadPhaseRoom];
             BroadPhaseFields<FixtureProxy>.MoveCapacity(broadPhase) = BroadPhaseRoom;
             LongerPairBuffer(broadPhase);
             BroadPhaseFields<FixtureProxy>.PairCapacity(broadPhase) = BroadPhaseRoom;
         }
+    }
+
+    // The tree doubles its node array when its free list runs dry and hands the new nodes out in order. Taking
+    // that many nodes and giving them back last first leaves the free list as a new tree's, only longer, so every
+    // box gets the node it would have had, and the tree takes the same shape.
+    private static void GrowTree(DynamicTree<FixtureProxy> tree)
+    {
+        var taken = new int[TreeNodes];
+        for (var i = 0; i < taken.Length; i++) taken[i] = BroadPhaseFields<FixtureProxy>.AllocateNode(tree);
+        for (var i = taken.Length - 1; i >= 0; i--) BroadPhaseFields<FixtureProxy>.FreeNode(tree, taken[i]);
     }
 
     // The pair's type is the solver's own, so only reflection can make an array of it; this runs once per world.
@@ -76,6 +89,12 @@ internal static class SolverReserve
 
         [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_tree")]
         public static extern ref DynamicTree<TNode> Tree(DynamicTreeBroadPhase<TNode> broadPhase);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "AllocateNode")]
+        public static extern int AllocateNode(DynamicTree<TNode> tree);
+
+        [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "FreeNode")]
+        public static extern void FreeNode(DynamicTree<TNode> tree, int node);
 
         [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_queryStack")]
         public static extern ref Stack<int> QueryStack(DynamicTree<TNode> tree);

@@ -17,7 +17,8 @@ public sealed class TweenRunner
     private readonly List<TweenCore> running = new();
     private readonly List<TweenCore> joining = new();
     // Ended cores by kind, waiting for the next tween of that kind.
-    private readonly Dictionary<Type, Stack<TweenCore>> pools = new();
+    // Room for every kind of tween a game runs, so the first end of a kind late in a session grows nothing.
+    private readonly Dictionary<Type, Stack<TweenCore>> pools = new(64);
     private bool advancing;
 
     internal TweenRunner(World world) => this.world = world;

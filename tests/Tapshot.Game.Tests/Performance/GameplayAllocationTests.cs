@@ -122,7 +122,7 @@ public class GameplayAllocationTests
     }
 
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
-    // scene, and the busiest moment's dozen shell cases and eight coins on the floor take ones made with it.
+    // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it.
     [Fact]
     public void TheFirstShellsOfEveryKindAndTheBusiestMomentsCasesAndCoinsComeFromThePoolWithoutAllocating()
     {
@@ -144,6 +144,7 @@ public class GameplayAllocationTests
             }
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
             for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).coinsContainer, new Vector2(i * 0.5f, 3f));
+            for (var i = 0; i < 6; i++) pool.Spawn(EffectPrefabs.GunSmoke, fight.Director.TrashContainer, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
             fight.Game.AdvanceFrames(30); // each case has been thrown, each coin has landed
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
             for (var i = 0; i < coins.Length; i++) EffectPool.Release(coins[i]);

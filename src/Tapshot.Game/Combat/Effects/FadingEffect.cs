@@ -14,7 +14,10 @@ public abstract class FadingEffect : Component
 {
     public required SpriteRenderer sprite;
     private Routine? fadeCO;
-    private Fade? fade;
+    private readonly Fade fade;
+
+    // Made with the effect, also one the pool makes ahead, so its first fade builds nothing.
+    protected FadingEffect() => fade = new Fade(this);
 
     /// <summary>Called as the fade starts (inside <see cref="StartFade"/>): where it goes and for how long.</summary>
     protected abstract void BeginFade(out Vector2 endScale, out Color startColor, out Color endColor, out float duration);
@@ -24,7 +27,6 @@ public abstract class FadingEffect : Component
 
     protected void StartFade()
     {
-        fade ??= new Fade(this);
         fadeCO = RestartRoutine(fadeCO, fade.Rewind());
     }
 

@@ -112,7 +112,7 @@ public sealed class EnemyManager : Fighter
 
         weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
 
-        if (arrival is not { IsFree: true }) arrival = new Arrival(this);
+        if (!arrival.IsFree) arrival = new Arrival(this);
         StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
     }
 
@@ -232,8 +232,15 @@ public sealed class EnemyManager : Fighter
         return bosses is { Length: > 0 } ? bosses[0] : null;
     }
 
-    private Arrival? arrival;
-    private Dust? dust;
+    // Made with the fighter, so its first arrival (the boss's comes deep into a run) builds nothing.
+    private Arrival arrival;
+    private readonly Dust dust;
+
+    public EnemyManager()
+    {
+        arrival = new Arrival(this);
+        dust = new Dust(this);
+    }
 
     /// <summary>
     /// After a random pause, a walk from the door to the platform with dust on the way, or the boss's drop
@@ -273,7 +280,7 @@ public sealed class EnemyManager : Fighter
                     }
                     var start = enemy.Transform.Position;
                     enemy.StopRoutine(enemy.movementParticlesCO);
-                    enemy.movementParticlesCO = enemy.StartRoutine((enemy.dust ??= new Dust(enemy)).Rewind());
+                    enemy.movementParticlesCO = enemy.StartRoutine(enemy.dust.Rewind());
                     Current = slide.From(start, target, settings.MovementTime);
                     return true;
                 case 2:
