@@ -151,19 +151,20 @@ public class GameplayAllocationTests
         }));
     }
 
-    // Three enemies on one side may hold the same gun, each with its copy's outline ready for the throw: the
-    // scene made that many for either side, and a set-up takes them rather than building.
+    // The gunman and the two enemies on his side may hold the same gun while two more of it lie on the floor,
+    // each copy with its outline ready for the throw: the scene made that many for either side, and a set-up
+    // takes them rather than building.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ThreeCopiesOfOneGunOnOneSideTakeOutlinesTheSceneMadeAhead(bool leftSide)
+    public void FiveCopiesOfOneGunOnOneSideTakeOutlinesTheSceneMadeAhead(bool leftSide)
     {
         using var fight = Fight.Start();
         fight.Game.Advance(1f);
         var gun = fight.Director.WeaponMetas.First(m => m.GunID == GunName.G36);
         var other = fight.Director.WeaponMetas.First(m => m.GunID == GunName.Scout);
         var pool = EffectPool.Of(fight.World);
-        var copies = new GunThrowableItem[3];
+        var copies = new GunThrowableItem[5];
         for (var i = 0; i < copies.Length; i++)
         {
             copies[i] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;

@@ -67,8 +67,9 @@ public sealed class GunThrowableItem : Component
         for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
 
-    // As many guns of one picture and side as lie and wait in hands at once in a long run.
-    private const int SetsAhead = 3;
+    // As many guns of one picture and side as there can be at once: in the hands of the gunman and the two
+    // enemies on his side, and on the floor where that side's last two fell.
+    private const int SetsAhead = 5;
     // As many guns of any kind as lie and wait in hands at once in a long run (8), and a few more.
     private const int CopiesAhead = 10;
 
