@@ -22,8 +22,15 @@ public sealed class CoinItem : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private CameraController cameraController = null!;
     // Made once, so a coin that comes back from a pool schedules its flight without new delegates.
-    private Action? flyToUI;
-    private Action? pay;
+    // Made with the coin, also one the pool makes ahead, so its first flight builds nothing.
+    private readonly Action flyToUI;
+    private readonly Action pay;
+
+    public CoinItem()
+    {
+        flyToUI = FlyToUI;
+        pay = Pay;
+    }
 
     public bool IsFlying { get; private set; }
 
@@ -33,7 +40,7 @@ public sealed class CoinItem : Component
         var strength = World.Random.Range(1f, 3.5f);
         cameraController = _cameraController;
         rbody.AddForce(new Vector2(side == 0 ? strength : -strength, strength), ForceMode2D.Impulse);
-        Invoke(flyToUI ??= FlyToUI, flyDelay);
+        Invoke(flyToUI, flyDelay);
     }
 
     private void FlyToUI()
@@ -54,7 +61,7 @@ public sealed class CoinItem : Component
         var target = new Vector2(world.X - cameraController.PositionX, world.Y);
         Transform.DoLocalMove(target, flyTime)
             .SetEase(flyEase)
-            .OnComplete(pay ??= Pay);
+            .OnComplete(pay);
     }
 
     // Comes back from the pool as a new coin: falling freely, not yet on its way to the icon.

@@ -17,7 +17,10 @@ public sealed class DamagePopUpAnimation : Component
     public required Transform rectTransform;
     public required WorldNumberLabel damageTMP;
 
-    private Action? setAside;
+    // Made with the number, also one the pool makes ahead, so its first show builds nothing.
+    private readonly Action setAside;
+
+    public DamagePopUpAnimation() => setAside = () => EffectPool.Release(GameObject);
     private Color? fullColor;
 
     public void Init(int damage, Vector2 spawnPosition)
@@ -33,6 +36,6 @@ public sealed class DamagePopUpAnimation : Component
         rectTransform.DoMove(new Vector2(p.X + drift, p.Y + yOffset), animationTime);
         World.Tweens.To(damageTMP, static l => l.Color, static (l, c) => l.Color = c, damageTMP.Color.WithAlpha(0f), animationTime);
         if (GetComponent<PooledEffect>() == null) Destroy(GameObject, Lifetime);
-        else CallLater(setAside ??= () => EffectPool.Release(GameObject), Lifetime);
+        else CallLater(setAside, Lifetime);
     }
 }

@@ -6,10 +6,10 @@ namespace Tapshot.Game.Combat.Effects;
 public sealed class TimedRelease : Component
 {
     public required float Lifetime { get; init; }
-    private Action release = null!;
+    private readonly Action release;
 
     // Made with the effect, also one the pool makes ahead, so its first start builds nothing.
-    protected override void Awake() => release = () => EffectPool.Release(GameObject);
+    public TimedRelease() => release = () => EffectPool.Release(GameObject);
 
     protected override void Start() => CallLater(release, Lifetime);
 }

@@ -26,7 +26,10 @@ public sealed class GunThrowableItem : Component
 
     /// <summary>The gun node this copy belongs to, until it goes back to the pool (where another may take it).</summary>
     internal GunManager? Holder { get; set; }
-    private Action? destroySelf;
+    // Made with the copy, so its first throw builds nothing.
+    private readonly Action destroySelf;
+
+    public GunThrowableItem() => destroySelf = () => Destroy(GameObject);
 
     /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>
     public bool IsThrown => spriteRenderer.Enabled && rbody.BodyType == BodyType.Dynamic;
@@ -94,7 +97,7 @@ public sealed class GunThrowableItem : Component
         if (dontDestroy) return;
         spriteRenderer.DoColor(spriteRenderer.Color.WithAlpha(0f), FadeTime)
             .SetDelay(LyingTime)
-            .OnComplete(destroySelf ??= () => Destroy(GameObject));
+            .OnComplete(destroySelf);
     }
 
     /// <summary>The outline for a throw of <paramref name="sprite"/>, switched off until the throw, its fixtures ready.</summary>
