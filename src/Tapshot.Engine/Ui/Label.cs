@@ -13,8 +13,9 @@ namespace Tapshot.Engine.Ui;
 public sealed class Label : Graphic
 {
     private string text = string.Empty;
-    // Text written with SetText lives here; the string is made only if someone asks for it.
-    private char[] buffer = [];
+    // Text written with SetText lives here; the string is made only if someone asks for it. Made with the
+    // label, long enough for a price, a score or a timer, so a window's first figures build nothing.
+    private char[] buffer = new char[16];
     private int bufferLength;
     private bool fromBuffer;
     private bool stringStale;

@@ -144,4 +144,19 @@ public class CanvasDrawTests
             }
         }));
     }
+
+    // A window's figures (a price, a prize, a timer) are often first shown deep into a session.
+    [Fact]
+    public void ANewLabelShowsItsFirstFiguresWithoutAllocating()
+    {
+        using var ui = new UiFixture();
+        var label = ui.Rect("prize", null, 0, 0, 200, 50).GameObject.AddComponent<Label>();
+        var shadow = ui.Rect("prize shadow", null, 2, 2, 200, 50).GameObject.AddComponent<Label>();
+        Assert.Equal(0, AllocationProbe.Bytes(() =>
+        {
+            label.SetNumber(1_250_000);
+            shadow.CopyTextFrom(label);
+        }));
+        Assert.Equal("1250000", shadow.Text);
+    }
 }
