@@ -122,11 +122,19 @@ public class GameplayAllocationTests
     }
 
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
-    // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it.
-    [Fact]
-    public void TheFirstShellsOfEveryKindAndTheBusiestMomentsCasesAndCoinsComeFromThePoolWithoutAllocating()
+    // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it;
+    // also in a scene built again, whose old effects went with the old scene.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFirstShellsOfEveryKindAndTheBusiestMomentsCasesAndCoinsComeFromThePoolWithoutAllocating(bool sceneReloaded)
     {
         using var fight = Fight.Start();
+        if (sceneReloaded)
+        {
+            fight.World.LoadScene(0);
+            fight.Game.AdvanceFrames(2);
+        }
         fight.Game.Advance(2f);
         var pool = EffectPool.Of(fight.World);
         var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();

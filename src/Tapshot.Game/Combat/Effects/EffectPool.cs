@@ -64,10 +64,21 @@ public sealed class EffectPool
     /// </summary>
     public void Fill(Prefab prefab, int count)
     {
-        var waiting = idle.TryGetValue(prefab, out var list) ? list.Count : 0;
+        var waiting = 0;
+        if (idle.TryGetValue(prefab, out var list))
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (!list[i].GameObject.IsGone) waiting++;
+            }
+        }
         if (waiting >= count) return;
-        shelf ??= world.Create("Effect Shelf");
-        shelf.SetActive(false);
+        // The shelf goes with its scene, like the effects set aside in it; a scene built again makes its own.
+        if (shelf is null || shelf.IsGone)
+        {
+            shelf = world.Create("Effect Shelf");
+            shelf.SetActive(false);
+        }
         var bodies = new List<Rigidbody2D>();
         var simulated = new List<bool>();
         var systems = new List<ParticleSystem>();
