@@ -21,8 +21,8 @@ internal static class SolverReserve
     public const int Contacts = 64;
     private const int QueryDepth = 256;
     private const int BroadPhaseRoom = 256;
-    // A long run's boxes and the tree's inner nodes above them come to about a thousand.
-    private const int TreeNodes = 2048;
+    // The scene's boxes and the tree's inner nodes above them come to between two and four thousand.
+    private const int TreeNodes = 4096;
 
     public static void Fill(AWorld solver)
     {
