@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
@@ -56,44 +55,10 @@ public abstract class Fighter : Component
         movementPS.Play();
     }
 
-    /// <summary>
-    /// Carries the body from a start to a target in a time, ending exactly there. A routine body kept by its
-    /// fighter and wound back for every slide.
-    /// </summary>
-    protected sealed class Slide(Fighter body) : IEnumerator
+    /// <summary>The fighter's glide from one place to another, kept by its fighter and wound back for every slide.</summary>
+    protected sealed class Slide(Fighter body) : Glide(body)
     {
-        private Vector2 start;
-        private Vector2 target;
-        private float duration;
-        private float elapsed;
-
-        public object? Current => null;
-
-        public Slide From(Vector2 start, Vector2 target, float duration)
-        {
-            this.start = start;
-            this.target = target;
-            this.duration = duration;
-            elapsed = 0f;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            var transform = body.Transform;
-            if (elapsed < duration)
-            {
-                elapsed += body.Time.DeltaTime;
-                transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / duration, 0f, 1f));
-                // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
-                body.rbody.Velocity = Vector2.Zero;
-                return true;
-            }
-            transform.Position = target;
-            body.rbody.Velocity = Vector2.Zero;
-            return false;
-        }
-
-        public void Reset() => elapsed = 0f;
+        // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
+        protected override void Moved() => body.rbody.Velocity = Vector2.Zero;
     }
 }

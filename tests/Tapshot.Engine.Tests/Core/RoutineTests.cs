@@ -146,4 +146,34 @@ public class RoutineTests
             real = true;
         }
     }
+
+    private sealed class CountedGlide(Component owner) : Glide(owner)
+    {
+        public int Moves;
+        protected override void Moved() => Moves++;
+    }
+
+    // Half a second at 1/60 s a frame: thirty steps along the line, the last exactly on the target; wound back,
+    // the same glide runs again from where it is sent.
+    [Fact]
+    public void AGlideEndsExactlyOnItsTargetAndRunsAgainWhenWoundBack()
+    {
+        using var t = new TestWorld();
+        var host = NewHost(t);
+        var glide = new CountedGlide(host);
+        var routine = host.StartRoutine(glide.From(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(3f, -1f), 0.5f));
+        t.Step(15);
+        Assert.InRange(host.Transform.Position.X, 1.3f, 1.7f);
+        t.Step(20);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(new System.Numerics.Vector2(3f, -1f), host.Transform.Position);
+        var moves = glide.Moves;
+        Assert.InRange(moves, 30, 32);
+
+        Assert.True(glide.IsFree);
+        host.StartRoutine(glide.From(new System.Numerics.Vector2(3f, -1f), System.Numerics.Vector2.Zero, 0.5f));
+        t.Step(40);
+        Assert.Equal(System.Numerics.Vector2.Zero, host.Transform.Position);
+        Assert.InRange(glide.Moves - moves, 30, 32);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
@@ -22,7 +21,8 @@ public sealed class CameraController : Component
     private GameSettings gameSettings = null!;
     private Routine? shakeCO;
     private Shaking? shake;
-    private Move? move;
+    // The glide to the next room, ending exactly there; kept and wound back per room.
+    private Glide? move;
 
     public Camera Camera => camera;
 
@@ -39,7 +39,7 @@ public sealed class CameraController : Component
         var start = Transform.Position;
         var target = new Vector2(PositionX + gameSettings.RoomWidth, start.Y);
         PositionX += gameSettings.RoomWidth;
-        if (move is not { IsFree: true }) move = new Move(this);
+        if (move is not { IsFree: true }) move = new Glide(this);
         StartRoutine(move.From(start, target, gameSettings.MovementTime));
     }
 
@@ -60,36 +60,6 @@ public sealed class CameraController : Component
         // The last shake is stopped first, so its one body can be wound back for this one.
         StopRoutine(shakeCO);
         shakeCO = StartRoutine((shake ??= new Shaking(this)).Rewind(shakeSettings[row]));
-    }
-
-    /// <summary>The camera's glide to the next room, ending exactly there; a routine body kept and wound back per room.</summary>
-    private sealed class Move(CameraController camera) : RoutineBody
-    {
-        private Vector2 start;
-        private Vector2 target;
-        private float time;
-        private float elapsed;
-
-        public Move From(Vector2 start, Vector2 target, float time)
-        {
-            this.start = start;
-            this.target = target;
-            this.time = time;
-            elapsed = 0f;
-            return this;
-        }
-
-        protected override bool Advance()
-        {
-            if (elapsed < time)
-            {
-                elapsed += camera.Time.DeltaTime;
-                camera.Transform.Position = Vector2.Lerp(start, target, Math.Clamp(elapsed / time, 0f, 1f));
-                return true;
-            }
-            camera.Transform.Position = target;
-            return false;
-        }
     }
 
     /// <summary>A random jolt of the shake container every frame for a random time, then back to rest.</summary>

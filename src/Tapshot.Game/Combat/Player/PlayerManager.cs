@@ -122,7 +122,7 @@ public sealed class PlayerManager : Fighter
         }
     }
 
-    private Slide BeginWalk(Slide slide)
+    private Glide BeginWalk(Slide slide)
     {
         var start = Transform.Position;
         var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);
