@@ -97,10 +97,7 @@ public sealed class AudioSource : Component
     public void PrepareVoice()
     {
         if (clip == null || clip.Samples.Length == 0) return;
-        for (var i = 0; i < voices.Count; i++)
-        {
-            if (ReferenceEquals(voices[i].Clip, clip)) return;
-        }
+        if (VoiceOf(clip) >= 0) return;
         // Kept aside until the first play takes it, so until then the channel stays silent to the backend.
         voices.Add((clip, Backend.CreateVoice(clip)));
     }
@@ -122,14 +119,20 @@ public sealed class AudioSource : Component
     {
         if (voice >= 0) return voice;
         var current = clip!;
-        for (var i = 0; i < voices.Count; i++)
-        {
-            if (!ReferenceEquals(voices[i].Clip, current)) continue;
-            voice = voices[i].Voice;
-            return voice;
-        }
+        voice = VoiceOf(current);
+        if (voice >= 0) return voice;
         voice = Backend.CreateVoice(current);
         voices.Add((current, voice));
         return voice;
+    }
+
+    // The voice made for this clip already, or -1.
+    private int VoiceOf(AudioClip wanted)
+    {
+        for (var i = 0; i < voices.Count; i++)
+        {
+            if (ReferenceEquals(voices[i].Clip, wanted)) return voices[i].Voice;
+        }
+        return -1;
     }
 }

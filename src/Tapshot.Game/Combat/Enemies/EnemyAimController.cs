@@ -31,12 +31,7 @@ public sealed class EnemyAimController : GunAim
         set => gunPivot.LocalRotation = value;
     }
 
-    protected override void Start()
-    {
-        TakeReferences();
-        // Made now, so the first volley (the boss's comes deep into a run) builds nothing.
-        volley ??= new Volley(this);
-    }
+    protected override void Start() => TakeReferences();
 
     protected override void OnDisable()
     {
@@ -47,11 +42,14 @@ public sealed class EnemyAimController : GunAim
     public IEnumerator AimAndShoot(int shotsNumber = 1)
     {
         TakeReferences();
-        if (volley is not { IsFree: true }) volley = new Volley(this);
+        if (!volley.IsFree) volley = new Volley(this);
         return volley.Rewind(shotsNumber);
     }
 
-    private Volley? volley;
+    // Made with the aim, so the first volley (the boss's comes deep into a run) builds nothing.
+    private Volley volley;
+
+    public EnemyAimController() => volley = new Volley(this);
 
     /// <summary>For each shell: aim at the gunman, turn the gun, fire (the boss waits after every shell); then wait and turn back to rest.</summary>
     private sealed class Volley(EnemyAimController aim) : RoutineBody

@@ -104,9 +104,9 @@ public sealed class WeaponManager : Component
     }
 
     // Made with the fighter, so its first shot (the boss's comes deep into a run) builds nothing.
-    private Recoil recoil = null!;
+    private readonly Recoil recoil;
 
-    protected override void Awake() => recoil = new Recoil(this);
+    public WeaponManager() => recoil = new Recoil(this);
 
     /// <summary>Kicks the gun back along its barrel and returns it; a new shot restarts from rest.</summary>
     private sealed class Recoil(WeaponManager weapon) : RoutineBody
