@@ -2,4 +2,5 @@ namespace Tapshot.Balance;
 
 /// <summary>What every run of a batch shares.</summary>
 /// <param name="Retries">Game overs a run plays through, restarting its level, before the next one ends it.</param>
-public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop, int Retries = 0);
+/// <param name="StarterGun">Every level is played with the gun a new save starts with, whatever the run wins.</param>
+public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop, int Retries = 0, bool StarterGun = false);

@@ -23,14 +23,19 @@ public sealed class FadeAnimation : Component
 
     public bool IsAnimating { get; private set; }
 
+    // Made with the scene, so even the first blink (a game over's restart prompt) allocates nothing.
+    protected override void Awake()
+    {
+        outLeg = OutLeg;
+        backLeg = BackLeg;
+        fadeOut = new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+        fadeBack = new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+    }
+
     public void PlayAnimation()
     {
         if (IsAnimating) return;
         IsAnimating = true;
-        outLeg ??= OutLeg;
-        backLeg ??= BackLeg;
-        fadeOut ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
-        fadeBack ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
         OutLeg();
     }
 

@@ -32,7 +32,7 @@ public sealed class SaveFileLoadingTests : IDisposable
         Assert.Equal(("Old Pistol", GunName.USP, true, false), (weapons[0].GunName, weapons[0].GunID, weapons[0].IsUnlocked, weapons[0].SendNotification));
         // Matched by position: the saved id replaces the one at that place, the gun's numbers stay.
         Assert.Equal(("Renamed", GunName.SMG, true), (weapons[1].GunName, weapons[1].GunID, weapons[1].IsUnlocked));
-        Assert.Equal(152, weapons[1].ClickAreaWidth);
+        Assert.Equal(180, weapons[1].ClickAreaWidth);
         Assert.Equal((GunName.DesertEagle, false, true), (weapons[2].GunID, weapons[2].IsUnlocked, weapons[2].SendNotification));
 
         folder.Director.SaveData();

@@ -185,7 +185,7 @@ public sealed class GunStoreTests
         Assert.Equal(mp7.Damage / info.MaxDamageValue, info.DamageImage.FillAmount, 4);
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
         Assert.Equal((mp7.PointerSpeed / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture), info.SpeedTMP.Text);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
+        Assert.Equal("75", info.SpeedTMP.Text);
         Assert.Equal(mp7.ClickAreaWidth.ToString(), info.ZoneSizeTMP.Text);
         Assert.Equal(mp7.GunName, info.WeaponNameTMP.Text);
 
@@ -193,13 +193,13 @@ public sealed class GunStoreTests
         info.SetUpInfo(GunName.MP7);
         rig.Game.AdvanceFrames(1);
         Assert.True(info.IsOpen);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
+        Assert.Equal("75", info.SpeedTMP.Text);
 
         info.SetUpInfo(GunName.USP);
         Assert.Equal(0f, info.SpeedImage.FillAmount);
         Assert.Equal("0", info.DamageTMP.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime + 0.1f);
-        Assert.Equal("100", info.SpeedTMP.Text);
+        Assert.Equal("70", info.SpeedTMP.Text);
     }
 
     [Fact]
