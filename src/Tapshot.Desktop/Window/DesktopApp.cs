@@ -93,6 +93,7 @@ internal sealed class DesktopApp : IDisposable
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+            CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
@@ -141,7 +142,7 @@ internal sealed class DesktopApp : IDisposable
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested && !host.Platform.App.QuitRequested) Pass();
         }
         catch (Exception e)
         {

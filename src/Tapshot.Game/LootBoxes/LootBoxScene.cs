@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -55,6 +56,8 @@ public static class LootBoxScene
         var prizeRT = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
         Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var prizeButton = Button(prizeRT);
+        // The sheet takes a tap anywhere; the ring shows on the prize it collects.
+        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
         var prizeSwitcher = Switcher(prizeButton, shown: false);
 
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
