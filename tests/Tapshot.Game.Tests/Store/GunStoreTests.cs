@@ -173,36 +173,40 @@ public sealed class GunStoreTests
     }
 
     [Fact]
-    public void TheInformationPanelRefillsOnlyForAnotherGun()
+    public void TheInformationPanelSaysWhatEachStatMeansAndRefillsOnlyForAnotherGun()
     {
         using var rig = StoreRig.Start();
         rig.OpenGunStore();
         var info = rig.Guns.GunInfoManager;
         var mp7 = rig.Weapon(GunName.MP7);
+        var game = rig.Game.Get<GameDirector>();
+        var boss = game.LevelsSystem.BossHealth;
+        var bar = game.ActionBar.SliderMaxValue;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
 
         info.SetUpInfo(GunName.MP7);
         rig.Game.Advance(0.15f);
         Assert.Equal(0f, info.DamageImage.FillAmount);
-        Assert.Equal("0", info.SpeedTMP.Text);
+        var hits = (int)Math.Ceiling(boss / (double)mp7.Damage);
+        Assert.Equal($"DAMAGE: {hits} HIT{(hits == 1 ? " DOWNS" : "S DOWN")} THIS BOSS", info.DamageTMP.Text);
+        Assert.Equal($"SPEED: {Math.Round(mp7.PointerSpeed / bar, 1).ToString("0.#", invariant)} SWEEPS A SECOND", info.SpeedTMP.Text);
+        Assert.Equal($"ZONE: {(100f * mp7.ClickAreaWidth / bar).ToString("F0", invariant)}% OF THE BAR, {(1000f * mp7.ClickAreaWidth / mp7.PointerSpeed).ToString("F0", invariant)} MS",
+            info.ZoneSizeTMP.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime);
         Assert.Equal(mp7.Damage / info.MaxDamageValue, info.DamageImage.FillAmount, 4);
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
-        Assert.Equal((mp7.PointerSpeed / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture), info.SpeedTMP.Text);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
-        Assert.Equal(mp7.ClickAreaWidth.ToString(), info.ZoneSizeTMP.Text);
         Assert.Equal(mp7.GunName, info.WeaponNameTMP.Text);
 
         info.OnCloseButtonPressed();
         info.SetUpInfo(GunName.MP7);
         rig.Game.AdvanceFrames(1);
         Assert.True(info.IsOpen);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
+        Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
 
         info.SetUpInfo(GunName.USP);
         Assert.Equal(0f, info.SpeedImage.FillAmount);
-        Assert.Equal("0", info.DamageTMP.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime + 0.1f);
-        Assert.Equal("100", info.SpeedTMP.Text);
+        Assert.Equal(rig.Weapon(GunName.USP).PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
     }
 
     [Fact]
