@@ -67,7 +67,7 @@ internal sealed class DesktopApp : IDisposable
         }
         if (line.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.HelpText(line.DataFolder()));
             return 0;
         }
         if (line.Version)
@@ -75,12 +75,8 @@ internal sealed class DesktopApp : IDisposable
             Console.WriteLine($"Tapshot {GameVersion.Text}");
             return 0;
         }
-        if (!DisplayProbe.CanOpenWindow(out var noWindow))
-        {
-            Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
-            return 1;
-        }
-        if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
+        if (!TryDataDirectory(line, out var dataDirectory)) return 1;
+        if (!StartupProbe.Passes(dataDirectory)) return 1;
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -120,12 +116,12 @@ internal sealed class DesktopApp : IDisposable
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
-    private static bool TryDataDirectory(string? chosen, out string directory)
+    private static bool TryDataDirectory(CommandLine line, out string directory)
     {
-        directory = chosen ?? "";
+        directory = line.DataDirectory ?? "";
         try
         {
-            directory = chosen != null ? Path.GetFullPath(chosen) : Storage.DefaultDirectory();
+            directory = line.DataFolder();
             Directory.CreateDirectory(directory);
             return true;
         }
