@@ -37,6 +37,6 @@ public static class ZoneMarkArt
         "rr...rr");
 
     public static Sprite Ring => ArtKit.Sprite(RingTemplate, PixelStyle.Plain);
-    public static Sprite Tick => ArtKit.Sprite(TickTemplate, PixelStyle.Plain);
+    public static Sprite Tick => ArtKit.Sprite(TickTemplate, PixelStyle.Outlined);
     public static Sprite Cross => ArtKit.Sprite(CrossTemplate, PixelStyle.Outlined);
 }

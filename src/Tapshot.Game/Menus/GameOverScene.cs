@@ -66,7 +66,7 @@ public static class GameOverScene
         // The way back to play comes first and highest; the coin advertisement sits below it.
         var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
         // Inside the restart button's group, so it shows and hides with the button.
-        var restartPrompt = ShadowedLabel(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, Palette.Ink, BottomCentre,
+        var restartPrompt = Label(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, BottomCentre,
             new Vector2(1000f, 60f), new Vector2(0f, -80f));
         var restartBlink = restartPrompt.GameObject.AddComponent(new FadeAnimation
         {
@@ -120,10 +120,10 @@ public static class GameOverScene
         fill.FillAmount = 1f;
         var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));
 
-        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 50f), offerButton, null);
+        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 36f), offerButton, null);
         noSwitcher.MenuState(true, 0f);
         noButton = no;
-        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 50f), offerButton, RoundIcons.Video);
+        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 36f), offerButton, RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
 
@@ -171,9 +171,10 @@ public static class GameOverScene
         Image(rt, ButtonArt.Sprite((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
         if (icon != null) Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(36f, 6f), LeftMiddle);
-        var textWidth = size.X - (icon != null ? 140f : 40f);
-        ShadowedLabel(world, name + "Text", rt, text, size.X < wideButton.X ? 40f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
-            new Vector2(icon != null ? 50f : 0f, 6f));
+        var small = size.X < wideButton.X;
+        var textWidth = size.X - (icon != null ? 150f : 40f);
+        ShadowedLabel(world, name + "Text", rt, text, small ? 32f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
+            new Vector2(icon != null ? (small ? 62f : 50f) : 0f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         PressAnimation(rt).BindTo(button);
