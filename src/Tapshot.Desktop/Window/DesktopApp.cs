@@ -67,14 +67,10 @@ internal sealed class DesktopApp : IDisposable
             ConsoleAnswer.Complain($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
             return CommandLine.UsageExitCode;
         }
-        if (line.Help) return ConsoleAnswer.Print(CommandLine.Usage);
+        if (line.Help) return ConsoleAnswer.Print(CommandLine.HelpText(line.DataFolder()));
         if (line.Version) return ConsoleAnswer.Print($"Tapshot {GameVersion.Text}");
-        if (!DisplayProbe.CanOpenWindow(out var noWindow))
-        {
-            Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
-            return 1;
-        }
-        if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
+        if (!TryDataDirectory(line, out var dataDirectory)) return 1;
+        if (!StartupProbe.Passes(dataDirectory)) return 1;
         FolderLock folderLock;
         try { folderLock = FolderLock.Take(dataDirectory); }
         catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
@@ -91,6 +87,7 @@ internal sealed class DesktopApp : IDisposable
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+            CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
@@ -118,12 +115,12 @@ internal sealed class DesktopApp : IDisposable
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
-    private static bool TryDataDirectory(string? chosen, out string directory)
+    private static bool TryDataDirectory(CommandLine line, out string directory)
     {
-        directory = chosen ?? "";
+        directory = line.DataDirectory ?? "";
         try
         {
-            directory = chosen != null ? Path.GetFullPath(chosen) : Storage.DefaultDirectory();
+            directory = line.DataFolder();
             Directory.CreateDirectory(directory);
             return true;
         }
@@ -139,7 +136,7 @@ internal sealed class DesktopApp : IDisposable
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested && !host.Platform.App.QuitRequested) Pass();
         }
         catch (Exception e)
         {

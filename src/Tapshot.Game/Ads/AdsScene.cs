@@ -91,7 +91,8 @@ public static class AdsScene
             shopButton.AnchoredPosition - new Vector2(shopButton.SizeDelta.X + 24f, 0f));
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Gold)), Color.White);
         var button = Button(rt);
-        Picture(world, "CoinShopIcon", rt, CoinArt.Sprite, HudScene.IconScale, Centre, new Vector2(-8f, 2f));
+        Picture(world, "CoinShopIcon", rt, CoinArt.Sprite, HudScene.IconScale - 2, Centre, new Vector2(-8f, IconRaise));
+        IconCaption(world, rt, "COINS");
         ShadowedLabel(world, "CoinShopPlus", rt, "+", 70f, Palette.White, Palette.Ink, TopRight, new Vector2(60f, 70f), new Vector2(-6f, -4f));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         rt.GameObject.AddComponent(new CanvasGroupMirror { Source = hud.ShopButton.GetComponent<CanvasGroup>()!, Target = group });
