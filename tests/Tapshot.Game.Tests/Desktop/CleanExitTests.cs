@@ -86,7 +86,7 @@ public sealed class CleanExitTests(OwnDisplay ownDisplay) : IDisposable
         var trace = Path.Combine(home, "trace.txt");
         Directory.CreateDirectory(home);
         using var app = AppProcess.Start(home, ownDisplay.Name,
-            wrapper: ["strace", "-f", "-qq", "-e", "trace=openat,rename,renameat,renameat2,fsync", "-o", trace]);
+            wrapper: ["strace", "-ff", "-qq", "-e", "trace=openat,rename,renameat,renameat2,fsync", "-o", trace]); // a file per thread
         Assert.True(app.WaitUntil(() => File.Exists(Save), StartLimit), app.Output());
         Thread.Sleep(1000);
         // The lock file names the game; .NET's own open would be refused by the lock, cat's is not.
@@ -96,22 +96,22 @@ public sealed class CleanExitTests(OwnDisplay ownDisplay) : IDisposable
         Assert.Equal(0, AppProcess.Kill(game, AppProcess.SigTerm)); // the game under strace, not strace
         Assert.Equal(0, app.Exit(EndLimit));
 
-        var lines = File.ReadAllLines(trace);
         var renames = 0;
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var thread in Directory.GetFiles(home, "trace.txt.*"))
         {
-            var rename = Regex.Match(lines[i], $@"^(\d+)\s+rename\w*\(.*""{Regex.Escape(Folder)}/[^""/]+""\) = 0");
-            if (!rename.Success) continue;
-            renames++;
-            var thread = rename.Groups[1].Value;
-            var later = lines.Skip(i + 1).Where(l => l.StartsWith(thread + " ")).ToList();
-            // The thread's next steps: open the folder itself, then fsync what it opened.
-            var open = later.FindIndex(l => Regex.IsMatch(l, $@"openat\(AT_FDCWD, ""{Regex.Escape(Folder)}"", [^)]*O_DIRECTORY"));
-            Assert.True(open >= 0 && open + 1 < later.Count, $"no flush of the folder after: {lines[i]}");
-            var fd = Regex.Match(later[open], @"= (\d+)$").Groups[1].Value;
-            Assert.Matches($@"fsync\({fd}\)\s+= 0$", later[open + 1]);
+            var lines = File.ReadAllLines(thread);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (!Regex.IsMatch(lines[i], $@"^rename\w*\(.*""{Regex.Escape(Folder)}/[^""/]+""\) = 0")) continue;
+                renames++;
+                // The thread's next steps: open the folder itself, then fsync what it opened.
+                var open = Array.FindIndex(lines, i + 1, l => Regex.IsMatch(l, $@"^openat\(AT_FDCWD, ""{Regex.Escape(Folder)}"", [^)]*O_DIRECTORY"));
+                Assert.True(open > i && open + 1 < lines.Length, $"no flush of the folder after: {lines[i]}");
+                var fd = Regex.Match(lines[open], @"= (\d+)$").Groups[1].Value;
+                Assert.Matches($@"^fsync\({fd}\)\s+= 0$", lines[open + 1]);
+            }
         }
-        Assert.True(renames >= 2, $"the save and the settings were not written:\n{string.Join('\n', lines.Where(l => l.Contains(Folder)))}");
+        Assert.True(renames >= 2, "the save and the settings were not written");
     }
 
     private string Log()
