@@ -9,12 +9,9 @@ namespace Tapshot.Packaging;
 internal static class MachO
 {
     private const uint Magic64 = 0xFEEDFACF, Magic32 = 0xFEEDFACE, FatMagic = 0xCAFEBABE;
+    public const uint CodeSignature = 0x1D;
     private const uint BuildVersion = 0x32, VersionMinMacOS = 0x24;
     private const uint PlatformMacOS = 1;
-
-    /// <summary>True when the file starts like a Mach-O file.</summary>
-    public static bool Is(ReadOnlySpan<byte> file) =>
-        file.Length >= 4 && (BinaryPrimitives.ReadUInt32LittleEndian(file) is Magic64 or Magic32 || BinaryPrimitives.ReadUInt32BigEndian(file) == FatMagic);
 
     /// <summary>The highest minimum over every architecture in the file; null when none is stated.</summary>
     public static Version? MinimumMacOS(ReadOnlySpan<byte> file)
@@ -39,21 +36,32 @@ internal static class MachO
 
     private static Version? Thin(ReadOnlySpan<byte> file)
     {
-        var magic = BinaryPrimitives.ReadUInt32LittleEndian(file);
-        if (magic is not (Magic64 or Magic32)) return null;
-        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file[16..]);
-        var at = magic == Magic64 ? 32 : 28;
-        for (var i = 0; i < commands; i++)
+        foreach (var (command, at) in LoadCommands(file))
         {
-            var command = BinaryPrimitives.ReadUInt32LittleEndian(file[at..]);
-            var size = (int)BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
             if (command == BuildVersion && BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 8)..]) == PlatformMacOS)
                 return Unpack(BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 12)..]));
             if (command == VersionMinMacOS) return Unpack(BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 8)..]));
+        }
+        return null;
+    }
+
+    /// <summary>Each load command of a thin Mach-O file and where it starts; none for anything else.</summary>
+    public static List<(uint Command, int At)> LoadCommands(ReadOnlySpan<byte> file)
+    {
+        var found = new List<(uint, int)>();
+        if (file.Length < 32) return found;
+        var magic = BinaryPrimitives.ReadUInt32LittleEndian(file);
+        if (magic is not (Magic64 or Magic32)) return found;
+        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file[16..]);
+        var at = magic == Magic64 ? 32 : 28;
+        for (var i = 0; i < commands && at + 8 <= file.Length; i++)
+        {
+            found.Add((BinaryPrimitives.ReadUInt32LittleEndian(file[at..]), at));
+            var size = (int)BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
             if (size <= 0) break;
             at += size;
         }
-        return null;
+        return found;
     }
 
     // xxxx.yy.zz in nibbles: 0x000F0000 is 15.0.0.
