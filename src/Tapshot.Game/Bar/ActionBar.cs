@@ -144,14 +144,27 @@ public sealed class ActionBar : Component
     private void PointerMovement()
     {
         var speed = weaponMeta?.PointerSpeed ?? 0f;
-        pointerValue += isPointerMovingRight ? -speed * Time.DeltaTime : speed * Time.DeltaTime;
-        if (pointerValue <= 0f || pointerValue >= sliderMaxValue)
-        {
-            var wasGoingDown = isPointerMovingRight;
-            isPointerMovingRight = !isPointerMovingRight;
-            pointerValue = wasGoingDown ? 0f : sliderMaxValue;
-        }
+        pointerValue = Sweep(pointerValue, speed * Time.DeltaTime, sliderMaxValue, ref isPointerMovingRight);
         Slider.Value = pointerValue;
+    }
+
+    /// <summary>Whether the pointer is on its way back towards 0.</summary>
+    internal bool PointerGoingDown => isPointerMovingRight;
+
+    /// <summary>
+    /// One frame of the pointer's sweep: <paramref name="step"/> bar units on, bouncing at both ends. The bots
+    /// look ahead with the same rule, so what they foresee is what the bar will do.
+    /// </summary>
+    internal static float Sweep(float value, float step, int max, ref bool goingDown)
+    {
+        value += goingDown ? -step : step;
+        if (value <= 0f || value >= max)
+        {
+            var wasGoingDown = goingDown;
+            goingDown = !goingDown;
+            value = wasGoingDown ? 0f : max;
+        }
+        return value;
     }
 
     private void AutoClickerChecker()

@@ -136,6 +136,8 @@ public sealed partial class GameDirector
         else
         {
             RoomsManager.SetUpLook();
+            // Back at the menu after a finished level, the next one's number is up.
+            PlayOneShot(SoundName.LevelUp, false);
         }
         PrepareRoom();
         director.SaveData();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
@@ -88,6 +89,7 @@ public sealed class SwipeController : Component
             nextX += Step;
         }
         finalPosition = new Vector2(nextX, 0f);
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PageTurn);
         StartRoutine(Move());
     }
 
