@@ -89,6 +89,7 @@ internal sealed class DesktopApp : IDisposable
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+            CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
@@ -137,7 +138,7 @@ internal sealed class DesktopApp : IDisposable
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested && !host.Platform.App.QuitRequested) Pass();
         }
         catch (Exception e)
         {

@@ -15,6 +15,9 @@ public sealed class HostOptions
     public bool LogToConsole { get; init; } = true;
     public bool DeveloperControls { get; init; }
 
+    /// <summary>There is an application to end (the window): the main menu offers QUIT.</summary>
+    public bool CanQuit { get; init; }
+
     /// <summary>Builds another scene instead of the game's (the demo, tools); null for the game.</summary>
     public Action<World>? Scene { get; init; }
 

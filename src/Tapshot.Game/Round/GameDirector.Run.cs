@@ -69,6 +69,8 @@ public sealed partial class GameDirector
         FinalAreasCount = count;
         ClicksLeft = count;
         ActionBar.NotFullReset(count);
+        // Back from a death, the player starts the clock with the first tap.
+        if (resetPlayer) ActionBar.HoldTimerForFirstTap();
         helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
     }
 
