@@ -7,6 +7,8 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
 
@@ -62,21 +64,16 @@ internal sealed class DesktopApp : IDisposable
         if (line.Error != null || line.Help || line.Version) ParentConsole.Borrow();
         if (line.Error != null)
         {
-            Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
+            ConsoleAnswer.Complain($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
             return CommandLine.UsageExitCode;
         }
-        if (line.Help)
-        {
-            Console.WriteLine(CommandLine.HelpText(line.DataFolder()));
-            return 0;
-        }
-        if (line.Version)
-        {
-            Console.WriteLine($"Tapshot {GameVersion.Text}");
-            return 0;
-        }
+        if (line.Help) return ConsoleAnswer.Print(CommandLine.HelpText(line.DataFolder()));
+        if (line.Version) return ConsoleAnswer.Print($"Tapshot {GameVersion.Text}");
         if (!TryDataDirectory(line, out var dataDirectory)) return 1;
         if (!StartupProbe.Passes(dataDirectory)) return 1;
+        FolderLock folderLock;
+        try { folderLock = FolderLock.Take(dataDirectory); }
+        catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -86,6 +83,7 @@ internal sealed class DesktopApp : IDisposable
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
+            FolderLock = folderLock,
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
@@ -166,6 +164,7 @@ internal sealed class DesktopApp : IDisposable
         }
         ApplyFrameRate();
         keeper.Update();
+        if (signals.TakeForwardRequest()) ComeForward();
 
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
@@ -183,6 +182,15 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        host.World.Services.Find<SaveNotice>()?.Show(SecondCopy.RunningText, Palette.Navy);
+        host.Log.Info("Another copy was started on this data folder and ended; this window was brought forward.");
     }
 
     /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>

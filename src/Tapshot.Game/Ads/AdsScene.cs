@@ -54,6 +54,8 @@ public static class AdsScene
             Rewarded(world, ads, "RewardedDailyReward", ids, rewards.DailyRewardAdButton.OnClick, rewards.DailyReward.OnAdButtonPressed, null),
             Rewarded(world, ads, "RewardedStore", ids, store.Store.OnAdRequestedEvent, store.Store.OnAdButtonPressed, store.Store.AdButton.GameObject));
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
+        var continueAd = offers.Continue;
+        gameOver.Continue.AdReady = () => continueAd.IsReady;
 
         // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
         var notice = AdsOfferScene.BuildNotice(world);

@@ -82,7 +82,7 @@ public sealed class ActionBar : Component
 
     public required Prefab AreaPrefab { get; init; }
 
-    /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
+    /// <summary>The tick of a hit zone and the cross of a missed tap (and the ring of zone marks); the zone template has a "Mark" image for it.</summary>
     public ZoneMarker? Marker { get; init; }
     public required RectTransform ShotsLeftRT { get; init; }
     public required RectTransform AreaBarRT { get; init; }
@@ -102,6 +102,19 @@ public sealed class ActionBar : Component
     public GameEvent OnShownEvent { get; } = new();
     /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
     public bool TimerHeld { get; set; }
+    /// <summary>The timer of the next live bar waits for the first tap, and the timer reads "READY" till then (the turn after a continue).</summary>
+    public bool WaitsForFirstTap { get; private set; }
+    public const string ReadyText = "READY";
+
+    public void HoldTimerForFirstTap() => WaitsForFirstTap = true;
+
+    /// <summary>A run left mid-turn: the timer stops and nothing of the turn waits for the next.</summary>
+    public void AbandonTurn()
+    {
+        StopTimer();
+        WaitsForFirstTap = false;
+        TimerHeld = false;
+    }
 
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
@@ -185,6 +198,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar()
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         var chosen = director.GameMeta.ChoosedGun;
         var metas = GameDirector.WeaponMetas;
@@ -200,6 +214,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar(int clicksCount)
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         ResetPointer();
         SetUpClickAreas(clicksCount);
@@ -240,6 +255,7 @@ public sealed class ActionBar : Component
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
+        Marker?.Clear();
         while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
         {
@@ -328,6 +344,7 @@ public sealed class ActionBar : Component
 
     public void CheckClick()
     {
+        WaitsForFirstTap = false;
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
@@ -393,8 +410,9 @@ public sealed class ActionBar : Component
             if (Step != 1) return false;
             if (elapsed < target)
             {
-                if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
-                bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                if (!bar.TimerHeld && !bar.WaitsForFirstTap) elapsed += bar.Time.DeltaTime;
+                if (bar.WaitsForFirstTap) bar.TimerTMP.Text = ReadyText;
+                else bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
                 return true;
             }
             Step = 2;
