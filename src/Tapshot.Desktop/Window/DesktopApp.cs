@@ -95,6 +95,7 @@ internal sealed class DesktopApp : IDisposable
         foreach (var message in early) host.Log.Info(message);
 
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
+        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -169,8 +170,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
         Raylib.EndTextureMode();
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
-            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (signals.TakeScreenshotRequest() | f12) screenshot.Take(frame, host.Platform.Storage.DataDirectory);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -182,6 +183,7 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
