@@ -74,6 +74,9 @@ internal sealed class DesktopApp : IDisposable
         FolderLock folderLock;
         try { folderLock = FolderLock.Take(dataDirectory); }
         catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
+        // An error nothing caught ends the process; it saves what it can and leaves its report first.
+        GameHost? running = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(running, dataDirectory, e.ExceptionObject);
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -92,10 +95,11 @@ internal sealed class DesktopApp : IDisposable
             DeveloperControls = true,
 #endif
         });
+        running = host;
         foreach (var message in early) host.Log.Info(message);
 
-        // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Screenshot.KeepLibraryCapturesIn(dataDirectory);
+        // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -113,6 +117,13 @@ internal sealed class DesktopApp : IDisposable
 
         using var app = new DesktopApp(signals, audio, host, keeper);
         return app.Loop();
+    }
+
+    private static void Crashed(GameHost? host, string dataDirectory, object error)
+    {
+        var exception = error as Exception ?? new InvalidOperationException($"{error}");
+        if (host != null) host.Crashed(exception);
+        else CrashReport.Write(dataDirectory, exception, [], DateTime.Now); // the game never started: nothing to save yet
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
@@ -141,7 +152,9 @@ internal sealed class DesktopApp : IDisposable
         }
         catch (Exception e)
         {
-            host.Log.Error($"The window loop failed: {e}");
+            host.Log.Error("The window loop failed.");
+            Shutdown.Step("remembering the window", keeper.Save);
+            host.Crashed(e);
             exitCode = 1;
         }
         Shutdown.Step("remembering the window", keeper.Save);
