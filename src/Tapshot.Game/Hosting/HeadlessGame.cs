@@ -120,6 +120,13 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>The pause key (P, the gamepad's start button).</summary>
+    public void Pause()
+    {
+        World.Input.QueuePause();
+        Frame();
+    }
+
     public void Quit() => host.Quit();
 
     /// <summary>What the window does with an error nothing caught: saves, then leaves a crash report; its path.</summary>
