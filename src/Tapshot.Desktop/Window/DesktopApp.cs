@@ -74,6 +74,9 @@ internal sealed class DesktopApp : IDisposable
         FolderLock folderLock;
         try { folderLock = FolderLock.Take(dataDirectory); }
         catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
+        // An error nothing caught ends the process; it saves what it can and leaves its report first.
+        GameHost? running = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(running, dataDirectory, e.ExceptionObject);
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -92,8 +95,10 @@ internal sealed class DesktopApp : IDisposable
             DeveloperControls = true,
 #endif
         });
+        running = host;
         foreach (var message in early) host.Log.Info(message);
 
+        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -112,6 +117,13 @@ internal sealed class DesktopApp : IDisposable
 
         using var app = new DesktopApp(signals, audio, host, keeper);
         return app.Loop();
+    }
+
+    private static void Crashed(GameHost? host, string dataDirectory, object error)
+    {
+        var exception = error as Exception ?? new InvalidOperationException($"{error}");
+        if (host != null) host.Crashed(exception);
+        else CrashReport.Write(dataDirectory, exception, [], DateTime.Now); // the game never started: nothing to save yet
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
@@ -140,7 +152,9 @@ internal sealed class DesktopApp : IDisposable
         }
         catch (Exception e)
         {
-            host.Log.Error($"The window loop failed: {e}");
+            host.Log.Error("The window loop failed.");
+            Shutdown.Step("remembering the window", keeper.Save);
+            host.Crashed(e);
             exitCode = 1;
         }
         Shutdown.Step("remembering the window", keeper.Save);
@@ -169,8 +183,8 @@ internal sealed class DesktopApp : IDisposable
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
         Raylib.EndTextureMode();
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
-            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (signals.TakeScreenshotRequest() | f12) screenshot.Take(frame, host.Platform.Storage.DataDirectory);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -182,6 +196,7 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
