@@ -65,7 +65,7 @@ public static class AssistScene
             switches[i] = (track, hand);
             buttons[i] = button;
         }
-        Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Teal, Centre, new Vector2(820f, 40f),
+        Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Pink, Centre, new Vector2(820f, 40f),
             new Vector2(0f, FirstSwitchY - rows.Length * RowStep + 10f));
 
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));

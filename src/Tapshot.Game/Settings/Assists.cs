@@ -13,8 +13,8 @@ public readonly record struct Assists(int GameSpeed, bool WiderZones, bool Extra
     public const int SpeedStep = 10;
     /// <summary>How much wider every zone is with <see cref="WiderZones"/>.</summary>
     public const float WiderShare = 0.5f;
-    /// <summary>The most of the bar a turn's wider zones take together, so random placement still finds room with the gaps.</summary>
-    public const float MaxBarShare = 0.5f;
+    /// <summary>The most of the bar a turn's wider zones take together: past it, laying zones at random with their gaps now and then runs out of room.</summary>
+    public const float MaxBarShare = 0.45f;
 
     public static Assists Off => new(FullSpeed, false, false, false);
 

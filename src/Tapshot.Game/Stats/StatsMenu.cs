@@ -35,7 +35,7 @@ public sealed class StatsMenu : Component
     public required Label AccuracyCaption { get; init; }
     public required Label AccuracyFigure { get; init; }
     public required Label DaysFigure { get; init; }
-    /// <summary>The "ASSIST" tag: shown while the history holds an assisted run, with the assisted best.</summary>
+    /// <summary>The "ASSIST" tag: shown while the chart holds an assisted run, whose bars take the tag's colour.</summary>
     public required Label AssistFigure { get; init; }
 
     public bool IsShown => shown;
@@ -78,12 +78,11 @@ public sealed class StatsMenu : Component
 
         text.Clear().Append("TOTAL ").Append(DayBars.Show(runs, World.Platform.Clock.Now)).ShowIn(DaysFigure);
 
-        var assisted = History.AssistedBest > 0 || AnyAssisted(runs, first, count);
+        var assisted = AnyAssisted(runs, first, count);
         if (AssistFigure.GameObject.ActiveSelf != assisted) AssistFigure.GameObject.SetActive(assisted);
-        if (assisted) text.Clear().Append(AssistTag).Append(History.AssistedBest).ShowIn(AssistFigure);
     }
 
-    public const string AssistTag = "ASSIST RUNS, BEST ";
+    public const string AssistTag = "ASSIST";
 
     private static bool AnyAssisted(IReadOnlyList<RunRecord> runs, int first, int count)
     {

@@ -37,12 +37,14 @@ public static class StatsScene
     private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 92f, ValueDrop = 44f;
     private const float CaptionSize = 28f, ValueSize = 42f;
     private const float ScorePlotBottom = -25f, AccuracyPlotBottom = -285f, DaysPlotBottom = -545f;
-    private const float CaptionAbovePlot = 28f, AssistBelowPlot = 30f;
+    private const float CaptionAbovePlot = 28f;
+    // Right of the longest score caption ("SCORE, LAST 30 RUNS"), left of the best's figure.
+    private const float AssistTagX = 100f;
     private const float BackButtonY = -700f;
 
     public static readonly Color BarColor = Palette.Cyan;
     public static readonly Color BestColor = Palette.Yellow;
-    public static readonly Color AssistColor = Palette.Teal;
+    public static readonly Color AssistColor = Palette.Pink;
     public static readonly Color PointColor = Palette.Yellow;
     public static readonly Color LineColor = Palette.Lime;
     public static readonly Color DayColor = Palette.Orange;
@@ -132,11 +134,11 @@ public static class StatsScene
         return new CareerFigures { Values = values };
     }
 
-    /// <summary>The assist tag under the score chart, in the colour of the assisted runs' bars.</summary>
+    /// <summary>The assist tag in the score chart's caption line, after its name, in the colour of the assisted runs' bars.</summary>
     private static Label AssistLine(World world, RectTransform charts)
     {
-        var label = Label(world, AssistFigureName, charts, "", CaptionSize, AssistColor, Centre, new Vector2(PlotWidth * ArtKit.Pixel, 34f),
-            new Vector2(0f, ScorePlotBottom - AssistBelowPlot), TextAlign.Left);
+        var label = Label(world, AssistFigureName, charts, StatsMenu.AssistTag, CaptionSize, AssistColor, Centre, new Vector2(160f, 40f),
+            new Vector2(AssistTagX, ScorePlotBottom + PlotHeight * ArtKit.Pixel + CaptionAbovePlot));
         label.GameObject.SetActive(false);
         return label;
     }
