@@ -11,6 +11,8 @@ public sealed class HostOptions
     public required string DataDirectory { get; init; }
     public required IClock Clock { get; init; }
     public required IAudioBackend Audio { get; init; }
+    /// <summary>The data folder's lock, when the window took it before opening the audio device; null: the host takes it.</summary>
+    public FolderLock? FolderLock { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool LogToConsole { get; init; } = true;
     public bool DeveloperControls { get; init; }
