@@ -15,7 +15,8 @@ namespace Tapshot.Desktop.Window;
 /// <summary>
 /// The game in a window. Each pass of the loop: window keys → pause check → input → one engine frame with
 /// the measured frame time → the draw list into the design-size frame → the frame scaled into the window
-/// between bars. Minimised or out of focus, the game neither advances nor sounds. Closing the window,
+/// between bars, unless the picture is the one already shown (<see cref="DrawGate"/>). Minimised or out of
+/// focus, the game neither advances nor sounds, and the window draws a few times a second (minimised, never). Closing the window,
 /// Alt+F4, SIGINT and SIGTERM all leave the loop the same way: the game's quit notification runs (it
 /// saves there) and the process ends with 0.
 /// </summary>
@@ -29,6 +30,8 @@ internal sealed class DesktopApp : IDisposable
     private const int FrameWidth = (int)CameraSnapshot.ScreenWidth;
     private const int FrameHeight = (int)CameraSnapshot.ScreenHeight;
     private const float FirstFrameTime = 1f / 60f;
+    // Paused, the loop wakes this often to read events; it draws only at the gate's slower rate.
+    private const double PausedPoll = 0.02;
 
     private readonly QuitSignals signals;
     private readonly WindowKeeper keeper;
@@ -39,6 +42,9 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopInput input = new();
     private readonly Stopwatch clock = new();
     private readonly Screenshot screenshot;
+    private readonly DrawGate gate = new();
+    private readonly Stopwatch uptime = Stopwatch.StartNew();
+    private readonly Stopwatch pass = new();
     private bool paused;
     private bool hadFocus;
     private int appliedFrameRate;
@@ -155,6 +161,7 @@ internal sealed class DesktopApp : IDisposable
 
     private void Pass()
     {
+        pass.Restart();
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FrameWidth, FrameHeight);
@@ -170,12 +177,23 @@ internal sealed class DesktopApp : IDisposable
         ApplyFrameRate();
         keeper.Update();
 
-        Raylib.BeginTextureMode(frame);
-        renderer.Render(host.World.DrawList);
-        Raylib.EndTextureMode();
+        var action = gate.Decide(uptime.Elapsed.TotalSeconds, DrawListFingerprint.Of(host.World.DrawList), box, paused,
+            Raylib.IsWindowMinimized());
+        if (action == DrawAction.RenderAndPresent)
+        {
+            Raylib.BeginTextureMode(frame);
+            renderer.Render(host.World.DrawList);
+            Raylib.EndTextureMode();
+        }
         if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
             screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        if (action == DrawAction.None) Idle();
+        else Present(box);
+    }
 
+    /// <summary>Shows the frame, scaled into the window between bars; raylib reads events and keeps the pace here.</summary>
+    private void Present(Letterbox box)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // The frame is opaque; copy it without blending so translucent pixels drawn into it stay solid.
@@ -186,6 +204,18 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// A pass that draws nothing does what presenting would have done besides: reads the window's events and
+    /// sleeps out the rest of the frame (paused, a short while: the game thread rests, the audio device keeps its own pace).
+    /// </summary>
+    private void Idle()
+    {
+        var period = paused ? PausedPoll : appliedFrameRate > 0 ? 1.0 / appliedFrameRate : 0.0;
+        var left = period - pass.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>
@@ -201,6 +231,8 @@ internal sealed class DesktopApp : IDisposable
         clock.Reset(); // the time spent away is not game time
         audio.SetMuted(paused);
         host.Platform.App.RaiseFocusChanged(paused);
+        // What the game shows for the pause (set up when it heard of it) is what the paused window draws.
+        if (paused) host.World.BuildDrawList();
         host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
     }
 
