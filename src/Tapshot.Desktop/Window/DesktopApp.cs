@@ -7,6 +7,7 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
 
@@ -42,15 +43,18 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopInput input = new();
     private readonly Stopwatch clock = new();
     private readonly Screenshot screenshot;
+    private readonly StartUpClock startUp;
     private readonly DrawGate gate = new();
     private readonly Stopwatch uptime = Stopwatch.StartNew();
     private readonly Stopwatch pass = new();
     private bool paused;
+    private bool shownFirst;
     private bool hadFocus;
     private int appliedFrameRate;
 
-    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper)
+    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper, StartUpClock startUp)
     {
+        this.startUp = startUp;
         this.signals = signals;
         this.keeper = keeper;
         this.audio = audio;
@@ -87,12 +91,15 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
         if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
+        var startUp = new StartUpClock();
+        SoundLibrary.StartMaking();
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The audio device opens before the game exists; its one message waits for the game's log.
         var early = new List<string>();
         var audio = new RaylibAudioBackend(early.Add);
+        startUp.Lap("audio device");
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
@@ -104,6 +111,7 @@ internal sealed class DesktopApp : IDisposable
 #endif
         });
         foreach (var message in early) host.Log.Info(message);
+        startUp.Lap("game");
 
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -120,8 +128,9 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
+        startUp.Lap("window");
 
-        using var app = new DesktopApp(signals, audio, host, keeper);
+        using var app = new DesktopApp(signals, audio, host, keeper, startUp);
         return app.Loop();
     }
 
@@ -204,6 +213,10 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (shownFirst) return;
+        shownFirst = true;
+        startUp.Lap("first frame");
+        host.Log.Info(startUp.Report());
     }
 
     /// <summary>
