@@ -1,3 +1,5 @@
+using Tapshot.Engine.Services;
+
 namespace Tapshot.Desktop.Window;
 
 /// <summary>
@@ -11,12 +13,23 @@ internal sealed record CommandLine
     public const string Usage = """
         Usage: Tapshot [options]
 
-          --help            show this help and exit
+          -h, --help        show this help and exit
           --version         show the version and exit
-          --fullscreen      start fullscreen (borderless)
-          --windowed        start in a window
+          --fullscreen      start fullscreen (borderless) and remember it
+          --windowed        start in a window and remember it
           --data-dir DIR    keep the save, settings, log and screenshots in DIR
-                            (default: the user's local application data folder, Tapshot/)
+                            (also --data-dir=DIR), for a portable or test copy
+        """;
+
+    public const string Description = "Tapshot: a pixel-art arcade shooter for a portrait screen; one tap, one shot.";
+
+    /// <summary>What --help prints: what the program is, every flag, and the data folder this launch would use.</summary>
+    public static string HelpText(string dataFolder) => $"""
+        {Description}
+
+        {Usage}
+
+        Data folder: {dataFolder}
         """;
 
     public bool Help { get; init; }
@@ -26,6 +39,9 @@ internal sealed record CommandLine
     public bool? Fullscreen { get; init; }
 
     public string? DataDirectory { get; init; }
+
+    /// <summary>The folder this launch keeps its files in: the one named, or the system's usual place.</summary>
+    public string DataFolder() => DataDirectory != null ? Path.GetFullPath(DataDirectory) : Storage.DefaultDirectory();
 
     /// <summary>Why the arguments were refused; null when they were understood.</summary>
     public string? Error { get; init; }

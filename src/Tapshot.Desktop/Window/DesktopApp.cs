@@ -7,7 +7,9 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Art;
 using Tapshot.Game.Audio;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
 
@@ -72,25 +74,16 @@ internal sealed class DesktopApp : IDisposable
         if (line.Error != null || line.Help || line.Version) ParentConsole.Borrow();
         if (line.Error != null)
         {
-            Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
+            ConsoleAnswer.Complain($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
             return CommandLine.UsageExitCode;
         }
-        if (line.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        if (line.Version)
-        {
-            Console.WriteLine($"Tapshot {GameVersion.Text}");
-            return 0;
-        }
-        if (!DisplayProbe.CanOpenWindow(out var noWindow))
-        {
-            Console.Error.WriteLine($"Tapshot needs a display: {noWindow}.");
-            return 1;
-        }
-        if (!TryDataDirectory(line.DataDirectory, out var dataDirectory)) return 1;
+        if (line.Help) return ConsoleAnswer.Print(CommandLine.HelpText(line.DataFolder()));
+        if (line.Version) return ConsoleAnswer.Print($"Tapshot {GameVersion.Text}");
+        if (!TryDataDirectory(line, out var dataDirectory)) return 1;
+        if (!StartupProbe.Passes(dataDirectory)) return 1;
+        FolderLock folderLock;
+        try { folderLock = FolderLock.Take(dataDirectory); }
+        catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
         var startUp = new StartUpClock();
         SoundLibrary.StartMaking();
         using var signals = new QuitSignals();
@@ -103,9 +96,11 @@ internal sealed class DesktopApp : IDisposable
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
+            FolderLock = folderLock,
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+            CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
@@ -135,12 +130,12 @@ internal sealed class DesktopApp : IDisposable
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
-    private static bool TryDataDirectory(string? chosen, out string directory)
+    private static bool TryDataDirectory(CommandLine line, out string directory)
     {
-        directory = chosen ?? "";
+        directory = line.DataDirectory ?? "";
         try
         {
-            directory = chosen != null ? Path.GetFullPath(chosen) : Storage.DefaultDirectory();
+            directory = line.DataFolder();
             Directory.CreateDirectory(directory);
             return true;
         }
@@ -156,7 +151,7 @@ internal sealed class DesktopApp : IDisposable
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested && !host.Platform.App.QuitRequested) Pass();
         }
         catch (Exception e)
         {
@@ -185,6 +180,7 @@ internal sealed class DesktopApp : IDisposable
         }
         ApplyFrameRate();
         keeper.Update();
+        if (signals.TakeForwardRequest()) ComeForward();
 
         var action = gate.Decide(uptime.Elapsed.TotalSeconds, DrawListFingerprint.Of(host.World.DrawList), box, paused,
             Raylib.IsWindowMinimized());
@@ -229,6 +225,15 @@ internal sealed class DesktopApp : IDisposable
         var left = period - pass.Elapsed.TotalSeconds;
         if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        host.World.Services.Find<SaveNotice>()?.Show(SecondCopy.RunningText, Palette.Navy);
+        host.Log.Info("Another copy was started on this data folder and ended; this window was brought forward.");
     }
 
     /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>

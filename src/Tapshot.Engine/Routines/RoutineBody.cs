@@ -6,6 +6,9 @@ namespace Tapshot.Engine.Routines;
 /// A routine body written as a class, kept by its component and wound back for each run, so a routine that
 /// runs on every shot or turn builds nothing. The runner tells it which routine steps it (at the top or
 /// nested), so it knows when it is free to be wound back: when that routine has ended or been stopped.
+/// When to write which: a one-off sequence of a menu or a window is a plain iterator (<c>yield return</c>);
+/// work that runs on every shot, turn, walk or effect of play is a kept body, so play builds nothing. A kept
+/// body runs in one routine at a time: stop its routine before starting it again (the runner refuses otherwise).
 /// </summary>
 public abstract class RoutineBody : IEnumerator
 {
@@ -19,6 +22,9 @@ public abstract class RoutineBody : IEnumerator
 
     /// <summary>Where the run is: 0 as it begins (winding back sets it to 0); each body numbers its own steps.</summary>
     protected int Step { get; set; }
+
+    /// <summary>The running state of the routine that steps it, while that routine is current.</summary>
+    internal RoutineCore? HolderCore => holder.Core;
 
     internal void HeldBy(Routine routine) => holder = routine;
 

@@ -31,6 +31,7 @@ public sealed class RoutineRunner
     {
         // Like a deactivated owner: the routine never runs, and its handle is a stale one.
         if (!CanRun(owner)) return default;
+        RefuseHeld(body, null);
         var routine = Rent(owner);
         routine.Body = body;
         var handle = new Routine(routine);
@@ -44,6 +45,7 @@ public sealed class RoutineRunner
     {
         var core = kept?.Core;
         if (core == null || core.Owner != owner) return Start(owner, body);
+        RefuseHeld(body, core);
         var listed = core.Listed;
         core.Reset(owner);
         core.Body = body;
@@ -73,6 +75,18 @@ public sealed class RoutineRunner
         routine.LastStepFrame = world.Time.FrameCount;
         List(routine);
         return new Routine(routine);
+    }
+
+    /// <summary>
+    /// A kept body stepped by two routines at once would interleave their steps and corrupt both, so a body
+    /// still held by a running routine may only start again through that same routine's handle.
+    /// </summary>
+    private static void RefuseHeld(IEnumerator body, RoutineCore? restarted)
+    {
+        if (body is not RoutineBody kept || kept.IsFree || kept.HolderCore == restarted) return;
+        throw new InvalidOperationException(
+            $"The routine body {kept.GetType().Name} is still run by a routine of '{kept.HolderCore?.Owner.GameObject.Name}'; "
+            + "stop that routine before starting the body again.");
     }
 
     private static bool CanRun(Component owner) => owner.GameObject.ActiveInHierarchy && !owner.Destroyed;
@@ -246,6 +260,13 @@ public sealed class RoutineRunner
                     r.WaitUntil = until.Condition;
                     return;
                 case IEnumerator nested:
+                    if (nested is RoutineBody { IsFree: false } held && held.HolderCore != r)
+                    {
+                        world.ReportException($"a routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Name}'",
+                            new InvalidOperationException($"It nests the routine body {held.GetType().Name}, which another running routine still steps."));
+                        r.IsRunning = false;
+                        return;
+                    }
                     r.Outer.Push(top);
                     r.Body = nested;
                     (nested as RoutineBody)?.HeldBy(new Routine(r));

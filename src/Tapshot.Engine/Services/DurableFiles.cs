@@ -16,6 +16,7 @@ namespace Tapshot.Engine.Services;
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
 /// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text. The last call of
 /// <c>findDamage</c> is always on the text returned, so a check may keep what it parsed.</para>
+/// <para>After each rename the folder itself is flushed too (<see cref="DiskWrites.SyncDirectory"/>).</para>
 /// <para><b>KeepRepairedCopy(read, what)</b>: the caller had to mend what it read; the file is copied aside as
 /// "name.repaired-…" before any write replaces it, and that write will not push the backup out with it.</para>
 /// </summary>
@@ -171,12 +172,14 @@ public sealed class DurableFiles : IDisposable
         {
             if (FileProbe.Kind(path, out _) == FileKind.Directory) Directory.Move(path, target);
             else File.Move(path, target);
-            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        try { PosixFiles.SyncDirectory(storage.DataDirectory); }
+        catch (IOException e) { log.Error($"{storage.DataDirectory} could not be flushed after moving {Path.GetFileName(path)} aside: {e.Message}"); }
+        return target;
     }
 
     private string AsideName(string fileName, string label)

@@ -22,6 +22,9 @@ public sealed class AudioManager : Component
     /// <summary>The effect table, set with the scene.</summary>
     public Sound[] Sounds { get; set; } = [];
 
+    /// <summary>Pitches the coins of a burst up a step each.</summary>
+    public required CoinBurst CoinBurst { get; init; }
+
     /// <summary>The player's music and effects volume, applied on top of every channel's own.</summary>
     public required SettingsService Settings { get; init; }
 
@@ -97,6 +100,26 @@ public sealed class AudioManager : Component
         sound.AudioSource.PlayOneShot(volumeScale);
     }
 
+    /// <summary>A coin into the purse: it joins the run of coin notes, one a step higher than the last.</summary>
+    public void PlayCoin()
+    {
+        if (SoundOn) CoinBurst.Land();
+    }
+
+    protected override void Update()
+    {
+        var pitch = CoinBurst.Next(Time.Time);
+        if (pitch > 0f) PlayAtPitch(SoundName.CoinPickup, pitch);
+    }
+
+    private void PlayAtPitch(SoundName soundName, float pitch)
+    {
+        if (!SoundOn || !TryFind(soundName, out var index)) return;
+        CancelFade(index);
+        Sounds[index].AudioSource.Pitch = pitch;
+        Sounds[index].AudioSource.PlayOneShot();
+    }
+
     /// <summary>Stops an effect at once, or fades it out over <paramref name="stopTime"/> seconds.</summary>
     public void Stop(SoundName soundName, float stopTime = 0f)
     {
@@ -115,6 +138,7 @@ public sealed class AudioManager : Component
     /// <summary>Stops every effect whatever the switch says.</summary>
     public void ForceStopSounds()
     {
+        CoinBurst.Clear();
         for (var i = 0; i < Sounds.Length; i++)
         {
             CancelFade(i);

@@ -15,11 +15,16 @@ public static class AudioScene
 {
     public const float MusicVolume = 0.36f;
 
-    /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
-    public const float MasterGain = 0.77f;
+    /// <summary>Make-up gain of the whole mix, before the limiter; set for the pace of play, where shots follow each other quickly.</summary>
+    public const float MasterGain = 0.68f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;
+
+    /// <summary>Coins landing together sound this many seconds apart, rising; a longer pause than the gap starts a new run.</summary>
+    public const float CoinSpacing = 0.07f;
+    public const float CoinRunGap = 0.4f;
+    public const int CoinsWaiting = 8;
 
     /// <summary>The last stage of the mix, for the device and for an offline mix alike.</summary>
     public static MasterBus MasterBus(int sampleRate, int channels) => new(MasterGain, Ceiling, sampleRate, channels);
@@ -32,7 +37,11 @@ public static class AudioScene
         music.Clip = library[SoundName.MainMusic];
         music.Volume = MusicVolume;
         music.Loop = true;
-        return holder.AddComponent(new AudioManager { MusicAS = music, Sounds = Table(library), Settings = settings });
+        return holder.AddComponent(new AudioManager
+        {
+            MusicAS = music, Sounds = Table(library), Settings = settings,
+            CoinBurst = new CoinBurst { Spacing = CoinSpacing, Gap = CoinRunGap, MaxWaiting = CoinsWaiting },
+        });
     }
 
     private static Sound[] Table(SoundLibrary library) =>
@@ -47,6 +56,15 @@ public static class AudioScene
         Entry(library, SoundName.LoseSound, volume: 0.8f),
         Entry(library, SoundName.DeathSound, volume: 0.8f),
         Entry(library, SoundName.PlayerMovementSound, volume: 0.5f, minPitch: 0.9f, maxPitch: 1.1f),
+        Entry(library, SoundName.SpinTick, volume: 0.85f),
+        Entry(library, SoundName.PrizeSting, volume: 0.8f),
+        Entry(library, SoundName.GiftReveal, volume: 0.8f),
+        Entry(library, SoundName.BossDown, volume: 0.8f),
+        Entry(library, SoundName.LevelUp, volume: 0.6f),
+        // Under the shot and the hit it flies in during: a burst of coins must never cover the duel.
+        Entry(library, SoundName.CoinPickup, volume: 0.33f),
+        Entry(library, SoundName.UnlockNotice, volume: 0.6f),
+        Entry(library, SoundName.PageTurn, volume: 0.8f),
         // The music plays on its own channel; the entry only keeps a lookup of the name from failing.
         Entry(library, SoundName.MainMusic, volume: MusicVolume, loop: true),
     ];

@@ -153,13 +153,13 @@ public static class EffectSounds
         return mix.ToClip("Footsteps", peak: 0.7f);
     }
 
-    private static Tone Chime(float frequency, float hold, float release) => new()
+    internal static Tone Chime(float frequency, float hold, float release) => new()
     {
         Wave = Waveform.Square, Duty = 0.25f, Frequency = frequency, Hold = hold,
         Envelope = new Envelope(0.001f, 0.04f, 0.5f, release), LowPass = 9000f, Gain = 0.6f,
     };
 
-    private static Tone Lead(float frequency, float hold) => new()
+    internal static Tone Lead(float frequency, float hold) => new()
     {
         Wave = Waveform.Square, Duty = 0.25f, Frequency = frequency, Hold = hold,
         Envelope = new Envelope(0.002f, 0.04f, 0.7f, 0.05f), LowPass = 7000f, Gain = 0.6f,

@@ -29,6 +29,14 @@ public sealed class SoundLibrary
             (SoundName.LoseSound, EffectSounds.Lose),
             (SoundName.DeathSound, EffectSounds.Death),
             (SoundName.PlayerMovementSound, EffectSounds.Footsteps),
+            (SoundName.SpinTick, RewardSounds.SpinTick),
+            (SoundName.PrizeSting, RewardSounds.PrizeSting),
+            (SoundName.GiftReveal, RewardSounds.GiftReveal),
+            (SoundName.BossDown, RewardSounds.BossDown),
+            (SoundName.LevelUp, RewardSounds.LevelUp),
+            (SoundName.CoinPickup, RewardSounds.CoinPickup),
+            (SoundName.UnlockNotice, RewardSounds.UnlockNotice),
+            (SoundName.PageTurn, RewardSounds.PageTurn),
         };
         var made = new AudioClip[recipes.Length];
         Parallel.For(0, recipes.Length, i => made[i] = recipes[i].Make());

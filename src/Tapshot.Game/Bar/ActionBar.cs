@@ -82,7 +82,7 @@ public sealed class ActionBar : Component
 
     public required Prefab AreaPrefab { get; init; }
 
-    /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
+    /// <summary>The tick of a hit zone and the cross of a missed tap (and the ring of zone marks); the zone template has a "Mark" image for it.</summary>
     public ZoneMarker? Marker { get; init; }
     public required RectTransform ShotsLeftRT { get; init; }
     public required RectTransform AreaBarRT { get; init; }
@@ -102,6 +102,11 @@ public sealed class ActionBar : Component
     public GameEvent OnShownEvent { get; } = new();
     /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
     public bool TimerHeld { get; set; }
+    /// <summary>The timer of the next live bar waits for the first tap, and the timer reads "READY" till then (the turn after a continue).</summary>
+    public bool WaitsForFirstTap { get; private set; }
+    public const string ReadyText = "READY";
+
+    public void HoldTimerForFirstTap() => WaitsForFirstTap = true;
 
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
@@ -144,14 +149,27 @@ public sealed class ActionBar : Component
     private void PointerMovement()
     {
         var speed = weaponMeta?.PointerSpeed ?? 0f;
-        pointerValue += isPointerMovingRight ? -speed * Time.DeltaTime : speed * Time.DeltaTime;
-        if (pointerValue <= 0f || pointerValue >= sliderMaxValue)
-        {
-            var wasGoingDown = isPointerMovingRight;
-            isPointerMovingRight = !isPointerMovingRight;
-            pointerValue = wasGoingDown ? 0f : sliderMaxValue;
-        }
+        pointerValue = Sweep(pointerValue, speed * Time.DeltaTime, sliderMaxValue, ref isPointerMovingRight);
         Slider.Value = pointerValue;
+    }
+
+    /// <summary>Whether the pointer is on its way back towards 0.</summary>
+    internal bool PointerGoingDown => isPointerMovingRight;
+
+    /// <summary>
+    /// One frame of the pointer's sweep: <paramref name="step"/> bar units on, bouncing at both ends. The bots
+    /// look ahead with the same rule, so what they foresee is what the bar will do.
+    /// </summary>
+    internal static float Sweep(float value, float step, int max, ref bool goingDown)
+    {
+        value += goingDown ? -step : step;
+        if (value <= 0f || value >= max)
+        {
+            var wasGoingDown = goingDown;
+            goingDown = !goingDown;
+            value = wasGoingDown ? 0f : max;
+        }
+        return value;
     }
 
     private void AutoClickerChecker()
@@ -172,6 +190,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar()
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         var chosen = director.GameMeta.ChoosedGun;
         var metas = GameDirector.WeaponMetas;
@@ -187,6 +206,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar(int clicksCount)
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         ResetPointer();
         SetUpClickAreas(clicksCount);
@@ -227,6 +247,7 @@ public sealed class ActionBar : Component
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
         var width = weaponMeta?.ClickAreaWidth ?? 0;
+        Marker?.Clear();
         while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
         {
@@ -315,6 +336,7 @@ public sealed class ActionBar : Component
 
     public void CheckClick()
     {
+        WaitsForFirstTap = false;
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
@@ -380,8 +402,9 @@ public sealed class ActionBar : Component
             if (Step != 1) return false;
             if (elapsed < target)
             {
-                if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
-                bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                if (!bar.TimerHeld && !bar.WaitsForFirstTap) elapsed += bar.Time.DeltaTime;
+                if (bar.WaitsForFirstTap) bar.TimerTMP.Text = ReadyText;
+                else bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
                 return true;
             }
             Step = 2;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Data;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Contract;
@@ -40,6 +42,7 @@ public sealed class BossDownBanner : Component
         if (killed >= listSize) ProgressTMP.Text = CompleteText;
         else progressText.Clear().Append(ProgressPrefix).Append(listNumber).Append(": ").Append(killed).Append(" / ").Append(listSize).ShowIn(ProgressTMP);
         IsShown = true;
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.BossDown);
         BodyRT.LocalScale = new Vector2(PopValue, PopValue);
         BodyRT.DoScale(1f, PopTime).SetEase(PopEase);
         Fade(1f, FadeInTime);

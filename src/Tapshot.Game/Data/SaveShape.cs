@@ -10,7 +10,7 @@ namespace Tapshot.Game.Data;
 /// missing, null or of the wrong kind, a null where a value belongs, or a list entry that is not an object
 /// makes the file damaged. A key missing inside a section is noted in <c>defaults</c> (it loads as its plain
 /// default), and a whole number too large for its counter is brought to the counter's limit and noted in
-/// <c>repairs</c>. Unknown keys pass.
+/// <c>repairs</c>. A nullable value is optional: absent or null, it passes unnoted. Unknown keys pass.
 /// </summary>
 internal static class SaveShape
 {
@@ -24,12 +24,15 @@ internal static class SaveShape
         foreach (var property in info.Properties)
         {
             var key = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+            var optional = Nullable.GetUnderlyingType(property.PropertyType) != null;
             if (!obj.TryGetPropertyValue(property.Name, out var child))
             {
+                if (optional) continue;
                 if (sectionsRequired) return $"the section {key} is missing";
                 notes.Defaults.Add($"{key} is missing; its default is used");
                 continue;
             }
+            if (optional) continue; // read leniently by its own converter
             var damage = CheckValue(child, info.Options.GetTypeInfo(property.PropertyType), key, notes, value => obj[property.Name] = value);
             if (damage != null) return damage;
         }

@@ -4,6 +4,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
@@ -123,6 +124,7 @@ public sealed class GiftsManager : Component
             gameMeta.TimeForGift = GiftTime;
             RewardMoney.Pay(World, gameMeta, prize);
             LootBoxPrize.SetUpPrize(prize, false);
+            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.GiftReveal);
             // The menu fades out under the prize window but still takes the closing tap.
             menuTwnr?.Kill();
             menuTwnr = MenuCG.DoFade(0f, MenuFadeTime);

@@ -14,8 +14,11 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "Tapshot.log";
 
-    private GameHost(World world, Logger log, HostOptions options, SettingsService settings)
+    private readonly FolderLock folderLock;
+
+    private GameHost(World world, Logger log, HostOptions options, SettingsService settings, FolderLock folderLock)
     {
+        this.folderLock = folderLock;
         World = world;
         Log = log;
         Options = options;
@@ -28,12 +31,19 @@ public sealed class GameHost : IDisposable
     public Platform Platform => World.Platform;
     public SettingsService Settings { get; }
 
+    /// <summary>
+    /// Builds and starts the game. Throws <see cref="FolderInUseException"/>, having written nothing, when another
+    /// game runs on the same data folder.
+    /// </summary>
     public static GameHost Start(HostOptions options)
     {
-        if (options.WarmUp) CodeWarmUp.Start();
         var storage = new Storage(options.DataDirectory);
+        // Before anything is written: a second copy on the folder must leave the first one's files alone.
+        var folderLock = options.FolderLock ?? FolderLock.Take(storage.DataDirectory);
+        if (options.WarmUp) CodeWarmUp.Start();
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         log.Info(GameVersion.StartLine);
+        if (!folderLock.Held) log.Error($"No lock file could be made in {storage.DataDirectory}; another copy of the game would not be kept off it.");
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         var world = new World(platform);
@@ -44,7 +54,7 @@ public sealed class GameHost : IDisposable
         platform.App.Quitting.AddListener(() => settings.Save());
         world.Services.Add(settings);
         world.Services.Add(new NavigationInput());
-        var host = new GameHost(world, log, options, settings);
+        var host = new GameHost(world, log, options, settings, folderLock);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
@@ -76,5 +86,6 @@ public sealed class GameHost : IDisposable
         World.Dispose();
         Platform.Files.Dispose(); // the quit's save is written before the log closes
         Log.Dispose();
+        folderLock.Dispose(); // last: nothing of this game touches the folder after it
     }
 }

@@ -48,6 +48,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = options.Seed,
             LogToConsole = false,
             DeveloperControls = options.DeveloperControls,
+            CanQuit = options.CanQuit,
             Scene = options.Scene,
             AdTiming = AdTiming.FrameStepped,
             WarmUp = options.WarmUp,

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Round;
 
@@ -105,6 +106,8 @@ public sealed partial class LootBoxesManager
             currentTime = 0f;
             currentIndex = (currentIndex + 1) % LootBoxes.Length;
             MovePointer(currentIndex);
+            // A tick a step, so the ticks slow down with the pointer.
+            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.SpinTick);
             CheckBox();
             return;
         }
@@ -124,6 +127,7 @@ public sealed partial class LootBoxesManager
         if (!spinEnded || currentIndex != choosedBoxIndex) return;
         currentTime = 0f;
         gameStarted = false;
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PrizeSting);
         World.Services.Get<Helper>().PerformWithDelay(CollectDelay, allowStateChange!);
         PayPrize(showPrize: true);
         director.SaveData();

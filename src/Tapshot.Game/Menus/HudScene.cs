@@ -39,8 +39,8 @@ public static class HudScene
         var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
-        var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, new Vector2(-Margin, -150f), Palette.Purple);
-        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, new Vector2(-Margin, -330f), Palette.Orange);
+        var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
+        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
 
         var hud = root.GameObject.AddComponent(new HUDManager
         {
@@ -139,12 +139,14 @@ public static class HudScene
         return slider;
     }
 
-    private static (CanvasGroupStateSwitcher, Button) SideButton(World world, RectTransform root, string name, Sprite icon, Vector2 position, Color32 face)
+    private static (CanvasGroupStateSwitcher, Button) SideButton(World world, RectTransform root, string name, Sprite icon, string caption,
+        Vector2 position, Color32 face)
     {
         var rt = Rect(world, name, root, TopRight, sideButtonSize, position);
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        Picture(world, name + "Icon", rt, icon, IconScale, Centre, new Vector2(0f, 6f));
+        Picture(world, name + "Icon", rt, icon, IconScale - 2, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rt, caption);
         var group = Group(rt, shown: true);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.25f });
         var squeeze = PressAnimation(rt);

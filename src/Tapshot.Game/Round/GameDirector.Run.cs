@@ -69,6 +69,8 @@ public sealed partial class GameDirector
         FinalAreasCount = count;
         ClicksLeft = count;
         ActionBar.NotFullReset(count);
+        // Back from a death, the player starts the clock with the first tap.
+        if (resetPlayer) ActionBar.HoldTimerForFirstTap();
         helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
     }
 
@@ -136,6 +138,8 @@ public sealed partial class GameDirector
         else
         {
             RoomsManager.SetUpLook();
+            // Back at the menu after a finished level, the next one's number is up.
+            PlayOneShot(SoundName.LevelUp, false);
         }
         PrepareRoom();
         director.SaveData();

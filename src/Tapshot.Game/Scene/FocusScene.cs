@@ -54,7 +54,7 @@ public static class FocusScene
             Panel(settings.Menu.MenuCG, SettingsScene.CloseButtonName),
             Panel(settings.Comfort.MenuCG, ComfortScene.StepButtonName(ComfortSetting.ScreenShake, -1)),
             new(gameOver.GameOver.CanvasGroup, [gameOver.RestartButton]),
-            new(gameOver.Continue.MenuCG, [gameOver.ContinueButton, gameOver.NoButton]),
+            new(gameOver.Continue.MenuCG, [gameOver.NoButton, gameOver.ContinueButton]),
             Panel(shell.StoreCGSS.CanvasGroup, StoreScene.UnlockButtonName, StoreScene.GunTabName, StoreScene.BackButtonName),
             Panel(rewards.Contract.CanvasGroup, ContractScene.ClaimButtonName, ContractScene.BackButtonName),
             Panel(rewards.DailyReward.CanvasGroup, DailyRewardScene.CloseButtonName),

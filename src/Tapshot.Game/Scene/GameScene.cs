@@ -10,6 +10,7 @@ using Tapshot.Game.Combat;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
@@ -32,6 +33,7 @@ public static class GameScene
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
         StatsScene.Build(world, round, director, router);
+        HelpScene.Build(world, round.MainMenu.Menu, director, router, options.CanQuit);
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);

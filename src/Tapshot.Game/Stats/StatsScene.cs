@@ -108,8 +108,8 @@ public static class StatsScene
         var rt = Rect(world, OpenButtonName, mainMenu, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -500f));
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Navy)), Color.White);
         var button = Button(rt);
-        Picture(world, "StatsIcon", rt, StatsArt.Chart, ArtKit.Pixel, Centre, new Vector2(0f, 24f));
-        Label(world, "StatsWord", rt, "STATS", CaptionSize, Palette.White, Centre, new Vector2(150f, 40f), new Vector2(0f, -40f));
+        Picture(world, "StatsIcon", rt, StatsArt.Chart, ArtKit.Pixel, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rt, "STATS");
         PressAnimation(rt).BindTo(button);
         return button;
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Audio;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
 
@@ -37,6 +39,7 @@ public sealed class PopupWindow : Component
         PopupName.Text = notification.Text;
         KeepRestingPlace();
         IsActive = true;
+        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.UnlockNotice);
         StopRoutine(slideCO);
         slideCO = StartRoutine(slide.Rewind());
     }

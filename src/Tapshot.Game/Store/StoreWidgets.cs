@@ -34,8 +34,8 @@ public static class StoreWidgets
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
     {
-        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.UIButtonClick2, randomPitch: true, SpinTickVolume));
-        section.OnItemRevealed.AddListener(() => Audio(section)?.PlayOneShot(SoundName.NewRecordSound));
+        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.SpinTick, randomPitch: true, SpinTickVolume));
+        section.OnItemRevealed.AddListener(() => Audio(section)?.PlayOneShot(SoundName.PrizeSting));
     }
 
     private static AudioManager? Audio(Component owner) => owner.World.Services.Find<AudioManager>();

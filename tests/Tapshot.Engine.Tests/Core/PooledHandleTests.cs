@@ -120,6 +120,42 @@ public class PooledHandleTests
         Assert.True(outer.IsFree);
     }
 
+    [Fact]
+    public void AKeptBodyStillRunningIsRefusedByASecondRoutineButRestartsThroughItsOwnHandle()
+    {
+        using var t = new TestWorld();
+        var host = t.World.Create("host").AddComponent<Host>();
+        var body = new Frames();
+        var routine = host.StartRoutine(body.Rewind(5));
+
+        var refused = Assert.Throws<InvalidOperationException>(() => host.StartRoutine(body));
+        Assert.Contains(nameof(Frames), refused.Message);
+        Assert.Throws<InvalidOperationException>(() => host.RestartRoutine(null, body));
+        Assert.True(routine.IsRunning);
+
+        // The same routine's handle may wind it back, and a stopped one frees it for anybody.
+        routine = host.RestartRoutine(routine, body.Rewind(5));
+        Assert.True(routine.IsRunning);
+        host.StopRoutine(routine);
+        Assert.True(host.StartRoutine(body.Rewind(1)).IsRunning);
+    }
+
+    [Fact]
+    public void ABodyNestedWhileAnotherRoutineStepsItStopsTheNestingRoutineWithAReport()
+    {
+        using var t = new TestWorld();
+        var host = t.World.Create("host").AddComponent<Host>();
+        var inner = new Frames();
+        var outer = new Frames { Nested = inner };
+        var first = host.StartRoutine(outer.Rewind(2));
+        t.Step(2); // the first now steps the inner body
+        Assert.False(inner.IsFree);
+
+        var second = host.StartRoutine(new Frames { Nested = inner }.Rewind(0));
+        Assert.False(second.IsRunning);
+        Assert.True(first.IsRunning);
+    }
+
     // Runs some frames, then the nested body (if any) with the same count.
     private sealed class Frames : RoutineBody
     {

@@ -96,6 +96,47 @@ public sealed class AudioManagerTests : IDisposable
         Assert.True(pitches.Count > 10);
     }
 
+    /// <summary>The pitch of each coin note played over the frames, with the frame it played in.</summary>
+    private List<(int Frame, float Pitch)> CoinNotes(int frames)
+    {
+        var notes = new List<(int, float)>();
+        for (var i = 0; i < frames; i++)
+        {
+            var before = CallsOf(SoundName.CoinPickup).Count();
+            game.AdvanceFrames(1);
+            notes.AddRange(CallsOf(SoundName.CoinPickup).Skip(before).Select(c => (game.World.Time.FrameCount, c.Pitch)));
+        }
+        return notes;
+    }
+
+    [Fact]
+    public void CoinsLandingTogetherSoundOneAFrameAtMostEachAStepHigherUpToTheOctaveAndAPauseStartsAgain()
+    {
+        Audio.ClearCalls();
+        for (var i = 0; i < 20; i++) Manager.PlayCoin(); // a shower in one frame
+        var notes = CoinNotes(120);
+
+        Assert.Equal(AudioScene.CoinsWaiting, notes.Count);
+        Assert.Equal(notes.Count, notes.Select(n => n.Frame).Distinct().Count());
+        float[] scale = [0, 2, 4, 5, 7, 9, 11, 12];
+        Assert.Equal(scale.Select(st => MathF.Pow(2f, st / 12f)), notes.Select(n => n.Pitch), new FloatEquality(1e-4f));
+        Assert.All(notes.Zip(notes.Skip(1)), p => Assert.True(p.Second.Frame - p.First.Frame >= AudioScene.CoinSpacing * 60f - 1f));
+
+        // A coin after a pause starts the run from the clip's own pitch; with the switch off a coin is silent.
+        Manager.PlayCoin();
+        Assert.Equal(1f, Assert.Single(CoinNotes(5)).Pitch, 4);
+        Meta.SoundON = false;
+        Manager.PlayCoin();
+        Meta.SoundON = true;
+        Assert.Empty(CoinNotes(30));
+    }
+
+    private sealed class FloatEquality(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+        public int GetHashCode(float obj) => 0;
+    }
+
     [Fact]
     public void WithTheSoundSwitchOffNothingPlaysOrStopsButAForcedStopStillSilences()
     {

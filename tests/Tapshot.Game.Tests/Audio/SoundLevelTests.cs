@@ -57,20 +57,85 @@ public sealed class SoundLevelTests
         Assert.True(level.SamplePeak > -30, "next to silent");
     }
 
+    /// <summary>The bed under the menus: the music alone, as one speaker plays it.</summary>
+    private static double Bed()
+    {
+        var music = SoundLibrary.Shared[SoundName.MainMusic];
+        return LoudnessMeter.Measure(Alone(music, AudioScene.MusicVolume, 1f, music.Length), Rate).Integrated;
+    }
+
+    /// <summary>The entry as its moment plays it: once, or the spin's ticks at the pointer's fastest step.</summary>
+    private static float[] AsItsMomentPlaysIt(SoundName name)
+    {
+        var entry = Entry(name);
+        return name switch
+        {
+            SoundName.SpinTick => Repeated(entry, spinStep.Value, 12, 1f),
+            // A plain enemy drops two coins at most, and they land together.
+            SoundName.CoinPickup => CoinRun(2),
+            _ => Alone(entry.AudioClip!, entry.Volume, entry.MaxPitch, entry.AudioClip!.Length + 0.4f),
+        };
+    }
+
+    // The loot box's pointer at its fastest, read from the built scene.
+    private static readonly Lazy<float> spinStep = new(() =>
+    {
+        using var game = HeadlessGame.Start();
+        game.AdvanceFrames(1);
+        return Rewards.RewardsFolder.Find<Tapshot.Game.LootBoxes.LootBoxesManager>(game).MinValue;
+    });
+
+    /// <summary>Coins landing together, played as the audio manager runs them: a step apart and a step higher each.</summary>
+    private static float[] CoinRun(int coins) => Repeated(Entry(SoundName.CoinPickup), AudioScene.CoinSpacing, coins, MathF.Pow(2f, 2f / 12f));
+
+    /// <summary>The entry played again and again, <paramref name="apart"/> seconds apart, each time at a pitch step higher.</summary>
+    private static float[] Repeated(Sound entry, float apart, int times, float pitchStep)
+    {
+        var mixer = new SoftwareMixer(new MasterBus(AudioScene.MasterGain, ceiling: 100f, Rate, channels: 1, lookAheadSeconds: 0f));
+        mixer.Add(entry.AudioClip!);
+        var pitch = entry.MaxPitch;
+        for (var i = 0; i < times; i++)
+        {
+            mixer.PlayOneShot(0, entry.Volume, pitch);
+            mixer.Render(Synth.SamplesFor(apart));
+            pitch *= pitchStep;
+        }
+        mixer.Render(Synth.SamplesFor(entry.AudioClip!.Length + 0.4f));
+        return mixer.Output.ToArray();
+    }
+
     [Theory]
     [InlineData(SoundName.UIButtonClick1)]
     [InlineData(SoundName.UIButtonClick2)]
     [InlineData(SoundName.DeathSound)]
     [InlineData(SoundName.LoseSound)]
     [InlineData(SoundName.NewRecordSound)]
+    [InlineData(SoundName.SpinTick)]
+    [InlineData(SoundName.PrizeSting)]
+    [InlineData(SoundName.GiftReveal)]
+    [InlineData(SoundName.BossDown)]
+    [InlineData(SoundName.LevelUp)]
+    [InlineData(SoundName.CoinPickup)]
+    [InlineData(SoundName.UnlockNotice)]
+    [InlineData(SoundName.PageTurn)]
     public void Each_moments_sound_stands_at_least_3_LU_over_the_music_bed(SoundName name)
     {
-        var music = SoundLibrary.Shared[SoundName.MainMusic];
-        var bed = LoudnessMeter.Measure(Alone(music, AudioScene.MusicVolume, 1f, music.Length), Rate).Integrated;
-        var entry = Entry(name);
-        var sound = LoudnessMeter.Loudest(Alone(entry.AudioClip!, entry.Volume, entry.MaxPitch, entry.AudioClip!.Length + 0.4f), Rate);
+        var bed = Bed();
+        var sound = LoudnessMeter.Loudest(AsItsMomentPlaysIt(name), Rate);
 
-        Assert.True(sound >= bed + 3, $"{sound:F1} LUFS at its loudest against a bed of {bed:F1} LUFS");
+        Assert.True(sound >= bed + 3 , $"{name} {sound:F1} LUFS at its loudest against a bed of {bed:F1} LUFS");
+    }
+
+    [Fact]
+    public void A_burst_of_coins_flying_in_stays_under_the_duels_shot_and_hit()
+    {
+        // Coins land while the next turn's shots and hits play: a boss's five, measured over the shot's own length.
+        var burst = LoudnessMeter.Loudest(CoinRun(5), Rate, seconds: 0.1);
+        foreach (var duel in new[] { SoundName.PistolShoot1, SoundName.SuccessfulClick })
+        {
+            var level = LoudnessMeter.Loudest(AsItsMomentPlaysIt(duel), Rate, seconds: 0.1);
+            Assert.True(burst <= level - 3, $"coins at {burst:F1} LUFS against the {duel} at {level:F1} LUFS");
+        }
     }
 
     [Fact]

@@ -20,4 +20,30 @@ public class CommandLineTests
 
         Assert.Equal((help, fullscreen, dataDirectory, error), (line.Help, line.Fullscreen, line.DataDirectory, line.Error));
     }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    [InlineData("--fullscreen")]
+    [InlineData("--windowed")]
+    [InlineData("--data-dir", "DIR")]
+    [InlineData("--data-dir=DIR")]
+    public void EveryFlagTheGameTakesIsInItsHelp(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args).Error);
+        Assert.Contains(string.Join(' ', args), CommandLine.HelpText("/somewhere"));
+    }
+
+    [Fact]
+    public void TheHelpSaysWhatTheGameIsFirstAndNamesTheDataFolderInUse()
+    {
+        var chosen = CommandLine.Parse(["--data-dir", "portable"]);
+        var lines = CommandLine.HelpText(chosen.DataFolder()).Split('\n');
+
+        Assert.Equal(CommandLine.Description, lines[0]);
+        Assert.Contains("arcade shooter", lines[0]);
+        Assert.Equal($"Data folder: {Path.GetFullPath("portable")}", lines[^1]);
+        Assert.Equal(Tapshot.Engine.Services.Storage.DefaultDirectory(), CommandLine.Parse([]).DataFolder());
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
@@ -63,19 +64,40 @@ public class WindowTests(OwnDisplay ownDisplay)
     }
 
     [LinuxTheory]
-    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY")]
-    [InlineData(":4242", "cannot be reached")]
-    public void WithoutADisplayTheAppSaysSoAndEndsWithOne(string? display, string said)
+    [InlineData(null, "Tapshot needs an X11 display or XWayland: DISPLAY is not set.")]
+    [InlineData(":4242", "Tapshot needs an X11 display or XWayland: the display :4242 cannot be reached.")]
+    public void WithoutADisplayTheAppSaysSoAndEndsWithOne(string? display, string said) =>
+        SaysWhyItCannotStart(data => Start(data, display ?? ""), said);
+
+    /// <summary>The download's own start-up check, before its bundled raylib loads.</summary>
+    [PublishedAppFact]
+    public void ThePublishedGameWithoutADisplaySaysSoAndEndsWithOne() =>
+        SaysWhyItCannotStart(data => Start(new ProcessStartInfo(PublishedAppFactAttribute.Executable!), data, display: ""),
+            "Tapshot needs an X11 display or XWayland: DISPLAY is not set.");
+
+    private void SaysWhyItCannotStart(Func<string, Process> start, string said)
     {
-        using var app = Start(Path.GetTempPath(), display ?? "");
-        Assert.True(app.WaitForExit(20_000), "the app did not end");
-        app.WaitForExit(); // the output is read to its end
-        Assert.Equal(1, app.ExitCode);
-        Assert.Contains(said, Output());
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-nodisplay-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var app = start(data);
+            Assert.True(app.WaitForExit(20_000), "the app did not end");
+            app.WaitForExit(); // the output is read to its end
+            Assert.Equal(1, app.ExitCode);
+            Assert.Equal(said, Output().Trim());
+            Assert.Contains($"Not started: {said}", File.ReadAllText(Path.Combine(data, "Tapshot", GameHost.LogFileName)));
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     [Theory]
-    [InlineData(0, "Usage: Tapshot", "--help")]
+    [InlineData(0, "Tapshot: a pixel-art arcade shooter", "--help")]
+    [InlineData(0, "Data folder: /", "--help")]
+    [InlineData(0, "--data-dir DIR", "-h")]
     [InlineData(0, "Tapshot 1.", "--version")]
     [InlineData(2, "unknown option '--sound-off'", "--sound-off")]
     [InlineData(2, "Usage: Tapshot", "--windowed", "extra")]
@@ -129,6 +151,29 @@ public class WindowTests(OwnDisplay ownDisplay)
         }
         finally
         {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [DisplayFact(NeedsTool = "xdotool")]
+    public void TheWindowTellsItsMinimumSizeAndGrowsBackFromASmallerOne()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
+        using var app = Start(Path.GetTempPath(), null, "--data-dir", data);
+        try
+        {
+            var window = WindowOf(app);
+            Assert.Contains($"minimum size: {WindowPlacement.MinWidth} by {WindowPlacement.MinHeight}", Run("xprop", "-id", window, "WM_NORMAL_HINTS"));
+            Run("xdotool", "windowsize", window, "300", "300");
+            var expected = $"{WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}";
+            var size = WaitFor(() => Size(window) == expected ? expected : null, TimeSpan.FromSeconds(10), TimeSpan.Zero);
+            Assert.Equal(expected, size ?? Size(window));
+        }
+        finally
+        {
+            kill(app.Id, SigTerm);
+            app.WaitForExit(10_000);
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }

@@ -38,7 +38,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"EffectsVolume":1e400}""", "EffectsVolume", 100, true)]
     [InlineData("""{"Flashes":40,"Mystery":[1,2]}""", "Flashes", 40, true)]
     [InlineData("""{"ScreenShake":25}""", "ScreenShake", 25, false)]
-    [InlineData("""{"Window":{"Width":10}}""", "Window.Width", 270, true)]
+    [InlineData("""{"Window":{"Width":10}}""", "Window.Width", WindowPlacement.MinWidth, true)]
     [InlineData("""{"Window":{"Height":99999999}}""", "Window.Height", 16384, true)]
     [InlineData("""{"Window":{"X":-120,"Y":40}}""", "Window.X", -120, false)]
     [InlineData("""{"Window":7}""", "Window.Width", 540, true)]

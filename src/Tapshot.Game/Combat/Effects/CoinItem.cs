@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Tweens;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
@@ -83,6 +84,7 @@ public sealed class CoinItem : Component
         var hud = World.Services.Find<HUDManager>();
         hud?.UpdateMoney();
         hud?.PopUpMoneyIcon();
+        World.Services.Find<AudioManager>()?.PlayCoin();
         Destroy(GameObject);
     }
 }

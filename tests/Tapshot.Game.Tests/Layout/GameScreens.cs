@@ -1,0 +1,104 @@
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
+using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Menus;
+
+namespace Tapshot.Game.Tests.Layout;
+
+/// <summary>Every screen and state of the game, reached as a player reaches it from the main menu.</summary>
+internal static class GameScreens
+{
+    public static readonly Dictionary<string, Action<PanelGame>> Steps = new()
+    {
+        ["main menu"] = _ => { },
+        ["live bar"] = p =>
+        {
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+        },
+        ["game over with the continue offer"] = p => p.Die(),
+        ["game over after the offer"] = p =>
+        {
+            p.Die();
+            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
+        },
+        ["store"] = p => p.Press("ShopButton"),
+        ["gun store"] = p => p.OpenGunStore(),
+        ["gun information"] = p =>
+        {
+            p.OpenGunStore();
+            var guns = p.Game.Get<GunStoreManager>();
+            guns.GunInfoManager.SetUpInfo(guns.SelectedGunButton!.GunID);
+        },
+        ["outfit store"] = p =>
+        {
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["gun store, last page"] = p =>
+        {
+            p.Meta.LastGunStoreSection = 99;
+            p.OpenGunStore();
+        },
+        ["outfit store, last page"] = p =>
+        {
+            p.Meta.LastOutfitStoreSection = 99;
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["stats"] = p => p.Press(StatsScene.OpenButtonName),
+        ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
+        ["credits"] = p => p.Press(HelpScene.CreditsButtonName),
+        ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
+        ["purchase dialog"] = p =>
+        {
+            p.Press(AdsScene.CoinShopButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(AdsCoinShopScene.PackButtonName(1));
+        },
+        ["settings"] = p => p.Press(MainMenuScene.SettingsButtonName),
+        ["comfort"] = p =>
+        {
+            p.Press(MainMenuScene.SettingsButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(SettingsScene.ComfortButtonName);
+        },
+        ["contract"] = p => p.Press("ContractButton"),
+        ["finished contract"] = p => p.FinishContract(),
+        ["loot-box prize"] = p => p.SpinToTheStop(),
+        ["gift"] = p => p.OpenGift(),
+        ["outfit store with a new outfit"] = p =>
+        {
+            p.Meta.EnemiesKilled = 50;
+            p.Game.Get<NotificationsManager>().CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+            p.Game.Advance(3f);
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["gun won with the store open"] = p =>
+        {
+            p.OpenGunStore();
+            p.Press(StoreScene.UnlockButtonName);
+            p.Game.Advance(3.5f);
+        },
+        ["boss down"] = p =>
+        {
+            p.Press("PlayButton");
+            p.Contract.BossDownBanner!.Show("The Commissioner", 12, 2, 3);
+        },
+        ["game over in a boss fight"] = p =>
+        {
+            var hud = p.Game.Get<HUDManager>();
+            hud.SetUpEnemyHPBar(30, "The Commissioner");
+            hud.EnemyHPBarState(true);
+            p.GameOver.ShowRun(120, true);
+            p.GameOver.MenuState(true);
+            p.GameOver.ShowAdButton();
+        },
+    };
+}
