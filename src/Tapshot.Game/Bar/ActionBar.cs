@@ -108,6 +108,14 @@ public sealed class ActionBar : Component
 
     public void HoldTimerForFirstTap() => WaitsForFirstTap = true;
 
+    /// <summary>A run left mid-turn: the timer stops and nothing of the turn waits for the next.</summary>
+    public void AbandonTurn()
+    {
+        StopTimer();
+        WaitsForFirstTap = false;
+        TimerHeld = false;
+    }
+
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
     public float PointerValue => pointerValue;

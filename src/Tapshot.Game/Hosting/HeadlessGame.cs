@@ -120,6 +120,13 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>The pause key (P, the gamepad's start button).</summary>
+    public void Pause()
+    {
+        World.Input.QueuePause();
+        Frame();
+    }
+
     public void Quit() => host.Quit();
 
     // The sandbox network's frame-stepped wait for its worker is the host's, not the game's: the window

@@ -26,7 +26,7 @@ public static class HelpScene
     public const int SortingOrder = 41;
 
     private const int PanelWidth = 170, PanelHeight = 250;
-    private const float RowHeight = 46f, RowTextSize = 28f, FirstRowY = 560f, CloseButtonY = -640f;
+    private const float RowHeight = 58f, RowTextSize = 28f, FirstRowY = 480f, CloseButtonY = -640f;
     private const float KeyColumnX = -450f, ActionColumnX = 30f;
 
     /// <summary>A row: a heading when <c>Action</c> is null, else a key and what it does.</summary>

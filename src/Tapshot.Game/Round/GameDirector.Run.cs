@@ -105,6 +105,31 @@ public sealed partial class GameDirector
 
     public void OnRestartButtonPressed() => RestartGame(true);
 
+    /// <summary>
+    /// MAIN MENU on the pause panel: the run ends where it stood, as a restart ends it. What the turn still
+    /// had pending goes with it (the delayed steps, the walk, the gunman's aim, the enemies and the shells in
+    /// flight), so nothing of the old turn reaches the main menu.
+    /// </summary>
+    public void AbandonRun()
+    {
+        if (GameState == GameState.Idle) return;
+        helper.CancelAll();
+        StopAllRoutines();
+        PlayerManager.StopAllRoutines();
+        PlayerManager.aimController.StopAllRoutines();
+        for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].ResetEnemy();
+        // Shells fly at the top of the scene.
+        var roots = World.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Combat.Weapons.ShellManager>() != null) Destroy(roots[i]);
+        }
+        ActionBar.MenuState(false);
+        ActionBar.AbandonTurn();
+        GameState = GameState.Shooting;
+        RestartGame(true);
+    }
+
     private void RestartGame(bool movePlayer = false)
     {
         // The restart button ends the run; the return to the menu after a level only pauses it.

@@ -32,9 +32,10 @@ public static class GameScene
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
+        var pause = Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
         StatsScene.Build(world, round, director, router);
         HelpScene.Build(world, round.MainMenu.Menu, director, router, options.CanQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads, pause);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         ReserveTweens(world.Tweens);

@@ -28,7 +28,7 @@ public static class SoundScene
     [
         SettingsScene.CloseButtonName, ComfortScene.BackButtonName, DailyRewardScene.CloseButtonName, LootBoxScene.CloseButtonName,
         ContractScene.BackButtonName, StoreScene.BackButtonName, StoreGunScene.InfoCloseButtonName, StoreGunScene.InfoBackdropName,
-        StoreOutfitScene.TipBackdropName, StoreOutfitScene.TipPanelName, GameOverScene.NoButtonName, AdsCoinShopScene.CloseButtonName,
+        UnlockTipScene.TipBackdropName, UnlockTipScene.TipPanelName, GameOverScene.NoButtonName, AdsCoinShopScene.CloseButtonName,
         SandboxPurchaseDialog.CancelButtonName, HouseAdScreen.CloseButtonName, StatsScene.BackButtonName,
     ];
 

@@ -70,6 +70,8 @@ public sealed class FocusRing : Component
     private void Apply(NavigationCommand command, BackTarget? panel)
     {
         Refocus(panel, force: false);
+        // The same panel may show other buttons now (the store's choice, then a store): move among those.
+        Gather(panel);
         switch (command)
         {
             case NavigationCommand.Confirm:

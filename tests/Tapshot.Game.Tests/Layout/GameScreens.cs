@@ -51,6 +51,25 @@ internal static class GameScreens
             p.Press("ShopButton");
             p.Press(StoreScene.OutfitTabName);
         },
+        ["locked gun explained"] = p =>
+        {
+            p.OpenGunStore();
+            var guns = p.Game.Get<GunStoreManager>();
+            p.Game.World.Ui.Press(guns.GunSections[0].GunButtons.First(b => !b.IsUnlocked).Card.Button);
+        },
+        ["locked outfit explained"] = p =>
+        {
+            p.Meta.LastOutfitStoreSection = 0;
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+            var soldier = p.Game.Get<OutfitStoreManager>().OutfitSections[0].OutfitButtons.First(b => b.OutfitID == OutfitName.Soldier);
+            p.Game.World.Ui.Press(soldier.Card.Button);
+        },
+        ["gun information, long name"] = p =>
+        {
+            p.OpenGunStore();
+            p.Game.Get<GunStoreManager>().GunInfoManager.SetUpInfo(GunName.SharpsModel1874);
+        },
         ["stats"] = p => p.Press(StatsScene.OpenButtonName),
         ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
         ["credits"] = p => p.Press(HelpScene.CreditsButtonName),

@@ -216,7 +216,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void BackAtTheMainMenuAndDuringARoundChangesNothingAndNeverQuits()
+    public void BackAtTheMainMenuChangesNothingDuringARoundItPausesAndItNeverQuits()
     {
         using var game = new PanelGame();
         game.Game.World.Platform.App.Quitting.AddListener(() => Assert.Fail("the back key quit the game"));
@@ -231,7 +231,7 @@ public sealed class BackKeyTests
         var clicks = game.Director.ClicksLeft;
         game.Game.Back();
         game.Game.AdvanceFrames(2);
-        Assert.True(game.NoPanelOpen);
+        Assert.True(RewardsFolder.Find<Tapshot.Game.Menus.PauseMenu>(game.Game).IsShown);
         Assert.Equal((GameState.Action, clicks), (game.Director.GameState, game.Director.ClicksLeft));
         Assert.False(game.MainMenu.MainMenuCG.Interactable);
         Assert.False(game.Game.World.Platform.App.HasQuit);

@@ -94,6 +94,23 @@ public sealed class FocusWalkTests
     }
 
     [Fact]
+    public void AfterAKeyOpensAStoreTheArrowsMoveAmongItsItems()
+    {
+        using var panels = new PanelGame();
+        var game = panels.Game;
+        panels.Press("ShopButton");
+        game.Advance(0.5f);
+        var ring = Ring(game);
+        game.Navigate(Down);
+        Assert.Equal(StoreScene.GunTabName, ring.Focused!.Name);
+        game.Navigate(Confirm);
+        game.Advance(0.5f);
+        game.Navigate(Down);
+        game.Advance(0.1f);
+        Assert.IsType<GunButton>(ring.Focused!.GetComponent<GunButton>());
+    }
+
+    [Fact]
     public void PageKeysPressedDuringASlideAreAllApplied()
     {
         using var panels = new PanelGame();
