@@ -86,6 +86,9 @@ internal sealed class DesktopApp : IDisposable
         catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
         var startUp = new StartUpClock();
         SoundLibrary.StartMaking();
+        // An error nothing caught ends the process; it saves what it can and leaves its report first.
+        GameHost? running = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(running, dataDirectory, e.ExceptionObject);
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -105,9 +108,11 @@ internal sealed class DesktopApp : IDisposable
             DeveloperControls = true,
 #endif
         });
+        running = host;
         foreach (var message in early) host.Log.Info(message);
         startUp.Lap("game");
 
+        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -127,6 +132,13 @@ internal sealed class DesktopApp : IDisposable
 
         using var app = new DesktopApp(signals, audio, host, keeper, startUp);
         return app.Loop();
+    }
+
+    private static void Crashed(GameHost? host, string dataDirectory, object error)
+    {
+        var exception = error as Exception ?? new InvalidOperationException($"{error}");
+        if (host != null) host.Crashed(exception);
+        else CrashReport.Write(dataDirectory, exception, [], DateTime.Now); // the game never started: nothing to save yet
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
@@ -155,7 +167,9 @@ internal sealed class DesktopApp : IDisposable
         }
         catch (Exception e)
         {
-            host.Log.Error($"The window loop failed: {e}");
+            host.Log.Error("The window loop failed.");
+            Shutdown.Step("remembering the window", keeper.Save);
+            host.Crashed(e);
             exitCode = 1;
         }
         Shutdown.Step("remembering the window", keeper.Save);
@@ -190,10 +204,15 @@ internal sealed class DesktopApp : IDisposable
             renderer.Render(host.World.DrawList);
             Raylib.EndTextureMode();
         }
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
-            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
-        if (action == DrawAction.None) Idle();
-        else Present(box);
+        var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (signals.TakeScreenshotRequest() | f12) screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        if (action == DrawAction.None && !f12)
+        {
+            Idle();
+            return;
+        }
+        Present(box);
+        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>Shows the frame, scaled into the window between bars; raylib reads events and keeps the pace here.</summary>

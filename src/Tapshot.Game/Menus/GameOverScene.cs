@@ -26,7 +26,7 @@ public static class GameOverScene
     private static readonly Vector2 wideButton = new(600f, 168f);
     private static readonly Vector2 offerButton = new(380f, 150f);
     // From the top: the card ends above the highest game-over button, so no tap meant for one lands on the other.
-    private static readonly Vector2 cardSize = new(864f, 640f);
+    private static readonly Vector2 cardSize = new(864f, 700f);
     private static readonly Vector2 plateSize = new(920f, 520f);
     private static readonly Recolor PlateColours = new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink);
     private const float ColumnOffset = 230f;
@@ -110,7 +110,7 @@ public static class GameOverScene
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 110f), new Vector2(0f, -50f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 12, TopCentre, new Vector2(0f, -170f));
-        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 32f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
+        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
         Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
@@ -120,10 +120,10 @@ public static class GameOverScene
         fill.FillAmount = 1f;
         var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));
 
-        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 36f), offerButton, null);
+        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
         noSwitcher.MenuState(true, 0f);
         noButton = no;
-        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 36f), offerButton, RoundIcons.Video);
+        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
 
@@ -173,8 +173,8 @@ public static class GameOverScene
         if (icon != null) Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(36f, 6f), LeftMiddle);
         var small = size.X < wideButton.X;
         var textWidth = size.X - (icon != null ? 150f : 40f);
-        ShadowedLabel(world, name + "Text", rt, text, small ? 32f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
-            new Vector2(icon != null ? (small ? 62f : 50f) : 0f, 6f));
+        ShadowedLabel(world, name + "Text", rt, text, small ? 30f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
+            new Vector2(icon != null ? (small ? 56f : 50f) : 0f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         PressAnimation(rt).BindTo(button);

@@ -8,12 +8,16 @@ namespace Tapshot.Game.Stats;
 /// Text form of History.json: {"Runs":[{…},…]}, oldest run first, one line. Reading is lenient: a run that
 /// is not an object or has no readable date is dropped, a figure that is missing, not a number or out of
 /// range becomes the nearest sound value, runs past the limit are dropped oldest first; each is noted in
-/// <c>problems</c>. Only a text that is not an object holding a "Runs" array counts as broken.
+/// <c>problems</c>. Only a text that is not an object holding a "Runs" array, or that repeats a key anywhere, counts
+/// as broken (kept aside by the durable files, the backup tried next).
 /// </summary>
 public static class RunHistoryJson
 {
     public const string RunsKey = "Runs";
     public const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    // A key written twice ({"Runs":[…],"Runs":[]}) is damage: which one to believe cannot be told.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     /// <summary>The figures of a run in file order, with their keys.</summary>
     private static readonly string[] figureKeys =
@@ -77,7 +81,7 @@ public static class RunHistoryJson
         error = "";
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, Strict);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
