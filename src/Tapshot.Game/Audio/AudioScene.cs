@@ -15,8 +15,8 @@ public static class AudioScene
 {
     public const float MusicVolume = 0.36f;
 
-    /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
-    public const float MasterGain = 0.77f;
+    /// <summary>Make-up gain of the whole mix, before the limiter; set for the pace of play, where shots follow each other quickly.</summary>
+    public const float MasterGain = 0.68f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;

@@ -23,7 +23,7 @@ public sealed class FadeAnimation : Component
 
     public bool IsAnimating { get; private set; }
 
-    // Made with the scene, so even the first blink (a game over's restart prompt) allocates nothing.
+    // Made with the scene, so the first blink of a launch builds nothing either.
     protected override void Awake()
     {
         outLeg = OutLeg;

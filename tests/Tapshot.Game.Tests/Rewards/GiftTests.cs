@@ -43,14 +43,20 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(text, GiftCountdownText.Format(seconds));
 
     [Fact]
-    public void TheButtonCountsDownAndOffersTheGiftOnTheSecondItReachesZero()
+    public void TheButtonCountsDownSaysWhenItIsReadyIfTappedEarlyAndOffersTheGiftOnTheSecondItReachesZero()
     {
         folder.Play(T0, _ => Meta.TimeForGift = 3);
 
         using var game = folder.Launch(T0);
         var gifts = Find<GiftsManager>(game);
         Assert.Equal("00:00:03", gifts.TimerTMP.Text);
-        Assert.False(gifts.GiftButton.Interactable);
+        Assert.False(gifts.Interactable);
+        // A tap before its time answers: the notice beside it says when, and no gift opens.
+        Assert.True(game.Press(gifts.GiftButton.GameObject.Name));
+        var notice = gifts.Notice!;
+        Assert.True(notice.IsShown);
+        Assert.Equal(GiftsManager.NotReadyPrefix + "00:00:03", notice.Text.Text);
+        Assert.False(gifts.MenuCG.Interactable);
 
         game.Advance(1.02f);
         Assert.Equal("00:00:02", gifts.TimerTMP.Text);
@@ -102,7 +108,7 @@ public sealed class GiftTests : IDisposable
         Assert.True(game.Press(GiftScene.RewardButtonName));
         Assert.False(prize.IsShown);
         Assert.False(gifts.MenuCG.Interactable);
-        Assert.False(gifts.GiftButton.Interactable);
+        Assert.False(gifts.Interactable);
         Assert.Equal(GiftCountdownText.Format(gifts.GiftTime), gifts.TimerTMP.Text);
         game.Advance(1.02f);
         Assert.Equal(GiftCountdownText.Format(gifts.GiftTime - 1), gifts.TimerTMP.Text);
@@ -130,5 +136,44 @@ public sealed class GiftTests : IDisposable
         Assert.All(paid, p => Assert.InRange(p, 10, 19));
         Assert.Contains(19, paid);
         Assert.Contains(10, paid);
+    }
+
+    [Theory]
+    [InlineData(86, 8, false)]      // a short session and a quick restart
+    [InlineData(300, 3600, false)]
+    [InlineData(120, 50, true)]     // the gift taken during the session: the new wait carries on too
+    public void TheCountdownRunsOnAcrossAQuitAndRelaunchLosingOnlyTheTimeClosed(int played, int closed, bool takeGift)
+    {
+        var clock = T0;
+        if (takeGift) folder.Play(T0.AddHours(-4), _ => { }); // the gift is ready when the session starts
+        int shownAtQuit;
+        using (var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => clock }))
+        {
+            var gifts = Find<GiftsManager>(game);
+            if (takeGift)
+            {
+                OpenGift(game, gifts);
+                gifts.OnRewardButtonPressed();
+                gifts.OnRewardButtonPressed();
+            }
+            for (var second = 0; second < played; second++)
+            {
+                game.Advance(1f);
+                clock = clock.AddSeconds(1);
+            }
+            shownAtQuit = Shown(gifts);
+        }
+        clock = clock.AddSeconds(closed);
+
+        using var relaunched = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => clock });
+        relaunched.AdvanceFrames(1);
+        var shownAtLaunch = Shown(Find<GiftsManager>(relaunched));
+        Assert.InRange(shownAtQuit - closed - shownAtLaunch, -2, 2);
+    }
+
+    private static int Shown(GiftsManager gifts)
+    {
+        var parts = gifts.TimerTMP.Text.Split(':').Select(int.Parse).ToArray();
+        return parts[0] * 3600 + parts[1] * 60 + parts[2];
     }
 }

@@ -29,18 +29,14 @@ public sealed class Room : Component
     {
         ActivatedPlatformsIDs = new List<int>(PlatformSlots);
         this.roomsManager = roomsManager;
-        // A platform shown again at another height builds its physics anew the first time only; that first
-        // time is spent here, so no room of play pays for it.
+        // Each platform's shape is built now at the width it drew and kept aside while it is hidden, so the
+        // first room that picks a platform during play builds nothing.
         for (var i = 0; i < platforms.Length; i++)
         {
-            var platform = platforms[i].Transform;
-            var shown = platform.GameObject.ActiveSelf;
-            var place = platform.Position;
-            platform.GameObject.SetActive(false);
-            platform.Position = place + Vector2.UnitY;
-            platform.GameObject.SetActive(true);
-            platform.GameObject.SetActive(shown);
-            platform.Position = place;
+            var platform = platforms[i].GameObject;
+            var shown = platform.ActiveSelf;
+            platform.SetActive(!shown);
+            platform.SetActive(shown);
         }
     }
 
