@@ -13,10 +13,10 @@ namespace Tapshot.Game.Audio;
 /// </summary>
 public static class AudioScene
 {
-    public const float MusicVolume = 0.36f;
+    public const float MusicVolume = 0.33f;
 
     /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
-    public const float MasterGain = 0.77f;
+    public const float MasterGain = 0.83f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;
