@@ -14,6 +14,12 @@ if (args is ["levels", ..])
     return 0;
 }
 
+if (args is ["recording", var recording])
+{
+    Console.WriteLine(RecordingReport.Measure(recording));
+    return 0;
+}
+
 if (args is ["play", ..]) return PlayBenchmark.Run(sampleAllocations: args.Contains("--allocations"));
 BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;
