@@ -1,13 +1,18 @@
 #!/usr/bin/env bash
 # Plays the real window for a while and records what it sends to the sound server, then reads the recording:
 # loudness, true peak and dropouts (runs of exact silence of 5 ms or more inside sound).
-#   tools/record-window.sh [seconds, default 120] [load workers, default 0]
+#   tools/record-window.sh [seconds, default 120] [load workers, default 0] [cores, default all]
+# With a list of cores (taskset's form, "0,1"), the game and the load share those cores only: a small laptop
+# made busy many times over, without taking the rest of a shared machine.
 # A private PulseAudio with a null sink and a private X server are started for the run and stopped after it;
 # xdotool taps the window at a person's pace (menus, play, game over); with load workers, stress-ng keeps that
 # many CPU-bound workers busy the whole time. Needs pulseaudio, pulseaudio-utils, xvfb, xdotool, stress-ng.
 set -euo pipefail
 seconds=${1:-120}
 load=${2:-0}
+cores=${3:-}
+pin=()
+[ -n "$cores" ] && pin=(taskset -c "$cores")
 root=$(cd "$(dirname "$0")/.." && pwd)
 dir=$(mktemp -d /tmp/tapshot-record.XXXXXX)
 pids=()
@@ -31,7 +36,7 @@ pids+=($!)
 export DISPLAY=$display
 sleep 1
 
-dotnet "$root/src/Tapshot.Desktop/bin/Release/net10.0/Tapshot.dll" --data-dir "$dir/data" --windowed >"$dir/game.log" 2>&1 &
+"${pin[@]}" dotnet "$root/src/Tapshot.Desktop/bin/Release/net10.0/Tapshot.dll" --data-dir "$dir/data" --windowed >"$dir/game.log" 2>&1 &
 game=$!
 pids+=($game)
 window=""
@@ -41,7 +46,8 @@ sleep 6
 eval "$(xdotool getwindowgeometry --shell "$window")"
 echo "window $window at $X,$Y size ${WIDTH}x$HEIGHT"
 
-if [ "$load" -gt 0 ]; then stress-ng --cpu "$load" --timeout "$((seconds + 5))s" --quiet & pids+=($!); fi
+# The load is another program, started in a session of its own as it would be from another terminal.
+if [ "$load" -gt 0 ]; then setsid "${pin[@]}" stress-ng --cpu "$load" --timeout "$((seconds + 5))s" --quiet & pids+=($!); fi
 parec -d record.monitor --format=s16le --rate=44100 --channels=2 --raw "$dir/recording.raw" &
 recorder=$!
 pids+=($recorder)
@@ -50,7 +56,9 @@ pids+=($recorder)
 # the restart button of the game-over menu and the back key (a window that opened, an offer). A press is held
 # for a frame or two, as a finger is, so the window sees it go down and up.
 tap() { xdotool mousemove $((X + $1)) $((Y + $2)) mousedown 1; sleep 0.05; xdotool mouseup 1; }
-tap $((WIDTH / 2)) $((HEIGHT * 785 / 1000))
+# A busy machine may still be building the first frames: the reward's close button is tried a few times (once
+# the reward is gone, the same tap presses play).
+for _ in 1 2 3; do tap $((WIDTH / 2)) $((HEIGHT * 785 / 1000)); sleep 1; done
 end=$((SECONDS + seconds))
 taps=0
 while [ $SECONDS -lt $end ]; do
