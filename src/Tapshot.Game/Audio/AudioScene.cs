@@ -56,7 +56,7 @@ public static class AudioScene
         Entry(library, SoundName.LoseSound, volume: 0.8f),
         Entry(library, SoundName.DeathSound, volume: 0.8f),
         Entry(library, SoundName.PlayerMovementSound, volume: 0.5f, minPitch: 0.9f, maxPitch: 1.1f),
-        Entry(library, SoundName.SpinTick, volume: 0.85f),
+        Entry(library, SoundName.SpinTick, volume: 0.55f),
         Entry(library, SoundName.PrizeSting, volume: 0.8f),
         Entry(library, SoundName.GiftReveal, volume: 0.8f),
         Entry(library, SoundName.BossDown, volume: 0.8f),
