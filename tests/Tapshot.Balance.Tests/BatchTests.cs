@@ -35,6 +35,7 @@ public sealed class BatchTests
 
             var report = File.ReadAllText(Path.Combine(folder, BalanceReport.FileName));
             Assert.Contains("## Accuracy 0.8", report);
+            Assert.Contains("| level | runs | attempts |", report);
             Assert.Contains("| figure | level 1 |", report);
             Assert.DoesNotContain("NaN", report);
             Assert.DoesNotContain("Partial", report);
@@ -43,7 +44,7 @@ public sealed class BatchTests
             Assert.Equal(2, runRows.Length);
             Assert.All(File.ReadAllLines(Path.Combine(folder, RunCsv.LevelsFile)).Skip(1), row => Assert.Equal("1", row.Split(',')[3]));
             Assert.Equal(runRows[0].Split(',').Length, runRows[1].Split(',').Length);
-            foreach (var chart in new[] { "survival.png", "hearts.png", "coins.png", "minutes.png" })
+            foreach (var chart in new[] { "wins.png", "survival.png", "hearts.png", "coins.png", "minutes.png" })
             {
                 var bytes = File.ReadAllBytes(Path.Combine(folder, chart));
                 Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
@@ -91,6 +92,27 @@ public sealed class BatchTests
 
         Assert.Contains(run.End, new[] { RunEnd.RoomDeath, RunEnd.BossDeath });
         Assert.Equal(retries + 1, run.Sum(l => l.Deaths) - run.Sum(l => l.Continues));
+        // One row per attempt: every game over and every cleared level.
+        Assert.Equal(retries + 1 + run.LevelsFinished, run.Levels.Count);
+        Assert.Equal(Enumerable.Range(1, retries + 1), run.Levels.Where(l => l.Level == run.Levels[^1].Level).Select(l => l.Attempt));
+    }
+
+    [Fact]
+    public void AReportWhoseDataStopsEarlyDrawsNoEmptyLevels()
+    {
+        // Loose players with no continues, let through 60 levels: none gets anywhere near the end.
+        var settings = new BalanceSettings(Levels: 60, ContinueChance: 0f, Shop: false);
+        var plan = BalanceBatch.Plan(4, [BotPlayer.WithTiming(110f)]);
+        var runs = BalanceBatch.Play(plan, settings, CancellationToken.None);
+        var last = runs.SelectMany(r => r.Levels).Max(l => l.Level);
+        Assert.True(last < 10);
+
+        var report = BalanceReport.Write(runs, new BatchSummary(plan.Length, settings));
+        Assert.Contains($"\n| {last} | ", report);
+        Assert.DoesNotContain($"\n| {last + 1} | ", report);
+        Assert.DoesNotContain("levels 11–20", report);
+        Assert.Equal(last + 0.5, BalanceCharts.Wins(runs).Axes.GetLimits().Right);
+        Assert.Equal(last, BalanceCharts.Survival(runs).Axes.GetLimits().Right);
     }
 
     [Fact]

@@ -10,13 +10,25 @@ public sealed class OptionsTests
         var options = BalanceOptions.Parse(["--runs", "200", "--accuracy", "0.5,0.7,0.9", "--levels", "60", "--out", "balance/"], out var error)!;
         Assert.Null(error);
         Assert.Equal(200, options.Runs);
-        Assert.Equal([0.5f, 0.7f, 0.9f], options.Accuracies);
+        Assert.Equal([0.5f, 0.7f, 0.9f], options.Players.Select(p => p.Accuracy));
+        Assert.DoesNotContain(options.Players, p => p.Timed);
         Assert.Equal(60, options.Settings.Levels);
         Assert.Equal("balance/", options.OutFolder);
         Assert.True(options.Settings.Shop);
     }
 
+    [Fact]
+    public void HumanPlayersAreTheDefaultAndMixWithAccuracyBots()
+    {
+        Assert.Equal([45f, 70f, 110f], BalanceOptions.Parse([], out _)!.Players.Select(p => p.TimingMs));
+        var both = BalanceOptions.Parse(["--timing-ms", "70", "--accuracy", "0.8"], out _)!.Players;
+        Assert.Equal([BotPlayer.WithTiming(70f), BotPlayer.WithAccuracy(0.8f)], both);
+    }
+
     [Theory]
+    [InlineData("--timing-ms", "0")]
+    [InlineData("--timing-ms", "70,70")]
+    [InlineData("--timing-ms", "fast")]
     [InlineData("--runs", "0")]
     [InlineData("--runs", "-3")]
     [InlineData("--runs", "many")]

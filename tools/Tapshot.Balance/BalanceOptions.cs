@@ -1,14 +1,16 @@
 using System.Globalization;
+using Tapshot.Game.Hosting;
 
 namespace Tapshot.Balance;
 
 /// <summary>The command line of the tool.</summary>
-public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, string OutFolder, BalanceSettings Settings, int Threads)
+public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, string OutFolder, BalanceSettings Settings, int Threads)
 {
     public const string Usage =
-        "usage: Tapshot.Balance [--runs N] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--no-shop] [--threads N]\n" +
-        "  --runs      runs per accuracy (default 200)\n" +
-        "  --accuracy  the bot's chances of aiming for a zone, 0 to 1 (default 0.5,0.7,0.9)\n" +
+        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--no-shop] [--threads N]\n" +
+        "  --runs      runs per player (default 200)\n" +
+        "  --timing-ms human players: the spread of their taps around a zone's centre, in ms (default 45,70,110)\n" +
+        "  --accuracy  bots that aim for a zone with these chances, 0 to 1, instead or as well\n" +
         "  --levels    levels a run plays at most (default 60)\n" +
         "  --out       folder for report.md, the charts and the CSV (default balance/)\n" +
         "  --continue  chance the bot watches the advertisement to continue after a death in a room (default 0.5)\n" +
@@ -20,7 +22,8 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         var runs = 200;
-        float[] accuracies = [0.5f, 0.7f, 0.9f];
+        float[] accuracies = [];
+        float[] timings = [];
         var levels = 60;
         var outFolder = "balance";
         var continueChance = 0.5f;
@@ -49,6 +52,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
                 "--threads" => Whole(value, 1, 1024, out threads),
                 "--retries" => Whole(value, 0, 1_000_000, out retries),
                 "--accuracy" => Fractions(value, out accuracies),
+                "--timing-ms" => Milliseconds(value, out timings),
                 "--continue" => Fraction(value, out continueChance),
                 "--out" => (outFolder = value).Length > 0,
                 _ => false,
@@ -59,7 +63,10 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
                 return null;
             }
         }
-        return new BalanceOptions(runs, accuracies, outFolder, new BalanceSettings(levels, continueChance, shop, retries), threads);
+        // Neither given: the three human players the game is tuned for.
+        if (accuracies.Length == 0 && timings.Length == 0) timings = HumanTiming.TypicalErrorsMs;
+        var players = timings.Select(BotPlayer.WithTiming).Concat(accuracies.Select(BotPlayer.WithAccuracy)).ToArray();
+        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries), threads);
     }
 
     private static bool Whole(string text, int min, int max, out int value) =>
@@ -68,13 +75,23 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<float> Accuracies, s
     private static bool Fraction(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value >= 0f && value <= 1f;
 
-    private static bool Fractions(string text, out float[] values)
+    private static bool Fractions(string text, out float[] values) => List(text, Fraction, out values);
+
+    // A human's spread: above nothing, below a whole second.
+    private static bool Millisecond(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0f && value < 1000f;
+
+    private static bool Milliseconds(string text, out float[] values) => List(text, Millisecond, out values);
+
+    private delegate bool Reader(string text, out float value);
+
+    private static bool List(string text, Reader read, out float[] values)
     {
         var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         values = new float[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
-            if (!Fraction(parts[i], out values[i])) return false;
+            if (!read(parts[i], out values[i])) return false;
         }
         return parts.Length > 0 && values.Distinct().Count() == values.Length;
     }

@@ -8,7 +8,7 @@ public static class BalanceOutput
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, RunCsv.RunsFile), RunCsv.Runs(runs));
         File.WriteAllText(Path.Combine(folder, RunCsv.LevelsFile), RunCsv.Levels(runs));
-        var charts = runs.Count > 0 ? BalanceCharts.Write(runs, batch.Settings.Levels, folder) : [];
+        var charts = runs.Count > 0 ? BalanceCharts.Write(runs, folder) : [];
         var report = BalanceReport.Write(runs, batch);
         if (charts.Count > 0) report += "\n## Charts\n\n" + string.Concat(charts.Select(c => $"![{Path.GetFileNameWithoutExtension(c)}]({c})\n\n"));
         File.WriteAllText(Path.Combine(folder, BalanceReport.FileName), report);

@@ -4,8 +4,9 @@ using System.Text;
 namespace Tapshot.Balance;
 
 /// <summary>
-/// The report a designer reads: per accuracy, how far runs got and why they ended, then every figure by
-/// band of levels as median with the 10th and 90th percentile, over the runs that played in the band.
+/// The report a designer reads: per player, how far runs got and why they ended, the share of attempts won
+/// and the attempts to clear each level with the counts they rest on, then every figure by band of levels
+/// as median with the 10th and 90th percentile, over the runs that played in the band.
 /// </summary>
 public static class BalanceReport
 {
@@ -20,12 +21,13 @@ public static class BalanceReport
         text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}.\n"));
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");
         text.Append("\nCells: median [10th – 90th percentile] per level, over the runs that played in the band.\n");
-        foreach (var accuracy in runs.Select(r => r.Plan.Accuracy).Distinct())
+        foreach (var player in runs.Select(r => r.Plan.Player).Distinct())
         {
-            var group = runs.Where(r => r.Plan.Accuracy == accuracy).ToArray();
-            text.Append(Invariant($"\n## Accuracy {accuracy:0.##}\n\n"));
+            var group = runs.Where(r => r.Plan.Player == player).ToArray();
+            text.Append($"\n## {Capital(player.Label)}\n\n");
             Summary(text, group);
-            Table(text, group, batch.Settings.Levels);
+            Wins(text, group);
+            Table(text, group, group.SelectMany(r => r.Levels).Select(l => l.Level).DefaultIfEmpty(1).Max());
         }
         return text.ToString();
     }
@@ -41,6 +43,18 @@ public static class BalanceReport
         text.Append(Invariant($"- outfits owned at the end: {Cell(Percentiles.Sorted(group.Select(r => (double)r.OutfitsOwned)))}; ") +
             "outfit worn: " + Commonest(group.Select(r => r.Outfit)) + "\n\n");
     }
+
+    private static void Wins(StringBuilder text, RunResult[] group)
+    {
+        text.Append("| level | runs | attempts | won | share won | attempts to clear, median [10th – 90th] | runs cleared |\n|---|---|---|---|---|---|---|\n");
+        foreach (var w in LevelWins.Of(group))
+        {
+            text.Append(Invariant($"| {w.Level} | {w.Runs} | {w.Attempts} | {w.Won} | {(w.Attempts == 0 ? "–" : w.ShareWon.ToString("0.00", CultureInfo.InvariantCulture))} | {Cell(w.AttemptsToClear)} | {w.AttemptsToClear.Length} |\n"));
+        }
+        text.Append('\n');
+    }
+
+    private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
     private static void Table(StringBuilder text, RunResult[] group, int levels)
     {

@@ -24,11 +24,11 @@ public sealed record LevelFigure(string Name, Func<LevelFigures, double> Of)
         GameMinutes,
     ];
 
-    /// <summary>The figure's values at one level, one per run that played it.</summary>
-    public double[] AtLevel(IEnumerable<RunResult> runs, int level) =>
-        Percentiles.Sorted(runs.SelectMany(r => r.Levels).Where(l => l.Level == level).Select(Of));
+    /// <summary>The figure's values at one level, one per attempt whose number passes the filter.</summary>
+    public double[] AtLevel(IEnumerable<RunResult> runs, int level, Func<int, bool> attempt) =>
+        Percentiles.Sorted(runs.SelectMany(r => r.Levels).Where(l => l.Level == level && attempt(l.Attempt)).Select(Of));
 
-    /// <summary>Per run that played in the band, the figure's mean over the band's levels it played.</summary>
+    /// <summary>Per run that played in the band, the figure's mean over the attempts it made there.</summary>
     public double[] InBand(IEnumerable<RunResult> runs, int first, int last) =>
         Percentiles.Sorted(runs.Select(r => r.Levels.Where(l => l.Level >= first && l.Level <= last).Select(Of).Where(v => !double.IsNaN(v)).ToArray())
             .Where(v => v.Length > 0).Select(v => v.Average()));

@@ -1,9 +1,12 @@
 namespace Tapshot.Balance;
 
-/// <summary>What one run saw while it played one level, counted from the press of play to the next.</summary>
-public sealed class LevelFigures(int level)
+/// <summary>What one run saw in one attempt at a level, counted from the press of play to the next.</summary>
+public sealed class LevelFigures(int level, int attempt)
 {
     public int Level { get; } = level;
+    /// <summary>1 for the run's first go at the level, 2 for its first replay after a game over, and so on.</summary>
+    public int Attempt { get; } = attempt;
+    /// <summary>The level's boss went down in this attempt.</summary>
     public bool Finished { get; set; }
     public int HeartsLost { get; set; }
     public int Deaths { get; set; }

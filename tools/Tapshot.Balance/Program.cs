@@ -17,7 +17,7 @@ Console.CancelKeyPress += (_, e) =>
     stop.Cancel();
 };
 
-var plan = BalanceBatch.Plan(options.Runs, options.Accuracies);
+var plan = BalanceBatch.Plan(options.Runs, options.Players);
 Console.Error.WriteLine($"{plan.Length} runs of up to {options.Settings.Levels} levels on {options.Threads} threads");
 var clock = Stopwatch.StartNew();
 IReadOnlyList<RunResult> runs;
@@ -26,6 +26,6 @@ using (var progress = new ProgressBar(plan.Length))
     runs = BalanceBatch.Play(plan, options.Settings, stop.Token, progress.RunDone, options.Threads);
 }
 BalanceOutput.Write(runs, new BatchSummary(plan.Length, options.Settings), options.OutFolder);
-var levels = runs.Sum(r => r.Levels.Count);
-Console.Error.WriteLine($"{runs.Count} runs, {levels} levels played in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.OutFolder)}");
+var attempts = runs.Sum(r => r.Levels.Count);
+Console.Error.WriteLine($"{runs.Count} runs, {attempts} attempts at a level played in {clock.Elapsed.TotalSeconds:0.0} s; report in {Path.GetFullPath(options.OutFolder)}");
 return stop.IsCancellationRequested ? 130 : 0;

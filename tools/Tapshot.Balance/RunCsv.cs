@@ -11,7 +11,7 @@ public static class RunCsv
 
     public static string Runs(IEnumerable<RunResult> runs)
     {
-        var text = new StringBuilder("accuracy,run,seed,end,levels_finished,hearts_lost,deaths,continues,taps_hit,taps_missed," +
+        var text = new StringBuilder("player,run,seed,end,levels_finished,hearts_lost,deaths,continues,taps_hit,taps_missed," +
             "enemy_turns,enemies_killed,boss_turns,boss_fights_won,boss_fights_lost,kill_coins,reward_coins,game_minutes,gun,outfit,guns_owned,outfits_owned\n");
         foreach (var run in runs)
         {
@@ -25,13 +25,13 @@ public static class RunCsv
 
     public static string Levels(IEnumerable<RunResult> runs)
     {
-        var text = new StringBuilder("accuracy,run,seed,level,finished,hearts_lost,deaths,continues,taps_hit,taps_missed," +
+        var text = new StringBuilder("player,run,seed,level,attempt,finished,hearts_lost,deaths,continues,taps_hit,taps_missed," +
             "enemy_turns,enemies_killed,boss_turns,boss_fights_won,boss_fights_lost,kill_coins,reward_coins,game_minutes\n");
         foreach (var run in runs)
         {
             foreach (var l in run.Levels)
             {
-                Line(text, Key(run), l.Level, l.Finished ? 1 : 0, l.HeartsLost, l.Deaths, l.Continues, l.TapsHit, l.TapsMissed, l.EnemyTurns,
+                Line(text, Key(run), l.Level, l.Attempt, l.Finished ? 1 : 0, l.HeartsLost, l.Deaths, l.Continues, l.TapsHit, l.TapsMissed, l.EnemyTurns,
                     l.EnemiesKilled, l.BossTurns, l.BossFightsWon, l.BossFightsLost, l.KillCoins, l.RewardCoins, Number(l.GameMinutes));
             }
         }
@@ -40,7 +40,7 @@ public static class RunCsv
 
     public static string Number(double value) => value.ToString("0.####", CultureInfo.InvariantCulture);
 
-    private static string Key(RunResult run) => Number(run.Plan.Accuracy) + "," + run.Plan.Index + "," + run.Plan.Seed;
+    private static string Key(RunResult run) => run.Plan.Player.Key + "," + run.Plan.Index + "," + run.Plan.Seed;
 
     private static void Line(StringBuilder text, params object[] cells)
     {

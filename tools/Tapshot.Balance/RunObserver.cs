@@ -4,9 +4,10 @@ using Tapshot.Game.Round;
 namespace Tapshot.Balance;
 
 /// <summary>
-/// Watches one game frame by frame and books what changed to the level being played: hearts, clicks,
-/// turns, kills, boss fights, money. A level runs from the press of play to the next press, so the walk,
-/// the windows and the menu after a boss belong to the level that earned them.
+/// Watches one game frame by frame and books what changed to the attempt being played: hearts, clicks,
+/// turns, kills, boss fights, money. An attempt at a level runs from the press of play to the next press,
+/// so the walk, the windows and the menu after a boss belong to the attempt that earned them; a continue
+/// goes on with the same attempt, a restart after a game over starts the next attempt at the same level.
 /// </summary>
 internal sealed class RunObserver
 {
@@ -17,13 +18,14 @@ internal sealed class RunObserver
     private GameState lastState;
     private bool lastBossTime;
     private bool bossFight;
+    private bool played;
     private int lastHealth, lastHit, lastMissed, lastKills, lastBosses, lastDeaths, lastEarned;
 
     public RunObserver(GameDirector director, GameMeta meta)
     {
         this.director = director;
         this.meta = meta;
-        current = new LevelFigures(meta.CurrentLevel);
+        current = new LevelFigures(meta.CurrentLevel, 1);
         levels.Add(current);
         lastState = director.GameState;
         lastHealth = director.PlayerHealth;
@@ -31,6 +33,7 @@ internal sealed class RunObserver
         // first daily reward) is booked to the first level with the rest.
     }
 
+    /// <summary>Every attempt, in the order played.</summary>
     public IReadOnlyList<LevelFigures> Levels => levels;
     public LevelFigures Current => current;
 
@@ -41,10 +44,16 @@ internal sealed class RunObserver
     public void AfterFrame()
     {
         var state = director.GameState;
-        if (lastState == GameState.Idle && state != GameState.Idle && meta.CurrentLevel != current.Level)
+        if (lastState == GameState.Idle && state != GameState.Idle)
         {
-            current = new LevelFigures(meta.CurrentLevel);
-            levels.Add(current);
+            // The first press of play starts the attempt the run opened with; every later press a new one.
+            if (played)
+            {
+                var attempt = meta.CurrentLevel == current.Level ? current.Attempt + 1 : 1;
+                current = new LevelFigures(meta.CurrentLevel, attempt);
+                levels.Add(current);
+            }
+            played = true;
         }
         current.Frames++;
         if (state == GameState.Action && lastState != GameState.Action)

@@ -23,7 +23,7 @@ public static class RunPlayer
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = plan.Seed, DataDirectory = dataDirectory });
         game.AdvanceFrames(2);
-        var bot = new SessionBot(game, plan.Accuracy, plan.Seed, settings.ContinueChance);
+        var bot = plan.Player.Session(game, plan.Seed, settings.ContinueChance);
         var shopper = settings.Shop ? new StoreShopper(game) : null;
         var meta = game.World.Services.Get<Director>().GameMeta;
         var director = game.World.Services.Get<GameDirector>();

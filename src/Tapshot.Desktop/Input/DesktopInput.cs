@@ -32,6 +32,7 @@ internal sealed class DesktopInput : ITouchSink
             else tracker.TapCentre();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape) || GamepadPressed(GamepadButton.RightFaceRight)) input.QueueBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.P) || GamepadPressed(GamepadButton.MiddleRight)) input.QueuePause();
 
         var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouchPoints);
         for (var i = 0; i < count; i++) touches[i] = new RawPointer(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));

@@ -7,6 +7,8 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
 
@@ -62,21 +64,19 @@ internal sealed class DesktopApp : IDisposable
         if (line.Error != null || line.Help || line.Version) ParentConsole.Borrow();
         if (line.Error != null)
         {
-            Console.Error.WriteLine($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
+            ConsoleAnswer.Complain($"Tapshot: {line.Error}\n\n{CommandLine.Usage}");
             return CommandLine.UsageExitCode;
         }
-        if (line.Help)
-        {
-            Console.WriteLine(CommandLine.HelpText(line.DataFolder()));
-            return 0;
-        }
-        if (line.Version)
-        {
-            Console.WriteLine($"Tapshot {GameVersion.Text}");
-            return 0;
-        }
+        if (line.Help) return ConsoleAnswer.Print(CommandLine.HelpText(line.DataFolder()));
+        if (line.Version) return ConsoleAnswer.Print($"Tapshot {GameVersion.Text}");
         if (!TryDataDirectory(line, out var dataDirectory)) return 1;
         if (!StartupProbe.Passes(dataDirectory)) return 1;
+        FolderLock folderLock;
+        try { folderLock = FolderLock.Take(dataDirectory); }
+        catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
+        // An error nothing caught ends the process; it saves what it can and leaves its report first.
+        GameHost? running = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(running, dataDirectory, e.ExceptionObject);
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
@@ -86,15 +86,19 @@ internal sealed class DesktopApp : IDisposable
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
+            FolderLock = folderLock,
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+            CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
         });
+        running = host;
         foreach (var message in early) host.Log.Info(message);
 
+        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -113,6 +117,13 @@ internal sealed class DesktopApp : IDisposable
 
         using var app = new DesktopApp(signals, audio, host, keeper);
         return app.Loop();
+    }
+
+    private static void Crashed(GameHost? host, string dataDirectory, object error)
+    {
+        var exception = error as Exception ?? new InvalidOperationException($"{error}");
+        if (host != null) host.Crashed(exception);
+        else CrashReport.Write(dataDirectory, exception, [], DateTime.Now); // the game never started: nothing to save yet
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
@@ -137,11 +148,13 @@ internal sealed class DesktopApp : IDisposable
         var exitCode = 0;
         try
         {
-            while (!Raylib.WindowShouldClose() && !signals.QuitRequested) Pass();
+            while (!Raylib.WindowShouldClose() && !signals.QuitRequested && !host.Platform.App.QuitRequested) Pass();
         }
         catch (Exception e)
         {
-            host.Log.Error($"The window loop failed: {e}");
+            host.Log.Error("The window loop failed.");
+            Shutdown.Step("remembering the window", keeper.Save);
+            host.Crashed(e);
             exitCode = 1;
         }
         Shutdown.Step("remembering the window", keeper.Save);
@@ -165,12 +178,13 @@ internal sealed class DesktopApp : IDisposable
         }
         ApplyFrameRate();
         keeper.Update();
+        if (signals.TakeForwardRequest()) ComeForward();
 
         Raylib.BeginTextureMode(frame);
         renderer.Render(host.World.DrawList);
         Raylib.EndTextureMode();
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
-            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (signals.TakeScreenshotRequest() | f12) screenshot.Take(frame, host.Platform.Storage.DataDirectory);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -182,6 +196,16 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
+    }
+
+    /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        host.World.Services.Find<SaveNotice>()?.Show(SecondCopy.RunningText, Palette.Navy);
+        host.Log.Info("Another copy was started on this data folder and ended; this window was brought forward.");
     }
 
     /// <summary>Minimised, or out of focus after having had it: no frames advance and the sound goes quiet.</summary>

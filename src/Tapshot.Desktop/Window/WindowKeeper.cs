@@ -37,6 +37,7 @@ internal sealed class WindowKeeper(SettingsService settings)
     public void Update()
     {
         if (Raylib.IsWindowMinimized()) return;
+        KeepMinimumSize();
         if (tracker.Observe(Observe(), clock.Elapsed)) settings.Window = tracker.Take();
     }
 
@@ -44,6 +45,20 @@ internal sealed class WindowKeeper(SettingsService settings)
     {
         if (!Raylib.IsWindowMinimized()) tracker.Observe(Observe(), clock.Elapsed);
         settings.Window = tracker.Take();
+    }
+
+    /// <summary>
+    /// The window manager is told the smallest size (SetWindowMinSize); a desktop that ignores the hint, or a
+    /// resize with no window manager at all, is undone here, so every screen stays readable.
+    /// </summary>
+    private static void KeepMinimumSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var monitor = Raylib.GetCurrentMonitor();
+        var minWidth = Math.Min(WindowPlacement.MinWidth, Raylib.GetMonitorWidth(monitor));
+        var minHeight = Math.Min(WindowPlacement.MinHeight, Raylib.GetMonitorHeight(monitor));
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width < minWidth || height < minHeight) Raylib.SetWindowSize(Math.Max(width, minWidth), Math.Max(height, minHeight));
     }
 
     private WindowPlacement Observe()

@@ -33,6 +33,10 @@ public sealed class TouchInput
     public bool BackPressed { get; private set; }
     private bool backQueued;
 
+    /// <summary>The pause key (P, the gamepad's start button) was pressed this frame.</summary>
+    public bool PausePressed { get; private set; }
+    private bool pauseQueued;
+
     public void QueueTouch(Touch touch)
     {
         lock (gate) queued.Add(touch);
@@ -41,6 +45,11 @@ public sealed class TouchInput
     public void QueueBack()
     {
         lock (gate) backQueued = true;
+    }
+
+    public void QueuePause()
+    {
+        lock (gate) pauseQueued = true;
     }
 
     internal void BeginFrame()
@@ -65,6 +74,8 @@ public sealed class TouchInput
             queued.Clear();
             BackPressed = backQueued;
             backQueued = false;
+            PausePressed = pauseQueued;
+            pauseQueued = false;
         }
         (heldBack, holdingBack) = (holdingBack, heldBack);
         RebuildFree();

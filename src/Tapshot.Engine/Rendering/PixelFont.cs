@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tapshot.Engine.Rendering;
 
 /// <summary>
-/// The game's pixel font: 5×7 glyphs with two rows below the baseline for descenders, printable ASCII.
+/// The game's pixel font: 5×7 capitals with two rows below the baseline for descenders, printable ASCII.
 /// Text is drawn at whole multiples of the glyph pixels (<see cref="Scale"/>) so it stays as crisp as
 /// the art; a font size is the glyph (capital) height in canvas pixels. Characters outside the set show a box.
 /// </summary>
@@ -17,7 +17,9 @@ public static class PixelFont
 
     private const char First = ' ';
 
-    // Each glyph: seven rows (bit 4 is the left pixel) then two optional descender rows, as hex pairs.
+    // Each glyph from ' ' to '`', then '{' to '~': seven rows (bit 4 is the left pixel) then two optional
+    // descender rows, as hex pairs. The face has capitals only: a lower-case letter is drawn as its capital,
+    // so every text in the game, typed or read from data, is one type family.
     private static readonly string[] glyphData =
     [
         "00000000000000", "04040404040004", "0A0A0000000000", "0A0A1F0A1F0A0A", "040F140E051E04", "18190204081303",
@@ -30,12 +32,8 @@ public static class PixelFont
         "0702020202120C", "11121418141211", "1010101010101F", "111B1515111111", "11111915131111", "0E11111111110E",
         "1E11111E101010", "0E11111115120D", "1E11111E141211", "0F10100E01011E", "1F040404040404", "1111111111110E",
         "11111111110A04", "1111111515150A", "11110A040A1111", "1111110A040404", "1F01020408101F", "0E08080808080E",
-        "10100804020101", "0E02020202020E", "040A1100000000", "0000000000001F", "08040000000000", "00000E010F110F",
-        "1010161911111E", "00000E1010110E", "01010D1311110F", "00000E111F100E", "0609081C080808", "00000F1111110F010E",
-        "10101619111111", "04000C0404040E", "02000602020202120C", "10101214181412", "0C04040404040E", "00001A15151111",
-        "00001619111111", "00000E1111110E", "00001E1111111E1010", "00000F1111110F0101", "00001619101010", "00000F100E011E",
-        "08081C08080906", "0000111111130D", "00001111110A04", "0000111115150A", "0000110A040A11", "0000111111110F010E",
-        "00001F0204081F", "02040408040402", "04040404040404", "08040402040408", "00000815020000",
+        "10100804020101", "0E02020202020E", "040A1100000000", "0000000000001F", "08040000000000", "02040408040402",
+        "04040404040404", "08040402040408", "00000815020000",
     ];
 
     private static readonly byte[] missing = [0x1F, 0x11, 0x11, 0x11, 0x11, 0x11, 0x1F, 0, 0];
@@ -114,13 +112,20 @@ public static class PixelFont
 
     private static byte[][] Decode()
     {
-        var result = new byte[glyphData.Length][];
-        for (var g = 0; g < glyphData.Length; g++)
+        const int letters = 'z' - 'a' + 1;
+        var result = new byte[glyphData.Length + letters][];
+        for (var c = First; c - First < result.Length; c++)
         {
-            var hex = glyphData[g];
+            var source = c < 'a' ? c - First : c <= 'z' ? c - 'a' + 'A' - First : c - First - letters;
+            if (c >= 'a' && c <= 'z')
+            {
+                result[c - First] = result[source];
+                continue;
+            }
+            var hex = glyphData[source];
             var rows = new byte[GlyphRows];
             for (var r = 0; r < hex.Length / 2 && r < GlyphRows; r++) rows[r] = Convert.ToByte(hex.Substring(r * 2, 2), 16);
-            result[g] = rows;
+            result[c - First] = rows;
         }
         return result;
     }

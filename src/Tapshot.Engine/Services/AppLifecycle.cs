@@ -16,6 +16,11 @@ public sealed class AppLifecycle
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>Set when the game itself asks to end (its QUIT button); the window's loop then ends through its normal quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Raised when the window loses or regains focus (true when the game is paused).</summary>
     public GameEvent<bool> FocusChanged { get; } = new();
 

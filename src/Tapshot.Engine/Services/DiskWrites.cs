@@ -1,7 +1,7 @@
 namespace Tapshot.Engine.Services;
 
 /// <summary>
-/// The two disk steps of a durable write. Tests hand <see cref="DurableFiles"/> one that fails on demand,
+/// The disk steps of a durable write. Tests hand <see cref="DurableFiles"/> one that fails on demand,
 /// as a full disk or a read-only folder would.
 /// </summary>
 public class DiskWrites
@@ -23,4 +23,11 @@ public class DiskWrites
         if (backup != null) File.Replace(source, target, backup, ignoreMetadataErrors: true);
         else File.Move(source, target, overwrite: true);
     }
+
+    /// <summary>
+    /// Flushes the folder's own entries to the disk, so the rename just made (and the backup's new name) survives a
+    /// power cut as surely as the file's bytes do. On Linux the folder is opened and fsync'd; Windows offers no way to
+    /// open a folder for flushing, and NTFS journals its renames itself, so there this does nothing.
+    /// </summary>
+    public virtual void SyncDirectory(string directory) => PosixFiles.SyncDirectory(directory);
 }

@@ -16,6 +16,7 @@ namespace Tapshot.Engine.Services;
 /// socket, an oversized file, or a text <c>findDamage</c> calls damaged is moved aside as
 /// "name.unreadable-yyyyMMdd-HHmmss.ext" and logged. Null when neither holds a sound text. The last call of
 /// <c>findDamage</c> is always on the text returned, so a check may keep what it parsed.</para>
+/// <para>After each rename the folder itself is flushed too (<see cref="DiskWrites.SyncDirectory"/>).</para>
 /// <para><b>KeepRepairedCopy(read, what)</b>: the caller had to mend what it read; the file is copied aside as
 /// "name.repaired-…" before any write replaces it, and that write will not push the backup out with it.</para>
 /// </summary>
@@ -79,6 +80,10 @@ public sealed class DurableFiles : IDisposable
         if (main != null && backupChecked) findDamage(main.Text);
         return main ?? backup;
     }
+
+    /// <summary>The backup's text when it is sound (a caller weighing it against a main file that needed mending); null otherwise.</summary>
+    public StoredText? ReadBackup(string fileName, Func<string, string?> findDamage) =>
+        ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage, out _);
 
     public void KeepRepairedCopy(StoredText read, string what)
     {
@@ -171,12 +176,14 @@ public sealed class DurableFiles : IDisposable
         {
             if (FileProbe.Kind(path, out _) == FileKind.Directory) Directory.Move(path, target);
             else File.Move(path, target);
-            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+        try { PosixFiles.SyncDirectory(storage.DataDirectory); }
+        catch (IOException e) { log.Error($"{storage.DataDirectory} could not be flushed after moving {Path.GetFileName(path)} aside: {e.Message}"); }
+        return target;
     }
 
     private string AsideName(string fileName, string label)

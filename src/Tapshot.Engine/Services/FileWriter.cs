@@ -167,6 +167,7 @@ internal sealed class FileWriter(DurableFiles files, Logger log)
             ClearTheWay(fileName, backup, keepRegular: true);
             var hasMain = FileProbe.Kind(path, out _) == FileKind.Regular;
             disk.Replace(temporary, path, hasMain && replaceBackup ? backup : null);
+            disk.SyncDirectory(Path.GetDirectoryName(path)!);
             if (failingFiles.Remove(fileName) && failingFiles.Count == 0) log.Info($"Saving works again: {fileName} written.");
             failing = failingFiles.Count > 0;
             return true;

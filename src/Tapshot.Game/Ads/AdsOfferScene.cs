@@ -56,6 +56,9 @@ public static class AdsOfferScene
         var catcher = Button(cover);
         catcher.PressedColor = Color.White;
         catcher.OnClick.AddListener(() => notice.ShowLoading(button));
+        // Neither the offer nor its cover is where the focus lands by itself.
+        button.GameObject.AddComponent(new FocusStop { IsOffer = true });
+        cover.GameObject.AddComponent(new FocusStop { IsOffer = true });
 
         var frames = SpinnerArt.Frames();
         var size = new Vector2(frames[0].Region.Width, frames[0].Region.Height) * pixelScale;

@@ -54,6 +54,8 @@ public static class AdsScene
             Rewarded(world, ads, "RewardedDailyReward", ids, rewards.DailyRewardAdButton.OnClick, rewards.DailyReward.OnAdButtonPressed, null),
             Rewarded(world, ads, "RewardedStore", ids, store.Store.OnAdRequestedEvent, store.Store.OnAdButtonPressed, store.Store.AdButton.GameObject));
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
+        var continueAd = offers.Continue;
+        gameOver.Continue.AdReady = () => continueAd.IsReady;
 
         // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
         var notice = AdsOfferScene.BuildNotice(world);
@@ -91,7 +93,8 @@ public static class AdsScene
             shopButton.AnchoredPosition - new Vector2(shopButton.SizeDelta.X + 24f, 0f));
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Gold)), Color.White);
         var button = Button(rt);
-        Picture(world, "CoinShopIcon", rt, CoinArt.Sprite, HudScene.IconScale, Centre, new Vector2(-8f, 2f));
+        Picture(world, "CoinShopIcon", rt, CoinArt.Sprite, HudScene.IconScale - 2, Centre, new Vector2(-8f, IconRaise));
+        IconCaption(world, rt, "COINS");
         ShadowedLabel(world, "CoinShopPlus", rt, "+", 70f, Palette.White, Palette.Ink, TopRight, new Vector2(60f, 70f), new Vector2(-6f, -4f));
         var group = rt.GameObject.AddComponent<CanvasGroup>();
         rt.GameObject.AddComponent(new CanvasGroupMirror { Source = hud.ShopButton.GetComponent<CanvasGroup>()!, Target = group });

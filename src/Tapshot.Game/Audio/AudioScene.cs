@@ -15,8 +15,8 @@ public static class AudioScene
 {
     public const float MusicVolume = 0.33f;
 
-    /// <summary>Make-up gain of the whole mix, before the limiter.</summary>
-    public const float MasterGain = 0.83f;
+    /// <summary>Make-up gain of the whole mix, before the limiter; set so a session at a person's pace reads -20 LUFS.</summary>
+    public const float MasterGain = 0.79f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;

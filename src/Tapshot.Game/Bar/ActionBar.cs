@@ -10,6 +10,7 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Bar;
@@ -82,7 +83,7 @@ public sealed class ActionBar : Component
 
     public required Prefab AreaPrefab { get; init; }
 
-    /// <summary>Ring, tick and cross for players who set zone marks on; the zone template has a "Mark" image for it.</summary>
+    /// <summary>The tick of a hit zone and the cross of a missed tap (and the ring of zone marks); the zone template has a "Mark" image for it.</summary>
     public ZoneMarker? Marker { get; init; }
     public required RectTransform ShotsLeftRT { get; init; }
     public required RectTransform AreaBarRT { get; init; }
@@ -102,6 +103,28 @@ public sealed class ActionBar : Component
     public GameEvent OnShownEvent { get; } = new();
     /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
     public bool TimerHeld { get; set; }
+    /// <summary>The timer of the next live bar waits for the first tap, and the timer reads "READY" till then (the turn after a continue).</summary>
+    public bool WaitsForFirstTap { get; private set; }
+    public const string ReadyText = "READY";
+    /// <summary>What the timer reads while the no-timer assist is on.</summary>
+    public const string UntimedText = "--.-";
+
+    private SettingsService? settings;
+    /// <summary>The player's assists as they stand now; read when they act, so a change applies at once.</summary>
+    public Assists Assists => (settings ??= World.Services.Get<SettingsService>()).Assists;
+
+    /// <summary>The pointer's speed in bar units a second: the gun's, slowed by the game-speed assist.</summary>
+    public float PointerSpeed => (weaponMeta?.PointerSpeed ?? 0f) * Assists.SpeedFactor;
+
+    public void HoldTimerForFirstTap() => WaitsForFirstTap = true;
+
+    /// <summary>A run left mid-turn: the timer stops and nothing of the turn waits for the next.</summary>
+    public void AbandonTurn()
+    {
+        StopTimer();
+        WaitsForFirstTap = false;
+        TimerHeld = false;
+    }
 
     public IReadOnlyList<ClickArea> ClickAreas => clickAreas;
     public IReadOnlyList<GameObject> CreatedAreas => createdAreas;
@@ -125,7 +148,8 @@ public sealed class ActionBar : Component
         director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
-        TimerText.Prepare(MaxTimeToShoot);
+        // At the slowest game speed the timer shows up to twice its time in seconds of play.
+        TimerText.Prepare(MaxTimeToShoot * Settings.Assists.FullSpeed / Settings.Assists.MinSpeed);
         // Built before play, so the first punch of a turn builds nothing either.
         timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
         shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
@@ -143,15 +167,27 @@ public sealed class ActionBar : Component
 
     private void PointerMovement()
     {
-        var speed = weaponMeta?.PointerSpeed ?? 0f;
-        pointerValue += isPointerMovingRight ? -speed * Time.DeltaTime : speed * Time.DeltaTime;
-        if (pointerValue <= 0f || pointerValue >= sliderMaxValue)
-        {
-            var wasGoingDown = isPointerMovingRight;
-            isPointerMovingRight = !isPointerMovingRight;
-            pointerValue = wasGoingDown ? 0f : sliderMaxValue;
-        }
+        pointerValue = Sweep(pointerValue, PointerSpeed * Time.DeltaTime, sliderMaxValue, ref isPointerMovingRight);
         Slider.Value = pointerValue;
+    }
+
+    /// <summary>Whether the pointer is on its way back towards 0.</summary>
+    internal bool PointerGoingDown => isPointerMovingRight;
+
+    /// <summary>
+    /// One frame of the pointer's sweep: <paramref name="step"/> bar units on, bouncing at both ends. The bots
+    /// look ahead with the same rule, so what they foresee is what the bar will do.
+    /// </summary>
+    internal static float Sweep(float value, float step, int max, ref bool goingDown)
+    {
+        value += goingDown ? -step : step;
+        if (value <= 0f || value >= max)
+        {
+            var wasGoingDown = goingDown;
+            goingDown = !goingDown;
+            value = wasGoingDown ? 0f : max;
+        }
+        return value;
     }
 
     private void AutoClickerChecker()
@@ -172,6 +208,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar()
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         var chosen = director.GameMeta.ChoosedGun;
         var metas = GameDirector.WeaponMetas;
@@ -187,6 +224,7 @@ public sealed class ActionBar : Component
 
     public void ResetActionBar(int clicksCount)
     {
+        WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         ResetPointer();
         SetUpClickAreas(clicksCount);
@@ -226,7 +264,8 @@ public sealed class ActionBar : Component
         createdAreas.Clear();
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
-        var width = weaponMeta?.ClickAreaWidth ?? 0;
+        var width = Assists.ZoneWidth(weaponMeta?.ClickAreaWidth ?? 0, clicksCount, sliderMaxValue);
+        Marker?.Clear();
         while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
         {
@@ -315,6 +354,7 @@ public sealed class ActionBar : Component
 
     public void CheckClick()
     {
+        WaitsForFirstTap = false;
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
@@ -380,8 +420,12 @@ public sealed class ActionBar : Component
             if (Step != 1) return false;
             if (elapsed < target)
             {
-                if (!bar.TimerHeld) elapsed += bar.Time.DeltaTime;
-                bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                // Game speed slows the timer with the pointer; the label counts the seconds of play left.
+                var assists = bar.Assists;
+                if (!bar.TimerHeld && !bar.WaitsForFirstTap && !assists.NoTurnTimer) elapsed += bar.Time.DeltaTime * assists.SpeedFactor;
+                if (bar.WaitsForFirstTap) bar.TimerTMP.Text = ReadyText;
+                else if (assists.NoTurnTimer) bar.TimerTMP.Text = UntimedText;
+                else bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)) / assists.SpeedFactor);
                 return true;
             }
             Step = 2;

@@ -24,12 +24,15 @@ public static class BarScene
     private static readonly Vector2 trackSize = new(912f, 108f);
     private const float TrackY = -52f;
     // Free and hit zones, a missed tap and the lane behind them keep 3:1 contrast between them for every
-    // kind of colour vision (a test checks it), and zone marks add shapes on top.
+    // kind of colour vision (a test checks it); a hit zone lights up, never dims, and carries a tick, and a
+    // miss leaves a cross, so each state also reads by its shape.
     public static readonly Color32 LaneColor = Palette.Ink;
-    public static readonly Color32 ZoneColor = Palette.Sky;
-    public static readonly Color32 HitColor = Palette.Slate;
+    public static readonly Color32 ZoneColor = Palette.Purple;
+    public static readonly Color32 HitColor = Palette.White;
     public static readonly Color32 MissColor = Palette.Red;
     private const int MarkScale = 6;
+    /// <summary>Crosses a turn can show at once: as many as the widest turn has taps.</summary>
+    public const int MissMarkCount = 3;
 
     public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
     {
@@ -47,7 +50,7 @@ public static class BarScene
             TargetText = shots, StartValue = 1f, TargetValue = 0.75f, FadeTime = 0.45f, FadeDelay = 0.05f, FadeEase = Ease.InOutSine,
         });
         // Pivoted on its middle so the pulses grow it both ways, clear of the shots label.
-        var timer = Label(world, "Timer", panel, "00:00", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),
+        var timer = Label(world, "Timer", panel, "0.0", 60f, Palette.White, TopRight, new Vector2(220f, 70f), new Vector2(-162f, -61f),
             TextAlign.Center, Centre);
 
         var track = Rect(world, "Track", panel, Centre, trackSize, new Vector2(0f, TrackY));
@@ -74,12 +77,13 @@ public static class BarScene
             return rt.GameObject;
         });
 
-        var miss = Picture(world, "MissMark", lane, ZoneMarkArt.Cross, MarkScale, new Vector2(0f, 0.5f), Vector2.Zero);
-        miss.Color = Color.White.WithAlpha(0f);
-        var marker = lane.GameObject.AddComponent(new ZoneMarker
+        var misses = new Image[MissMarkCount];
+        for (var i = 0; i < misses.Length; i++)
         {
-            FreeMark = ZoneMarkArt.Ring, HitMark = ZoneMarkArt.Tick, MissMark = miss, MissShowTime = 0.6f,
-        });
+            misses[i] = Picture(world, "MissMark" + i, lane, ZoneMarkArt.Cross, MarkScale, new Vector2(0f, 0.5f), Vector2.Zero);
+            misses[i].Enabled = false;
+        }
+        var marker = lane.GameObject.AddComponent(new ZoneMarker { FreeMark = ZoneMarkArt.Ring, HitMark = ZoneMarkArt.Tick, MissMarks = misses });
 
         var particles = world.Create("BarParticles", particlesParent).Transform;
         var effects = BarEffects.Build(world, particles);

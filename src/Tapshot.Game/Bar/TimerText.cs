@@ -1,26 +1,33 @@
 namespace Tapshot.Game.Bar;
 
 /// <summary>
-/// The turn timer's "ss:ff" texts (seconds and hundredths of a time span, minutes not shown), made once
-/// each so the per-frame label update does not allocate.
+/// The turn timer's texts: seconds with one decimal ("7.8"), rounded up so "0.0" shows only when time is
+/// out. Made once each, so the per-frame label update does not allocate.
 /// </summary>
 public static class TimerText
 {
-    private const int CentisPerMinute = 6000;
-    private static readonly string?[] cache = new string?[CentisPerMinute];
+    private const int MaxTenths = 9999;
+    private static readonly string?[] cache = new string?[MaxTenths + 1];
 
     public static string Format(float seconds)
     {
-        var centis = (int)(TimeSpan.FromSeconds(Math.Max(0f, seconds)).Ticks / (TimeSpan.TicksPerMillisecond * 10) % CentisPerMinute);
-        return cache[centis] ??= Make(centis);
+        var tenths = Tenths(seconds);
+        return cache[tenths] ??= Make(tenths);
     }
 
     /// <summary>Makes every text up to the given time now, so a running timer never builds one mid-turn.</summary>
     public static void Prepare(float maxSeconds)
     {
-        var last = Math.Min(CentisPerMinute - 1, (int)MathF.Ceiling(maxSeconds * 100f));
-        for (var centis = 0; centis <= last; centis++) cache[centis] ??= Make(centis);
+        var last = Tenths(maxSeconds);
+        for (var tenths = 0; tenths <= last; tenths++) cache[tenths] ??= Make(tenths);
     }
 
-    private static string Make(int centis) => $"{centis / 100:00}:{centis % 100:00}";
+    private static int Tenths(float seconds)
+    {
+        if (!(seconds > 0f)) return 0;
+        // A hair under a whole tenth (float noise) still counts as that tenth.
+        return (int)Math.Min(MaxTenths, MathF.Ceiling(seconds * 10f - 1e-3f));
+    }
+
+    private static string Make(int tenths) => $"{tenths / 10}.{tenths % 10}";
 }

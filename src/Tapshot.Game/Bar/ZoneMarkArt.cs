@@ -4,8 +4,8 @@ using Tapshot.Game.Art;
 namespace Tapshot.Game.Bar;
 
 /// <summary>
-/// The shapes that tell the bar's states apart without colour: a ring on a free zone, a tick on a hit
-/// one, a cross where a tap missed.
+/// The shapes that tell the bar's states apart without colour: a tick on a hit zone, a cross where a tap
+/// missed, and with zone marks on a ring on a free zone.
 /// </summary>
 public static class ZoneMarkArt
 {
@@ -18,13 +18,14 @@ public static class ZoneMarkArt
         ".k...k.",
         "..kkk..");
 
+    // Dark on the lit hit zone.
     public static readonly PixelTemplate TickTemplate = new("zone-tick",
-        "......w",
-        ".....ww",
-        "w...ww.",
-        "ww.ww..",
-        ".www...",
-        "..w....");
+        "......k",
+        ".....kk",
+        "k...kk.",
+        "kk.kk..",
+        ".kkk...",
+        "..k....");
 
     public static readonly PixelTemplate CrossTemplate = new("zone-cross",
         "rr...rr",

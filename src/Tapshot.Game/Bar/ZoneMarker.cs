@@ -1,55 +1,62 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
-using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Bar;
 
 /// <summary>
-/// With zone marks on, the bar's states differ by shape as well as colour: every free zone carries a ring,
-/// a hit zone a tick, and a missed tap leaves a cross on the bar for a moment. With them off, colour alone.
+/// Every judged tap shows: a hit zone carries a tick (and turns bright, the bar's doing), and a missed tap
+/// leaves a cross where the marker stood, kept until the turn is over. Zone marks on add a ring to every
+/// free zone, so all three states differ by shape as well as by colour.
 /// </summary>
 public sealed class ZoneMarker : Component
 {
-    private Tween? missTwnr;
     private SettingsService? settings;
+    private int missesShown;
 
     public required Sprite FreeMark { get; init; }
     public required Sprite HitMark { get; init; }
 
-    /// <summary>The cross, a child of the bar's lane, moved to the pointer on each miss.</summary>
-    public required Image MissMark { get; init; }
+    /// <summary>The crosses, children of the bar's lane, one per miss a turn can hold; the oldest is reused past that.</summary>
+    public required Image[] MissMarks { get; init; }
 
-    public float MissShowTime { get; init; }
+    /// <summary>Misses of this turn marked on the bar.</summary>
+    public int MissesShown => missesShown;
 
-    private bool On => (settings ??= World.Services.Get<SettingsService>()).ZoneMarks;
+    private bool RingsOn => (settings ??= World.Services.Get<SettingsService>()).ZoneMarks;
+
+    /// <summary>A new turn: the last turn's crosses go.</summary>
+    public void Clear()
+    {
+        missesShown = 0;
+        for (var i = 0; i < MissMarks.Length; i++) MissMarks[i].Enabled = false;
+    }
 
     /// <summary>A zone just laid on the bar.</summary>
     public void Free(ClickArea area)
     {
         if (area.Mark == null) return;
         area.Mark.Sprite = FreeMark;
-        area.Mark.Enabled = On;
-        missTwnr?.Complete();
+        area.Mark.Enabled = RingsOn;
     }
 
     public void Hit(ClickArea area)
     {
         if (area.Mark == null) return;
         area.Mark.Sprite = HitMark;
-        area.Mark.Enabled = On;
+        area.Mark.Enabled = true;
     }
 
     /// <summary>A tap that hit nothing, with the pointer at <paramref name="fraction"/> of the bar.</summary>
     public void Miss(float fraction)
     {
-        if (!On) return;
-        var rt = MissMark.RectTransform!;
+        if (MissMarks.Length == 0) return;
+        var mark = MissMarks[missesShown % MissMarks.Length];
+        missesShown++;
+        var rt = mark.RectTransform!;
         rt.AnchorMin = rt.AnchorMin with { X = fraction };
         rt.AnchorMax = rt.AnchorMax with { X = fraction };
-        missTwnr?.Kill();
-        MissMark.Color = Color.White;
-        missTwnr = MissMark.DoFade(0f, MissShowTime).SetEase(Ease.InQuad);
+        mark.Enabled = true;
     }
 }

@@ -26,6 +26,8 @@ public sealed class Director : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private SaveSystem saveSystem = null!;
     private DateTime launchTime;
+    // When the loaded file was written (its gift wait is as it stood then); null for an older file or a first launch.
+    private DateTime? lastSaved;
 
     /// <summary>
     /// The scene hands over the first-launch records, the catalogues and the full wait between two gifts
@@ -85,6 +87,7 @@ public sealed class Director : Component
     private ReadOnlySpan<byte> BuildSave()
     {
         DataConverter.FillGameData(gameMeta, dataCollection.GameData);
+        dataCollection.GameData.LastSaveDate = LaunchDates.WholeSeconds(World.Platform.Clock.Now);
         DataConverter.FillBlacklistData(blacklistMeta, dataCollection.BlacklistData);
         DataConverter.FillWeaponData(weaponMetasManager, dataCollection.WeaponDatas);
         DataConverter.FillOutfitData(outfitMetasManager, dataCollection.OutfitDatas);
@@ -105,9 +108,11 @@ public sealed class Director : Component
             World.Log.Error("No readable save file; starting with first-launch progress.");
             return false;
         }
+        (read, collection, notes) = LostLists.Mend(saveSystem, read, collection, notes, World.Log);
         if (read.FromBackup) World.Log.Info($"Progress loaded from the backup {read.Path}.");
         var repairs = notes.Repairs;
         dataCollection = collection;
+        lastSaved = collection.GameData.LastSaveDate;
         gameMeta = DataConverter.ConvertGameDataToGameMeta(collection.GameData);
         blacklistMeta = DataConverter.ConvertBlacklistDataToBlacklistMeta(collection.BlacklistData);
         DataConverter.ConvertWeaponDataToWeaponMeta(collection.WeaponDatas, weaponMetasManager, repairs);
@@ -120,35 +125,6 @@ public sealed class Director : Component
         return true;
     }
 
-    /// <summary>
-    /// Day and gift counters from the time since the last launch. A day counts after 24 hours, whatever the
-    /// calendar says. The clock only counts forward: a launch behind the last one counts no day and no gift
-    /// time and keeps the later date, so a clock set ahead and back pays once. The gift wait stays within 0
-    /// and the full gift time. A date that cannot be read counts nothing and is simply stamped afresh.
-    /// </summary>
-    internal void CheckLastActive(DateTime now)
-    {
-        var lastKnown = LaunchDates.TryParse(gameMeta.LastLaunchDate, out var last);
-        if (!lastKnown) World.Log.Error($"Last launch date '{gameMeta.LastLaunchDate}' cannot be read; no day or gift time counted.");
-        var behind = lastKnown && now < last;
-        if (behind) World.Log.Info($"The clock ({LaunchDates.Format(now)}) is behind the last launch ({gameMeta.LastLaunchDate}); no day or gift time counted.");
-        var elapsed = lastKnown && !behind ? now - last : TimeSpan.Zero;
-        if (elapsed.Days > 0)
-        {
-            gameMeta.DaysPlayed = Counter.Add(gameMeta.DaysPlayed, 1);
-            gameMeta.EveryDayBonus = Counter.Add(gameMeta.EveryDayBonus, 1);
-            gameMeta.GotLastDailyReward = false;
-        }
-        if (gameMeta.FirstLaunchDate.Length == 0)
-        {
-            gameMeta.FirstLaunchDate = LaunchDates.Format(now);
-            gameMeta.TimeForGift = FirstGiftSeconds;
-        }
-        else
-        {
-            var left = (long)gameMeta.TimeForGift - (long)elapsed.TotalSeconds;
-            gameMeta.TimeForGift = (int)Math.Clamp(left, 0, Math.Max(giftTime, 0));
-        }
-        if (!behind) gameMeta.LastLaunchDate = LaunchDates.Format(now);
-    }
+    private void CheckLastActive(DateTime now) =>
+        LaunchCheck.Run(gameMeta, now, lastSaved, giftTime, FirstGiftSeconds, World.Log);
 }

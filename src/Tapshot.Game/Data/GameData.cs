@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tapshot.Game.Data;
 
 /// <summary>
@@ -37,4 +39,11 @@ public sealed class GameData
     public int OutfitsUnlocked;
     public int WeaponsUnlocked;
     public int DaysPlayed;
+    /// <summary>
+    /// When this file was written, as local time: TimeForGift is the wait as it stood then, so a launch takes off
+    /// only the time the game was closed. Not a progress field; a file without it (an older build's) loads as null,
+    /// and a value that cannot be read counts as absent.
+    /// </summary>
+    [JsonConverter(typeof(SavedMomentConverter))]
+    public DateTime? LastSaveDate;
 }

@@ -11,6 +11,10 @@ public static class LaunchDates
 {
     public static string Format(DateTime value) => value.ToString("G", CultureInfo.InvariantCulture);
 
+    /// <summary>The local time cut to the second, with no time zone attached: how the save's moments are written.</summary>
+    public static DateTime WholeSeconds(DateTime value) =>
+        DateTime.SpecifyKind(new DateTime(value.Ticks - value.Ticks % TimeSpan.TicksPerSecond), DateTimeKind.Unspecified);
+
     public static bool TryParse(string? text, out DateTime value)
     {
         value = default;

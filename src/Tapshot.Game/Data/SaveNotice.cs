@@ -8,7 +8,8 @@ namespace Tapshot.Game.Data;
 /// <summary>
 /// A small strip that says so when progress stops reaching the disk (full disk, read-only folder), and once
 /// more when it does again. Each change is shown once, for a few seconds of real time, then fades; the
-/// game plays on underneath and the strip never takes a tap. It polls the writer's state each frame.
+/// game plays on underneath and the strip never takes a tap. It polls the writer's state each frame. The host
+/// shows its own short messages on it too (<see cref="Show"/>), through the world's services.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -34,10 +35,25 @@ public sealed class SaveNotice : Component
     /// <summary>How many times the strip has come up.</summary>
     public int TimesShown { get; private set; }
 
+    /// <summary>The text shown last.</summary>
+    public string Text => Message.Text;
+
     protected override void Awake()
     {
         files = World.Platform.Files;
         Group.Alpha = 0f;
+        World.Services.Add(this);
+    }
+
+    protected override void OnDestroy() => World.Services.Remove(this);
+
+    /// <summary>Shows a message of the host's for a few seconds (a newer one replaces it).</summary>
+    public void Show(string text, Color color)
+    {
+        Message.Text = text;
+        Strip.Color = color;
+        shownFor = 0f;
+        TimesShown++;
     }
 
     protected override void Update()

@@ -5,13 +5,34 @@ using Tapshot.Game.Round;
 namespace Tapshot.Game.Hosting;
 
 /// <summary>
-/// Plays the duel through the headless host: taps when the pointer is well inside a free zone, or misses
-/// on purpose, with the chosen accuracy. The one tool for long runs, soak tests, balance and benchmarks.
+/// Plays the duel through the headless host, with one of two players: the accuracy player taps when the
+/// pointer is well inside a free zone, or misses on purpose, with the chosen chance; the timing player is a
+/// human whose taps land with a Gaussian timing error (<see cref="HumanTiming"/>), judged by the bar.
+/// The one tool for long runs, soak tests, balance and benchmarks.
 /// </summary>
-public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7)
+public sealed class DuelBot
 {
-    private readonly GameRandom random = new(seed);
+    private readonly HeadlessGame game;
+    private readonly float accuracy;
+    private readonly GameRandom random;
+    private readonly TimedTapper? timed;
     private bool? aimForHit;
+    private bool wasLive;
+
+    public DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7)
+    {
+        this.game = game;
+        this.accuracy = accuracy;
+        random = new GameRandom(seed);
+    }
+
+    public DuelBot(HeadlessGame game, HumanTiming timing, int seed = 7) : this(game, 1f, seed)
+    {
+        timed = new TimedTapper(timing, random);
+    }
+
+    /// <summary>The timing player's taps so far (the accuracy player counts none).</summary>
+    public int TimedTaps => timed?.Taps ?? 0;
 
     public GameDirector Director => game.World.Services.Get<GameDirector>();
 
@@ -22,7 +43,13 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
         if (director.GameState != GameState.Action)
         {
             aimForHit = null;
+            wasLive = false;
             game.AdvanceFrames(1);
+            return;
+        }
+        if (timed != null)
+        {
+            TimedStep(director.ActionBar);
             return;
         }
         aimForHit ??= random.Value < accuracy;
@@ -35,6 +62,15 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
             return;
         }
         game.AdvanceFrames(1);
+    }
+
+    private void TimedStep(ActionBar bar)
+    {
+        var frame = game.World.Time.FrameCount;
+        if (!wasLive) timed!.BarShown(frame);
+        wasLive = true;
+        if (timed!.TapNow(bar, frame, game.World.Time.DeltaTime)) game.Tap();
+        else game.AdvanceFrames(1);
     }
 
     /// <summary>Presses play and steps until the condition holds; false if it did not within the bound.</summary>
@@ -57,7 +93,7 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
     private static bool FreeZoneAhead(ActionBar bar)
     {
         // The tap lands next frame, after the pointer has moved once more: keep a margin on both sides.
-        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var step = bar.PointerSpeed / 60f * 1.5f;
         var p = bar.PointerValue;
         // Indexed, not foreach: a foreach over the read-only list boxes its enumerator on every check.
         var areas = bar.ClickAreas;
@@ -71,7 +107,7 @@ public sealed class DuelBot(HeadlessGame game, float accuracy = 1f, int seed = 7
 
     private static bool InAnyZone(ActionBar bar)
     {
-        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var step = bar.PointerSpeed / 60f * 1.5f;
         var p = bar.PointerValue;
         var areas = bar.ClickAreas;
         for (var i = 0; i < areas.Count; i++)

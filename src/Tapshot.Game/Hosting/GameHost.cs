@@ -3,6 +3,8 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 
@@ -13,8 +15,11 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "Tapshot.log";
 
-    private GameHost(World world, Logger log, HostOptions options, SettingsService settings)
+    private readonly FolderLock folderLock;
+
+    private GameHost(World world, Logger log, HostOptions options, SettingsService settings, FolderLock folderLock)
     {
+        this.folderLock = folderLock;
         World = world;
         Log = log;
         Options = options;
@@ -27,12 +32,19 @@ public sealed class GameHost : IDisposable
     public Platform Platform => World.Platform;
     public SettingsService Settings { get; }
 
+    /// <summary>
+    /// Builds and starts the game. Throws <see cref="FolderInUseException"/>, having written nothing, when another
+    /// game runs on the same data folder.
+    /// </summary>
     public static GameHost Start(HostOptions options)
     {
-        if (options.WarmUp) CodeWarmUp.Start();
         var storage = new Storage(options.DataDirectory);
+        // Before anything is written: a second copy on the folder must leave the first one's files alone.
+        var folderLock = options.FolderLock ?? FolderLock.Take(storage.DataDirectory);
+        if (options.WarmUp) CodeWarmUp.Start();
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         log.Info(GameVersion.StartLine);
+        if (!folderLock.Held) log.Error($"No lock file could be made in {storage.DataDirectory}; another copy of the game would not be kept off it.");
         var ads = new SandboxAdsSettings { Timing = options.AdTiming, Seed = AdSeed(options.Seed) };
         var platform = new Platform(options.Clock, new GameRandom(options.Seed), log, storage, options.Audio, ads);
         var world = new World(platform);
@@ -43,10 +55,12 @@ public sealed class GameHost : IDisposable
         platform.App.Quitting.AddListener(() => settings.Save());
         world.Services.Add(settings);
         world.Services.Add(new NavigationInput());
-        var host = new GameHost(world, log, options, settings);
+        var host = new GameHost(world, log, options, settings, folderLock);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
+        if (CrashReport.TakeWaiting(storage.DataDirectory, log) != null)
+            world.Services.Find<SaveNotice>()?.Show(CrashReport.WaitingText, Palette.Crimson);
         // The scene just built lives as long as the game. Collected now (twice: a collection moves a survivor up
         // one generation) it is settled in the oldest one; otherwise the first collections in play would have to
         // move all of it, several milliseconds in one frame.
@@ -60,6 +74,22 @@ public sealed class GameHost : IDisposable
 
     public void Frame(float deltaTime) => World.Frame(deltaTime);
 
+    /// <summary>
+    /// An error nothing caught: saves what can be saved (the quit's save, then the writer's queue), then leaves a crash
+    /// report in the data folder. Every step runs whatever the one before did.
+    /// </summary>
+    public string? Crashed(Exception error)
+    {
+        try { Quit(); }
+        catch (Exception e) { Log.Error($"Saving after the crash failed: {e.Message}"); }
+        try { Platform.Files.Flush(DurableFiles.QuitWait); }
+        catch (Exception e) { Log.Error($"Writing the last save after the crash failed: {e.Message}"); }
+        Log.Error($"The game crashed: {error}");
+        var report = CrashReport.Write(Platform.Storage.DataDirectory, error, Log.Recent, Platform.Clock.Now);
+        if (report != null) Log.Error($"A crash report was written: {report}");
+        return report;
+    }
+
     // The ad network draws from its own sequence, so its draws never shift the game's.
     private static int AdSeed(int seed) => unchecked(seed * 31 + 7919);
 
@@ -72,5 +102,6 @@ public sealed class GameHost : IDisposable
         World.Dispose();
         Platform.Files.Dispose(); // the quit's save is written before the log closes
         Log.Dispose();
+        folderLock.Dispose(); // last: nothing of this game touches the folder after it
     }
 }

@@ -48,6 +48,7 @@ public sealed class HeadlessGame : IDisposable
             Seed = options.Seed,
             LogToConsole = false,
             DeveloperControls = options.DeveloperControls,
+            CanQuit = options.CanQuit,
             Scene = options.Scene,
             AdTiming = AdTiming.FrameStepped,
             WarmUp = options.WarmUp,
@@ -119,7 +120,17 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
+    /// <summary>The pause key (P, the gamepad's start button).</summary>
+    public void Pause()
+    {
+        World.Input.QueuePause();
+        Frame();
+    }
+
     public void Quit() => host.Quit();
+
+    /// <summary>What the window does with an error nothing caught: saves, then leaves a crash report; its path.</summary>
+    public string? Crash(Exception error) => host.Crashed(error);
 
     // The sandbox network's frame-stepped wait for its worker is the host's, not the game's: the window
     // delivers on the worker without waiting, so the frame's cost leaves it out.

@@ -8,6 +8,7 @@ public sealed class HeadlessOptions
     public int Seed { get; init; } = 1;
     public Func<DateTime>? Now { get; init; }        // the local clock; null: a fixed start time
     public bool DeveloperControls { get; init; }
+    public bool CanQuit { get; init; }               // offer the main menu's QUIT, as the window does (HostOptions.CanQuit)
     public Action<World>? Scene { get; init; }       // null: the game's scene
     public bool MixAudio { get; init; }              // also mix what plays through the master bus (Audio.Mixer)
     public bool WarmUp { get; init; }                // ready the process for play at start-up, as the window does (HostOptions.WarmUp)

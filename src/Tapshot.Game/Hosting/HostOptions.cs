@@ -11,9 +11,14 @@ public sealed class HostOptions
     public required string DataDirectory { get; init; }
     public required IClock Clock { get; init; }
     public required IAudioBackend Audio { get; init; }
+    /// <summary>The data folder's lock, when the window took it before opening the audio device; null: the host takes it.</summary>
+    public FolderLock? FolderLock { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     public bool LogToConsole { get; init; } = true;
     public bool DeveloperControls { get; init; }
+
+    /// <summary>There is an application to end (the window): the main menu offers QUIT.</summary>
+    public bool CanQuit { get; init; }
 
     /// <summary>Builds another scene instead of the game's (the demo, tools); null for the game.</summary>
     public Action<World>? Scene { get; init; }

@@ -49,12 +49,26 @@ public sealed class SessionBot
 
     /// <param name="continueChance">How often a lost run is continued by watching the advertisement.</param>
     public SessionBot(HeadlessGame game, float accuracy, int seed, float continueChance = 0.5f)
+        : this(game, new DuelBot(game, accuracy, seed), seed, continueChance)
+    {
+    }
+
+    /// <summary>A session of a human player whose taps land with this timing error.</summary>
+    public SessionBot(HeadlessGame game, HumanTiming timing, int seed, float continueChance = 0.5f)
+        : this(game, new DuelBot(game, timing, seed), seed, continueChance)
+    {
+    }
+
+    private SessionBot(HeadlessGame game, DuelBot duel, int seed, float continueChance)
     {
         this.game = game;
-        duel = new DuelBot(game, accuracy, seed);
+        this.duel = duel;
         random = new GameRandom(seed + 1);
         this.continueChance = continueChance;
     }
+
+    /// <summary>The duel player of this session.</summary>
+    public DuelBot Duel => duel;
 
     public GameDirector Director => duel.Director;
 

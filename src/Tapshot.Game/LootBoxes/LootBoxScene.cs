@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -55,6 +56,8 @@ public static class LootBoxScene
         var prizeRT = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
         Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var prizeButton = Button(prizeRT);
+        // The sheet takes a tap anywhere; the ring shows on the prize it collects.
+        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
         var prizeSwitcher = Switcher(prizeButton, shown: false);
 
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
@@ -98,7 +101,7 @@ public static class LootBoxScene
         money.SizeDelta = new Vector2(200f, 80f);
         var weaponIcon = Image(Rect(world, "LootBoxGun" + index, slot, Centre, new Vector2(180f, 90f), new Vector2(0f, -90f)), null, Color.White);
         weaponIcon.PreserveAspect = true;
-        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", 14f, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
+        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", 21f, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
         var point = Rect(world, "LootBoxPointerPoint" + index, track, Centre, new Vector2(10f, 10f), new Vector2(x, 0f));
         var box = slot.GameObject.AddComponent(new LootBox
         {

@@ -9,28 +9,31 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
 
-/// <summary>The offer to go on in the same room with one heart, open until its countdown runs out.</summary>
+/// <summary>
+/// The offer to go on in the same room with one heart for watching an advertisement, open until its
+/// countdown runs out. It says what it costs and how long it waits, offers "no thanks" from the start,
+/// and says so while its advertisement is not ready rather than leaving the player to wait on it.
+/// </summary>
 public sealed class ContinuePlayManager : Component
 {
+    public const string OfferText = "ONE HEART FOR WATCHING AN AD";
+    public const string NotReadyText = "NO AD READY YET - SORRY";
+
     /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
     public GameEvent Opened { get; } = new();
 
-    private Helper? helper;
     private Routine? progressCO;
     private Tween? menuTwnr;
     private Tween? levelsTwnr;
-    // Made with the panel, so an offer's first showing in a run builds nothing.
-    private readonly Action showNoButton;
     private readonly Timer timer;
+    // "0" up to the whole countdown, written once.
+    private string[] secondsTexts = [];
+    private int shownSeconds = -1;
+    private bool? shownReady;
 
-    public ContinuePlayManager()
-    {
-        showNoButton = ShowNoButton;
-        timer = new Timer(this);
-    }
+    public ContinuePlayManager() => timer = new Timer(this);
 
     public required float TimerDuration { get; set; }
-    public required float NoButtonShowDelay { get; init; }
     public required float MenuAnimationTime { get; init; }
     public Gradient Gradient { get; set; } = Gradient.Of(Color.White, Color.Red);
     public required GameOverMenuManager GameOverMenuManager { get; init; }
@@ -38,13 +41,22 @@ public sealed class ContinuePlayManager : Component
     public required HUDManager HUDManager { get; init; }
     public CanvasGroup? LevelsSystemCG { get; set; }
     public required CanvasGroup MenuCG { get; init; }
-    public required CanvasGroupStateSwitcher NoButtonCGSS { get; init; }
     public required Image ProgressBar { get; init; }
+    /// <summary>The seconds the offer still waits, beside its bar.</summary>
+    public required Label SecondsTMP { get; init; }
+    /// <summary>The line that says what the offer gives, or that its advertisement is not ready.</summary>
+    public required Label OfferTMP { get; init; }
+    /// <summary>Whether the offer's advertisement can be shown now; the advertisements wire it.</summary>
+    public Func<bool>? AdReady { get; set; }
 
     public bool IsShown => MenuCG.Interactable;
     public bool IsCountingDown => progressCO is { IsRunning: true };
 
-    protected override void Start() => helper = World.Services.Find<Helper>();
+    protected override void Awake()
+    {
+        secondsTexts = new string[(int)MathF.Ceiling(Math.Max(0f, TimerDuration)) + 1];
+        for (var i = 0; i < secondsTexts.Length; i++) secondsTexts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void MenuState(bool show)
     {
@@ -62,18 +74,13 @@ public sealed class ContinuePlayManager : Component
             StopRoutine(progressCO);
             progressCO = StartRoutine(timer.Rewind());
             PopupAnimation?.PlayAnimation();
-            helper ??= World.Services.Find<Helper>();
-            helper?.PerformWithDelay(NoButtonShowDelay, showNoButton);
+            shownSeconds = -1;
+            shownReady = null;
+            ShowState(TimerDuration);
         }
         menuTwnr?.Complete();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
         if (show) Opened.Invoke();
-    }
-
-    // The decline button only appears if the offer it belongs to is still up.
-    private void ShowNoButton()
-    {
-        if (IsShown) NoButtonCGSS.MenuState(true);
     }
 
     /// <summary>The reward of the offer's advertisement; the director ignores it once the run has moved on.</summary>
@@ -83,6 +90,7 @@ public sealed class ContinuePlayManager : Component
         World.Services.Find<GameDirector>()?.OnContinuePlayButtonPressed();
     }
 
+    /// <summary>"No thanks", its back key, or the countdown running out: the game-over menu takes over.</summary>
     public void OnCloseButtonPressed()
     {
         if (!IsShown) return;
@@ -94,8 +102,21 @@ public sealed class ContinuePlayManager : Component
         StopRoutine(progressCO);
         progressCO = null;
         MenuState(false);
-        NoButtonCGSS.MenuState(false);
         if (showAd) GameOverMenuManager.ShowAdButton();
+    }
+
+    private void ShowState(float remaining)
+    {
+        var seconds = Math.Clamp((int)MathF.Ceiling(remaining), 0, secondsTexts.Length - 1);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            SecondsTMP.Text = secondsTexts[seconds];
+        }
+        var ready = AdReady?.Invoke() ?? true;
+        if (ready == shownReady) return;
+        shownReady = ready;
+        OfferTMP.Text = ready ? OfferText : NotReadyText;
     }
 
     // Kept and rewound: each offer counts down without a new routine body.
@@ -118,6 +139,7 @@ public sealed class ContinuePlayManager : Component
                 var t = elapsed / menu.TimerDuration;
                 bar.FillAmount = Math.Clamp(1f - t, 0f, 1f);
                 bar.Color = menu.Gradient.Evaluate(t);
+                menu.ShowState(menu.TimerDuration - elapsed);
                 return true;
             }
             bar.FillAmount = 0f;

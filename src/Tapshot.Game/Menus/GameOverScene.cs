@@ -10,8 +10,9 @@ using static Tapshot.Game.Ui.Widgets;
 namespace Tapshot.Game.Menus;
 
 /// <summary>
-/// The game-over menu (dimmed field, "GAME OVER", the best score, the advertisement and restart
-/// buttons) and the continue offer above it (a card with a countdown bar, continue and "no thanks").
+/// The game-over menu (dimmed field, "GAME OVER" with the score and the best on a plate, the restart
+/// button and under it the advertisement button) and the continue offer above it (a card with what it
+/// gives, a countdown bar with its seconds, "no thanks" and the advertisement button).
 /// </summary>
 public static class GameOverScene
 {
@@ -21,8 +22,14 @@ public static class GameOverScene
     public const string NoButtonName = "NoThanksButton";
     /// <summary>Canvas pixels per art pixel of the big buttons' icons.</summary>
     public const int IconScale = 8;
+    public const string RestartLine = "YOUR LEVEL IS KEPT";
+    public const string AssistTagText = "ASSIST";
     private static readonly Vector2 wideButton = new(600f, 168f);
-    private static readonly Vector2 cardSize = new(864f, 900f);
+    private static readonly Vector2 offerButton = new(380f, 150f);
+    // From the top: the card ends above the highest game-over button, so no tap meant for one lands on the other.
+    private static readonly Vector2 cardSize = new(864f, 700f);
+    private static readonly Vector2 plateSize = new(920f, 520f);
+    private static readonly Recolor PlateColours = new Recolor().Set(PanelArt.Face, Palette.Ink).Set(PanelArt.LightRim, Palette.Charcoal).Set(PanelArt.DarkRim, Palette.Ink);
     private const float ColumnOffset = 230f;
 
     public sealed record Result(GameOverMenuManager GameOver, ContinuePlayManager Continue, Button RestartButton, Button AdButton,
@@ -34,13 +41,19 @@ public static class GameOverScene
         Image(root, null, ((Color)Palette.Night).WithAlpha(0.72f), catchesTaps: true);
         var group = Group(root, shown: false);
 
-        // Below the HUD's boss bar, which stays up after a death in a boss fight.
-        ShadowedLabel(world, "GameOverTitle", root, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -480f));
-        // The run's score comes up once no continue offer covers it.
+        // The title, the score and the best come up once no continue offer covers them, on a plate of their
+        // own so they never lie straight on the fighters or on the boss's bar.
         var run = Stretch(world, "RunScore", root);
         var runSwitcher = run.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(run, shown: false), AnimationTime = 0.2f });
+        var plate = Rect(world, "GameOverPlate", run, TopCentre, plateSize, new Vector2(0f, -430f));
+        Image(plate, PanelArt.Frame((int)(plateSize.X / ArtKit.Pixel), (int)(plateSize.Y / ArtKit.Pixel), PlateColours), Color.White);
+        ShadowedLabel(world, "GameOverTitle", run, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -470f));
         var score = ScoreColumn(world, run, "Score", "SCORE", Palette.White, -ColumnOffset);
         var best = ScoreColumn(world, run, "Best", "BEST", Palette.Yellow, ColumnOffset);
+        // Between the scores and the callout; the holder carries the tag and its shadow.
+        var assistTag = ShadowedLabel(world, "AssistTag", run, AssistTagText, 28f, Palette.Pink, Palette.Ink, TopCentre, new Vector2(300f, 40f),
+            new Vector2(0f, -790f)).Transform.Parent!.GameObject;
+        assistTag.SetActive(false);
         var newBestRT = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
@@ -55,23 +68,24 @@ public static class GameOverScene
         });
         newBestRT.GameObject.SetActive(false);
 
-        var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 780f), RoundIcons.Video);
-        Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
-        var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 560f), RoundIcons.Restart);
+        // The way back to play comes first and highest; the coin advertisement sits below it.
+        var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
         // Inside the restart button's group, so it shows and hides with the button.
-        var restartPrompt = Label(world, "RestartPrompt", restartButton.RectTransform!, "TAP TO PLAY AGAIN", 40f, Palette.Pale, BottomCentre,
-            new Vector2(1000f, 60f), new Vector2(0f, -90f));
+        var restartPrompt = Label(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, BottomCentre,
+            new Vector2(1000f, 60f), new Vector2(0f, -80f));
         var restartBlink = restartPrompt.GameObject.AddComponent(new FadeAnimation
         {
-            TargetText = restartPrompt, StartValue = 1f, TargetValue = 0.2f, FadeTime = 0.5f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,
+            TargetText = restartPrompt, StartValue = 1f, TargetValue = 0.55f, FadeTime = 0.5f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,
         });
+        var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
+        Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
 
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
             FadeInTime = 0.3f,
             FadeOutTime = 0.2f,
-            ShowAdButtonDelay = 0.4f,
-            ShowRestartButtonDelay = 1.0f,
+            ShowRestartButtonDelay = 0.3f,
+            ShowAdButtonDelay = 0.8f,
             BestScoreText = best,
             ScoreText = score,
             NewBestObj = newBestRT.GameObject,
@@ -82,42 +96,42 @@ public static class GameOverScene
             AdButtonCGSS = adSwitcher,
             CanvasGroup = group,
             AdButton = adButton,
+            AssistTag = assistTag,
         });
 
         var offer = BuildOffer(world, canvas, hud, levelsGroup, gameOver, out var continueButton, out var noButton);
         return new Result(gameOver, offer, restartButton, adButton, continueButton, noButton);
     }
 
+    /// <summary>
+    /// The continue offer: a card high on the screen, clear of where the game-over buttons will come up,
+    /// with "no thanks" beside the advertisement button from the start.
+    /// </summary>
     private static ContinuePlayManager BuildOffer(World world, RectTransform canvas, HUDManager hud, CanvasGroup levelsGroup,
         GameOverMenuManager gameOver, out Button continueButton, out Button noButton)
     {
         var root = Stretch(world, "ContinueOffer", canvas);
         var group = Group(root, shown: false);
-        // Under the game-over title, which stays readable above the offer.
-        var card = Rect(world, "ContinueCard", root, Centre, cardSize, new Vector2(0f, -130f));
+        var card = Rect(world, "ContinueCard", root, TopCentre, cardSize, new Vector2(0f, -200f));
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
-        ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 130f), new Vector2(0f, -70f));
-        Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 18, TopCentre, new Vector2(0f, -230f));
-        Label(world, "ContinueHint", card, "KEEP GOING WITH ONE HEART", 30f, Palette.Sky, TopCentre, new Vector2(800f, 60f), new Vector2(0f, -400f));
+        ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 110f), new Vector2(0f, -50f));
+        Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 12, TopCentre, new Vector2(0f, -170f));
+        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
 
-        var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(660f, 66f), new Vector2(0f, -480f));
-        Image(barFrame, PanelArt.Frame(110, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
-        var fillRT = Rect(world, "Countdown", barFrame, Centre, new Vector2(624f, 30f), Vector2.Zero);
+        var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
+        Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
+        var fillRT = Rect(world, "Countdown", barFrame, Centre, new Vector2(564f, 30f), Vector2.Zero);
         var fill = Image(fillRT, null, Palette.Lime);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
+        var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));
 
-        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "CONTINUE", Palette.Green, new Vector2(0f, 150f), RoundIcons.Video);
+        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
+        noSwitcher.MenuState(true, 0f);
+        noButton = no;
+        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
         continueSwitcher.MenuState(true, 0f);
         continueButton = cont;
-        var noRT = Rect(world, NoButtonName, root, Centre, new Vector2(500f, 90f), new Vector2(0f, -650f));
-        Image(noRT, null, Color.Clear, catchesTaps: true);
-        noButton = Button(noRT);
-        noButton.NormalColor = Color.Clear;
-        noButton.PressedColor = Color.Clear;
-        Label(world, "NoThanksText", noRT, "NO THANKS", 50f, Palette.Silver, Centre, new Vector2(500f, 90f), Vector2.Zero);
-        var noGroup = Group(noRT, shown: false);
-        var noSwitcher = noRT.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = noGroup, AnimationTime = 0.2f });
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
         {
@@ -126,7 +140,7 @@ public static class GameOverScene
             RectTransform = cont.RectTransform!,
             Button = cont,
             CheckType = CheckType.Button,
-            ScaleValue = new Vector2(1.08f, 1.08f),
+            ScaleValue = new Vector2(1.05f, 1.05f),
             ScaleTime = 0.35f,
             ScaleEase = Ease.InOutSine,
             EnableByScript = true,
@@ -135,7 +149,6 @@ public static class GameOverScene
         return root.GameObject.AddComponent(new ContinuePlayManager
         {
             TimerDuration = 5f,
-            NoButtonShowDelay = 1.5f,
             MenuAnimationTime = 0.25f,
             Gradient = new Gradient([(0f, Palette.Lime), (0.5f, Palette.Yellow), (1f, Palette.Red)]),
             GameOverMenuManager = gameOver,
@@ -143,8 +156,9 @@ public static class GameOverScene
             HUDManager = hud,
             LevelsSystemCG = levelsGroup,
             MenuCG = group,
-            NoButtonCGSS = noSwitcher,
             ProgressBar = fill,
+            SecondsTMP = seconds,
+            OfferTMP = offerLine,
         });
     }
 
@@ -157,13 +171,16 @@ public static class GameOverScene
 
     /// <summary>A big framed button with an icon and a word, hidden until its switcher shows it.</summary>
     private static (CanvasGroupStateSwitcher, Button) MenuButton(World world, RectTransform parent, string name, string text, Color32 face,
-        Vector2 position, Sprite icon)
+        Vector2 position, Vector2 size, Sprite? icon)
     {
-        var rt = Rect(world, name, parent, BottomCentre, wideButton, position);
-        Image(rt, ButtonArt.Sprite((int)(wideButton.X / ArtKit.Pixel), (int)(wideButton.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
+        var rt = Rect(world, name, parent, BottomCentre, size, position);
+        Image(rt, ButtonArt.Sprite((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(48f, 6f), LeftMiddle);
-        ShadowedLabel(world, name + "Text", rt, text, 50f, Palette.White, Palette.Ink, Centre, new Vector2(400f, 80f), new Vector2(50f, 6f));
+        if (icon != null) Picture(world, name + "Icon", rt, icon, IconScale, LeftMiddle, new Vector2(36f, 6f), LeftMiddle);
+        var small = size.X < wideButton.X;
+        var textWidth = size.X - (icon != null ? 150f : 40f);
+        ShadowedLabel(world, name + "Text", rt, text, small ? 30f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
+            new Vector2(icon != null ? (small ? 56f : 50f) : 0f, 6f));
         var group = Group(rt, shown: false);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         PressAnimation(rt).BindTo(button);

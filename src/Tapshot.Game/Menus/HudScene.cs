@@ -34,13 +34,13 @@ public static class HudScene
     {
         var root = Stretch(world, "HUD", canvas);
 
-        var hearts = BuildHearts(world, root, out var heartsRT, out var heartsGroup);
+        var (hearts, heartSlots) = BuildHearts(world, root, out var heartsRT, out var heartsGroup);
         var (moneyGroup, moneyLabel, coinRT) = BuildMoney(world, root);
         var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
-        var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, new Vector2(-Margin, -150f), Palette.Purple);
-        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, new Vector2(-Margin, -330f), Palette.Orange);
+        var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
+        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
 
         var hud = root.GameObject.AddComponent(new HUDManager
         {
@@ -64,25 +64,28 @@ public static class HudScene
             EnemyHPBar = bossBar,
             Flash = flash,
             Hearts = hearts,
+            HeartSlots = heartSlots,
         });
         bossBar.GameObject.SetActive(false);
         return new Result(hud, levels, levelsGroup, giftButton, shopButton);
     }
 
-    private static GameObject[] BuildHearts(World world, RectTransform root, out RectTransform heartsRT, out CanvasGroup group)
+    private static (GameObject[] Hearts, GameObject[] Slots) BuildHearts(World world, RectTransform root, out RectTransform heartsRT, out CanvasGroup group)
     {
-        heartsRT = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * 3f, 100f), new Vector2(Margin, -Margin));
+        heartsRT = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * HUDManager.HeartsShown, 100f), new Vector2(Margin, -Margin));
         group = Group(heartsRT, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var hearts = new GameObject[HUDManager.HeartsShown];
+        var slots = new GameObject[HUDManager.HeartsShown];
         for (var i = 0; i < hearts.Length; i++)
         {
             var slot = Picture(world, "HeartSlot" + i, heartsRT, HeartArt.EmptySprite, IconScale, LeftMiddle, new Vector2(i * HeartSpacing, 0f), LeftMiddle);
             var full = Picture(world, "Heart" + i, slot.RectTransform!, HeartArt.FullSprite, IconScale, Centre, Vector2.Zero);
             hearts[i] = full.GameObject;
+            slots[i] = slot.GameObject;
         }
-        return hearts;
+        return (hearts, slots);
     }
 
     private static (CanvasGroup, Label, RectTransform) BuildMoney(World world, RectTransform root)
@@ -139,12 +142,14 @@ public static class HudScene
         return slider;
     }
 
-    private static (CanvasGroupStateSwitcher, Button) SideButton(World world, RectTransform root, string name, Sprite icon, Vector2 position, Color32 face)
+    private static (CanvasGroupStateSwitcher, Button) SideButton(World world, RectTransform root, string name, Sprite icon, string caption,
+        Vector2 position, Color32 face)
     {
         var rt = Rect(world, name, root, TopRight, sideButtonSize, position);
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(face)), Color.White);
         var button = Button(rt);
-        Picture(world, name + "Icon", rt, icon, IconScale, Centre, new Vector2(0f, 6f));
+        Picture(world, name + "Icon", rt, icon, IconScale - 2, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rt, caption);
         var group = Group(rt, shown: true);
         var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.25f });
         var squeeze = PressAnimation(rt);

@@ -69,6 +69,8 @@ public sealed partial class GameDirector
         FinalAreasCount = count;
         ClicksLeft = count;
         ActionBar.NotFullReset(count);
+        // Back from a death, the player starts the clock with the first tap.
+        if (resetPlayer) ActionBar.HoldTimerForFirstTap();
         helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
     }
 
@@ -89,7 +91,8 @@ public sealed partial class GameDirector
 
     private void OpenGameOverMenus()
     {
-        GameOverMenuManager.ShowRun(score, score > bestBeforeRun);
+        ShowAssistOnGameOver();
+        GameOverMenuManager.ShowRun(score, score > BestToBeat);
         GameOverMenuManager.MenuState(true);
         hudManager.ScoreState(false);
         if (!BossTime)
@@ -103,10 +106,39 @@ public sealed partial class GameDirector
 
     public void OnRestartButtonPressed() => RestartGame(true);
 
+    /// <summary>
+    /// MAIN MENU on the pause panel: the run ends where it stood, as a restart ends it. What the turn still
+    /// had pending goes with it (the delayed steps, the walk, the gunman's aim, the enemies and the shells in
+    /// flight), so nothing of the old turn reaches the main menu.
+    /// </summary>
+    public void AbandonRun()
+    {
+        if (GameState == GameState.Idle) return;
+        helper.CancelAll();
+        StopAllRoutines();
+        PlayerManager.StopAllRoutines();
+        PlayerManager.aimController.StopAllRoutines();
+        for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].ResetEnemy();
+        // Shells fly at the top of the scene.
+        var roots = World.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Combat.Weapons.ShellManager>() != null) Destroy(roots[i]);
+        }
+        ActionBar.MenuState(false);
+        ActionBar.AbandonTurn();
+        GameState = GameState.Shooting;
+        RestartGame(true);
+    }
+
     private void RestartGame(bool movePlayer = false)
     {
         // The restart button ends the run; the return to the menu after a level only pauses it.
-        if (movePlayer) RunEnded.Invoke();
+        if (movePlayer)
+        {
+            RunEnded.Invoke();
+            EndRunAssists();
+        }
         StopAllSounds();
         MainMenuManager.MenuState(true);
         GameOverMenuManager.MenuState(false);
@@ -126,7 +158,7 @@ public sealed partial class GameDirector
         roomNumber = 0;
         if (movePlayer)
         {
-            playerHealth = GameSettings.Health;
+            SetStartHearts();
             PlayerManager.Health = playerHealth;
             hudManager.UpdatePlayerHP(playerHealth);
             hudManager.UpdateScore(0);
@@ -147,7 +179,7 @@ public sealed partial class GameDirector
     {
         score = Counter.Add(score, amount);
         gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
-        if (gameMeta.BestScore < score) gameMeta.BestScore = score;
+        if (!RunAssisted && gameMeta.BestScore < score) gameMeta.BestScore = score;
         hudManager.UpdateScore(score);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class GameDirector
             RestartGame(false);
             return;
         }
+        BeginRunIfNew();
         ActionBar.ResetActionBar();
         hudManager.GiftState(false);
         hudManager.ShopState(false);
@@ -102,7 +103,7 @@ public sealed partial class GameDirector
     /// <summary>Orders the next enemy shot, or ends the turn when none is due.</summary>
     public void StartEnemyShooting()
     {
-        if (playerHealth <= 0) return;
+        if (playerHealth <= 0 || GameState == GameState.Idle) return;
         if (!BossTime)
         {
             for (var i = 0; i < EnemiesList.Count; i++)
@@ -154,7 +155,8 @@ public sealed partial class GameDirector
     /// </summary>
     public void OnPlayerWasShot()
     {
-        if (playerHealth <= 0) return;
+        // Nothing of an abandoned turn counts once the run is back at the menu.
+        if (playerHealth <= 0 || GameState == GameState.Idle) return;
         enemiesShotsLeft -= 1;
         if (BossTime && enemiesShotsLeft >= 1) return;
         if (enemiesShotsLeft < 1 || BossTime)

@@ -26,7 +26,7 @@ public static class FocusScene
     private const float Inset = 3f / 8f;
 
     public static FocusRing Build(World world, NavigationInput input, BackKeyRouter router, SettingsScene.Result settings,
-        RoundScene.Result round, StoreScene.Result store, RewardsScene.Result rewards, AdsScene.Result ads)
+        RoundScene.Result round, StoreScene.Result store, RewardsScene.Result rewards, AdsScene.Result ads, Menus.PauseMenu pause)
     {
         var canvasRoot = world.CreateRect("FocusCanvas").RectTransform!;
         canvasRoot.SetStretch();
@@ -53,8 +53,10 @@ public static class FocusScene
         [
             Panel(settings.Menu.MenuCG, SettingsScene.CloseButtonName),
             Panel(settings.Comfort.MenuCG, ComfortScene.StepButtonName(ComfortSetting.ScreenShake, -1)),
+            Panel(settings.Comfort.Assist.MenuCG, AssistScene.SpeedMinusName),
+            Panel(pause.MenuCG, Menus.PauseScene.ResumeButtonName),
             new(gameOver.GameOver.CanvasGroup, [gameOver.RestartButton]),
-            new(gameOver.Continue.MenuCG, [gameOver.ContinueButton, gameOver.NoButton]),
+            new(gameOver.Continue.MenuCG, [gameOver.NoButton, gameOver.ContinueButton]),
             Panel(shell.StoreCGSS.CanvasGroup, StoreScene.UnlockButtonName, StoreScene.GunTabName, StoreScene.BackButtonName),
             Panel(rewards.Contract.CanvasGroup, ContractScene.ClaimButtonName, ContractScene.BackButtonName),
             Panel(rewards.DailyReward.CanvasGroup, DailyRewardScene.CloseButtonName),

@@ -58,7 +58,8 @@ public static class RewardsScene
         var rt = Rect(world, ContractButtonName, mainMenu, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -330f));
         Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Crimson)), Color.White);
         var button = Button(rt);
-        Picture(world, "ContractIcon", rt, RewardMarks.Crosshair, HudScene.IconScale, Centre, new Vector2(0f, 6f));
+        Picture(world, "ContractIcon", rt, RewardMarks.Crosshair, HudScene.IconScale - 2, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rt, "BOSSES");
         PressAnimation(rt).BindTo(button);
         return button;
     }

@@ -35,13 +35,17 @@ public sealed class ComfortMenu : Component
 
     public bool IsShown { get; private set; }
 
+    /// <summary>The assist section, opened from this menu.</summary>
+    public required AssistMenu Assist { get; init; }
+
     public void MenuState(bool show)
     {
         IsShown = show;
         MenuCG.Interactable = show;
         MenuCG.BlocksRaycasts = show;
         menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        // Real time: the comfort menu also opens over a paused round.
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime).SetUpdate(true);
         if (!show) return;
         foreach (var slider in Sliders) ShowValue(slider);
         zoneMarksTwnr = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTwnr);

@@ -21,10 +21,10 @@ public static class SlidingSwitch
         // A colour still on its way to an older state must not land after this one.
         world.Tweens.KillAll(track);
         var instant = slideTime <= 0f;
-        var slide = hand.DoLocalMoveX(handX, slideTime)
+        var slide = hand.DoLocalMoveX(handX, slideTime).SetUpdate(true)
             .OnComplete(() =>
             {
-                var recolor = track.DoColor(color, instant ? 0f : ColorTime);
+                var recolor = track.DoColor(color, instant ? 0f : ColorTime).SetUpdate(true);
                 if (instant) recolor.Complete();
             });
         if (instant) slide.Complete();

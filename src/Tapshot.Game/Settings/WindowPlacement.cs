@@ -7,7 +7,8 @@ namespace Tapshot.Game.Settings;
 public sealed record WindowPlacement
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
-    public const int MinWidth = 270, MinHeight = 480;
+    /// <summary>A third of the canvas: the smallest text (three canvas pixels per font pixel) keeps a whole window pixel per font pixel.</summary>
+    public const int MinWidth = 360, MinHeight = 640;
     /// <summary>Larger than any display; a size past it is a damaged value, not a wish.</summary>
     public const int MaxSide = 16384;
     /// <summary>Desktop coordinates beyond this are damaged values; the window later lands on a display anyway.</summary>

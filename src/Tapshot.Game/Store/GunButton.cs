@@ -63,7 +63,12 @@ public sealed class GunButton : StoreItemButton
 
     public override void OnButtonClicked()
     {
-        if (ButtonState == StoreButtonState.Locked || GunSection.SpinStarted) return;
+        if (GunSection.SpinStarted) return;
+        if (ButtonState == StoreButtonState.Locked)
+        {
+            ExplainLock(GunSection.GunStoreManager.UnlockTip, GunSection.SectionType, UnlockType.None, 0);
+            return;
+        }
         World.Services.Get<Director>().GameMeta.LastGunStoreSection = GunSection.PageIndex;
         ToggleOrChoose();
     }

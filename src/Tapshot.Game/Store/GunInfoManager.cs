@@ -5,20 +5,21 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
 /// <summary>
-/// The information panel of a gun: damage, pointer speed and zone size as bars that fill from empty.
-/// Asking again for the gun shown last re-opens the panel without refilling the bars.
+/// The information panel of a gun: damage, pointer speed and zone size as bars that fill from empty, each
+/// said in what it means for play: the hits that down this level's boss, the bar's sweeps a second, and the
+/// zone's share of the bar with the time the pointer spends crossing it. Asking again for the gun shown
+/// last re-opens the panel without refilling the bars.
 /// </summary>
 public sealed class GunInfoManager : Component
 {
     /// <summary>The pause before the bars start to fill.</summary>
     public const float FillDelay = 0.2f;
-    /// <summary>The speed number is shown in tenths of the pointer speed.</summary>
-    public const float SpeedDivider = 10f;
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private readonly TextBuffer figure = new();
@@ -69,9 +70,10 @@ public sealed class GunInfoManager : Component
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
             zoneSizeValue = Fraction(record.ClickAreaWidth, MaxZoneSizeValue);
-            WriteBars(0f, 0f, 0f, 0f, 0f, 0f, whole: true);
+            WriteBars(0f, 0f, 0f);
+            WriteMeanings(record);
             StopRoutine(fillCO);
-            fillCO = StartRoutine(Fill(record));
+            fillCO = StartRoutine(Fill());
         }
         MenuCGSS.MenuState(true);
         popupTwnr?.Kill();
@@ -82,37 +84,54 @@ public sealed class GunInfoManager : Component
     /// <summary>The close control of the panel.</summary>
     public void OnCloseButtonPressed() => MenuCGSS.MenuState(false);
 
-    private IEnumerator Fill(WeaponMeta record)
+    private IEnumerator Fill()
     {
         yield return Wait(FillDelay);
-        float damage = record.Damage;
-        var speed = record.PointerSpeed / SpeedDivider;
-        float zoneSize = record.ClickAreaWidth;
         var elapsed = 0f;
         while (elapsed < FillTime)
         {
             elapsed += Time.DeltaTime;
             var t = Math.Clamp(elapsed / FillTime, 0f, 1f);
-            WriteBars(damageValue * t, speedValue * t, zoneSizeValue * t, damage * t, speed * t, zoneSize * t, whole: true);
+            WriteBars(damageValue * t, speedValue * t, zoneSizeValue * t);
             yield return null;
         }
-        WriteBars(damageValue, speedValue, zoneSizeValue, damage, speed, zoneSize, whole: false);
+        WriteBars(damageValue, speedValue, zoneSizeValue);
         fillCO = null;
     }
 
-    // The figures count up as whole numbers and settle on their exact values; written in place every frame of the count.
-    private void WriteBars(float damage, float speed, float zoneSize, float damageFigure, float speedFigure, float zoneFigure, bool whole)
+    private void WriteBars(float damage, float speed, float zoneSize)
     {
         DamageImage.FillAmount = damage;
         SpeedImage.FillAmount = speed;
         ZoneSizeImage.FillAmount = zoneSize;
-        WriteFigure(DamageTMP, damageFigure, whole);
-        WriteFigure(SpeedTMP, speedFigure, whole);
-        WriteFigure(ZoneSizeTMP, zoneFigure, whole);
     }
 
-    private void WriteFigure(Label label, float value, bool whole) =>
-        (whole ? figure.Clear().AppendWhole(value) : figure.Clear().AppendGeneral(value)).ShowIn(label);
+    /// <summary>The three rows in player terms, for this level's boss and the bar as it is built.</summary>
+    private void WriteMeanings(WeaponMeta record)
+    {
+        var game = World.Services.Find<GameDirector>();
+        var bossHealth = game?.LevelsSystem.BossHealth ?? 0;
+        var barUnits = game?.ActionBar.SliderMaxValue ?? 0;
+        figure.Clear().Append("DAMAGE: ");
+        if (record.Damage > 0 && bossHealth > 0)
+        {
+            var hits = (bossHealth + record.Damage - 1) / record.Damage;
+            figure.Append(hits).Append(hits == 1 ? " HIT DOWNS" : " HITS DOWN").Append(" THIS BOSS");
+        }
+        else figure.Append(record.Damage);
+        figure.ShowIn(DamageTMP);
+
+        figure.Clear().Append("SPEED: ");
+        if (barUnits > 0) figure.AppendTenths(record.PointerSpeed / barUnits).Append(" SWEEPS A SECOND");
+        else figure.AppendGeneral(record.PointerSpeed);
+        figure.ShowIn(SpeedTMP);
+
+        figure.Clear().Append("ZONE: ");
+        if (barUnits > 0) figure.AppendWhole(100f * record.ClickAreaWidth / barUnits).Append("% OF THE BAR");
+        else figure.Append(record.ClickAreaWidth);
+        if (record.PointerSpeed > 0f) figure.Append(", ").AppendWhole(1000f * record.ClickAreaWidth / record.PointerSpeed).Append(" MS");
+        figure.ShowIn(ZoneSizeTMP);
+    }
 
     // A maximum of 0 would divide by zero; such a bar simply stays full.
     private static float Fraction(float value, float max) => max > 0f ? value / max : 1f;

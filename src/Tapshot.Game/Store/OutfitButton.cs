@@ -4,7 +4,7 @@ namespace Tapshot.Game.Store;
 
 /// <summary>
 /// One outfit of an outfit-store section. A tap on an unlocked outfit chooses it; a tap on a locked
-/// outfit whose own condition is met unlocks it there and then.
+/// outfit whose own condition is met unlocks it there and then, on any other locked one says how to get it.
 /// </summary>
 public sealed class OutfitButton : StoreItemButton
 {
@@ -40,7 +40,11 @@ public sealed class OutfitButton : StoreItemButton
             ToggleOrChoose();
             return;
         }
-        if (OutfitUnlocker.OutfitUnlockType == UnlockType.None || !OutfitUnlocker.CanBeUnlocked) return;
+        if (OutfitUnlocker.OutfitUnlockType == UnlockType.None || !OutfitUnlocker.CanBeUnlocked)
+        {
+            ExplainLock(OutfitSection.OutfitStoreManager.UnlockTip, GunSectionType.Default, OutfitUnlocker.OutfitUnlockType, OutfitUnlocker.UnlockValue);
+            return;
+        }
         ClearBadge();
         IsUnlocked = true;
         OutfitSection.UnlockOutfit(OutfitID, playUnlockAnimation: true, sendNotification: true);

@@ -13,7 +13,6 @@ public sealed class OutfitStoreManager : StorePanel
 
     public OutfitSection[] OutfitSections { get; set; } = [];
     // Set by the store's builder once the shell and both panels exist: they link to each other.
-    public UnlockTip UnlockTip { get; set; } = null!;
     /// <summary>Raised whenever an outfit button becomes the selected one.</summary>
     public GameEvent OnOutfitChoosedEvent { get; } = new();
     public IReadOnlyList<OutfitMeta> UnlockedOutfits => split.Unlocked;

@@ -57,7 +57,8 @@ public sealed class OutfitUnlocker : Component
     public void OpenTipMenu()
     {
         if (!HasCondition || CanBeUnlocked || outfitButton.IsUnlocked) return;
-        World.Services.Find<OutfitStoreManager>()?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue);
+        World.Services.Find<OutfitStoreManager>()?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue,
+            outfitButton.ItemName);
     }
 
     private bool CheckUnlockedStatus()
@@ -84,7 +85,7 @@ public sealed class OutfitUnlocker : Component
         // A threshold of 0 would divide by zero: such a condition is met from the start.
         fillValue = UnlockValue > 0 ? c / UnlockValue : 1f;
         UnlockStatucFill.FillAmount = fillValue;
-        status.Clear().AppendGeneral(c).Append("/").Append(UnlockValue).ShowIn(UnlockStatusTMP);
+        UnlockConditions.WriteProgress(status.Clear(), OutfitUnlockType, c, UnlockValue, onTile: true).ShowIn(UnlockStatusTMP);
         CanBeUnlocked = c >= UnlockValue;
         if (!CanBeUnlocked || (UnlockInfoObj?.ActiveSelf ?? false)) return;
         var badge = ShowsBadge();

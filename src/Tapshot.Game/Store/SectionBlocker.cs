@@ -18,14 +18,14 @@ public sealed class SectionBlocker : Component
     public required Image Outline { get; init; }
     public required Image Padlock { get; init; }
 
-    public void SetUpBlocker(Color color, float currentValue, float finalValue)
+    public void SetUpBlocker(Color color, UnlockType counter, float currentValue, float finalValue)
     {
         UnlockTipTMP.Color = color;
         SliderFill.Color = color;
         Outline.Color = color;
         Padlock.Color = color;
         SliderFill.FillAmount = finalValue > 0f ? currentValue / finalValue : 1f;
-        values.Clear().AppendGeneral(currentValue).Append(" / ").AppendGeneral(finalValue).ShowIn(UnlockValuesTMP);
+        UnlockConditions.WriteProgress(values.Clear(), counter, currentValue, finalValue).ShowIn(UnlockValuesTMP);
     }
 
     public void WriteTip(UnlockType unlockType, int unlockValue) => UnlockConditions.WriteTask(tip.Clear(), unlockType, unlockValue).ShowIn(UnlockTipTMP);

@@ -48,9 +48,9 @@ public static class StoreGunScene
         var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 220f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
 
-        var damage = StatRow(world, panel, "Damage", "DAMAGE", 40f, Palette.Red, out var damageText);
-        var speed = StatRow(world, panel, "Speed", "SPEED", -120f, Palette.Cyan, out var speedText);
-        var zone = StatRow(world, panel, "Zone", "ZONE SIZE", -280f, Palette.Lime, out var zoneText);
+        var damage = StatRow(world, panel, "Damage", 40f, Palette.Red, out var damageText);
+        var speed = StatRow(world, panel, "Speed", -120f, Palette.Cyan, out var speedText);
+        var zone = StatRow(world, panel, "Zone", -280f, Palette.Lime, out var zoneText);
 
         var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * ArtKit.Pixel, 20 * ArtKit.Pixel), new Vector2(0f, -440f), Palette.Red);
         Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
@@ -80,12 +80,11 @@ public static class StoreGunScene
         return info;
     }
 
-    /// <summary>A stat of the panel: its name over a bar, the number at the bar's end. Returns the bar's fill.</summary>
-    private static Image StatRow(World world, RectTransform panel, string name, string title, float y, Color32 colour, out Label number)
+    /// <summary>A stat of the panel: what it means for play over its bar. Returns the bar's fill.</summary>
+    private static Image StatRow(World world, RectTransform panel, string name, float y, Color32 colour, out Label meaning)
     {
-        Label(world, name + "Title", panel, title, 40f, Palette.Silver, Centre, new Vector2(760f, 50f), new Vector2(0f, y + 55f), TextAlign.Left);
-        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(100 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(-80f, y), colour);
-        number = Label(world, name + "Value", panel, "0", 50f, Palette.White, Centre, new Vector2(160f, 60f), new Vector2(320f, y), TextAlign.Right);
+        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 50f), new Vector2(0f, y + 60f), TextAlign.Left);
+        var fill = ProgressBar(world, name + "Bar", panel, new Vector2(130 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(0f, y), colour);
         return fill;
     }
 

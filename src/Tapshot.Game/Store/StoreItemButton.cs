@@ -91,6 +91,18 @@ public abstract class StoreItemButton : Component
     /// <summary>A tap on the item.</summary>
     public abstract void OnButtonClicked();
 
+    /// <summary>The item's name as its catalogue gives it, shown even while it is locked.</summary>
+    public string ItemName { get; private set; } = "";
+
+    /// <summary>A tap on a locked item: the tip says what it is and how to get it.</summary>
+    protected void ExplainLock(UnlockTip tip, GunSectionType gunPage, UnlockType ownTask, int ownThreshold)
+    {
+        var counter = LockExplanation.Write(tip.How, OwnerSection, gunPage, ownTask, ownThreshold, out var threshold);
+        var current = 0;
+        if (counter != UnlockType.None) UnlockConditions.TryReadCounter(World.Services.Get<Director>().GameMeta, counter, out current);
+        tip.Explain(ItemName, OwnerSection.BackgroundColor, counter, current, threshold);
+    }
+
     /// <summary>A tap on an owned item: the chosen one toggles its information look, any other becomes chosen.</summary>
     protected void ToggleOrChoose()
     {
@@ -145,6 +157,7 @@ public abstract class StoreItemButton : Component
         if (unlocked != null)
         {
             IsUnlocked = true;
+            ItemName = unlocked.Name;
             NameTMP.Text = unlocked.Name;
             if (!chosenInSave) return false;
             SelectInStore();
@@ -153,6 +166,7 @@ public abstract class StoreItemButton : Component
         }
         if (locked != null)
         {
+            ItemName = locked.Name;
             NameTMP.Text = locked.Name;
             IsUnlocked = false;
         }
@@ -170,6 +184,8 @@ public abstract class StoreItemButton : Component
 
     private void SetLook(Color backgroundColor, Color iconColor, bool filled)
     {
+        var locked = ButtonState == StoreButtonState.Locked;
+        if (Card.Padlock.GameObject.ActiveSelf != locked) Card.Padlock.GameObject.SetActive(locked);
         ColorBackgrounds(backgroundColor);
         Icon.Color = iconColor;
         Background.Enabled = !filled;

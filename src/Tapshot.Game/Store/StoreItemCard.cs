@@ -5,4 +5,4 @@ namespace Tapshot.Game.Store;
 
 /// <summary>The shared body of a store item as its builder made it, with the timing of its scale and pop.</summary>
 public readonly record struct StoreItemCard(RectTransform Item, Button Button, RectTransform ScaleContainer, Label Name,
-    Image Background, Image FilledBackground, float ScaleTime, float ScaleValue, Vector2 PopupValue);
+    Image Background, Image FilledBackground, Image Padlock, float ScaleTime, float ScaleValue, Vector2 PopupValue);

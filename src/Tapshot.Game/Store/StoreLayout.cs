@@ -44,8 +44,8 @@ public static class StoreLayout
     public static readonly float[] ItemRows = [225f, -195f];
     public const float ItemNameFontSize = 21f;
 
-    public static readonly Vector2 ArrowOffset = new(492f, 80f);
-    public const int ArrowScale = 10;
+    public static readonly Vector2 ArrowOffset = new(503f, 80f);
+    public const int ArrowScale = 7;
     public static readonly Vector2 DotsPosition = new(0f, -530f);
     public const float DotSpacing = 54f;
     public const int DotScale = 6;

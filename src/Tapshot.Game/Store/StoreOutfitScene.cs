@@ -13,7 +13,7 @@ namespace Tapshot.Game.Store;
 
 /// <summary>
 /// The outfit store inside the store panel: its pages of outfit buttons, each with its own progress and
-/// new-item badge, and the tip pop-up.
+/// new-item badge.
 /// </summary>
 public static class StoreOutfitScene
 {
@@ -27,33 +27,6 @@ public static class StoreOutfitScene
             (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue),
             static (section, buttons) => section.OutfitButtons = buttons, static sections => new OutfitStoreManager { OutfitSections = sections });
 
-    /// <summary>The tip, laid over the whole store; any tap on it closes it.</summary>
-    public static UnlockTip BuildTip(World world, RectTransform storeRoot)
-    {
-        var root = Overlay(world, TipName, storeRoot, out var group);
-        var backdrop = Backdrop(world, TipBackdropName, root, 0.5f);
-        var panel = Rect(world, TipPanelName, root, Centre, TipPanelSize, Vector2.Zero);
-        var outline = Image(panel, StoreFrameArt.Card((int)(TipPanelSize.X / ArtKit.Pixel), (int)(TipPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
-        var panelButton = Button(panel);
-        Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 8, Centre, new Vector2(-230f, 180f));
-        Label(world, "TipTitle", panel, "LOCKED", 50f, Palette.Silver, Centre, new Vector2(400f, 60f), new Vector2(20f, 180f));
-        var task = Label(world, "TipTask", panel, "", 42f, Palette.White, Centre, new Vector2(700f, 120f), new Vector2(0f, 50f));
-        var fill = ProgressBar(world, "TipProgress", panel, new Vector2(90 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, -80f), Palette.Lime);
-        var values = Label(world, "TipValues", panel, "", 50f, Palette.White, Centre, new Vector2(600f, 60f), new Vector2(0f, -170f));
-        var tip = root.GameObject.AddComponent(new UnlockTip
-        {
-            MenuAnimationTime = 0.2f,
-            CanvasGroup = group,
-            UnlockTipTMP = task,
-            UnlockValuesTMP = values,
-            SliderFill = fill,
-            Outline = outline,
-        });
-        backdrop.OnClick.AddListener(tip.OnCloseButtonPressed);
-        panelButton.OnClick.AddListener(tip.OnCloseButtonPressed);
-        return tip;
-    }
-
     private static OutfitButton OutfitItem(World world, RectTransform card, StoreOutfitSections.Item entry, Vector2 position,
         OutfitMetasManager catalogue)
     {
@@ -66,7 +39,7 @@ public static class StoreOutfitScene
         Image(status, null, Color.Clear, catchesTaps: true);
         var statusButton = Button(status);
         var fill = ProgressBar(world, "Bar", status, new Vector2(40 * ArtKit.Pixel, 5 * ArtKit.Pixel), new Vector2(0f, 18f), Palette.Lime);
-        var text = Label(world, "Value", status, "", 30f, Palette.White, Centre, new Vector2(250f, 36f), new Vector2(0f, -22f));
+        var text = Label(world, "Value", status, "", ItemNameFontSize, Palette.White, Centre, new Vector2(290f, 36f), new Vector2(0f, -22f));
 
         var badge = Rect(world, BadgeName, scaleContainer, Centre, new Vector2(18 * ArtKit.Pixel, 10 * ArtKit.Pixel), new Vector2(90f, 165f));
         Image(badge, ButtonArt.Sprite(18, 10, ButtonArt.Colors(Palette.Red)), Color.White);
@@ -89,9 +62,4 @@ public static class StoreOutfitScene
     }
 
     private static Sprite? SpriteOf(OutfitMetasManager catalogue, OutfitName outfit) => catalogue.OutfitMetas.FindById(outfit)?.Sprite;
-
-    // The tip's objects, by name.
-    public const string TipName = "UnlockTip";
-    public const string TipBackdropName = "TipBackdrop";
-    public const string TipPanelName = "TipPanel";
 }

@@ -17,6 +17,8 @@ public abstract class StorePanel : Component
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;
     public SwipeController SwipeController { get; set; } = null!;
+    /// <summary>The tip over a tapped locked item; one for both stores.</summary>
+    public UnlockTip UnlockTip { get; set; } = null!;
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected Director Director { get; private set; } = null!;

@@ -101,7 +101,9 @@ public static class StoreScene
         var ad = AdButton(world, actions, out var adValue);
 
         gunStore.GunInfoManager = StoreGunScene.BuildInfoPanel(world, root);
-        outfitStore.UnlockTip = StoreOutfitScene.BuildTip(world, root);
+        var tip = UnlockTipScene.Build(world, root);
+        gunStore.UnlockTip = tip;
+        outfitStore.UnlockTip = tip;
         if (links.DeveloperControls) DeveloperButtons(world, choice, shell, gunStore, outfitStore);
 
         shell.StoreButtonsCGSS = choiceSwitcher;

@@ -109,7 +109,7 @@ public abstract class StoreSection : Component
         if (SectionBlocker == null) return;
         SectionBlocker.GameObject.SetActive(locked);
         if (!locked) return;
-        SectionBlocker.SetUpBlocker(BackgroundColor, currentUnlockValue, UnlockValue);
+        SectionBlocker.SetUpBlocker(BackgroundColor, SectionUnlockType, currentUnlockValue, UnlockValue);
         SectionBlocker.WriteTip(SectionUnlockType, UnlockValue);
     }
 

@@ -24,8 +24,9 @@ public static class StoreSectionDressing
         section.MinValue = FlashDelayAtStart;
         section.MaxValue = FlashDelayAtEnd;
         section.SpinTime = SpinTime;
-        // A locked item is a grey picture on a dark card: plainly there, plainly not yet owned.
-        section.DefaultColor = Palette.Charcoal;
+        // A locked item is a grey picture under a padlock on a slate card, light enough that the darkest gun
+        // still shows: plainly there, plainly not yet owned, alike in both stores.
+        section.DefaultColor = Palette.Slate;
         section.BackgroundColor = colour;
         section.IconUnactiveColor = Palette.Silver;
         section.SectionBlocker = Blocker(world, card);

@@ -131,8 +131,11 @@ public static class StoreWidgets
         var filledBackground = Image(Stretch(world, "FilledBackground", scaleContainer), StoreFrameArt.FilledCard(w, h), Color.White, catchesTaps: true);
         filledBackground.Enabled = false;
         var nameLabel = Label(world, "Name", scaleContainer, "", ItemNameFontSize, Palette.White, Centre, new Vector2(ItemSize.X, 40f), new Vector2(0f, -80f));
+        // Every locked item of either store wears the same padlock in its corner.
+        var padlock = Picture(world, "Padlock", scaleContainer, PadlockArt.Sprite, 4, TopRight, new Vector2(-18f, -18f));
+        padlock.GameObject.SetActive(false);
         var button = Button(item);
-        return new StoreItemCard(item, button, scaleContainer, nameLabel, background, filledBackground, ItemScaleTime, ItemChosenScale, ItemPop);
+        return new StoreItemCard(item, button, scaleContainer, nameLabel, background, filledBackground, padlock, ItemScaleTime, ItemChosenScale, ItemPop);
     }
 
     /// <summary>Adds the item's button component to its card and lets a tap on the card reach it.</summary>

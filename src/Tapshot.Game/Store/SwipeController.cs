@@ -21,6 +21,8 @@ public sealed class SwipeController : Component
     private float nextX;
     private int maxWindows;
     private bool isGunStore;
+    // Page keys pressed while the strip slides, as pages to go (negative: back); applied one by one after.
+    private int queuedTurns;
 
     public required float Step { get; init; }
     public required float MoveTime { get; init; }
@@ -34,6 +36,15 @@ public sealed class SwipeController : Component
     public required Button RightArrowButton { get; init; }
     public Image[] Dots { get; set; } = [];
     public int WindowNumber { get; private set; }
+    public bool IsSliding { get; private set; }
+
+    /// <summary>A page key during a slide waits for the slide to end; false when no slide runs.</summary>
+    public bool QueueTurn(bool toRight)
+    {
+        if (!IsSliding) return false;
+        queuedTurns = Math.Clamp(queuedTurns + (toRight ? 1 : -1), -maxWindows, maxWindows);
+        return true;
+    }
 
     public void Init()
     {
@@ -49,6 +60,7 @@ public sealed class SwipeController : Component
     /// <summary>Jumps to the saved page without animation.</summary>
     public void OpenLastSection()
     {
+        queuedTurns = 0;
         var meta = director.GameMeta;
         var saved = isGunStore ? meta.LastGunStoreSection : meta.LastOutfitStoreSection;
         // A page number from a foreign or edited save must not index past the strip.
@@ -60,6 +72,13 @@ public sealed class SwipeController : Component
         ChangeDotColor();
         StoreManager.CheckOtherButtons();
         StoreManager.CheckUnlockButtonAvailability();
+    }
+
+    // A store closed mid-slide stops the slide's routine; its queued keys go with it.
+    protected override void OnDisable()
+    {
+        IsSliding = false;
+        queuedTurns = 0;
     }
 
     public void OnArrowButtonPressed(bool toRight)
@@ -95,6 +114,7 @@ public sealed class SwipeController : Component
 
     private IEnumerator Move()
     {
+        IsSliding = true;
         StoreManager.IsSectionMoving = true;
         StoreManager.CheckOtherButtons();
         StoreManager.CheckOtherButtonsAvailability();
@@ -115,6 +135,19 @@ public sealed class SwipeController : Component
         StoreManager.CheckOtherButtonsAvailability();
         StoreManager.CheckUnlockButtonAvailability();
         StoreManager.CheckBackButtonState();
+        IsSliding = false;
+        TakeQueuedTurn();
+    }
+
+    // Pressed as the key would have pressed it, so it clicks; a turn past the last page is dropped.
+    private void TakeQueuedTurn()
+    {
+        if (queuedTurns == 0) return;
+        var toRight = queuedTurns > 0;
+        queuedTurns -= toRight ? 1 : -1;
+        var arrow = toRight ? RightArrowButton : LeftArrowButton;
+        if (arrow.IsActiveAndEnabled && arrow.Interactable) World.Ui.Press(arrow);
+        else queuedTurns = 0;
     }
 
     private void CheckArrowButtons()

@@ -25,6 +25,27 @@ public static class UnlockConditions
         }
     }
 
+    /// <summary>What the counter counts, as a progress bar's caption ("ENEMIES KILLED"); short for an item's tile ("KILLS").</summary>
+    public static string CounterName(UnlockType unlockType, bool onTile = false) => unlockType switch
+    {
+        UnlockType.UnlockGuns => onTile ? "GUNS" : "GUNS UNLOCKED",
+        UnlockType.KillEnemies => onTile ? "KILLS" : "ENEMIES KILLED",
+        UnlockType.ReachLevel => onTile ? "LEVEL" : "LEVEL REACHED",
+        UnlockType.CollectMoney => onTile ? "EARNED" : "COINS EARNED",
+        UnlockType.FireBullets => onTile ? "SHOTS" : "SHOTS FIRED",
+        UnlockType.PlayFewDays => onTile ? "DAYS" : "DAYS PLAYED",
+        UnlockType.BossesKilled => onTile ? "BOSSES" : "BOSSES KILLED",
+        _ => "",
+    };
+
+    /// <summary>A progress bar's words: what it counts, then "value / threshold".</summary>
+    public static TextBuffer WriteProgress(TextBuffer text, UnlockType unlockType, float value, float threshold, bool onTile = false)
+    {
+        var name = CounterName(unlockType, onTile);
+        if (name.Length > 0) text.Append(name).Append(" ");
+        return text.AppendGeneral(value).Append(onTile ? "/" : " / ").AppendGeneral(threshold);
+    }
+
     /// <summary>The task for a threshold, e.g. "Kill 50 enemies"; empty for None and unknown values.</summary>
     public static string TaskText(UnlockType unlockType, float threshold) => WriteTask(new TextBuffer(), unlockType, threshold).ToString();
 
@@ -36,8 +57,8 @@ public static class UnlockConditions
             UnlockType.UnlockGuns => ("Unlock ", " guns"),
             UnlockType.KillEnemies => ("Kill ", " enemies"),
             UnlockType.ReachLevel => ("Reach level ", ""),
-            UnlockType.CollectMoney => ("Earn ", " money"),
-            UnlockType.FireBullets => ("Make ", " shots"),
+            UnlockType.CollectMoney => ("Earn ", " coins"),
+            UnlockType.FireBullets => ("Fire ", " shots"),
             UnlockType.PlayFewDays => ("Play ", " days total"),
             UnlockType.BossesKilled => ("Kill ", " bosses"),
             _ => ("", ""),

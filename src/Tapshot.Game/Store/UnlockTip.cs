@@ -7,7 +7,10 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
-/// <summary>The outfit store's small pop-up with a locked outfit's task and progress.</summary>
+/// <summary>
+/// The stores' small pop-up over a tapped locked item: what it is, how to get it and, when a counter leads
+/// to it, the progress with what it counts ("ENEMIES KILLED 29 / 300"). Any tap on it closes it.
+/// </summary>
 public sealed class UnlockTip : Component
 {
     private readonly TextBuffer text = new();
@@ -15,18 +18,37 @@ public sealed class UnlockTip : Component
 
     public required float MenuAnimationTime { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
+    public required Label TitleTMP { get; init; }
     public required Label UnlockTipTMP { get; init; }
     public required Label UnlockValuesTMP { get; init; }
     public required Image SliderFill { get; init; }
+    public required GameObject ProgressObj { get; init; }
     public required Image Outline { get; init; }
+
+    /// <summary>Filled by the caller with how the item is got, then shown by <see cref="Explain"/>.</summary>
+    public TextBuffer How { get; } = new();
 
     public bool IsOpen => CanvasGroup.Interactable;
 
-    public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue)
+    /// <summary>An outfit's own task and its progress.</summary>
+    public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue, string itemName = "LOCKED")
     {
-        UnlockConditions.WriteTask(text.Clear(), unlockType, unlockValue).ShowIn(UnlockTipTMP);
-        SliderFill.FillAmount = unlockValue > 0f ? currentUnlockValue / unlockValue : 1f;
-        text.Clear().AppendGeneral(currentUnlockValue).Append(" / ").AppendGeneral(unlockValue).ShowIn(UnlockValuesTMP);
+        UnlockConditions.WriteTask(How.Clear(), unlockType, unlockValue);
+        Explain(itemName, color, unlockType, currentUnlockValue, unlockValue);
+    }
+
+    /// <summary>Opens the tip with <see cref="How"/> as written; no bar when <paramref name="counter"/> is None.</summary>
+    public void Explain(string itemName, Color color, UnlockType counter, float current, float threshold)
+    {
+        TitleTMP.Text = itemName;
+        How.ShowIn(UnlockTipTMP);
+        var progress = counter != UnlockType.None;
+        ProgressObj.SetActive(progress);
+        if (progress)
+        {
+            SliderFill.FillAmount = threshold > 0f ? Math.Clamp(current / threshold, 0f, 1f) : 1f;
+            UnlockConditions.WriteProgress(text.Clear(), counter, current, threshold).ShowIn(UnlockValuesTMP);
+        }
         Outline.Color = color;
         MenuState(true);
     }

@@ -8,8 +8,8 @@ namespace Tapshot.Game.Ui;
 /// The back key (Escape, the gamepad's right face button) is read here and nowhere else, so one press
 /// closes one panel: the topmost open one as the player sees it. The panel closes through its own close
 /// button or back operation, so its rules hold (a close button not shown yet, a spin running, a reward
-/// to claim first). With no panel open, at the main menu or during a round, the key does nothing; it
-/// never quits.
+/// to claim first). With no panel open the scene's fallback runs (during a round it pauses); at the main
+/// menu the key does nothing; it never quits.
 /// </summary>
 public sealed class BackKeyRouter : Component
 {
@@ -26,9 +26,14 @@ public sealed class BackKeyRouter : Component
     /// <summary>Back runs the panel's own back operation.</summary>
     public BackTarget Register(CanvasGroup panel, Action back) => Add(new BackTarget(panel, [], back));
 
+    /// <summary>What back does with no panel open (pausing a run); true when it did something.</summary>
+    public Func<bool>? WhenNothingOpen { get; set; }
+
     protected override void Update()
     {
-        if (World.Input.BackPressed && Topmost()?.GoBack() == true) WentBack.Invoke();
+        if (!World.Input.BackPressed) return;
+        var top = Topmost();
+        if (top != null ? top.GoBack() : WhenNothingOpen?.Invoke() == true) WentBack.Invoke();
     }
 
     /// <summary>The open panel drawn over every other open one, if any is open.</summary>

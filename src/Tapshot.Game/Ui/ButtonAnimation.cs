@@ -8,7 +8,7 @@ using Tapshot.Engine.Ui;
 
 namespace Tapshot.Game.Ui;
 
-/// <summary>Squeezes a button while it is held; its press event can be delayed and can block repeats meanwhile.</summary>
+/// <summary>Squeezes a button while it is held (in real time, so buttons answer over a paused round too); its press event can be delayed and can block repeats meanwhile.</summary>
 public sealed class ButtonAnimation : Component
 {
     private Tween? animationTwnr;
@@ -53,14 +53,14 @@ public sealed class ButtonAnimation : Component
         animationTwnr?.Complete();
         if (SendEvents) OnPointerDownEvent.Invoke();
         RectTransform.LocalScale = restScale;
-        animationTwnr = RectTransform.DoScale(restScale * ScaleMultiplier, ScaleAnimationTime);
+        animationTwnr = RectTransform.DoScale(restScale * ScaleMultiplier, ScaleAnimationTime).SetUpdate(true);
     }
 
     public void OnPointerUp()
     {
         if (CheckInteractable && Button != null && !Button.Interactable) return;
         if (SendEvents) OnPointerUpEvent.Invoke();
-        animationTwnr = RectTransform.DoScale(restScale, ScaleAnimationTime);
+        animationTwnr = RectTransform.DoScale(restScale, ScaleAnimationTime).SetUpdate(true);
     }
 
     public void OnButtonPressed()

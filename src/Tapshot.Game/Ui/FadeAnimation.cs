@@ -23,14 +23,19 @@ public sealed class FadeAnimation : Component
 
     public bool IsAnimating { get; private set; }
 
+    // Made with the scene, so the first blink of a launch builds nothing either.
+    protected override void Awake()
+    {
+        outLeg = OutLeg;
+        backLeg = BackLeg;
+        fadeOut = new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+        fadeBack = new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
+    }
+
     public void PlayAnimation()
     {
         if (IsAnimating) return;
         IsAnimating = true;
-        outLeg ??= OutLeg;
-        backLeg ??= BackLeg;
-        fadeOut ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
-        fadeBack ??= new TweenLeg<float>((alpha, time) => TargetText.DoFade(alpha, time));
         OutLeg();
     }
 

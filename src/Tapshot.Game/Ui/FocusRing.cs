@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
+using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Round;
 using Tapshot.Game.Store;
@@ -22,6 +23,7 @@ public sealed class FocusRing : Component
     private readonly List<SwipeController> pagers = new();
     private readonly Vector2[] corners = new Vector2[4];
     private object? shownPanel;
+    private BackTarget? openPanel;
     private bool keyboardMode;
 
     public required NavigationInput Input { get; init; }
@@ -68,10 +70,12 @@ public sealed class FocusRing : Component
     private void Apply(NavigationCommand command, BackTarget? panel)
     {
         Refocus(panel, force: false);
+        // The same panel may show other buttons now (the store's choice, then a store): move among those.
+        Gather(panel);
         switch (command)
         {
             case NavigationCommand.Confirm:
-                if (Focused != null && Pressable(Focused)) World.Ui.Press(Focused);
+                if (Focused != null && CanPress(Focused)) World.Ui.Press(Focused);
                 break;
             case NavigationCommand.Next or NavigationCommand.Previous:
                 Cycle(command == NavigationCommand.Next ? 1 : -1);
@@ -85,12 +89,17 @@ public sealed class FocusRing : Component
         }
     }
 
-    /// <summary>A new topmost panel, or a focused button gone: focus the panel's main button.</summary>
+    /// <summary>
+    /// A new topmost panel, or a focused button gone: focus the panel's main button, else its first button
+    /// that is not an advertisement offer. While only offers are there (the close button still fading in),
+    /// nothing is focused and the next frame looks again.
+    /// </summary>
     private void Refocus(BackTarget? panel, bool force)
     {
         object current = panel == null ? BaseButtons : panel.Panel;
         var changed = !ReferenceEquals(current, shownPanel);
-        if (!force && !changed && Focused != null && Pressable(Focused) && InPanel(Focused, panel)) return;
+        openPanel = panel;
+        if (!force && !changed && Focused != null && CanPress(Focused) && InPanel(Focused, panel)) return;
         shownPanel = current;
         Gather(panel);
         Focused = null;
@@ -100,7 +109,12 @@ public sealed class FocusRing : Component
             Focused = main;
             return;
         }
-        if (candidates.Count > 0) Focused = candidates[0];
+        foreach (var candidate in candidates)
+        {
+            if (FocusStop.IsOfferButton(candidate)) continue;
+            Focused = candidate;
+            return;
+        }
     }
 
     private Button[] MainButtonsOf(BackTarget? panel)
@@ -126,7 +140,7 @@ public sealed class FocusRing : Component
         }
         foreach (var button in found)
         {
-            if (Pressable(button)) candidates.Add(button);
+            if (CanPress(button)) candidates.Add(button);
         }
         candidates.Sort(ReadingOrder);
     }
@@ -183,6 +197,7 @@ public sealed class FocusRing : Component
         for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(pagers);
         foreach (var pager in pagers)
         {
+            if (pager.IsActiveAndEnabled && pager.QueueTurn(forward)) return;
             var arrow = forward ? pager.RightArrowButton : pager.LeftArrowButton;
             if (!Pressable(arrow)) continue;
             World.Ui.Press(arrow);
@@ -196,7 +211,7 @@ public sealed class FocusRing : Component
         {
             if (Corners[i].GameObject.ActiveSelf != show) Corners[i].GameObject.SetActive(show);
         }
-        if (!show || Focused?.RectTransform is not { } target) return;
+        if (!show || Focused == null || FocusStop.FrameOf(Focused) is not { } target) return;
         target.GetWorldCorners(corners);
         for (var i = 0; i < Corners.Length; i++) Corners[i].Position = corners[i];
     }
@@ -211,12 +226,22 @@ public sealed class FocusRing : Component
         return false;
     }
 
-    private static Vector2 Centre(Button button) => button.RectTransform?.WorldCenter ?? Vector2.Zero;
+    private static Vector2 Centre(Button button) => FocusStop.FrameOf(button)?.WorldCenter ?? Vector2.Zero;
 
-    /// <summary>A button the player could press now: shown, interactable, under groups that take taps and are not faded out.</summary>
+    /// <summary>
+    /// Pressable where the ring now works: inside an open panel its own fade does not count (a window may
+    /// stand see-through behind its prize, whose sheet still collects), only the groups inside it.
+    /// </summary>
+    private bool CanPress(Button button) =>
+        openPanel == null ? Pressable(button) : openPanel.IsUsable(button) && OnScreen(button);
+
+    /// <summary>
+    /// A button the player could press now: shown on the screen, interactable, under groups that take taps
+    /// and are not faded out. A store page slid off to the side is not on the screen.
+    /// </summary>
     public static bool Pressable(Button button)
     {
-        if (!button.IsActiveAndEnabled || !button.Interactable || button.RectTransform == null) return false;
+        if (!button.IsActiveAndEnabled || !button.Interactable || !OnScreen(button)) return false;
         var alpha = 1f;
         for (var node = button.Transform; node != null; node = node.Parent)
         {
@@ -226,5 +251,12 @@ public sealed class FocusRing : Component
             alpha *= group.Alpha;
         }
         return alpha > 0.01f;
+    }
+
+    private static bool OnScreen(Button button)
+    {
+        if (FocusStop.FrameOf(button) is not { } frame) return false;
+        var centre = frame.WorldCenter;
+        return centre.X >= 0f && centre.X <= CameraSnapshot.ScreenWidth && centre.Y >= 0f && centre.Y <= CameraSnapshot.ScreenHeight;
     }
 }

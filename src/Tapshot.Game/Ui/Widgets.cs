@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
 
 namespace Tapshot.Game.Ui;
 
@@ -18,6 +19,10 @@ public static class Widgets
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     public static readonly Vector2 RightMiddle = new(1f, 0.5f);
+
+    /// <summary>The short caption under an icon button's picture, and how far the picture rises above the middle for it.</summary>
+    public const float IconCaptionSize = 21f;
+    public const float IconRaise = 20f;
 
     // Every pressable widget squeezes the same way.
     private const float PressScale = 0.9f;
@@ -86,6 +91,11 @@ public static class Widgets
         holder.GameObject.AddComponent(new LabelShadow { Source = front, Shadow = back });
         return front;
     }
+
+    /// <summary>An icon button's name at the foot of its face ("STATS", "SHOP"), so no picture is a riddle.</summary>
+    public static Label IconCaption(World world, RectTransform button, string text) =>
+        Label(world, button.GameObject.Name + "Caption", button, text, IconCaptionSize, Palette.White, BottomCentre,
+            new Vector2(button.SizeDelta.X - 12f, 30f), new Vector2(0f, 18f));
 
     public static Button Button(RectTransform rt)
     {

@@ -86,6 +86,7 @@ public class ArtCacheTests
     /// <summary>
     /// Names, sizes, pivots and every pixel of a spread of the game's pictures, as they were before the cache
     /// found them by look rather than by a text key: changing how pictures are found must not change them.
+    /// (Since then the zone tick went dark, to stand on a lit hit zone.)
     /// </summary>
     [Fact]
     public void PicturesStayExactlyAsTheyWere()
@@ -105,7 +106,7 @@ public class ArtCacheTests
         Assert.Equal(Expected, Digest(pictures));
     }
 
-    private const string Expected = "F183E103C412E446A0D4A358ABCED1F7F81D28591ACBF08D331C0C7E0DF0CCED";
+    private const string Expected = "1D2A8F0C9A0D9035ADCA9CF4B621CCD6D64AEFAD4380B090E36D1A64BD75FA87";
 
     private static string Digest(IEnumerable<Sprite> sprites)
     {

@@ -143,14 +143,14 @@ public sealed class ActionBarTests : IDisposable
 
         Assert.True(game.AdvanceUntil(() => Bar.TimerTMP.Color == Bar.RedColor, 2.1f));
         Assert.Equal(1, Bar.TimerPulses);
-        Assert.StartsWith("02:", Bar.TimerTMP.Text);
+        Assert.Equal("3.0", Bar.TimerTMP.Text); // rounded up: the red comes with the third second left
         game.Advance(1.02f);
         Assert.Equal(2, Bar.TimerPulses);
         game.Advance(1f);
         Assert.Equal(3, Bar.TimerPulses);
         game.Advance(1.2f);
         Assert.Equal(3, Bar.TimerPulses);
-        Assert.Equal("00:00", Bar.TimerTMP.Text);
+        Assert.Equal("0.0", Bar.TimerTMP.Text);
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class FirstDuelHintTests
         Assert.False(round.Game.Settings.ShowHints);
         if (round.Director.ClicksLeft > 0)
         {
-            round.Game.AdvanceFrames(2);
+            round.Game.Advance(0.25f);
             Assert.NotEqual(timer, round.Bar.TimerTMP.Text); // the rest of the turn is timed as ever
         }
     }

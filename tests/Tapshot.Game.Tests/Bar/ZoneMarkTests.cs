@@ -9,34 +9,39 @@ public sealed class ZoneMarkTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WithMarksOnAFreeZoneAHitZoneAndAMissedTapEachHaveTheirOwnShape(bool zoneMarks)
+    public void AHitZoneLightsUpWithATickAndEachMissLeavesACrossUntilTheNextTurnWhateverTheSwitch(bool zoneMarks)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 7 });
         game.AdvanceFrames(1);
         game.Settings.ZoneMarks = zoneMarks;
-        var bar = game.Get<GameDirector>().ActionBar;
-        game.Get<GameDirector>().FinalAreasCount = 3;
+        var director = game.Get<GameDirector>();
+        var bar = director.ActionBar;
+        director.FinalAreasCount = 3;
         bar.ResetActionBar();
         var zones = bar.ClickAreas;
+        Assert.All(zones, z => Assert.Equal(zoneMarks, z.Mark!.Enabled)); // the rings are the switch's extra
 
         bar.MovePointer(zones[0].MinValue);
         bar.CheckClick();
-        var missAt = zones.Min(z => z.MinValue) / 2f;
-        bar.MovePointer(missAt);
+        var firstMiss = zones.Min(z => z.MinValue) / 2f;
+        bar.MovePointer(firstMiss);
         bar.CheckClick();
-        game.AdvanceFrames(1);
+        bar.MovePointer(firstMiss / 2f);
+        bar.CheckClick();
+        game.Advance(2f);
 
-        Assert.All(zones, z => Assert.Equal(zoneMarks, z.Mark!.Enabled));
+        Assert.True(zones[0].Mark!.Enabled);
         Assert.Same(ZoneMarkArt.Tick, zones[0].Mark!.Sprite);
+        Assert.Equal(bar.ActiveColor, zones[0].Image!.Color);
         Assert.All(zones.Skip(1), z => Assert.Same(ZoneMarkArt.Ring, z.Mark!.Sprite));
-        var cross = bar.Marker!.MissMark;
-        Assert.Equal(zoneMarks, cross.Color.A > 0.5f);
-        if (zoneMarks) Assert.Equal(missAt / bar.SliderMaxValue, cross.RectTransform!.AnchorMin.X, 4);
+        var crosses = bar.Marker!.MissMarks;
+        Assert.Equal(2, bar.Marker.MissesShown);
+        Assert.True(crosses[0].Enabled && crosses[1].Enabled && !crosses[2].Enabled);
+        Assert.Equal(firstMiss / bar.SliderMaxValue, crosses[0].RectTransform!.AnchorMin.X, 4);
+        Assert.Equal(firstMiss / 2f / bar.SliderMaxValue, crosses[1].RectTransform!.AnchorMin.X, 4);
 
-        // The cross fades within its time; the next turn's zones start free again.
-        game.Advance(bar.Marker.MissShowTime);
-        Assert.Equal(0f, cross.Color.A);
         bar.ResetActionBar();
+        Assert.All(crosses, c => Assert.False(c.Enabled));
         Assert.All(bar.ClickAreas, z => Assert.Same(ZoneMarkArt.Ring, z.Mark!.Sprite));
     }
 }

@@ -30,10 +30,13 @@ public sealed class DuelTests(ITestOutputHelper output)
         var aim = fight.Player.aimController;
         fight.Player.Shoot();
         var settings = director.GameSettings;
+        // A shell may already be on its way when the first one downs him; none leaves after that.
+        Assert.True(fight.Game.AdvanceUntil(() => !boss.GameObject.ActiveSelf, 2f));
+        var shotsAtTheFall = fight.Meta.PlayerShotsCount;
         fight.Game.Advance(3 * (settings.AimTime + settings.AfterShootingDelay) + settings.AimTime + 0.1f);
 
-        Assert.False(boss.GameObject.ActiveSelf);
-        Assert.Equal(shots + 1, fight.Meta.PlayerShotsCount);
+        Assert.InRange(shotsAtTheFall, shots + 1, shots + 2);
+        Assert.Equal(shotsAtTheFall, fight.Meta.PlayerShotsCount);
         // The gun went back to rest.
         Assert.Equal(0f, aim.gunPivot.Rotation, 3);
     }

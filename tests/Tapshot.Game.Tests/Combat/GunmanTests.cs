@@ -40,7 +40,8 @@ public sealed class GunmanTests
         var fired = new List<(Tapshot.Engine.Core.Transform? Target, bool SuccessfulClick, Vector2 Velocity)>();
         var flying = new HashSet<ShellManager>();
         fight.Player.Shoot();
-        for (var frame = 0; frame < 120; frame++)
+        // Up to the hit on the second enemy: the reply and the next turn come after it.
+        for (var frame = 0; frame < 120 && second.GameObject.ActiveSelf; frame++)
         {
             foreach (var shell in fight.NewShells(flying)) fired.Add((shell.Target, shell.SuccessfulClick, shell.RBody.Velocity));
             fight.Game.AdvanceFrames(1);

@@ -123,7 +123,8 @@ public sealed class ShellTests
         var before = fight.Player.Health;
         fight.Fire(enemy.Transform.Position + new Vector2(0.5f, 0f), fight.Player.Transform.Position, fight.Player.Transform,
             successfulClick: true, Side.Enemy, damage: 7, critChance: 100, isLeftSided: true);
-        fight.Game.Advance(0.6f);
+        // Up to the hit, before the round's own reply can fire another.
+        Assert.True(fight.Game.AdvanceUntil(() => fight.Player.Health < before, 1f));
         Assert.Equal(before - 1, fight.Player.Health);
     }
 }

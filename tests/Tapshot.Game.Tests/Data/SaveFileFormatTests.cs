@@ -17,6 +17,7 @@ public sealed class SaveFileFormatTests : IDisposable
         "FirstLaunchDate", "LastLaunchDate", "BestScore", "TotalScore", "EarnedMoney", "EnemiesKilled",
         "BossesKilled", "PlayerDeathsCount", "PlayerShotsCount", "SuccessfulClicks", "FailedClicks",
         "OutfitsUnlocked", "WeaponsUnlocked", "DaysPlayed",
+        "LastSaveDate", // when the file was written, so the gift wait carries on from then; optional
     ];
 
     private static string[] Keys(JsonElement element) => element.EnumerateObject().Select(p => p.Name).ToArray();

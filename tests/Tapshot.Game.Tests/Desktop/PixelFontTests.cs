@@ -42,7 +42,20 @@ public class PixelFontTests
         Assert.Equal(2 * PixelFont.Advance - 1, size.X); // two lines of two glyphs
         Assert.Equal(PixelFont.LineHeight + PixelFont.GlyphRows, size.Y);
         Assert.True(PixelFont.IsSet('A', 0, 1) && !PixelFont.IsSet('A', 0, 0));
-        Assert.True(PixelFont.IsSet('g', 4, 7)); // descenders reach below the baseline
+        Assert.True(PixelFont.IsSet(',', 1, 7)); // descenders reach below the baseline
         Assert.True(PixelFont.IsSet('\u00e9', 0, 0)); // characters outside the set draw a box
+    }
+
+    // One type family: a lower-case letter, typed or read from data, draws exactly as its capital.
+    [Fact]
+    public void EveryLowerCaseLetterDrawsAsItsCapital()
+    {
+        for (var c = 'a'; c <= 'z'; c++)
+        {
+            Assert.True(PixelFont.HasGlyph(c));
+            Assert.Equal(PixelFont.Rows(char.ToUpperInvariant(c)).ToArray(), PixelFont.Rows(c).ToArray());
+        }
+        Assert.NotEqual(PixelFont.Rows('{').ToArray(), PixelFont.Rows('}').ToArray());
+        Assert.True(PixelFont.IsSet('~', 0, 3) && PixelFont.IsSet('|', 2, 0));
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
 using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Desktop;
@@ -150,6 +151,29 @@ public class WindowTests(OwnDisplay ownDisplay)
         }
         finally
         {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [DisplayFact(NeedsTool = "xdotool")]
+    public void TheWindowTellsItsMinimumSizeAndGrowsBackFromASmallerOne()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tapshot-window-" + Guid.NewGuid().ToString("N"));
+        using var app = Start(Path.GetTempPath(), null, "--data-dir", data);
+        try
+        {
+            var window = WindowOf(app);
+            Assert.Contains($"minimum size: {WindowPlacement.MinWidth} by {WindowPlacement.MinHeight}", Run("xprop", "-id", window, "WM_NORMAL_HINTS"));
+            Run("xdotool", "windowsize", window, "300", "300");
+            var expected = $"{WindowPlacement.MinWidth}x{WindowPlacement.MinHeight}";
+            var size = WaitFor(() => Size(window) == expected ? expected : null, TimeSpan.FromSeconds(10), TimeSpan.Zero);
+            Assert.Equal(expected, size ?? Size(window));
+        }
+        finally
+        {
+            kill(app.Id, SigTerm);
+            app.WaitForExit(10_000);
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }

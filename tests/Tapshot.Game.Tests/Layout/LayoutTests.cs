@@ -7,6 +7,7 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Menus;
+using Tapshot.Engine.Rendering;
 using Xunit.Abstractions;
 
 namespace Tapshot.Game.Tests.Layout;
@@ -27,82 +28,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
     private static bool IsRoomFurniture(string texture) => texture.StartsWith("door", StringComparison.Ordinal) ||
         texture.StartsWith("slab", StringComparison.Ordinal) || texture.StartsWith("platform", StringComparison.Ordinal);
 
-    private static readonly Dictionary<string, Action<PanelGame>> ScreenSteps = new()
-    {
-        ["main menu"] = _ => { },
-        ["live bar"] = p =>
-        {
-            p.Press("PlayButton");
-            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
-        },
-        ["game over with the continue offer"] = p => p.Die(),
-        ["game over after the offer"] = p =>
-        {
-            p.Die();
-            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
-        },
-        ["store"] = p => p.Press("ShopButton"),
-        ["gun store"] = p => p.OpenGunStore(),
-        ["gun information"] = p =>
-        {
-            p.OpenGunStore();
-            var guns = p.Game.Get<GunStoreManager>();
-            guns.GunInfoManager.SetUpInfo(guns.SelectedGunButton!.GunID);
-        },
-        ["outfit store"] = p =>
-        {
-            p.Press("ShopButton");
-            p.Press(StoreScene.OutfitTabName);
-        },
-        ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
-        ["purchase dialog"] = p =>
-        {
-            p.Press(AdsScene.CoinShopButtonName);
-            p.Game.Advance(0.5f);
-            p.Press(AdsCoinShopScene.PackButtonName(1));
-        },
-        ["settings"] = p => p.Press(MainMenuScene.SettingsButtonName),
-        ["comfort"] = p =>
-        {
-            p.Press(MainMenuScene.SettingsButtonName);
-            p.Game.Advance(0.5f);
-            p.Press(SettingsScene.ComfortButtonName);
-        },
-        ["contract"] = p => p.Press("ContractButton"),
-        ["finished contract"] = p => p.FinishContract(),
-        ["loot-box prize"] = p => p.SpinToTheStop(),
-        ["gift"] = p => p.OpenGift(),
-        ["outfit store with a new outfit"] = p =>
-        {
-            p.Meta.EnemiesKilled = 50;
-            p.Game.Get<NotificationsManager>().CheckItemsInOutfitContainer(UnlockType.KillEnemies);
-            p.Game.Advance(3f);
-            p.Press("ShopButton");
-            p.Press(StoreScene.OutfitTabName);
-        },
-        ["gun won with the store open"] = p =>
-        {
-            p.OpenGunStore();
-            p.Press(StoreScene.UnlockButtonName);
-            p.Game.Advance(3.5f);
-        },
-        ["boss down"] = p =>
-        {
-            p.Press("PlayButton");
-            p.Contract.BossDownBanner!.Show("The Commissioner", 12, 2, 3);
-        },
-        ["game over in a boss fight"] = p =>
-        {
-            var hud = p.Game.Get<HUDManager>();
-            hud.SetUpEnemyHPBar(30, "The Commissioner");
-            hud.EnemyHPBarState(true);
-            p.GameOver.ShowRun(120, true);
-            p.GameOver.MenuState(true);
-            p.GameOver.ShowAdButton();
-        },
-    };
-
-    public static readonly TheoryData<string> Screens = new(ScreenSteps.Keys);
+    public static readonly TheoryData<string> Screens = new(GameScreens.Steps.Keys);
 
     [Fact]
     public void TheFirstLaunchDailyRewardShowsItsCellsClear()
@@ -116,7 +42,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
     public void NoTextOverlapsAnotherOrHangsOverAPicture(string screen)
     {
         using var panels = new PanelGame();
-        ScreenSteps[screen](panels);
+        GameScreens.Steps[screen](panels);
         AssertClear(panels, screen);
     }
 
@@ -142,9 +68,28 @@ public sealed class LayoutTests(ITestOutputHelper output)
         Assert.True(hidden.Count == 0, "buttons on the room's doors and ledges:\n" + string.Join("\n", hidden));
     }
 
+    /// <summary>
+    /// In the smallest window the desktop allows, every shown text keeps at least one window pixel per
+    /// pixel of its glyphs; smaller, the letters run together.
+    /// </summary>
+    private static void AssertReadableInTheSmallestWindow(PanelGame panels, string screen)
+    {
+        var windowPixelsPerCanvasPixel = WindowPlacement.MinWidth / CameraSnapshot.ScreenWidth;
+        // The frame keeps its shape, so the smallest window is that much of the canvas both ways.
+        Assert.Equal(WindowPlacement.MinHeight / CameraSnapshot.ScreenHeight, windowPixelsPerCanvasPixel, 3);
+        var tooSmall = new List<string>();
+        foreach (ref readonly var c in panels.Game.DrawList.Items)
+        {
+            if (c.Kind != DrawKind.Text || c.Color.A < 0.1f || string.IsNullOrWhiteSpace(c.Text)) continue;
+            if (PixelFont.Scale(c.FontSize) * windowPixelsPerCanvasPixel < 1f - 1e-3f) tooSmall.Add($"\"{c.Text}\" at {c.FontSize}");
+        }
+        Assert.True(tooSmall.Count == 0, $"{screen}: unreadable in a {WindowPlacement.MinWidth}×{WindowPlacement.MinHeight} window:\n" + string.Join("\n", tooSmall));
+    }
+
     private void AssertClear(PanelGame panels, string screen)
     {
         panels.Game.Advance(Settle);
+        AssertReadableInTheSmallestWindow(panels, screen);
         var items = LayoutChecker.Read(panels.Game.DrawList, IsRoomFurniture);
         var overlaps = LayoutChecker.Overlaps(items, IsDesigned);
         foreach (var line in overlaps) output.WriteLine(line);

@@ -104,11 +104,9 @@ public sealed class BackKeyTests
             Assert.True(g.LootBoxes.PrizeButtonCGSS.CanvasGroup.Interactable);
             Assert.False(g.LootBoxes.CloseButtonCGSS.CanvasGroup.Interactable);
         }),
-        ["continue offer before no thanks shows"] = new(g => g.Die(), g => Assert.Equal((true, true), (g.Continue.IsShown, g.Continue.IsCountingDown))),
         ["game over before restart shows"] = new(g =>
         {
             g.Die();
-            g.Game.Advance(g.Continue.NoButtonShowDelay);
             g.Press(GameOverScene.NoButtonName);
         }, g => Assert.Equal((true, GameState.Shooting), (g.GameOver.IsShown, g.Director.GameState))),
         ["interstitial before its end"] = new(g =>
@@ -187,8 +185,8 @@ public sealed class BackKeyTests
     {
         using var game = new PanelGame();
         game.Die();
-        game.Game.Advance(game.Continue.NoButtonShowDelay + 0.05f);
 
+        // "No thanks" is there from the first frame of the offer.
         game.Game.Back();
         Assert.False(game.Continue.IsShown);
         Assert.True(game.GameOver.IsShown);
@@ -218,7 +216,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void BackAtTheMainMenuAndDuringARoundChangesNothingAndNeverQuits()
+    public void BackAtTheMainMenuChangesNothingDuringARoundItPausesAndItNeverQuits()
     {
         using var game = new PanelGame();
         game.Game.World.Platform.App.Quitting.AddListener(() => Assert.Fail("the back key quit the game"));
@@ -233,7 +231,7 @@ public sealed class BackKeyTests
         var clicks = game.Director.ClicksLeft;
         game.Game.Back();
         game.Game.AdvanceFrames(2);
-        Assert.True(game.NoPanelOpen);
+        Assert.True(RewardsFolder.Find<Tapshot.Game.Menus.PauseMenu>(game.Game).IsShown);
         Assert.Equal((GameState.Action, clicks), (game.Director.GameState, game.Director.ClicksLeft));
         Assert.False(game.MainMenu.MainMenuCG.Interactable);
         Assert.False(game.Game.World.Platform.App.HasQuit);

@@ -1,4 +1,6 @@
+using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Bar;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Ads;
 using Tapshot.Game.Menus;
@@ -30,7 +32,7 @@ public sealed class GameOverTests
     }
 
     [Fact]
-    public void ADeathInARoomOffersAContinueAndDecliningLeadsToTheAdAndRestartButtons()
+    public void ADeathInARoomOffersAContinueWithNoThanksAtOnceAndDecliningBringsRestartBeforeTheAd()
     {
         using var round = Fragile();
         round.Meta.BestScore = 120;
@@ -42,27 +44,93 @@ public sealed class GameOverTests
         Assert.True(offer.IsShown);
         Assert.True(offer.IsCountingDown);
         Assert.Equal("120", gameOver.BestScoreText.Text);
-        Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // under the offer's card
-        round.Game.Advance(0.4f);
+        Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // "GAME OVER" and the scores wait under the offer
+        Assert.Equal(ContinuePlayManager.OfferText, offer.OfferTMP.Text);
+        Assert.Equal(((int)offer.TimerDuration).ToString(), offer.SecondsTMP.Text);
+        round.Game.Advance(1.2f);
+        Assert.Equal(((int)offer.TimerDuration - 1).ToString(), offer.SecondsTMP.Text);
         Assert.Equal(0f, hud.ScoreContainer.Alpha);
         Assert.Equal(0f, hud.MoneyContainer.Alpha);
-        Assert.False(round.Game.Press(GameOverScene.NoButtonName));
 
-        round.Game.Advance(offer.NoButtonShowDelay);
         Assert.True(round.Game.Press(GameOverScene.NoButtonName));
         Assert.False(offer.IsShown);
         Assert.False(offer.IsCountingDown);
-        Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
-
         Assert.True(gameOver.RunCGSS.CanvasGroup.Interactable);
-        round.Game.Advance(gameOver.ShowAdButtonDelay + 0.05f);
-        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
-        Assert.False(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
-        Assert.Equal(1f, hud.MoneyContainer.Alpha);
-        round.Game.Advance(gameOver.ShowRestartButtonDelay - gameOver.ShowAdButtonDelay);
+        round.Game.Advance(gameOver.ShowRestartButtonDelay + 0.05f);
         Assert.True(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
         Assert.True(gameOver.RestartTextAnimation!.IsAnimating);
+        Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        round.Game.Advance(gameOver.ShowAdButtonDelay - gameOver.ShowRestartButtonDelay);
+        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.Equal(1f, hud.MoneyContainer.Alpha);
         Assert.Equal(GameState.Shooting, round.Director.GameState);
+    }
+
+    [Theory]
+    [InlineData(NavigationCommand.Confirm)]
+    [InlineData(null)] // the back key, Escape or the pad's B
+    public void AfterADeathTheKeysOnlyEverTakeTheWayThatCostsNothing(NavigationCommand? key)
+    {
+        using var round = Fragile();
+        SandboxAds.LoadAll(round.Game);
+        Die(round);
+        var ads = round.Game.World.Platform.Ads;
+        Assert.True(AdsGame.Find<MobAdsRewarded>(round.Game.World, "RewardedContinue").IsReady);
+        // A player still hammering the key he tapped with: every few frames, until the run is over.
+        for (var frame = 0; frame < 240 && round.Director.GameState != GameState.Idle; frame++)
+        {
+            if (frame % 6 == 0)
+            {
+                if (key is { } command) round.Game.Navigate(command);
+                else round.Game.Back();
+            }
+            else round.Game.AdvanceFrames(1);
+            Assert.Null(ads.Showing);
+        }
+        Assert.Equal(GameState.Idle, round.Director.GameState);
+        Assert.True(round.Director.MainMenuManager.MainMenuCG.Interactable);
+    }
+
+    [Fact]
+    public void NoButtonOfTheOfferStandsWhereAGameOverButtonComesUp()
+    {
+        using var round = Fragile();
+        Die(round);
+        var world = round.Game.World;
+        var offerButtons = new[] { GameOverScene.NoButtonName, GameOverScene.ContinueButtonName };
+        var nextButtons = new[] { GameOverScene.RestartButtonName, GameOverScene.AdButtonName };
+        foreach (var offered in offerButtons)
+        {
+            foreach (var next in nextButtons)
+            {
+                var a = Bounds(AdsGame.Find<Button>(world, offered));
+                var b = Bounds(AdsGame.Find<Button>(world, next));
+                var overlap = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+                Assert.False(overlap, $"{offered} overlaps {next}");
+            }
+        }
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Button button)
+    {
+        var corners = new System.Numerics.Vector2[4];
+        button.RectTransform!.GetWorldCorners(corners);
+        return (System.Numerics.Vector2.Min(corners[0], corners[2]), System.Numerics.Vector2.Max(corners[0], corners[2]));
+    }
+
+    [Fact]
+    public void ATurnAfterAContinueWaitsForItsFirstTapBeforeItsTimerRuns()
+    {
+        using var round = Fragile();
+        Die(round);
+        Assert.True(round.Game.Press(GameOverScene.ContinueButtonName));
+        SandboxAds.WatchToTheEnd(round.Game);
+        round.WaitLive();
+        Assert.Equal(ActionBar.ReadyText, round.Bar.TimerTMP.Text);
+        round.Game.Advance(round.Bar.MaxTimeToShoot + 2f);
+        Assert.Equal(GameState.Action, round.Director.GameState);
+        Assert.Equal(ActionBar.ReadyText, round.Bar.TimerTMP.Text);
+        Assert.Equal(1, round.Director.PlayerHealth);
     }
 
     [Theory]
@@ -132,7 +200,7 @@ public sealed class GameOverTests
         }, offer.TimerDuration + 0.2f));
         Assert.Equal(0f, offer.ProgressBar.FillAmount);
         Assert.True(round.WaitFor(() => gameOver.RestartButtonCGSS.CanvasGroup.Interactable, gameOver.ShowRestartButtonDelay + 0.1f));
-        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(round.WaitFor(() => gameOver.AdButtonCGSS.CanvasGroup.Interactable, gameOver.ShowAdButtonDelay + 0.1f));
     }
 
     [Fact]
@@ -173,6 +241,7 @@ public sealed class GameOverTests
         AdsGame.Find<Button>(round.Game.World, GameOverScene.RestartButtonName).OnClick.AddListener(() => restarts++);
         round.Game.Advance(0.5f);
         Assert.True(cover.IsWaiting);
+        Assert.Equal(ContinuePlayManager.NotReadyText, offer.OfferTMP.Text);
         var health = round.Director.PlayerHealth;
 
         Assert.False(round.Game.Press(GameOverScene.ContinueButtonName));

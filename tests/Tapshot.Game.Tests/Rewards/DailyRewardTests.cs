@@ -66,7 +66,7 @@ public sealed class DailyRewardTests : IDisposable
             Assert.Equal(Step(1), money);
         }
 
-        using (var game = folder.Launch(T0.AddHours(23)))
+        using (var game = folder.Launch(T0.AddHours(11))) // 23:00, the same day
         {
             Assert.False(Find<DailyRewardManager>(game).IsOpen);
             Assert.Equal(money, Meta.Money);

@@ -131,4 +131,43 @@ public sealed class GiftTests : IDisposable
         Assert.Contains(19, paid);
         Assert.Contains(10, paid);
     }
+
+    [Theory]
+    [InlineData(86, 8, false)]      // a short session and a quick restart
+    [InlineData(300, 3600, false)]
+    [InlineData(120, 50, true)]     // the gift taken during the session: the new wait carries on too
+    public void TheCountdownRunsOnAcrossAQuitAndRelaunchLosingOnlyTheTimeClosed(int played, int closed, bool takeGift)
+    {
+        var clock = T0;
+        if (takeGift) folder.Play(T0.AddHours(-4), _ => { }); // the gift is ready when the session starts
+        int shownAtQuit;
+        using (var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => clock }))
+        {
+            var gifts = Find<GiftsManager>(game);
+            if (takeGift)
+            {
+                OpenGift(game, gifts);
+                gifts.OnRewardButtonPressed();
+                gifts.OnRewardButtonPressed();
+            }
+            for (var second = 0; second < played; second++)
+            {
+                game.Advance(1f);
+                clock = clock.AddSeconds(1);
+            }
+            shownAtQuit = Shown(gifts);
+        }
+        clock = clock.AddSeconds(closed);
+
+        using var relaunched = HeadlessGame.Start(new HeadlessOptions { DataDirectory = folder.Path, Now = () => clock });
+        relaunched.AdvanceFrames(1);
+        var shownAtLaunch = Shown(Find<GiftsManager>(relaunched));
+        Assert.InRange(shownAtQuit - closed - shownAtLaunch, -2, 2);
+    }
+
+    private static int Shown(GiftsManager gifts)
+    {
+        var parts = gifts.TimerTMP.Text.Split(':').Select(int.Parse).ToArray();
+        return parts[0] * 3600 + parts[1] * 60 + parts[2];
+    }
 }

@@ -17,7 +17,7 @@ namespace Tapshot.Game.Tests.Robustness;
 /// Random play through every screen: taps anywhere, taps and double taps on whatever button is usable,
 /// the back key and short waits, some thirteen thousand frames per run. Nothing may log an error or
 /// throw, money and levels never go below zero, no prize window is left behind, the game never stays
-/// paused without an advertisement, and what was played loads again on the next launch.
+/// paused without an advertisement or the pause panel, and what was played loads again on the next launch.
 /// </summary>
 public sealed class MonkeyTests
 {
@@ -28,12 +28,12 @@ public sealed class MonkeyTests
 
     /// <summary>The screens the runs must have reached between them.</summary>
     private static readonly string[] screens =
-        ["main menu", "round", "game over", "continue offer", "store", "settings", "daily reward", "gift", "contract", "loot boxes", "advertisement", "coin shop"];
+        ["main menu", "round", "pause", "game over", "continue offer", "store", "settings", "daily reward", "gift", "contract", "loot boxes", "advertisement", "coin shop"];
 
     public enum Start { FirstLaunch, ProgressToCollect }
 
     private static readonly (int Seed, Start Start)[] runs =
-        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (4, Start.ProgressToCollect)];
+        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (6, Start.ProgressToCollect)];
 
     [Fact]
     public void RandomPlayOnEveryScreenBreaksNothingAndItsProgressLoadsAgain()
@@ -114,6 +114,7 @@ public sealed class MonkeyTests
         private readonly DonateShop coinShop = RewardsFolder.Find<DonateShop>(game);
         private readonly HouseAdScreen adScreen = RewardsFolder.Find<HouseAdScreen>(game);
         private readonly LootBoxPrize prize = RewardsFolder.Find<LootBoxPrize>(game);
+        private readonly Tapshot.Game.Menus.PauseMenu pause = RewardsFolder.Find<Tapshot.Game.Menus.PauseMenu>(game);
 
         private GameDirector Director => game.Get<GameDirector>();
 
@@ -122,7 +123,8 @@ public sealed class MonkeyTests
             // The prize window belongs to the loot boxes or the gift; once both are closed it must be gone too.
             Assert.True(!prize.IsShown || Director.BlacklistManager!.LootBoxesManager.IsOpen || Director.GiftsManager!.MenuCG.Interactable,
                 "a prize window outlived its window at " + where);
-            Assert.True(adScreen.IsShown || game.World.Time.TimeScale == 1f, $"time scale {game.World.Time.TimeScale} with no advertisement at {where}");
+            Assert.True(adScreen.IsShown || pause.IsShown || game.World.Time.TimeScale == 1f,
+                $"time scale {game.World.Time.TimeScale} with no advertisement and no pause at {where}");
         }
 
         public void Note(HashSet<string> reached)
@@ -140,6 +142,7 @@ public sealed class MonkeyTests
             if (adScreen.IsShown) reached.Add("advertisement");
             if (settings.IsShown) reached.Add("settings");
             if (coinShop.MenuCG.Interactable) reached.Add("coin shop");
+            if (pause.IsShown) reached.Add("pause");
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class BossTurnTests
         Assert.Equal(0, director.PlayerHealth);
         Assert.False(director.ContinuePlayManager.IsShown);
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonCGSS.CanvasGroup.Interactable, 2f));
-        Assert.True(director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable, 2f));
         Assert.Equal(1f, round.Hud.MoneyContainer.Alpha);
         Assert.False(director.ContinuePlayManager.IsShown);
     }

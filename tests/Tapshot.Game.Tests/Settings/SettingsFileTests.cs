@@ -21,7 +21,10 @@ public sealed class SettingsFileTests : IDisposable
         using (var game = folder.Launch(SaveFolder.T0)) Assert.Equal(new PlayerSettings(), game.Settings.Current);
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
-        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "Window"], root.Select(p => p.Key));
+        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "GameSpeed", "WiderZones", "ExtraHeart",
+            "NoTurnTimer", "Window"], root.Select(p => p.Key));
+        Assert.Equal(100, (int)root["GameSpeed"]!);
+        Assert.False((bool)root["WiderZones"]! || (bool)root["ExtraHeart"]! || (bool)root["NoTurnTimer"]!);
         Assert.Equal(["Width", "Height", "X", "Y", "Fullscreen"], root["Window"]!.AsObject().Select(p => p.Key));
         Assert.Equal(100, (int)root["ScreenShake"]!);
         Assert.True((bool)root["ShowHints"]!);
@@ -38,10 +41,14 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"EffectsVolume":1e400}""", "EffectsVolume", 100, true)]
     [InlineData("""{"Flashes":40,"Mystery":[1,2]}""", "Flashes", 40, true)]
     [InlineData("""{"ScreenShake":25}""", "ScreenShake", 25, false)]
-    [InlineData("""{"Window":{"Width":10}}""", "Window.Width", 270, true)]
+    [InlineData("""{"Window":{"Width":10}}""", "Window.Width", WindowPlacement.MinWidth, true)]
     [InlineData("""{"Window":{"Height":99999999}}""", "Window.Height", 16384, true)]
     [InlineData("""{"Window":{"X":-120,"Y":40}}""", "Window.X", -120, false)]
     [InlineData("""{"Window":7}""", "Window.Width", 540, true)]
+    [InlineData("""{"GameSpeed":30}""", "GameSpeed", 50, true)]
+    [InlineData("""{"GameSpeed":74}""", "GameSpeed", 70, true)]
+    [InlineData("""{"GameSpeed":"slow"}""", "GameSpeed", 100, true)]
+    [InlineData("""{"GameSpeed":60}""", "GameSpeed", 60, false)]
     public void OddValuesKeepTheirDefaultOrAreBroughtIntoRange(string text, string key, int expected, bool logged)
     {
         File.WriteAllText(SettingsPath, text);
@@ -54,6 +61,7 @@ public sealed class SettingsFileTests : IDisposable
             "Flashes" => s.Flashes,
             "MusicVolume" => s.MusicVolume,
             "EffectsVolume" => s.EffectsVolume,
+            "GameSpeed" => s.GameSpeed,
             "Window.Width" => s.Window.Width,
             "Window.Height" => s.Window.Height,
             "Window.X" => s.Window.X ?? int.MinValue,

@@ -24,7 +24,7 @@ public sealed class GunStoreTests
         var blocker = rig.Guns.GunSections[VeteranPage].SectionBlocker!;
         Assert.True(blocker.GameObject.ActiveSelf);
         Assert.Equal("Reach level 5", blocker.UnlockTipTMP.Text);
-        Assert.Equal("3 / 5", blocker.UnlockValuesTMP.Text);
+        Assert.Equal("LEVEL REACHED 3 / 5", blocker.UnlockValuesTMP.Text);
         Assert.Equal(0.6f, blocker.SliderFill.FillAmount, 3);
         Assert.False(rig.Shell.OtherButtonsCGSS.CanvasGroup.BlocksRaycasts);
 
@@ -43,10 +43,10 @@ public sealed class GunStoreTests
         rig.OpenGunStore();
         var blocker = rig.Guns.GunSections[CollectorPage].SectionBlocker!;
         var before = rig.Meta.WeaponsUnlocked;
-        Assert.Equal($"{before} / 4", blocker.UnlockValuesTMP.Text);
+        Assert.Equal($"GUNS UNLOCKED {before} / 4", blocker.UnlockValuesTMP.Text);
 
         Assert.True(rig.Game.Press(StoreScene.UnlockButtonName));
-        Assert.Equal($"{before + 1} / 4", blocker.UnlockValuesTMP.Text);
+        Assert.Equal($"GUNS UNLOCKED {before + 1} / 4", blocker.UnlockValuesTMP.Text);
         Assert.Equal((before + 1) / 4f, blocker.SliderFill.FillAmount, 3);
     }
 
@@ -54,8 +54,8 @@ public sealed class GunStoreTests
     [InlineData(UnlockType.UnlockGuns, 4, "Unlock 4 guns")]
     [InlineData(UnlockType.KillEnemies, 50, "Kill 50 enemies")]
     [InlineData(UnlockType.ReachLevel, 10, "Reach level 10")]
-    [InlineData(UnlockType.CollectMoney, 2000, "Earn 2000 money")]
-    [InlineData(UnlockType.FireBullets, 300, "Make 300 shots")]
+    [InlineData(UnlockType.CollectMoney, 2000, "Earn 2000 coins")]
+    [InlineData(UnlockType.FireBullets, 300, "Fire 300 shots")]
     [InlineData(UnlockType.PlayFewDays, 7, "Play 7 days total")]
     [InlineData(UnlockType.BossesKilled, 3, "Kill 3 bosses")]
     [InlineData(UnlockType.None, 5, "")]
@@ -134,7 +134,7 @@ public sealed class GunStoreTests
     }
 
     [Fact]
-    public void TappingChoosesShowsInformationAndIgnoresLockedGuns()
+    public void TappingChoosesShowsInformationAndExplainsLockedGuns()
     {
         using var rig = StoreRig.Start(director => director.WeaponMetasManager.WeaponMetas.Single(w => w.GunID == GunName.Glock18).IsUnlocked = true);
         rig.OpenGunStore();
@@ -146,6 +146,9 @@ public sealed class GunStoreTests
         eagle.OnButtonClicked();
         Assert.Equal(StoreButtonState.Locked, eagle.ButtonState);
         Assert.Equal(GunName.USP, rig.Meta.ChoosedGun);
+        Assert.True(rig.Guns.UnlockTip.IsOpen);
+        rig.Game.Back();
+        Assert.False(rig.Guns.UnlockTip.IsOpen);
 
         usp.OnButtonClicked();
         Assert.Equal(StoreButtonState.Info, usp.ButtonState);
@@ -170,36 +173,40 @@ public sealed class GunStoreTests
     }
 
     [Fact]
-    public void TheInformationPanelRefillsOnlyForAnotherGun()
+    public void TheInformationPanelSaysWhatEachStatMeansAndRefillsOnlyForAnotherGun()
     {
         using var rig = StoreRig.Start();
         rig.OpenGunStore();
         var info = rig.Guns.GunInfoManager;
         var mp7 = rig.Weapon(GunName.MP7);
+        var game = rig.Game.Get<GameDirector>();
+        var boss = game.LevelsSystem.BossHealth;
+        var bar = game.ActionBar.SliderMaxValue;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
 
         info.SetUpInfo(GunName.MP7);
         rig.Game.Advance(0.15f);
         Assert.Equal(0f, info.DamageImage.FillAmount);
-        Assert.Equal("0", info.SpeedTMP.Text);
+        var hits = (int)Math.Ceiling(boss / (double)mp7.Damage);
+        Assert.Equal($"DAMAGE: {hits} HIT{(hits == 1 ? " DOWNS" : "S DOWN")} THIS BOSS", info.DamageTMP.Text);
+        Assert.Equal($"SPEED: {Math.Round(mp7.PointerSpeed / bar, 1).ToString("0.#", invariant)} SWEEPS A SECOND", info.SpeedTMP.Text);
+        Assert.Equal($"ZONE: {(100f * mp7.ClickAreaWidth / bar).ToString("F0", invariant)}% OF THE BAR, {(1000f * mp7.ClickAreaWidth / mp7.PointerSpeed).ToString("F0", invariant)} MS",
+            info.ZoneSizeTMP.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime);
         Assert.Equal(mp7.Damage / info.MaxDamageValue, info.DamageImage.FillAmount, 4);
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
-        Assert.Equal((mp7.PointerSpeed / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture), info.SpeedTMP.Text);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
-        Assert.Equal(mp7.ClickAreaWidth.ToString(), info.ZoneSizeTMP.Text);
         Assert.Equal(mp7.GunName, info.WeaponNameTMP.Text);
 
         info.OnCloseButtonPressed();
         info.SetUpInfo(GunName.MP7);
         rig.Game.AdvanceFrames(1);
         Assert.True(info.IsOpen);
-        Assert.Equal("98.5", info.SpeedTMP.Text);
+        Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
 
         info.SetUpInfo(GunName.USP);
         Assert.Equal(0f, info.SpeedImage.FillAmount);
-        Assert.Equal("0", info.DamageTMP.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime + 0.1f);
-        Assert.Equal("100", info.SpeedTMP.Text);
+        Assert.Equal(rig.Weapon(GunName.USP).PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
     }
 
     [Fact]

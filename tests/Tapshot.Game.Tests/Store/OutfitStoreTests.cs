@@ -51,7 +51,7 @@ public sealed class OutfitStoreTests
         var unlocker = robocop.OutfitUnlocker;
         Assert.Equal(StoreButtonState.Locked, robocop.ButtonState);
         Assert.True(unlocker.CanBeUnlocked);
-        Assert.Equal("8/8", unlocker.UnlockStatusTMP.Text);
+        Assert.Equal("LEVEL 8/8", unlocker.UnlockStatusTMP.Text);
         Assert.True(unlocker.UnlockInfoObj!.ActiveSelf);
         var outfits = rig.Meta.OutfitsUnlocked;
 
@@ -72,9 +72,9 @@ public sealed class OutfitStoreTests
     }
 
     [Theory]
-    [InlineData(120, "120/300", 0.4f, false)]
-    [InlineData(300, "300/300", 1f, true)]
-    [InlineData(999, "300/300", 1f, true)]
+    [InlineData(120, "SHOTS 120/300", 0.4f, false)]
+    [InlineData(300, "SHOTS 300/300", 1f, true)]
+    [InlineData(999, "SHOTS 300/300", 1f, true)]
     public void ProgressNeverShowsMoreThanTheThreshold(int shots, string text, float fill, bool full)
     {
         using var rig = StoreRig.Start(director => director.GameMeta.PlayerShotsCount = shots);
@@ -98,8 +98,8 @@ public sealed class OutfitStoreTests
         var psycho = rig.OutfitButton(OutfitName.Psycho);
         rig.TapOn(psycho.OutfitUnlocker.StatusObj);
         Assert.True(tip.IsOpen);
-        Assert.Equal("Make 300 shots", tip.UnlockTipTMP.Text);
-        Assert.Equal("120 / 300", tip.UnlockValuesTMP.Text);
+        Assert.Equal("Fire 300 shots", tip.UnlockTipTMP.Text);
+        Assert.Equal("SHOTS FIRED 120 / 300", tip.UnlockValuesTMP.Text);
         Assert.Equal(0.4f, tip.SliderFill.FillAmount, 3);
         Assert.Equal(psycho.OutfitSection.BackgroundColor, tip.Outline.Color);
         Assert.Equal(StoreButtonState.Locked, psycho.ButtonState);
@@ -108,11 +108,14 @@ public sealed class OutfitStoreTests
         rig.Game.AdvanceFrames(1);
         Assert.False(tip.IsOpen);
 
-        // A locked outfit without a condition of its own stays locked and opens nothing.
+        // A locked outfit without a condition of its own stays locked; its tip gives its page's price.
         var cyber = rig.OutfitButton(OutfitName.CyberGuy);
-        cyber.OnButtonClicked();
         cyber.OutfitUnlocker.OpenTipMenu();
         Assert.False(tip.IsOpen);
+        cyber.OnButtonClicked();
+        Assert.True(tip.IsOpen);
+        Assert.Equal(LockExplanation.RandomUnlockText + cyber.OutfitSection.RandomUnlockPrice + " coins", tip.UnlockTipTMP.Text);
+        Assert.False(tip.ProgressObj.ActiveSelf);
         Assert.Equal(StoreButtonState.Locked, cyber.ButtonState);
         Assert.False(cyber.OutfitUnlocker.StatusObj.ActiveSelf);
     }

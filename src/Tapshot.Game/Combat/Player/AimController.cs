@@ -97,6 +97,12 @@ public sealed class AimController : GunAim
                     shot = 0;
                     return Aim();
                 case 1:
+                    // The boss can fall to a shell still in flight while the gun turns to him: no shot at a fallen boss.
+                    if (aim.gameDirector.BossTime && aim.gameDirector.BossManager.Health <= 0)
+                    {
+                        shot = int.MaxValue;
+                        return Aim();
+                    }
                     weapon.Shoot(target, successfulClick, Side.Player, false);
                     Step = 2;
                     Current = aim.Wait(aim.gameSettings.AfterShootingDelay);

@@ -29,6 +29,15 @@ public sealed class Room : Component
     {
         ActivatedPlatformsIDs = new List<int>(PlatformSlots);
         this.roomsManager = roomsManager;
+        // Each platform's shape is built now at the width it drew and kept aside while it is hidden, so the
+        // first room that picks a platform during play builds nothing.
+        for (var i = 0; i < platforms.Length; i++)
+        {
+            var platform = platforms[i].GameObject;
+            var shown = platform.ActiveSelf;
+            platform.SetActive(!shown);
+            platform.SetActive(shown);
+        }
     }
 
     public void SetUpRoomLook(RoomColors colors)

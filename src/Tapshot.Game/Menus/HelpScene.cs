@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Ui;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Menus;
+
+/// <summary>
+/// The main menu's desktop buttons and what they open: CONTROLS (keyboard, mouse, gamepad), CREDITS (the
+/// libraries and their licences) and, where there is an application to end, QUIT, which saves first.
+/// </summary>
+public static class HelpScene
+{
+    public const string ControlsButtonName = "ControlsButton";
+    public const string CreditsButtonName = "CreditsButton";
+    public const string QuitButtonName = "QuitButton";
+    public const string ControlsMenuName = "ControlsMenu";
+    public const string CreditsMenuName = "CreditsMenu";
+    public const string CloseButtonSuffix = "CloseButton";
+    public const int SortingOrder = 41;
+
+    private const int PanelWidth = 170, PanelHeight = 250;
+    private const float RowHeight = 58f, RowTextSize = 28f, FirstRowY = 480f, CloseButtonY = -640f;
+    private const float KeyColumnX = -450f, ActionColumnX = 30f;
+
+    /// <summary>A row: a heading when <c>Action</c> is null, else a key and what it does.</summary>
+    private static readonly (string Key, string? Action)[] controlRows =
+    [
+        ("KEYBOARD", null),
+        ("SPACE, ENTER", "TAP, PRESS"),
+        ("ARROWS", "MOVE THE FOCUS"),
+        ("TAB, SHIFT+TAB", "NEXT, PREVIOUS"),
+        ("PAGE UP, DOWN", "STORE PAGES"),
+        ("ESCAPE", "BACK, CLOSE"),
+        ("F11, ALT+ENTER", "FULLSCREEN"),
+        ("F12", "SCREENSHOT"),
+        ("MOUSE", null),
+        ("LEFT BUTTON", "TAP, PRESS"),
+        ("GAMEPAD", null),
+        ("A", "TAP, PRESS"),
+        ("B", "BACK, CLOSE"),
+        ("D-PAD, STICK", "MOVE THE FOCUS"),
+        ("SHOULDERS", "STORE PAGES"),
+    ];
+
+    private static readonly (string Key, string? Action)[] creditRows =
+    [
+        ("TAPSHOT " + GameVersion.Text.Split('+')[0], null),
+        ("BUILT WITH", null),
+        ("RAYLIB", "ZLIB LICENCE"),
+        ("RAYLIB-CS", "ZLIB LICENCE"),
+        ("AETHER.PHYSICS2D", "MS-PL"),
+        (".NET RUNTIME", "MIT LICENCE"),
+        ("SYSTEM.TEXT.JSON", "MIT, PART OF .NET"),
+        ("", null),
+        ("EVERY PICTURE, SOUND AND", null),
+        ("TUNE IS MADE BY THE GAME", null),
+        ("ITSELF AS IT STARTS.", null),
+        ("", null),
+        ("LICENCE TEXTS: SEE", null),
+        ("THIRD-PARTY-NOTICES.TXT", null),
+    ];
+
+    public sealed record Result(InfoPanel Controls, InfoPanel Credits, Button ControlsButton, Button CreditsButton, Button? QuitButton);
+
+    public static Result Build(World world, MainMenuManager mainMenu, Director director, BackKeyRouter router, bool canQuit)
+    {
+        var controls = Panel(world, router, ControlsMenuName, "CONTROLS", controlRows);
+        var credits = Panel(world, router, CreditsMenuName, "CREDITS", creditRows);
+        var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
+        var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);
+        controlsButton.OnClick.AddListener(() => controls.MenuState(true));
+        var creditsButton = MenuButton(world, menuRoot, CreditsButtonName, MenuIcons.Credits, "CREDITS", TopRight, new Vector2(-36f, -670f), Palette.Blue);
+        creditsButton.OnClick.AddListener(() => credits.MenuState(true));
+        Button? quit = null;
+        if (canQuit)
+        {
+            quit = MenuButton(world, menuRoot, QuitButtonName, MenuIcons.Quit, "QUIT", TopLeft, new Vector2(36f, -670f), Palette.Red);
+            // Saved here first, like every way out; the window then ends through its own quit path.
+            quit.OnClick.AddListener(() =>
+            {
+                director.SaveData();
+                world.Platform.App.RequestQuit();
+            });
+        }
+        return new Result(controls, credits, controlsButton, creditsButton, quit);
+    }
+
+    /// <summary>A square main-menu button: its picture over a short caption, so no icon is a riddle.</summary>
+    public static Button MenuButton(World world, RectTransform parent, string name, Sprite icon, string caption, Vector2 anchor, Vector2 position, Color32 face)
+    {
+        var rt = Rect(world, name, parent, anchor, new Vector2(150f, 150f), position);
+        Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(face)), Color.White);
+        var button = Button(rt);
+        Picture(world, name + "Icon", rt, icon, ArtKit.Pixel, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rt, caption);
+        PressAnimation(rt).BindTo(button);
+        return button;
+    }
+
+    private static InfoPanel Panel(World world, BackKeyRouter router, string name, string title, (string Key, string? Action)[] rows)
+    {
+        var (menuRT, group, panel) = SettingsScene.Panel(world, name, SortingOrder, PanelWidth, PanelHeight, title);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var (key, action) = rows[i];
+            var y = FirstRowY - i * RowHeight;
+            if (action == null)
+            {
+                Label(world, name + "Heading" + i, panel, key, RowTextSize, Palette.Yellow, Centre, new Vector2(900f, RowHeight), new Vector2(0f, y));
+                continue;
+            }
+            Label(world, name + "Key" + i, panel, key, RowTextSize, Palette.Silver, Centre, new Vector2(460f, RowHeight),
+                new Vector2(KeyColumnX + 230f, y), TextAlign.Left);
+            Label(world, name + "Action" + i, panel, action, RowTextSize, Palette.White, Centre, new Vector2(420f, RowHeight),
+                new Vector2(ActionColumnX + 210f, y), TextAlign.Left);
+        }
+        var info = menuRT.GameObject.AddComponent(new InfoPanel { MenuAnimationTime = 0.25f, MenuCG = group });
+        var close = SettingsScene.MenuButton(world, panel, name + CloseButtonSuffix, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, CloseButtonY));
+        close.OnClick.AddListener(info.OnCloseButtonPressed);
+        router.Register(group, close);
+        return info;
+    }
+}

@@ -1,0 +1,151 @@
+using Tapshot.Game.Ads;
+using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
+using Tapshot.Game.Stats;
+using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Menus;
+
+namespace Tapshot.Game.Tests.Layout;
+
+/// <summary>Every screen and state of the game, reached as a player reaches it from the main menu.</summary>
+internal static class GameScreens
+{
+    public static readonly Dictionary<string, Action<PanelGame>> Steps = new()
+    {
+        ["main menu"] = _ => { },
+        ["live bar"] = p =>
+        {
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+        },
+        ["game over with the continue offer"] = p => p.Die(),
+        ["game over after the offer"] = p =>
+        {
+            p.Die();
+            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
+        },
+        ["store"] = p => p.Press("ShopButton"),
+        ["gun store"] = p => p.OpenGunStore(),
+        ["gun information"] = p =>
+        {
+            p.OpenGunStore();
+            var guns = p.Game.Get<GunStoreManager>();
+            guns.GunInfoManager.SetUpInfo(guns.SelectedGunButton!.GunID);
+        },
+        ["outfit store"] = p =>
+        {
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["gun store, last page"] = p =>
+        {
+            p.Meta.LastGunStoreSection = 99;
+            p.OpenGunStore();
+        },
+        ["outfit store, last page"] = p =>
+        {
+            p.Meta.LastOutfitStoreSection = 99;
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["locked gun explained"] = p =>
+        {
+            p.OpenGunStore();
+            var guns = p.Game.Get<GunStoreManager>();
+            p.Game.World.Ui.Press(guns.GunSections[0].GunButtons.First(b => !b.IsUnlocked).Card.Button);
+        },
+        ["locked outfit explained"] = p =>
+        {
+            p.Meta.LastOutfitStoreSection = 0;
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+            var soldier = p.Game.Get<OutfitStoreManager>().OutfitSections[0].OutfitButtons.First(b => b.OutfitID == OutfitName.Soldier);
+            p.Game.World.Ui.Press(soldier.Card.Button);
+        },
+        ["gun information, long name"] = p =>
+        {
+            p.OpenGunStore();
+            p.Game.Get<GunStoreManager>().GunInfoManager.SetUpInfo(GunName.SharpsModel1874);
+        },
+        ["stats"] = p => p.Press(StatsScene.OpenButtonName),
+        ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
+        ["credits"] = p => p.Press(HelpScene.CreditsButtonName),
+        ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
+        ["purchase dialog"] = p =>
+        {
+            p.Press(AdsScene.CoinShopButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(AdsCoinShopScene.PackButtonName(1));
+        },
+        ["settings"] = p => p.Press(MainMenuScene.SettingsButtonName),
+        ["comfort"] = p =>
+        {
+            p.Press(MainMenuScene.SettingsButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(SettingsScene.ComfortButtonName);
+        },
+        ["assist"] = p =>
+        {
+            p.Press(MainMenuScene.SettingsButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(SettingsScene.ComfortButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(ComfortScene.AssistButtonName);
+        },
+        ["live bar with every assist"] = p =>
+        {
+            p.Game.Settings.Set(p.Game.Settings.Current with { GameSpeed = 50, WiderZones = true, ExtraHeart = true, NoTurnTimer = true });
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+        },
+        ["game over of an assisted run"] = p =>
+        {
+            p.Game.Settings.ExtraHeart = true;
+            p.Die();
+            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
+            Assert.True(p.GameOver.AssistTag!.ActiveSelf);
+        },
+        ["stats with assisted runs"] = p =>
+        {
+            var history = p.Game.Get<RunHistory>();
+            for (var i = 0; i < 12; i++)
+                history.Add(new RunRecord(new DateTime(2027, 1, 4, 9, i, 0), 2, 1, 40 + i * 10, 9, 3, 4, 0, 8, 3, 120, Assisted: i % 3 == 0));
+            p.Press(StatsScene.OpenButtonName);
+        },
+        ["contract"] = p => p.Press("ContractButton"),
+        ["finished contract"] = p => p.FinishContract(),
+        ["loot-box prize"] = p => p.SpinToTheStop(),
+        ["gift"] = p => p.OpenGift(),
+        ["outfit store with a new outfit"] = p =>
+        {
+            p.Meta.EnemiesKilled = 50;
+            p.Game.Get<NotificationsManager>().CheckItemsInOutfitContainer(UnlockType.KillEnemies);
+            p.Game.Advance(3f);
+            p.Press("ShopButton");
+            p.Press(StoreScene.OutfitTabName);
+        },
+        ["gun won with the store open"] = p =>
+        {
+            p.OpenGunStore();
+            p.Press(StoreScene.UnlockButtonName);
+            p.Game.Advance(3.5f);
+        },
+        ["boss down"] = p =>
+        {
+            p.Press("PlayButton");
+            p.Contract.BossDownBanner!.Show("The Commissioner", 12, 2, 3);
+        },
+        ["game over in a boss fight"] = p =>
+        {
+            var hud = p.Game.Get<HUDManager>();
+            hud.SetUpEnemyHPBar(30, "The Commissioner");
+            hud.EnemyHPBarState(true);
+            p.GameOver.ShowRun(120, true);
+            p.GameOver.MenuState(true);
+            p.GameOver.ShowAdButton();
+        },
+    };
+}
