@@ -21,7 +21,7 @@ public static class ControlsScene
 
     private const int PanelWidth = 170, PanelHeight = 250;
     private const int SlotWidth = 48, SlotHeight = 13;
-    private const float FirstRowY = 500f, RowStep = 88f, SlotX = 10f, SlotStep = 310f, NameX = -480f;
+    private const float FirstRowY = 500f, RowStep = 88f, SlotX = -40f, SlotStep = 300f, NameX = -480f;
     private const float TextSize = 28f, StatusY = -130f, PromptY = -190f, FixedY = -260f, FixedStep = 48f;
 
     /// <summary>The keys that do not move, as the panel lists them.</summary>
