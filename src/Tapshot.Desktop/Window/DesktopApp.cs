@@ -196,7 +196,7 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
-        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
+        if (f12) screenshot.RemoveLibraryCapture(host.Platform.Storage.DataDirectory); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
