@@ -34,7 +34,8 @@ internal sealed unsafe class Screenshot : IDisposable
         try
         {
             // Anywhere else it may be the player's own file of that name.
-            if (Path.TrimEndingDirectorySeparator(Directory.GetCurrentDirectory()) != Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDirectory))) return;
+            var here = Path.TrimEndingDirectorySeparator(Directory.GetCurrentDirectory());
+            if (here != Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDirectory))) return;
             foreach (var path in Directory.EnumerateFiles(dataDirectory, "screenshot*.png"))
             {
                 if (LibraryCaptureName.IsMatch(Path.GetFileName(path))) File.Delete(path);
