@@ -6,6 +6,7 @@ using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Menus;
 using Tapshot.Engine.Rendering;
 using Xunit.Abstractions;
@@ -40,6 +41,16 @@ public sealed class LayoutTests(ITestOutputHelper output)
     {
         using var panels = new PanelGame(firstLaunch: true);
         AssertClear(panels, "first-launch daily reward");
+    }
+
+    [Fact]
+    public void TheDailyRewardAfterDoubleItShowsItsCellsClear()
+    {
+        using var panels = new PanelGame(firstLaunch: true);
+        SandboxAds.LoadAll(panels.Game);
+        panels.Press(DailyRewardScene.AdButtonName);
+        SandboxAds.WatchToTheEnd(panels.Game);
+        AssertClear(panels, "daily reward after DOUBLE IT");
     }
 
     [Theory]
