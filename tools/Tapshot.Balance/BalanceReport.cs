@@ -20,6 +20,8 @@ public static class BalanceReport
         text.Append(Invariant($"{runs.Count} of {batch.Planned} runs, up to {batch.Settings.Levels} levels, continue taken {batch.Settings.ContinueChance:0.##} of the time, "));
         text.Append(batch.Settings.Shop ? "shopping the cheapest unlock between levels, " : "no shopping, ");
         if (batch.Settings.StarterGun) text.Append("every level on the starting gun, ");
+        if (batch.Settings.Days > 0) text.Append(Invariant($"{batch.Settings.Days} days of {batch.Settings.MinutesPerDay} minutes' play on a moving calendar, "));
+        if (batch.Settings.Ads) text.Append("every rewarded advertisement taken, ");
         text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}"));
         text.Append(batch.Settings.GameSpeed < Assists.FullSpeed ? Invariant($", at game speed {batch.Settings.GameSpeed} %.\n") : ".\n");
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");
@@ -30,6 +32,7 @@ public static class BalanceReport
             text.Append($"\n## {Capital(player.Label)}\n\n");
             Summary(text, group);
             Wins(text, group);
+            EconomyReport.Write(text, group);
             Table(text, group, group.SelectMany(r => r.Levels).Select(l => l.Level).DefaultIfEmpty(1).Max());
         }
         return text.ToString();
@@ -84,6 +87,7 @@ public static class BalanceReport
         RunEnd.LevelCap => "level cap reached",
         RunEnd.RoomDeath => "death in a room, no continue",
         RunEnd.BossDeath => "death to a boss",
+        RunEnd.Calendar => "every day played",
         _ => "stalled",
     };
 
