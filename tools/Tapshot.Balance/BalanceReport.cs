@@ -60,6 +60,21 @@ public static class BalanceReport
         text.Append('\n');
     }
 
+    /// <summary>A sweep's table: per level, the share of attempts won and the attempts it rests on, one column per value.</summary>
+    public static string SweepTable(IReadOnlyList<(string Label, IReadOnlyList<RunResult> Runs)> batches, BotPlayer player)
+    {
+        var wins = batches.Select(b => LevelWins.Of(b.Runs.Where(r => r.Plan.Player == player).ToArray())).ToArray();
+        var last = wins.Select(w => w.Length).DefaultIfEmpty(0).Max();
+        var text = new StringBuilder($"# Sweep, {player.Label}\n\nShare of attempts won (attempts).\n\n| level | " + string.Join(" | ", batches.Select(b => b.Label)) + " |\n|---|" + string.Concat(batches.Select(_ => "---|")) + "\n");
+        for (var level = 1; level <= last; level++)
+        {
+            var l = level;
+            text.Append($"| {level} | " + string.Join(" | ", wins.Select(w => w.Length < l || w[l - 1].Attempts == 0 ? "–"
+                : Invariant($"{w[l - 1].ShareWon:0.00} ({w[l - 1].Attempts})"))) + " |\n");
+        }
+        return text.ToString();
+    }
+
     private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 
     private static void Table(StringBuilder text, RunResult[] group, int levels)

@@ -1,3 +1,4 @@
+using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Balance;
@@ -10,4 +11,8 @@ namespace Tapshot.Balance;
 /// <param name="MinutesPerDay">Minutes of play of each day's session.</param>
 /// <param name="Ads">The player takes every rewarded advertisement offered: the windows' and the store's.</param>
 public sealed record BalanceSettings(int Levels, float ContinueChance, bool Shop, int Retries = 0, int GameSpeed = Assists.FullSpeed,
-    bool StarterGun = false, int Days = 0, int MinutesPerDay = 20, bool Ads = false);
+    bool StarterGun = false, int Days = 0, int MinutesPerDay = 20, bool Ads = false)
+{
+    /// <summary>A change to the scene's tuning made before each game's first frame (a sweep's value); null: none.</summary>
+    public Action<Tapshot.Engine.Core.World>? Tuning { get; init; }
+}

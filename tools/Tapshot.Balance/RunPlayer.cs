@@ -68,6 +68,7 @@ public static class RunPlayer
                 Now = () => day.AddSeconds((host?.World.Time.FrameCount ?? 0) / 60.0),
             });
             sessions++;
+            settings.Tuning?.Invoke(game.World);
             game.Settings.GameSpeed = settings.GameSpeed;
             game.AdvanceFrames(2);
             var bot = plan.Player.Session(game, plan.Seed + sessions, settings.ContinueChance, settings.Ads);
