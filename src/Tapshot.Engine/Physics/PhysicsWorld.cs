@@ -30,7 +30,8 @@ public sealed class PhysicsWorld
     internal ShapeCache Shapes { get; } = new();
     private readonly List<Collider2D> colliders = new(ListRoom);
     private const int ListRoom = 256;
-    private readonly List<ContactEvent> contactEvents = new(2 * SolverReserve.Contacts);
+    // A long run's busiest step begins and ends about twenty contacts at once.
+    private readonly List<ContactEvent> contactEvents = new(128);
     private readonly Category[] layerMasks = new Category[LayerCount];
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly QueryReportFixtureDelegate pointCallback;
@@ -48,7 +49,6 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         Solver = new AWorld(PhysicsUnits.ToPhysics(new Vector2(0f, -9.81f)));
-        SolverReserve.Fill(Solver);
         Solver.ContactManager.BeginContact = OnBeginContact;
         Solver.ContactManager.EndContact = OnEndContact;
         Sensors = new SensorContacts(this, Solver.ContactManager.BroadPhase);
