@@ -30,8 +30,7 @@ public sealed class PhysicsWorld
     internal ShapeCache Shapes { get; } = new();
     private readonly List<Collider2D> colliders = new(ListRoom);
     private const int ListRoom = 256;
-    // A long run's busiest step begins and ends about twenty contacts at once.
-    private readonly List<ContactEvent> contactEvents = new(128);
+    private readonly List<ContactEvent> contactEvents = new(2 * SolverWarmUp.Contacts);
     private readonly Category[] layerMasks = new Category[LayerCount];
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly QueryReportFixtureDelegate pointCallback;
@@ -49,6 +48,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         Solver = new AWorld(PhysicsUnits.ToPhysics(new Vector2(0f, -9.81f)));
+        SolverWarmUp.Run(Solver);
         Solver.ContactManager.BeginContact = OnBeginContact;
         Solver.ContactManager.EndContact = OnEndContact;
         Sensors = new SensorContacts(this, Solver.ContactManager.BroadPhase);

@@ -76,8 +76,8 @@ public sealed class PhysicsAllocationTests : IDisposable
         Assert.Equal((4, 4), (counter.Enters, counter.Exits));
     }
 
-    // A world's first crowded moment may grow the solver's contact pool, box tree and pair buffers once; the
-    // next finds that room and makes nothing: sixteen coins landing on the floor and on each other and a shell
+    // A world's first crowded moment may grow the solver's box tree once (its contacts and pair buffers are
+    // made with the world); the next finds that room and makes nothing: sixteen coins landing on the floor and on each other and a shell
     // crossing five blocks, every contact and trigger pair made again; then all the coins leave and come back
     // at once, so the broad phase meets every box in one step.
     [Fact]

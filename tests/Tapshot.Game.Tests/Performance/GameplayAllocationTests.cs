@@ -124,7 +124,7 @@ public class GameplayAllocationTests
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
     // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it;
     // also in a scene built again, whose old effects went with the old scene. The solver's first crowd grows
-    // its contact pool and box tree once, so a crowd of plain balls that never touch the pool comes first.
+    // its box tree once, so a crowd of plain balls that never touch the pool comes first.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

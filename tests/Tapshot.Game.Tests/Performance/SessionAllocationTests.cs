@@ -24,17 +24,16 @@ public class SessionAllocationTests
     /// <summary>
     /// Ceilings per phase, a little above what play costs now: average bytes per frame and the most any one
     /// frame may allocate. The bar, live and boss, and game over allocate nothing; what is left elsewhere is
-    /// the first round's set-up from the menu, a window's labels showing their first texts, a few first
-    /// uses of a kind, and the solver growing its contact pool, box tree and pair buffers the first time a
-    /// room is that crowded (a shot's first burst of contacts, a walk's first platforms). They only come down.
+    /// the first round's set-up from the menu, a window's labels showing their first texts and a few first
+    /// uses of a kind. They only come down.
     /// </summary>
     [Theory]
     [InlineData(PlayPhase.Menu, 2, 1_536)]
     [InlineData(PlayPhase.LiveBar, 0, 0)]
     [InlineData(PlayPhase.BossBar, 0, 0)]
-    [InlineData(PlayPhase.Shooting, 1, 320)]
+    [InlineData(PlayPhase.Shooting, 1, 256)]
     [InlineData(PlayPhase.BossShooting, 1, 256)]
-    [InlineData(PlayPhase.Walk, 2, 320)]
+    [InlineData(PlayPhase.Walk, 1, 256)]
     [InlineData(PlayPhase.GameOver, 0, 0)]
     [InlineData(PlayPhase.RewardWindow, 2, 1_024)]
     public void EveryPhaseStaysWithinItsAllocationCeiling(PlayPhase phase, int bytesPerFrame, int worstFrame)
