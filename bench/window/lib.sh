@@ -38,8 +38,9 @@ focus() { # window id: give it the keyboard focus, once it can take it
   for _ in $(seq 50); do xdotool windowfocus "$1" 2>/dev/null && return; sleep 0.1; done
 }
 
-# Keys and clicks go through XTEST (raylib ignores sent events); a click is held for a frame or more.
-press() { xdotool key "$1"; }
+# Keys and clicks go through XTEST (raylib ignores sent events), each held for a few frames: raylib reads
+# the key's state once a frame, so a press and release between two reads would go unseen.
+press() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; }
 click() { # window x y (window pixels)
   xdotool mousemove --window "$1" "$2" "$3" mousedown 1; sleep 0.15; xdotool mouseup 1
 }
