@@ -49,7 +49,8 @@ public static class HelpScene
         ("SHOULDERS", "STORE PAGES"),
     ];
 
-    private static readonly (string Key, string? Action)[] creditRows =
+    /// <summary>The CREDITS panel's lines; the libraries named here are those THIRD-PARTY-NOTICES.txt lists.</summary>
+    internal static readonly (string Key, string? Action)[] CreditRows =
     [
         ("TAPSHOT " + GameVersion.Text.Split('+')[0], null),
         ("BUILT WITH", null),
@@ -72,7 +73,7 @@ public static class HelpScene
     public static Result Build(World world, MainMenuManager mainMenu, Director director, BackKeyRouter router, bool canQuit)
     {
         var controls = Panel(world, router, ControlsMenuName, "CONTROLS", controlRows);
-        var credits = Panel(world, router, CreditsMenuName, "CREDITS", creditRows);
+        var credits = Panel(world, router, CreditsMenuName, "CREDITS", CreditRows);
         var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
         var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);
         controlsButton.OnClick.AddListener(() => controls.MenuState(true));
