@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tapshot.Game.Settings;
 
 /// <summary>
@@ -24,5 +26,14 @@ public sealed record PlayerSettings
     /// <summary>First-time hints may show; false means none ever does.</summary>
     public bool ShowHints { get; init; } = true;
 
+    /// <summary>Assists, each off by default (see <see cref="Settings.Assists"/>): game speed in percent, 50 to 100 in steps of 10.</summary>
+    public int GameSpeed { get; init; } = Settings.Assists.FullSpeed;
+    public bool WiderZones { get; init; }
+    public bool ExtraHeart { get; init; }
+    public bool NoTurnTimer { get; init; }
+
     public WindowPlacement Window { get; init; } = new();
+
+    [JsonIgnore]
+    public Assists Assists => new(GameSpeed, WiderZones, ExtraHeart, NoTurnTimer);
 }

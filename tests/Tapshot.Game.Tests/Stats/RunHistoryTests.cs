@@ -44,7 +44,8 @@ public sealed class RunHistoryTests : IDisposable
 
         var saved = (JsonObject)Assert.Single(folder.ReadRuns(round))!;
         Assert.Equal(["Date", "Level", "LevelsReached", "Score", "TapsHit", "TapsMissed", "EnemiesKilled", "BossesKilled",
-            "CoinsEarned", "HeartsLost", "Seconds"], saved.Select(p => p.Key));
+            "CoinsEarned", "HeartsLost", "Seconds", "Assisted"], saved.Select(p => p.Key));
+        Assert.False((bool)saved["Assisted"]!);
         Assert.Equal(HeadlessGame.DefaultStartTime.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), (string)saved["Date"]!);
         Assert.Equal(10, (int)saved["Score"]!);
 
