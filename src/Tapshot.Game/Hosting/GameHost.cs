@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
@@ -63,9 +64,12 @@ public sealed class GameHost : IDisposable
             world.Services.Find<SaveNotice>()?.Show(CrashReport.WaitingText, Palette.Crimson);
         // The scene just built lives as long as the game. Collected now (twice: a collection moves a survivor up
         // one generation) it is settled in the oldest one; otherwise the first collections in play would have to
-        // move all of it, several milliseconds in one frame.
+        // move all of it, several milliseconds in one frame. Start-up's large buffers (sound synthesis, art) are
+        // garbage by now and would leave three quarters of the large-object heap as holes kept for the whole
+        // evening: the first collection compacts it too (a few milliseconds more) and gives the room back.
         if (options.WarmUp)
         {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect();
             GC.Collect();
         }
