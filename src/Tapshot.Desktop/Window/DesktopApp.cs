@@ -190,7 +190,7 @@ internal sealed class DesktopApp : IDisposable
         UpdatePause(box);
         if (!paused)
         {
-            input.Poll(host.World.Input, host.World.Services.Get<NavigationInput>(), box, altHeld);
+            input.Poll(host.World.Input, host.World.Services.Get<NavigationInput>(), host.Settings.Controls, box, altHeld);
             var dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : FirstFrameTime;
             clock.Restart();
             host.Frame(dt);
@@ -218,7 +218,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
         Present(box);
-        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
+        if (f12) screenshot.RemoveLibraryCapture(host.Platform.Storage.DataDirectory); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>Shows the frame, scaled into the window between bars; raylib reads events and keeps the pace here.</summary>
