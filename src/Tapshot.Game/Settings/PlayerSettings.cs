@@ -24,5 +24,8 @@ public sealed record PlayerSettings
     /// <summary>First-time hints may show; false means none ever does.</summary>
     public bool ShowHints { get; init; } = true;
 
+    /// <summary>The first-time hints already shown, one bit each (<see cref="HintKind"/>); switching hints on clears them.</summary>
+    public int HintsSeen { get; init; }
+
     public WindowPlacement Window { get; init; } = new();
 }

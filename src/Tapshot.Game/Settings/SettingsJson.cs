@@ -43,6 +43,7 @@ public static class SettingsJson
                 nameof(PlayerSettings.EffectsVolume) => settings with { EffectsVolume = Percent(value, property.Name, settings.EffectsVolume, problems) },
                 nameof(PlayerSettings.ZoneMarks) => settings with { ZoneMarks = Flag(value, property.Name, settings.ZoneMarks, problems) },
                 nameof(PlayerSettings.ShowHints) => settings with { ShowHints = Flag(value, property.Name, settings.ShowHints, problems) },
+                nameof(PlayerSettings.HintsSeen) => settings with { HintsSeen = Number(value, property.Name, settings.HintsSeen, 0, (int)HintKind.All, problems) },
                 nameof(PlayerSettings.Window) => settings with { Window = ReadWindow(value, problems) },
                 _ => Unknown(settings, property.Name, problems),
             };

@@ -21,7 +21,7 @@ public sealed class SettingsFileTests : IDisposable
         using (var game = folder.Launch(SaveFolder.T0)) Assert.Equal(new PlayerSettings(), game.Settings.Current);
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
-        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "Window"], root.Select(p => p.Key));
+        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "Window"], root.Select(p => p.Key));
         Assert.Equal(["Width", "Height", "X", "Y", "Fullscreen"], root["Window"]!.AsObject().Select(p => p.Key));
         Assert.Equal(100, (int)root["ScreenShake"]!);
         Assert.True((bool)root["ShowHints"]!);
