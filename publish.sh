@@ -38,6 +38,10 @@ packages=$(dotnet nuget locals global-packages -l)
 packages=${packages#global-packages: }
 stamp=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct 2>/dev/null || echo 315532800)}
 
+# Source paths are written as /_/ in every assembly built here (the tool's Release build of the game
+# is the one publish reuses), so the executables do not depend on where the checkout lies.
+export ContinuousIntegrationBuild=true
+
 rm -rf "$work"
 mkdir -p "$work"
 dotnet build tools/Tapshot.Packaging -c Release -nologo -v quiet >/dev/null

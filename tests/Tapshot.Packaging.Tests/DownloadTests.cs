@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Xml.Linq;
@@ -107,6 +108,9 @@ public class DownloadTests
         Assert.Equal("Tapshot.exe", strings["OriginalFilename"]);
         var manifest = Encoding.UTF8.GetString(WindowsVersionInfo.Resource(exe, WindowsVersionInfo.ManifestType)!);
         Assert.Equal(WindowsResources.ApplicationManifest(Product), manifest);
+        var icon = WindowsVersionInfo.Resource(exe, WindowsVersionInfo.IconGroupType);
+        Assert.True(icon != null, "Tapshot.exe has no icon");
+        Assert.Equal(Game.Hosting.GameIcon.Sizes.Count, BinaryPrimitives.ReadUInt16LittleEndian(icon.AsSpan(4)));
     }
 
     [ArtifactsFact]

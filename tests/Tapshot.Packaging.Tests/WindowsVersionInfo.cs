@@ -10,7 +10,7 @@ namespace Tapshot.Packaging.Tests;
 /// </summary>
 internal static class WindowsVersionInfo
 {
-    public const int VersionType = 16, ManifestType = 24;
+    public const int IconGroupType = 14, VersionType = 16, ManifestType = 24;
 
     /// <summary>The data of the first resource of that type in the executable; null when it has none.</summary>
     public static byte[]? Resource(byte[] exe, int type)

@@ -1,3 +1,4 @@
+using Tapshot.Engine.Rendering;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Bench.Play;
@@ -10,6 +11,13 @@ internal sealed class PhaseFigures(string name)
     private long bytes;
     private long worstBytes;
     private int allocating;
+    private long drawn;
+    private long quads;
+    private long offScreen;
+    private double screens;
+    private int maxQuads;
+    private double maxScreens;
+    private long changed;
 
     public string Name => name;
     public int Frames => micros.Count;
@@ -24,6 +32,22 @@ internal sealed class PhaseFigures(string name)
         worstBytes = Math.Max(worstBytes, cost.Bytes);
     }
 
+    public void AddDraw(in DrawListStats draw, bool pictureChanged)
+    {
+        drawn++;
+        if (pictureChanged) changed++;
+        quads += draw.Quads;
+        offScreen += draw.OffScreenQuads;
+        screens += draw.Overdraw;
+        maxQuads = Math.Max(maxQuads, draw.Quads);
+        maxScreens = Math.Max(maxScreens, draw.Overdraw);
+    }
+
+    /// <summary>Per frame: quads drawn, those off screen, the pixels they cover in whole screens; the share of changed pictures.</summary>
+    public DrawingSummary Drawing => drawn == 0
+        ? default
+        : new DrawingSummary((double)quads / drawn, maxQuads, (double)offScreen / drawn, screens / drawn, maxScreens, (double)changed / drawn);
+
     public Summary Summarise()
     {
         var sorted = micros.ToArray();
@@ -35,6 +59,9 @@ internal sealed class PhaseFigures(string name)
     // Nearest rank: the smallest time that at least this share of the frames stays within.
     private static double At(double[] sorted, double share) =>
         sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    public readonly record struct DrawingSummary(double MeanQuads, int MaxQuads, double MeanOffScreen, double MeanScreens, double MaxScreens,
+        double ChangedShare);
 
     public readonly record struct Summary(string Name, int Frames, double P50, double P99, double P999, double Max, double BytesPerFrame,
         int AllocatingFrames, long WorstBytes);

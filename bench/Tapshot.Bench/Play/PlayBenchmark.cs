@@ -1,3 +1,4 @@
+using Tapshot.Engine.Rendering;
 using Tapshot.Game.Hosting;
 
 namespace Tapshot.Bench.Play;
@@ -39,9 +40,11 @@ internal static class PlayBenchmark
         foreach (var (accuracy, seed) in runs)
         {
             Console.WriteLine($"run: accuracy {accuracy:0.00}, seed {seed}");
-            var reached = Play(accuracy, seed, TargetLevel, (in SlowestFrames.Entry frame) =>
+            var reached = Play(accuracy, seed, TargetLevel, (in SlowestFrames.Entry frame, in DrawListStats draw, bool changed) =>
             {
                 phases[frame.Phase].Add(frame.Cost);
+                phases[frame.Phase].AddDraw(draw, changed);
+                overall.AddDraw(draw, changed);
                 overall.Add(frame.Cost);
                 slowest.Offer(frame);
                 collected += frame.Collections;
@@ -61,6 +64,7 @@ internal static class PlayBenchmark
             var s = figures.Summarise();
             Console.WriteLine($"{s.Name,-14} {s.Frames,8} {s.P50,8:0.0} {s.P99,8:0.0} {s.P999,9:0.0} {s.Max,9:0.0} {s.BytesPerFrame,9:0.00} {s.AllocatingFrames,9} {s.WorstBytes,9}");
         }
+        ReportDrawing(phases.Values.Append(overall));
         ReportSteady(steady);
         slowest.Report();
         sampler?.Report();
@@ -71,7 +75,7 @@ internal static class PlayBenchmark
     }
 
     /// <summary>Plays one session until it has finished the levels or hit the frame bound; returns the levels finished.</summary>
-    private delegate void FrameRecord(in SlowestFrames.Entry frame);
+    private delegate void FrameRecord(in SlowestFrames.Entry frame, in DrawListStats draw, bool changed);
 
     private static int Play(float accuracy, int seed, int levels, FrameRecord? record)
     {
@@ -81,18 +85,36 @@ internal static class PlayBenchmark
         var bot = new SessionBot(game, accuracy, seed);
         var startLevel = bot.Level;
         var before = bot.Phase;
+        var picture = 0UL;
         for (var i = 0; i < MaxFramesPerRun && bot.Level - startLevel < levels; i++)
         {
             var phase = bot.Phase;
             var levelsDone = bot.Level - startLevel;
             var collections = Collections.SoFar();
             bot.Step();
+            // The draw list is counted outside the timed frame: it is the rasterizer's work, not the game thread's.
+            var last = picture;
+            picture = DrawListFingerprint.Of(game.World.DrawList);
             record?.Invoke(new SlowestFrames.Entry(game.LastFrame, seed, i, phase, before, bot.LastWindowTap, Collections.SoFar() - collections,
-                levelsDone));
+                levelsDone), DrawListStats.Of(game.World.DrawList), picture != last);
             before = phase;
         }
         if (record != null) Console.WriteLine("  taps: " + string.Join(", ", bot.WindowTaps.OrderBy(t => t.Key).Select(t => $"{t.Key} {t.Value}")));
         return bot.Level - startLevel;
+    }
+
+    // What each state asks of the rasterizer: quads sent and pixels covered per frame, in screens of 1080×1920,
+    // and the share of frames whose picture differs from the one before (the window draws only those).
+    private static void ReportDrawing(IEnumerable<PhaseFigures> figures)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{"state",-14} {"quads",8} {"max",6} {"off scr",8} {"screens",8} {"max",6} {"changed",8}");
+        foreach (var f in figures)
+        {
+            var d = f.Drawing;
+            Console.WriteLine($"{f.Name,-14} {d.MeanQuads,8:0} {d.MaxQuads,6} {d.MeanOffScreen,8:0.0} {d.MeanScreens,8:0.00} {d.MaxScreens,6:0.00} {d.ChangedShare,8:P0}");
+        }
+        Console.WriteLine();
     }
 
     private static void ReportSteady(Dictionary<PlayPhase, PhaseFigures> steady)

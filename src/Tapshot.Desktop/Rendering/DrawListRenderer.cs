@@ -10,6 +10,11 @@ namespace Tapshot.Desktop.Rendering;
 /// units → canvas pixels), then the canvas on top. Canvas pixels have y up and the target y down, so
 /// one flip maps them. Everything is batched quads from the atlas; the bound page only changes when a
 /// texture lives on another page. Nothing here allocates per frame.
+/// A software rasterizer pays for every pixel of every quad, so what is hidden is not shaded: the quads
+/// that are opaque (an opaque texture at full alpha, say the room and its walls) go first, nearest first,
+/// each writing its place in the order as depth; then everything else in order, blended, where the depth
+/// test throws away the pixels an opaque quad later in the order covers. The picture is the same as
+/// drawing all of it in order.
 /// </summary>
 internal sealed class DrawListRenderer : IDisposable
 {
@@ -34,30 +39,56 @@ internal sealed class DrawListRenderer : IDisposable
         TextureSwitches = 0;
         boundPage = -1;
         Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads over
-        Raylib.ClearBackground(ToRaylib(list.Camera.Background with { A = 1f }));
+        Raylib.ClearBackground(ToRaylib(list.Camera.Background with { A = 1f })); // colour and depth
         var worldToTarget = list.Camera.View * canvasToTarget;
         var items = list.Items;
-        for (var i = 0; i < items.Length; i++)
+        var worldCount = 0;
+        foreach (ref readonly var item in items) if (item.Layer == DrawLayer.World) worldCount++;
+        // Depth runs from far (-1, before the first) to near (0, after the last): one step per command in drawing order.
+        var step = 1f / (items.Length + 2);
+
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        var rank = items.Length;
+        for (var i = items.Length - 1; i >= 0; i--)
         {
-            if (items[i].Layer == DrawLayer.World) Draw(in items[i], worldToTarget);
+            if (items[i].Layer == DrawLayer.Canvas) Draw(in items[i], canvasToTarget, Depth(--rank, step), opaquePass: true);
         }
-        for (var i = 0; i < items.Length; i++)
+        for (var i = items.Length - 1; i >= 0; i--)
         {
-            if (items[i].Layer == DrawLayer.Canvas) Draw(in items[i], canvasToTarget);
+            if (items[i].Layer == DrawLayer.World) Draw(in items[i], worldToTarget, Depth(--rank, step), opaquePass: true);
         }
-        // Culling is applied when the batch is drawn, so draw it before turning culling back on.
         Rlgl.DrawRenderBatchActive();
+        boundPage = -1; // a drawn batch forgets its texture
+
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Layer == DrawLayer.World) Draw(in items[i], worldToTarget, Depth(rank++, step), opaquePass: false);
+        }
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].Layer == DrawLayer.Canvas) Draw(in items[i], canvasToTarget, Depth(rank++, step), opaquePass: false);
+        }
+        // Culling and depth are applied when the batch is drawn, so draw it before turning them back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask(); // a masked depth buffer would not clear
+        Rlgl.DisableDepthTest();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Draw(in DrawCommand command, Matrix3x2 layerToTarget)
+    private static float Depth(int rank, float step) => -1f + (rank + 1) * step;
+
+    /// <summary>Draws the command if it belongs to this pass: the opaque one takes only opaque quads, the other the rest.</summary>
+    private void Draw(in DrawCommand command, Matrix3x2 layerToTarget, float z, bool opaquePass)
     {
         if (command.Color.A <= 0f) return;
         var m = command.Transform * layerToTarget;
         if (command.Kind == DrawKind.Text)
         {
-            DrawText(in command, m);
+            if (!opaquePass) DrawText(in command, m, z);
             return;
         }
         AtlasSlot slot;
@@ -74,16 +105,19 @@ internal sealed class DrawListRenderer : IDisposable
             slot = atlas.White(boundPage < 0 ? 0 : boundPage);
             source = new RectInt(1, 1, 2, 2); // the middle of the white block: no edge sampling
         }
+        var radial = command.Fill == FillMethod.Radial360 && command.FillAmount < 1f;
+        var opaque = slot.Opaque && command.Color.A >= 1f && !radial;
+        if (opaque != opaquePass) return;
         var uv = UvRect.Of(slot, source);
         Bind(slot.Page);
         var color = ToRaylib(command.Color);
-        if (command.Fill == FillMethod.Radial360 && command.FillAmount < 1f)
-            RadialQuad.Draw(m, uv, color, Math.Clamp(command.FillAmount, 0f, 1f));
+        if (radial)
+            RadialQuad.Draw(m, uv, color, Math.Clamp(command.FillAmount, 0f, 1f), z);
         else
-            Quad(m, uv, color, Vector2.Zero, Vector2.One);
+            Quad(m, uv, color, Vector2.Zero, Vector2.One, z);
     }
 
-    private void DrawText(in DrawCommand command, Matrix3x2 boxToTarget)
+    private void DrawText(in DrawCommand command, Matrix3x2 boxToTarget, float z)
     {
         var text = command.Chars.Span;
         if (text.IsEmpty) return;
@@ -118,7 +152,7 @@ internal sealed class DrawListRenderer : IDisposable
                     var uv = UvRect.Of(slot, GlyphStrip.Cell(c));
                     var min = new Vector2(x / box.X, (top - PixelFont.GlyphRows * scale) / box.Y);
                     var max = new Vector2((x + PixelFont.GlyphWidth * scale) / box.X, top / box.Y);
-                    Quad(boxToTarget, uv, color, min, max);
+                    Quad(boxToTarget, uv, color, min, max, z);
                 }
                 x += PixelFont.Advance * scale;
             }
@@ -126,8 +160,8 @@ internal sealed class DrawListRenderer : IDisposable
         } while (start < text.Length);
     }
 
-    /// <summary>The part [min, max] of the unit square, through the matrix, textured with the whole uv rectangle.</summary>
-    private static void Quad(Matrix3x2 m, UvRect uv, Raylib_cs.Color color, Vector2 min, Vector2 max)
+    /// <summary>The part [min, max] of the unit square, through the matrix, at depth z, textured with the whole uv rectangle.</summary>
+    private static void Quad(Matrix3x2 m, UvRect uv, Raylib_cs.Color color, Vector2 min, Vector2 max, float z)
     {
         var bottomLeft = Vector2.Transform(min, m);
         var topLeft = Vector2.Transform(new Vector2(min.X, max.Y), m);
@@ -137,13 +171,13 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv.U0, uv.VTop);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.Vertex3f(topLeft.X, topLeft.Y, z);
         Rlgl.TexCoord2f(uv.U0, uv.VBottom);
-        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, z);
         Rlgl.TexCoord2f(uv.U1, uv.VBottom);
-        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, z);
         Rlgl.TexCoord2f(uv.U1, uv.VTop);
-        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.Vertex3f(topRight.X, topRight.Y, z);
         Rlgl.End();
     }
 

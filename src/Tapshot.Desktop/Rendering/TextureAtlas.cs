@@ -34,15 +34,16 @@ internal sealed unsafe class TextureAtlas : IDisposable
             if (entry.Version != texture.Version)
             {
                 Upload(pages[entry.Page], entry.Rect, texture);
-                entry = entry with { Version = texture.Version };
+                entry = entry with { Version = texture.Version, Opaque = IsOpaque(texture) };
                 entries[texture.Id] = entry;
             }
-            return SlotOf(entry.Page, entry.Rect);
+            return SlotOf(entry.Page, entry.Rect, entry.Opaque);
         }
         var placed = Place(texture.Width, texture.Height, out var pageIndex);
         Upload(pages[pageIndex], placed, texture);
-        entries[texture.Id] = new Entry(pageIndex, placed, texture.Version);
-        return SlotOf(pageIndex, placed);
+        var added = new Entry(pageIndex, placed, texture.Version, IsOpaque(texture));
+        entries[texture.Id] = added;
+        return SlotOf(pageIndex, placed, added.Opaque);
     }
 
     /// <summary>The white block of a page, for solid quads drawn while that page is bound.</summary>
@@ -50,7 +51,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         if (pages.Count == 0) AddPage(PageSize, PageSize);
         page = Math.Clamp(page, 0, pages.Count - 1);
-        return SlotOf(page, pages[page].White);
+        return SlotOf(page, pages[page].White, opaque: true);
     }
 
     public uint GpuId(int page) => pages[page].Gpu.Id;
@@ -108,10 +109,19 @@ internal sealed unsafe class TextureAtlas : IDisposable
             Raylib.UpdateTextureRec(page.Gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), pixels);
     }
 
-    private AtlasSlot SlotOf(int page, RectInt rect)
+    private AtlasSlot SlotOf(int page, RectInt rect, bool opaque)
     {
         var p = pages[page];
-        return new AtlasSlot(page, rect, p.Gpu.Width, p.Gpu.Height);
+        return new AtlasSlot(page, rect, p.Gpu.Width, p.Gpu.Height, opaque);
+    }
+
+    private static bool IsOpaque(EngineTexture texture)
+    {
+        foreach (var pixel in texture.Pixels)
+        {
+            if (pixel.A < 255) return false;
+        }
+        return true;
     }
 
     public void Dispose()
@@ -123,5 +133,5 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private sealed record Page(GpuTexture Gpu, AtlasPacker Packer, RectInt White);
 
-    private readonly record struct Entry(int Page, RectInt Rect, int Version);
+    private readonly record struct Entry(int Page, RectInt Rect, int Version, bool Opaque);
 }

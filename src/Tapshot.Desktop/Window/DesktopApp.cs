@@ -8,6 +8,7 @@ using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Art;
+using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
@@ -17,7 +18,8 @@ namespace Tapshot.Desktop.Window;
 /// <summary>
 /// The game in a window. Each pass of the loop: window keys → pause check → input → one engine frame with
 /// the measured frame time → the draw list into the design-size frame → the frame scaled into the window
-/// between bars. Minimised or out of focus, the game neither advances nor sounds. Closing the window,
+/// between bars, unless the picture is the one already shown (<see cref="DrawGate"/>). Minimised or out of
+/// focus, the game neither advances nor sounds, and the window draws a few times a second (minimised, never). Closing the window,
 /// Alt+F4, SIGINT and SIGTERM all leave the loop the same way: the game's quit notification runs (it
 /// saves there) and the process ends with 0.
 /// </summary>
@@ -31,6 +33,8 @@ internal sealed class DesktopApp : IDisposable
     private const int FrameWidth = (int)CameraSnapshot.ScreenWidth;
     private const int FrameHeight = (int)CameraSnapshot.ScreenHeight;
     private const float FirstFrameTime = 1f / 60f;
+    // Paused, the loop wakes this often to read events; it draws only at the gate's slower rate.
+    private const double PausedPoll = 0.02;
 
     private readonly QuitSignals signals;
     private readonly WindowKeeper keeper;
@@ -41,12 +45,18 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopInput input = new();
     private readonly Stopwatch clock = new();
     private readonly Screenshot screenshot;
+    private readonly StartUpClock startUp;
+    private readonly DrawGate gate = new();
+    private readonly Stopwatch uptime = Stopwatch.StartNew();
+    private readonly Stopwatch pass = new();
     private bool paused;
+    private bool shownFirst;
     private bool hadFocus;
     private int appliedFrameRate;
 
-    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper)
+    private DesktopApp(QuitSignals signals, RaylibAudioBackend audio, GameHost host, WindowKeeper keeper, StartUpClock startUp)
     {
+        this.startUp = startUp;
         this.signals = signals;
         this.keeper = keeper;
         this.audio = audio;
@@ -74,12 +84,18 @@ internal sealed class DesktopApp : IDisposable
         FolderLock folderLock;
         try { folderLock = FolderLock.Take(dataDirectory); }
         catch (FolderInUseException refused) { return SecondCopy.Refuse(refused); }
+        var startUp = new StartUpClock();
+        SoundLibrary.StartMaking();
+        // An error nothing caught ends the process; it saves what it can and leaves its report first.
+        GameHost? running = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(running, dataDirectory, e.ExceptionObject);
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The audio device opens before the game exists; its one message waits for the game's log.
         var early = new List<string>();
         var audio = new RaylibAudioBackend(early.Add);
+        startUp.Lap("audio device");
         var host = GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
@@ -92,8 +108,11 @@ internal sealed class DesktopApp : IDisposable
             DeveloperControls = true,
 #endif
         });
+        running = host;
         foreach (var message in early) host.Log.Info(message);
+        startUp.Lap("game");
 
+        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -109,9 +128,17 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
+        startUp.Lap("window");
 
-        using var app = new DesktopApp(signals, audio, host, keeper);
+        using var app = new DesktopApp(signals, audio, host, keeper, startUp);
         return app.Loop();
+    }
+
+    private static void Crashed(GameHost? host, string dataDirectory, object error)
+    {
+        var exception = error as Exception ?? new InvalidOperationException($"{error}");
+        if (host != null) host.Crashed(exception);
+        else CrashReport.Write(dataDirectory, exception, [], DateTime.Now); // the game never started: nothing to save yet
     }
 
     // Without a folder for the save there is no game to keep; say so rather than crash or play unsaved.
@@ -140,7 +167,9 @@ internal sealed class DesktopApp : IDisposable
         }
         catch (Exception e)
         {
-            host.Log.Error($"The window loop failed: {e}");
+            host.Log.Error("The window loop failed.");
+            Shutdown.Step("remembering the window", keeper.Save);
+            host.Crashed(e);
             exitCode = 1;
         }
         Shutdown.Step("remembering the window", keeper.Save);
@@ -150,6 +179,7 @@ internal sealed class DesktopApp : IDisposable
 
     private void Pass()
     {
+        pass.Restart();
         var altHeld = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
         var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), FrameWidth, FrameHeight);
@@ -166,12 +196,28 @@ internal sealed class DesktopApp : IDisposable
         keeper.Update();
         if (signals.TakeForwardRequest()) ComeForward();
 
-        Raylib.BeginTextureMode(frame);
-        renderer.Render(host.World.DrawList);
-        Raylib.EndTextureMode();
-        if (signals.TakeScreenshotRequest() | Raylib.IsKeyPressed(KeyboardKey.F12))
-            screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        var action = gate.Decide(uptime.Elapsed.TotalSeconds, DrawListFingerprint.Of(host.World.DrawList), box, paused,
+            Raylib.IsWindowMinimized());
+        if (action == DrawAction.RenderAndPresent)
+        {
+            Raylib.BeginTextureMode(frame);
+            renderer.Render(host.World.DrawList);
+            Raylib.EndTextureMode();
+        }
+        var f12 = Raylib.IsKeyPressed(KeyboardKey.F12);
+        if (signals.TakeScreenshotRequest() | f12) screenshot.Take(frame, host.Platform.Storage.DataDirectory);
+        if (action == DrawAction.None && !f12)
+        {
+            Idle();
+            return;
+        }
+        Present(box);
+        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
+    }
 
+    /// <summary>Shows the frame, scaled into the window between bars; raylib reads events and keeps the pace here.</summary>
+    private void Present(Letterbox box)
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // The frame is opaque; copy it without blending so translucent pixels drawn into it stay solid.
@@ -182,6 +228,22 @@ internal sealed class DesktopApp : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        if (shownFirst) return;
+        shownFirst = true;
+        startUp.Lap("first frame");
+        host.Log.Info(startUp.Report());
+    }
+
+    /// <summary>
+    /// A pass that draws nothing does what presenting would have done besides: reads the window's events and
+    /// sleeps out the rest of the frame (paused, a short while: the game thread rests, the audio device keeps its own pace).
+    /// </summary>
+    private void Idle()
+    {
+        var period = paused ? PausedPoll : appliedFrameRate > 0 ? 1.0 / appliedFrameRate : 0.0;
+        var left = period - pass.Elapsed.TotalSeconds;
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
     }
 
     /// <summary>A second copy was started on this data folder and refused: this window comes forward and says why.</summary>
@@ -206,6 +268,8 @@ internal sealed class DesktopApp : IDisposable
         clock.Reset(); // the time spent away is not game time
         audio.SetMuted(paused);
         host.Platform.App.RaiseFocusChanged(paused);
+        // What the game shows for the pause (set up when it heard of it) is what the paused window draws.
+        if (paused) host.World.BuildDrawList();
         host.Log.Info(paused ? "Window inactive: paused and muted." : "Window active again.");
     }
 

@@ -28,9 +28,9 @@ internal static partial class SecondCopy
 
     private static bool BringForward(int? owner)
     {
-        if (owner is not { } id || id == Environment.ProcessId) return false;
-        if (OperatingSystem.IsLinux()) return IsTapshot(id) && kill(id, QuitSignals.SigUsr2) == 0;
+        if (OperatingSystem.IsLinux()) return owner is { } id && id != Environment.ProcessId && IsTapshot(id) && kill(id, QuitSignals.SigUsr2) == 0;
         if (!OperatingSystem.IsWindows()) return false;
+        // Windows cannot read a locked file, so the owner is found by its window.
         var window = FindWindowW(null, DesktopApp.Title);
         if (window == 0) return false;
         if (IsIconic(window)) ShowWindow(window, SwRestore);

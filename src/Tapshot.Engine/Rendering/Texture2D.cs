@@ -19,6 +19,9 @@ public sealed class Texture2D
         Id = Interlocked.Increment(ref nextId);
     }
 
+    /// <summary>How many textures this process has made; a renderer uploads each, so a long session should stop adding to it.</summary>
+    public static int MadeSoFar => Volatile.Read(ref nextId);
+
     public int Id { get; }
     public string Name { get; }
     public int Width { get; }

@@ -81,6 +81,10 @@ public sealed class DurableFiles : IDisposable
         return main ?? backup;
     }
 
+    /// <summary>The backup's text when it is sound (a caller weighing it against a main file that needed mending); null otherwise.</summary>
+    public StoredText? ReadBackup(string fileName, Func<string, string?> findDamage) =>
+        ReadOne(fileName, BackupPathOf(fileName), fromBackup: true, findDamage, out _);
+
     public void KeepRepairedCopy(StoredText read, string what)
     {
         if (!read.FromBackup) writer.KeepBackupOnce(read.FileName);

@@ -46,6 +46,12 @@ public sealed class SoundLibrary
 
     public static SoundLibrary Shared => shared.Value;
 
+    /// <summary>
+    /// Starts making the sounds on a worker (the largest part of building the game) so they are made while
+    /// the audio device opens and the save loads; the first use of <see cref="Shared"/> waits for the rest.
+    /// </summary>
+    public static void StartMaking() => Task.Run(() => shared.Value);
+
     public IReadOnlyDictionary<SoundName, AudioClip> Clips => clips;
 
     public AudioClip this[SoundName name] =>

@@ -10,6 +10,7 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Bar;
@@ -107,6 +108,15 @@ public sealed class ActionBar : Component
     /// <summary>The timer of the next live bar waits for the first tap, and the timer reads "READY" till then (the turn after a continue).</summary>
     public bool WaitsForFirstTap { get; private set; }
     public const string ReadyText = "READY";
+    /// <summary>What the timer reads while the no-timer assist is on.</summary>
+    public const string UntimedText = "--.-";
+
+    private SettingsService? settings;
+    /// <summary>The player's assists as they stand now; read when they act, so a change applies at once.</summary>
+    public Assists Assists => (settings ??= World.Services.Get<SettingsService>()).Assists;
+
+    /// <summary>The pointer's speed in bar units a second: the gun's, slowed by the game-speed assist.</summary>
+    public float PointerSpeed => (weaponMeta?.PointerSpeed ?? 0f) * Assists.SpeedFactor;
 
     public void HoldTimerForFirstTap() => WaitsForFirstTap = true;
 
@@ -140,7 +150,8 @@ public sealed class ActionBar : Component
         director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
-        TimerText.Prepare(MaxTimeToShoot);
+        // At the slowest game speed the timer shows up to twice its time in seconds of play.
+        TimerText.Prepare(MaxTimeToShoot * Settings.Assists.FullSpeed / Settings.Assists.MinSpeed);
         // Built before play, so the first punch of a turn builds nothing either.
         timerPunch = new TweenLeg<Vector2>((punch, time) => TimerRT.DoPunchScale(punch, time, 1, 1f));
         shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
@@ -158,8 +169,7 @@ public sealed class ActionBar : Component
 
     private void PointerMovement()
     {
-        var speed = weaponMeta?.PointerSpeed ?? 0f;
-        pointerValue = Sweep(pointerValue, speed * Time.DeltaTime, sliderMaxValue, ref isPointerMovingRight);
+        pointerValue = Sweep(pointerValue, PointerSpeed * Time.DeltaTime, sliderMaxValue, ref isPointerMovingRight);
         Slider.Value = pointerValue;
     }
 
@@ -256,7 +266,7 @@ public sealed class ActionBar : Component
         createdAreas.Clear();
         clickAreas.Clear();
         if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
-        var width = weaponMeta?.ClickAreaWidth ?? 0;
+        var width = Assists.ZoneWidth(weaponMeta?.ClickAreaWidth ?? 0, clicksCount, sliderMaxValue);
         Marker?.Clear();
         while (zoneObjects.Count < clicksCount) MakeZone();
         for (var i = 0; i < zoneObjects.Count; i++)
@@ -412,9 +422,12 @@ public sealed class ActionBar : Component
             if (Step != 1) return false;
             if (elapsed < target)
             {
-                if (!bar.TimerHeld && !bar.WaitsForFirstTap) elapsed += bar.Time.DeltaTime;
+                // Game speed slows the timer with the pointer; the label counts the seconds of play left.
+                var assists = bar.Assists;
+                if (!bar.TimerHeld && !bar.WaitsForFirstTap && !assists.NoTurnTimer) elapsed += bar.Time.DeltaTime * assists.SpeedFactor;
                 if (bar.WaitsForFirstTap) bar.TimerTMP.Text = ReadyText;
-                else bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)));
+                else if (assists.NoTurnTimer) bar.TimerTMP.Text = UntimedText;
+                else bar.ShowRemaining(target * (1f - Math.Clamp(elapsed / target, 0f, 1f)) / assists.SpeedFactor);
                 return true;
             }
             Step = 2;

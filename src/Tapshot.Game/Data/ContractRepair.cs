@@ -3,7 +3,9 @@ namespace Tapshot.Game.Data;
 /// <summary>
 /// Brings a loaded contract record back into the shape the contract menu relies on: list sizes 1 to 5,
 /// a drawn list of exactly five different bosses (or none, which draws a new one), and a kill count
-/// within the list. Every change is noted in <c>repairs</c>.
+/// within the list. A list with a bad or repeated boss is mended in place, keeping the contract's number and
+/// kills: each sound boss stays where it stood, the others are replaced by bosses the list lacks. Every change
+/// is noted in <c>repairs</c>.
 /// </summary>
 public static class ContractRepair
 {
@@ -19,9 +21,10 @@ public static class ContractRepair
 
         if (meta.CurrentBosses.Count != 0 && !IsDrawnList(meta.CurrentBosses))
         {
-            repairs.Add($"the contract's boss list ({Brief(meta.CurrentBosses)}) is not five different bosses; a new list will be drawn");
-            meta.CurrentBosses = new List<BossName>();
-            meta.BossesKilled = 0;
+            var loaded = Brief(meta.CurrentBosses);
+            meta.CurrentBosses = Mend(meta.CurrentBosses);
+            repairs.Add($"the contract's boss list ({loaded}) is not five different bosses; mended to ({Brief(meta.CurrentBosses)}), " +
+                $"contract {meta.ListNumber} and its {meta.BossesKilled} kills kept");
         }
 
         var listSize = meta.BlacklistCount[Math.Min(Math.Max(meta.ListNumber, 1), ListSizeEntries) - 1];
@@ -47,6 +50,19 @@ public static class ContractRepair
         }
         if (changed) repairs.Add($"contract list sizes [{Brief(loaded)}] are out of range; using [{Brief(sizes)}]");
         return sizes;
+    }
+
+    // Bosses keep their places, so the ones already killed stay marked where they were.
+    private static List<BossName> Mend(List<BossName> loaded)
+    {
+        var kept = new List<BossName?>(DrawnBosses);
+        for (var i = 0; i < DrawnBosses; i++)
+        {
+            var boss = i < loaded.Count ? loaded[i] : (BossName?)null;
+            kept.Add(boss is { } b && Enum.IsDefined(b) && !kept.Contains(b) ? b : null);
+        }
+        var spare = new Queue<BossName>(Enum.GetValues<BossName>().Where(b => !kept.Contains(b)));
+        return kept.Select(boss => boss ?? spare.Dequeue()).ToList();
     }
 
     private static bool IsDrawnList(List<BossName> bosses)

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tapshot.Game.Data;
 
 /// <summary>Turns the live records into the records of the save file and back.</summary>
@@ -105,16 +107,16 @@ public static class DataConverter
     }
 
     /// <summary>
-    /// Applies saved entries to the catalogue by position (not by id); catalogue entries past the saved
-    /// ones keep their scene values, saved entries past the catalogue are ignored. Pictures and numbers stay.
+    /// Applies saved entries to the catalogue by id (see <see cref="SavedEntries"/>); catalogue entries no saved entry
+    /// names keep their scene values. Pictures and numbers stay.
     /// </summary>
     public static void ConvertWeaponDataToWeaponMeta(List<WeaponData> weaponDatas, WeaponMetasManager weaponMetasManager, List<string>? repairs = null) =>
-        ApplyByPosition(weaponDatas, weaponMetasManager, "gun", repairs, static (saved, meta, i, repairs) =>
-        {
-            meta.GunName = saved.GunName ?? meta.GunName;
-            meta.GunID = KnownId(saved.GunID, meta.GunID, "gun", i, repairs);
-            (meta.IsUnlocked, meta.SendNotification) = (saved.IsUnlocked, saved.SendNotification);
-        });
+        SavedEntries.Apply(weaponDatas, weaponMetasManager, "gun", repairs, static saved => saved.GunID, GunName.None,
+            static saved => JsonSerializer.Serialize(saved, SaveJsonContext.Default.WeaponData), static (saved, meta) =>
+            {
+                meta.GunName = saved.GunName ?? meta.GunName;
+                (meta.IsUnlocked, meta.SendNotification) = (saved.IsUnlocked, saved.SendNotification);
+            });
 
     public static List<WeaponData> ConvertWeaponMetaToWeaponData(WeaponMetasManager weaponMetasManager) =>
         FillWeaponData(weaponMetasManager, new List<WeaponData>());
@@ -127,14 +129,14 @@ public static class DataConverter
             (data.IsUnlocked, data.SendNotification) = (meta.IsUnlocked, meta.SendNotification);
         });
 
-    /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>.</summary>
+    /// <summary>The outfit counterpart of <see cref="ConvertWeaponDataToWeaponMeta"/>; every outfit id is usable, the starting one too.</summary>
     public static void ConvertOutfitDataToOutfitMeta(List<OutfitData> outfitDatas, OutfitMetasManager outfitMetasManager, List<string>? repairs = null) =>
-        ApplyByPosition(outfitDatas, outfitMetasManager, "outfit", repairs, static (saved, meta, i, repairs) =>
-        {
-            meta.OutfitName = saved.OutfitName ?? meta.OutfitName;
-            meta.OutfitID = KnownId(saved.OutfitID, meta.OutfitID, "outfit", i, repairs);
-            (meta.IsUnlocked, meta.ShowNewTextSign, meta.SendNotification) = (saved.IsUnlocked, saved.ShowNewTextSign, saved.SendNotification);
-        });
+        SavedEntries.Apply(outfitDatas, outfitMetasManager, "outfit", repairs, static saved => saved.OutfitID, null,
+            static saved => JsonSerializer.Serialize(saved, SaveJsonContext.Default.OutfitData), static (saved, meta) =>
+            {
+                meta.OutfitName = saved.OutfitName ?? meta.OutfitName;
+                (meta.IsUnlocked, meta.ShowNewTextSign, meta.SendNotification) = (saved.IsUnlocked, saved.ShowNewTextSign, saved.SendNotification);
+            });
 
     public static List<OutfitData> ConvertOutfitMetaToOutfitData(OutfitMetasManager outfitMetasManager) =>
         FillOutfitData(outfitMetasManager, new List<OutfitData>());
@@ -154,28 +156,5 @@ public static class DataConverter
         while (datas.Count < metas.Count) datas.Add(new TData());
         for (var i = 0; i < metas.Count; i++) fill(metas[i], datas[i]);
         return datas;
-    }
-
-    // Saved entry i goes onto catalogue entry i; a null entry (an edited file) changes nothing. Entries past the
-    // catalogue (a newer build's file) are dropped by the next save, so they count as a repair: the file is kept.
-    private static void ApplyByPosition<TSaved, TMeta>(List<TSaved> saved, Catalogue<TMeta> catalogue, string kind, List<string>? repairs,
-        Action<TSaved, TMeta, int, List<string>?> apply) where TSaved : class
-    {
-        var metas = catalogue.Entries;
-        var count = Math.Min(saved.Count, metas.Count);
-        for (var i = 0; i < count; i++)
-        {
-            if (saved[i] != null) apply(saved[i], metas[i], i, repairs);
-        }
-        if (saved.Count > metas.Count)
-            repairs?.Add($"{saved.Count - metas.Count} {kind} entries beyond the catalogue were ignored");
-    }
-
-    // An id this build does not know (an edited or newer file) keeps the catalogue's own.
-    private static TId KnownId<TId>(TId saved, TId kept, string kind, int index, List<string>? repairs) where TId : struct, Enum
-    {
-        if (Enum.IsDefined(saved)) return saved;
-        repairs?.Add($"{kind} entry {index} has unknown id {Convert.ToInt32(saved)}; kept {kept}");
-        return kept;
     }
 }

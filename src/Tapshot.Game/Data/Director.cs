@@ -108,6 +108,7 @@ public sealed class Director : Component
             World.Log.Error("No readable save file; starting with first-launch progress.");
             return false;
         }
+        (read, collection, notes) = LostLists.Mend(saveSystem, read, collection, notes, World.Log);
         if (read.FromBackup) World.Log.Info($"Progress loaded from the backup {read.Path}.");
         var repairs = notes.Repairs;
         dataCollection = collection;

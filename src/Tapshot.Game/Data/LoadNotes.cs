@@ -5,5 +5,7 @@ public sealed class LoadNotes
 {
     public List<string> Defaults { get; } = new();
     public List<string> Repairs { get; } = new();
+    /// <summary>The list sections (the guns, the outfits) the file lacks: their catalogue lists are used instead.</summary>
+    public List<string> MissingLists { get; } = new();
     public bool Any => Defaults.Count + Repairs.Count > 0;
 }

@@ -4,7 +4,8 @@ namespace Tapshot.Game.Data;
 public sealed class OutfitData
 {
     public string OutfitName = "";
-    public OutfitName OutfitID;
+    /// <summary>Null or absent in an edited file: the entry is matched by its place instead.</summary>
+    public OutfitName? OutfitID;
     public bool IsUnlocked;
     public bool ShowNewTextSign;
     public bool SendNotification;

@@ -6,14 +6,17 @@ using System.Text.Json.Serialization.Metadata;
 namespace Tapshot.Game.Data;
 
 /// <summary>
-/// Holds a parsed save against the shape of its records before any value is taken from it. A section that is
-/// missing, null or of the wrong kind, a null where a value belongs, or a list entry that is not an object
+/// Holds a parsed save against the shape of its records before any value is taken from it. A list section that
+/// is missing (the guns or the outfits) is a repair, noted in <c>MissingLists</c>; any other section that is
+/// missing, a section null or of the wrong kind, a null where a value belongs, or a list entry that is not an object
 /// makes the file damaged. A key missing inside a section is noted in <c>defaults</c> (it loads as its plain
 /// default), and a whole number too large for its counter is brought to the counter's limit and noted in
 /// <c>repairs</c>. A nullable value is optional: absent or null, it passes unnoted. Unknown keys pass.
 /// </summary>
 internal static class SaveShape
 {
+    public const string MissingListNote = "the progress loads with the catalogue's list";
+
     /// <summary>The damage found, or null.</summary>
     public static string? Check(JsonNode? root, JsonTypeInfo info, LoadNotes notes) =>
         root is null ? "the file holds null instead of a save" : CheckObject(root, info, "", notes, sectionsRequired: true);
@@ -28,11 +31,18 @@ internal static class SaveShape
             if (!obj.TryGetPropertyValue(property.Name, out var child))
             {
                 if (optional) continue;
+                if (sectionsRequired && info.Options.GetTypeInfo(property.PropertyType).Kind == JsonTypeInfoKind.Enumerable)
+                {
+                    // Only the gun or outfit list lost: the progress beside it is still good.
+                    notes.Repairs.Add($"the section {key} is missing; {MissingListNote}");
+                    notes.MissingLists.Add(property.Name);
+                    continue;
+                }
                 if (sectionsRequired) return $"the section {key} is missing";
                 notes.Defaults.Add($"{key} is missing; its default is used");
                 continue;
             }
-            if (optional) continue; // read leniently by its own converter
+            if (optional && child is null) continue;
             var damage = CheckValue(child, info.Options.GetTypeInfo(property.PropertyType), key, notes, value => obj[property.Name] = value);
             if (damage != null) return damage;
         }
@@ -62,7 +72,11 @@ internal static class SaveShape
         }
     }
 
-    private static bool IsInt32(Type type) => type == typeof(int) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int));
+    private static bool IsInt32(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        return type == typeof(int) || (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int));
+    }
 
     // A counter written by a build that let it grow past its limit still loads, at the limit.
     private static void BringIntoRange(JsonNode node, string path, LoadNotes notes, Action<JsonNode> replace)

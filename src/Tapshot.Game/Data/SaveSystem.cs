@@ -24,6 +24,9 @@ public sealed class SaveSystem(DurableFiles files)
     /// <summary>The text of the first sound file of main and backup; anything damaged is moved aside on the way.</summary>
     public StoredText? LoadData() => files.Read(FileName, DataCollectionJson.FindDamage);
 
+    /// <summary>The backup's text when it is sound, whatever the main file holds.</summary>
+    public StoredText? LoadBackup() => files.ReadBackup(FileName, DataCollectionJson.FindDamage);
+
     /// <summary>Hands <paramref name="utf8"/> (copied at once) to the background writer as the whole new save file.</summary>
     public void SaveData(ReadOnlySpan<byte> utf8) => files.Write(FileName, utf8);
 

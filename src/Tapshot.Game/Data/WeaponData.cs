@@ -4,7 +4,8 @@ namespace Tapshot.Game.Data;
 public sealed class WeaponData
 {
     public string GunName = "";
-    public GunName GunID;
+    /// <summary>Null or absent in an edited file: the entry is matched by its place instead.</summary>
+    public GunName? GunID;
     public bool IsUnlocked;
     public bool SendNotification;
 }

@@ -93,7 +93,7 @@ public sealed class DuelBot
     private static bool FreeZoneAhead(ActionBar bar)
     {
         // The tap lands next frame, after the pointer has moved once more: keep a margin on both sides.
-        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var step = bar.PointerSpeed / 60f * 1.5f;
         var p = bar.PointerValue;
         // Indexed, not foreach: a foreach over the read-only list boxes its enumerator on every check.
         var areas = bar.ClickAreas;
@@ -107,7 +107,7 @@ public sealed class DuelBot
 
     private static bool InAnyZone(ActionBar bar)
     {
-        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) / 60f * 1.5f;
+        var step = bar.PointerSpeed / 60f * 1.5f;
         var p = bar.PointerValue;
         var areas = bar.ClickAreas;
         for (var i = 0; i < areas.Count; i++)

@@ -1,8 +1,11 @@
+using System.Runtime;
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Services;
+using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 
@@ -57,11 +60,16 @@ public sealed class GameHost : IDisposable
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
+        if (CrashReport.TakeWaiting(storage.DataDirectory, log) != null)
+            world.Services.Find<SaveNotice>()?.Show(CrashReport.WaitingText, Palette.Crimson);
         // The scene just built lives as long as the game. Collected now (twice: a collection moves a survivor up
         // one generation) it is settled in the oldest one; otherwise the first collections in play would have to
-        // move all of it, several milliseconds in one frame.
+        // move all of it, several milliseconds in one frame. Start-up's large buffers (sound synthesis, art) are
+        // garbage by now and would leave three quarters of the large-object heap as holes kept for the whole
+        // evening: the first collection compacts it too (a few milliseconds more) and gives the room back.
         if (options.WarmUp)
         {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect();
             GC.Collect();
         }
@@ -69,6 +77,22 @@ public sealed class GameHost : IDisposable
     }
 
     public void Frame(float deltaTime) => World.Frame(deltaTime);
+
+    /// <summary>
+    /// An error nothing caught: saves what can be saved (the quit's save, then the writer's queue), then leaves a crash
+    /// report in the data folder. Every step runs whatever the one before did.
+    /// </summary>
+    public string? Crashed(Exception error)
+    {
+        try { Quit(); }
+        catch (Exception e) { Log.Error($"Saving after the crash failed: {e.Message}"); }
+        try { Platform.Files.Flush(DurableFiles.QuitWait); }
+        catch (Exception e) { Log.Error($"Writing the last save after the crash failed: {e.Message}"); }
+        Log.Error($"The game crashed: {error}");
+        var report = CrashReport.Write(Platform.Storage.DataDirectory, error, Log.Recent, Platform.Clock.Now);
+        if (report != null) Log.Error($"A crash report was written: {report}");
+        return report;
+    }
 
     // The ad network draws from its own sequence, so its draws never shift the game's.
     private static int AdSeed(int seed) => unchecked(seed * 31 + 7919);

@@ -129,6 +129,9 @@ public sealed class HeadlessGame : IDisposable
 
     public void Quit() => host.Quit();
 
+    /// <summary>What the window does with an error nothing caught: saves, then leaves a crash report; its path.</summary>
+    public string? Crash(Exception error) => host.Crashed(error);
+
     // The sandbox network's frame-stepped wait for its worker is the host's, not the game's: the window
     // delivers on the worker without waiting, so the frame's cost leaves it out.
     private void Frame()

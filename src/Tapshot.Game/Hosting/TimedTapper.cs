@@ -53,7 +53,7 @@ internal sealed class TimedTapper(HumanTiming timing, GameRandom random)
     /// <summary>Frames from now until the pointer crosses a free zone's centre, no sooner than <paramref name="notBefore"/>.</summary>
     private static float FirstCrossing(ActionBar bar, float notBefore, float gameDeltaTime)
     {
-        var step = (bar.WeaponMeta?.PointerSpeed ?? 0f) * gameDeltaTime;
+        var step = bar.PointerSpeed * gameDeltaTime;
         if (step <= 0f) return -1f;
         var value = bar.PointerValue;
         var goingDown = bar.PointerGoingDown;

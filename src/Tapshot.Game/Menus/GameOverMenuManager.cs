@@ -43,6 +43,10 @@ public sealed class GameOverMenuManager : Component
     public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
     public Button? AdButton { get; set; }
+    /// <summary>The small "ASSIST" mark of a run played with an assist on.</summary>
+    public GameObject? AssistTag { get; init; }
+    // The assisted best, shown in place of the save's best for an assisted run.
+    private int? assistedBest;
 
     public bool IsShown => CanvasGroup.Interactable;
     public bool ShowsNewBest => NewBestObj.ActiveSelf;
@@ -121,5 +125,12 @@ public sealed class GameOverMenuManager : Component
         if (AdButton != null) AdButton.Interactable = true;
     }
 
-    private void RefreshBest() => BestScoreText.SetNumber(director.GameMeta.BestScore);
+    /// <summary>Marks the run as assisted or not; an assisted run is shown against the assisted best.</summary>
+    public void ShowAssist(bool assisted, int best)
+    {
+        assistedBest = assisted ? best : null;
+        AssistTag?.SetActive(assisted);
+    }
+
+    private void RefreshBest() => BestScoreText.SetNumber(assistedBest ?? director.GameMeta.BestScore);
 }

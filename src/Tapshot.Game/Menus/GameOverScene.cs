@@ -23,6 +23,7 @@ public static class GameOverScene
     /// <summary>Canvas pixels per art pixel of the big buttons' icons.</summary>
     public const int IconScale = 8;
     public const string RestartLine = "YOUR LEVEL IS KEPT";
+    public const string AssistTagText = "ASSIST";
     private static readonly Vector2 wideButton = new(600f, 168f);
     private static readonly Vector2 offerButton = new(380f, 150f);
     // From the top: the card ends above the highest game-over button, so no tap meant for one lands on the other.
@@ -49,6 +50,10 @@ public static class GameOverScene
         ShadowedLabel(world, "GameOverTitle", run, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -470f));
         var score = ScoreColumn(world, run, "Score", "SCORE", Palette.White, -ColumnOffset);
         var best = ScoreColumn(world, run, "Best", "BEST", Palette.Yellow, ColumnOffset);
+        // Between the scores and the callout; the holder carries the tag and its shadow.
+        var assistTag = ShadowedLabel(world, "AssistTag", run, AssistTagText, 28f, Palette.Pink, Palette.Ink, TopCentre, new Vector2(300f, 40f),
+            new Vector2(0f, -790f)).Transform.Parent!.GameObject;
+        assistTag.SetActive(false);
         var newBestRT = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
         ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
         var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
@@ -91,6 +96,7 @@ public static class GameOverScene
             AdButtonCGSS = adSwitcher,
             CanvasGroup = group,
             AdButton = adButton,
+            AssistTag = assistTag,
         });
 
         var offer = BuildOffer(world, canvas, hud, levelsGroup, gameOver, out var continueButton, out var noButton);

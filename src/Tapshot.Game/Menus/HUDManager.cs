@@ -17,7 +17,8 @@ namespace Tapshot.Game.Menus;
 /// </summary>
 public sealed class HUDManager : Component
 {
-    public const int HeartsShown = 3;
+    /// <summary>The most hearts a run starts with: three, one more with the extra-heart assist.</summary>
+    public const int HeartsShown = 4;
     public const int AdReward = 50;
     private const float PunchTime = 0.2f;
     private const int PunchVibrato = 5;
@@ -65,6 +66,8 @@ public sealed class HUDManager : Component
     public required Slider EnemyHPBar { get; init; }
     public required Image Flash { get; init; }
     public GameObject[] Hearts { get; set; } = [];
+    /// <summary>The empty frames the hearts sit in, one per heart the run started with.</summary>
+    public GameObject[] HeartSlots { get; set; } = [];
 
     protected override void Awake()
     {
@@ -100,6 +103,11 @@ public sealed class HUDManager : Component
     {
         healthCO = RestartRoutine(healthCO, heartsPop!.Rewind());
         for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
+    }
+
+    public void ShowHeartSlots(int count)
+    {
+        for (var i = 0; i < HeartSlots.Length; i++) HeartSlots[i].SetActive(i < count);
     }
 
     public void UpdateMoney() => MoneyTMP.SetNumber(director.GameMeta.Money);

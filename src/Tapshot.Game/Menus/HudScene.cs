@@ -34,7 +34,7 @@ public static class HudScene
     {
         var root = Stretch(world, "HUD", canvas);
 
-        var hearts = BuildHearts(world, root, out var heartsRT, out var heartsGroup);
+        var (hearts, heartSlots) = BuildHearts(world, root, out var heartsRT, out var heartsGroup);
         var (moneyGroup, moneyLabel, coinRT) = BuildMoney(world, root);
         var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
@@ -64,25 +64,28 @@ public static class HudScene
             EnemyHPBar = bossBar,
             Flash = flash,
             Hearts = hearts,
+            HeartSlots = heartSlots,
         });
         bossBar.GameObject.SetActive(false);
         return new Result(hud, levels, levelsGroup, giftButton, shopButton);
     }
 
-    private static GameObject[] BuildHearts(World world, RectTransform root, out RectTransform heartsRT, out CanvasGroup group)
+    private static (GameObject[] Hearts, GameObject[] Slots) BuildHearts(World world, RectTransform root, out RectTransform heartsRT, out CanvasGroup group)
     {
-        heartsRT = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * 3f, 100f), new Vector2(Margin, -Margin));
+        heartsRT = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * HUDManager.HeartsShown, 100f), new Vector2(Margin, -Margin));
         group = Group(heartsRT, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var hearts = new GameObject[HUDManager.HeartsShown];
+        var slots = new GameObject[HUDManager.HeartsShown];
         for (var i = 0; i < hearts.Length; i++)
         {
             var slot = Picture(world, "HeartSlot" + i, heartsRT, HeartArt.EmptySprite, IconScale, LeftMiddle, new Vector2(i * HeartSpacing, 0f), LeftMiddle);
             var full = Picture(world, "Heart" + i, slot.RectTransform!, HeartArt.FullSprite, IconScale, Centre, Vector2.Zero);
             hearts[i] = full.GameObject;
+            slots[i] = slot.GameObject;
         }
-        return hearts;
+        return (hearts, slots);
     }
 
     private static (CanvasGroup, Label, RectTransform) BuildMoney(World world, RectTransform root)

@@ -91,7 +91,8 @@ public sealed partial class GameDirector
 
     private void OpenGameOverMenus()
     {
-        GameOverMenuManager.ShowRun(score, score > bestBeforeRun);
+        ShowAssistOnGameOver();
+        GameOverMenuManager.ShowRun(score, score > BestToBeat);
         GameOverMenuManager.MenuState(true);
         hudManager.ScoreState(false);
         if (!BossTime)
@@ -133,7 +134,11 @@ public sealed partial class GameDirector
     private void RestartGame(bool movePlayer = false)
     {
         // The restart button ends the run; the return to the menu after a level only pauses it.
-        if (movePlayer) RunEnded.Invoke();
+        if (movePlayer)
+        {
+            RunEnded.Invoke();
+            EndRunAssists();
+        }
         StopAllSounds();
         MainMenuManager.MenuState(true);
         GameOverMenuManager.MenuState(false);
@@ -153,7 +158,7 @@ public sealed partial class GameDirector
         roomNumber = 0;
         if (movePlayer)
         {
-            playerHealth = GameSettings.Health;
+            SetStartHearts();
             PlayerManager.Health = playerHealth;
             hudManager.UpdatePlayerHP(playerHealth);
             hudManager.UpdateScore(0);
@@ -174,7 +179,7 @@ public sealed partial class GameDirector
     {
         score = Counter.Add(score, amount);
         gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
-        if (gameMeta.BestScore < score) gameMeta.BestScore = score;
+        if (!RunAssisted && gameMeta.BestScore < score) gameMeta.BestScore = score;
         hudManager.UpdateScore(score);
     }
 

@@ -36,6 +36,7 @@ public sealed partial class GameDirector
             RestartGame(false);
             return;
         }
+        BeginRunIfNew();
         ActionBar.ResetActionBar();
         hudManager.GiftState(false);
         hudManager.ShopState(false);

@@ -108,7 +108,8 @@ public sealed partial class GameDirector : Component
         helper = World.Services.Get<Helper>();
         gameMeta = director.GameMeta;
         bestBeforeRun = gameMeta.BestScore;
-        playerHealth = GameSettings.Health;
+        SetStartHearts();
+        WatchAssists();
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
         Combat.Weapons.GunThrowableItem.PrepareKinds(World, WeaponMetas);
         Combat.Effects.FightPools.Fill(World, WeaponMetas, GameSettings.ShellCasePrefab);

@@ -23,6 +23,8 @@ public static class BackKeyScene
 
         router.Register(settings.Menu.MenuCG, ButtonIn(settings.Menu.MenuCG, SettingsScene.CloseButtonName));
         router.Register(settings.Comfort.MenuCG, ButtonIn(settings.Comfort.MenuCG, ComfortScene.BackButtonName));
+        var assist = settings.Comfort.Assist.MenuCG;
+        router.Register(assist, ButtonIn(assist, AssistScene.BackButtonName));
 
         // Back on the game-over menu is its restart, once shown; on the continue offer it is "no thanks", never the advertisement.
         var gameOver = round.GameOver;

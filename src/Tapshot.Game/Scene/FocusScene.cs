@@ -53,6 +53,7 @@ public static class FocusScene
         [
             Panel(settings.Menu.MenuCG, SettingsScene.CloseButtonName),
             Panel(settings.Comfort.MenuCG, ComfortScene.StepButtonName(ComfortSetting.ScreenShake, -1)),
+            Panel(settings.Comfort.Assist.MenuCG, AssistScene.SpeedMinusName),
             Panel(pause.MenuCG, Menus.PauseScene.ResumeButtonName),
             new(gameOver.GameOver.CanvasGroup, [gameOver.RestartButton]),
             new(gameOver.Continue.MenuCG, [gameOver.NoButton, gameOver.ContinueButton]),

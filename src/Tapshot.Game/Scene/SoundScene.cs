@@ -26,7 +26,7 @@ public static class SoundScene
     /// <summary>The buttons that leave a panel; every other button clicks the ordinary way.</summary>
     public static readonly string[] CloseButtonNames =
     [
-        SettingsScene.CloseButtonName, ComfortScene.BackButtonName, DailyRewardScene.CloseButtonName, LootBoxScene.CloseButtonName,
+        SettingsScene.CloseButtonName, ComfortScene.BackButtonName, AssistScene.BackButtonName, DailyRewardScene.CloseButtonName, LootBoxScene.CloseButtonName,
         ContractScene.BackButtonName, StoreScene.BackButtonName, StoreGunScene.InfoCloseButtonName, StoreGunScene.InfoBackdropName,
         UnlockTipScene.TipBackdropName, UnlockTipScene.TipPanelName, GameOverScene.NoButtonName, AdsCoinShopScene.CloseButtonName,
         SandboxPurchaseDialog.CancelButtonName, HouseAdScreen.CloseButtonName, StatsScene.BackButtonName,

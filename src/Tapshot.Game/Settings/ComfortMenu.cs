@@ -35,6 +35,9 @@ public sealed class ComfortMenu : Component
 
     public bool IsShown { get; private set; }
 
+    /// <summary>The assist section, opened from this menu.</summary>
+    public required AssistMenu Assist { get; init; }
+
     public void MenuState(bool show)
     {
         IsShown = show;

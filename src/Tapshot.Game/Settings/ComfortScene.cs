@@ -20,6 +20,7 @@ public static class ComfortScene
     public const string ZoneMarksToggleName = "ZoneMarksToggle";
     public const string HintsToggleName = "HintsToggle";
     public const string BackButtonName = "ComfortBackButton";
+    public const string AssistButtonName = "AssistButton";
     public const int SortingOrder = SettingsScene.SortingOrder + 1;
 
     private const int PanelWidth = 150, PanelHeight = 236;
@@ -49,7 +50,10 @@ public static class ComfortScene
         var (zoneTrack, zoneHand, zoneButton) = SwitchRow(world, panel, ZoneMarksToggleName, "ZONE MARKS", switchesTop);
         var (hintsTrack, hintsHand, hintsButton) = SwitchRow(world, panel, HintsToggleName, "HINTS", switchesTop - SwitchRowStep);
 
-        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
+        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(-200f, -600f));
+        var assistButton = SettingsScene.MenuButton(world, panel, AssistButtonName, "ASSIST", Palette.Blue, Palette.Navy, new Vector2(200f, -600f));
+        var assist = AssistScene.Build(world, settings);
+        assistButton.OnClick.AddListener(() => assist.MenuState(true));
 
         var comfort = menu.GameObject.AddComponent(new ComfortMenu
         {
@@ -65,6 +69,7 @@ public static class ComfortScene
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,
             ActiveColor = Palette.Green,
+            Assist = assist,
         });
         foreach (var (button, setting, direction) in steps) button.OnClick.AddListener(() => comfort.OnStepPressed(setting, direction));
         zoneButton.OnClick.AddListener(comfort.OnZoneMarksButtonPressed);
@@ -93,7 +98,7 @@ public static class ComfortScene
         return SettingsScene.Switch(world, panel, name, new Vector2(270f, y));
     }
 
-    private static Button StepButton(World world, RectTransform panel, string name, string sign, Vector2 position)
+    internal static Button StepButton(World world, RectTransform panel, string name, string sign, Vector2 position)
     {
         var rt = Rect(world, name, panel, Centre, new Vector2(16, 14) * ArtKit.Pixel, position);
         Image(rt, ButtonArt.Sprite(16, 14, ButtonArt.Colors(Palette.Blue)), Color.White);

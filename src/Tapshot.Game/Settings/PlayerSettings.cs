@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tapshot.Game.Settings;
 
 /// <summary>
@@ -27,5 +29,14 @@ public sealed record PlayerSettings
     /// <summary>The first-time hints already shown, one bit each (<see cref="HintKind"/>); switching hints on clears them.</summary>
     public int HintsSeen { get; init; }
 
+    /// <summary>Assists, each off by default (see <see cref="Settings.Assists"/>): game speed in percent, 50 to 100 in steps of 10.</summary>
+    public int GameSpeed { get; init; } = Settings.Assists.FullSpeed;
+    public bool WiderZones { get; init; }
+    public bool ExtraHeart { get; init; }
+    public bool NoTurnTimer { get; init; }
+
     public WindowPlacement Window { get; init; } = new();
+
+    [JsonIgnore]
+    public Assists Assists => new(GameSpeed, WiderZones, ExtraHeart, NoTurnTimer);
 }

@@ -44,6 +44,10 @@ public static class SettingsJson
                 nameof(PlayerSettings.ZoneMarks) => settings with { ZoneMarks = Flag(value, property.Name, settings.ZoneMarks, problems) },
                 nameof(PlayerSettings.ShowHints) => settings with { ShowHints = Flag(value, property.Name, settings.ShowHints, problems) },
                 nameof(PlayerSettings.HintsSeen) => settings with { HintsSeen = Number(value, property.Name, settings.HintsSeen, 0, (int)HintKind.All, problems) },
+                nameof(PlayerSettings.GameSpeed) => settings with { GameSpeed = Speed(value, property.Name, settings.GameSpeed, problems) },
+                nameof(PlayerSettings.WiderZones) => settings with { WiderZones = Flag(value, property.Name, settings.WiderZones, problems) },
+                nameof(PlayerSettings.ExtraHeart) => settings with { ExtraHeart = Flag(value, property.Name, settings.ExtraHeart, problems) },
+                nameof(PlayerSettings.NoTurnTimer) => settings with { NoTurnTimer = Flag(value, property.Name, settings.NoTurnTimer, problems) },
                 nameof(PlayerSettings.Window) => settings with { Window = ReadWindow(value, problems) },
                 _ => Unknown(settings, property.Name, problems),
             };
@@ -84,6 +88,15 @@ public static class SettingsJson
 
     private static int Percent(JsonElement value, string name, int fallback, List<string> problems) =>
         Number(value, name, fallback, 0, PlayerSettings.MaxPercent, problems);
+
+    /// <summary>The game's speed: a percentage in its range, on a whole step.</summary>
+    private static int Speed(JsonElement value, string name, int fallback, List<string> problems)
+    {
+        var number = Number(value, name, fallback, Assists.MinSpeed, Assists.FullSpeed, problems);
+        var stepped = Assists.SpeedInRange(number);
+        if (stepped != number) problems.Add($"{name} {number} is brought to the step {stepped}");
+        return stepped;
+    }
 
     private static int? Offset(JsonElement value, string name, int? fallback, List<string> problems) =>
         value.ValueKind == JsonValueKind.Null ? null : Number(value, name, fallback ?? 0, -WindowPlacement.MaxOffset, WindowPlacement.MaxOffset, problems);

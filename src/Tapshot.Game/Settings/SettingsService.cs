@@ -43,6 +43,12 @@ public sealed class SettingsService
         Current = Current with { HintsSeen = Current.HintsSeen | (int)hint };
     }
     public WindowPlacement Window { get => Current.Window; set => Set(Current with { Window = value }); }
+    public int GameSpeed { get => Current.GameSpeed; set => Set(Current with { GameSpeed = value }); }
+    public bool WiderZones { get => Current.WiderZones; set => Set(Current with { WiderZones = value }); }
+    public bool ExtraHeart { get => Current.ExtraHeart; set => Set(Current with { ExtraHeart = value }); }
+    public bool NoTurnTimer { get => Current.NoTurnTimer; set => Set(Current with { NoTurnTimer = value }); }
+
+    public Assists Assists => Current.Assists;
 
     /// <summary>Factors from 0 to 1 for the code that scales by them.</summary>
     public float ShakeScale => Current.ScreenShake / (float)PlayerSettings.MaxPercent;
@@ -68,6 +74,7 @@ public sealed class SettingsService
         Flashes = Percent(s.Flashes),
         MusicVolume = Percent(s.MusicVolume),
         EffectsVolume = Percent(s.EffectsVolume),
+        GameSpeed = Assists.SpeedInRange(s.GameSpeed),
         Window = s.Window with
         {
             Width = Math.Clamp(s.Window.Width, WindowPlacement.MinWidth, WindowPlacement.MaxSide),

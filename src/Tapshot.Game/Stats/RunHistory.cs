@@ -11,25 +11,34 @@ public sealed class RunHistory
     private readonly RunHistoryFile file;
     private readonly List<RunRecord> runs;
 
-    public RunHistory(RunHistoryFile file, List<RunRecord> loaded)
+    public RunHistory(RunHistoryFile file, List<RunRecord> loaded, int assistedBest = 0)
     {
         this.file = file;
         runs = loaded;
+        AssistedBest = assistedBest;
         Trim();
         // Room for the most runs kept and the one added before trimming, so ending a run never grows the list.
         runs.EnsureCapacity(MaxRuns + 1);
         file.Reserve(MaxRuns);
     }
 
-    public static RunHistory Load(RunHistoryFile file) => new(file, file.Load(MaxRuns));
+    public static RunHistory Load(RunHistoryFile file)
+    {
+        var (runs, assistedBest) = file.Load(MaxRuns);
+        return new RunHistory(file, runs, assistedBest);
+    }
 
     public IReadOnlyList<RunRecord> Runs => runs;
+
+    /// <summary>The best score of a run played with an assist on; such runs never raise the save's best.</summary>
+    public int AssistedBest { get; private set; }
 
     public void Add(in RunRecord run)
     {
         runs.Add(run);
+        if (run.Assisted) AssistedBest = Math.Max(AssistedBest, run.Score);
         Trim();
-        file.Save(runs);
+        file.Save(runs, AssistedBest);
     }
 
     private void Trim()

@@ -21,21 +21,23 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
 
     public string Path => files.PathOf(FileName);
 
-    public List<RunRecord> Load(int maxRuns)
+    /// <summary>The runs kept and the best score of the assisted runs.</summary>
+    public (List<RunRecord> Runs, int AssistedBest) Load(int maxRuns)
     {
         var problems = new List<string>();
         List<RunRecord>? runs = null;
+        var assistedBest = 0;
         var read = files.Read(FileName, text =>
         {
             problems.Clear();
-            runs = RunHistoryJson.Read(text, maxRuns, problems, out var error);
+            runs = RunHistoryJson.Read(text, maxRuns, problems, out var error, out assistedBest);
             return runs == null ? error : null;
         });
-        if (read == null || runs == null) return [];
+        if (read == null || runs == null) return ([], 0);
         if (read.FromBackup) log.Info($"Run history loaded from the backup {read.Path}.");
         foreach (var problem in problems) log.Error($"{FileName}: {problem}.");
         if (problems.Count > 0) files.KeepRepairedCopy(read, $"{problems.Count} runs mended or dropped");
-        return runs;
+        return (runs, assistedBest);
     }
 
     /// <summary>Sizes the text buffers for a history of that many runs, so the history filling up never grows them in play.</summary>
@@ -49,12 +51,12 @@ public sealed class RunHistoryFile(DurableFiles files, Logger log)
     }
 
     /// <summary>Queues the whole file for writing; the durable files log a write that fails.</summary>
-    public void Save(IReadOnlyList<RunRecord> runs)
+    public void Save(IReadOnlyList<RunRecord> runs, int assistedBest)
     {
         buffer.ResetWrittenCount();
         if (writer == null) writer = new Utf8JsonWriter(buffer);
         else writer.Reset(buffer);
-        RunHistoryJson.Write(runs, writer);
+        RunHistoryJson.Write(runs, writer, assistedBest);
         files.Write(FileName, buffer.WrittenSpan);
     }
 }

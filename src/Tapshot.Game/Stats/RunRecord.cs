@@ -3,7 +3,8 @@ namespace Tapshot.Game.Stats;
 /// <summary>
 /// One finished run as the history keeps it. <see cref="Date"/> is the local time the run ended;
 /// <see cref="Level"/> the level it ended on and <see cref="LevelsReached"/> how many new levels it reached;
-/// <see cref="EnemiesKilled"/> counts bosses too, as the save's counter does; <see cref="Seconds"/> is time in play.
+/// <see cref="EnemiesKilled"/> counts bosses too, as the save's counter does; <see cref="Seconds"/> is time in play;
+/// <see cref="Assisted"/> marks a run played with an assist on.
 /// </summary>
 public readonly record struct RunRecord(
     DateTime Date,
@@ -16,7 +17,8 @@ public readonly record struct RunRecord(
     int BossesKilled,
     int CoinsEarned,
     int HeartsLost,
-    int Seconds)
+    int Seconds,
+    bool Assisted = false)
 {
     public int Taps => (int)Math.Min(int.MaxValue, (long)TapsHit + TapsMissed);
 

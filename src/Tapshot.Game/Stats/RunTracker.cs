@@ -76,7 +76,8 @@ public sealed class RunTracker : Component
             Growth(atStart.BossesKilled, now.BossesKilled),
             Growth(atStart.CoinsEarned, now.CoinsEarned),
             heartsLost,
-            (int)MathF.Round(seconds)));
+            (int)MathF.Round(seconds),
+            GameDirector.RunAssisted));
     }
 
     private void OnApplicationQuit() => EndRun(quitting: true);

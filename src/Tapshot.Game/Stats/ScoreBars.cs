@@ -5,8 +5,8 @@ namespace Tapshot.Game.Stats;
 
 /// <summary>
 /// The score of each of the last runs as a bar, oldest on the left, scaled so the best reaches
-/// <see cref="TallestBar"/> art pixels; the best is drawn in its own colour under a mark. A run that
-/// scored nothing keeps a one-pixel stub, so every run shows.
+/// <see cref="TallestBar"/> art pixels; the best is drawn in its own colour under a mark, a run played with
+/// an assist in the assist colour. A run that scored nothing keeps a one-pixel stub, so every run shows.
 /// </summary>
 public sealed class ScoreBars
 {
@@ -19,6 +19,7 @@ public sealed class ScoreBars
     public required Image BestMark { get; init; }
     public required Color BarColor { get; init; }
     public required Color BestColor { get; init; }
+    public required Color AssistColor { get; init; }
 
     /// <summary>Draws runs [first, first + count); returns the best score among them.</summary>
     public int Show(IReadOnlyList<RunRecord> runs, int first, int count)
@@ -39,7 +40,7 @@ public sealed class ScoreBars
         for (var i = 0; i < count; i++)
         {
             var bar = Bars[i];
-            bar.Color = i == bestSlot ? BestColor : BarColor;
+            bar.Color = i == bestSlot ? BestColor : runs[first + i].Assisted ? AssistColor : BarColor;
             ChartPlot.Place(bar, i * Slot, 0, BarWidth, Height(runs[first + i].Score, best));
         }
         ChartPlot.HideFrom(Bars, count);

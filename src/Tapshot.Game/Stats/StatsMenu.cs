@@ -35,6 +35,8 @@ public sealed class StatsMenu : Component
     public required Label AccuracyCaption { get; init; }
     public required Label AccuracyFigure { get; init; }
     public required Label DaysFigure { get; init; }
+    /// <summary>The "ASSIST" tag: shown while the chart holds an assisted run, whose bars take the tag's colour.</summary>
+    public required Label AssistFigure { get; init; }
 
     public bool IsShown => shown;
 
@@ -75,6 +77,20 @@ public sealed class StatsMenu : Component
         text.ShowIn(AccuracyFigure);
 
         text.Clear().Append("TOTAL ").Append(DayBars.Show(runs, World.Platform.Clock.Now)).ShowIn(DaysFigure);
+
+        var assisted = AnyAssisted(runs, first, count);
+        if (AssistFigure.GameObject.ActiveSelf != assisted) AssistFigure.GameObject.SetActive(assisted);
+    }
+
+    public const string AssistTag = "ASSIST";
+
+    private static bool AnyAssisted(IReadOnlyList<RunRecord> runs, int first, int count)
+    {
+        for (var i = first; i < first + count; i++)
+        {
+            if (runs[i].Assisted) return true;
+        }
+        return false;
     }
 
     private void RunsCaption(Label label, string what, int count)

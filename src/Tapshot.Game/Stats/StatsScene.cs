@@ -26,6 +26,7 @@ public static class StatsScene
     public const string AccuracyPlotName = "AccuracyPlot";
     public const string DaysPlotName = "DaysPlot";
     public const string EmptyStateName = "StatsEmpty";
+    public const string AssistFigureName = "AssistFigure";
     public const int SortingOrder = 40;
 
     private const int PanelWidth = 170, PanelHeight = 280;
@@ -37,10 +38,13 @@ public static class StatsScene
     private const float CaptionSize = 28f, ValueSize = 42f;
     private const float ScorePlotBottom = -25f, AccuracyPlotBottom = -285f, DaysPlotBottom = -545f;
     private const float CaptionAbovePlot = 28f;
+    // Right of the longest score caption ("SCORE, LAST 30 RUNS"), left of the best's figure.
+    private const float AssistTagX = 100f;
     private const float BackButtonY = -700f;
 
     public static readonly Color BarColor = Palette.Cyan;
     public static readonly Color BestColor = Palette.Yellow;
+    public static readonly Color AssistColor = Palette.Pink;
     public static readonly Color PointColor = Palette.Yellow;
     public static readonly Color LineColor = Palette.Lime;
     public static readonly Color DayColor = Palette.Orange;
@@ -81,6 +85,7 @@ public static class StatsScene
             AccuracyCaption = Caption(world, charts, "AccuracyCaption", AccuracyPlotBottom, TextAlign.Left),
             AccuracyFigure = Caption(world, charts, "AccuracyFigure", AccuracyPlotBottom, TextAlign.Right),
             DaysFigure = Caption(world, charts, "DaysFigure", DaysPlotBottom, TextAlign.Right),
+            AssistFigure = AssistLine(world, charts),
         });
         Caption(world, charts, "DaysCaption", DaysPlotBottom, TextAlign.Left).Text = "LEVELS, LAST 14 DAYS";
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, BackButtonY));
@@ -129,6 +134,15 @@ public static class StatsScene
         return new CareerFigures { Values = values };
     }
 
+    /// <summary>The assist tag in the score chart's caption line, after its name, in the colour of the assisted runs' bars.</summary>
+    private static Label AssistLine(World world, RectTransform charts)
+    {
+        var label = Label(world, AssistFigureName, charts, StatsMenu.AssistTag, CaptionSize, AssistColor, Centre, new Vector2(160f, 40f),
+            new Vector2(AssistTagX, ScorePlotBottom + PlotHeight * ArtKit.Pixel + CaptionAbovePlot));
+        label.GameObject.SetActive(false);
+        return label;
+    }
+
     private static ScoreBars ScoreChart(World world, RectTransform charts)
     {
         var plot = Plot(world, charts, ScorePlotName, ScorePlotBottom);
@@ -139,6 +153,7 @@ public static class StatsScene
             BestMark = Image(Piece(world, plot, "BestMark"), StatsArt.BestMark, Color.White),
             BarColor = BarColor,
             BestColor = BestColor,
+            AssistColor = AssistColor,
         };
     }
 

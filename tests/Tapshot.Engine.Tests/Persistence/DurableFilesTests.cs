@@ -21,6 +21,27 @@ public sealed class DurableFilesTests : IDisposable
         Assert.False(folder.Files.Failing);
     }
 
+    /// <summary>Records the order of the disk steps, then takes them for real.</summary>
+    private sealed class StepsDisk : DiskWrites
+    {
+        public List<string> Steps { get; } = new();
+        public override void WriteThrough(string path, ReadOnlySpan<byte> bytes) { Steps.Add("write " + Path.GetFileName(path)); base.WriteThrough(path, bytes); }
+        public override void Replace(string source, string target, string? backup) { Steps.Add("move " + Path.GetFileName(target)); base.Replace(source, target, backup); }
+        public override void SyncDirectory(string directory) { Steps.Add("flush " + directory); base.SyncDirectory(directory); }
+    }
+
+    [Fact]
+    public void AfterEachMoveIntoPlaceTheFolderItselfIsFlushed()
+    {
+        var disk = new StepsDisk();
+        folder.Files.Disk = disk;
+        folder.Write("first");
+        folder.Write("second");
+        var step = $"flush {folder.Directory}";
+        Assert.Equal(["write Progress.json.tmp", "move Progress.json", step, "write Progress.json.tmp", "move Progress.json", step], disk.Steps);
+        Assert.Equal(("second", "first"), (folder.TextAt(folder.Main), folder.TextAt(folder.Backup)));
+    }
+
     [Fact]
     public void ANewerTextReplacesOneStillWaitingAndFilesAreWrittenInOrder()
     {

@@ -194,7 +194,7 @@ public sealed class SaveFileSafetyTests : IDisposable
         folder.WriteSave(root);
 
         using var game = folder.Launch(SaveFolder.T0.AddMinutes(5));
-        Assert.Empty(folder.Director.BlacklistMeta.CurrentBosses);
+        Assert.Equal(5, folder.Director.BlacklistMeta.CurrentBosses.Distinct().Count()); // mended to five different bosses
         Assert.True(game.Log.Contains(LogLevel.Error, "2000000 in all"));
         Assert.All(game.Log.Recent, entry => Assert.InRange(entry.Message.Length, 0, Logger.MaxMessageChars + 100));
     }

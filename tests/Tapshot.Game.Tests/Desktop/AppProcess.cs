@@ -34,7 +34,8 @@ public sealed class AppProcess : IDisposable
     /// Starts <paramref name="program"/> (null: the built app with dotnet) with <paramref name="args"/> on the given display;
     /// <paramref name="wrapper"/> runs it inside another program (strace, a shell).
     /// </summary>
-    public static AppProcess Start(string dataHome, string? display, string? program = null, string[]? args = null, string[]? wrapper = null)
+    public static AppProcess Start(string dataHome, string? display, string? program = null, string[]? args = null, string[]? wrapper = null,
+        string? workingDirectory = null)
     {
         string[] command = program != null ? [program, .. args ?? []] : ["dotnet", BuiltApp(), .. args ?? []];
         if (wrapper != null) command = [.. wrapper, .. command];
@@ -43,6 +44,7 @@ public sealed class AppProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         info.Environment["XDG_DATA_HOME"] = dataHome;
         info.Environment.Remove("WAYLAND_DISPLAY");
@@ -56,6 +58,17 @@ public sealed class AppProcess : IDisposable
     {
         yield return null;
         if (PublishedAppFactAttribute.Executable is { Length: > 0 } published) yield return published;
+    }
+
+    /// <summary>Runs a tool (xdotool) on the same display and gives what it printed.</summary>
+    public static string Tool(string? display, string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program, args) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (display != null) info.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(info)!;
+        var text = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return text;
     }
 
     public string Output()

@@ -87,6 +87,34 @@ internal static class GameScreens
             p.Game.Advance(0.5f);
             p.Press(SettingsScene.ComfortButtonName);
         },
+        ["assist"] = p =>
+        {
+            p.Press(MainMenuScene.SettingsButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(SettingsScene.ComfortButtonName);
+            p.Game.Advance(0.5f);
+            p.Press(ComfortScene.AssistButtonName);
+        },
+        ["live bar with every assist"] = p =>
+        {
+            p.Game.Settings.Set(p.Game.Settings.Current with { GameSpeed = 50, WiderZones = true, ExtraHeart = true, NoTurnTimer = true });
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+        },
+        ["game over of an assisted run"] = p =>
+        {
+            p.Game.Settings.ExtraHeart = true;
+            p.Die();
+            p.Game.Advance(p.Continue.TimerDuration + p.GameOver.ShowRestartButtonDelay + 0.5f);
+            Assert.True(p.GameOver.AssistTag!.ActiveSelf);
+        },
+        ["stats with assisted runs"] = p =>
+        {
+            var history = p.Game.Get<RunHistory>();
+            for (var i = 0; i < 12; i++)
+                history.Add(new RunRecord(new DateTime(2027, 1, 4, 9, i, 0), 2, 1, 40 + i * 10, 9, 3, 4, 0, 8, 3, 120, Assisted: i % 3 == 0));
+            p.Press(StatsScene.OpenButtonName);
+        },
         ["contract"] = p => p.Press("ContractButton"),
         ["finished contract"] = p => p.FinishContract(),
         ["loot-box prize"] = p => p.SpinToTheStop(),

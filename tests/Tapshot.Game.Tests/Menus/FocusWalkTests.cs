@@ -18,7 +18,7 @@ namespace Tapshot.Game.Tests.Menus;
 public sealed class FocusWalkTests
 {
     // During a live round the keys tap the bar; no ring is asked for there.
-    private static readonly HashSet<string> KeysTap = ["live bar", "boss down"];
+    private static readonly HashSet<string> KeysTap = ["live bar", "live bar with every assist", "boss down"];
 
     public static readonly TheoryData<string> Screens = new(GameScreens.Steps.Keys.Where(s => !KeysTap.Contains(s)));
 

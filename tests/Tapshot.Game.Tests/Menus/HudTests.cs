@@ -15,12 +15,12 @@ public sealed class HudTests : IDisposable
     private HUDManager Hud => game.Get<HUDManager>();
 
     [Theory]
-    [InlineData(5, 3)]
+    [InlineData(5, 4)]  // four with the extra-heart assist
     [InlineData(3, 3)]
     [InlineData(2, 2)]
     [InlineData(0, 0)]
     [InlineData(-1, 0)]
-    public void HeartsShowTheValueUpToThreeAndThePopEndsAtRest(int value, int shown)
+    public void HeartsShowTheValueUpToFourAndThePopEndsAtRest(int value, int shown)
     {
         Hud.UpdatePlayerHP(value);
         Assert.Equal(shown, Hud.Hearts.Count(h => h.ActiveSelf));

@@ -96,4 +96,34 @@ public sealed class ComfortMenuTests : IDisposable
         Assert.True(game.Press(ComfortScene.BackButtonName));
         Assert.False(Comfort.IsShown);
     }
+
+    [Fact]
+    public void TheAssistSectionStepsTheGameSpeedWithinItsRangeFlipsItsSwitchesAndSavesEach()
+    {
+        OpenComfort();
+        Assert.True(game.Press(ComfortScene.AssistButtonName));
+        game.Advance(0.3f);
+        var assist = Find<AssistMenu>();
+        Assert.True(assist.IsShown);
+        Assert.Equal("100%", assist.SpeedValue.Text);
+        Assert.Equal(-SettingsScene.HandShiftX, assist.Switches[1].Hand.LocalPosition.X, 3);
+
+        for (var i = 0; i < 7; i++) Assert.True(game.Press(AssistScene.SpeedMinusName));  // held at 50
+        Assert.True(game.Press(AssistScene.SpeedPlusName));
+        Assert.True(game.Press(AssistScene.ExtraHeartToggleName));
+        Assert.True(game.Press(AssistScene.NoTurnTimerToggleName));
+        game.Advance(0.4f);
+
+        Assert.Equal(new Assists(60, false, true, true), game.Settings.Assists);
+        Assert.Equal(game.Settings.Current, OnDisk());
+        Assert.Equal("60%", assist.SpeedValue.Text);
+        Assert.Equal(60, assist.SpeedBar.Value);
+        Assert.Equal(SettingsScene.HandShiftX, assist.Switches[1].Hand.LocalPosition.X, 3);
+        Assert.Equal(assist.ActiveColor, assist.Switches[2].Track.Color);
+
+        game.Back();
+        game.Advance(0.3f);
+        Assert.False(assist.IsShown);
+        Assert.True(Comfort.IsShown);
+    }
 }

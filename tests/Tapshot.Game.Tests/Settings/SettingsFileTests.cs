@@ -21,7 +21,10 @@ public sealed class SettingsFileTests : IDisposable
         using (var game = folder.Launch(SaveFolder.T0)) Assert.Equal(new PlayerSettings(), game.Settings.Current);
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
-        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "Window"], root.Select(p => p.Key));
+        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "GameSpeed", "WiderZones", "ExtraHeart",
+            "NoTurnTimer", "Window"], root.Select(p => p.Key));
+        Assert.Equal(100, (int)root["GameSpeed"]!);
+        Assert.False((bool)root["WiderZones"]! || (bool)root["ExtraHeart"]! || (bool)root["NoTurnTimer"]!);
         Assert.Equal(["Width", "Height", "X", "Y", "Fullscreen"], root["Window"]!.AsObject().Select(p => p.Key));
         Assert.Equal(100, (int)root["ScreenShake"]!);
         Assert.True((bool)root["ShowHints"]!);
@@ -42,6 +45,10 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"Window":{"Height":99999999}}""", "Window.Height", 16384, true)]
     [InlineData("""{"Window":{"X":-120,"Y":40}}""", "Window.X", -120, false)]
     [InlineData("""{"Window":7}""", "Window.Width", 540, true)]
+    [InlineData("""{"GameSpeed":30}""", "GameSpeed", 50, true)]
+    [InlineData("""{"GameSpeed":74}""", "GameSpeed", 70, true)]
+    [InlineData("""{"GameSpeed":"slow"}""", "GameSpeed", 100, true)]
+    [InlineData("""{"GameSpeed":60}""", "GameSpeed", 60, false)]
     public void OddValuesKeepTheirDefaultOrAreBroughtIntoRange(string text, string key, int expected, bool logged)
     {
         File.WriteAllText(SettingsPath, text);
@@ -54,6 +61,7 @@ public sealed class SettingsFileTests : IDisposable
             "Flashes" => s.Flashes,
             "MusicVolume" => s.MusicVolume,
             "EffectsVolume" => s.EffectsVolume,
+            "GameSpeed" => s.GameSpeed,
             "Window.Width" => s.Window.Width,
             "Window.Height" => s.Window.Height,
             "Window.X" => s.Window.X ?? int.MinValue,

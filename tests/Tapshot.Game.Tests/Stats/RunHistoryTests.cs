@@ -44,7 +44,8 @@ public sealed class RunHistoryTests : IDisposable
 
         var saved = (JsonObject)Assert.Single(folder.ReadRuns(round))!;
         Assert.Equal(["Date", "Level", "LevelsReached", "Score", "TapsHit", "TapsMissed", "EnemiesKilled", "BossesKilled",
-            "CoinsEarned", "HeartsLost", "Seconds"], saved.Select(p => p.Key));
+            "CoinsEarned", "HeartsLost", "Seconds", "Assisted"], saved.Select(p => p.Key));
+        Assert.False((bool)saved["Assisted"]!);
         Assert.Equal(HeadlessGame.DefaultStartTime.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), (string)saved["Date"]!);
         Assert.Equal(10, (int)saved["Score"]!);
 
@@ -105,6 +106,7 @@ public sealed class RunHistoryTests : IDisposable
         "{\"Runs\":{}}",
         "\"Runs\"",
         "",
+        "{\"Runs\":[{\"Date\":\"2026-12-20T10:00:00\",\"Score\":5}],\"Runs\":[]}", // a key written twice
     ];
 
     [Theory]
@@ -124,6 +126,21 @@ public sealed class RunHistoryTests : IDisposable
         Assert.Empty(folder.SetAside("GameData", "unreadable"));
         Assert.Empty(folder.SetAside("GameData", "repaired"));
         Assert.Equal(1, folder.Folder.ReadSaveJson()["GameData"]!["EnemiesKilled"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void AHistoryWithAKeyWrittenTwiceIsKeptAsideAndTheBackupIsRead()
+    {
+        var three = HistoryFolder.Text(3, i => HistoryFolder.Run(HistoryFolder.Day(i), score: 100 + i));
+        var twice = three.TrimEnd()[..^1] + ",\"Runs\":[]}";
+        File.WriteAllText(folder.HistoryFile, twice);
+        File.WriteAllText(folder.BackupFile, three);
+
+        using var round = folder.Fragile();
+        Assert.Equal([100, 101, 102], round.Game.Get<RunHistory>().Runs.Select(r => r.Score));
+        var kept = Assert.Single(folder.SetAside("History", "unreadable"));
+        Assert.Equal(twice, File.ReadAllText(kept));
+        Assert.True(round.Game.Log.Contains(LogLevel.Error, Path.GetFileName(kept)));
     }
 
     [Fact]

@@ -1,0 +1,86 @@
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Tweens;
+using Tapshot.Engine.Ui;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The assist menu, a section of the comfort menu: the game's speed in steps of ten and switches for wider
+/// zones, an extra heart and no turn timer. Every press changes the player's settings at once, and the
+/// settings save themselves; the bar and the director read them when they act.
+/// </summary>
+public sealed class AssistMenu : Component
+{
+    private Tween? menuTwnr;
+    private readonly Tween?[] switchTwnrs = new Tween?[3];
+
+    public required SettingsService Settings { get; init; }
+    public required CanvasGroup MenuCG { get; init; }
+    public required Slider SpeedBar { get; init; }
+    public required Label SpeedValue { get; init; }
+    /// <summary>The wider-zones, extra-heart and no-timer switches, in that order.</summary>
+    public required (Image Track, RectTransform Hand)[] Switches { get; init; }
+
+    public float MenuAnimationTime { get; init; }
+    public float HandShiftX { get; init; }
+    public float HandShiftTime { get; init; }
+    public required Color UnactiveColor { get; init; }
+    public required Color ActiveColor { get; init; }
+
+    public bool IsShown { get; private set; }
+
+    public void MenuState(bool show)
+    {
+        IsShown = show;
+        MenuCG.Interactable = show;
+        MenuCG.BlocksRaycasts = show;
+        menuTwnr?.Complete();
+        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        if (!show) return;
+        ShowSpeed();
+        for (var i = 0; i < Switches.Length; i++) DrawSwitch(i, 0f);
+    }
+
+    public void OnSpeedStepPressed(int direction)
+    {
+        Settings.GameSpeed = Assists.SpeedInRange(Settings.GameSpeed + Math.Sign(direction) * Assists.SpeedStep);
+        ShowSpeed();
+    }
+
+    public void OnWiderZonesButtonPressed() => Flip(0);
+    public void OnExtraHeartButtonPressed() => Flip(1);
+    public void OnNoTurnTimerButtonPressed() => Flip(2);
+
+    private void Flip(int index)
+    {
+        switch (index)
+        {
+            case 0: Settings.WiderZones = !Settings.WiderZones; break;
+            case 1: Settings.ExtraHeart = !Settings.ExtraHeart; break;
+            default: Settings.NoTurnTimer = !Settings.NoTurnTimer; break;
+        }
+        DrawSwitch(index, HandShiftTime);
+    }
+
+    private bool IsOn(int index) => index switch
+    {
+        0 => Settings.WiderZones,
+        1 => Settings.ExtraHeart,
+        _ => Settings.NoTurnTimer,
+    };
+
+    private void ShowSpeed()
+    {
+        SpeedBar.Value = Settings.GameSpeed;
+        SpeedValue.Text = Settings.GameSpeed + "%";
+    }
+
+    // The hands rest at the centre of their tracks, so their rest x is 0.
+    private void DrawSwitch(int index, float time)
+    {
+        var on = IsOn(index);
+        var (track, hand) = Switches[index];
+        switchTwnrs[index] = SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, switchTwnrs[index]);
+    }
+}

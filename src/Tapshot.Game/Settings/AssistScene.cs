@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Ui;
+using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
+using static Tapshot.Game.Ui.Widgets;
+
+namespace Tapshot.Game.Settings;
+
+/// <summary>
+/// The assist menu on a canvas just above the comfort menu: a dimmed backdrop that holds taps, a framed
+/// panel with the game-speed row (− bar +) and three switches, each with a line saying what it does, a
+/// note on the assisted best, and a back button that returns to the comfort menu.
+/// </summary>
+public static class AssistScene
+{
+    public const string MenuName = "AssistMenu";
+    public const string SpeedMinusName = "GameSpeedMinus";
+    public const string SpeedPlusName = "GameSpeedPlus";
+    public const string WiderZonesToggleName = "WiderZonesToggle";
+    public const string ExtraHeartToggleName = "ExtraHeartToggle";
+    public const string NoTurnTimerToggleName = "NoTurnTimerToggle";
+    public const string BackButtonName = "AssistBackButton";
+    public const int SortingOrder = ComfortScene.SortingOrder + 1;
+
+    private const int PanelWidth = 150, PanelHeight = 236;
+    private const float LabelSize = 48f, LineSize = 28f;
+    private const float SpeedY = 440f, RowStep = 185f, FirstSwitchY = 170f, LineDrop = 68f;
+
+    /// <summary>Each assist's one line, as the menu shows it.</summary>
+    public const string SpeedLine = "POINTER AND TIMER SLOW DOWN";
+    public const string WiderZonesLine = "EVERY ZONE HALF AS WIDE AGAIN";
+    public const string ExtraHeartLine = "EACH RUN STARTS WITH 4 HEARTS";
+    public const string NoTurnTimerLine = "THE TURN WAITS FOR YOUR TAPS";
+    public const string BestNote = "ASSISTED RUNS KEEP THEIR OWN BEST";
+
+    public static AssistMenu Build(World world, SettingsService settings)
+    {
+        var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
+
+        Label(world, "GameSpeedLabel", panel, "GAME SPEED", LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, SpeedY), TextAlign.Left);
+        var value = Label(world, "GameSpeedValue", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, SpeedY), TextAlign.Right);
+        var barY = SpeedY - 85f;
+        var bar = HudScene.BarSlider(world, "GameSpeedBar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
+        bar.MaxValue = Assists.FullSpeed;
+        var minus = ComfortScene.StepButton(world, panel, SpeedMinusName, "-", new Vector2(-330f, barY));
+        var plus = ComfortScene.StepButton(world, panel, SpeedPlusName, "+", new Vector2(330f, barY));
+        Line(world, panel, "GameSpeedLine", SpeedLine, barY - LineDrop);
+
+        (string Name, string Text, string Line)[] rows =
+        [
+            (WiderZonesToggleName, "WIDER ZONES", WiderZonesLine),
+            (ExtraHeartToggleName, "EXTRA HEART", ExtraHeartLine),
+            (NoTurnTimerToggleName, "NO TURN TIMER", NoTurnTimerLine),
+        ];
+        var switches = new (Image, RectTransform)[rows.Length];
+        var buttons = new Button[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var y = FirstSwitchY - i * RowStep;
+            Label(world, rows[i].Name + "Label", panel, rows[i].Text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
+            var (track, hand, button) = SettingsScene.Switch(world, panel, rows[i].Name, new Vector2(270f, y));
+            Line(world, panel, rows[i].Name + "Line", rows[i].Line, y - LineDrop);
+            switches[i] = (track, hand);
+            buttons[i] = button;
+        }
+        Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Pink, Centre, new Vector2(820f, 40f),
+            new Vector2(0f, FirstSwitchY - rows.Length * RowStep + 10f));
+
+        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
+
+        var assist = menu.GameObject.AddComponent(new AssistMenu
+        {
+            Settings = settings,
+            MenuCG = menuCG,
+            SpeedBar = bar,
+            SpeedValue = value,
+            Switches = switches,
+            MenuAnimationTime = 0.2f,
+            HandShiftX = SettingsScene.HandShiftX,
+            HandShiftTime = 0.15f,
+            UnactiveColor = Palette.Slate,
+            ActiveColor = Palette.Green,
+        });
+        minus.OnClick.AddListener(() => assist.OnSpeedStepPressed(-1));
+        plus.OnClick.AddListener(() => assist.OnSpeedStepPressed(1));
+        buttons[0].OnClick.AddListener(assist.OnWiderZonesButtonPressed);
+        buttons[1].OnClick.AddListener(assist.OnExtraHeartButtonPressed);
+        buttons[2].OnClick.AddListener(assist.OnNoTurnTimerButtonPressed);
+        back.OnClick.AddListener(() => assist.MenuState(false));
+        return assist;
+    }
+
+    private static void Line(World world, RectTransform panel, string name, string text, float y) =>
+        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, 40f), new Vector2(0f, y));
+}
