@@ -28,6 +28,8 @@ public static class AdsCoinShopScene
 
     public sealed record Result(DonateShop Shop, PurchaseButton[] Packs, Button CloseButton);
 
+    public const string AdsNote = "ANY PACK ENDS THE FULL-SCREEN AD\nEVERY TEN LEVELS; THE BANNER STAYS";
+
     public static string PackButtonName(int pack) => $"CoinPack{pack}Button";
 
     public static Result Build(World world)
@@ -56,7 +58,8 @@ public static class AdsCoinShopScene
             packs[pack - 1] = button;
             if (pack == HighlightedPack) highlighted = priceRT;
         }
-        Label(world, "CoinShopAdsNote", panel, "ANY PACK REMOVES THE LEVEL ADS", 30f, Palette.Pale, BottomCentre, new Vector2(900f, 50f), new Vector2(0f, 180f));
+        // Exactly what a purchase switches off (DonateShop.OnSuccessfulPurchase): the interstitial, not the banner or the offers.
+        Label(world, "CoinShopAdsNote", panel, AdsNote, 21f, Palette.Pale, BottomCentre, new Vector2(900f, 70f), new Vector2(0f, 172f));
 
         var close = Rect(world, CloseButtonName, panel, BottomCentre, new Vector2(64, 20) * ArtKit.Pixel, new Vector2(0f, 50f));
         Image(close, ButtonArt.Sprite(64, 20, ButtonArt.Colors(Palette.Red)), Color.White);

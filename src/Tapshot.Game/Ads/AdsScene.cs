@@ -59,6 +59,7 @@ public static class AdsScene
 
         // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
         var notice = AdsOfferScene.BuildNotice(world);
+        rewards.Gifts.Notice = notice;
         AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), GameOverScene.IconScale, notice);
         AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName),
             GameOverScene.IconScale, notice);

@@ -36,9 +36,8 @@ public static class AdsScreenScene
             var picture = Stretch(world, "AdBannerCreative" + i, strip);
             // A tap on the banner belongs to the banner, not to the game under it.
             Image(picture, HouseAdBanners.Sprite(i), Color.White, catchesTaps: true);
-            Label(world, "AdBannerLine", picture, HouseAdBanners.Lines[i], 28f, Palette.White, LeftMiddle, new Vector2(560f, 60f), new Vector2(200f, 0f), TextAlign.Left);
+            Label(world, "AdBannerLine", picture, HouseAdBanners.Lines[i], 35f, Palette.White, LeftMiddle, new Vector2(760f, 60f), new Vector2(220f, 0f), TextAlign.Left);
             Label(world, "AdBannerMark", picture, "AD", 21f, Palette.Ink, TopLeft, new Vector2(9, 7) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
-            Label(world, "AdBannerPlay", picture, "PLAY", 35f, Palette.White, RightMiddle, new Vector2(30, 17) * ArtKit.Pixel, new Vector2(-5 * ArtKit.Pixel, 3f));
             creatives[i] = picture.GameObject;
         }
         return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });

@@ -67,7 +67,9 @@ public sealed class DonateShop : Component
         var meta = director.GameMeta;
         meta.ShowAds = false;
         meta.Money = Counter.Add(meta.Money, coins);
+        // Still counted in the total as it always was; kept apart too, so play is never credited with a purchase.
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, coins);
+        meta.BoughtMoney = Counter.Add(meta.BoughtMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         MoneyTMP.SetNumber(meta.Money);

@@ -31,9 +31,8 @@ public static class HouseAdBanners
         var c = NineSlice.Resize(frame, 4, 4, Width, Height);
         // The "AD" corner every banner carries.
         AdCanvas.Box(c, 3, 3, 9, 7, Palette.Yellow, Palette.Ink);
+        // No button painted on it: the sandbox banner leads nowhere, so nothing on it looks pressable.
         Icon(c, index);
-        var play = PixelPainter.Paint(ButtonArt.Raised, PixelStyle.Plain with { Recolor = ButtonArt.Colors(Palette.Green) });
-        AdCanvas.Blit(c, NineSlice.Resize(play, 3, 3, 30, 17), Width - 35, 4);
         return c;
     }
 

@@ -29,6 +29,7 @@ public static class DataConverter
         BestScore = data.BestScore,
         TotalScore = data.TotalScore,
         EarnedMoney = data.EarnedMoney,
+        BoughtMoney = data.BoughtMoney,
         EnemiesKilled = data.EnemiesKilled,
         BossesKilled = data.BossesKilled,
         PlayerDeathsCount = data.PlayerDeathsCount,
@@ -67,6 +68,7 @@ public static class DataConverter
         data.BestScore = meta.BestScore;
         data.TotalScore = meta.TotalScore;
         data.EarnedMoney = meta.EarnedMoney;
+        data.BoughtMoney = meta.BoughtMoney;
         data.EnemiesKilled = meta.EnemiesKilled;
         data.BossesKilled = meta.BossesKilled;
         data.PlayerDeathsCount = meta.PlayerDeathsCount;

@@ -39,6 +39,8 @@ public sealed class GameData
     public int OutfitsUnlocked;
     public int WeaponsUnlocked;
     public int DaysPlayed;
+    /// <summary>Coins bought in coin packs (also counted in EarnedMoney, as always); a file without it (an older build's) loads as 0.</summary>
+    public int BoughtMoney;
     /// <summary>
     /// When this file was written, as local time: TimeForGift is the wait as it stood then, so a launch takes off
     /// only the time the game was closed. Not a progress field; a file without it (an older build's) loads as null,

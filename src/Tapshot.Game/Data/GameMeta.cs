@@ -31,6 +31,10 @@ public sealed class GameMeta
     public int BestScore { get; set; }
     public int TotalScore { get; set; }
     public int EarnedMoney { get; set; }
+    /// <summary>The part of <see cref="EarnedMoney"/> that came in coin packs.</summary>
+    public int BoughtMoney { get; set; }
+    /// <summary>Coins won by playing: what STATS calls earned and what an "earn" task counts; packs are not play.</summary>
+    public int MoneyEarnedInPlay => Math.Max(0, EarnedMoney - BoughtMoney);
     public int EnemiesKilled { get; set; }
     public int BossesKilled { get; set; }
     public int PlayerDeathsCount { get; set; }

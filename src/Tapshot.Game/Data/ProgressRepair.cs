@@ -35,6 +35,7 @@ public static class ProgressRepair
         meta.BestScore = NotNegative("BestScore", meta.BestScore, repairs);
         meta.TotalScore = NotNegative("TotalScore", meta.TotalScore, repairs);
         meta.EarnedMoney = NotNegative("EarnedMoney", meta.EarnedMoney, repairs);
+        meta.BoughtMoney = NotNegative("BoughtMoney", meta.BoughtMoney, repairs);
         meta.EnemiesKilled = NotNegative("EnemiesKilled", meta.EnemiesKilled, repairs);
         meta.BossesKilled = NotNegative("BossesKilled", meta.BossesKilled, repairs);
         meta.PlayerDeathsCount = NotNegative("PlayerDeathsCount", meta.PlayerDeathsCount, repairs);

@@ -4,6 +4,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ads;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
@@ -107,8 +108,20 @@ public sealed class GiftsManager : Component
         GiftIcon.DoScale(1f, ScaleTime).OnComplete(onBoxShown!);
     }
 
+    /// <summary>The words a tap before the gift's time shows beside the button, the wait written after them.</summary>
+    public const string NotReadyPrefix = "YOUR GIFT IS READY IN ";
+
+    /// <summary>Says beside a button why a tap on it did nothing yet; set by the scene that has the notice line.</summary>
+    public AdNotice? Notice { get; set; }
+
     public void OnGiftButtonPressed()
     {
+        if (giftTimer > 0)
+        {
+            // Before its time the button still answers: it says when the gift will be ready.
+            Notice?.Show(NotReadyPrefix + GiftCountdownText.Format(giftTimer), GiftButton.RectTransform!);
+            return;
+        }
         if (interactable) MenuState(true);
     }
 
@@ -209,7 +222,6 @@ public sealed class GiftsManager : Component
     private void CheckButtonState()
     {
         interactable = giftTimer <= 0;
-        GiftButton.Interactable = interactable;
         if (!interactable)
         {
             StopButtonScale();

@@ -7,7 +7,7 @@ namespace Tapshot.Game.Stats;
 /// <summary>
 /// The player's whole career as the save counts it, one figure per cell: accuracy is the share of taps
 /// that hit, shots per kill the shells fired for each enemy or boss downed; both show "-" until there is
-/// something to divide by.
+/// something to divide by. Coins earned are those won in play; coins bought in packs have a row of their own.
 /// </summary>
 public sealed class CareerFigures
 {
@@ -21,6 +21,7 @@ public sealed class CareerFigures
         "DEATHS", "ENEMIES KILLED", "BOSS KILLS",
         "COINS EARNED", "TOTAL SCORE", "DAYS PLAYED",
         "LEVEL", "NEW GUNS", "NEW OUTFITS",
+        "COINS BOUGHT",
     ];
 
     private readonly TextBuffer text = new();
@@ -51,12 +52,13 @@ public sealed class CareerFigures
             case 6: text.Append(meta.PlayerDeathsCount); break;
             case 7: text.Append(meta.EnemiesKilled); break;
             case 8: text.Append(meta.BossesKilled); break;
-            case 9: text.Append(meta.EarnedMoney); break;
+            case 9: text.Append(meta.MoneyEarnedInPlay); break;
             case 10: text.Append(meta.TotalScore); break;
             case 11: text.Append(meta.DaysPlayed); break;
             case 12: text.Append(meta.CurrentLevel); break;
             case 13: text.Append(meta.WeaponsUnlocked); break;
             case 14: text.Append(meta.OutfitsUnlocked); break;
+            case 15: text.Append(meta.BoughtMoney); break;
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class RunTracker : Component
     private void OnApplicationQuit() => EndRun(quitting: true);
 
     private RunRecord Counters(DateTime date) => new(date, meta.CurrentLevel, 0, 0, meta.SuccessfulClicks, meta.FailedClicks,
-        meta.EnemiesKilled, meta.BossesKilled, meta.EarnedMoney, 0, 0);
+        meta.EnemiesKilled, meta.BossesKilled, meta.MoneyEarnedInPlay, 0, 0);
 
     private static int Growth(int before, int after) => (int)Math.Clamp((long)after - before, 0, int.MaxValue);
 }

@@ -34,13 +34,13 @@ public static class StatsScene
     private const float PanelRaise = 70f;
     private const int PlotWidth = 150, PlotHeight = 30;
     private const int Days = 14;
-    private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 92f, ValueDrop = 44f;
-    private const float CaptionSize = 28f, ValueSize = 42f;
-    private const float ScorePlotBottom = -25f, AccuracyPlotBottom = -285f, DaysPlotBottom = -545f;
+    private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 90f, ValueDrop = 44f;
+    private const float CaptionSize = 28f, ValueSize = 35f;
+    private const float ScorePlotBottom = -110f, AccuracyPlotBottom = -355f, DaysPlotBottom = -600f;
     private const float CaptionAbovePlot = 28f;
     // Right of the longest score caption ("SCORE, LAST 30 RUNS"), left of the best's figure.
     private const float AssistTagX = 100f;
-    private const float BackButtonY = -700f;
+    private const float BackButtonY = -715f;
 
     public static readonly Color BarColor = Palette.Cyan;
     public static readonly Color BestColor = Palette.Yellow;

@@ -17,7 +17,7 @@ public static class UnlockConditions
             case UnlockType.UnlockGuns: value = meta.WeaponsUnlocked; return true;
             case UnlockType.KillEnemies: value = meta.EnemiesKilled; return true;
             case UnlockType.ReachLevel: value = meta.CurrentLevel; return true;
-            case UnlockType.CollectMoney: value = meta.EarnedMoney; return true;
+            case UnlockType.CollectMoney: value = meta.MoneyEarnedInPlay; return true;
             case UnlockType.FireBullets: value = meta.PlayerShotsCount; return true;
             case UnlockType.PlayFewDays: value = meta.DaysPlayed; return true;
             case UnlockType.BossesKilled: value = meta.BossesKilled; return true;

@@ -16,7 +16,7 @@ public sealed class SaveFileFormatTests : IDisposable
         "DailyRewardPrizeGunID", "GotLastDailyReward", "LastGunStoreSection", "LastOutfitStoreSection",
         "FirstLaunchDate", "LastLaunchDate", "BestScore", "TotalScore", "EarnedMoney", "EnemiesKilled",
         "BossesKilled", "PlayerDeathsCount", "PlayerShotsCount", "SuccessfulClicks", "FailedClicks",
-        "OutfitsUnlocked", "WeaponsUnlocked", "DaysPlayed",
+        "OutfitsUnlocked", "WeaponsUnlocked", "DaysPlayed", "BoughtMoney",
         "LastSaveDate", // when the file was written, so the gift wait carries on from then; optional
     ];
 

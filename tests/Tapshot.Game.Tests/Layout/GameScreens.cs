@@ -71,6 +71,20 @@ internal static class GameScreens
             p.Game.Get<GunStoreManager>().GunInfoManager.SetUpInfo(GunName.SharpsModel1874);
         },
         ["stats"] = p => p.Press(StatsScene.OpenButtonName),
+        ["stats with full figures"] = p =>
+        {
+            var m = p.Meta;
+            m.SuccessfulClicks = m.FailedClicks = m.PlayerShotsCount = m.EnemiesKilled = m.BossesKilled = 1_999_999_999;
+            m.BestScore = m.TotalScore = m.EarnedMoney = m.DaysPlayed = m.CurrentLevel = m.PlayerDeathsCount = 1_999_999_999;
+            m.BoughtMoney = 999_999_999;
+            m.WeaponsUnlocked = 36;
+            m.OutfitsUnlocked = 33;
+            var history = p.Game.Get<RunHistory>();
+            var today = p.Game.World.Platform.Clock.Now;
+            for (var day = 0; day < 14; day++)
+                history.Add(new RunRecord(today.AddDays(-day), 999, 99, 999_999, 9999, 9999, 999, 99, 99_999, 3, 3600));
+            p.Press(StatsScene.OpenButtonName);
+        },
         ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
         ["credits"] = p => p.Press(HelpScene.CreditsButtonName),
         ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),

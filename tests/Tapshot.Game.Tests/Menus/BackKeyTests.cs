@@ -63,7 +63,7 @@ public sealed class BackKeyTests
         }, g =>
         {
             Assert.False(g.Gifts.MenuCG.Interactable);
-            Assert.False(g.Gifts.GiftButton.Interactable);
+            Assert.False(g.Gifts.Interactable);
             Assert.Equal(g.Gifts.GiftTime, g.Gifts.GiftTimer);
         }),
         // The prize window opens a moment after the payment; closing in that moment must keep it closed.

@@ -43,14 +43,20 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(text, GiftCountdownText.Format(seconds));
 
     [Fact]
-    public void TheButtonCountsDownAndOffersTheGiftOnTheSecondItReachesZero()
+    public void TheButtonCountsDownSaysWhenItIsReadyIfTappedEarlyAndOffersTheGiftOnTheSecondItReachesZero()
     {
         folder.Play(T0, _ => Meta.TimeForGift = 3);
 
         using var game = folder.Launch(T0);
         var gifts = Find<GiftsManager>(game);
         Assert.Equal("00:00:03", gifts.TimerTMP.Text);
-        Assert.False(gifts.GiftButton.Interactable);
+        Assert.False(gifts.Interactable);
+        // A tap before its time answers: the notice beside it says when, and no gift opens.
+        Assert.True(game.Press(gifts.GiftButton.GameObject.Name));
+        var notice = gifts.Notice!;
+        Assert.True(notice.IsShown);
+        Assert.Equal(GiftsManager.NotReadyPrefix + "00:00:03", notice.Text.Text);
+        Assert.False(gifts.MenuCG.Interactable);
 
         game.Advance(1.02f);
         Assert.Equal("00:00:02", gifts.TimerTMP.Text);
@@ -102,7 +108,7 @@ public sealed class GiftTests : IDisposable
         Assert.True(game.Press(GiftScene.RewardButtonName));
         Assert.False(prize.IsShown);
         Assert.False(gifts.MenuCG.Interactable);
-        Assert.False(gifts.GiftButton.Interactable);
+        Assert.False(gifts.Interactable);
         Assert.Equal(GiftCountdownText.Format(gifts.GiftTime), gifts.TimerTMP.Text);
         game.Advance(1.02f);
         Assert.Equal(GiftCountdownText.Format(gifts.GiftTime - 1), gifts.TimerTMP.Text);

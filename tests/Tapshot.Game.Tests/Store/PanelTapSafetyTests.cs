@@ -15,7 +15,9 @@ namespace Tapshot.Game.Tests.Store;
 public sealed class PanelTapSafetyTests
 {
     [Theory]
-    [InlineData(4)]
+    // Seeds whose walk reaches the store's items among the main menu's buttons (seed 4 no longer does with
+    // the menu's CONTROLS and CREDITS in the draw).
+    [InlineData(5)]
     [InlineData(7)]
     public void RandomTapsOnWhateverIsOnTopNeverFailOrOverspend(int seed)
     {
@@ -45,7 +47,7 @@ public sealed class PanelTapSafetyTests
             Assert.True(error == default, $"{error.Message} after {trail}");
             Assert.True(game.Get<Director>().GameMeta.Money >= 0, $"Negative money after {trail}");
         }
-        Assert.Contains(pressed, name => name.EndsWith("(Button)", StringComparison.Ordinal));
+        Assert.True(pressed.Any(name => name.EndsWith("(Button)", StringComparison.Ordinal)), string.Join(" > ", pressed.Distinct()));
     }
 
     private static void CollectButtonNames(Transform transform, List<string> names)
