@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
 using Tapshot.Engine.Input;
+using Tapshot.Game.Controls;
 
 namespace Tapshot.Desktop.Input;
 
 /// <summary>
-/// The keys and pad controls that move through menus: arrows, the d-pad and the left stick move, Tab and
+/// The keys and pad controls that move through menus: the bound directions (arrows and the d-pad at first) and the left stick move, Tab and
 /// Shift+Tab step, PageUp/PageDown and the shoulder buttons turn pages, and a mouse that moves hands control
 /// back to the pointer. The stick counts once each time it is pushed past halfway.
 /// </summary>
@@ -16,13 +17,14 @@ internal sealed class MenuKeys
 
     private readonly Vector2[] lastStick = new Vector2[Pads];
 
-    public void Poll(NavigationInput navigation)
+    public void Poll(NavigationInput navigation, BoundControls controls)
     {
         if (Raylib.GetMouseDelta() != Vector2.Zero) navigation.Queue(NavigationCommand.PointerMoved);
-        Key(navigation, KeyboardKey.Up, GamepadButton.LeftFaceUp, NavigationCommand.Up);
-        Key(navigation, KeyboardKey.Down, GamepadButton.LeftFaceDown, NavigationCommand.Down);
-        Key(navigation, KeyboardKey.Left, GamepadButton.LeftFaceLeft, NavigationCommand.Left);
-        Key(navigation, KeyboardKey.Right, GamepadButton.LeftFaceRight, NavigationCommand.Right);
+        // The four directions are the player's to bind; the stick, Tab and the page keys stay.
+        if (controls.Pressed(ControlAction.Up)) navigation.Queue(NavigationCommand.Up);
+        if (controls.Pressed(ControlAction.Down)) navigation.Queue(NavigationCommand.Down);
+        if (controls.Pressed(ControlAction.Left)) navigation.Queue(NavigationCommand.Left);
+        if (controls.Pressed(ControlAction.Right)) navigation.Queue(NavigationCommand.Right);
         Key(navigation, KeyboardKey.PageUp, GamepadButton.LeftTrigger1, NavigationCommand.PageBack);
         Key(navigation, KeyboardKey.PageDown, GamepadButton.RightTrigger1, NavigationCommand.PageForward);
         if (Raylib.IsKeyPressed(KeyboardKey.Tab))

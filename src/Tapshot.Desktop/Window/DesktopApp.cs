@@ -187,7 +187,7 @@ internal sealed class DesktopApp : IDisposable
         UpdatePause(box);
         if (!paused)
         {
-            input.Poll(host.World.Input, host.World.Services.Get<NavigationInput>(), box, altHeld);
+            input.Poll(host.World.Input, host.World.Services.Get<NavigationInput>(), host.Settings.Controls, box, altHeld);
             var dt = clock.IsRunning ? (float)clock.Elapsed.TotalSeconds : FirstFrameTime;
             clock.Restart();
             host.Frame(dt);

@@ -19,6 +19,27 @@ public sealed class NavigationInput
 
     public bool Pending => count > 0;
 
+    /// <summary>
+    /// Set by the game while it waits for a key or pad button to bind to an action: the host then reports the
+    /// first one pressed (<see cref="ReportBinding"/>) and does nothing else with it.
+    /// </summary>
+    public bool CapturingBinding { get; set; }
+
+    /// <summary>Whether the last key or button pressed was on a gamepad, so prompts can show the pad's glyphs.</summary>
+    public bool LastInputFromPad { get; set; }
+
+    private string? capturedBinding;
+
+    /// <summary>The host's name of the key or button pressed while capturing, such as "Key:B" or "Pad:RightFaceUp".</summary>
+    public void ReportBinding(string binding) => capturedBinding = binding;
+
+    public bool TryTakeBinding(out string binding)
+    {
+        binding = capturedBinding ?? "";
+        capturedBinding = null;
+        return binding.Length > 0;
+    }
+
     public void Queue(NavigationCommand command)
     {
         if (count == Capacity) return;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Input;
+using Tapshot.Game.Controls;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
@@ -12,7 +14,7 @@ using static Tapshot.Game.Ui.Widgets;
 namespace Tapshot.Game.Menus;
 
 /// <summary>
-/// The main menu's desktop buttons and what they open: CONTROLS (keyboard, mouse, gamepad), CREDITS (the
+/// The main menu's desktop buttons and what they open: CONTROLS (the bindings to change, the fixed keys), CREDITS (the
 /// libraries and their licences) and, where there is an application to end, QUIT, which saves first.
 /// </summary>
 public static class HelpScene
@@ -29,26 +31,7 @@ public static class HelpScene
     private const float RowHeight = 58f, RowTextSize = 28f, FirstRowY = 480f, CloseButtonY = -640f;
     private const float KeyColumnX = -450f, ActionColumnX = 30f;
 
-    /// <summary>A row: a heading when <c>Action</c> is null, else a key and what it does.</summary>
-    private static readonly (string Key, string? Action)[] controlRows =
-    [
-        ("KEYBOARD", null),
-        ("SPACE, ENTER", "TAP, PRESS"),
-        ("ARROWS", "MOVE THE FOCUS"),
-        ("TAB, SHIFT+TAB", "NEXT, PREVIOUS"),
-        ("PAGE UP, DOWN", "STORE PAGES"),
-        ("ESCAPE", "BACK, CLOSE"),
-        ("F11, ALT+ENTER", "FULLSCREEN"),
-        ("F12", "SCREENSHOT"),
-        ("MOUSE", null),
-        ("LEFT BUTTON", "TAP, PRESS"),
-        ("GAMEPAD", null),
-        ("A", "TAP, PRESS"),
-        ("B", "BACK, CLOSE"),
-        ("D-PAD, STICK", "MOVE THE FOCUS"),
-        ("SHOULDERS", "STORE PAGES"),
-    ];
-
+    /// <summary>A row of the credits: a heading when <c>Action</c> is null, else a name and its licence.</summary>
     private static readonly (string Key, string? Action)[] creditRows =
     [
         ("TAPSHOT " + GameVersion.Text.Split('+')[0], null),
@@ -67,11 +50,12 @@ public static class HelpScene
         ("THIRD-PARTY-NOTICES.TXT", null),
     ];
 
-    public sealed record Result(InfoPanel Controls, InfoPanel Credits, Button ControlsButton, Button CreditsButton, Button? QuitButton);
+    public sealed record Result(ControlsMenu Controls, InfoPanel Credits, Button ControlsButton, Button CreditsButton, Button? QuitButton);
 
     public static Result Build(World world, MainMenuManager mainMenu, Director director, BackKeyRouter router, bool canQuit)
     {
-        var controls = Panel(world, router, ControlsMenuName, "CONTROLS", controlRows);
+        var controls = ControlsScene.Build(world, ControlsMenuName, SortingOrder, world.Services.Get<SettingsService>(),
+            world.Services.Get<NavigationInput>(), router);
         var credits = Panel(world, router, CreditsMenuName, "CREDITS", creditRows);
         var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
         var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);

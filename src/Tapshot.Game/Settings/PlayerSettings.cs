@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tapshot.Game.Controls;
 
 namespace Tapshot.Game.Settings;
 
@@ -34,6 +35,9 @@ public sealed record PlayerSettings
     public bool WiderZones { get; init; }
     public bool ExtraHeart { get; init; }
     public bool NoTurnTimer { get; init; }
+
+    /// <summary>The keys and pad buttons of the rebindable actions.</summary>
+    public ControlBindings Controls { get; init; } = ControlBindings.Defaults;
 
     public WindowPlacement Window { get; init; } = new();
 

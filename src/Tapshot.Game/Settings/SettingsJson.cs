@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tapshot.Game.Controls;
 
 namespace Tapshot.Game.Settings;
 
@@ -48,11 +49,53 @@ public static class SettingsJson
                 nameof(PlayerSettings.WiderZones) => settings with { WiderZones = Flag(value, property.Name, settings.WiderZones, problems) },
                 nameof(PlayerSettings.ExtraHeart) => settings with { ExtraHeart = Flag(value, property.Name, settings.ExtraHeart, problems) },
                 nameof(PlayerSettings.NoTurnTimer) => settings with { NoTurnTimer = Flag(value, property.Name, settings.NoTurnTimer, problems) },
+                nameof(PlayerSettings.Controls) => settings with { Controls = ReadControls(value, problems) },
                 nameof(PlayerSettings.Window) => settings with { Window = ReadWindow(value, problems) },
                 _ => Unknown(settings, property.Name, problems),
             };
         }
         return settings;
+    }
+
+    /// <summary>
+    /// Each action's two bindings; a slot missing or malformed keeps its default. A set that would bind one key
+    /// twice or bind a reserved one is not used at all: the defaults are, so no action is left without a key.
+    /// </summary>
+    private static ControlBindings ReadControls(JsonElement element, List<string> problems)
+    {
+        var controls = ControlBindings.Defaults;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"Controls is {element.ValueKind}, not an object; the default controls are used");
+            return controls;
+        }
+        foreach (var property in element.EnumerateObject())
+        {
+            var name = "Controls." + property.Name;
+            if (!Enum.TryParse<ControlAction>(property.Name, out var action) || !Enum.IsDefined(action) || char.IsDigit(property.Name[0]))
+            {
+                problems.Add($"unknown key {name} skipped");
+                continue;
+            }
+            var pair = controls[action];
+            var value = property.Value;
+            if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != BindingPair.Slots)
+            {
+                problems.Add($"{name} is {value.GetRawText()}, not two bindings; its defaults are used");
+                continue;
+            }
+            for (var slot = 0; slot < BindingPair.Slots; slot++)
+            {
+                var binding = value[slot];
+                var text = binding.ValueKind == JsonValueKind.String ? binding.GetString() : null;
+                if (ControlBindings.IsWellFormed(text)) pair = pair.With(slot, text!);
+                else problems.Add($"{name}[{slot}] is {binding.GetRawText()}, not a key or pad button; {pair[slot]} is used");
+            }
+            controls = controls.With(action, pair);
+        }
+        if (controls.IsSound()) return controls;
+        problems.Add("Controls bind one key twice or a reserved key; the default controls are used");
+        return ControlBindings.Defaults;
     }
 
     private static WindowPlacement ReadWindow(JsonElement element, List<string> problems)

@@ -1,4 +1,5 @@
 using Tapshot.Engine.Events;
+using Tapshot.Game.Controls;
 
 namespace Tapshot.Game.Settings;
 
@@ -49,6 +50,7 @@ public sealed class SettingsService
     public bool NoTurnTimer { get => Current.NoTurnTimer; set => Set(Current with { NoTurnTimer = value }); }
 
     public Assists Assists => Current.Assists;
+    public ControlBindings Controls { get => Current.Controls; set => Set(Current with { Controls = value }); }
 
     /// <summary>Factors from 0 to 1 for the code that scales by them.</summary>
     public float ShakeScale => Current.ScreenShake / (float)PlayerSettings.MaxPercent;

@@ -22,7 +22,8 @@ public sealed class SettingsFileTests : IDisposable
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
         Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "GameSpeed", "WiderZones", "ExtraHeart",
-            "NoTurnTimer", "Window"], root.Select(p => p.Key));
+            "NoTurnTimer", "Controls", "Window"], root.Select(p => p.Key));
+        Assert.Equal(["Key:Space", "Pad:RightFaceDown"], root["Controls"]!["Tap"]!.AsArray().Select(b => (string)b!));
         Assert.Equal(100, (int)root["GameSpeed"]!);
         Assert.False((bool)root["WiderZones"]! || (bool)root["ExtraHeart"]! || (bool)root["NoTurnTimer"]!);
         Assert.Equal(["Width", "Height", "X", "Y", "Fullscreen"], root["Window"]!.AsObject().Select(p => p.Key));
@@ -82,6 +83,24 @@ public sealed class SettingsFileTests : IDisposable
         using var game = folder.Launch(SaveFolder.T0);
         Assert.Equal(zoneMarks, game.Settings.ZoneMarks);
         Assert.Equal(showHints, game.Settings.ShowHints);
+    }
+
+    [Theory]
+    [InlineData("""{"Controls":{"Tap":["Key:Q","Pad:RightFaceUp"]}}""", "Key:Q", "Key:Escape", false)]
+    [InlineData("""{"Controls":{"Tap":["Key:Q",7]}}""", "Key:Q", "Key:Escape", true)]          // the bad slot keeps its default
+    [InlineData("""{"Controls":{"Tap":["Key:Escape","Key:Q"]}}""", "Key:Space", "Key:Escape", true)] // Escape twice: the defaults
+    [InlineData("""{"Controls":{"Back":["Key:F11","Key:Q"]}}""", "Key:Space", "Key:Escape", true)]   // reserved: the defaults
+    [InlineData("""{"Controls":{"Jump":["Key:J","Key:K"],"Tap":"Space"}}""", "Key:Space", "Key:Escape", true)]
+    [InlineData("""{"Controls":[]}""", "Key:Space", "Key:Escape", true)]
+    public void ControlsAreReadLenientlyAndNeverBindOneKeyTwice(string text, string tap, string back, bool logged)
+    {
+        File.WriteAllText(SettingsPath, text);
+
+        using var game = folder.Launch(SaveFolder.T0);
+        Assert.Equal(tap, game.Settings.Controls.Tap.First);
+        Assert.Equal(back, game.Settings.Controls.Back.First);
+        Assert.True(game.Settings.Controls.IsSound());
+        Assert.Equal(logged, game.Log.Contains(LogLevel.Error, SettingsFile.FileName));
     }
 
     [Theory]
