@@ -1,13 +1,22 @@
 using BenchmarkDotNet.Running;
+using Tapshot.Bench;
 using Tapshot.Bench.Play;
 using Tapshot.Engine.Audio;
 using Tapshot.Game.Hosting;
 
 if (args is ["levels", ..])
 {
-    // The loudness of play as heard: a seeded bot session mixed offline, measured as BS.1770 asks.
+    // The loudness of play as heard: a seeded session mixed offline, measured as BS.1770 asks. A person's
+    // pace by default; --quick for the bot that taps at the first frame it can.
     var seconds = args.Length > 1 && float.TryParse(args[1], out var s) && s > 0 ? s : 300f;
-    Console.WriteLine(LoudnessMeter.Measure(PlayedMix.Record(seconds), PlayedMix.SampleRate));
+    var pace = args.Contains("--quick") ? null : HumanPace.Person;
+    Console.WriteLine(LevelsReport.Measure(seconds, pace));
+    return 0;
+}
+
+if (args is ["recording", var recording])
+{
+    Console.WriteLine(RecordingReport.Measure(recording));
     return 0;
 }
 

@@ -15,7 +15,7 @@ namespace Tapshot.Desktop.Audio;
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int MaxAliasesPerVoice = 8;
-    private const int StreamBufferFrames = 8192;
+    private const int StreamBufferFrames = 32768;
 
     // The device mixes floats, two channels, usually at this rate; the limiter's times are set for it.
     private const int DeviceChannels = 2;
@@ -32,11 +32,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(Action<string> log)
     {
         this.log = log;
+        // Looping voices are streamed and refilled by the game's frame, not by the device: a buffer this long
+        // rides out a stalled frame (a screenshot, a machine busy many times over) instead of dropping out.
+        // Starting, stopping and the volume still act at once, so the length costs nothing but memory.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        DeviceBuffer.RequestQueue();
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
-        // Looping voices are streamed and refilled once a frame; buffers this long ride out a slow or
-        // stalled frame (a screenshot, a busy machine) instead of dropping out. Effects are unaffected.
-        if (IsAvailable) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (!IsAvailable)
         {
             log("No audio device could be opened; the game runs silent.");

@@ -13,10 +13,10 @@ namespace Tapshot.Game.Audio;
 /// </summary>
 public static class AudioScene
 {
-    public const float MusicVolume = 0.36f;
+    public const float MusicVolume = 0.33f;
 
-    /// <summary>Make-up gain of the whole mix, before the limiter; set for the pace of play, where shots follow each other quickly.</summary>
-    public const float MasterGain = 0.68f;
+    /// <summary>Make-up gain of the whole mix, before the limiter; set so a session at a person's pace reads -20 LUFS.</summary>
+    public const float MasterGain = 0.79f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;
@@ -56,7 +56,7 @@ public static class AudioScene
         Entry(library, SoundName.LoseSound, volume: 0.8f),
         Entry(library, SoundName.DeathSound, volume: 0.8f),
         Entry(library, SoundName.PlayerMovementSound, volume: 0.5f, minPitch: 0.9f, maxPitch: 1.1f),
-        Entry(library, SoundName.SpinTick, volume: 0.85f),
+        Entry(library, SoundName.SpinTick, volume: 0.55f),
         Entry(library, SoundName.PrizeSting, volume: 0.8f),
         Entry(library, SoundName.GiftReveal, volume: 0.8f),
         Entry(library, SoundName.BossDown, volume: 0.8f),

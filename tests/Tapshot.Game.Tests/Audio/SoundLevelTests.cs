@@ -139,9 +139,9 @@ public sealed class SoundLevelTests
     }
 
     [Fact]
-    public void Three_minutes_of_play_read_minus_20_LUFS_with_true_peaks_under_minus_1_dBTP_and_nothing_clipped()
+    public void Three_minutes_of_play_at_a_persons_pace_read_minus_20_LUFS_with_true_peaks_under_minus_1_dBTP_and_nothing_clipped()
     {
-        var level = LoudnessMeter.Measure(PlayedMix.Record(180f), Rate);
+        var level = LoudnessMeter.Measure(PlayedMix.Record(180f, pace: HumanPace.Person), Rate);
 
         Assert.InRange(level.Integrated, -21.0, -19.0);
         Assert.True(level.TruePeak <= -1.0, level.ToString());
