@@ -123,4 +123,16 @@ public sealed class BatchTests
         Assert.Empty(BalanceBatch.Play(BalanceBatch.Plan(4, [0.7f]), shortRuns, stop.Token));
         Assert.Null(RunPlayer.Play(RunPlan.For(0, 0.7f), shortRuns, null, stop.Token));
     }
+
+    [Fact]
+    public void HalfGameSpeedLetsASlowHumanClearFarMoreLevels()
+    {
+        var settings = new BalanceSettings(Levels: 3, ContinueChance: 0f, Shop: false);
+        var plan = BalanceBatch.Plan(24, [BotPlayer.WithTiming(110f)]);
+        var full = BalanceBatch.Play(plan, settings, CancellationToken.None).Sum(r => r.LevelsFinished);
+        var half = BalanceBatch.Play(plan, settings with { GameSpeed = 50 }, CancellationToken.None).Sum(r => r.LevelsFinished);
+        Assert.True(half >= full * 2 + 5, $"{half} levels at half speed against {full} at full speed");
+        Assert.Contains("at game speed 50 %", BalanceReport.Write(BalanceBatch.Play(plan[..1], settings with { GameSpeed = 50 }, CancellationToken.None),
+            new BatchSummary(1, settings with { GameSpeed = 50 })));
+    }
 }

@@ -15,6 +15,8 @@ public sealed class OptionsTests
         Assert.Equal(60, options.Settings.Levels);
         Assert.Equal("balance/", options.OutFolder);
         Assert.True(options.Settings.Shop);
+        Assert.Equal(100, options.Settings.GameSpeed);
+        Assert.Equal(50, BalanceOptions.Parse(["--timing-ms", "110", "--game-speed", "50"], out _)!.Settings.GameSpeed);
     }
 
     [Fact]
@@ -39,6 +41,8 @@ public sealed class OptionsTests
     [InlineData("--continue", "-0.1")]
     [InlineData("--threads", "0")]
     [InlineData("--retries", "-1")]
+    [InlineData("--game-speed", "40")]
+    [InlineData("--game-speed", "55")]
     [InlineData("--seeds", "1")]
     [InlineData("--runs")]
     public void BadArgumentsAreRefusedWithAReason(params string[] args)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Balance;
 
@@ -7,7 +8,7 @@ namespace Tapshot.Balance;
 public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, string OutFolder, BalanceSettings Settings, int Threads)
 {
     public const string Usage =
-        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--no-shop] [--threads N]\n" +
+        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--game-speed P] [--no-shop] [--threads N]\n" +
         "  --runs      runs per player (default 200)\n" +
         "  --timing-ms human players: the spread of their taps around a zone's centre, in ms (default 45,70,110)\n" +
         "  --accuracy  bots that aim for a zone with these chances, 0 to 1, instead or as well\n" +
@@ -15,6 +16,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         "  --out       folder for report.md, the charts and the CSV (default balance/)\n" +
         "  --continue  chance the bot watches the advertisement to continue after a death in a room (default 0.5)\n" +
         "  --retries   game overs a run plays through, restarting the level as a player would, before the next ends it (default 0)\n" +
+        "  --game-speed the game-speed assist, 50 to 100 percent in steps of 10 (default 100: off)\n" +
         "  --no-shop   never buy from the stores between levels\n" +
         "  --threads   games played at once (default: every core)";
 
@@ -29,6 +31,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         var continueChance = 0.5f;
         var shop = true;
         var retries = 0;
+        var gameSpeed = Assists.FullSpeed;
         var threads = Environment.ProcessorCount;
         error = null;
         for (var i = 0; i < args.Count; i++)
@@ -51,6 +54,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
                 "--levels" => Whole(value, 1, 10_000, out levels),
                 "--threads" => Whole(value, 1, 1024, out threads),
                 "--retries" => Whole(value, 0, 1_000_000, out retries),
+                "--game-speed" => Whole(value, Assists.MinSpeed, Assists.FullSpeed, out gameSpeed) && gameSpeed % Assists.SpeedStep == 0,
                 "--accuracy" => Fractions(value, out accuracies),
                 "--timing-ms" => Milliseconds(value, out timings),
                 "--continue" => Fraction(value, out continueChance),
@@ -66,7 +70,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         // Neither given: the three human players the game is tuned for.
         if (accuracies.Length == 0 && timings.Length == 0) timings = HumanTiming.TypicalErrorsMs;
         var players = timings.Select(BotPlayer.WithTiming).Concat(accuracies.Select(BotPlayer.WithAccuracy)).ToArray();
-        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries), threads);
+        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries, gameSpeed), threads);
     }
 
     private static bool Whole(string text, int min, int max, out int value) =>

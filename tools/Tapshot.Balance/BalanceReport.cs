@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tapshot.Game.Settings;
 
 namespace Tapshot.Balance;
 
@@ -18,7 +19,8 @@ public static class BalanceReport
         var text = new StringBuilder("# Balance report\n\n");
         text.Append(Invariant($"{runs.Count} of {batch.Planned} runs, up to {batch.Settings.Levels} levels, continue taken {batch.Settings.ContinueChance:0.##} of the time, "));
         text.Append(batch.Settings.Shop ? "shopping the cheapest unlock between levels, " : "no shopping, ");
-        text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}.\n"));
+        text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}"));
+        text.Append(batch.Settings.GameSpeed < Assists.FullSpeed ? Invariant($", at game speed {batch.Settings.GameSpeed} %.\n") : ".\n");
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");
         text.Append("\nCells: median [10th – 90th percentile] per level, over the runs that played in the band.\n");
         foreach (var player in runs.Select(r => r.Plan.Player).Distinct())

@@ -22,6 +22,7 @@ public static class RunPlayer
     public static RunResult? Play(RunPlan plan, BalanceSettings settings, string? dataDirectory, CancellationToken cancel)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = plan.Seed, DataDirectory = dataDirectory });
+        game.Settings.GameSpeed = settings.GameSpeed;
         game.AdvanceFrames(2);
         var bot = plan.Player.Session(game, plan.Seed, settings.ContinueChance);
         var shopper = settings.Shop ? new StoreShopper(game) : null;

@@ -212,7 +212,7 @@ internal sealed class DesktopApp : IDisposable
             return;
         }
         Present(box);
-        if (f12) screenshot.RemoveLibraryCapture(); // raylib wrote its own on that key, in EndDrawing
+        if (f12) screenshot.RemoveLibraryCapture(host.Platform.Storage.DataDirectory); // raylib wrote its own on that key, in EndDrawing
     }
 
     /// <summary>Shows the frame, scaled into the window between bars; raylib reads events and keeps the pace here.</summary>

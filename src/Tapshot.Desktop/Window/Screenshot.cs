@@ -22,14 +22,21 @@ internal sealed unsafe class Screenshot : IDisposable
     private Task pending = Task.CompletedTask;
 
     /// <summary>Before the window opens: raylib's own F12 file lands in <paramref name="dataDirectory"/>, never where the game was started.</summary>
-    public static void KeepLibraryCapturesIn(string dataDirectory) => Directory.SetCurrentDirectory(dataDirectory);
+    public static void KeepLibraryCapturesIn(string dataDirectory)
+    {
+        try { Directory.SetCurrentDirectory(dataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { } // then nothing is ever removed (below)
+    }
 
-    /// <summary>After a frame in which F12 was down: deletes the file raylib wrote for it.</summary>
-    public void RemoveLibraryCapture()
+    /// <summary>After a frame in which F12 was down: deletes the file raylib wrote for it, if it wrote it in the data folder.</summary>
+    public void RemoveLibraryCapture(string dataDirectory)
     {
         try
         {
-            foreach (var path in Directory.EnumerateFiles(Directory.GetCurrentDirectory(), "screenshot*.png"))
+            // Anywhere else it may be the player's own file of that name.
+            var here = Path.TrimEndingDirectorySeparator(Directory.GetCurrentDirectory());
+            if (here != Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDirectory))) return;
+            foreach (var path in Directory.EnumerateFiles(dataDirectory, "screenshot*.png"))
             {
                 if (LibraryCaptureName.IsMatch(Path.GetFileName(path))) File.Delete(path);
             }

@@ -275,7 +275,7 @@ public class WindowTests(OwnDisplay ownDisplay)
 
     /// <summary>The app built beside these tests with its data under <paramref name="dataHome"/>; an empty <paramref name="display"/> runs it with none.</summary>
     private Process Start(string dataHome, string? display = null, params string[] args) =>
-        Start(new ProcessStartInfo("dotnet", [AppPath(), .. args]), dataHome, display);
+        Start(new ProcessStartInfo("dotnet", [AppProcess.BuiltApp(), .. args]), dataHome, display);
 
     private Process Start(ProcessStartInfo info, string dataHome, string? display = null)
     {
@@ -312,21 +312,6 @@ public class WindowTests(OwnDisplay ownDisplay)
     private string Output()
     {
         lock (output) return output.ToString();
-    }
-
-    /// <summary>The desktop app built beside these tests, in the same configuration.</summary>
-    private static string AppPath()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent!.Name;
-        for (var dir = here; dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Tapshot.sln"))) continue;
-            var app = Path.Combine(dir.FullName, "src", "Tapshot.Desktop", "bin", configuration, framework, "Tapshot.dll");
-            if (File.Exists(app)) return app;
-        }
-        throw new FileNotFoundException("the desktop app (Tapshot.dll) was not built");
     }
 
     private static string? WaitFor(Func<string?> attempt, TimeSpan limit, TimeSpan firstDelay)
