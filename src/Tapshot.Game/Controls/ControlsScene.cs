@@ -30,7 +30,7 @@ public static class ControlsScene
         "ENTER PRESSES, TAB WALKS THE BUTTONS",
         "PAGE UP, DOWN, (LB), (RB): STORE PAGES",
         "F11 FULLSCREEN, F12 SCREENSHOT",
-        "MOUSE: THE LEFT BUTTON TAPS",
+        "MOUSE TAPS, THE LEFT STICK MOVES",
     ];
 
     /// <summary>Name of an action's binding button, e.g. "TapSlot0".</summary>

@@ -4,9 +4,9 @@ using Tapshot.Engine.Ui;
 namespace Tapshot.Game.Stats;
 
 /// <summary>
-/// The score of each of the last runs as a bar, oldest on the left, scaled so the best reaches
-/// <see cref="TallestBar"/> art pixels; the best is drawn in its own colour under a mark, a run played with
-/// an assist in the assist colour. A run that scored nothing keeps a one-pixel stub, so every run shows.
+/// The score of each of the last runs as a bar, oldest on the left, scaled so the highest reaches
+/// <see cref="TallestBar"/> art pixels; the best unassisted run is drawn in its own colour under a mark, a
+/// run played with an assist in the assist colour. A run that scored nothing keeps a one-pixel stub, so every run shows.
 /// </summary>
 public sealed class ScoreBars
 {
@@ -21,19 +21,21 @@ public sealed class ScoreBars
     public required Color BestColor { get; init; }
     public required Color AssistColor { get; init; }
 
-    /// <summary>Draws runs [first, first + count); returns the best score among them.</summary>
+    /// <summary>Draws runs [first, first + count), the tallest reaching the top; returns the best score of the unassisted ones.</summary>
     public int Show(IReadOnlyList<RunRecord> runs, int first, int count)
     {
         count = Math.Min(count, Bars.Length);
         var best = 0;
         var bestSlot = -1;
+        var tallest = 0;
         for (var i = 0; i < count; i++)
         {
-            var score = runs[first + i].Score;
-            // Of equal bests the latest is marked: the one the player remembers.
-            if (score > 0 && score >= best)
+            var run = runs[first + i];
+            tallest = Math.Max(tallest, run.Score);
+            // Of equal bests the latest is marked: the one the player remembers. An assisted run is never the best.
+            if (!run.Assisted && run.Score > 0 && run.Score >= best)
             {
-                best = score;
+                best = run.Score;
                 bestSlot = i;
             }
         }
@@ -41,7 +43,7 @@ public sealed class ScoreBars
         {
             var bar = Bars[i];
             bar.Color = i == bestSlot ? BestColor : runs[first + i].Assisted ? AssistColor : BarColor;
-            ChartPlot.Place(bar, i * Slot, 0, BarWidth, Height(runs[first + i].Score, best));
+            ChartPlot.Place(bar, i * Slot, 0, BarWidth, Height(runs[first + i].Score, tallest));
         }
         ChartPlot.HideFrom(Bars, count);
         if (bestSlot < 0) ChartPlot.Hide(BestMark);

@@ -110,6 +110,26 @@ public sealed class StatsScreenTests : IDisposable
     }
 
     [Fact]
+    public void AssistedRunsArePinkBarsUnderTheAssistTagAndNeverTheMarkedBest()
+    {
+        using var game = LaunchAndOpen([Run(score: 40, hit: 3, missed: 1), Run(score: 200, hit: 3, missed: 1) with { Assisted = true },
+            Run(score: 100, hit: 3, missed: 1)]);
+
+        // The assisted 200 is the tallest bar; the best marked is the unassisted 100.
+        Assert.Equal([new Piece(ScoreBars.Slot, 0, 4, ScoreBars.TallestBar)], Drawn(game, StatsScene.ScorePlotName, StatsScene.AssistColor));
+        Assert.Equal([new Piece(2 * ScoreBars.Slot, 0, 4, ScoreBars.TallestBar / 2)], Drawn(game, StatsScene.ScorePlotName, StatsScene.BestColor));
+        Assert.True(Shows(game, "BEST 100"));
+        Assert.True(Shows(game, StatsMenu.AssistTag));
+    }
+
+    [Fact]
+    public void WithoutAssistedRunsThereIsNoAssistTag()
+    {
+        using var game = LaunchAndOpen([Run(score: 40, hit: 3, missed: 1)]);
+        Assert.False(Shows(game, StatsMenu.AssistTag));
+    }
+
+    [Fact]
     public void ThirtyRunsAreThirtyBarsInProportionTheLatestBestMarkedAndALineThroughTheirAccuracy()
     {
         // Ten older runs with huge scores fall outside the last thirty and must not squash the bars.
