@@ -26,6 +26,8 @@ public sealed class DailyRewardManager : Component
     private WeaponMeta? prizeWeapon;
     private bool adBonusAvailable;
 
+    private int todayIndex = -1;
+
     public required float MenuAnimationTime { get; init; }
     public required float MenuPopupTime { get; init; }
     public required float MenuPopupValue { get; init; }
@@ -38,6 +40,8 @@ public sealed class DailyRewardManager : Component
     public required RectTransform MenuPopupRT { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
     public required GameObject AdButton { get; init; }
+    /// <summary>Shown where the offer stood once today's money was doubled.</summary>
+    public GameObject? DoubledNote { get; init; }
     public Reward[] Rewards { get; set; } = [];
 
     public bool IsOpen => CanvasGroup.Interactable;
@@ -95,6 +99,9 @@ public sealed class DailyRewardManager : Component
         World.Services.Find<HUDManager>()?.UpdateMoney();
         MoneyText.SetNumber(director.GameMeta.Money);
         AdButton.SetActive(false);
+        DoubledNote?.SetActive(true);
+        // Today's cell says what was paid, as the balance does.
+        if (todayIndex >= 0 && todayIndex < Rewards.Length) Rewards[todayIndex].ShowAmount(Counter.Add(LastReward, LastReward));
         director.SaveData();
     }
 
@@ -129,6 +136,8 @@ public sealed class DailyRewardManager : Component
         var meta = director.GameMeta;
         if (meta.GotLastDailyReward) return;
         var step = meta.EveryDayBonus;
+        todayIndex = step - 1;
+        for (var i = 0; i < Rewards.Length && i < MoneyRewards.Length; i++) Rewards[i].ShowAmount(MoneyRewards[i]);
         var amount = MoneyAt(step);
         if (step == Steps)
         {
@@ -143,6 +152,7 @@ public sealed class DailyRewardManager : Component
         MoneyText.SetNumber(meta.Money);
         adBonusAvailable = amount != 0;
         AdButton.SetActive(adBonusAvailable);
+        DoubledNote?.SetActive(false);
         director.SaveData();
     }
 

@@ -31,6 +31,9 @@ public static class DailyRewardScene
 
     public sealed record Result(DailyRewardManager Manager, Button AdButton);
 
+    public const string DoubledName = "DailyRewardDoubled";
+    public const string DoubledText = "DOUBLED!";
+
     public static Result Build(World world, GameDirector gameDirector)
     {
         var canvas = Canvas(world, "DailyRewardCanvas", SortingOrder);
@@ -46,6 +49,9 @@ public static class DailyRewardScene
         Label(world, "DailyRewardBalanceHeading", body, "YOUR MONEY", 35f, Palette.Silver, Centre, new Vector2(600f, 60f), new Vector2(0f, -235f));
         var (_, balance) = MoneyFace(world, "DailyRewardBalance", body, "0", new Vector2(30f, -290f), 56f);
         var ad = TextButton(world, AdButtonName, body, "DOUBLE IT  (AD)", new Vector2(120, 24), new Vector2(0f, -405f), Palette.Orange);
+        // Where the offer stood once it is used, so the window keeps its shape and says what happened.
+        var doubled = ShadowedLabel(world, DoubledName, body, DoubledText, 50f, Palette.Lime, Palette.Ink, Centre, new Vector2(800f, 100f), new Vector2(0f, -405f));
+        doubled.Transform.Parent!.GameObject.SetActive(false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -550f), Palette.Red);
 
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
@@ -60,6 +66,7 @@ public static class DailyRewardScene
             MenuPopupRT = body,
             CanvasGroup = group,
             AdButton = ad.GameObject,
+            DoubledNote = doubled.Transform.Parent!.GameObject,
             Rewards = cells,
         });
         close.OnClick.AddListener(() => manager.MenuState(false));
@@ -70,10 +77,10 @@ public static class DailyRewardScene
     {
         var rt = Rect(world, "DailyReward" + index, body, Centre, artSize * ArtKit.Pixel, position);
         var background = Image(rt, PanelArt.Frame((int)artSize.X, (int)artSize.Y, TintableFrame), Color.White);
-        Label(world, "DailyRewardDay" + index, rt, "DAY " + (index + 1), 40f, Palette.White, TopCentre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -20f));
+        Label(world, "DailyRewardDay" + index, rt, "DAY " + (index + 1), 35f, Palette.White, TopCentre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -24f));
         var face = Rect(world, "DailyRewardMoney" + index, rt, Centre, new Vector2(rt.SizeDelta.X, 180f), new Vector2(0f, -20f));
         Picture(world, "DailyRewardCoin" + index, face, CoinArt.Sprite, 10, Centre, new Vector2(0f, 30f));
-        ShadowedLabel(world, "DailyRewardAmount" + index, face, MoneyRewards[index].ToString(), 50f, Palette.Yellow, Palette.Ink, Centre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -60f));
+        var amount = ShadowedLabel(world, "DailyRewardAmount" + index, face, MoneyRewards[index].ToString(), 50f, Palette.Yellow, Palette.Ink, Centre, new Vector2(rt.SizeDelta.X, 60f), new Vector2(0f, -60f));
         // Below the day's label, never up against it.
         var gun = Image(Rect(world, "DailyRewardGun" + index, rt, Centre, new Vector2(440f, 150f), new Vector2(0f, -35f)), null, Color.White);
         gun.PreserveAspect = true;
@@ -82,6 +89,7 @@ public static class DailyRewardScene
         {
             PopupAnimation = Pulse(rt, 1.07f, 0.45f),
             TextObj = face.GameObject,
+            AmountTMP = amount,
             Background = background,
             WeaponIcon = gun,
             ActiveColor = Palette.Lime,

@@ -10,12 +10,21 @@ public sealed class Reward : Component
 {
     public PopupAnimation? PopupAnimation { get; set; }
     public required GameObject TextObj { get; init; }
+    public Label? AmountTMP { get; init; }
     public required Image Background { get; init; }
     public required Image WeaponIcon { get; init; }
     public required Color ActiveColor { get; init; }
     public required Color UnactiveColor { get; init; }
 
     public bool IsActive { get; private set; }
+
+    private readonly TextBuffer amountText = new();
+
+    /// <summary>The money this day's cell shows (today's, once doubled).</summary>
+    public void ShowAmount(int amount)
+    {
+        if (AmountTMP != null) amountText.Clear().Append(amount).ShowIn(AmountTMP);
+    }
 
     public void CheckState(bool active, bool done, bool playPopup)
     {

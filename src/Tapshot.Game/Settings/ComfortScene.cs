@@ -23,8 +23,11 @@ public static class ComfortScene
     public const string AssistButtonName = "AssistButton";
     public const int SortingOrder = SettingsScene.SortingOrder + 1;
 
-    private const int PanelWidth = 150, PanelHeight = 236;
-    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 125f;
+    // Wide enough that the longest label keeps a clear margin from the panel's rim.
+    private const int PanelWidth = 160, PanelHeight = 236;
+    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 115f;
+    // The first switch sits this far under the last bar's buttons, clear of the "+" above it.
+    private const float SwitchesGap = 15f;
     private const float LabelSize = 48f;
 
     /// <summary>Name of a row's − or + button, e.g. "FlashesMinus".</summary>
@@ -46,7 +49,7 @@ public static class ComfortScene
         for (var i = 0; i < rows.Length; i++)
             sliders[i] = SliderRow(world, panel, rows[i].Setting, rows[i].Text, RowsTop - i * RowStep, steps);
 
-        var switchesTop = RowsTop - rows.Length * RowStep + 20f;
+        var switchesTop = RowsTop - rows.Length * RowStep - SwitchesGap;
         var (zoneTrack, zoneHand, zoneButton) = SwitchRow(world, panel, ZoneMarksToggleName, "ZONE MARKS", switchesTop);
         var (hintsTrack, hintsHand, hintsButton) = SwitchRow(world, panel, HintsToggleName, "HINTS", switchesTop - SwitchRowStep);
 

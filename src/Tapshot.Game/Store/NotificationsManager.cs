@@ -70,9 +70,9 @@ public sealed class NotificationsManager : Component
         }
     }
 
-    /// <summary>Queues an announcement: the gun's name, or "Outfit" when no text is given.</summary>
-    public void CreateNotification(Sprite? sprite, string? gunName = null) =>
-        AddNotification(new Notification(sprite, string.IsNullOrEmpty(gunName) ? OutfitText : gunName));
+    /// <summary>Queues an announcement of the item by its name ("Outfit" only when a record has none).</summary>
+    public void CreateNotification(Sprite? sprite, string? itemName = null) =>
+        AddNotification(new Notification(sprite, string.IsNullOrEmpty(itemName) ? OutfitText : itemName));
 
     private void AddNotification(Notification notification)
     {

@@ -84,11 +84,11 @@ public sealed class OutfitSection : StoreSection<OutfitButton, OutfitStoreManage
         return record;
     }
 
-    // Every outfit is announced at most once over the life of the save; its line reads "Outfit".
+    // Every outfit is announced at most once over the life of the save, by its name.
     private void Announce(OutfitMeta record)
     {
         if (!record.SendNotification) return;
         record.SendNotification = false;
-        NotificationsManager?.CreateNotification(record.Sprite);
+        NotificationsManager?.CreateNotification(record.Sprite, record.OutfitName);
     }
 }

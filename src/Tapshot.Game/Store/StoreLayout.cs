@@ -64,8 +64,12 @@ public static class StoreLayout
     public static readonly Vector2 InfoPanelSize = new(150 * ArtKit.Pixel, 180 * ArtKit.Pixel);
     public static readonly Vector2 TipPanelSize = new(130 * ArtKit.Pixel, 90 * ArtKit.Pixel);
 
-    /// <summary>The notification window rests above the top edge and slides this far down into view.</summary>
-    public static readonly Vector2 NotificationSize = new(150 * ArtKit.Pixel, 40 * ArtKit.Pixel);
+    /// <summary>
+    /// The notification window rests above the top edge and slides this far down into view: below the coin
+    /// count, between the settings gear and the coin-shop button, so the money just paid or won stays in sight.
+    /// </summary>
+    public static readonly Vector2 NotificationSize = new(86 * ArtKit.Pixel, 40 * ArtKit.Pixel);
+    public const float NotificationX = -78f;
     public const float NotificationRestY = 40f;
-    public const float NotificationShift = 330f;
+    public const float NotificationShift = 430f;
 }

@@ -22,17 +22,17 @@ public static class StoreNotificationScene
         canvas.SetStretch();
         canvas.GameObject.AddComponent<Canvas>().SortingOrder = SortingOrder;
 
-        var window = Rect(world, WindowName, canvas, TopCentre, NotificationSize, new Vector2(0f, NotificationRestY), pivot: BottomCentre);
+        var window = Rect(world, WindowName, canvas, TopCentre, NotificationSize, new Vector2(NotificationX, NotificationRestY), pivot: BottomCentre);
         var group = window.GameObject.AddComponent<CanvasGroup>();
         group.Interactable = false;
         group.BlocksRaycasts = false;
         Image(window, PanelArt.Frame((int)(NotificationSize.X / ArtKit.Pixel), (int)(NotificationSize.Y / ArtKit.Pixel)), Palette.White);
-        var avatarRT = Rect(world, "Avatar", window, LeftMiddle, new Vector2(170f, 170f), new Vector2(40f, 0f), pivot: LeftMiddle);
+        var avatarRT = Rect(world, "Avatar", window, LeftMiddle, new Vector2(130f, 130f), new Vector2(24f, 0f), pivot: LeftMiddle);
         var avatar = Image(avatarRT, null, Palette.White);
         avatar.PreserveAspect = true;
-        Label(world, "Header", window, "UNLOCKED!", 40f, Palette.Yellow, LeftMiddle, new Vector2(640f, 50f), new Vector2(240f, 40f),
+        Label(world, "Header", window, "UNLOCKED!", 28f, Palette.Yellow, LeftMiddle, new Vector2(340f, 50f), new Vector2(164f, 40f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
-        var name = Label(world, "ItemName", window, "", 35f, Palette.White, LeftMiddle, new Vector2(640f, 80f), new Vector2(240f, -30f),
+        var name = Label(world, "ItemName", window, "", 21f, Palette.White, LeftMiddle, new Vector2(340f, 60f), new Vector2(164f, -30f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
 
         var popup = window.GameObject.AddComponent(new PopupWindow

@@ -20,6 +20,9 @@ public sealed class OfferTests
         SandboxAds.WatchToTheEnd(ads.Game);
         Assert.Equal(money + daily.LastReward, ads.Meta.Money);
         Assert.False(daily.AdButton.ActiveSelf);
+        // The window keeps its shape and today's cell shows what was paid, as the balance does.
+        Assert.True(daily.DoubledNote!.ActiveSelf);
+        Assert.Equal((2 * daily.LastReward).ToString(), daily.Rewards[0].AmountTMP!.Text);
 
         ads.LoadAds();
         Assert.False(daily.AdButton.ActiveSelf);

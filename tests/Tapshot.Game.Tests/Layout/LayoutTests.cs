@@ -6,6 +6,7 @@ using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Menus;
 using Tapshot.Engine.Rendering;
 using Xunit.Abstractions;
@@ -20,9 +21,14 @@ public sealed class LayoutTests(ITestOutputHelper output)
 {
     private const float Settle = 1.2f;
 
-    // The coin-shop button's plus is drawn onto its coin on purpose.
+    // The unlock toast's plate, by its picture's name.
+    private static readonly string toastPlate = $"panel|{(int)(StoreLayout.NotificationSize.X / Tapshot.Game.Art.ArtKit.Pixel)}x{(int)(StoreLayout.NotificationSize.Y / Tapshot.Game.Art.ArtKit.Pixel)}|";
+
+    // The coin-shop button's plus is drawn onto its coin on purpose. The unlock toast passes over the top of
+    // the screen for a moment; only the coin count must stay clear of it (its own test).
     private static bool IsDesigned(LayoutChecker.Item text, LayoutChecker.Item other) =>
-        text.Name == "+" && other.Name.StartsWith("coin", StringComparison.Ordinal);
+        (text.Name == "+" && other.Name.StartsWith("coin", StringComparison.Ordinal)) ||
+        other.Name.Contains(toastPlate, StringComparison.Ordinal);
 
     // The room's doors and ledges stand in front of its wall; the wall itself is the background texts lie on.
     private static bool IsRoomFurniture(string texture) => texture.StartsWith("door", StringComparison.Ordinal) ||
@@ -37,6 +43,16 @@ public sealed class LayoutTests(ITestOutputHelper output)
         AssertClear(panels, "first-launch daily reward");
     }
 
+    [Fact]
+    public void TheDailyRewardAfterDoubleItShowsItsCellsClear()
+    {
+        using var panels = new PanelGame(firstLaunch: true);
+        SandboxAds.LoadAll(panels.Game);
+        panels.Press(DailyRewardScene.AdButtonName);
+        SandboxAds.WatchToTheEnd(panels.Game);
+        AssertClear(panels, "daily reward after DOUBLE IT");
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void NoTextOverlapsAnotherOrHangsOverAPicture(string screen)
@@ -44,6 +60,28 @@ public sealed class LayoutTests(ITestOutputHelper output)
         using var panels = new PanelGame();
         GameScreens.Steps[screen](panels);
         AssertClear(panels, screen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUnlockToastNamesItsItemAndLeavesTheCoinCountInSight(bool inTheStore)
+    {
+        using var panels = new PanelGame();
+        if (inTheStore) panels.OpenGunStore();
+        var longest = panels.Game.Get<Director>().WeaponMetasManager.WeaponMetas.OrderByDescending(w => w.GunName.Length).First();
+        panels.Game.Get<NotificationsManager>().CreateNotification(longest.Sprite, longest.GunName);
+        panels.Game.Advance(1f);
+        var window = panels.Game.Get<NotificationsManager>().PopupWindow;
+        Assert.Equal(longest.GunName, window.PopupName.Text);
+        var money = panels.Game.Get<HUDManager>().MoneyTMP.RectTransform!;
+        var toast = window.RectTransform;
+        Span<System.Numerics.Vector2> a = stackalloc System.Numerics.Vector2[4];
+        Span<System.Numerics.Vector2> b = stackalloc System.Numerics.Vector2[4];
+        toast.GetWorldCorners(a);
+        money.GetWorldCorners(b);
+        Assert.True(a[2].Y <= b[0].Y || a[2].X <= b[0].X, $"the toast {a[0]}..{a[2]} covers the coin count {b[0]}..{b[2]}");
+        AssertClear(panels, inTheStore ? "toast over the store" : "toast over the main menu");
     }
 
     // The room behind the title is drawn anew for every level and seed: its doors and ledges land in other places.

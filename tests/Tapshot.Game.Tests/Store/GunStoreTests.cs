@@ -258,7 +258,7 @@ public sealed class GunStoreTests
         Assert.True(rig.Guns.GetCurrentSection().SpinStarted);
         Assert.True(rig.Outfit(OutfitName.AmongUs).IsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
-        Assert.Equal(["Outfit"], rig.WatchNotifications(2f));
+        Assert.Equal([rig.Outfit(OutfitName.AmongUs).OutfitName], rig.WatchNotifications(2f));
     }
 
     [Fact]

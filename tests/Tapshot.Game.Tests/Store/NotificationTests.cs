@@ -109,7 +109,7 @@ public sealed class NotificationTests
         Assert.True(rig.Outfit(OutfitName.Jack).IsUnlocked);
         Assert.False(rig.Outfit(OutfitName.SantaClaus).IsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
-        Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
+        Assert.Equal([rig.Outfit(OutfitName.Jack).OutfitName], rig.WatchNotifications(1.5f));
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public sealed class OutfitStoreTests
         Assert.Equal(outfits + 1, rig.Meta.OutfitsUnlocked);
         Assert.Equal(OutfitName.Default, rig.Meta.ChoosedOutfit);
         Assert.Equal(OutfitName.Default, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
-        Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
+        Assert.Equal([rig.Outfit(OutfitName.Soldier).OutfitName], rig.WatchNotifications(1.5f));
 
         rig.OpenOutfitStore();
         var soldier = rig.OutfitButton(OutfitName.Soldier);
@@ -64,7 +64,7 @@ public sealed class OutfitStoreTests
         Assert.Equal(StoreButtonState.Selected, robocop.ButtonState);
         Assert.Equal(OutfitName.Robocop, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
         Assert.False(unlocker.StatusObj.ActiveSelf);
-        Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
+        Assert.Equal([rig.Outfit(OutfitName.Robocop).OutfitName], rig.WatchNotifications(1.5f));
 
         // No longer waiting for its counter: a later re-check neither counts nor announces it again.
         rig.Hub.CheckItemsInOutfitContainer(UnlockType.ReachLevel);
@@ -139,7 +139,7 @@ public sealed class OutfitStoreTests
         Assert.True(SavedProgress.Read(rig.SaveFile).OutfitFlag((int)won.OutfitID, "IsUnlocked"));
         rig.Game.Advance(section.SpinTime - 0.2f);
         Assert.Empty(rig.Hub.Notifications);
-        Assert.Equal(["Outfit"], rig.WatchNotifications(1.5f));
+        Assert.Equal([rig.Outfit(won.OutfitID).OutfitName], rig.WatchNotifications(1.5f));
         Assert.Equal(StoreButtonState.Selected, won.ButtonState);
         Assert.Equal(won.OutfitID, rig.Game.Get<GameDirector>().PlayerManager.OutfitsManager.OutfitMeta!.OutfitID);
 
