@@ -8,7 +8,7 @@ namespace Tapshot.Balance;
 public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, string OutFolder, BalanceSettings Settings, int Threads)
 {
     public const string Usage =
-        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--game-speed P] [--no-shop] [--threads N]\n" +
+        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--game-speed P] [--no-shop] [--starter-gun] [--threads N]\n" +
         "  --runs      runs per player (default 200)\n" +
         "  --timing-ms human players: the spread of their taps around a zone's centre, in ms (default 45,70,110)\n" +
         "  --accuracy  bots that aim for a zone with these chances, 0 to 1, instead or as well\n" +
@@ -18,6 +18,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         "  --retries   game overs a run plays through, restarting the level as a player would, before the next ends it (default 0)\n" +
         "  --game-speed the game-speed assist, 50 to 100 percent in steps of 10 (default 100: off)\n" +
         "  --no-shop   never buy from the stores between levels\n" +
+        "  --starter-gun  play every level with the starting gun, whatever is won or bought\n" +
         "  --threads   games played at once (default: every core)";
 
     /// <summary>Reads the arguments; null with a reason when they do not make sense.</summary>
@@ -30,6 +31,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         var outFolder = "balance";
         var continueChance = 0.5f;
         var shop = true;
+        var starterGun = false;
         var retries = 0;
         var gameSpeed = Assists.FullSpeed;
         var threads = Environment.ProcessorCount;
@@ -37,9 +39,10 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name == "--no-shop")
+            if (name == "--no-shop" || name == "--starter-gun")
             {
-                shop = false;
+                if (name == "--no-shop") shop = false;
+                else starterGun = true;
                 continue;
             }
             if (i + 1 >= args.Count)
@@ -70,7 +73,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         // Neither given: the three human players the game is tuned for.
         if (accuracies.Length == 0 && timings.Length == 0) timings = HumanTiming.TypicalErrorsMs;
         var players = timings.Select(BotPlayer.WithTiming).Concat(accuracies.Select(BotPlayer.WithAccuracy)).ToArray();
-        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries, gameSpeed), threads);
+        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries, gameSpeed, starterGun), threads);
     }
 
     private static bool Whole(string text, int min, int max, out int value) =>

@@ -19,6 +19,7 @@ public static class BalanceReport
         var text = new StringBuilder("# Balance report\n\n");
         text.Append(Invariant($"{runs.Count} of {batch.Planned} runs, up to {batch.Settings.Levels} levels, continue taken {batch.Settings.ContinueChance:0.##} of the time, "));
         text.Append(batch.Settings.Shop ? "shopping the cheapest unlock between levels, " : "no shopping, ");
+        if (batch.Settings.StarterGun) text.Append("every level on the starting gun, ");
         text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}"));
         text.Append(batch.Settings.GameSpeed < Assists.FullSpeed ? Invariant($", at game speed {batch.Settings.GameSpeed} %.\n") : ".\n");
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");

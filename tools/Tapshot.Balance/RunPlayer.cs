@@ -1,3 +1,4 @@
+using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
@@ -48,6 +49,8 @@ public static class RunPlayer
             }
             restartShown = restart;
             if (observer.Current.Frames > MaxFramesPerLevel) break;
+            // As a player picking the gun again in the store would; the menu is the only place a gun changes.
+            if (settings.StarterGun && director.GameState == GameState.Idle) meta.ChoosedGun = GunCatalogue.StartingGun;
             if (shopper == null || !shopper.Step()) bot.Step();
             observer.AfterFrame();
         }

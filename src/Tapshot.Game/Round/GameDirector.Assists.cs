@@ -26,7 +26,7 @@ public sealed partial class GameDirector
 
     private void WatchAssists() => PlayerSettings.Changed.AddListener(OnSettingsChanged);
 
-    protected override void OnDestroy() => PlayerSettings.Changed.RemoveListener(OnSettingsChanged);
+    protected override void OnDestroy() => playerSettings?.Changed.RemoveListener(OnSettingsChanged);
 
     private void BeginRunIfNew()
     {

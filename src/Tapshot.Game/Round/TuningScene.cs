@@ -54,11 +54,16 @@ public static class TuningScene
         MaxParticlesDelay = 0.2f,
     };
 
-    /// <summary>Levels up to 9 ramp gently; from level 10 the second table cycles through harder rows.</summary>
+    /// <summary>
+    /// Kills and boss health per level; a level asks for about their sum in hits, and every miss costs one of
+    /// the three hearts. Level 1 asks four hits, so most new players win it; each fifth row is a harder boss
+    /// and the row after it eases. Levels 1 to 9 take the first table; from level 10 the second cycles, and
+    /// every 25 levels add one kill and one boss health point to each row.
+    /// </summary>
     public static DifficultySettings[] Levels() =>
     [
-        Table(DifficultyLevel.First, [(3, 3), (4, 4), (5, 5), (5, 6), (6, 7), (7, 8), (7, 9), (8, 10), (9, 11), (10, 12)]),
-        Table(DifficultyLevel.Second, [(8, 10), (9, 11), (10, 12), (10, 13), (11, 14), (12, 15), (12, 16), (13, 17), (14, 18), (15, 20)]),
+        Table(DifficultyLevel.First, [(2, 2), (3, 2), (3, 3), (3, 4), (4, 5), (3, 4), (4, 4), (4, 5), (5, 5), (5, 5)]),
+        Table(DifficultyLevel.Second, [(5, 6), (5, 4), (6, 6), (6, 7), (6, 4), (7, 8), (6, 5), (7, 7), (7, 8), (6, 5)]),
     ];
 
     private static DifficultySettings Table(DifficultyLevel level, (int Enemies, int BossHealth)[] rows)

@@ -111,23 +111,24 @@ public sealed class EnemyTests
         boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
         fight.Game.Advance(2f);
         var health = boss.Health;
-        Assert.True(health > 2);
+        // The first level's boss takes two hits: one leaves him standing.
+        Assert.True(health > 1);
         var bar = fight.Game.Get<Tapshot.Game.Menus.HUDManager>().EnemyHPBar;
         var barBefore = bar.Value;
         var spawn = boss.Transform.Position;
 
-        boss.DoDamage(2);
-        Assert.Equal(health - 2, boss.Health);
+        boss.DoDamage(1);
+        Assert.Equal(health - 1, boss.Health);
         Assert.True(boss.GameObject.ActiveSelf);
         var popUp = boss.worldCanvas.GetChild(boss.worldCanvas.ChildCount - 1);
         var number = popUp.GameObject.GetComponent<WorldNumberLabel>()!;
-        Assert.Equal("2", number.Text);
+        Assert.Equal("1", number.Text);
 
         var animation = popUp.GameObject.GetComponent<DamagePopUpAnimation>()!;
         fight.Game.Advance(animation.animationTime + 0.05f);
         Assert.Equal(spawn.Y + animation.yOffset, popUp.Position.Y, 3);
         Assert.Equal(0f, number.Color.A, 3);
-        Assert.Equal(barBefore - 2, bar.Value, 3);
+        Assert.Equal(barBefore - 1, bar.Value, 3);
         fight.Game.Advance(5f);
         Assert.False(popUp.GameObject.ActiveInHierarchy); // gone from the fight, set aside for the next hit
     }

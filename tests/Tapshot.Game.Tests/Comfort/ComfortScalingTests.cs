@@ -86,8 +86,15 @@ public sealed class ComfortScalingTests
         Assert.Equal(0.6f, full.Peak, 3);
         Assert.Equal(0.6f * flashes / 100f, scaled.Peak, 3);
         Assert.True(full.Muzzle.A > 0.5f && full.Hit.A > 0.5f);
-        Assert.Equal(full.Muzzle with { A = full.Muzzle.A * flashes / 100f }, scaled.Muzzle);
-        Assert.Equal(full.Hit with { A = full.Hit.A * flashes / 100f }, scaled.Hit);
+        AssertScaled(full.Muzzle, scaled.Muzzle, flashes);
+        AssertScaled(full.Hit, scaled.Hit, flashes);
+    }
+
+    // The colour stays, the alpha scales; compared to a few digits, since "times 100 over 100" may round off by a bit.
+    private static void AssertScaled(Color full, Color scaled, int flashes)
+    {
+        Assert.Equal(full with { A = 0f }, scaled with { A = 0f });
+        Assert.Equal(full.A * flashes / 100f, scaled.A, 5);
     }
 
     [Fact]

@@ -40,7 +40,6 @@ public class HumanTimingTests
         }
 
         var measured = (double)hits / bot.Duel.TimedTaps;
-        Console.WriteLine($"{gun} {errorMs}: {measured:0.000} vs {timing.ExpectedHitShare(2 * (weapon.ClickAreaWidth / 2) / weapon.PointerSpeed):0.000}");
         var expected = timing.ExpectedHitShare(2 * (weapon.ClickAreaWidth / 2) / weapon.PointerSpeed);
         Assert.Same(weapon, director.ActionBar.WeaponMeta);
         Assert.InRange(measured, expected - Tolerance, expected + Tolerance);

@@ -35,7 +35,8 @@ public class RoomChangeAllocationTests
         var worst = (Bytes: 0L, What: "");
         Tapshot.Tests.Shared.AllocatedBytes.WithoutCollections(() =>
         {
-            while (bot.Level < first + 3 && frame++ < maxFrames)
+            // Five levels: the early ones are short, a few rooms each.
+            while (bot.Level < first + 5 && frame++ < maxFrames)
             {
                 var state = director.GameState;
                 var boss = director.BossManager.GameObject.ActiveSelf;
@@ -50,7 +51,7 @@ public class RoomChangeAllocationTests
             }
         });
 
-        Assert.Equal(first + 3, bot.Level);
+        Assert.Equal(first + 5, bot.Level);
         Assert.True(changes > 20, $"only {changes} changes seen");
         Assert.True(worst.Bytes < BuildFrameCeiling, $"{worst.Bytes} B in a frame of {worst.What}");
     }

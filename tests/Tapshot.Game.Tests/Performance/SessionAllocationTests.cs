@@ -9,8 +9,9 @@ namespace Tapshot.Game.Tests.Performance;
 [Collection(AllocationCounting.Name)]
 public class SessionAllocationTests
 {
-    // One session serves every case; it plays the same frames each time.
-    private static readonly Lazy<SessionAllocations> session = new(() => SessionAllocations.Play(seed: 3, accuracy: 0.85f, warmUpLevels: 2, levels: 6));
+    // One session serves every case; it plays the same frames each time. The first levels are short, so four
+    // of them warm up: the first boss volleys and the first continue come before the measuring starts.
+    private static readonly Lazy<SessionAllocations> session = new(() => SessionAllocations.Play(seed: 3, accuracy: 0.85f, warmUpLevels: 4, levels: 6));
 
     [Fact]
     public void TheSessionPlaysEveryPhaseAndTapsOnTheBarAllocateNothing()

@@ -102,7 +102,8 @@ public sealed class TurnFlowTests
     [Fact]
     public void TheAutoClickerTapsOnceAsThePointerEntersEachFreeZone()
     {
-        using var round = new RoundGame(tune: d => d.GameSettings.AreasCount = 3);
+        // Three enemies to a room, and a level with three kills to ask for them.
+        using var round = new RoundGame(tune: d => { d.GameSettings.AreasCount = 3; RoundGame.SetLevels(d, 3, 3); });
         round.Bar.AutoClickerEnabled = true;
         round.Play();
         round.WaitLive();
@@ -114,7 +115,7 @@ public sealed class TurnFlowTests
     [Fact]
     public void WhenTheTimerRunsOutTheClicksLeftAreMissesAndTheGunmanShootsThem()
     {
-        using var round = new RoundGame(tune: d => d.GameSettings.AreasCount = 3);
+        using var round = new RoundGame(tune: d => { d.GameSettings.AreasCount = 3; RoundGame.SetLevels(d, 3, 3); });
         round.Bar.MinTimeToShoot = round.Bar.MaxTimeToShoot = 4f;
         round.Play();
         round.WaitLive();
