@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tapshot.Engine.Services;
 
 namespace Tapshot.Desktop.Window;
@@ -21,7 +22,9 @@ internal sealed record CommandLine
                             (also --data-dir=DIR), for a portable or test copy
         """;
 
-    public const string Description = "Tapshot: a pixel-art arcade shooter for a portrait screen; one tap, one shot.";
+    /// <summary>What the program is, in one line: the description Directory.Build.props gives the build.</summary>
+    public static string Description { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyDescriptionAttribute>()?.Description ?? "Tapshot, an arcade shooter.";
 
     /// <summary>What --help prints: what the program is, every flag, and the data folder this launch would use.</summary>
     public static string HelpText(string dataFolder) => $"""

@@ -16,7 +16,7 @@ public static class AudioScene
     public const float MusicVolume = 0.33f;
 
     /// <summary>Make-up gain of the whole mix, before the limiter; set so a session at a person's pace reads -20 LUFS.</summary>
-    public const float MasterGain = 0.79f;
+    public const float MasterGain = 0.77f;
 
     /// <summary>The limiter's ceiling on any sample: -1.5 dBFS, which keeps the peaks between samples under -1 dBTP.</summary>
     public const float Ceiling = 0.84f;

@@ -12,7 +12,7 @@ namespace Tapshot.Game.Hosting;
 /// restarted, for a number of seconds, with the headless mix on. The mix is what one speaker plays, after
 /// the master bus, so it can be measured as the player hears it. Seeded, so every run is the same.
 /// Without a pace the bot taps at the first frame it can and spends half a second on a screen; with one,
-/// it plays at that person's speed and looks round the store now and then.
+/// it taps with that person's timing, pauses on every screen and looks round the store now and then.
 /// </summary>
 public static class PlayedMix
 {
@@ -21,11 +21,13 @@ public static class PlayedMix
     /// <summary>Seconds the quick bot waits after each press outside the duel.</summary>
     public const float MenuPause = 0.5f;
 
+    /// <param name="accuracy">The quick bot's chance of aiming for a zone; a person's timing decides instead.</param>
     public static float[] Record(float seconds, int seed = 3, float accuracy = 0.8f, HumanPace? pace = null)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, MixAudio = true });
         game.AdvanceFrames(2);
-        var player = new Player(game, new DuelBot(game, accuracy, seed), pace, seed);
+        var bot = pace == null ? new DuelBot(game, accuracy, seed) : new DuelBot(game, pace.Timing, seed);
+        var player = new Player(game, bot, pace, seed);
         var mixer = game.Audio.Mixer!;
         var start = mixer.Output.Length;
         var end = start + (int)(seconds * SampleRate);
@@ -38,11 +40,6 @@ public static class PlayedMix
         private readonly GameDirector director = game.World.Services.Get<GameDirector>();
         private readonly GameRandom random = new(seed + 1);
         private int menuVisits;
-        // The frame from which the person can tap again, and the clicks left when last looked.
-        private int readyFrame = -1;
-        private int clicksSeen = -1;
-
-        private int Frame => game.World.Time.FrameCount;
 
         public void Step()
         {
@@ -52,7 +49,6 @@ public static class PlayedMix
                 Pause();
                 game.Press(GameOverScene.RestartButtonName);
             }
-            else if (director.GameState == GameState.Action && !CanTap()) game.AdvanceFrames(1);
             else bot.Step();
         }
 
@@ -92,23 +88,5 @@ public static class PlayedMix
             if (pace == null) return;
             game.Advance(random.Range(pace.ScreenPauseMin, pace.ScreenPauseMax));
         }
-
-        // A person needs a moment after the bar goes live, and between two taps of a turn.
-        private bool CanTap()
-        {
-            if (pace == null) return true;
-            var clicks = director.ClicksLeft;
-            if (clicks != clicksSeen)
-            {
-                var first = clicksSeen < 0 || clicks > clicksSeen;
-                clicksSeen = clicks;
-                readyFrame = Frame + SecondsToFrames(first
-                    ? random.Range(pace.ReactionMin, pace.ReactionMax)
-                    : random.Range(pace.TapGapMin, pace.TapGapMax));
-            }
-            return Frame >= readyFrame;
-        }
-
-        private static int SecondsToFrames(float seconds) => (int)MathF.Round(seconds * 60f);
     }
 }

@@ -31,8 +31,11 @@ public static class HelpScene
     private const float RowHeight = 58f, RowTextSize = 28f, FirstRowY = 480f, CloseButtonY = -640f;
     private const float KeyColumnX = -450f, ActionColumnX = 30f;
 
-    /// <summary>A row of the credits: a heading when <c>Action</c> is null, else a name and its licence.</summary>
-    private static readonly (string Key, string? Action)[] creditRows =
+    /// <summary>
+    /// A row of the credits: a heading when <c>Action</c> is null, else a name and its licence. The libraries
+    /// named here are those THIRD-PARTY-NOTICES.txt lists.
+    /// </summary>
+    internal static readonly (string Key, string? Action)[] CreditRows =
     [
         ("TAPSHOT " + GameVersion.Text.Split('+')[0], null),
         ("BUILT WITH", null),
@@ -56,7 +59,7 @@ public static class HelpScene
     {
         var controls = ControlsScene.Build(world, ControlsMenuName, SortingOrder, world.Services.Get<SettingsService>(),
             world.Services.Get<NavigationInput>(), router);
-        var credits = Panel(world, router, CreditsMenuName, "CREDITS", creditRows);
+        var credits = Panel(world, router, CreditsMenuName, "CREDITS", CreditRows);
         var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
         var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);
         controlsButton.OnClick.AddListener(() => controls.MenuState(true));

@@ -95,7 +95,7 @@ public class WindowTests(OwnDisplay ownDisplay)
     }
 
     [Theory]
-    [InlineData(0, "Tapshot: a pixel-art arcade shooter", "--help")]
+    [InlineData(0, "Tapshot, a pixel-art arcade shooter", "--help")]
     [InlineData(0, "Data folder: /", "--help")]
     [InlineData(0, "--data-dir DIR", "-h")]
     [InlineData(0, "Tapshot 1.", "--version")]
