@@ -17,7 +17,8 @@ public class DesktopEntryTests
     }
 
     // The desktop entry, its icon and the AppStream metainfo are all named by the app's reverse-domain id.
-    private const string AppId = "io.github.tapshot.Tapshot";
+    private static readonly string AppId =
+        System.Xml.Linq.XDocument.Load(RepositoryFiles.PathOf("Directory.Build.props")).Descendants("AppId").Single().Value;
 
     private static Dictionary<string, string> Entry()
     {
