@@ -33,9 +33,10 @@ public sealed class AdNotice : Component
 
     public void ShowFailed(RectTransform offer) => Show(ShowFailedText, offer);
 
-    public void Show(string text, RectTransform offer)
+    /// <summary>Shows the line above the offer (below it when there is no room, or when asked: the top row's coin count stays in sight).</summary>
+    public void Show(string text, RectTransform offer, bool below = false)
     {
-        PlaceBy(offer);
+        PlaceBy(offer, below);
         Text.Text = text;
         remaining = HoldTime;
         fadeTwnr?.Kill();
@@ -51,7 +52,7 @@ public sealed class AdNotice : Component
         fadeTwnr = Group.DoFade(0f, FadeTime);
     }
 
-    private void PlaceBy(RectTransform offer)
+    private void PlaceBy(RectTransform offer, bool below)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         offer.GetWorldCorners(corners);
@@ -63,7 +64,7 @@ public sealed class AdNotice : Component
             bottom = MathF.Min(bottom, corners[i].Y);
         }
         var y = top + Gap;
-        if (y + Strip.Height > CameraSnapshot.ScreenHeight) y = bottom - Gap - Strip.Height;
+        if (below || y + Strip.Height > CameraSnapshot.ScreenHeight) y = bottom - Gap - Strip.Height;
         Strip.Position = new Vector2(CameraSnapshot.ScreenWidth / 2f, y);
     }
 }

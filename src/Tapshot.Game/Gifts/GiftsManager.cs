@@ -119,7 +119,8 @@ public sealed class GiftsManager : Component
         if (giftTimer > 0)
         {
             // Before its time the button still answers: it says when the gift will be ready.
-            Notice?.Show(NotReadyPrefix + GiftCountdownText.Format(giftTimer), GiftButton.RectTransform!);
+            // The wait as the button's own countdown shows it, under the button, clear of the coin count.
+            Notice?.Show(NotReadyPrefix + GiftCountdownText.Format(gameMeta.TimeForGift), GiftButton.RectTransform!, below: true);
             return;
         }
         if (interactable) MenuState(true);

@@ -25,9 +25,9 @@ public static class ComfortScene
 
     // Wide enough that the longest label keeps a clear margin from the panel's rim.
     private const int PanelWidth = 160, PanelHeight = 236;
-    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 115f;
+    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 105f;
     // The first switch sits this far under the last bar's buttons, clear of the "+" above it.
-    private const float SwitchesGap = 15f;
+    private const float SwitchesGap = 5f;
     private const float LabelSize = 48f;
 
     /// <summary>Name of a row's − or + button, e.g. "FlashesMinus".</summary>

@@ -16,9 +16,9 @@ public sealed class CareerFigures
     /// <summary>The captions, in the order of the cells (rows of three, left to right).</summary>
     public static readonly string[] Captions =
     [
-        "ACCURACY", "SHOTS PER KILL", "BEST SCORE",
+        "ACCURACY", "SHOTS A KILL", "BEST SCORE",
         "SHOTS FIRED", "TAPS HIT", "TAPS MISSED",
-        "DEATHS", "ENEMIES KILLED", "BOSS KILLS",
+        "DEATHS", "ENEMIES DOWN", "BOSSES DOWN",
         "COINS EARNED", "TOTAL SCORE", "DAYS PLAYED",
         "LEVEL", "NEW GUNS", "NEW OUTFITS",
         "COINS BOUGHT",

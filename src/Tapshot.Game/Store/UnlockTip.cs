@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
@@ -30,6 +31,9 @@ public sealed class UnlockTip : Component
 
     public bool IsOpen => CanvasGroup.Interactable;
 
+    public static readonly Vector2 TaskWithProgress = new(0f, 60f);
+    public static readonly Vector2 TaskAlone = new(0f, -40f);
+
     /// <summary>An outfit's own task and its progress.</summary>
     public void SetText(UnlockType unlockType, Color color, float currentUnlockValue, float unlockValue, string itemName = "LOCKED")
     {
@@ -44,6 +48,8 @@ public sealed class UnlockTip : Component
         How.ShowIn(UnlockTipTMP);
         var progress = counter != UnlockType.None;
         ProgressObj.SetActive(progress);
+        // Without a bar the words take the middle of the panel.
+        UnlockTipTMP.RectTransform!.AnchoredPosition = progress ? TaskWithProgress : TaskAlone;
         if (progress)
         {
             SliderFill.FillAmount = threshold > 0f ? Math.Clamp(current / threshold, 0f, 1f) : 1f;

@@ -61,6 +61,10 @@ public sealed class GiftTests : IDisposable
         game.Advance(1.02f);
         Assert.Equal("00:00:02", gifts.TimerTMP.Text);
         Assert.Equal(2, Meta.TimeForGift);
+        Assert.True(game.Press(gifts.GiftButton.GameObject.Name));
+        Assert.Equal(GiftsManager.NotReadyPrefix + "00:00:02", notice.Text.Text);
+        // Under the button, so the coin count beside it stays in sight.
+        Assert.True(notice.Strip.Position.Y + notice.Strip.Height <= gifts.GiftButton.RectTransform!.WorldCenter.Y);
         game.Advance(1f);
         Assert.False(gifts.Interactable);
         game.Advance(1f);
