@@ -30,7 +30,9 @@ public sealed class World : IDisposable
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> startBuffer = new();
     private readonly List<GameObject> destroyQueue = new();
-    private readonly List<DelayedDestroy> delayedDestroys = new();
+    // Room for the most a quick run has waiting at once (every shell in flight waits out its lifetime), so none grows in play.
+    private readonly List<DelayedDestroy> delayedDestroys = new(DelayedDestroyRoom);
+    private const int DelayedDestroyRoom = 128;
     private readonly List<Action<World>> sceneBuilders = new();
     private int pendingSceneLoad = -1;
     private bool sweepNeeded;

@@ -70,6 +70,7 @@ public static class AdsScreenScene
         for (var i = 0; i < creatives.Length; i++) creatives[i] = Creative(world, menu, i);
 
         var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f));
+        var (leaveGroup, leave, stay) = LeaveQuestion(world, menu);
 
         return menu.GameObject.AddComponent(new HouseAdScreen
         {
@@ -79,7 +80,35 @@ public static class AdsScreenScene
             HintTMP = hint,
             CloseCG = closeGroup,
             CloseButton = closeButton,
+            LeaveCG = leaveGroup,
+            LeaveButton = leave,
+            StayButton = stay,
         });
+    }
+
+    /// <summary>The card that asks before a rewarded advertisement is left: LEAVE, or KEEP WATCHING (the safe choice, focused).</summary>
+    private static (CanvasGroup, Button, Button) LeaveQuestion(World world, RectTransform menu)
+    {
+        var shade = Stretch(world, "AdLeaveQuestion", menu);
+        Image(shade, null, ((Color)Palette.Ink).WithAlpha(0.75f), catchesTaps: true);
+        var group = shade.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        var card = Rect(world, "AdLeaveCard", shade, Centre, new Vector2(150, 70) * ArtKit.Pixel, Vector2.Zero);
+        Image(card, PanelArt.Frame(150, 70), Color.White);
+        ShadowedLabel(world, "AdLeaveText", card, HouseAdScreen.LeaveQuestion, 30f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(840f, 70f), new Vector2(0f, -60f));
+        Button Choice(string name, string text, Color32 face, float x)
+        {
+            var rt = Rect(world, name, card, BottomCentre, new Vector2(64, 22) * ArtKit.Pixel, new Vector2(x, 50f));
+            Image(rt, ButtonArt.Sprite(64, 22, ButtonArt.Colors(face)), Color.White);
+            var button = Button(rt);
+            ShadowedLabel(world, name + "Text", rt, text, 30f, Palette.White, Palette.Ink, Centre, rt.SizeDelta, new Vector2(0f, 5f));
+            return button;
+        }
+        var leave = Choice(HouseAdScreen.LeaveButtonName, "LEAVE", Palette.Red, -210f);
+        var stay = Choice(HouseAdScreen.StayButtonName, "KEEP WATCHING", Palette.Green, 210f);
+        return (group, leave, stay);
     }
 
     /// <summary>One house advertisement: the picture, the game's name, its line, a rating and the call to play.</summary>

@@ -14,6 +14,9 @@ namespace Tapshot.Game.Ads;
 public sealed class HouseAdScreen : Component, IAdScreen
 {
     public const string CloseButtonName = "AdCloseButton";
+    public const string LeaveButtonName = "AdLeaveButton";
+    public const string StayButtonName = "AdStayButton";
+    public const string LeaveQuestion = "LEAVE NOW AND LOSE THE REWARD?";
 
     private AdShowing? showing;
     private readonly Dictionary<string, string[]> countdownsByFormat = new();
@@ -28,6 +31,12 @@ public sealed class HouseAdScreen : Component, IAdScreen
     public required Label HintTMP { get; init; }
     public required CanvasGroup CloseCG { get; init; }
     public required Button CloseButton { get; init; }
+    /// <summary>The question before a rewarded advertisement is left unwatched: LEAVE or KEEP WATCHING.</summary>
+    public required CanvasGroup LeaveCG { get; init; }
+    public required Button LeaveButton { get; init; }
+    public required Button StayButton { get; init; }
+
+    public bool AsksToLeave => LeaveCG.Interactable;
 
     public string InterstitialCountdown { get; set; } = "CLOSE IN {0}";
     public string RewardedCountdown { get; set; } = "REWARD IN {0}";
@@ -43,6 +52,8 @@ public sealed class HouseAdScreen : Component, IAdScreen
     {
         World.Platform.Ads.Screen = this;
         CloseButton.OnClick.AddListener(OnCloseButtonPressed);
+        LeaveButton.OnClick.AddListener(OnLeaveButtonPressed);
+        StayButton.OnClick.AddListener(OnStayButtonPressed);
         SetVisible(false);
         // Written now rather than at the first advertisement, in the middle of play.
         var settings = World.Platform.Ads.Settings;
@@ -89,10 +100,32 @@ public sealed class HouseAdScreen : Component, IAdScreen
         Refresh();
     }
 
+    /// <summary>Closes the advertisement; a rewarded one not watched to its end asks first (a second press leaves).</summary>
     public void OnCloseButtonPressed()
+    {
+        if (showing == null) return;
+        if (showing.Format == AdFormat.Rewarded && !showing.WatchedToEnd && !AsksToLeave)
+        {
+            Ask(true);
+            return;
+        }
+        OnLeaveButtonPressed();
+    }
+
+    public void OnLeaveButtonPressed()
     {
         if (showing == null || !showing.Close()) return;
         Hide();
+    }
+
+    /// <summary>KEEP WATCHING, or the back key on the question: the advertisement plays on.</summary>
+    public void OnStayButtonPressed() => Ask(false);
+
+    private void Ask(bool ask)
+    {
+        LeaveCG.Alpha = ask ? 1f : 0f;
+        LeaveCG.Interactable = ask;
+        LeaveCG.BlocksRaycasts = ask;
     }
 
     private void Refresh()
@@ -104,6 +137,8 @@ public sealed class HouseAdScreen : Component, IAdScreen
         CloseCG.BlocksRaycasts = closable;
         if (open.WatchedToEnd)
         {
+            // Watched to the end meanwhile: nothing is lost by leaving any more.
+            if (AsksToLeave) Ask(false);
             if (shownSeconds == 0) return;
             shownSeconds = 0;
             CountdownTMP.Text = open.Format == AdFormat.Rewarded ? RewardEarnedText : AdOverText;
@@ -127,6 +162,7 @@ public sealed class HouseAdScreen : Component, IAdScreen
 
     private void Hide()
     {
+        Ask(false);
         showing = null;
         World.Time.TimeScale = heldTimeScale;
         SetVisible(false);

@@ -101,6 +101,8 @@ public sealed class ActionBar : Component
     public GameEvent OnFailClickEvent { get; } = new();
     /// <summary>Raised when the bar goes live, its zones laid, just before its timer starts.</summary>
     public GameEvent OnShownEvent { get; } = new();
+    /// <summary>Raised when the turn's time runs out, just before the clicks left are lost as misses.</summary>
+    public GameEvent OnTimeUpEvent { get; } = new();
     /// <summary>While set, the turn timer stands still: the first duel waits for the player's first tap.</summary>
     public bool TimerHeld { get; set; }
     /// <summary>The timer of the next live bar waits for the first tap, and the timer reads "READY" till then (the turn after a continue).</summary>
@@ -470,6 +472,7 @@ public sealed class ActionBar : Component
 
     private void LoseGame()
     {
+        OnTimeUpEvent.Invoke();
         var lost = shotsleft;
         for (var i = 0; i < lost; i++)
         {

@@ -3,47 +3,76 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Bar;
 
 /// <summary>
-/// The first duel's hint: the hand rides above the bar over the zone it points at; the line and a small
-/// SKIP button share one slim, see-through strip above the bar's panel, so the room stays in view.
+/// The first-time hints: one slim, see-through strip for their lines (with SKIP while the first duel's lesson
+/// runs), high on the screen between the HUD and the top platforms, where no fighter stands; the hand over
+/// the bar; and a mark for each enemy's head.
 /// </summary>
 public static class HintScene
 {
     public const string SkipButtonName = "HintSkipButton";
     // The bar's panel top lies this far above the lane's top; the hand's fingertip rests just above it.
     private const float HandHeight = 180f;
-    private const float StripBottom = 612f;
-    private static readonly Vector2 stripSize = new(1080f, 96f);
-    private static readonly Vector2 skipSize = new(168f, 72f);
+    // Under the level's progress bar, above the heads on the top platforms.
+    private const float StripFromTop = 330f;
+    // Under the game-over buttons, above the banner.
+    private const float StripFromBottom = 300f;
+    private static readonly Vector2 stripSize = new(1080f, 84f);
+    private static readonly Vector2 skipSize = new(168f, 64f);
+    private const int BadgeOrder = 600;
 
-    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar)
+    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar, GameOverMenuManager gameOver, ContinuePlayManager offer)
     {
         var lane = bar.Slider.RectTransform!;
         var hand = Picture(world, "HintHand", lane, HintArt.Hand, 8, TopCentre, new Vector2(0f, HandHeight), BottomCentre);
 
-        var strip = Rect(world, "FirstDuelHint", canvas, BottomCentre, stripSize, new Vector2(0f, StripBottom));
-        Image(strip, null, ((Color)Palette.Ink).WithAlpha(0.6f));
-        ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(800f, 60f),
-            new Vector2(30f, 0f), TextAlign.Left);
-        var skipRT = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-30f, 0f));
+        var strip = Rect(world, "FirstDuelHint", canvas, TopCentre, stripSize, new Vector2(0f, -StripFromTop), TopCentre);
+        Image(strip, null, ((Color)Palette.Ink).WithAlpha(0.7f));
+        var text = ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(860f, 60f),
+            new Vector2(24f, 0f), TextAlign.Left);
+        var skipRT = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-24f, 0f));
         Image(skipRT, ButtonArt.Sprite((int)(skipSize.X / ArtKit.Pixel), (int)(skipSize.Y / ArtKit.Pixel), ButtonArt.Colors(Palette.Slate)), Color.White);
         var skip = Button(skipRT);
         Label(world, "HintSkipText", skipRT, "SKIP", 28f, Palette.White, Centre, skipSize, new Vector2(0f, 3f));
+        // The hints' components sit beside the strip, which hides between lines.
+        var owner = world.Create("FirstTimeHints", canvas);
+        var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom });
 
-        var hint = strip.GameObject.AddComponent(new FirstDuelHint
+        var badges = new SpriteRenderer[3];
+        for (var i = 0; i < badges.Length; i++)
+        {
+            var badge = world.Create("HintBadge" + i).AddComponent<SpriteRenderer>();
+            badge.Sprite = ZoneMarkArt.Ring;
+            badge.SortingOrder = BadgeOrder;
+            badge.Enabled = false;
+            badges[i] = badge;
+        }
+
+        var hint = owner.AddComponent(new FirstDuelHint
         {
             Bar = bar,
+            Line = line,
             HandRT = hand.RectTransform!,
-            Caption = strip.GameObject,
+            Skip = skipRT.GameObject,
+            Badges = badges,
+            FreeBadge = ZoneMarkArt.Ring,
+            HitBadge = ZoneMarkArt.Tick,
+            MissBadge = ZoneMarkArt.Cross,
+            BadgeOffset = new Vector2(0f, 0.75f),
             HandHeight = HandHeight,
             BobHeight = 18f,
             BobSpeed = 7f,
+            ZonesSeconds = 2.5f,
+            TapResultSeconds = 1.2f,
+            ReplySeconds = 2.5f,
         });
         skip.OnClick.AddListener(hint.End);
+        owner.AddComponent(new FirstTimeHints { Bar = bar, Line = line, GameOver = gameOver, Continue = offer, Seconds = 4f });
         return hint;
     }
 }

@@ -48,6 +48,8 @@ public static class BackKeyScene
         router.Register(ads.Shop.MenuCG, ButtonIn(ads.Shop.MenuCG, AdsCoinShopScene.CloseButtonName));
         router.Register(ads.PurchaseDialog.MenuCG, ads.PurchaseDialog.CancelButton);
         router.Register(ads.Screen.MenuCG, ads.Screen.CloseButton);
+        // On the question before leaving a rewarded advertisement, back keeps watching.
+        router.Register(ads.Screen.LeaveCG, ads.Screen.StayButton);
         return router;
     }
 

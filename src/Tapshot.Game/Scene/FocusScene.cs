@@ -64,6 +64,7 @@ public static class FocusScene
             Panel(ads.Shop.MenuCG, AdsCoinShopScene.CloseButtonName),
             new(ads.PurchaseDialog.MenuCG, [ads.PurchaseDialog.CancelButton]),
             new(ads.Screen.MenuCG, [ads.Screen.CloseButton]),
+            new(ads.Screen.LeaveCG, [ads.Screen.StayButton]),
         ];
         return canvasRoot.GameObject.AddComponent(new FocusRing
         {

@@ -32,9 +32,10 @@ public static class RoundScene
         var hud = HudScene.Build(world, canvasRT, flash);
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
         var bar = BarScene.Build(world, canvasRT, hud.Hud, camera, combat.TrashContainer);
-        HintScene.Build(world, canvasRT, bar);
         flash.Transform.SetAsLastSibling();
         var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup);
+        // Over the game-over panels, so its lines under a death stay readable.
+        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue);
 
         var director = world.Create("GameDirector").AddComponent(new GameDirector
         {

@@ -27,6 +27,9 @@ public sealed record PlayerSettings
     /// <summary>First-time hints may show; false means none ever does.</summary>
     public bool ShowHints { get; init; } = true;
 
+    /// <summary>The first-time hints already shown, one bit each (<see cref="HintKind"/>); switching hints on clears them.</summary>
+    public int HintsSeen { get; init; }
+
     /// <summary>Assists, each off by default (see <see cref="Settings.Assists"/>): game speed in percent, 50 to 100 in steps of 10.</summary>
     public int GameSpeed { get; init; } = Settings.Assists.FullSpeed;
     public bool WiderZones { get; init; }

@@ -44,6 +44,7 @@ public static class SettingsJson
                 nameof(PlayerSettings.EffectsVolume) => settings with { EffectsVolume = Percent(value, property.Name, settings.EffectsVolume, problems) },
                 nameof(PlayerSettings.ZoneMarks) => settings with { ZoneMarks = Flag(value, property.Name, settings.ZoneMarks, problems) },
                 nameof(PlayerSettings.ShowHints) => settings with { ShowHints = Flag(value, property.Name, settings.ShowHints, problems) },
+                nameof(PlayerSettings.HintsSeen) => settings with { HintsSeen = Number(value, property.Name, settings.HintsSeen, 0, (int)HintKind.All, problems) },
                 nameof(PlayerSettings.GameSpeed) => settings with { GameSpeed = Speed(value, property.Name, settings.GameSpeed, problems) },
                 nameof(PlayerSettings.WiderZones) => settings with { WiderZones = Flag(value, property.Name, settings.WiderZones, problems) },
                 nameof(PlayerSettings.ExtraHeart) => settings with { ExtraHeart = Flag(value, property.Name, settings.ExtraHeart, problems) },

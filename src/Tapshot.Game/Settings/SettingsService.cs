@@ -28,7 +28,21 @@ public sealed class SettingsService
     public int MusicVolume { get => Current.MusicVolume; set => Set(Current with { MusicVolume = value }); }
     public int EffectsVolume { get => Current.EffectsVolume; set => Set(Current with { EffectsVolume = value }); }
     public bool ZoneMarks { get => Current.ZoneMarks; set => Set(Current with { ZoneMarks = value }); }
-    public bool ShowHints { get => Current.ShowHints; set => Set(Current with { ShowHints = value }); }
+    /// <summary>Switched on, every first-time hint may show again.</summary>
+    public bool ShowHints { get => Current.ShowHints; set => Set(Current with { ShowHints = value, HintsSeen = value ? 0 : Current.HintsSeen }); }
+
+    /// <summary>Whether this first-time hint may show now: hints on, and not shown before.</summary>
+    public bool HintDue(HintKind hint) => Current.ShowHints && (Current.HintsSeen & (int)hint) == 0;
+
+    /// <summary>
+    /// The hint has been shown; it will not show again until hints are switched on anew. Kept without a write
+    /// of its own (the next change or the quit writes it), so a hint in the middle of play writes no file.
+    /// </summary>
+    public void HintSeen(HintKind hint)
+    {
+        if ((Current.HintsSeen & (int)hint) != 0) return;
+        Current = Current with { HintsSeen = Current.HintsSeen | (int)hint };
+    }
     public WindowPlacement Window { get => Current.Window; set => Set(Current with { Window = value }); }
     public int GameSpeed { get => Current.GameSpeed; set => Set(Current with { GameSpeed = value }); }
     public bool WiderZones { get => Current.WiderZones; set => Set(Current with { WiderZones = value }); }

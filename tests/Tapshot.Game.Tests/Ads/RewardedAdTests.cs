@@ -51,6 +51,9 @@ public sealed class RewardedAdTests
         Assert.Equal(AdFormat.Rewarded, ads.Screen.Showing!.Format);
         ads.Game.Advance(watched);
         Assert.True(ads.Game.Press(HouseAdScreen.CloseButtonName));
+        // Left early, it asks first; the answer LEAVE leaves.
+        Assert.Equal(paid == 0, ads.Screen.AsksToLeave);
+        if (paid == 0) Assert.True(ads.Game.Press(HouseAdScreen.LeaveButtonName));
         Assert.False(ads.Screen.IsShown);
         ads.Game.Advance(1f);
 
@@ -108,5 +111,35 @@ public sealed class RewardedAdTests
         ads.Game.Press(HouseAdScreen.CloseButtonName);
         ads.Game.Advance(0.5f);
         Assert.True(ads.World.Time.Time > held);
+    }
+
+    [Fact]
+    public void LeavingARewardedAdEarlyAsksFirstAndBackOrKeepWatchingPlaysOn()
+    {
+        using var ads = new AdsGame();
+        ads.LoadAds();
+        ads.OpenGameOverMenu();
+        var money = ads.Meta.Money;
+        Assert.True(ads.Game.Press(GameOverScene.AdButtonName));
+        ads.Game.Advance(1f);
+
+        ads.Game.Back(); // the back key is the close button
+        Assert.True(ads.Screen.AsksToLeave);
+        ads.Game.Back(); // and on the question, keep watching
+        Assert.False(ads.Screen.AsksToLeave);
+        Assert.True(ads.Screen.IsShown);
+        Assert.True(ads.Game.Press(HouseAdScreen.CloseButtonName));
+        Assert.True(ads.Game.Press(HouseAdScreen.StayButtonName));
+        Assert.True(ads.Screen.IsShown);
+
+        // Asked again, and watched to the end meanwhile: the question goes, and the reward is paid.
+        Assert.True(ads.Game.Press(HouseAdScreen.CloseButtonName));
+        var showing = ads.World.Platform.Ads.Showing!;
+        Assert.True(ads.Game.AdvanceUntil(() => showing.WatchedToEnd, showing.Duration + 0.5f));
+        ads.Game.AdvanceFrames(2);
+        Assert.False(ads.Screen.AsksToLeave);
+        Assert.True(ads.Game.Press(HouseAdScreen.CloseButtonName));
+        Assert.False(ads.Screen.IsShown);
+        Assert.Equal(money + HUDManager.AdReward, ads.Meta.Money);
     }
 }

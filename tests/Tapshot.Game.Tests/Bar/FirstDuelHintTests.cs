@@ -1,48 +1,105 @@
 using Tapshot.Game.Bar;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Round;
 
 namespace Tapshot.Game.Tests.Bar;
 
 public sealed class FirstDuelHintTests
 {
-    private static FirstDuelHint Hint(HeadlessGame game)
+    private static T Find<T>(HeadlessGame game) where T : class
     {
-        var found = new List<FirstDuelHint>();
+        var found = new List<T>();
         foreach (var root in game.World.Roots) root.GetComponentsInChildren(found, includeInactive: true);
         return Assert.Single(found);
     }
 
+    private static FirstDuelHint Hint(HeadlessGame game) => Find<FirstDuelHint>(game);
+    private static HintLine Line(HeadlessGame game) => Find<HintLine>(game);
+
+    private static RoundGame TwoEnemies() => new(tune: d => d.GameSettings.AreasCount = 2);
+
     [Fact]
-    public void TheFirstDuelWaitsForTheFirstTapWithNothingFiredAndTheTimerStill()
+    public void TheFirstDuelTeachesOneIdeaAtATimeAndWaitsForTheFirstTap()
     {
-        using var round = new RoundGame();
+        using var round = TwoEnemies();
         var hint = Hint(round.Game);
+        var line = Line(round.Game);
         round.Play();
         round.WaitLive();
         Assert.True(hint.IsShown);
-        Assert.True(hint.PointedAt >= 0f);
-        var timer = round.Bar.TimerTMP.Text;
-        var clicks = round.Director.ClicksLeft;
-        var hearts = round.Director.PlayerHealth;
+        Assert.Equal(FirstDuelHint.ZonesText, line.Shown);
+        // A ring over each of the two enemies, in the order they will be shot.
+        var badges = hint.Badges;
+        Assert.Equal(2, badges.Count(b => b.Enabled));
+        Assert.All(badges.Where(b => b.Enabled), b => Assert.Same(ZoneMarkArt.Ring, b.Sprite));
+        Assert.Equal(round.Director.EnemiesList[0].Transform.Position + hint.BadgeOffset, badges[0].Transform.Position);
 
-        // Far past the longest turn timer.
+        var timer = round.Bar.TimerTMP.Text;
+        round.Game.Advance(hint.ZonesSeconds + 0.1f);
+        Assert.Equal(FirstDuelHint.Text, line.Shown);
+        Assert.True(hint.PointedAt >= 0f);
+        // Far past the longest turn timer: nothing runs out, nothing is fired.
         round.Game.Advance(round.Bar.MaxTimeToShoot + 5f);
         Assert.Equal(GameState.Action, round.Director.GameState);
         Assert.Equal(timer, round.Bar.TimerTMP.Text);
-        Assert.Equal(clicks, round.Director.ClicksLeft);
-        Assert.Equal(hearts, round.Director.PlayerHealth);
+        Assert.Equal(3, round.Director.PlayerHealth);
         Assert.Empty(round.Director.ClicksResults);
+    }
 
-        round.Miss();
-        Assert.False(hint.IsShown);
-        Assert.False(round.Game.Settings.ShowHints);
-        if (round.Director.ClicksLeft > 0)
+    /// <summary>What each first tap of the lesson draws: on the bar, over the enemy it is for, and in the strip.</summary>
+    [Theory]
+    [InlineData("hit", FirstDuelHint.HitText)]
+    [InlineData("miss", FirstDuelHint.MissText)]
+    [InlineData("late", FirstDuelHint.LateText)]
+    public void EachTapOfTheFirstDuelShowsWhatItDid(string tap, string said)
+    {
+        using var round = TwoEnemies();
+        var hint = Hint(round.Game);
+        var line = Line(round.Game);
+        var bar = round.Bar;
+        round.Play();
+        round.WaitLive();
+        round.Game.Advance(hint.ZonesSeconds + 0.1f);
+
+        switch (tap)
         {
-            round.Game.Advance(0.25f);
-            Assert.NotEqual(timer, round.Bar.TimerTMP.Text); // the rest of the turn is timed as ever
+            case "hit":
+                round.Hit(0);
+                Assert.True(bar.ClickAreas[0].WasClicked);
+                Assert.Equal(bar.ActiveColor, bar.ClickAreas[0].Image!.Color); // lit
+                Assert.Same(ZoneMarkArt.Tick, bar.ClickAreas[0].Mark!.Sprite);
+                Assert.True(bar.ClickAreas[0].Mark!.Enabled);
+                Assert.Equal(0, bar.Marker!.MissesShown);
+                Assert.Same(ZoneMarkArt.Tick, hint.Badges[0].Sprite);
+                break;
+            case "miss":
+                round.Miss();
+                Assert.Equal(1, bar.Marker!.MissesShown);
+                Assert.True(bar.Marker.MissMarks[0].Enabled);
+                Assert.All(bar.ClickAreas, z => Assert.False(z.WasClicked));
+                Assert.Same(ZoneMarkArt.Cross, hint.Badges[0].Sprite);
+                break;
+            default:
+                round.Hit(0); // the first tap starts the clock
+                Assert.True(round.WaitFor(() => round.Director.GameState != GameState.Action, bar.MaxTimeToShoot + 0.5f));
+                Assert.Equal("0.0", bar.TimerTMP.Text);
+                Assert.Same(ZoneMarkArt.Tick, hint.Badges[0].Sprite);
+                Assert.Same(ZoneMarkArt.Cross, hint.Badges[1].Sprite); // the shot never taken
+                break;
         }
+        Assert.Equal(said, line.Shown);
+        if (tap != "late") Assert.Same(ZoneMarkArt.Ring, hint.Badges[1].Sprite); // the second enemy's shot is still to come
+
+        // The turn over, the strip says what comes; the lesson ends with the next bar.
+        round.MissAll();
+        Assert.True(round.WaitFor(() => line.Shown == FirstDuelHint.ReplyText, 5f), line.Shown);
+        round.WaitNextTurn();
+        Assert.False(hint.IsShown);
+        Assert.False(round.Game.Settings.HintDue(HintKind.FirstDuel));
+        Assert.True(round.Game.Settings.ShowHints); // the later first-time hints are still to come
     }
 
     [Fact]
@@ -52,6 +109,7 @@ public sealed class FirstDuelHintTests
         var hint = Hint(round.Game);
         round.Play();
         round.WaitLive();
+        round.Game.Advance(hint.ZonesSeconds + 0.1f);
         var zones = round.Bar.ClickAreas;
         var pointer = round.Bar.PointerValue;
         var nearest = zones.Select(z => (z.MinValue + z.MaxValue) / 2f).OrderBy(c => MathF.Abs(c - pointer)).First();
@@ -69,12 +127,43 @@ public sealed class FirstDuelHintTests
         Assert.True(round.Game.Press(HintScene.SkipButtonName));
         Assert.False(hint.IsShown);
         Assert.False(round.Bar.TimerHeld);
+        Assert.False(Line(round.Game).IsShown);
         Assert.Equal(clicks, round.Director.ClicksLeft);
-        Assert.False(round.Game.Settings.ShowHints);
+        Assert.False(round.Game.Settings.HintDue(HintKind.FirstDuel));
     }
 
     [Fact]
-    public void AReturningPlayerNeverSeesItAgainUntilTheSwitchBringsItBack()
+    public void TheFirstDeathAndTheFirstContinueOfferEachGetTheirLineOnce()
+    {
+        using var round = new RoundGame(tune: d =>
+        {
+            d.GameSettings.Health = 1;
+            d.GameSettings.AreasCount = 1;
+            RoundGame.SetLevels(d, 20, 30);
+        });
+        var line = Line(round.Game);
+        round.Play();
+        round.WaitLive();
+        round.MissAll();
+        var offer = round.Director.ContinuePlayManager;
+        Assert.True(round.WaitFor(() => offer.IsShown, 10f), round.Describe());
+        Assert.Equal(FirstTimeHints.DeathText, line.Shown);
+        Assert.True(round.WaitFor(() => line.Shown == FirstTimeHints.ContinueText, 5f), line.Shown);
+        Assert.False(round.Game.Settings.HintDue(HintKind.FirstDeath) || round.Game.Settings.HintDue(HintKind.FirstContinueOffer));
+
+        // The second death says nothing.
+        Assert.True(round.Game.Press(GameOverScene.NoButtonName));
+        Assert.True(round.WaitFor(() => round.Game.World.Ui.Press(GameOverScene.RestartButtonName), 3f));
+        round.Game.Advance(5f);
+        round.Play();
+        round.WaitLive();
+        round.MissAll();
+        Assert.True(round.WaitFor(() => offer.IsShown, 10f));
+        Assert.False(line.IsShown);
+    }
+
+    [Fact]
+    public void AReturningPlayerNeverSeesTheLessonAgainUntilTheSwitchBringsItBack()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tapshot-hint-" + Guid.NewGuid().ToString("N"));
         try
@@ -84,7 +173,7 @@ public sealed class FirstDuelHintTests
                 first.Play();
                 first.WaitLive();
                 Assert.True(Hint(first.Game).IsShown);
-                first.Miss();
+                Assert.True(first.Game.Press(HintScene.SkipButtonName));
                 first.Game.Quit();
             }
             using var again = new RoundGame(directory: folder);
@@ -94,8 +183,9 @@ public sealed class FirstDuelHintTests
             Assert.False(hint.IsShown);
             Assert.False(again.Bar.TimerHeld);
 
-            // The comfort menu's switch: the next duel teaches again.
+            // The comfort menu's switch, off and on: the next duel teaches again.
             again.MissAll();
+            again.Game.Settings.ShowHints = false;
             again.Game.Settings.ShowHints = true;
             again.WaitNextTurn();
             Assert.True(hint.IsShown);

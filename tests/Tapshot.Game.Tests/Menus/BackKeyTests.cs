@@ -50,17 +50,6 @@ public sealed class BackKeyTests
             Assert.True(g.Shop.MenuCG.Interactable);
             Assert.Equal((5000, true), (g.Meta.Money, g.Meta.ShowAds));
         }),
-        ["rewarded ad over the store"] = new(g =>
-        {
-            g.OpenGunStore();
-            SandboxAds.LoadAll(g.Game);
-            g.Press(StoreScene.AdButtonName);
-        }, g =>
-        {
-            Assert.False(g.AdScreen.IsShown);
-            Assert.Equal((true, true), (g.Store.IsPanelOpen, g.Store.IsStoresOpen));
-            Assert.Equal(5000, g.Meta.Money);
-        }),
         ["gift menu before the gift"] = new(g => g.OpenGift(), g =>
         {
             Assert.False(g.Gifts.MenuCG.Interactable);

@@ -21,7 +21,7 @@ public sealed class SettingsFileTests : IDisposable
         using (var game = folder.Launch(SaveFolder.T0)) Assert.Equal(new PlayerSettings(), game.Settings.Current);
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
-        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "GameSpeed", "WiderZones", "ExtraHeart",
+        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "GameSpeed", "WiderZones", "ExtraHeart",
             "NoTurnTimer", "Controls", "Window"], root.Select(p => p.Key));
         Assert.Equal(["Key:Space", "Pad:RightFaceDown"], root["Controls"]!["Tap"]!.AsArray().Select(b => (string)b!));
         Assert.Equal(100, (int)root["GameSpeed"]!);

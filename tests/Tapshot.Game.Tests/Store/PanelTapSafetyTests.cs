@@ -16,8 +16,8 @@ public sealed class PanelTapSafetyTests
 {
     [Theory]
     // Seeds whose walk reaches the store's items among the main menu's buttons (seed 4 no longer does with
-    // the menu's CONTROLS and CREDITS in the draw).
-    [InlineData(5)]
+    // the menu's CONTROLS and CREDITS in the draw, nor seed 5 with the pause panel and the advertisement's leave question).
+    [InlineData(6)]
     [InlineData(7)]
     public void RandomTapsOnWhateverIsOnTopNeverFailOrOverspend(int seed)
     {

@@ -22,6 +22,24 @@ public static class EnemyCatalogue
         new(Palette.Orange, Palette.Navy, Palette.Hair),
     ];
 
+    /// <summary>
+    /// Colours nearer than this (a weighted RGB distance, 0 to about 765) read as the same at a glance: an
+    /// enemy never wears a gang colour this close to the gunman's shirt or trousers.
+    /// </summary>
+    public const float LookAlikeDistance = 170f;
+
+    /// <summary>The weighted ("red mean") distance between two colours, in 0..255 units per channel.</summary>
+    public static float Distance(Color32 a, Color32 b)
+    {
+        var mean = (a.R + b.R) / 2f;
+        float dr = a.R - b.R, dg = a.G - b.G, db = a.B - b.B;
+        return MathF.Sqrt((2f + mean / 256f) * dr * dr + 4f * dg * dg + (2f + (255f - mean) / 256f) * db * db);
+    }
+
+    /// <summary>Whether a gang colour would make an enemy look like the gunman in these colours.</summary>
+    public static bool LooksLike(Color32 gang, (Color32 Shirt, Color32 Trousers) gunman) =>
+        Distance(gang, gunman.Shirt) < LookAlikeDistance || Distance(gang, gunman.Trousers) < LookAlikeDistance;
+
     public static EnemyMeta Create()
     {
         var colors = new Color[gangs.Length];

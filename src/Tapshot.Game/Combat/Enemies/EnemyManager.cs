@@ -196,7 +196,7 @@ public sealed class EnemyManager : Fighter
         var units = enemyMeta.EnemyUnits;
         var colors = enemyMeta.DeathParticlesColors;
         var build = World.Random.Range(0, units.Length);
-        colorIndex = World.Random.Range(0, colors.Length);
+        colorIndex = GangClearOfTheGunman(colors);
         EnemyUnit? unit = null;
         for (var i = 0; i < units.Length; i++)
         {
@@ -208,6 +208,22 @@ public sealed class EnemyManager : Fighter
         if (deathPS != null) deathPS.StartColor = colors[colorIndex];
         bodySprite.Sprite = unit.BodySprites[colorIndex];
         if (!isBoss) weaponScalePivot.LocalPosition = unit.GunPosition;
+    }
+
+    // A gang colour drawn among those that do not look like the gunman's outfit (all of them, should none be clear).
+    private int GangClearOfTheGunman(Color[] colors)
+    {
+        var gunman = gameDirector.PlayerManager.OutfitsManager.Colours;
+        var clear = 0;
+        for (var i = 0; i < colors.Length; i++) if (!EnemyCatalogue.LooksLike(colors[i], gunman)) clear++;
+        if (clear == 0) return World.Random.Range(0, colors.Length);
+        var pick = World.Random.Range(0, clear);
+        for (var i = 0; i < colors.Length; i++)
+        {
+            if (EnemyCatalogue.LooksLike(colors[i], gunman)) continue;
+            if (pick-- == 0) return i;
+        }
+        return 0;
     }
 
     private void SetUpBossLook()

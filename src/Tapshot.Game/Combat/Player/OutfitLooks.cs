@@ -14,13 +14,13 @@ public static class OutfitLooks
     /// <summary>The gunman's outline in every outfit: light, where enemies are outlined in ink and bosses in dark red.</summary>
     public static readonly Color32 Rim = Palette.White;
 
-    private sealed record Look(PixelTemplate Body, Recolor Dress, Color32 Burst);
+    private sealed record Look(PixelTemplate Body, Recolor Dress, Color32 Burst, Color32 Trousers);
 
     private static Look L(PixelTemplate body, Color32 shirt, Color32 trousers, Color32 hair, Color32? accent = null,
         HeadgearArt.Headgear[]? gear = null, Color32? skin = null, Color32? boots = null)
     {
         var dress = CharacterArt.Dress(shirt, trousers, hair, skin, boots).Set(FigureSlots.Accent, accent ?? PixelColor.Darken(shirt, 0.3f));
-        return new Look(gear is { Length: > 0 } ? HeadgearArt.Dress(body, gear) : body, dress, shirt);
+        return new Look(gear is { Length: > 0 } ? HeadgearArt.Dress(body, gear) : body, dress, shirt, trousers);
     }
 
     private static readonly Dictionary<OutfitName, Look> looks = new()
@@ -53,6 +53,16 @@ public static class OutfitLooks
         [OutfitName.SantaClaus] = L(CharacterArt.Fat, Palette.Red, Palette.Red, Palette.White, gear: [HeadgearArt.SantaHat, HeadgearArt.Beard], boots: Palette.Ink),
         [OutfitName.Commando] = L(CharacterArt.Strong, Palette.Green, Palette.Brown, Palette.Ink, gear: [HeadgearArt.Bandana]),
     };
+
+    /// <summary>Every outfit that has a look of its own.</summary>
+    public static IEnumerable<OutfitName> Dressed => looks.Keys;
+
+    /// <summary>The two colours that cover most of the gunman in an outfit: no enemy in his room wears one close to them.</summary>
+    public static (Color32 Shirt, Color32 Trousers) MainColours(OutfitName outfit)
+    {
+        var look = looks.TryGetValue(outfit, out var found) ? found : looks[OutfitName.Default];
+        return (look.Burst, look.Trousers);
+    }
 
     /// <summary>Gives the outfit its picture, its placement (feet under the body's centre) and its burst colour.</summary>
     public static void Apply(OutfitMeta meta)

@@ -14,6 +14,9 @@ public sealed class OutfitsManager : Component
 
     public OutfitMeta? OutfitMeta { get; private set; }
 
+    /// <summary>The shirt and trousers of the outfit worn, which the enemies of his rooms keep clear of.</summary>
+    public (Color32 Shirt, Color32 Trousers) Colours { get; private set; } = OutfitLooks.MainColours(OutfitName.Default);
+
     public void Init() => SetUpOutfit();
 
     public void SetUpOutfit()
@@ -27,6 +30,7 @@ public sealed class OutfitsManager : Component
             break;
         }
         if (OutfitMeta == null) return;
+        Colours = OutfitLooks.MainColours(OutfitMeta.OutfitID);
         spriteTransform.LocalPosition = OutfitMeta.Position;
         bodySprite.Sprite = OutfitMeta.Sprite;
     }
