@@ -5,7 +5,7 @@ using Raylib_cs;
 // The yardstick for the game's window: a bare Raylib loop that draws a frame the way the game does
 // (a 1080×1920 target scaled into a 540×960 window, textured quads from one 2048² page, 60 fps) with a
 // given number of quads that tile the frame exactly once: the least a rasterizer can do for that many quads.
-//   Tapshot.BareLoop <quads>     draws them until closed
+//   Tapshot.BareLoop <quads>     draws them until closed, writing its running frame count once a second
 //   Tapshot.BareLoop --idle      a window that only waits for events (something else to give the focus to)
 //   Tapshot.BareLoop --first     prints the seconds from process start to the first picture, then closes
 const int frameWidth = 1080, frameHeight = 1920, page = 2048;
@@ -59,8 +59,16 @@ for (var i = 0; i < quads; i++)
 }
 
 var frames = 0;
+var clock = Stopwatch.StartNew();
+var nextReport = 1.0;
 while (!Raylib.WindowShouldClose())
 {
+    // The same running count the developer build of the game writes, for CPU time per frame.
+    if (!first && clock.Elapsed.TotalSeconds >= nextReport)
+    {
+        nextReport += 1.0;
+        Console.WriteLine($"frames: drawn {frames}, shown {frames}");
+    }
     Raylib.BeginTextureMode(target);
     Raylib.ClearBackground(Color.Black);
     Rlgl.SetTexture(atlas.Id);
@@ -93,7 +101,7 @@ while (!Raylib.WindowShouldClose())
     Rlgl.DrawRenderBatchActive();
     Rlgl.EnableColorBlend();
     Raylib.EndDrawing();
-    if (first && ++frames == 1)
+    if (++frames == 1 && first)
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         Console.WriteLine($"first picture {(DateTime.UtcNow - started).TotalSeconds:0.000} s");

@@ -5,7 +5,7 @@ using Tapshot.Game.Hosting;
 namespace Tapshot.Bench;
 
 /// <summary>
-/// One headless frame of the stress scene in steady state, at its own size and eight copies side by side:
+/// One headless frame of the stress scene in steady state, at its own size and eight and sixteen copies side by side:
 /// the engine's cost should grow with the scene, no faster.
 /// </summary>
 [MemoryDiagnoser]
@@ -13,7 +13,7 @@ public class FrameBenchmarks
 {
     private World world = null!;
 
-    [Params(1, 8)]
+    [Params(1, 8, 16)]
     public int Copies { get; set; }
 
     [GlobalSetup]

@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# CPU of the game's window per state, in % of one core, against the bare Raylib loop drawing as many
-# quads (each tiling the frame once): bench/window/cpu-per-state.sh [seconds per state] [game executable]
+# CPU of the game's window per state against the bare Raylib loop drawing as many quads (each tiling the
+# frame once): bench/window/cpu-per-state.sh [seconds per state] [game executable]
+# Each line: % of one core, frames drawn a second, and CPU per drawn frame (the figure to compare on a busy
+# machine, where a starved window draws fewer frames and so uses less of a core).
 # States: the main menu; paused (the focus given to another window); a fight (the bar's AUTO switch on).
 # The bare loop's quad counts are the play benchmark's means for the menu and the fight (MENU_QUADS, FIGHT_QUADS).
 set -euo pipefail
@@ -23,18 +25,18 @@ shot() { # name: the game's screenshot of this state, kept when SHOTS names a fo
 sinkWin=$(window_of "Tapshot bare loop idle")
 start_game "$game" "$data"
 to_menu_with_auto; sleep 1
-echo "menu    $(cpu_of $pid "$seconds") %"; shot menu
+echo "menu    $(cost_of $pid "$data/console.txt" "$seconds")"; shot menu
 focus "$sinkWin"; sleep 2
-echo "paused  $(cpu_of $pid "$seconds") %"; shot paused
+echo "paused  $(cost_of $pid "$data/console.txt" "$seconds")"; shot paused
 focus "$win"; sleep 1
 press Return; sleep 2
-echo "fight   $(cpu_of $pid "$seconds") %"; shot fight
+echo "fight   $(cost_of $pid "$data/console.txt" "$seconds")"; shot fight
 kill $pid; wait $pid 2>/dev/null || true
 
 for quads in "$menuQuads" "$fightQuads"; do
-  "$bare" "$quads" >/dev/null 2>&1 & b=$!
+  "$bare" "$quads" >"$data/bare.txt" 2>&1 & b=$!
   window_of "Tapshot bare loop" >/dev/null; sleep 2
-  echo "bare $quads quads  $(cpu_of $b "$seconds") %"
+  echo "bare $quads quads  $(cost_of $b "$data/bare.txt" "$seconds")"
   kill $b; wait $b 2>/dev/null || true
 done
 kill $sink

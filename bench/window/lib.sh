@@ -20,10 +20,20 @@ build_game() {
   echo "$root/artifacts/window-bench/bin/Tapshot.Desktop/release/Tapshot"
 }
 
-cpu_of() { # pid seconds → % of one core over that time
-  local a b
-  a=$(awk '{print $14+$15}' "/proc/$1/stat"); sleep "$2"; b=$(awk '{print $14+$15}' "/proc/$1/stat")
-  echo $(( (b - a) * 100 / ticks / $2 ))
+
+drawn_in() { # console file → the last running count of frames drawn (0 before the first)
+  { grep -o 'frames: drawn [0-9]*' "$1" 2>/dev/null || true; } | tail -1 | awk '{print $3+0}'
+}
+
+# pid console-file seconds → "C % of a core, F frames drawn a second, M ms CPU a drawn frame"
+cost_of() {
+  local a b fa fb
+  a=$(awk '{print $14+$15}' "/proc/$1/stat"); fa=$(drawn_in "$2")
+  sleep "$3"
+  b=$(awk '{print $14+$15}' "/proc/$1/stat"); fb=$(drawn_in "$2")
+  awk -v t=$((b - a)) -v f=$((fb - fa)) -v s="$3" -v hz="$ticks" 'BEGIN {
+    printf "%4.0f %% of a core, %3.0f frames drawn a second, %s ms CPU a drawn frame\n",
+      100 * t / hz / s, f / s, (f > 0 ? sprintf("%.1f", 1000 * t / hz / f) : "-") }'
 }
 
 rss_of() { awk '/VmRSS/{print int($2/1024)}' "/proc/$1/status"; } # pid → resident MB
@@ -38,15 +48,16 @@ focus() { # window id: give it the keyboard focus, once it can take it
   for _ in $(seq 50); do xdotool windowfocus "$1" 2>/dev/null && return; sleep 0.1; done
 }
 
-# Keys and clicks go through XTEST (raylib ignores sent events); a click is held for a frame or more.
-press() { xdotool key "$1"; }
+# Keys and clicks go through XTEST (raylib ignores sent events), each held for a few frames: raylib reads
+# the key's state once a frame, so a press and release between two reads would go unseen.
+press() { xdotool keydown "$1"; sleep 0.1; xdotool keyup "$1"; }
 click() { # window x y (window pixels)
   xdotool mousemove --window "$1" "$2" "$3" mousedown 1; sleep 0.15; xdotool mouseup 1
 }
 
-# Starts the game on a fresh data folder: sets pid and win.
+# Starts the game on a fresh data folder: sets pid and win; its console goes to data-folder/console.txt.
 start_game() { # executable data-folder
-  "$1" --data-dir "$2" >/dev/null 2>&1 & pid=$!
+  "$1" --data-dir "$2" >"$2/console.txt" 2>&1 & pid=$!
   win=$(window_of Tapshot)
   focus "$win"; sleep 4
 }

@@ -106,15 +106,52 @@ internal sealed class DrawListRenderer : IDisposable
             source = new RectInt(1, 1, 2, 2); // the middle of the white block: no edge sampling
         }
         var radial = command.Fill == FillMethod.Radial360 && command.FillAmount < 1f;
-        var opaque = slot.Opaque && command.Color.A >= 1f && !radial;
-        if (opaque != opaquePass) return;
-        var uv = UvRect.Of(slot, source);
+        var solid = command.Color.A >= 1f && !radial;
+        var inset = solid && IsWhole(source, command.Texture) ? slot.OpaqueInset : solid && slot.Opaque ? 0 : -1;
+        // Opaque quads draw only in the opaque pass, others only in the blended one, panels in both.
+        if (inset == 0 ? !opaquePass : inset < 0 && opaquePass) return;
         Bind(slot.Page);
         var color = ToRaylib(command.Color);
+        if (inset == 0)
+        {
+            Quad(m, UvRect.Of(slot, source), color, Vector2.Zero, Vector2.One, z);
+            return;
+        }
+        if (inset > 0)
+        {
+            // Opaque inside its rim (a panel): the inside hides what lies under it, the rim is blended.
+            var rim = new Vector2(inset / (float)source.Width, inset / (float)source.Height);
+            if (opaquePass)
+            {
+                Part(m, slot, source, color, rim, Vector2.One - rim, z);
+                return;
+            }
+            Part(m, slot, source, color, Vector2.Zero, new Vector2(1f, rim.Y), z);
+            Part(m, slot, source, color, new Vector2(0f, 1f - rim.Y), Vector2.One, z);
+            Part(m, slot, source, color, new Vector2(0f, rim.Y), new Vector2(rim.X, 1f - rim.Y), z);
+            Part(m, slot, source, color, new Vector2(1f - rim.X, rim.Y), new Vector2(1f, 1f - rim.Y), z);
+            return;
+        }
+        var uv = UvRect.Of(slot, source);
         if (radial)
             RadialQuad.Draw(m, uv, color, Math.Clamp(command.FillAmount, 0f, 1f), z);
         else
             Quad(m, uv, color, Vector2.Zero, Vector2.One, z);
+    }
+
+    // A texture's rim is known for the whole picture only; a part of a sheet counts as opaque only if all of the sheet is.
+    private static bool IsWhole(RectInt source, Tapshot.Engine.Rendering.Texture2D? texture) =>
+        texture == null || (source.X == 0 && source.Y == 0 && source.Width == texture.Width && source.Height == texture.Height);
+
+    /// <summary>The part [min, max] of the unit square (y up) with the matching part of the source (rows down).</summary>
+    private static void Part(Matrix3x2 m, AtlasSlot slot, RectInt source, Raylib_cs.Color color, Vector2 min, Vector2 max, float z)
+    {
+        var x0 = (int)MathF.Round(min.X * source.Width);
+        var x1 = (int)MathF.Round(max.X * source.Width);
+        var top = (int)MathF.Round((1f - max.Y) * source.Height);
+        var bottom = (int)MathF.Round((1f - min.Y) * source.Height);
+        var part = new RectInt(source.X + x0, source.Y + top, x1 - x0, bottom - top);
+        Quad(m, UvRect.Of(slot, part), color, min, max, z);
     }
 
     private void DrawText(in DrawCommand command, Matrix3x2 boxToTarget, float z)

@@ -34,16 +34,16 @@ internal sealed unsafe class TextureAtlas : IDisposable
             if (entry.Version != texture.Version)
             {
                 Upload(pages[entry.Page], entry.Rect, texture);
-                entry = entry with { Version = texture.Version, Opaque = IsOpaque(texture) };
+                entry = entry with { Version = texture.Version, OpaqueInset = OpaqueInset(texture) };
                 entries[texture.Id] = entry;
             }
-            return SlotOf(entry.Page, entry.Rect, entry.Opaque);
+            return SlotOf(entry.Page, entry.Rect, entry.OpaqueInset);
         }
         var placed = Place(texture.Width, texture.Height, out var pageIndex);
         Upload(pages[pageIndex], placed, texture);
-        var added = new Entry(pageIndex, placed, texture.Version, IsOpaque(texture));
+        var added = new Entry(pageIndex, placed, texture.Version, OpaqueInset(texture));
         entries[texture.Id] = added;
-        return SlotOf(pageIndex, placed, added.Opaque);
+        return SlotOf(pageIndex, placed, added.OpaqueInset);
     }
 
     /// <summary>The white block of a page, for solid quads drawn while that page is bound.</summary>
@@ -51,7 +51,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
     {
         if (pages.Count == 0) AddPage(PageSize, PageSize);
         page = Math.Clamp(page, 0, pages.Count - 1);
-        return SlotOf(page, pages[page].White, opaque: true);
+        return SlotOf(page, pages[page].White, opaqueInset: 0);
     }
 
     public uint GpuId(int page) => pages[page].Gpu.Id;
@@ -109,19 +109,29 @@ internal sealed unsafe class TextureAtlas : IDisposable
             Raylib.UpdateTextureRec(page.Gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), pixels);
     }
 
-    private AtlasSlot SlotOf(int page, RectInt rect, bool opaque)
+    private AtlasSlot SlotOf(int page, RectInt rect, int opaqueInset)
     {
         var p = pages[page];
-        return new AtlasSlot(page, rect, p.Gpu.Width, p.Gpu.Height, opaque);
+        return new AtlasSlot(page, rect, p.Gpu.Width, p.Gpu.Height, opaqueInset);
     }
 
-    private static bool IsOpaque(EngineTexture texture)
+    /// <summary>
+    /// The least inset from every edge inside which all pixels are opaque: each pixel that is not pushes it
+    /// past its own distance from the nearest edge. -1 when nothing opaque is left inside.
+    /// </summary>
+    internal static int OpaqueInset(EngineTexture texture)
     {
-        foreach (var pixel in texture.Pixels)
+        var inset = 0;
+        for (var y = 0; y < texture.Height; y++)
         {
-            if (pixel.A < 255) return false;
+            for (var x = 0; x < texture.Width; x++)
+            {
+                if (texture.Pixels[y * texture.Width + x].A == 255) continue;
+                var fromEdge = Math.Min(Math.Min(x, y), Math.Min(texture.Width - 1 - x, texture.Height - 1 - y));
+                inset = Math.Max(inset, fromEdge + 1);
+            }
         }
-        return true;
+        return 2 * inset >= Math.Min(texture.Width, texture.Height) ? -1 : inset;
     }
 
     public void Dispose()
@@ -133,5 +143,5 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     private sealed record Page(GpuTexture Gpu, AtlasPacker Packer, RectInt White);
 
-    private readonly record struct Entry(int Page, RectInt Rect, int Version, bool Opaque);
+    private readonly record struct Entry(int Page, RectInt Rect, int Version, int OpaqueInset);
 }

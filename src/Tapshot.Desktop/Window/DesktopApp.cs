@@ -47,6 +47,9 @@ internal sealed class DesktopApp : IDisposable
     private readonly Screenshot screenshot;
     private readonly StartUpClock startUp;
     private readonly DrawGate gate = new();
+#if DEVELOPER
+    private readonly FrameTally tally = new();
+#endif
     private readonly Stopwatch uptime = Stopwatch.StartNew();
     private readonly Stopwatch pass = new();
     private bool paused;
@@ -198,6 +201,9 @@ internal sealed class DesktopApp : IDisposable
 
         var action = gate.Decide(uptime.Elapsed.TotalSeconds, DrawListFingerprint.Of(host.World.DrawList), box, paused,
             Raylib.IsWindowMinimized());
+#if DEVELOPER
+        tally.Count(action, uptime.Elapsed.TotalSeconds);
+#endif
         if (action == DrawAction.RenderAndPresent)
         {
             Raylib.BeginTextureMode(frame);

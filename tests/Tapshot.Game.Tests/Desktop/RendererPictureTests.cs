@@ -24,7 +24,7 @@ public class RendererPictureTests
     {
         var opaqueTexture = Filled("opaque", new Color32(0, 0, 0));
         var holedTexture = Filled("holed", new Color32(255, 255, 0));
-        holedTexture.SetPixel(0, 0, new Color32(0, 0, 0, 0)); // one clear pixel: not opaque
+        holedTexture.SetPixel(0, 0, new Color32(0, 0, 0, 0)); // a clear corner: opaque inside a rim of one pixel
         var list = new DrawList { Camera = CameraSnapshot.Default with { Background = Blue } };
         list.Add(Canvas(0f, 0f, 1080f, 1920f, Red));                       // opaque, the whole frame
         list.Add(Canvas(0f, 0f, 540f, 1920f, Blue with { A = 0.5f }));     // translucent, the left half
@@ -43,7 +43,24 @@ public class RendererPictureTests
         Assert.Equal(new Color32(0, 255, 0), pixels(400, 1100));   // top left: green hides the blue
         Assert.Equal(new Color32(128, 255, 128), pixels(100, 1800), new Near()); // white half over the green
         Assert.Equal(new Color32(0, 0, 0), pixels(600, 1100));     // the opaque texture
-        Assert.Equal(new Color32(255, 255, 0), pixels(1000, 1600)); // the holed one over it
+        Assert.Equal(new Color32(255, 255, 0), pixels(1000, 1600)); // the holed one over it, inside its rim
+        Assert.Equal(new Color32(0, 0, 0), pixels(830, 1900));      // through its clear corner
+        Assert.Equal(new Color32(255, 255, 0), pixels(1060, 1900)); // its rim where it is opaque
+    }
+
+    [Theory]
+    // width, height, clear pixels (x, y), the opaque inset
+    [InlineData(4, 4, new int[0], 0)]
+    [InlineData(8, 6, new[] { 0, 0, 7, 5 }, 1)]     // clear corners: a rim of one pixel
+    [InlineData(8, 6, new[] { 2, 1 }, 2)]           // a clear pixel two in from the top
+    [InlineData(4, 4, new[] { 1, 1 }, -1)]          // a hole in the middle: nothing opaque to count on
+    public void APicturesOpaqueInsideIsFoundFromItsClearPixels(int width, int height, int[] clear, int inset)
+    {
+        var texture = new EngineTexture("t", width, height);
+        Array.Fill(texture.Pixels, new Color32(9, 9, 9));
+        for (var i = 0; i < clear.Length; i += 2) texture.SetPixel(clear[i], clear[i + 1], Color32.Transparent);
+
+        Assert.Equal(inset, TextureAtlas.OpaqueInset(texture));
     }
 
     private static EngineTexture Filled(string name, Color32 color)
