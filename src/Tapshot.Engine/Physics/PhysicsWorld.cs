@@ -30,7 +30,7 @@ public sealed class PhysicsWorld
     internal ShapeCache Shapes { get; } = new();
     private readonly List<Collider2D> colliders = new(ListRoom);
     private const int ListRoom = 256;
-    private readonly List<ContactEvent> contactEvents = new(2 * SolverReserve.Contacts);
+    private readonly List<ContactEvent> contactEvents = new(2 * SolverWarmUp.Contacts);
     private readonly Category[] layerMasks = new Category[LayerCount];
     private readonly RayCastReportFixtureDelegate rayCallback;
     private readonly QueryReportFixtureDelegate pointCallback;
@@ -48,7 +48,7 @@ public sealed class PhysicsWorld
     {
         this.world = world;
         Solver = new AWorld(PhysicsUnits.ToPhysics(new Vector2(0f, -9.81f)));
-        SolverReserve.Fill(Solver);
+        SolverWarmUp.Run(Solver);
         Solver.ContactManager.BeginContact = OnBeginContact;
         Solver.ContactManager.EndContact = OnEndContact;
         Sensors = new SensorContacts(this, Solver.ContactManager.BroadPhase);

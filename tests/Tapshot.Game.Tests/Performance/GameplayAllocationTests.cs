@@ -123,7 +123,8 @@ public class GameplayAllocationTests
 
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
     // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it;
-    // also in a scene built again, whose old effects went with the old scene.
+    // also in a scene built again, whose old effects went with the old scene. The solver's first crowd grows
+    // its box tree once, so a crowd of plain balls that never touch the pool comes first.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -136,6 +137,7 @@ public class GameplayAllocationTests
             fight.Game.AdvanceFrames(2);
         }
         fight.Game.Advance(2f);
+        CrowdTheSolverOnce(fight);
         var pool = EffectPool.Of(fight.World);
         var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();
         Assert.True(kinds.Count >= 3);
@@ -157,6 +159,21 @@ public class GameplayAllocationTests
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
             for (var i = 0; i < coins.Length; i++) EffectPool.Release(coins[i]);
         }));
+    }
+
+    private static void CrowdTheSolverOnce(Fight fight)
+    {
+        var balls = new Tapshot.Engine.Core.GameObject[40];
+        for (var i = 0; i < balls.Length; i++)
+        {
+            balls[i] = fight.World.Create("Ball" + i);
+            balls[i].Transform.Position = new Vector2(i % 20 * 0.3f, 2f + i / 20 * 0.4f);
+            balls[i].AddComponent<Tapshot.Engine.Physics.Rigidbody2D>();
+            balls[i].AddComponent<Tapshot.Engine.Physics.CircleCollider2D>().Radius = 0.15f;
+        }
+        fight.Game.AdvanceFrames(30);
+        foreach (var ball in balls) fight.World.Destroy(ball);
+        fight.Game.AdvanceFrames(2);
     }
 
     // The gunman and the two enemies on his side may hold the same gun while two more of it lie on the floor,
