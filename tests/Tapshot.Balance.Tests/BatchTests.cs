@@ -72,10 +72,38 @@ public sealed class BatchTests
             Assert.Equal(meta.GetProperty("EnemiesKilled").GetInt32(), run.Sum(l => l.EnemiesKilled) + run.Sum(l => l.BossFightsWon));
             Assert.Equal(meta.GetProperty("BossesKilled").GetInt32(), run.Sum(l => l.BossFightsWon));
             Assert.Equal(meta.GetProperty("EarnedMoney").GetInt32(), run.Sum(l => l.KillCoins) + run.Sum(l => l.RewardCoins));
+            Assert.Equal(meta.GetProperty("EarnedMoney").GetInt32(), run.Levels.Sum(l => l.Income.Sum()));
             Assert.Equal(meta.GetProperty("PlayerDeathsCount").GetInt32(), run.Sum(l => l.Deaths));
             Assert.Equal(meta.GetProperty("SuccessfulClicks").GetInt32(), run.Sum(l => l.TapsHit));
             Assert.Equal(meta.GetProperty("FailedClicks").GetInt32(), run.Sum(l => l.TapsMissed));
             Assert.Equal(meta.GetProperty("CurrentLevel").GetInt32() - 1, run.LevelsFinished);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OnACalendarEveryDayPaysItsRewardAndTheIncomeBySourceAddsUpToWhatTheSaveEarned()
+    {
+        var folder = Directory.CreateTempSubdirectory("tapshot-balance-").FullName;
+        try
+        {
+            var settings = shortRuns with { Days = 2, MinutesPerDay = 3 };
+            var run = RunPlayer.Play(RunPlan.For(1, BotPlayer.WithTiming(70f)), settings, folder, CancellationToken.None)!;
+
+            using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "GameData.json")));
+            var meta = save.RootElement.GetProperty("GameData");
+            Assert.Equal(RunEnd.Calendar, run.End);
+            Assert.Equal(meta.GetProperty("EarnedMoney").GetInt32(), run.Levels.Sum(l => l.Income.Sum()));
+            Assert.Equal(meta.GetProperty("SuccessfulClicks").GetInt32(), run.Sum(l => l.TapsHit));
+            // The second session is a day later: it pays the second step of the daily rewards.
+            var daily = run.Levels.Sum(l => l.Income[(int)IncomeSource.DailyRewards]);
+            Assert.Equal(Tapshot.Game.DailyRewards.DailyRewardScene.MoneyRewards[0] + Tapshot.Game.DailyRewards.DailyRewardScene.MoneyRewards[1], daily);
+            Assert.True(run.Levels.Sum(l => l.Income[(int)IncomeSource.Kills]) > 0);
+            Assert.Equal(2, run.ItemsByDay.Count);
+            Assert.NotEmpty(run.PurchaseMinutes);
         }
         finally
         {
@@ -94,7 +122,7 @@ public sealed class BatchTests
         Assert.Equal(retries + 1, run.Sum(l => l.Deaths) - run.Sum(l => l.Continues));
         // One row per attempt: every game over and every cleared level.
         Assert.Equal(retries + 1 + run.LevelsFinished, run.Levels.Count);
-        Assert.Equal(Enumerable.Range(1, retries + 1), run.Levels.Where(l => l.Level == run.Levels[^1].Level).Select(l => l.Attempt));
+        Assert.All(run.Levels.GroupBy(l => l.Level), level => Assert.Equal(Enumerable.Range(1, level.Count()), level.Select(l => l.Attempt)));
     }
 
     [Fact]

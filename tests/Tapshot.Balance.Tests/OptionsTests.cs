@@ -27,7 +27,29 @@ public sealed class OptionsTests
         Assert.Equal([BotPlayer.WithTiming(70f), BotPlayer.WithAccuracy(0.8f)], both);
     }
 
+    [Fact]
+    public void ASweepStepsOneTuningValueThatReachesTheGame()
+    {
+        var sweep = BalanceOptions.Parse(["--sweep", "zone-width.USP=150..190:20"], out _)!.Sweep!;
+        Assert.Equal([150.0, 170.0, 190.0], sweep.Values());
+        Assert.Equal([1.0, 2.0, 3.0], BalanceOptions.Parse(["--sweep", "boss-health.12=1..3"], out _)!.Sweep!.Values());
+
+        // The value is set on the scene's own record before the first frame, where the game reads it.
+        using var game = Tapshot.Game.Hosting.HeadlessGame.Start();
+        var director = game.World.Services.Get<Tapshot.Game.Round.GameDirector>();
+        sweep.Tuning(170)!(game.World);
+        BalanceOptions.Parse(["--sweep", "boss-health.12=1..3"], out _)!.Sweep!.Tuning(9)!(game.World);
+        game.AdvanceFrames(2);
+        Assert.Equal(170, director.WeaponMetas.Single(w => w.GunID == Tapshot.Game.Data.GunName.USP).ClickAreaWidth);
+        // Level 12 plays the second table's third row.
+        Assert.Equal(9, director.DifficultySettings[1].LevelDifficulties[2].BossesHealth);
+    }
+
     [Theory]
+    [InlineData("--sweep", "zone-width.USP=190..150")]
+    [InlineData("--sweep", "zone-width.Nothing=1..2")]
+    [InlineData("--sweep", "price=1..2")]
+    [InlineData("--sweep", "damage.USP=1..3:0")]
     [InlineData("--timing-ms", "0")]
     [InlineData("--timing-ms", "70,70")]
     [InlineData("--timing-ms", "fast")]

@@ -56,6 +56,24 @@ public static class BalanceCharts
         return plot;
     }
 
+    /// <summary>A sweep's chart: the share of attempts won by level, one line per value, for one player.</summary>
+    public static Plot SweepWins(IReadOnlyList<(string Label, IReadOnlyList<RunResult> Runs)> batches, BotPlayer player)
+    {
+        var plot = NewPlot("Share of attempts won, " + player.Label, "level", "attempts won (%)");
+        var last = 1;
+        foreach (var (label, runs) in batches)
+        {
+            var points = LevelWins.Of(runs.Where(r => r.Plan.Player == player).ToArray()).Where(w => w.Attempts >= MinPerPoint).ToArray();
+            if (points.Length == 0) continue;
+            last = Math.Max(last, points[^1].Level);
+            Line(plot, points.Select(w => (double)w.Level).ToArray(), points.Select(w => 100 * w.ShareWon).ToArray(), label);
+        }
+        plot.Axes.SetLimits(0.5, last + 0.5, 0, 105);
+        return plot;
+    }
+
+    public static void SaveSweep(Plot plot, string folder) => Save(plot, folder, "sweep.png");
+
     public static Plot Survival(IReadOnlyList<RunResult> runs)
     {
         var (groups, last) = ByPlayer(runs);

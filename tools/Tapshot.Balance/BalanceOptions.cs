@@ -5,10 +5,10 @@ using Tapshot.Game.Settings;
 namespace Tapshot.Balance;
 
 /// <summary>The command line of the tool.</summary>
-public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, string OutFolder, BalanceSettings Settings, int Threads)
+public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, string OutFolder, BalanceSettings Settings, int Threads, Sweep? Sweep = null)
 {
     public const string Usage =
-        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--game-speed P] [--no-shop] [--starter-gun] [--threads N]\n" +
+        "usage: Tapshot.Balance [--runs N] [--timing-ms E,F,...] [--accuracy A,B,...] [--levels N] [--out FOLDER] [--continue P] [--retries N] [--game-speed P] [--days N] [--minutes-per-day M] [--ads] [--no-shop] [--starter-gun] [--sweep NAME=FROM..TO[:STEP]] [--threads N]\n" +
         "  --runs      runs per player (default 200)\n" +
         "  --timing-ms human players: the spread of their taps around a zone's centre, in ms (default 45,70,110)\n" +
         "  --accuracy  bots that aim for a zone with these chances, 0 to 1, instead or as well\n" +
@@ -17,8 +17,12 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         "  --continue  chance the bot watches the advertisement to continue after a death in a room (default 0.5)\n" +
         "  --retries   game overs a run plays through, restarting the level as a player would, before the next ends it (default 0)\n" +
         "  --game-speed the game-speed assist, 50 to 100 percent in steps of 10 (default 100: off)\n" +
+        "  --days      play that many days of a moving calendar, a session a day: daily rewards and gifts pay, game overs restart\n" +
+        "  --minutes-per-day  minutes of play of each day's session (default 20)\n" +
+        "  --ads       take every rewarded advertisement offered (the windows' and the store's)\n" +
         "  --no-shop   never buy from the stores between levels\n" +
         "  --starter-gun  play every level with the starting gun, whatever is won or bought\n" +
+        "  --sweep     the batch again for each value of one tuning value: boss-health.L, enemies.L (level L's row), zone-width.GUN, pointer-speed.GUN, damage.GUN\n" +
         "  --threads   games played at once (default: every core)";
 
     /// <summary>Reads the arguments; null with a reason when they do not make sense.</summary>
@@ -32,6 +36,10 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         var continueChance = 0.5f;
         var shop = true;
         var starterGun = false;
+        var ads = false;
+        Sweep? sweep = null;
+        var days = 0;
+        var minutesPerDay = 20;
         var retries = 0;
         var gameSpeed = Assists.FullSpeed;
         var threads = Environment.ProcessorCount;
@@ -39,9 +47,10 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name == "--no-shop" || name == "--starter-gun")
+            if (name is "--no-shop" or "--starter-gun" or "--ads")
             {
                 if (name == "--no-shop") shop = false;
+                else if (name == "--ads") ads = true;
                 else starterGun = true;
                 continue;
             }
@@ -60,8 +69,11 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
                 "--game-speed" => Whole(value, Assists.MinSpeed, Assists.FullSpeed, out gameSpeed) && gameSpeed % Assists.SpeedStep == 0,
                 "--accuracy" => Fractions(value, out accuracies),
                 "--timing-ms" => Milliseconds(value, out timings),
+                "--days" => Whole(value, 1, 3650, out days),
+                "--minutes-per-day" => Whole(value, 1, 24 * 60, out minutesPerDay),
                 "--continue" => Fraction(value, out continueChance),
                 "--out" => (outFolder = value).Length > 0,
+                "--sweep" => (sweep = Sweep.Parse(value, out _)) != null,
                 _ => false,
             };
             if (!ok)
@@ -73,7 +85,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         // Neither given: the three human players the game is tuned for.
         if (accuracies.Length == 0 && timings.Length == 0) timings = HumanTiming.TypicalErrorsMs;
         var players = timings.Select(BotPlayer.WithTiming).Concat(accuracies.Select(BotPlayer.WithAccuracy)).ToArray();
-        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries, gameSpeed, starterGun), threads);
+        return new BalanceOptions(runs, players, outFolder, new BalanceSettings(levels, continueChance, shop, retries, gameSpeed, starterGun, days, minutesPerDay, ads), threads, sweep);
     }
 
     private static bool Whole(string text, int min, int max, out int value) =>

@@ -20,6 +20,8 @@ public static class BalanceReport
         text.Append(Invariant($"{runs.Count} of {batch.Planned} runs, up to {batch.Settings.Levels} levels, continue taken {batch.Settings.ContinueChance:0.##} of the time, "));
         text.Append(batch.Settings.Shop ? "shopping the cheapest unlock between levels, " : "no shopping, ");
         if (batch.Settings.StarterGun) text.Append("every level on the starting gun, ");
+        if (batch.Settings.Days > 0) text.Append(Invariant($"{batch.Settings.Days} days of {batch.Settings.MinutesPerDay} minutes' play on a moving calendar, "));
+        if (batch.Settings.Ads) text.Append("every rewarded advertisement taken, ");
         text.Append(Invariant($"a run ends at game over {batch.Settings.Retries + 1}"));
         text.Append(batch.Settings.GameSpeed < Assists.FullSpeed ? Invariant($", at game speed {batch.Settings.GameSpeed} %.\n") : ".\n");
         if (runs.Count < batch.Planned) text.Append("\n**Partial:** the batch was stopped; only finished runs are counted.\n");
@@ -30,6 +32,7 @@ public static class BalanceReport
             text.Append($"\n## {Capital(player.Label)}\n\n");
             Summary(text, group);
             Wins(text, group);
+            EconomyReport.Write(text, group);
             Table(text, group, group.SelectMany(r => r.Levels).Select(l => l.Level).DefaultIfEmpty(1).Max());
         }
         return text.ToString();
@@ -55,6 +58,21 @@ public static class BalanceReport
             text.Append(Invariant($"| {w.Level} | {w.Runs} | {w.Attempts} | {w.Won} | {(w.Attempts == 0 ? "–" : w.ShareWon.ToString("0.00", CultureInfo.InvariantCulture))} | {Cell(w.AttemptsToClear)} | {w.AttemptsToClear.Length} |\n"));
         }
         text.Append('\n');
+    }
+
+    /// <summary>A sweep's table: per level, the share of attempts won and the attempts it rests on, one column per value.</summary>
+    public static string SweepTable(IReadOnlyList<(string Label, IReadOnlyList<RunResult> Runs)> batches, BotPlayer player)
+    {
+        var wins = batches.Select(b => LevelWins.Of(b.Runs.Where(r => r.Plan.Player == player).ToArray())).ToArray();
+        var last = wins.Select(w => w.Length).DefaultIfEmpty(0).Max();
+        var text = new StringBuilder($"# Sweep, {player.Label}\n\nShare of attempts won (attempts).\n\n| level | " + string.Join(" | ", batches.Select(b => b.Label)) + " |\n|---|" + string.Concat(batches.Select(_ => "---|")) + "\n");
+        for (var level = 1; level <= last; level++)
+        {
+            var l = level;
+            text.Append($"| {level} | " + string.Join(" | ", wins.Select(w => w.Length < l || w[l - 1].Attempts == 0 ? "–"
+                : Invariant($"{w[l - 1].ShareWon:0.00} ({w[l - 1].Attempts})"))) + " |\n");
+        }
+        return text.ToString();
     }
 
     private static string Capital(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
@@ -84,6 +102,7 @@ public static class BalanceReport
         RunEnd.LevelCap => "level cap reached",
         RunEnd.RoomDeath => "death in a room, no continue",
         RunEnd.BossDeath => "death to a boss",
+        RunEnd.Calendar => "every day played",
         _ => "stalled",
     };
 

@@ -23,9 +23,9 @@ public readonly record struct BotPlayer(float Accuracy, float TimingMs)
     /// <summary>Mixed into the seeds, so two players never share a run's seed.</summary>
     public int SeedSalt => Timed ? 1_000_000 + (int)MathF.Round(TimingMs * 10f) : (int)MathF.Round(Accuracy * 1000f);
 
-    public SessionBot Session(HeadlessGame game, int seed, float continueChance) => Timed
-        ? new SessionBot(game, new HumanTiming(TimingMs), seed, continueChance)
-        : new SessionBot(game, Accuracy, seed, continueChance);
+    public SessionBot Session(HeadlessGame game, int seed, float continueChance, bool takesAds = false) => Timed
+        ? new SessionBot(game, new HumanTiming(TimingMs), seed, continueChance) { TakesAds = takesAds }
+        : new SessionBot(game, Accuracy, seed, continueChance) { TakesAds = takesAds };
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,6 +6,8 @@ public sealed class LevelFigures(int level, int attempt)
     public int Level { get; } = level;
     /// <summary>1 for the run's first go at the level, 2 for its first replay after a game over, and so on.</summary>
     public int Attempt { get; } = attempt;
+    /// <summary>The session ended in the middle of this attempt: neither won nor lost.</summary>
+    public bool Interrupted { get; set; }
     /// <summary>The level's boss went down in this attempt.</summary>
     public bool Finished { get; set; }
     public int HeartsLost { get; set; }
@@ -18,8 +20,10 @@ public sealed class LevelFigures(int level, int attempt)
     public int BossTurns { get; set; }
     public int BossFightsWon { get; set; }
     public int BossFightsLost { get; set; }
-    public int KillCoins { get; set; }
-    public int RewardCoins { get; set; }
+    /// <summary>Coins earned, by where they came from (indexed by <see cref="IncomeSource"/>).</summary>
+    public int[] Income { get; } = new int[Enum.GetValues<IncomeSource>().Length];
+    public int KillCoins => Income[(int)IncomeSource.Kills] + Income[(int)IncomeSource.Bosses];
+    public int RewardCoins => Income.Sum() - KillCoins;
     public int Frames { get; set; }
 
     public double GameMinutes => Frames / 3600.0;

@@ -23,7 +23,7 @@ public sealed record LevelWins(int Level, int Runs, int Attempts, int Won, doubl
         return wins;
     }
 
-    // The last attempt of a stalled run never ended; neither a win nor a loss.
+    // The last attempt of a stalled run, and one a session's end cut short, never ended; neither a win nor a loss.
     private static bool Ended(RunResult run, LevelFigures attempt) =>
-        attempt.Finished || run.End != RunEnd.Stalled || !ReferenceEquals(attempt, run.Levels[^1]);
+        attempt.Finished || (!attempt.Interrupted && (run.End != RunEnd.Stalled || !ReferenceEquals(attempt, run.Levels[^1])));
 }

@@ -26,17 +26,22 @@ public static class RunCsv
     public static string Levels(IEnumerable<RunResult> runs)
     {
         var text = new StringBuilder("player,run,seed,level,attempt,finished,hearts_lost,deaths,continues,taps_hit,taps_missed," +
-            "enemy_turns,enemies_killed,boss_turns,boss_fights_won,boss_fights_lost,kill_coins,reward_coins,game_minutes\n");
+            "enemy_turns,enemies_killed,boss_turns,boss_fights_won,boss_fights_lost,kill_coins,reward_coins,game_minutes," + IncomeColumns + "\n");
         foreach (var run in runs)
         {
             foreach (var l in run.Levels)
             {
                 Line(text, Key(run), l.Level, l.Attempt, l.Finished ? 1 : 0, l.HeartsLost, l.Deaths, l.Continues, l.TapsHit, l.TapsMissed, l.EnemyTurns,
-                    l.EnemiesKilled, l.BossTurns, l.BossFightsWon, l.BossFightsLost, l.KillCoins, l.RewardCoins, Number(l.GameMinutes));
+                    l.EnemiesKilled, l.BossTurns, l.BossFightsWon, l.BossFightsLost, l.KillCoins, l.RewardCoins, Number(l.GameMinutes), string.Join(",", l.Income));
             }
         }
         return text.ToString();
     }
+
+    // One column of coins per source, in the order of the sources.
+    private static readonly string IncomeColumns = string.Join(",", Enum.GetValues<IncomeSource>().Select(s => "coins_" + ToSnake(s.ToString())));
+
+    private static string ToSnake(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     public static string Number(double value) => value.ToString("0.####", CultureInfo.InvariantCulture);
 

@@ -9,6 +9,8 @@ public enum RunEnd
     RoomDeath,
     /// <summary>The gunman died fighting the boss, where no continue is offered.</summary>
     BossDeath,
+    /// <summary>The run played every day of its calendar.</summary>
+    Calendar,
     /// <summary>A level took longer than the bound; something in the game or the bot is stuck.</summary>
     Stalled,
 }

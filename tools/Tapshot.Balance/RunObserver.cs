@@ -1,4 +1,6 @@
 using Tapshot.Game.Data;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
 using Tapshot.Game.Round;
 
 namespace Tapshot.Balance;
@@ -19,18 +21,29 @@ internal sealed class RunObserver
     private bool lastBossTime;
     private bool bossFight;
     private bool played;
-    private int lastHealth, lastHit, lastMissed, lastKills, lastBosses, lastDeaths, lastEarned;
+    private int lastHealth, lastHit, lastMissed, lastKills, lastBosses, lastDeaths, lastEarned, lastBought;
+    private IncomeSource? lastWindow;
 
-    public RunObserver(GameDirector director, GameMeta meta)
+    /// <summary>The save's counters at the end of a session: where the next session's booking starts from.</summary>
+    public readonly record struct Counters(int Hit, int Missed, int Kills, int Bosses, int Deaths, int Earned, int Bought)
+    {
+        public static Counters Of(GameMeta meta) => new(meta.SuccessfulClicks, meta.FailedClicks, meta.EnemiesKilled, meta.BossesKilled,
+            meta.PlayerDeathsCount, meta.EarnedMoney, meta.BoughtMoney);
+    }
+
+    /// <param name="firstAttempt">The number of the attempt at the save's level this session starts with.</param>
+    /// <param name="since">The counters when the last session ended; none for a fresh save, whose counters start at zero.</param>
+    public RunObserver(GameDirector director, GameMeta meta, int firstAttempt = 1, Counters since = default)
     {
         this.director = director;
         this.meta = meta;
-        current = new LevelFigures(meta.CurrentLevel, 1);
+        current = new LevelFigures(meta.CurrentLevel, firstAttempt);
         levels.Add(current);
         lastState = director.GameState;
         lastHealth = director.PlayerHealth;
-        // A run starts from a fresh save, whose counters start at zero: what start-up already paid (the
-        // first daily reward) is booked to the first level with the rest.
+        (lastHit, lastMissed, lastKills, lastBosses, lastDeaths, lastEarned, lastBought) = since;
+        // Counted from the last session's end (zero for a fresh save): what start-up already paid (the day's
+        // reward) is booked to the session's first attempt with the rest.
     }
 
     /// <summary>Every attempt, in the order played.</summary>
@@ -39,6 +52,20 @@ internal sealed class RunObserver
 
     /// <summary>Whether the last death happened in a boss fight.</summary>
     public bool DiedToBoss { get; private set; }
+
+    // Reward windows pay only at the menu, the advertisements their own amounts; coins of a fight may still be
+    // flying in when the menu is back, so anything else is the fight's.
+    private IncomeSource? OpenWindow(int earned)
+    {
+        if (director.GameOverMenuManager.IsShown && earned == HUDManager.AdReward) return IncomeSource.GameOverAd;
+        if (director.GameState != GameState.Idle) return null;
+        if (director.StoreManager?.IsPanelOpen == true) return earned == StoreScene.AdRewardAmount ? IncomeSource.StoreAd : null;
+        if (director.DailyRewardManager?.IsOpen == true) return IncomeSource.DailyRewards;
+        if (director.GiftsManager?.CanClose == true) return IncomeSource.Gifts;
+        if (director.BlacklistManager?.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true }) return IncomeSource.LootBoxes;
+        if (director.BlacklistManager?.IsOpen == true) return IncomeSource.Contract;
+        return null;
+    }
 
     /// <summary>Books the frame just played.</summary>
     public void AfterFrame()
@@ -87,10 +114,15 @@ internal sealed class RunObserver
             if (bossFight) current.BossFightsLost++;
             bossFight = false;
         }
-        // Coins of kills fly in during play; lump sums of rewards are paid from the windows of the menu.
-        var earned = meta.EarnedMoney - lastEarned;
-        if (state == GameState.Idle) current.RewardCoins += earned;
-        else current.KillCoins += earned;
+        // Packs are counted apart by the game; the rest is booked to the window open now or a frame ago
+        // (some pay as they close), else to the fight.
+        var bought = meta.BoughtMoney - lastBought;
+        current.Income[(int)IncomeSource.Packs] += bought;
+        var earned = meta.EarnedMoney - lastEarned - bought;
+        var window = OpenWindow(earned);
+        if (earned != 0) current.Income[(int)(window ?? lastWindow ?? (director.BossTime ? IncomeSource.Bosses : IncomeSource.Kills))] += earned;
+        lastWindow = window is IncomeSource.StoreAd or IncomeSource.GameOverAd ? null : window;
+        lastBought = meta.BoughtMoney;
 
         lastState = state;
         lastBossTime = director.BossTime;

@@ -36,6 +36,14 @@ public sealed class SessionBot
         MainMenuScene.PlayButtonName,
     ];
 
+    // Offers a player who likes rewarded advertisements takes, tried before anything else of a window.
+    private static readonly string[] adButtons =
+    [
+        DailyRewardScene.AdButtonName,
+        LootBoxScene.AdButtonName,
+        GameOverScene.AdButtonName,
+    ];
+
     private readonly HeadlessGame game;
     private readonly DuelBot duel;
     private readonly GameRandom random;
@@ -66,6 +74,9 @@ public sealed class SessionBot
         random = new GameRandom(seed + 1);
         this.continueChance = continueChance;
     }
+
+    /// <summary>Watches the rewarded advertisements the windows offer (the daily reward's, the loot box's, the game over's).</summary>
+    public bool TakesAds { get; init; }
 
     /// <summary>The duel player of this session.</summary>
     public DuelBot Duel => duel;
@@ -130,6 +141,14 @@ public sealed class SessionBot
             return TapButton(watchOffer.Value ? GameOverScene.ContinueButtonName : GameOverScene.NoButtonName);
         }
         watchOffer = null;
+        if (TakesAds && TapButton(HouseAdScreen.CloseButtonName)) return true;
+        if (TakesAds)
+        {
+            foreach (var name in adButtons)
+            {
+                if (TapButton(name)) return true;
+            }
+        }
         foreach (var name in windowButtons)
         {
             if (TapButton(name)) return true;

@@ -7,15 +7,17 @@ namespace Tapshot.Game.Hosting;
 
 /// <summary>
 /// Spends money at the main menu between levels as a simple player would: the cheapest random unlock of
-/// an open store page it can pay, guns before outfits at the same price, again while money lasts. It goes
-/// through the store's own buttons (shop, tab, arrows, unlock, back), one press or one frame per step.
+/// an open store page it can pay, guns before outfits at the same price, again while money lasts. A won gun
+/// weaker than its best one (a reward gun outranks every sold one) is not kept in hand: it picks its best
+/// gun again, so shopping never makes it weaker. It goes through the store's own buttons (shop, tab,
+/// arrows, unlock, the gun's card, back), one press or one frame per step.
 /// </summary>
 public sealed class StoreShopper(HeadlessGame game)
 {
     // A player lets a panel fade in or a page slide before the next press.
     private const int SettleFrames = 30;
 
-    private enum Stage { Choose, OpenTab, Swipe, Unlock, Spin, Leave, Close, Bail }
+    private enum Stage { Choose, OpenTab, Swipe, Unlock, Spin, KeepBest, Equip, Leave, Close, Bail, AdTab, Ad, WatchAd }
 
     // Back presses tried to get out of a store that did not do what was expected.
     private const int BailAttempts = 120;
@@ -27,7 +29,16 @@ public sealed class StoreShopper(HeadlessGame game)
     private int page;
     private int settle;
     private bool visitDone;
+    private bool adDone;
+    private bool equipping;
+    private GunName best;
     private int bailLeft;
+
+    /// <summary>Watches the store's rewarded advertisement once a visit to the menu, as a player who likes them would.</summary>
+    public bool TakesAds { get; init; }
+
+    /// <summary>Store advertisements watched to the end so far.</summary>
+    public int AdsWatched { get; private set; }
 
     /// <summary>Unlocks bought so far.</summary>
     public int Purchases { get; private set; }
@@ -38,6 +49,7 @@ public sealed class StoreShopper(HeadlessGame game)
         if (gameDirector.GameState != GameState.Idle)
         {
             visitDone = false;
+            adDone = false;
             return false;
         }
         if (settle > 0)
@@ -53,15 +65,27 @@ public sealed class StoreShopper(HeadlessGame game)
             Stage.Swipe => Swipe(),
             Stage.Unlock => Unlock(),
             Stage.Spin => Spin(),
+            Stage.KeepBest => KeepBest(),
+            Stage.Equip => Press(best.ToString(), Stage.Leave),
             Stage.Leave => Press(StoreScene.BackButtonName, Stage.Close),
             Stage.Close => Press(StoreScene.BackButtonName, Stage.Choose),
+            Stage.AdTab => Press(StoreScene.GunTabName, Stage.Ad),
+            // On its cooldown, or not loaded yet: nothing to watch this visit.
+            Stage.Ad => game.World.Ui.Pressable(StoreScene.AdButtonName) != null ? Press(StoreScene.AdButtonName, Stage.WatchAd) : Go(Stage.Leave),
+            Stage.WatchAd => WatchAd(),
             _ => Bail(),
         };
     }
 
     private bool Choose()
     {
-        if (visitDone || game.World.Ui.Pressable(HudScene.ShopButtonName) == null) return false;
+        if (game.World.Ui.Pressable(HudScene.ShopButtonName) == null) return false;
+        if (TakesAds && !adDone)
+        {
+            adDone = true;
+            return Press(HudScene.ShopButtonName, Stage.AdTab);
+        }
+        if (visitDone) return false;
         if (!FindCheapest(out panel, out page))
         {
             visitDone = true;
@@ -70,10 +94,22 @@ public sealed class StoreShopper(HeadlessGame game)
         return Press(HudScene.ShopButtonName, Stage.OpenTab);
     }
 
+    // The advertisement plays to its end; closed, it pays, and the store is left as it was entered.
+    private bool WatchAd()
+    {
+        if (game.World.Platform.Ads.Screen is Tapshot.Game.Ads.HouseAdScreen { Showing: { } ad })
+        {
+            if (ad.WatchedToEnd && game.Press(Tapshot.Game.Ads.HouseAdScreen.CloseButtonName)) AdsWatched++;
+            else game.AdvanceFrames(1);
+            return true;
+        }
+        return Go(Stage.Leave);
+    }
+
     private bool Swipe()
     {
         var window = panel!.SwipeController.WindowNumber;
-        if (window == page) return Go(Stage.Unlock);
+        if (window == page) return Go(equipping ? Stage.Equip : Stage.Unlock);
         return Press(window < page ? StoreWidgets.RightArrowName : StoreWidgets.LeftArrowName, Stage.Swipe);
     }
 
@@ -95,8 +131,30 @@ public sealed class StoreShopper(HeadlessGame game)
             game.AdvanceFrames(1);
             return true;
         }
+        return Go(Stage.KeepBest);
+    }
+
+    // The spin equips what it won; when that is weaker than a gun already owned, the best one goes back in hand.
+    private bool KeepBest()
+    {
+        equipping = false;
+        if (panel is GunStoreManager guns && director.GameMeta.ChoosedGun is var inHand && StrongestOwned() is { } strongest
+            && GunStrength.Of(strongest) > GunStrength.Of(Gun(inHand)))
+        {
+            for (var i = 0; i < guns.GunSections.Length; i++)
+            {
+                if (!guns.GunSections[i].GunButtons.Any(b => b.GunID == strongest.GunID)) continue;
+                (best, page, equipping) = (strongest.GunID, i, true);
+                return Go(Stage.Swipe);
+            }
+        }
         return Go(Stage.Leave);
     }
+
+    private WeaponMeta? StrongestOwned() =>
+        gameDirector.WeaponMetas.Where(w => w.IsUnlocked).OrderByDescending(GunStrength.Of).FirstOrDefault();
+
+    private WeaponMeta? Gun(GunName id) => gameDirector.WeaponMetas.FirstOrDefault(w => w.GunID == id);
 
     private bool Press(string button, Stage next)
     {

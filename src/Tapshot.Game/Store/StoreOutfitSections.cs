@@ -21,22 +21,22 @@ public static class StoreOutfitSections
 
     public static readonly Plan[] Pages =
     [
-        new("EVERYDAY", OutfitSectionType.Default, UnlockType.None, 0, 200, true, Palette.Blue,
+        new("EVERYDAY", OutfitSectionType.Default, UnlockType.None, 0, 250, true, Palette.Blue,
         [
             new(OutfitName.Default), new(OutfitName.Tourist), new(OutfitName.Seaman),
             new(OutfitName.Firefighter), new(OutfitName.Policeman), new(OutfitName.Soldier, UnlockType.KillEnemies, 50),
         ]),
-        new("TOUGH GUYS", OutfitSectionType.Default, UnlockType.None, 0, 400, true, Palette.Green,
+        new("TOUGH GUYS", OutfitSectionType.Default, UnlockType.None, 0, 800, true, Palette.Green,
         [
             new(OutfitName.Psycho, UnlockType.FireBullets, 300), new(OutfitName.SWAT, UnlockType.KillEnemies, 100),
             new(OutfitName.CyberGuy), new(OutfitName.Father), new(OutfitName.AmongUs, UnlockType.UnlockGuns, 5), new(OutfitName.Jason),
         ]),
-        new("LEGENDS", OutfitSectionType.Default, UnlockType.ReachLevel, 4, 700, true, Palette.Orange,
+        new("LEGENDS", OutfitSectionType.Default, UnlockType.ReachLevel, 4, 1600, true, Palette.Orange,
         [
             new(OutfitName.Robocop, UnlockType.ReachLevel, 8), new(OutfitName.Hitman), new(OutfitName.SS13),
             new(OutfitName.Mystic, UnlockType.CollectMoney, 2000), new(OutfitName.Doomguy, UnlockType.BossesKilled, 3), new(OutfitName.Priest),
         ]),
-        new("SURVIVORS", OutfitSectionType.EliteReward, UnlockType.BossesKilled, 2, 1000, true, Palette.Crimson,
+        new("SURVIVORS", OutfitSectionType.EliteReward, UnlockType.BossesKilled, 2, 2800, true, Palette.Crimson,
         [
             new(OutfitName.DukeNukem, UnlockType.FireBullets, 1500), new(OutfitName.Zoey), new(OutfitName.Bill),
             new(OutfitName.Louis), new(OutfitName.Francis, UnlockType.KillEnemies, 400), new(OutfitName.Pirate),

@@ -32,7 +32,8 @@ public static class StoreScene
     public const string CheatButtonName = "FillCountersButton";
     public const string UnlockAllGunsButtonName = "UnlockAllGunsButton";
     public const string UnlockAllOutfitsButtonName = "UnlockAllOutfitsButton";
-    public const int AdRewardAmount = 100;
+    // About a minute of a typical player's coins from the fights: worth a look, never worth more than playing.
+    public const int AdRewardAmount = 25;
     /// <summary>Above the room's sprites, so the wall hides the room while the store is open.</summary>
     public const int BackgroundSortingOrder = 1000;
     /// <summary>The world wall in art pixels: a little more than the camera's view.</summary>

@@ -117,7 +117,8 @@ public sealed class NotificationTests
     [InlineData("game-over advertisement")]
     public void MoneyEarnedByAnAdvertisementRechecksTheMoneyOutfits(string source)
     {
-        using var rig = StoreRig.Start(director => director.GameMeta.EarnedMoney = 1960);
+        // Short of the Mystic's 2000 coins earned by less than either advertisement pays.
+        using var rig = StoreRig.Start(director => director.GameMeta.EarnedMoney = 2000 - Math.Min(StoreScene.AdRewardAmount, HUDManager.AdReward));
         Assert.False(rig.Outfit(OutfitName.Mystic).IsUnlocked);
         if (source == "store advertisement") rig.Shell.OnAdButtonPressed();
         else rig.Game.Get<HUDManager>().OnAdButtonPressed();

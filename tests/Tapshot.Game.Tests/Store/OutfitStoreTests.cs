@@ -151,7 +151,7 @@ public sealed class OutfitStoreTests
         Assert.Equal(StoreButtonState.Selected, last.ButtonState);
         Assert.Equal(StoreButtonState.Default, won.ButtonState);
         Assert.Single(rig.Hub.Notifications);
-        Assert.Equal(600, rig.Meta.Money);
+        Assert.Equal(1000 - 2 * StoreOutfitSections.Pages[0].Price, rig.Meta.Money);
     }
 
     [Fact]

@@ -34,13 +34,15 @@ public sealed class StoreShellTests
         Assert.False(actions.BlocksRaycasts);
 
         var pager = rig.Guns.SwipeController;
+        // The page before the contract's is the dearest sold one.
+        var lastPrice = StoreGunSections.Pages[ContractsPage - 1].Price.ToString();
         rig.Page(pager, toRight: false);
-        Assert.Equal("1200", rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
         Assert.True(actions.BlocksRaycasts);
 
         rig.Page(pager, toRight: true);
         rig.Page(pager, toRight: true);
-        Assert.Equal("1200", rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
         Assert.False(actions.BlocksRaycasts);
         Assert.Equal(0f, actions.Alpha, 3);
     }
@@ -136,17 +138,19 @@ public sealed class StoreShellTests
     [Fact]
     public void TheUnlockButtonNeedsThePriceAndTheAdRewardCoversItAtOnce()
     {
-        using var rig = StoreRig.Start(director => director.GameMeta.Money = 100);
+        var price = StoreGunSections.Pages[0].Price;
+        var ad = StoreScene.AdRewardAmount;
+        using var rig = StoreRig.Start(director => director.GameMeta.Money = price - ad);
         rig.OpenGunStore();
         Assert.False(rig.Shell.UnlockButton.Interactable);
-        Assert.Equal("+100", rig.Shell.AdValueTMP.Text);
+        Assert.Equal("+" + ad, rig.Shell.AdValueTMP.Text);
 
         var earned = rig.Meta.EarnedMoney;
         SandboxAds.LoadAll(rig.Game);
         Assert.True(rig.Game.Press(StoreScene.AdButtonName));
         SandboxAds.WatchToTheEnd(rig.Game);
-        Assert.Equal(200, rig.Meta.Money);
-        Assert.Equal(earned + 100, rig.Meta.EarnedMoney);
+        Assert.Equal(price, rig.Meta.Money);
+        Assert.Equal(earned + ad, rig.Meta.EarnedMoney);
         Assert.True(rig.Shell.UnlockButton.Interactable);
         Assert.True(rig.Shell.IsAdButtonOnCD);
         Assert.False(rig.Shell.AdButton.Interactable);
