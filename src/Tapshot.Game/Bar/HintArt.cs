@@ -19,4 +19,25 @@ public static class HintArt
         "..sS...");
 
     public static Sprite Hand => ArtKit.Sprite(HandTemplate, PixelStyle.Outlined);
+
+    // The marks over the enemies' heads, bright on the dark walls: a ring for a shot to come, a tick for a hit.
+    public static readonly PixelTemplate BadgeRingTemplate = new("hint-badge-ring",
+        "..yyy..",
+        ".y...y.",
+        "y.....y",
+        "y.....y",
+        "y.....y",
+        ".y...y.",
+        "..yyy..");
+
+    public static readonly PixelTemplate BadgeTickTemplate = new("hint-badge-tick",
+        "......l",
+        ".....ll",
+        "l...ll.",
+        "ll.ll..",
+        ".lll...",
+        "..l....");
+
+    public static Sprite BadgeRing => ArtKit.Sprite(BadgeRingTemplate, PixelStyle.Outlined);
+    public static Sprite BadgeTick => ArtKit.Sprite(BadgeTickTemplate, PixelStyle.Outlined);
 }

@@ -47,7 +47,7 @@ public static class HintScene
         for (var i = 0; i < badges.Length; i++)
         {
             var badge = world.Create("HintBadge" + i).AddComponent<SpriteRenderer>();
-            badge.Sprite = ZoneMarkArt.Ring;
+            badge.Sprite = HintArt.BadgeRing;
             badge.SortingOrder = BadgeOrder;
             badge.Enabled = false;
             badges[i] = badge;
@@ -60,10 +60,10 @@ public static class HintScene
             HandRT = hand.RectTransform!,
             Skip = skipRT.GameObject,
             Badges = badges,
-            FreeBadge = ZoneMarkArt.Ring,
-            HitBadge = ZoneMarkArt.Tick,
+            FreeBadge = HintArt.BadgeRing,
+            HitBadge = HintArt.BadgeTick,
             MissBadge = ZoneMarkArt.Cross,
-            BadgeOffset = new Vector2(0f, 0.75f),
+            BadgeOffset = new Vector2(0f, 1.05f),
             HandHeight = HandHeight,
             BobHeight = 18f,
             BobSpeed = 7f,

@@ -71,7 +71,7 @@ public static class GameOverScene
         // The way back to play comes first and highest; the coin advertisement sits below it.
         var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
         // Inside the restart button's group, so it shows and hides with the button.
-        var restartPrompt = Label(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, BottomCentre,
+        var restartPrompt = ShadowedLabel(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, Palette.Ink, BottomCentre,
             new Vector2(1000f, 60f), new Vector2(0f, -80f));
         var restartBlink = restartPrompt.GameObject.AddComponent(new FadeAnimation
         {

@@ -20,11 +20,11 @@ public static class PauseScene
 
     public static PauseMenu Build(World world, GameDirector director, ComfortMenu comfort, BackKeyRouter router)
     {
-        var (menu, group, panel) = SettingsScene.Panel(world, "PauseMenu", SortingOrder, 120, 150, "PAUSED");
+        var (menu, group, panel) = SettingsScene.Panel(world, "PauseMenu", SortingOrder, 140, 150, "PAUSED");
         var resume = SettingsScene.MenuButton(world, panel, ResumeButtonName, "RESUME", Palette.Green, Palette.Forest, new Vector2(0f, 200f), width: 84);
         var comfortButton = SettingsScene.MenuButton(world, panel, ComfortButtonName, "COMFORT", Palette.Blue, Palette.Navy, new Vector2(0f, 10f), width: 84);
         var leave = SettingsScene.MenuButton(world, panel, MainMenuButtonName, "MAIN MENU", Palette.Red, Palette.Crimson, new Vector2(0f, -180f), width: 84);
-        Label(world, "PauseLeaveLine", panel, LeaveLine, 26f, Palette.Silver, Centre, new Vector2(900f, 50f), new Vector2(0f, -300f));
+        Label(world, "PauseLeaveLine", panel, LeaveLine, 24f, Palette.Silver, Centre, new Vector2(800f, 50f), new Vector2(0f, -300f));
 
         var pause = menu.GameObject.AddComponent(new PauseMenu { MenuCG = group, Director = director, Router = router });
         resume.OnClick.AddListener(pause.OnResumeButtonPressed);

@@ -34,7 +34,7 @@ public sealed class FirstDuelHintTests
         // A ring over each of the two enemies, in the order they will be shot.
         var badges = hint.Badges;
         Assert.Equal(2, badges.Count(b => b.Enabled));
-        Assert.All(badges.Where(b => b.Enabled), b => Assert.Same(ZoneMarkArt.Ring, b.Sprite));
+        Assert.All(badges.Where(b => b.Enabled), b => Assert.Same(hint.FreeBadge, b.Sprite));
         Assert.Equal(round.Director.EnemiesList[0].Transform.Position + hint.BadgeOffset, badges[0].Transform.Position);
 
         var timer = round.Bar.TimerTMP.Text;
@@ -73,25 +73,25 @@ public sealed class FirstDuelHintTests
                 Assert.Same(ZoneMarkArt.Tick, bar.ClickAreas[0].Mark!.Sprite);
                 Assert.True(bar.ClickAreas[0].Mark!.Enabled);
                 Assert.Equal(0, bar.Marker!.MissesShown);
-                Assert.Same(ZoneMarkArt.Tick, hint.Badges[0].Sprite);
+                Assert.Same(hint.HitBadge, hint.Badges[0].Sprite);
                 break;
             case "miss":
                 round.Miss();
                 Assert.Equal(1, bar.Marker!.MissesShown);
                 Assert.True(bar.Marker.MissMarks[0].Enabled);
                 Assert.All(bar.ClickAreas, z => Assert.False(z.WasClicked));
-                Assert.Same(ZoneMarkArt.Cross, hint.Badges[0].Sprite);
+                Assert.Same(hint.MissBadge, hint.Badges[0].Sprite);
                 break;
             default:
                 round.Hit(0); // the first tap starts the clock
                 Assert.True(round.WaitFor(() => round.Director.GameState != GameState.Action, bar.MaxTimeToShoot + 0.5f));
                 Assert.Equal("0.0", bar.TimerTMP.Text);
-                Assert.Same(ZoneMarkArt.Tick, hint.Badges[0].Sprite);
-                Assert.Same(ZoneMarkArt.Cross, hint.Badges[1].Sprite); // the shot never taken
+                Assert.Same(hint.HitBadge, hint.Badges[0].Sprite);
+                Assert.Same(hint.MissBadge, hint.Badges[1].Sprite); // the shot never taken
                 break;
         }
         Assert.Equal(said, line.Shown);
-        if (tap != "late") Assert.Same(ZoneMarkArt.Ring, hint.Badges[1].Sprite); // the second enemy's shot is still to come
+        if (tap != "late") Assert.Same(hint.FreeBadge, hint.Badges[1].Sprite); // the second enemy's shot is still to come
 
         // The turn over, the strip says what comes; the lesson ends with the next bar.
         round.MissAll();
