@@ -163,6 +163,26 @@ public sealed class FirstDuelHintTests
     }
 
     [Fact]
+    public void TheFirstBossTurnSaysHowTheBossAnswersOnceAndNoLessonHoldsItsTimer()
+    {
+        using var round = new RoundGame(tune: d =>
+        {
+            d.GameSettings.AreasCount = 1;
+            RoundGame.SetLevels(d, 1, 30);
+        });
+        var line = Line(round.Game);
+        round.Play();
+        round.WaitLive();
+        round.HitAll();
+        Assert.True(round.WaitFor(() => round.Director.BossTime && round.Director.GameState == GameState.Action, 10f), round.Describe());
+        Assert.Equal(FirstTimeHints.BossText, line.Shown);
+        Assert.False(round.Bar.TimerHeld);
+        Assert.False(round.Game.Settings.HintDue(HintKind.FirstBoss));
+        round.Game.Advance(5f);
+        Assert.False(line.IsShown);
+    }
+
+    [Fact]
     public void AReturningPlayerNeverSeesTheLessonAgainUntilTheSwitchBringsItBack()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tapshot-hint-" + Guid.NewGuid().ToString("N"));
