@@ -23,6 +23,8 @@ public sealed class FocusRing : Component
     private readonly List<SwipeController> pagers = new();
     private readonly Vector2[] corners = new Vector2[4];
     private object? shownPanel;
+    // The panels under the open one, each with the button that had the focus when the next one opened over it.
+    private readonly List<(object Panel, Button? Focus)> under = new();
     private BackTarget? openPanel;
     private bool keyboardMode;
 
@@ -100,8 +102,15 @@ public sealed class FocusRing : Component
         var changed = !ReferenceEquals(current, shownPanel);
         openPanel = panel;
         if (!force && !changed && Focused != null && CanPress(Focused) && InPanel(Focused, panel)) return;
+        var restore = changed ? Reopened(current) : null;
         shownPanel = current;
         Gather(panel);
+        // Back from a window: the button that opened it, unless it is gone or is an advertisement offer.
+        if (restore != null && candidates.Contains(restore) && !FocusStop.IsOfferButton(restore))
+        {
+            Focused = restore;
+            return;
+        }
         Focused = null;
         foreach (var main in MainButtonsOf(panel))
         {
@@ -116,6 +125,30 @@ public sealed class FocusRing : Component
             return;
         }
     }
+
+    /// <summary>
+    /// Keeps the trail of panels as the topmost one changes: returning to one under it gives the button that
+    /// had the focus there; opening a new one remembers the focus it covers.
+    /// </summary>
+    private Button? Reopened(object current)
+    {
+        for (var i = under.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(under[i].Panel, current)) continue;
+            var focus = under[i].Focus;
+            under.RemoveRange(i, under.Count - i);
+            return focus;
+        }
+        if (shownPanel != null)
+        {
+            // A trail longer than any real stack of windows means panels closed unseen; start it again.
+            if (under.Count >= MaxTrail) under.Clear();
+            under.Add((shownPanel, Focused));
+        }
+        return null;
+    }
+
+    private const int MaxTrail = 16;
 
     private Button[] MainButtonsOf(BackTarget? panel)
     {

@@ -94,6 +94,25 @@ public sealed class FocusWalkTests
     }
 
     [Fact]
+    public void ClosingAWindowGivesTheFocusBackToTheButtonThatOpenedIt()
+    {
+        using var panels = new PanelGame();
+        var game = panels.Game;
+        var ring = Ring(game);
+        game.Navigate(Next);
+        while (ring.Focused!.Name != MainMenuScene.SettingsButtonName) game.Navigate(Next);
+        game.Navigate(Confirm);
+        game.Advance(0.5f);
+        Assert.True(panels.Settings.IsShown);
+        game.Navigate(Down); // the settings panel's own buttons now
+        game.Back();
+        game.Advance(0.5f);
+        game.AdvanceFrames(1);
+        Assert.Equal(MainMenuScene.SettingsButtonName, ring.Focused!.Name);
+        Assert.True(ring.IsShown);
+    }
+
+    [Fact]
     public void AfterAKeyOpensAStoreTheArrowsMoveAmongItsItems()
     {
         using var panels = new PanelGame();
