@@ -102,6 +102,8 @@ public sealed class BatchTests
             var daily = run.Levels.Sum(l => l.Income[(int)IncomeSource.DailyRewards]);
             Assert.Equal(Tapshot.Game.DailyRewards.DailyRewardScene.MoneyRewards[0] + Tapshot.Game.DailyRewards.DailyRewardScene.MoneyRewards[1], daily);
             Assert.True(run.Levels.Sum(l => l.Income[(int)IncomeSource.Kills]) > 0);
+            // A day closed is longer than the gift's wait: the second day opens it.
+            Assert.True(run.Levels.Sum(l => l.Income[(int)IncomeSource.Gifts]) > 0);
             Assert.Equal(2, run.ItemsByDay.Count);
             Assert.NotEmpty(run.PurchaseMinutes);
         }

@@ -151,6 +151,8 @@ public sealed class SessionBot
         }
         foreach (var name in windowButtons)
         {
+            // A ready gift is opened before the next run, as a player who sees its button glow would.
+            if (name == MainMenuScene.PlayButtonName && GiftReady() && TapButton(HudScene.GiftButtonName)) return true;
             if (TapButton(name)) return true;
         }
         return false;
@@ -166,6 +168,9 @@ public sealed class SessionBot
         game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
         return true;
     }
+
+    private bool GiftReady() => Director.GiftsManager is { Interactable: true, CanClose: false } && !RewardWindowOpen(Director)
+        && game.World.Services.Get<Director>().GameMeta.TimeForGift <= 0;
 
     private static bool RewardWindowOpen(GameDirector director) =>
         director.BlacklistManager?.IsOpen == true || director.DailyRewardManager?.IsOpen == true ||

@@ -19,6 +19,7 @@ public static class HudScene
 {
     public const int IconScale = 9;
     public const string ShopButtonName = "ShopButton";
+    public const string GiftButtonName = "GiftButton";
     private const float Margin = 36f;
     private const float HeartSpacing = 108f;
     private const float ScoreTop = -40f;
@@ -39,7 +40,7 @@ public static class HudScene
         var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
-        var (giftSwitcher, giftButton) = SideButton(world, root, "GiftButton", RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
+        var (giftSwitcher, giftButton) = SideButton(world, root, GiftButtonName, RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
         var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
 
         var hud = root.GameObject.AddComponent(new HUDManager
