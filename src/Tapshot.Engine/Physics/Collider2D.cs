@@ -137,25 +137,48 @@ public abstract class Collider2D : Component
         if (!Shareable(target, toBody) || !TryGetShapeKey(toBody, out var key)) return;
         if (SpareFits(target, toBody)) return;
         LetSpareGo();
-        var shapes = World.Physics.Shapes;
-        if (!shapes.TryTake(key, out var group))
-        {
-            group = shapes.TakeEmptyGroup();
-            shapes.MakeRoom(key);
-            shapeBuffer.Clear();
-            shapes.Fill(this, toBody, shapeBuffer);
-            for (var i = 0; i < shapeBuffer.Count; i++)
-            {
-                var fixture = new Fixture(shapeBuffer[i]);
-                group.Add(new SparePart(fixture, new FixturePart(new DistanceProxy(fixture.Shape, 0), fixture.Shape.Density)));
-            }
-            shapeBuffer.Clear();
-        }
+        if (!World.Physics.Shapes.TryTake(key, out var group)) group = BuildSpare(key, toBody);
         spare = group;
         spareKey = key;
         spareBody = target;
         spareToBody = toBody;
         spareVersion = shapeVersion;
+    }
+
+    /// <summary>
+    /// Leaves <paramref name="count"/> sets of the fixtures this switched-off collider would take, as it is shaped
+    /// and placed now, waiting among the shared spares of that shape (those already waiting count), so that
+    /// many colliders of the shape switch on building none. For the same colliders as <see cref="Prepare"/>.
+    /// </summary>
+    public void MakeSpares(int count)
+    {
+        if (registered) return;
+        var target = FindRigidbodyBody();
+        if (target == null) return;
+        var toBody = Transform.WorldMatrix * target.WorldToBody();
+        if (!Shareable(target, toBody) || !TryGetShapeKey(toBody, out var key)) return;
+        var shapes = World.Physics.Shapes;
+        while (shapes.SparesWaiting(key) < count)
+        {
+            if (!shapes.Keep(key, BuildSpare(key, toBody))) return;
+        }
+    }
+
+    // A set of fixtures off any body, with a place made for it among the key's spares and a list for its collider.
+    private List<SparePart> BuildSpare(in ShapeKey key, in Matrix3x2 toBody)
+    {
+        var shapes = World.Physics.Shapes;
+        var group = shapes.TakeEmptyGroup();
+        shapes.MakeRoom(key);
+        shapeBuffer.Clear();
+        shapes.Fill(this, toBody, shapeBuffer);
+        for (var i = 0; i < shapeBuffer.Count; i++)
+        {
+            var fixture = new Fixture(shapeBuffer[i]);
+            group.Add(new SparePart(fixture, new FixturePart(new DistanceProxy(fixture.Shape, 0), fixture.Shape.Density)));
+        }
+        shapeBuffer.Clear();
+        return group;
     }
 
     // Fixtures made ready for a switch-on that never came wait for whichever collider of their shape is next.

@@ -58,6 +58,9 @@ internal sealed class ShapeCache
         return waiting[key] = new Stack<List<SparePart>>(1);
     }
 
+    /// <summary>How many sets of fixtures built from <paramref name="key"/> wait for a collider.</summary>
+    public int SparesWaiting(in ShapeKey key) => waiting.TryGetValue(key, out var groups) ? groups.Count : 0;
+
     /// <summary>Fixtures that were built from <paramref name="key"/> and are on no body now, if any wait.</summary>
     public bool TryTake(in ShapeKey key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out List<SparePart>? group)
     {

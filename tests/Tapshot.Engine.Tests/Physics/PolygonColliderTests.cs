@@ -124,6 +124,41 @@ public sealed class PolygonColliderTests : IDisposable
         Assert.Equal(Shape(first).Select(v => v * 0.5f), Shape(again), new ApproxVector());
     }
 
+    // Outlines made ahead are counted for each picture and side, so neither the order they are asked for nor
+    // asking again changes how many wait; colliders switched on later take them.
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 3 })]
+    [InlineData(new[] { 3, 2, 1, 0 })]
+    [InlineData(new[] { 0, 2, 0, 1, 3, 1, 2, 3 })]
+    public void OutlinesMadeAheadAreCountedForEachPictureAndSideWhateverTheOrder(int[] order)
+    {
+        Sprite[] sprites = [new Sprite(Disc(32, radius: 14f), pixelsPerUnit: 16f), new Sprite(Disc(32, radius: 9f), pixelsPerUnit: 16f)];
+        const int ahead = 3;
+        static float Side(int kind) => kind % 2 == 0 ? 1f : -1f;
+        PolygonCollider2D Gun(int kind)
+        {
+            var obj = World.Create("Gun" + kind);
+            obj.Transform.LocalScale = new Vector2(Side(kind), 1f);
+            obj.AddComponent(new Rigidbody2D { GravityScale = 0f });
+            var polygon = obj.AddComponent(new PolygonCollider2D { Enabled = false });
+            polygon.FitToSprite(sprites[kind / 2]);
+            return polygon;
+        }
+        var maker = Gun(0);
+        foreach (var kind in order)
+        {
+            maker.Transform.LocalScale = new Vector2(Side(kind), 1f);
+            maker.FitToSprite(sprites[kind / 2]);
+            maker.MakeSpares(ahead);
+        }
+        int Waiting(int kind) => World.Physics.Shapes.SparesWaiting(
+            new ShapeKey(2, Vector2.Zero, Vector2.Zero, Matrix3x2.CreateScale(Side(kind), 1f), sprites[kind / 2].Outline));
+
+        Assert.Equal([ahead, ahead, ahead, ahead], Enumerable.Range(0, 4).Select(Waiting));
+        for (var i = 0; i < ahead; i++) Gun(1).Enabled = true;
+        Assert.Equal([ahead, 0, ahead, ahead], Enumerable.Range(0, 4).Select(Waiting));
+    }
+
     private sealed class ApproxVector : IEqualityComparer<AVector2>
     {
         public bool Equals(AVector2 a, AVector2 b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;

@@ -177,28 +177,34 @@ public class GameplayAllocationTests
     }
 
     // The gunman and the two enemies on his side may hold the same gun while two more of it lie on the floor,
-    // each copy with its outline ready for the throw: the scene made that many for either side, and a set-up
-    // takes them rather than building.
+    // each copy with its outline ready for the throw: the scene made that many of every gun for either side,
+    // counted for each, and a set-up takes them rather than building.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void FiveCopiesOfOneGunOnOneSideTakeOutlinesTheSceneMadeAhead(bool leftSide)
+    public void FiveCopiesOfAnyGunOnOneSideTakeOutlinesTheSceneMadeAhead(bool leftSide)
     {
         using var fight = Fight.Start();
         fight.Game.Advance(1f);
-        var gun = fight.Director.WeaponMetas.First(m => m.GunID == GunName.G36);
-        var other = fight.Director.WeaponMetas.First(m => m.GunID == GunName.Scout);
+        // The fighters' own guns hold some of theirs already.
+        var items = new List<GunThrowableItem>();
+        foreach (var root in fight.World.Roots) root.GetComponentsInChildren(items);
+        var held = items.Select(item => item.spriteRenderer.Sprite).ToHashSet();
+        var guns = fight.Director.WeaponMetas.Where(m => m.Sprite != null && !held.Contains(m.Sprite)).ToList();
+        Assert.True(guns.Count >= 5);
         var pool = EffectPool.Of(fight.World);
-        var copies = new GunThrowableItem[5];
-        for (var i = 0; i < copies.Length; i++)
+        var copies = new GunThrowableItem[GunThrowableItem.SetsAhead];
+        for (var i = 0; i < copies.Length; i++) copies[i] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
+        for (var g = 0; g < guns.Count; g++)
         {
-            copies[i] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
-            copies[i].SetUp(other.Sprite, other.Position, other.Scale, leftSide); // each copy has its outline collider
+            var (gun, other) = (guns[g], guns[(g + 1) % guns.Count]);
+            foreach (var copy in copies) copy.SetUp(other.Sprite, other.Position, other.Scale, leftSide); // each copy has its outline collider
+            var bytes = Bytes(() =>
+            {
+                for (var i = 0; i < copies.Length; i++) copies[i].SetUp(gun.Sprite, gun.Position, gun.Scale, leftSide);
+            });
+            Assert.True(bytes == 0, $"{gun.GunID}: {bytes} B");
         }
-        Assert.Equal(0, Bytes(() =>
-        {
-            for (var i = 0; i < copies.Length; i++) copies[i].SetUp(gun.Sprite, gun.Position, gun.Scale, leftSide);
-        }));
     }
 
     [Fact]

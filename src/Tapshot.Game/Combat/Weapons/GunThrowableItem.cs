@@ -38,17 +38,22 @@ public sealed class GunThrowableItem : Component
     public GunThrowableItem SetUp(Sprite? sprite, Vector2 position, Vector2 scale, bool leftSide)
     {
         spriteRenderer.Sprite = sprite;
-        Transform.LocalPosition = position;
-        Transform.LocalScale = new Vector2(scale.X * (leftSide ? 1f : -1f), scale.Y);
+        Place(position, scale, leftSide);
         ResetItem();
         if (sprite != null) PrepareOutline(sprite);
         return this;
     }
 
+    private void Place(Vector2 position, Vector2 scale, bool leftSide)
+    {
+        Transform.LocalPosition = position;
+        Transform.LocalScale = new Vector2(scale.X * (leftSide ? 1f : -1f), scale.Y);
+    }
+
     /// <summary>
-    /// Builds <see cref="CopiesAhead"/> copies while the scene is built, each with its outline's collider, and makes
-    /// <see cref="SetsAhead"/> outlines of every gun for either side for the physics' spares: a round's set-up
-    /// then takes them instead of building a copy or its gun's outline.
+    /// Builds <see cref="CopiesAhead"/> copies while the scene is built, each with its outline's collider, and leaves
+    /// <see cref="SetsAhead"/> outlines of every gun for either side waiting among the physics' spares, counted
+    /// for each gun and side: a round's set-up then takes them instead of building a copy or its gun's outline.
     /// </summary>
     public static void PrepareKinds(World world, IReadOnlyList<WeaponMeta> guns)
     {
@@ -59,20 +64,25 @@ public sealed class GunThrowableItem : Component
             copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
             copies[c].AddOutline();
         }
-        // Every copy holds its outline for one side before any turns to the other side: a copy that turns gives its
-        // outline to the spares, where the next copy set up for that side would take it rather than make one more.
-        var sets = copies[..SetsAhead];
+        var pattern = copies[0];
         for (var i = 0; i < guns.Count; i++)
         {
-            for (var c = 0; c < sets.Length; c++) sets[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: true);
-            for (var c = 0; c < sets.Length; c++) sets[c].SetUp(guns[i].Sprite, guns[i].Position, guns[i].Scale, leftSide: false);
+            if (guns[i].Sprite is not { } sprite) continue;
+            foreach (var leftSide in Sides)
+            {
+                pattern.Place(guns[i].Position, guns[i].Scale, leftSide);
+                pattern.outline!.FitToSprite(sprite);
+                pattern.outline.MakeSpares(SetsAhead);
+            }
         }
         for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
 
+    private static readonly bool[] Sides = [true, false];
+
     // As many guns of one picture and side as there can be at once: in the hands of the gunman and the two
     // enemies on his side, and on the floor where that side's last two fell.
-    private const int SetsAhead = 5;
+    internal const int SetsAhead = 5;
     // As many guns of any kind as lie and wait in hands at once in a long run (8), and a few more.
     private const int CopiesAhead = 10;
 
