@@ -66,7 +66,7 @@ public sealed class StoreShopper(HeadlessGame game)
             Stage.Unlock => Unlock(),
             Stage.Spin => Spin(),
             Stage.KeepBest => KeepBest(),
-            Stage.Equip => Press(best.ToString(), Stage.Leave),
+            Stage.Equip => Equip(),
             Stage.Leave => Press(StoreScene.BackButtonName, Stage.Close),
             Stage.Close => Press(StoreScene.BackButtonName, Stage.Choose),
             Stage.AdTab => Press(StoreScene.GunTabName, Stage.Ad),
@@ -148,6 +148,18 @@ public sealed class StoreShopper(HeadlessGame game)
                 return Go(Stage.Swipe);
             }
         }
+        return Go(Stage.Leave);
+    }
+
+    // A reward page's card does not take a press through the pointer here, so its own click is used, which is
+    // what a tap on it runs.
+    private bool Equip()
+    {
+        if (game.Press(best.ToString())) return Go(Stage.Leave);
+        var card = gameDirector.GunStoreManager?.GunSections.SelectMany(s => s.GunButtons).FirstOrDefault(b => b.GunID == best);
+        if (card == null) return Fail();
+        card.OnButtonClicked();
+        game.AdvanceFrames(1);
         return Go(Stage.Leave);
     }
 

@@ -33,6 +33,33 @@ public class StoreShopperTests
         Assert.False(shopper.Step());
     }
 
+    [Theory]
+    // A reward gun in hand outranks every gun on sale: the won one is set aside. The issued USP does not.
+    [InlineData(GunName.HCRM3, true)]
+    [InlineData(GunName.USP, false)]
+    public void AGunWonWeakerThanTheBestOwnedIsNotKeptInHand(GunName inHand, bool keepsItsGun)
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = 4 });
+        ReachTheMenu(game);
+        var meta = game.World.Services.Get<Director>().GameMeta;
+        var director = game.World.Services.Get<GameDirector>();
+        // Handed over as the daily reward hands its gun over: owned, shown owned, in hand.
+        if (inHand != GunName.USP) Assert.NotNull(Tapshot.Game.LootBoxes.RewardGuns.Give(director.GunStoreManager, GunSectionType.DailyReward, inHand));
+        Assert.Equal(inHand, meta.ChoosedGun);
+        // One starter spin and nothing more.
+        meta.Money = StoreGunSections.Pages[0].Price;
+        var strongest = GunStrength.Of(director.WeaponMetas.Single(w => w.GunID == inHand));
+
+        var shopper = new StoreShopper(game);
+        var frames = 0;
+        while (shopper.Step()) Assert.True(++frames < 5000, "the shopper never finished");
+
+        Assert.Equal(1, shopper.Purchases);
+        Assert.Equal(keepsItsGun, meta.ChoosedGun == inHand);
+        Assert.True(GunStrength.Of(director.WeaponMetas.Single(w => w.GunID == meta.ChoosedGun)) >= strongest);
+        Assert.False(director.StoreManager!.IsPanelOpen);
+    }
+
     [Fact]
     public void DuringPlayItLeavesEveryFrameToTheBot()
     {
