@@ -31,7 +31,7 @@ public static class CombatScene
 
         var camera = BuildCamera(world, out var coins);
         var trash = world.Create("Trash").Transform;
-        trash.ReserveChildren(64); // the cases, smoke and flashes of a busy fight lie here at once
+        trash.ReserveChildren(PlayBudget.TrashChildren);
         var worldCanvas = world.Create("World Canvas").Transform;
         var groundImpact = ParticleLooks.GroundImpact(world);
         var rooms = RoomsScene.Build(world);
@@ -59,7 +59,7 @@ public static class CombatScene
         var camera = cameraObject.AddComponent(new Camera { OrthographicSize = CombatLayout.CameraSize, Background = Color.FromHex("#120E1C") });
         world.MainCamera = camera;
         coins = world.Create("Coins", rig.Transform).Transform;
-        coins.ReserveChildren(16); // the coins of a few kills fly at once
+        coins.ReserveChildren(PlayBudget.FlyingCoins);
         return rig.AddComponent(new CameraController
         {
             shakeSettings =

@@ -39,20 +39,18 @@ public static class GameScene
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         ReserveTweens(world.Tweens);
-        // Long sessions run up to about thirty-five routines and delayed calls at once.
-        world.Routines.Reserve(64);
+        world.Routines.Reserve(PlayBudget.Routines);
     }
 
-    // A little over the most tweens of each kind long sessions run at once: built with the scene, so the
-    // first busy moment of a launch (a round starting, a window opening) finds them in the pool.
+    // Built with the scene, so the first busy moment of a launch (a round starting, a window opening) finds them in the pool.
     private static void ReserveTweens(TweenRunner tweens)
     {
-        tweens.Reserve<CanvasGroup, float>(20);
-        tweens.Reserve<Graphic, float>(12);
-        tweens.Reserve<Graphic, Color>(2);
-        tweens.Reserve<Transform, Vector2>(18);
-        tweens.Reserve<Slider, float>(4);
-        tweens.Reserve<SpriteRenderer, Color>(6);
-        tweens.Reserve<WorldNumberLabel, Color>(4);
+        tweens.Reserve<CanvasGroup, float>(PlayBudget.PanelFades);
+        tweens.Reserve<Graphic, float>(PlayBudget.GraphicFades);
+        tweens.Reserve<Graphic, Color>(PlayBudget.GraphicColours);
+        tweens.Reserve<Transform, Vector2>(PlayBudget.Moves);
+        tweens.Reserve<Slider, float>(PlayBudget.SliderFills);
+        tweens.Reserve<SpriteRenderer, Color>(PlayBudget.SpriteFades);
+        tweens.Reserve<WorldNumberLabel, Color>(PlayBudget.NumberFades);
     }
 }

@@ -96,6 +96,9 @@ public static class StoreGunScene
 
         var iconRT = Rect(world, "Picture", scaleContainer, Centre, GunIconBox, GunIconPosition);
         var iconCG = Group(iconRT, shown: true);
+        // A soft light plate behind the gun, so the darkest guns still read on a dark (locked) card.
+        var plateSize = new Vector2((int)(GunIconBox.X / ArtKit.Pixel), (int)(GunIconBox.Y / ArtKit.Pixel));
+        Image(Stretch(world, "GunPlate", iconRT), StoreFrameArt.FilledCard((int)plateSize.X, (int)plateSize.Y), ((Color)Palette.Slate).WithAlpha(0.55f));
         var icon = FittedPicture(world, "Icon", iconRT, sprite, GunIconBox, Vector2.Zero);
 
         var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), GunIconPosition);
@@ -105,6 +108,8 @@ public static class StoreGunScene
         Picture(world, "InfoIcon", infoRT, StoreIconArt.Info, 8, Centre, new Vector2(0f, 24f));
         Label(world, "InfoLabel", infoRT, "INFO", 30f, Palette.White, Centre, new Vector2(200f, 40f), new Vector2(0f, -52f));
 
+        // The padlock stays on top of the plate.
+        item.Padlock.Transform.SetAsLastSibling();
         var button = AddItemButton(new GunButton
         {
             GunID = gun,

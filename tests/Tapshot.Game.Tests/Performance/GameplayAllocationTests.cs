@@ -122,7 +122,8 @@ public class GameplayAllocationTests
     }
 
     // A gun whose shells nobody has fired yet (the laser first comes late in a run) takes shells made with the
-    // scene, and the busiest moment's dozen shell cases, eight coins and six smoke puffs take ones made with it;
+    // scene, and the whole budget of shell cases, coins and smoke puffs out at once (the busiest moment holds a
+    // dozen cases, six coins and six puffs) takes ones made with it;
     // also in a scene built again, whose old effects went with the old scene. The solver's first crowd grows
     // its box tree once, so a crowd of plain balls that never touch the pool comes first.
     [Theory]
@@ -141,8 +142,8 @@ public class GameplayAllocationTests
         var pool = EffectPool.Of(fight.World);
         var kinds = fight.Director.WeaponMetas.Select(m => m.ShellPrefab).OfType<Tapshot.Engine.Core.Prefab>().Distinct().ToList();
         Assert.True(kinds.Count >= 3);
-        var cases = new Tapshot.Engine.Core.GameObject[12];
-        var coins = new Tapshot.Engine.Core.GameObject[8];
+        var cases = new Tapshot.Engine.Core.GameObject[PlayBudget.ShellCases];
+        var coins = new Tapshot.Engine.Core.GameObject[PlayBudget.Coins];
         Assert.Equal(0, Bytes(() =>
         {
             foreach (var kind in kinds)
@@ -154,7 +155,7 @@ public class GameplayAllocationTests
             }
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
             for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).coinsContainer, new Vector2(i * 0.5f, 3f));
-            for (var i = 0; i < 6; i++) pool.Spawn(EffectPrefabs.GunSmoke, fight.Director.TrashContainer, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
+            for (var i = 0; i < PlayBudget.SmokePuffs; i++) pool.Spawn(EffectPrefabs.GunSmoke, fight.Director.TrashContainer, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
             fight.Game.AdvanceFrames(30); // each case has been thrown, each coin has landed
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
             for (var i = 0; i < coins.Length; i++) EffectPool.Release(coins[i]);
@@ -193,7 +194,7 @@ public class GameplayAllocationTests
         var guns = fight.Director.WeaponMetas.Where(m => m.Sprite != null && !held.Contains(m.Sprite)).ToList();
         Assert.True(guns.Count >= 5);
         var pool = EffectPool.Of(fight.World);
-        var copies = new GunThrowableItem[GunThrowableItem.SetsAhead];
+        var copies = new GunThrowableItem[PlayBudget.OutlinesPerGunAndSide];
         for (var i = 0; i < copies.Length; i++) copies[i] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
         for (var g = 0; g < guns.Count; g++)
         {

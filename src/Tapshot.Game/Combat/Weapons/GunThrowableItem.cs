@@ -51,14 +51,14 @@ public sealed class GunThrowableItem : Component
     }
 
     /// <summary>
-    /// Builds <see cref="CopiesAhead"/> copies while the scene is built, each with its outline's collider, and leaves
-    /// <see cref="SetsAhead"/> outlines of every gun for either side waiting among the physics' spares, counted
+    /// Builds <see cref="PlayBudget.ThrownGunCopies"/> copies while the scene is built, each with its outline's collider, and leaves
+    /// <see cref="PlayBudget.OutlinesPerGunAndSide"/> outlines of every gun for either side waiting among the physics' spares, counted
     /// for each gun and side: a round's set-up then takes them instead of building a copy or its gun's outline.
     /// </summary>
     public static void PrepareKinds(World world, IReadOnlyList<WeaponMeta> guns)
     {
         var pool = EffectPool.Of(world);
-        Span<GunThrowableItem> copies = new GunThrowableItem[CopiesAhead];
+        Span<GunThrowableItem> copies = new GunThrowableItem[PlayBudget.ThrownGunCopies];
         for (var c = 0; c < copies.Length; c++)
         {
             copies[c] = pool.Spawn(EffectPrefabs.ThrowableGun, null, Vector2.Zero).GetComponent<GunThrowableItem>()!;
@@ -72,19 +72,13 @@ public sealed class GunThrowableItem : Component
             {
                 pattern.Place(guns[i].Position, guns[i].Scale, leftSide);
                 pattern.outline!.FitToSprite(sprite);
-                pattern.outline.MakeSpares(SetsAhead);
+                pattern.outline.MakeSpares(PlayBudget.OutlinesPerGunAndSide);
             }
         }
         for (var c = 0; c < copies.Length; c++) EffectPool.Release(copies[c].GameObject);
     }
 
     private static readonly bool[] Sides = [true, false];
-
-    // As many guns of one picture and side as there can be at once: in the hands of the gunman and the two
-    // enemies on his side, and on the floor where that side's last two fell.
-    internal const int SetsAhead = 5;
-    // As many guns of any kind as lie and wait in hands at once in a long run (8), and a few more.
-    private const int CopiesAhead = 10;
 
     public void Init(Vector2 position, bool dontDestroy = false)
     {
