@@ -45,10 +45,32 @@ public sealed class OptionsTests
         Assert.Equal(9, director.DifficultySettings[1].LevelDifficulties[2].BossesHealth);
     }
 
+    [Fact]
+    public void ASweepReachesAStorePagesPriceAndTheStoreAdvertisementsCoins()
+    {
+        using var game = Tapshot.Game.Hosting.HeadlessGame.Start();
+        var director = game.World.Services.Get<Tapshot.Game.Round.GameDirector>();
+        Tune("price.gun.2=100..900:100", 700);
+        Tune("price.outfit.1=100..300:100", 300);
+        Tune("ad-reward=10..50:10", 40);
+        game.AdvanceFrames(2);
+
+        Assert.Equal(700, director.GunStoreManager!.GunSections[1].RandomUnlockPrice);
+        Assert.Equal(300, director.OutfitStoreManager!.OutfitSections[0].RandomUnlockPrice);
+        Assert.Equal(40, director.StoreManager!.AdRewardAmount);
+        Assert.Equal("+40", director.StoreManager.AdValueTMP.Text);
+
+        void Tune(string sweep, double value) => BalanceOptions.Parse(["--sweep", sweep], out _)!.Sweep!.Tuning(value)!(game.World);
+    }
+
     [Theory]
     [InlineData("--sweep", "zone-width.USP=190..150")]
     [InlineData("--sweep", "zone-width.Nothing=1..2")]
     [InlineData("--sweep", "price=1..2")]
+    [InlineData("--sweep", "price.gun.0=1..2")]
+    [InlineData("--sweep", "price.gun.99=1..2")]
+    [InlineData("--sweep", "price.gun.6=1..2")] // the contract's page is not sold
+    [InlineData("--sweep", "price.hat.1=1..2")]
     [InlineData("--sweep", "damage.USP=1..3:0")]
     [InlineData("--timing-ms", "0")]
     [InlineData("--timing-ms", "70,70")]

@@ -22,7 +22,7 @@ public sealed record BalanceOptions(int Runs, IReadOnlyList<BotPlayer> Players, 
         "  --ads       take every rewarded advertisement offered (the windows' and the store's)\n" +
         "  --no-shop   never buy from the stores between levels\n" +
         "  --starter-gun  play every level with the starting gun, whatever is won or bought\n" +
-        "  --sweep     the batch again for each value of one tuning value: boss-health.L, enemies.L (level L's row), zone-width.GUN, pointer-speed.GUN, damage.GUN\n" +
+        "  --sweep     the batch again for each value of one tuning value: " + Sweep.Names + " (L: a level, P: a store page from 1)\n" +
         "  --threads   games played at once (default: every core)";
 
     /// <summary>Reads the arguments; null with a reason when they do not make sense.</summary>

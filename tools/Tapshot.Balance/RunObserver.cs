@@ -59,7 +59,7 @@ internal sealed class RunObserver
     {
         if (director.GameOverMenuManager.IsShown && earned == HUDManager.AdReward) return IncomeSource.GameOverAd;
         if (director.GameState != GameState.Idle) return null;
-        if (director.StoreManager?.IsPanelOpen == true) return earned == StoreScene.AdRewardAmount ? IncomeSource.StoreAd : null;
+        if (director.StoreManager?.IsPanelOpen == true) return earned == director.StoreManager.AdRewardAmount ? IncomeSource.StoreAd : null;
         if (director.DailyRewardManager?.IsOpen == true) return IncomeSource.DailyRewards;
         if (director.GiftsManager?.CanClose == true) return IncomeSource.Gifts;
         if (director.BlacklistManager?.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true }) return IncomeSource.LootBoxes;

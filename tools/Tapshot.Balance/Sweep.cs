@@ -2,14 +2,16 @@ using System.Globalization;
 using Tapshot.Game.Data;
 using Tapshot.Engine.Core;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
 
 namespace Tapshot.Balance;
 
 /// <summary>
 /// One tuning value stepped over a range: a level's boss health or kills (<c>boss-health.L</c>,
-/// <c>enemies.L</c>: the row level L plays), or a gun's <c>zone-width.GUN</c>, <c>pointer-speed.GUN</c> or
-/// <c>damage.GUN</c>. Each value is set on the scene's own record before the game's first frame, so the
-/// game reads it as if it were written there.
+/// <c>enemies.L</c>: the row level L plays), a gun's <c>zone-width.GUN</c>, <c>pointer-speed.GUN</c> or
+/// <c>damage.GUN</c>, a store page's random-unlock price (<c>price.gun.P</c>, <c>price.outfit.P</c>: the P-th
+/// page, counted from 1) or the store advertisement's coins (<c>ad-reward</c>). Each value is set on the
+/// scene's own record before the game's first frame, so the game reads it as if it were written there.
 /// </summary>
 public sealed record Sweep(string Name, double From, double To, double Step)
 {
@@ -47,15 +49,19 @@ public sealed record Sweep(string Name, double From, double To, double Step)
         var sweep = new Sweep(name, from, last, by);
         if (sweep.Tuning(from) == null)
         {
-            error = $"unknown tuning value: {name} (boss-health.L, enemies.L, zone-width.GUN, pointer-speed.GUN, damage.GUN)";
+            error = $"unknown tuning value: {name} ({Names})";
             return null;
         }
         return sweep;
     }
 
+    public const string Names = "boss-health.L, enemies.L, zone-width.GUN, pointer-speed.GUN, damage.GUN, price.gun.P, price.outfit.P, ad-reward";
+
     /// <summary>What sets this value on a game's director; null for a name nothing answers to.</summary>
     public Action<World>? Tuning(double value)
     {
+        if (Name == "ad-reward") return world => world.Services.Get<GameDirector>().StoreManager!.AdRewardAmount = (int)value;
+        if (Name.StartsWith("price.", StringComparison.Ordinal)) return PriceTuning((int)value);
         var dot = Name.IndexOf('.');
         if (dot <= 0) return null;
         var (what, of) = (Name[..dot], Name[(dot + 1)..]);
@@ -77,6 +83,25 @@ public sealed record Sweep(string Name, double From, double To, double Step)
             if (what == "zone-width") meta.ClickAreaWidth = (int)value;
             else if (what == "pointer-speed") meta.PointerSpeed = (float)value;
             else meta.Damage = (int)value;
+        };
+    }
+
+    // The pages are built from their plans in order; one that sells nothing at random has no price to step.
+    private Action<World>? PriceTuning(int price)
+    {
+        var parts = Name.Split('.');
+        if (parts.Length != 3 || parts[1] is not ("gun" or "outfit")
+            || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var page) || page < 1) return null;
+        var guns = parts[1] == "gun";
+        var sold = guns
+            ? page <= StoreGunSections.Pages.Length && StoreGunSections.Pages[page - 1].HasUnlockButton
+            : page <= StoreOutfitSections.Pages.Length && StoreOutfitSections.Pages[page - 1].HasUnlockButton;
+        if (!sold) return null;
+        return world =>
+        {
+            var director = world.Services.Get<GameDirector>();
+            if (guns) director.GunStoreManager!.GunSections[page - 1].UnlockRandomGunPrice = price;
+            else director.OutfitStoreManager!.OutfitSections[page - 1].UnlockRandomOutfitPrice = price;
         };
     }
 

@@ -34,7 +34,8 @@ public sealed class StoreManager : Component
     private Routine? adCooldownCO;
     private bool isPanelOpen;
 
-    public required int AdRewardAmount { get; init; }
+    // Settable so the balance tool can step it before the first frame; the label takes it at start-up.
+    public required int AdRewardAmount { get; set; }
     public required float MenuAnimationTime { get; init; }
     public required float ButtonsFadeAnimationTime { get; init; }
     public required NotificationsManager NotificationsManager { get; init; }
