@@ -103,7 +103,7 @@ public static class ContractScene
         // Dark on a light plate at the foot of the card, at a size that reads.
         var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * ArtKit.Pixel - 8f, 60f), new Vector2(0f, 10f));
         Image(plate, null, Palette.Cream);
-        var name = Label(world, "BossIconName" + index, plate, "", 21f, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
+        var name = Label(world, "BossIconName" + index, plate, "", SmallestTextSize, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
         var cross = Picture(world, "BossIconCross" + index, avatarBack, RewardMarks.Cross, 12, Centre, Vector2.Zero);
         return rt.GameObject.AddComponent(new BlacklistIcon
