@@ -40,8 +40,8 @@ public static class UnlockConditions
 
     /// <summary>
     /// A progress bar's words into the cleared buffer: what it counts, then "value / threshold". On an item's tile
-    /// (<paramref name="tileColumns"/> above 0) the words are short, and the name gives way to the figures when both
-    /// would not fit on the tile's one line ("4999/5000" rather than a line running off the tile).
+    /// (<paramref name="tileColumns"/> above 0) the words are short, and the name is left out where the full count
+    /// ("threshold/threshold") would not fit on the tile's one line, so a tile's line keeps one form as it fills.
     /// </summary>
     public static TextBuffer WriteProgress(TextBuffer text, UnlockType unlockType, float value, float threshold, int tileColumns = 0)
     {
@@ -49,9 +49,10 @@ public static class UnlockConditions
         var name = CounterName(unlockType, onTile);
         text.Clear();
         if (name.Length > 0) text.Append(name).Append(" ");
-        text.AppendGeneral(value).Append(onTile ? "/" : " / ").AppendGeneral(threshold);
-        if (onTile && name.Length > 0 && text.Length > tileColumns) text.Clear().AppendGeneral(value).Append("/").AppendGeneral(threshold);
-        return text;
+        if (onTile && name.Length > 0 && text.AppendGeneral(threshold).Append("/").AppendGeneral(threshold).Length > tileColumns) name = "";
+        text.Clear();
+        if (name.Length > 0) text.Append(name).Append(" ");
+        return text.AppendGeneral(value).Append(onTile ? "/" : " / ").AppendGeneral(threshold);
     }
 
     /// <summary>The task for a threshold, e.g. "Kill 50 enemies"; empty for None and unknown values.</summary>

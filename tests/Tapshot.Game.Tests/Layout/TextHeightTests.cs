@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tapshot.Desktop.Window;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Menus;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Layout;
 
@@ -51,5 +53,35 @@ public sealed class TextHeightTests
             }
         }
         Assert.True(small.Count == 0, $"texts under {MinCapHeight} px at 1280×800 (smallest {smallest:0.0} px):\n" + string.Join("\n", small.Select(s => $"{s.Key} on {s.Value}")));
+    }
+
+    // At this size a tile holds twelve letters: a longer gun name takes a second line, and an outfit's progress
+    // line stays on the tile even when its counter is full. (Items of a locked page lie under its padlock plate,
+    // where the layout test cannot see them run into each other.)
+    [Fact]
+    public void EveryStoreTileKeepsItsNameAndProgressOnTheTile()
+    {
+        using var guns = new PanelGame();
+        guns.OpenGunStore();
+        var tooWide = new List<string>();
+        void Check(string text, int maxLines)
+        {
+            var size = PixelFont.Measure(text, StoreLayout.ItemNameFontSize);
+            var lines = text.Count(c => c == '\n') + 1;
+            if (size.X > StoreLayout.ItemSize.X || lines > maxLines) tooWide.Add($"\"{text.Replace('\n', '|')}\" {size.X} px, {lines} lines");
+        }
+        foreach (var button in guns.Game.Get<GunStoreManager>().GunSections.SelectMany(s => s.GunButtons)) Check(button.NameTMP.Text, 2);
+        using var outfits = new PanelGame();
+        outfits.Press("ShopButton");
+        outfits.Press(StoreScene.OutfitTabName);
+        foreach (var button in outfits.Game.Get<OutfitStoreManager>().OutfitSections.SelectMany(s => s.OutfitButtons))
+        {
+            Check(button.NameTMP.Text, 1);
+            var unlocker = button.OutfitUnlocker;
+            var label = unlocker.UnlockStatusTMP;
+            var columns = PixelFont.ColumnsIn(label.RectTransform!.SizeDelta.X, label.FontSize);
+            Check(UnlockConditions.WriteProgress(new TextBuffer(), unlocker.OutfitUnlockType, unlocker.UnlockValue, unlocker.UnlockValue, columns).ToString(), 1);
+        }
+        Assert.True(tooWide.Count == 0, "texts wider than a store tile:\n" + string.Join("\n", tooWide));
     }
 }
