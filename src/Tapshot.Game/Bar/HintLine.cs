@@ -21,11 +21,13 @@ public sealed class HintLine : Component
     /// <summary>Where the strip stands during play and under the menus (anchored from the top and from the bottom).</summary>
     public required float HighY { get; init; }
     public required float LowY { get; init; }
+    /// <summary>The HUD's text under the high strip (the level's name and its shadow): hidden while a high line shows, so no text lies over it.</summary>
+    public GameObject? CoveredWhenHigh { get; init; }
 
     public bool IsShown => Strip.GameObject.ActiveSelf;
     public string Shown => IsShown ? Text.Text : "";
 
-    protected override void Awake() => Strip.GameObject.SetActive(false);
+    protected override void Awake() => Hide();
 
     /// <summary>Shows the line for a while, or after the one showing; a time of 0 or less keeps it up until <see cref="Hide"/>.</summary>
     public void Show(string line, bool high, float seconds)
@@ -45,7 +47,7 @@ public sealed class HintLine : Component
     {
         if (next != null && nextSeconds <= 0f) next = null;
         if (left > 0f) return;
-        Strip.GameObject.SetActive(false);
+        Hide();
     }
 
     protected override void Update()
@@ -55,7 +57,7 @@ public sealed class HintLine : Component
         if (left > 0f) return;
         if (next == null)
         {
-            Strip.GameObject.SetActive(false);
+            Hide();
             return;
         }
         var line = next;
@@ -73,5 +75,12 @@ public sealed class HintLine : Component
         Strip.Pivot = new Vector2(0.5f, y);
         Strip.AnchoredPosition = new Vector2(0f, high ? -HighY : LowY);
         Strip.GameObject.SetActive(true);
+        CoveredWhenHigh?.SetActive(!high);
+    }
+
+    private void Hide()
+    {
+        Strip.GameObject.SetActive(false);
+        CoveredWhenHigh?.SetActive(true);
     }
 }

@@ -18,21 +18,22 @@ public static class HintScene
     public const string SkipButtonName = "HintSkipButton";
     // The bar's panel top lies this far above the lane's top; the hand's fingertip rests just above it.
     private const float HandHeight = 180f;
-    // Under the level's progress bar, above the heads on the top platforms.
-    private const float StripFromTop = 330f;
+    // Over the level's name, under the hearts and the score: an enemy on the highest top platform wears his
+    // ring just under the level's progress bar, and a boss's name and health bar stand there too.
+    private const float StripFromTop = 176f;
     // Under the game-over buttons, above the banner.
     private const float StripFromBottom = 300f;
     private static readonly Vector2 stripSize = new(1080f, 84f);
     private static readonly Vector2 skipSize = new(168f, 64f);
     private const int BadgeOrder = 600;
 
-    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar, GameOverMenuManager gameOver, ContinuePlayManager offer)
+    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar, GameOverMenuManager gameOver, ContinuePlayManager offer, GameObject levelName)
     {
         var lane = bar.Slider.RectTransform!;
         var hand = Picture(world, "HintHand", lane, HintArt.Hand, 8, TopCentre, new Vector2(0f, HandHeight), BottomCentre);
 
         var strip = Rect(world, "FirstDuelHint", canvas, TopCentre, stripSize, new Vector2(0f, -StripFromTop), TopCentre);
-        Image(strip, null, ((Color)Palette.Ink).WithAlpha(0.7f));
+        Image(strip, null, (Color)Palette.Ink); // opaque: the level's name must not show through the line
         var text = ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(860f, 60f),
             new Vector2(24f, 0f), TextAlign.Left);
         var skipRT = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-24f, 0f));
@@ -41,7 +42,7 @@ public static class HintScene
         Label(world, "HintSkipText", skipRT, "SKIP", 28f, Palette.White, Centre, skipSize, new Vector2(0f, 3f));
         // The hints' components sit beside the strip, which hides between lines.
         var owner = world.Create("FirstTimeHints", canvas);
-        var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom });
+        var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom, CoveredWhenHigh = levelName });
 
         var badges = new SpriteRenderer[3];
         for (var i = 0; i < badges.Length; i++)

@@ -7,6 +7,7 @@ using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Audio;
+using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Hosting;
@@ -24,6 +25,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly GameHost host;
     private readonly bool ownsDirectory;
     private int nextTouchId = 1;
+    private bool closeLaunchWindows;
     private bool disposed;
 
     private HeadlessGame(GameHost host, RecordingAudioBackend audio, bool ownsDirectory)
@@ -53,7 +55,7 @@ public sealed class HeadlessGame : IDisposable
             AdTiming = AdTiming.FrameStepped,
             WarmUp = options.WarmUp,
         });
-        return new HeadlessGame(host, audio, ownsDirectory);
+        return new HeadlessGame(host, audio, ownsDirectory) { closeLaunchWindows = options.CloseLaunchWindows };
     }
 
     public World World => host.World;
@@ -144,6 +146,14 @@ public sealed class HeadlessGame : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
         var waited = World.Platform.Ads.SteppedWaits;
         LastFrame = new FrameCost(end - start - (waited.Ticks - waits.Ticks), allocated - (waited.Bytes - waits.Bytes));
+        if (closeLaunchWindows) CloseLaunchWindows();
+    }
+
+    // After the first frame, when the launch's windows have opened; the next frame shows them closed.
+    private void CloseLaunchWindows()
+    {
+        closeLaunchWindows = false;
+        World.Ui.Press(DailyRewardScene.CloseButtonName);
     }
 
     /// <summary>

@@ -12,4 +12,11 @@ public sealed class HeadlessOptions
     public Action<World>? Scene { get; init; }       // null: the game's scene
     public bool MixAudio { get; init; }              // also mix what plays through the master bus (Audio.Mixer)
     public bool WarmUp { get; init; }                // ready the process for play at start-up, as the window does (HostOptions.WarmUp)
+
+    /// <summary>
+    /// Right after the first frame, closes what a launch opens over the main menu (the day's reward), as a
+    /// player's first tap would, for tests whose subject lies behind it. Applied at the first frame, so what a
+    /// test sets before it (the ad network, the tuning) still comes first.
+    /// </summary>
+    public bool CloseLaunchWindows { get; init; }
 }

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Tapshot.Engine.Core;
 using Tapshot.Game.Ads;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
@@ -15,11 +14,9 @@ public sealed class AdsGame : IDisposable
 {
     public AdsGame(float failureChance = 0f, bool closeDailyReward = true)
     {
-        Game = HeadlessGame.Start();
+        Game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = closeDailyReward });
         Game.World.Platform.Ads.FailureChance = failureChance;
         Game.AdvanceFrames(1);
-        // A first launch opens the day's reward over the main menu.
-        if (closeDailyReward) Game.Press(DailyRewardScene.CloseButtonName);
     }
 
     public HeadlessGame Game { get; }

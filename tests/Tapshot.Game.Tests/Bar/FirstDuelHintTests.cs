@@ -49,6 +49,26 @@ public sealed class FirstDuelHintTests
         Assert.Empty(round.Director.ClicksResults);
     }
 
+    [Fact]
+    public void TheLessonsStripClearsTheRingOfAnEnemyOnTheHighestPlatform()
+    {
+        using var round = TwoEnemies();
+        var hint = Hint(round.Game);
+        var line = Line(round.Game);
+        round.Play();
+        round.WaitLive();
+        Assert.True(line.IsShown);
+
+        var enemy = round.Director.EnemiesList[0].Transform.Position;
+        var ringTop = Tapshot.Game.Combat.CombatLayout.TopPlatformMaxY + Tapshot.Game.Combat.CharacterArt.HalfHeight
+            + hint.BadgeOffset.Y + hint.FreeBadge.WorldSize.Y / 2f;
+        var camera = round.Director.CameraController.Camera;
+        var ringTopOnScreen = camera.WorldToScreenPoint(new System.Numerics.Vector2(enemy.X, ringTop)).Y;
+        var strip = line.Strip;
+        Assert.True(strip.WorldCenter.Y - strip.Height / 2f > ringTopOnScreen,
+            $"strip from {strip.WorldCenter.Y - strip.Height / 2f} up, ring up to {ringTopOnScreen}");
+    }
+
     /// <summary>What each first tap of the lesson draws: on the bar, over the enemy it is for, and in the strip.</summary>
     [Theory]
     [InlineData("hit", FirstDuelHint.HitText)]

@@ -27,12 +27,9 @@ internal sealed class Fight : IDisposable
 
     public static Fight Start(int seed = 1)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed });
+        var game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, CloseLaunchWindows = true });
         Ads.SandboxAds.NeverFail(game);
-        game.AdvanceFrames(1);
-        // A first launch opens the day's reward over the main menu.
-        game.Press(Tapshot.Game.DailyRewards.DailyRewardScene.CloseButtonName);
-        game.AdvanceFrames(1);
+        game.AdvanceFrames(3);
         return new Fight(game);
     }
 

@@ -20,7 +20,8 @@ public sealed class SaveFolder : IDisposable
 
     private HeadlessGame? current;
 
-    public HeadlessGame Launch(DateTime now) => current = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now });
+    public HeadlessGame Launch(DateTime now, bool closeLaunchWindows = false) =>
+        current = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => now, CloseLaunchWindows = closeLaunchWindows });
 
     /// <summary>The application root of the game last launched on this folder.</summary>
     public Director Director => (current ?? throw new InvalidOperationException("nothing launched")).Get<Director>();

@@ -1,5 +1,4 @@
 using Tapshot.Game.Data;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Tests.Store;
@@ -12,9 +11,8 @@ public sealed class DesktopMenuTests
     [Fact]
     public void QuitSavesFirstThenAsksTheWindowToEnd()
     {
-        using var game = HeadlessGame.Start(new HeadlessOptions { CanQuit = true });
-        game.AdvanceFrames(2);
-        game.Press(DailyRewardScene.CloseButtonName);
+        using var game = HeadlessGame.Start(new HeadlessOptions { CanQuit = true, CloseLaunchWindows = true });
+        game.AdvanceFrames(3);
         game.Advance(0.5f);
         game.Get<Director>().GameMeta.BestScore = 4321;
 
@@ -27,9 +25,8 @@ public sealed class DesktopMenuTests
     [Fact]
     public void WithoutAnApplicationToEndThereIsNoQuitButton()
     {
-        using var game = HeadlessGame.Start();
-        game.AdvanceFrames(2);
-        game.Press(DailyRewardScene.CloseButtonName);
+        using var game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = true });
+        game.AdvanceFrames(3);
         game.Advance(0.5f);
         Assert.Null(game.World.Ui.Pressable(HelpScene.QuitButtonName));
         Assert.NotNull(game.World.Ui.Pressable(HelpScene.CreditsButtonName));

@@ -23,10 +23,9 @@ public sealed class FocusRingTests
     /// <summary>A first launch with the day's reward open, or the menus reached from the main menu.</summary>
     private static HeadlessGame Open(string screen)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { Seed = 5 });
+        var game = HeadlessGame.Start(new HeadlessOptions { Seed = 5, CloseLaunchWindows = screen != "daily reward" });
         game.AdvanceFrames(2);
         if (screen == "daily reward") return game;
-        game.Press(DailyRewardScene.CloseButtonName);
         game.Advance(0.5f);
         if (screen == "main menu") return game;
         game.Press(MainMenuScene.SettingsButtonName);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
@@ -14,13 +13,11 @@ namespace Tapshot.Game.Tests.Menus;
 /// </summary>
 public sealed class ReusedWindowTests : IDisposable
 {
-    private readonly HeadlessGame game = HeadlessGame.Start();
+    private readonly HeadlessGame game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = true });
 
     public ReusedWindowTests()
     {
-        game.Advance(1f);
-        if (Director.DailyRewardManager!.IsOpen) Assert.True(game.Press(DailyRewardScene.CloseButtonName));
-        game.Advance(1f);
+        game.Advance(2f);
     }
 
     public void Dispose() => game.Dispose();

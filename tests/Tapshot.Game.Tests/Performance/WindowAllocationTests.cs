@@ -40,11 +40,9 @@ public class WindowAllocationTests
 
     private static void AssertOpeningsWithin(string window, long openingCeiling)
     {
-        using var game = HeadlessGame.Start();
+        using var game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = true });
         game.Advance(1f);
         var director = game.World.Services.Get<GameDirector>();
-        // The first launch's daily reward stands in front of everything else.
-        if (director.DailyRewardManager!.IsOpen) Assert.True(game.Press(DailyRewardScene.CloseButtonName));
         game.Advance(1f);
         var steps = Steps(game, director, window);
         windowsOf = game;

@@ -1,6 +1,5 @@
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Contract;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
@@ -28,8 +27,6 @@ public sealed class ContractTests : IDisposable
         game.Get<GameDirector>().OnRestartButtonPressed();
         game.AdvanceFrames(2);
     }
-
-    private static void CloseDailyReward(HeadlessGame game) => game.Press(DailyRewardScene.CloseButtonName);
 
     [Fact]
     public void FirstLaunchDrawsFiveDifferentBossesForContractOne()
@@ -83,8 +80,7 @@ public sealed class ContractTests : IDisposable
     [Fact]
     public void AFinishedListHoldsThePlayerInTheMenuUntilClaimed()
     {
-        using var game = folder.Launch();
-        CloseDailyReward(game);
+        using var game = folder.Launch(closeLaunchWindows: true);
         FinishList(game);
 
         Assert.True(Blacklist.IsOpen);
@@ -108,8 +104,7 @@ public sealed class ContractTests : IDisposable
     [Fact]
     public void ClaimingRaisesTheNumberDrawsTheNextListAndSpinsTheLootBoxes()
     {
-        using var game = folder.Launch();
-        CloseDailyReward(game);
+        using var game = folder.Launch(closeLaunchWindows: true);
         FinishList(game);
         var money = Meta.Money;
         var lootBoxes = Find<LootBoxesManager>(game);

@@ -21,12 +21,12 @@ public sealed class RewardsFolder : IDisposable
 
     private HeadlessGame? game;
 
-    /// <summary>Launches on this folder and runs the start-up frame.</summary>
-    public HeadlessGame Launch(DateTime? now = null, int seed = 1)
+    /// <summary>Launches on this folder and runs the start-up frame (closing the launch's windows, also the frame after).</summary>
+    public HeadlessGame Launch(DateTime? now = null, int seed = 1, bool closeLaunchWindows = false)
     {
         var time = now ?? T0;
-        game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => time, Seed = seed });
-        game.AdvanceFrames(1);
+        game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = Path, Now = () => time, Seed = seed, CloseLaunchWindows = closeLaunchWindows });
+        game.AdvanceFrames(closeLaunchWindows ? 2 : 1);
         return game;
     }
 

@@ -1,5 +1,4 @@
 using Tapshot.Game.Bar;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
@@ -14,14 +13,11 @@ public sealed class RoundGame : IDisposable
 {
     public RoundGame(int seed = 3, Action<GameDirector>? tune = null, string? directory = null)
     {
-        Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, DataDirectory = directory });
+        Game = HeadlessGame.Start(new HeadlessOptions { Seed = seed, DataDirectory = directory, CloseLaunchWindows = true });
         SandboxAds.NeverFail(Game);
         // Tuned before the first frame, whose start-up reads the tuning.
         tune?.Invoke(Director);
-        Game.AdvanceFrames(1);
-        // A first launch opens the day's reward over the main menu.
-        Game.Press(DailyRewardScene.CloseButtonName);
-        Game.AdvanceFrames(1);
+        Game.AdvanceFrames(3);
     }
 
     public HeadlessGame Game { get; }

@@ -1,4 +1,3 @@
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Tests.Performance;
@@ -14,9 +13,8 @@ public sealed class StatsAllocationTests
         using var folder = new HistoryFolder();
         File.WriteAllText(folder.HistoryFile, HistoryFolder.Text(60, i =>
             HistoryFolder.Run(SaveFolder.T0.AddHours(-5 * i), score: 10 * i, hit: i % 7, missed: 3, levels: i % 3)));
-        using var game = folder.Folder.Launch(SaveFolder.T0);
-        game.AdvanceFrames(1);
-        game.Press(DailyRewardScene.CloseButtonName);
+        using var game = folder.Folder.Launch(SaveFolder.T0, closeLaunchWindows: true);
+        game.AdvanceFrames(2);
         game.Advance(12f); // every blink and pulse of the menu has built its tweens
         Assert.True(game.Press(StatsScene.OpenButtonName));
         game.AdvanceFrames(60);

@@ -2,7 +2,6 @@ using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Stats;
@@ -25,9 +24,8 @@ public sealed class StatsScreenTests : IDisposable
     private HeadlessGame Launch(IReadOnlyList<RunRecord> runs)
     {
         if (runs.Count > 0) File.WriteAllText(folder.HistoryFile, HistoryFolder.Text(runs.Count, i => runs[i]));
-        var game = folder.Folder.Launch(Today);
-        game.AdvanceFrames(1);
-        game.Press(DailyRewardScene.CloseButtonName);
+        var game = folder.Folder.Launch(Today, closeLaunchWindows: true);
+        game.AdvanceFrames(2);
         game.Advance(0.5f);
         return game;
     }

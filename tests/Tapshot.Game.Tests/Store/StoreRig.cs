@@ -1,6 +1,5 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
@@ -142,11 +141,9 @@ internal sealed class StoreRig : IDisposable
 
     private static HeadlessGame Launch(string directory, int seed)
     {
-        var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Seed = seed });
+        var game = HeadlessGame.Start(new HeadlessOptions { DataDirectory = directory, Seed = seed, CloseLaunchWindows = true });
         SandboxAds.NeverFail(game);
-        game.AdvanceFrames(2);
-        // A first launch opens the day's reward over everything.
-        game.Press(DailyRewardScene.CloseButtonName);
+        game.AdvanceFrames(3);
         return game;
     }
 
