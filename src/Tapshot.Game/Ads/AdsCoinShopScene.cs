@@ -59,7 +59,7 @@ public static class AdsCoinShopScene
             if (pack == HighlightedPack) highlighted = priceRT;
         }
         // Exactly what a purchase switches off (DonateShop.OnSuccessfulPurchase): the interstitial, not the banner or the offers.
-        Label(world, "CoinShopAdsNote", panel, AdsNote, 21f, Palette.Pale, BottomCentre, new Vector2(900f, 70f), new Vector2(0f, 172f));
+        Label(world, "CoinShopAdsNote", panel, AdsNote, SmallestTextSize, Palette.Pale, BottomCentre, new Vector2(900f, 70f), new Vector2(0f, 172f));
 
         var close = Rect(world, CloseButtonName, panel, BottomCentre, new Vector2(64, 20) * ArtKit.Pixel, new Vector2(0f, 50f));
         Image(close, ButtonArt.Sprite(64, 20, ButtonArt.Colors(Palette.Red)), Color.White);

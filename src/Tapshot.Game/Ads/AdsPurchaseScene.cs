@@ -32,7 +32,7 @@ public static class AdsPurchaseScene
         ShadowedLabel(world, "SandboxPurchaseTitle", panel, "SANDBOX PURCHASE", 50f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(860f, 80f), new Vector2(0f, -84f));
         var title = ShadowedLabel(world, "SandboxProduct", panel, "", 70f, Palette.White, Palette.Ink, TopCentre, new Vector2(860f, 90f), new Vector2(0f, -200f));
         var price = ShadowedLabel(world, "SandboxPrice", panel, "", 100f, Palette.Yellow, Palette.Ink, TopCentre, new Vector2(860f, 120f), new Vector2(0f, -310f));
-        Label(world, "SandboxNote", panel, "TEST STORE: NO MONEY WILL BE CHARGED", 21f, Palette.Sky, TopCentre, new Vector2(860f, 50f), new Vector2(0f, -460f));
+        Label(world, "SandboxNote", panel, "TEST STORE: NO MONEY WILL BE CHARGED", SmallestTextSize, Palette.Sky, TopCentre, new Vector2(860f, 50f), new Vector2(0f, -460f));
 
         var buy = DialogButton(world, panel, SandboxPurchaseDialog.BuyButtonName, "BUY", Palette.Green, -200f);
         var cancel = DialogButton(world, panel, SandboxPurchaseDialog.CancelButtonName, "CANCEL", Palette.Slate, 200f);

@@ -37,7 +37,7 @@ public static class AdsScreenScene
             // A tap on the banner belongs to the banner, not to the game under it.
             Image(picture, HouseAdBanners.Sprite(i), Color.White, catchesTaps: true);
             Label(world, "AdBannerLine", picture, HouseAdBanners.Lines[i], 35f, Palette.White, LeftMiddle, new Vector2(760f, 60f), new Vector2(220f, 0f), TextAlign.Left);
-            Label(world, "AdBannerMark", picture, "AD", 21f, Palette.Ink, TopLeft, new Vector2(9, 7) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
+            Label(world, "AdBannerMark", picture, "AD", SmallestTextSize, Palette.Ink, TopLeft, new Vector2(10, 8) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
             creatives[i] = picture.GameObject;
         }
         return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });

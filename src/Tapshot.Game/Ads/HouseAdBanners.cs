@@ -30,7 +30,7 @@ public static class HouseAdBanners
         });
         var c = NineSlice.Resize(frame, 4, 4, Width, Height);
         // The "AD" corner every banner carries.
-        AdCanvas.Box(c, 3, 3, 9, 7, Palette.Yellow, Palette.Ink);
+        AdCanvas.Box(c, 3, 3, 10, 8, Palette.Yellow, Palette.Ink);
         // No button painted on it: the sandbox banner leads nowhere, so nothing on it looks pressable.
         Icon(c, index);
         return c;

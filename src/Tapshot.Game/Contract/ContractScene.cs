@@ -27,7 +27,7 @@ public static class ContractScene
     // The window ends above the advertisement banner; its contents keep their places about the screen's middle.
     private static readonly Vector2 bodySize = new(168, 272);
     private static readonly Vector2 bodyOffset = new(0f, 60f);
-    private static readonly Vector2 iconSize = new(31, 40);
+    private static readonly Vector2 iconSize = new(31, 42);
     private const float IconSpacing = 196f;
     private const float IconRowY = 560f;
     private static readonly Color32 windowFace = Palette.Midnight;
@@ -100,10 +100,10 @@ public static class ContractScene
         var avatarBackground = Image(avatarBack, null, Color.White);
         var portrait = Image(Stretch(world, "BossIconPortrait" + index, avatarBack), null, Color.White);
         portrait.PreserveAspect = true;
-        // Dark on a light plate at the foot of the card, at a size that reads.
-        var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * ArtKit.Pixel - 8f, 60f), new Vector2(0f, 10f));
+        // Dark on a light plate at the foot of the card, at a size that reads; the plate holds a name on two lines.
+        var plate = Rect(world, "BossIconNamePlate" + index, rt, BottomCentre, new Vector2(iconSize.X * ArtKit.Pixel - 8f, 78f), new Vector2(0f, 10f));
         Image(plate, null, Palette.Cream);
-        var name = Label(world, "BossIconName" + index, plate, "", 21f, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
+        var name = Label(world, "BossIconName" + index, plate, "", SmallestTextSize, Palette.Ink, Centre, plate.SizeDelta, Vector2.Zero);
         var dead = Image(Stretch(world, "BossIconDead" + index, avatarBack), null, ((Color)Palette.Ink).WithAlpha(0.6f));
         var cross = Picture(world, "BossIconCross" + index, avatarBack, RewardMarks.Cross, 12, Centre, Vector2.Zero);
         return rt.GameObject.AddComponent(new BlacklistIcon

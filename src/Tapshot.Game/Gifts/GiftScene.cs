@@ -28,7 +28,7 @@ public static class GiftScene
     {
         var buttonRT = giftButton.RectTransform!;
         // Left of the button's top half: the shop button sits right under it and the level label to the left.
-        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", 21f, Palette.White, Palette.Ink, LeftMiddle, new Vector2(200f, 44f), new Vector2(-212f, 45f), TextAlign.Right);
+        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", SmallestTextSize, Palette.White, Palette.Ink, LeftMiddle, new Vector2(200f, 44f), new Vector2(-212f, 45f), TextAlign.Right);
 
         var canvas = Canvas(world, "GiftCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, new Vector2(150, 170), Palette.Plum);

@@ -101,7 +101,7 @@ public static class LootBoxScene
         money.SizeDelta = new Vector2(200f, 80f);
         var weaponIcon = Image(Rect(world, "LootBoxGun" + index, slot, Centre, new Vector2(180f, 90f), new Vector2(0f, -90f)), null, Color.White);
         weaponIcon.PreserveAspect = true;
-        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", 21f, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
+        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", SmallestTextSize, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
         var point = Rect(world, "LootBoxPointerPoint" + index, track, Centre, new Vector2(10f, 10f), new Vector2(x, 0f));
         var box = slot.GameObject.AddComponent(new LootBox
         {

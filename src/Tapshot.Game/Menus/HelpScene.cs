@@ -63,7 +63,7 @@ public static class HelpScene
         var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
         var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);
         controlsButton.OnClick.AddListener(() => controls.MenuState(true));
-        var creditsButton = MenuButton(world, menuRoot, CreditsButtonName, MenuIcons.Credits, "CREDITS", TopRight, new Vector2(-36f, -670f), Palette.Blue);
+        var creditsButton = MenuButton(world, menuRoot, CreditsButtonName, MenuIcons.Credits, "ABOUT", TopRight, new Vector2(-36f, -670f), Palette.Blue);
         creditsButton.OnClick.AddListener(() => credits.MenuState(true));
         Button? quit = null;
         if (canQuit)

@@ -65,7 +65,7 @@ public static class MainMenuScene
         Image(gear, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Slate)), Color.White);
         var gearButton = Button(gear);
         Picture(world, "GearIcon", gear, GearArt.Sprite, HudScene.IconScale - 2, Centre, new Vector2(0f, IconRaise));
-        IconCaption(world, gear, "OPTIONS");
+        IconCaption(world, gear, "SETUP");
         PressAnimation(gear).BindTo(gearButton);
 
         var menu = root.GameObject.AddComponent(new MainMenuManager

@@ -31,7 +31,7 @@ public sealed class GunButton : StoreItemButton
             World.Services.Get<Director>().GameMeta.ChoosedGun == GunID);
         if (!IsUnlocked && section.SectionType is GunSectionType.DailyReward or GunSectionType.BlacklistReward)
         {
-            NameTMP.Text = section.SectionType == GunSectionType.DailyReward ? DailyRewardText : ContractRewardText;
+            ShowName(section.SectionType == GunSectionType.DailyReward ? DailyRewardText : ContractRewardText);
             NameTMP.Color = section.GunNameColor;
         }
         // Only the chosen gun keeps the selected look; a prize selected into a still-locked section

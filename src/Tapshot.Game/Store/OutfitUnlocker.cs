@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Ui;
@@ -85,7 +86,8 @@ public sealed class OutfitUnlocker : Component
         // A threshold of 0 would divide by zero: such a condition is met from the start.
         fillValue = UnlockValue > 0 ? c / UnlockValue : 1f;
         UnlockStatucFill.FillAmount = fillValue;
-        UnlockConditions.WriteProgress(status.Clear(), OutfitUnlockType, c, UnlockValue, onTile: true).ShowIn(UnlockStatusTMP);
+        var columns = PixelFont.ColumnsIn(UnlockStatusTMP.RectTransform!.SizeDelta.X, UnlockStatusTMP.FontSize);
+        UnlockConditions.WriteProgress(status, OutfitUnlockType, c, UnlockValue, columns).ShowIn(UnlockStatusTMP);
         CanBeUnlocked = c >= UnlockValue;
         if (!CanBeUnlocked || (UnlockInfoObj?.ActiveSelf ?? false)) return;
         var badge = ShowsBadge();

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Store;
@@ -158,7 +159,7 @@ public abstract class StoreItemButton : Component
         {
             IsUnlocked = true;
             ItemName = unlocked.Name;
-            NameTMP.Text = unlocked.Name;
+            ShowName(unlocked.Name);
             if (!chosenInSave) return false;
             SelectInStore();
             ChangeButtonState(StoreButtonState.Selected);
@@ -167,11 +168,14 @@ public abstract class StoreItemButton : Component
         if (locked != null)
         {
             ItemName = locked.Name;
-            NameTMP.Text = locked.Name;
+            ShowName(locked.Name);
             IsUnlocked = false;
         }
         return false;
     }
+
+    /// <summary>Writes a text on the tile's name line, broken onto a second line where it is wider than the tile.</summary>
+    protected void ShowName(string text) => WrappedText.Show(World, NameTMP, text);
 
     /// <summary>Tells the store this is its selected button.</summary>
     protected abstract void SelectInStore();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -42,7 +43,7 @@ public static class StoreLayout
     public static readonly Vector2 ItemSize = new(50 * ArtKit.Pixel, 65 * ArtKit.Pixel);
     public const float ItemColumnStep = 312f;
     public static readonly float[] ItemRows = [225f, -195f];
-    public const float ItemNameFontSize = 21f;
+    public const float ItemNameFontSize = Widgets.SmallestTextSize;
 
     public static readonly Vector2 ArrowOffset = new(503f, 80f);
     public const int ArrowScale = 7;

@@ -32,7 +32,7 @@ public static class StoreNotificationScene
         avatar.PreserveAspect = true;
         Label(world, "Header", window, "UNLOCKED!", 28f, Palette.Yellow, LeftMiddle, new Vector2(340f, 50f), new Vector2(164f, 40f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
-        var name = Label(world, "ItemName", window, "", 21f, Palette.White, LeftMiddle, new Vector2(340f, 60f), new Vector2(164f, -30f),
+        var name = Label(world, "ItemName", window, "", SmallestTextSize, Palette.White, LeftMiddle, new Vector2(340f, 60f), new Vector2(164f, -30f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);
 
         var popup = window.GameObject.AddComponent(new PopupWindow

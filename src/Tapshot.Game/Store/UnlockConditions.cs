@@ -38,10 +38,19 @@ public static class UnlockConditions
         _ => "",
     };
 
-    /// <summary>A progress bar's words: what it counts, then "value / threshold".</summary>
-    public static TextBuffer WriteProgress(TextBuffer text, UnlockType unlockType, float value, float threshold, bool onTile = false)
+    /// <summary>
+    /// A progress bar's words into the cleared buffer: what it counts, then "value / threshold". On an item's tile
+    /// (<paramref name="tileColumns"/> above 0) the words are short, and the name is left out where the full count
+    /// ("threshold/threshold") would not fit on the tile's one line, so a tile's line keeps one form as it fills.
+    /// </summary>
+    public static TextBuffer WriteProgress(TextBuffer text, UnlockType unlockType, float value, float threshold, int tileColumns = 0)
     {
+        var onTile = tileColumns > 0;
         var name = CounterName(unlockType, onTile);
+        text.Clear();
+        if (name.Length > 0) text.Append(name).Append(" ");
+        if (onTile && name.Length > 0 && text.AppendGeneral(threshold).Append("/").AppendGeneral(threshold).Length > tileColumns) name = "";
+        text.Clear();
         if (name.Length > 0) text.Append(name).Append(" ");
         return text.AppendGeneral(value).Append(onTile ? "/" : " / ").AppendGeneral(threshold);
     }

@@ -9,6 +9,8 @@ public sealed class TextBuffer
     private readonly char[] chars = new char[64];
     private int length;
 
+    public int Length => length;
+
     public TextBuffer Clear()
     {
         length = 0;

@@ -20,8 +20,15 @@ public static class Widgets
     public static readonly Vector2 LeftMiddle = new(0f, 0.5f);
     public static readonly Vector2 RightMiddle = new(1f, 0.5f);
 
+    /// <summary>
+    /// The smallest text the game draws: four canvas pixels per glyph pixel. Fullscreen on a 1280×800 screen the
+    /// frame is drawn at 800/1920 of its size, where these capitals stay 11.7 px tall; three (8.8 px) would fall
+    /// under the 9 px floor for reading.
+    /// </summary>
+    public const float SmallestTextSize = 28f;
+
     /// <summary>The short caption under an icon button's picture, and how far the picture rises above the middle for it.</summary>
-    public const float IconCaptionSize = 21f;
+    public const float IconCaptionSize = SmallestTextSize;
     public const float IconRaise = 20f;
 
     // Every pressable widget squeezes the same way.

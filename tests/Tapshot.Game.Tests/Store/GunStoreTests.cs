@@ -216,8 +216,8 @@ public sealed class GunStoreTests
         rig.OpenGunStore();
         var contract = rig.Guns.GunSections.Single(s => s.SectionType == GunSectionType.BlacklistReward);
         var daily = rig.Guns.GunSections.Single(s => s.SectionType == GunSectionType.DailyReward);
-        Assert.All(contract.GunButtons, b => Assert.Equal(GunButton.ContractRewardText, b.NameTMP.Text));
-        Assert.All(daily.GunButtons, b => Assert.Equal(GunButton.DailyRewardText, b.NameTMP.Text));
+        Assert.All(contract.GunButtons, b => Assert.Equal(GunButton.ContractRewardText, b.NameTMP.Text.Replace('\n', ' ')));
+        Assert.All(daily.GunButtons, b => Assert.Equal(GunButton.DailyRewardText, b.NameTMP.Text.Replace('\n', ' ')));
 
         // The prize hand-over the contract's loot box performs.
         var prize = contract.GunButtons[1];
@@ -226,7 +226,7 @@ public sealed class GunStoreTests
         rig.Guns.SelectGun(prize);
         prize.ChangeButtonState(StoreButtonState.Selected);
         rig.Guns.PrepareStore();
-        Assert.Equal(rig.Weapon(prize.GunID).GunName, prize.NameTMP.Text);
+        Assert.Equal(rig.Weapon(prize.GunID).GunName, prize.NameTMP.Text.Replace('\n', ' '));
         Assert.Equal(prize.GunID, rig.Meta.ChoosedGun);
 
         var collector = rig.Guns.GunSections[CollectorPage];

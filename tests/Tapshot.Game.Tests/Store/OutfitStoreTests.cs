@@ -72,9 +72,10 @@ public sealed class OutfitStoreTests
     }
 
     [Theory]
-    [InlineData(120, "SHOTS 120/300", 0.4f, false)]
-    [InlineData(300, "SHOTS 300/300", 1f, true)]
-    [InlineData(999, "SHOTS 300/300", 1f, true)]
+    // "SHOTS 300/300" would run off the tile: the tile shows the figures alone.
+    [InlineData(120, "120/300", 0.4f, false)]
+    [InlineData(300, "300/300", 1f, true)]
+    [InlineData(999, "300/300", 1f, true)]
     public void ProgressNeverShowsMoreThanTheThreshold(int shots, string text, float fill, bool full)
     {
         using var rig = StoreRig.Start(director => director.GameMeta.PlayerShotsCount = shots);
