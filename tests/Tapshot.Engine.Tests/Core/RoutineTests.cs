@@ -114,7 +114,7 @@ public class RoutineTests
         t.Run(0.5f);
         Assert.False(ra.IsRunning);
         Assert.False(rb.IsRunning);
-        Assert.False(t.Log.Contains(Services.LogLevel.Error, "must not run"));
+        Assert.False(t.Log.Contains(Engine.Services.LogLevel.Error, "must not run"));
 
         // A routine started on an inactive owner never runs.
         var started = a.StartRoutine(TimedCalls.InvokeAfter(() => throw new InvalidOperationException("never"), 0f));

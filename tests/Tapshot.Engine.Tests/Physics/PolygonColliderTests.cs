@@ -62,7 +62,7 @@ public sealed class PolygonColliderTests : IDisposable
         test.Step(5);
 
         Assert.False(polygon.HasShape);
-        Assert.False(test.Log.Contains(Services.LogLevel.Error, ""));
+        Assert.False(test.Log.Contains(Engine.Services.LogLevel.Error, ""));
     }
 
     [Theory]

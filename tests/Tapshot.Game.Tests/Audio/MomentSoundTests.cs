@@ -10,7 +10,7 @@ using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Round;
-using static Tapshot.Game.Tests.Rewards.RewardsFolder;
+using static Tapshot.Game.Tests.Data.RewardsFolder;
 
 namespace Tapshot.Game.Tests.Audio;
 
@@ -90,7 +90,7 @@ public sealed class MomentSoundTests
         ["a button press"] = (_ => { }, r => Assert.True(r.Game.Press(MainMenuScene.SettingsButtonName))),
         ["a close button"] = (OpenSettings, r => Assert.True(r.Game.Press(SettingsScene.CloseButtonName))),
         ["a back button"] = (r => { Assert.True(r.Game.Press(RewardsScene.ContractButtonName)); r.Game.Advance(1f); },
-            r => Assert.True(r.Game.Press(Contract.ContractScene.BackButtonName))),
+            r => Assert.True(r.Game.Press(Game.Contract.ContractScene.BackButtonName))),
         ["the back key closing a panel"] = (OpenSettings, r => r.Game.Back()),
         ["the gunman's death"] = (r => { r.Meta.BestScore = 500; r.Play(); r.WaitLive(); r.Game.Audio.ClearCalls(); }, r =>
         {

@@ -82,7 +82,7 @@ public sealed class SoundLevelTests
     {
         using var game = HeadlessGame.Start();
         game.AdvanceFrames(1);
-        return Rewards.RewardsFolder.Find<Tapshot.Game.LootBoxes.LootBoxesManager>(game).MinValue;
+        return Data.RewardsFolder.Find<Tapshot.Game.LootBoxes.LootBoxesManager>(game).MinValue;
     });
 
     /// <summary>Coins landing together, played as the audio manager runs them: a step apart and a step higher each.</summary>

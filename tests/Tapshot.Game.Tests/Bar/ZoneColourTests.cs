@@ -1,6 +1,6 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Bar;
-using Tapshot.Game.Tests.Comfort;
+using Tapshot.Game.Tests.Settings;
 
 namespace Tapshot.Game.Tests.Bar;
 

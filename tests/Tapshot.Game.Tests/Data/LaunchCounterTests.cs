@@ -89,7 +89,7 @@ public sealed class LaunchCounterTests : IDisposable
             using var game = folder.Launch(when);
             game.AdvanceFrames(1);
             var meta = folder.Director.GameMeta;
-            if (Rewards.RewardsFolder.Find<DailyRewardManager>(game).IsOpen) paid++; // a counted day pays its reward at once
+            if (RewardsFolder.Find<DailyRewardManager>(game).IsOpen) paid++; // a counted day pays its reward at once
             Assert.Equal(paid, meta.DaysPlayed);
             Assert.True(meta.GotLastDailyReward, name);
             Assert.InRange(meta.TimeForGift, 0, 10800);

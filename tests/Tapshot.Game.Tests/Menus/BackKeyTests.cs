@@ -8,7 +8,7 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
-using Tapshot.Game.Tests.Rewards;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Menus;
 

@@ -11,7 +11,7 @@ using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;
-using Tapshot.Game.Tests.Rewards;
+using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Tests.Round;
 using Tapshot.Game.Ui;
 

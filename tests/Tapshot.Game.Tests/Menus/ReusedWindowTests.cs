@@ -53,7 +53,7 @@ public sealed class ReusedWindowTests : IDisposable
     [Theory]
     [InlineData(3601, new[] { "01:00:01", "01:00:00", "00:59:59" })]
     [InlineData(360001, new[] { "100:00:01", "100:00:00", "99:59:59" })]
-    [InlineData(2, new[] { "00:00:02", "00:00:01", Gifts.GiftsManager.ReadyText })]
+    [InlineData(2, new[] { "00:00:02", "00:00:01", Game.Gifts.GiftsManager.ReadyText })]
     public void TheGiftCountdownReadsRightSecondBySecond(int seconds, string[] texts)
     {
         var gifts = Director.GiftsManager!;

@@ -243,7 +243,7 @@ public class GameplayAllocationTests
         switch (state)
         {
             case "daily reward":
-                Rewards.RewardsFolder.Find<DailyRewardManager>(game).MenuState(true);
+                Data.RewardsFolder.Find<DailyRewardManager>(game).MenuState(true);
                 break;
             case "settings":
                 Assert.True(game.Press(MainMenuScene.SettingsButtonName));
@@ -255,13 +255,13 @@ public class GameplayAllocationTests
                 Assert.True(game.Press(RewardsScene.ContractButtonName));
                 break;
             case "loot box":
-                var boxes = Rewards.RewardsFolder.Find<LootBoxesManager>(game);
+                var boxes = Data.RewardsFolder.Find<LootBoxesManager>(game);
                 boxes.MenuState(true);
                 boxes.PrepareSpinning(false);
                 Assert.True(game.AdvanceUntil(() => !boxes.GameStarted, boxes.SpinTime + 5f));
                 break;
             case "gift":
-                var gifts = Rewards.RewardsFolder.Find<GiftsManager>(game);
+                var gifts = Data.RewardsFolder.Find<GiftsManager>(game);
                 gifts.MenuState(true);
                 Assert.True(game.AdvanceUntil(() => gifts.Interactable, gifts.ScaleTime + 0.5f));
                 break;

@@ -8,7 +8,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
-using Tapshot.Game.Tests.Rewards;
+using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Robustness;

@@ -1,7 +1,7 @@
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
-using Tapshot.Game.Tests.Rewards;
+using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Round;
 

@@ -3,7 +3,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Round;
 
-namespace Tapshot.Game.Tests.Round;
+namespace Tapshot.Game.Tests.Levels;
 
 public sealed class LevelsSystemTests : IDisposable
 {

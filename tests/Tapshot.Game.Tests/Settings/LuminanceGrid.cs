@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Game.Tests.Comfort;
+namespace Tapshot.Game.Tests.Settings;
 
 /// <summary>
 /// The relative luminance of a frame over a coarse grid of the screen, like a small recording of it: each

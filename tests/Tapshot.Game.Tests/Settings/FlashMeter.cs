@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Tests.Comfort;
+namespace Tapshot.Game.Tests.Settings;
 
 /// <summary>
 /// Counts flashes the way the general flash threshold does: at each point of the screen, a change of

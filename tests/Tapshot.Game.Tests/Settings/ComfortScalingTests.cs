@@ -6,7 +6,7 @@ using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Tests.Combat;
 
-namespace Tapshot.Game.Tests.Comfort;
+namespace Tapshot.Game.Tests.Settings;
 
 public sealed class ComfortScalingTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tapshot.Game.Tests.Menus;
 using Tapshot.Game.Ui;
 
-namespace Tapshot.Game.Tests.Menus;
+namespace Tapshot.Game.Tests.Ui;
 
 public sealed class NewIconAnimationTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Tapshot.Engine.Services;
 using Tapshot.Tests.Shared;
 
-namespace Tapshot.Engine.Tests.Persistence;
+namespace Tapshot.Engine.Tests.Services;
 
 public sealed class LoggerTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
 
-namespace Tapshot.Game.Tests.Rewards;
+namespace Tapshot.Game.Tests.Data;
 
 /// <summary>A data folder kept across launches, and short ways to the reward managers of the game last launched on it.</summary>
 public sealed class RewardsFolder : IDisposable

@@ -3,7 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Tests.Menus;
 
-namespace Tapshot.Game.Tests.Round;
+namespace Tapshot.Game.Tests.Menus;
 
 public sealed class TransitionsTests : IDisposable
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Tests.Menus;
 using Tapshot.Game.Ui;
 
-namespace Tapshot.Game.Tests.Menus;
+namespace Tapshot.Game.Tests.Ui;
 
 public sealed class PopupAnimationTests : IDisposable
 {

@@ -2,9 +2,10 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Store;
-using static Tapshot.Game.Tests.Rewards.RewardsFolder;
+using Tapshot.Game.Tests.Data;
+using static Tapshot.Game.Tests.Data.RewardsFolder;
 
-namespace Tapshot.Game.Tests.Rewards;
+namespace Tapshot.Game.Tests.LootBoxes;
 
 public sealed class LootBoxTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.LootBoxes;
 
-namespace Tapshot.Game.Tests.Rewards;
+namespace Tapshot.Game.Tests.LootBoxes;
 
 public sealed class WeightedDrawTests
 {

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Services;
 
-namespace Tapshot.Engine.Tests.Persistence;
+namespace Tapshot.Engine.Tests.Services;
 
 /// <summary>A temporary data folder with its durable files, a clock the test sets and a log kept in memory.</summary>
 public sealed class FilesFolder : IDisposable

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Tests.Menus;
 using Tapshot.Game.Ui;
 
-namespace Tapshot.Game.Tests.Menus;
+namespace Tapshot.Game.Tests.Ui;
 
 public sealed class ButtonAnimationTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Tests.Combat;
 
-namespace Tapshot.Game.Tests.Comfort;
+namespace Tapshot.Game.Tests.Settings;
 
 public sealed class FlashRateTests
 {

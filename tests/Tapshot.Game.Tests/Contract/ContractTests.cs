@@ -5,9 +5,10 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
-using static Tapshot.Game.Tests.Rewards.RewardsFolder;
+using Tapshot.Game.Tests.Data;
+using static Tapshot.Game.Tests.Data.RewardsFolder;
 
-namespace Tapshot.Game.Tests.Rewards;
+namespace Tapshot.Game.Tests.Contract;
 
 public sealed class ContractTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Game.Tests.Comfort;
+namespace Tapshot.Game.Tests.Settings;
 
 /// <summary>The meter itself, on made-up frames: it must catch what flashes and pass what does not.</summary>
 public sealed class FlashMeterTests

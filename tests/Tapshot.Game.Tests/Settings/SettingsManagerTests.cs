@@ -10,7 +10,7 @@ using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
 
-namespace Tapshot.Game.Tests.Audio;
+namespace Tapshot.Game.Tests.Settings;
 
 public sealed class SettingsManagerTests : IDisposable
 {
