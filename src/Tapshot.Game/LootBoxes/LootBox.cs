@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Contract;
 
 namespace Tapshot.Game.LootBoxes;
 
@@ -27,7 +28,7 @@ public sealed class LootBox : Component
     public void SetUpWeaponBox(Sprite? weaponSprite, string weaponName)
     {
         WeaponIcon.Sprite = weaponSprite;
-        WeaponNameTMP.Text = weaponName;
+        WrappedText.Show(World, WeaponNameTMP, weaponName);
         ShowFace(weapon: true);
     }
 

@@ -99,9 +99,10 @@ public static class LootBoxScene
         var chest = Picture(world, "LootBoxChest" + index, slot, LootBoxArt.Sprite(woods[index]), 11, Centre, new Vector2(0f, 50f)).RectTransform!;
         var (money, amount) = MoneyFace(world, "LootBoxMoney" + index, slot, MoneyPrizes[index].ToString(), new Vector2(0f, -110f), 50f, 5);
         money.SizeDelta = new Vector2(200f, 80f);
-        var weaponIcon = Image(Rect(world, "LootBoxGun" + index, slot, Centre, new Vector2(180f, 90f), new Vector2(0f, -90f)), null, Color.White);
+        // The gun's name may take two lines under its picture ("BLACK / DEATH").
+        var weaponIcon = Image(Rect(world, "LootBoxGun" + index, slot, Centre, new Vector2(150f, 70f), new Vector2(0f, -60f)), null, Color.White);
         weaponIcon.PreserveAspect = true;
-        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", SmallestTextSize, Palette.Cream, Centre, new Vector2(210f, 40f), new Vector2(0f, -150f));
+        var weaponName = Label(world, "LootBoxGunName" + index, slot, "", SmallestTextSize, Palette.Cream, Centre, new Vector2(210f, 76f), new Vector2(0f, -136f));
         var point = Rect(world, "LootBoxPointerPoint" + index, track, Centre, new Vector2(10f, 10f), new Vector2(x, 0f));
         var box = slot.GameObject.AddComponent(new LootBox
         {

@@ -1,6 +1,7 @@
 using Tapshot.Game.Ads;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
+using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
@@ -131,6 +132,15 @@ internal static class GameScreens
         },
         ["contract"] = p => p.Press("ContractButton"),
         ["finished contract"] = p => p.FinishContract(),
+        ["loot boxes, a gun among the prizes"] = p =>
+        {
+            p.FinishContract();
+            p.Press(ContractScene.ClaimButtonName);
+            // The longest name of the guns a contract can give.
+            var prizes = p.Game.Get<GunStoreManager>().GunSections.Single(s => s.SectionType == GunSectionType.BlacklistReward).GunButtons.Select(b => b.GunID);
+            var longest = p.Game.Get<Director>().WeaponMetasManager.WeaponMetas.Where(w => prizes.Contains(w.GunID)).MaxBy(w => w.GunName.Length)!;
+            p.LootBoxes.LootBoxes[LootBoxesManager.GunBox].SetUpWeaponBox(longest.Sprite, longest.GunName);
+        },
         ["loot-box prize"] = p => p.SpinToTheStop(),
         ["gift"] = p => p.OpenGift(),
         ["outfit store with a new outfit"] = p =>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tapshot.Desktop.Window;
 using Tapshot.Engine.Rendering;
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Menus;
 using Tapshot.Game.Ui;
@@ -83,5 +85,20 @@ public sealed class TextHeightTests
             Check(UnlockConditions.WriteProgress(new TextBuffer(), unlocker.OutfitUnlockType, unlocker.UnlockValue, unlocker.UnlockValue, columns).ToString(), 1);
         }
         Assert.True(tooWide.Count == 0, "texts wider than a store tile:\n" + string.Join("\n", tooWide));
+    }
+
+    // A boss's card on the contract holds seven letters a line and two lines: a name longer than that would be cut mid-word.
+    [Fact]
+    public void EveryBossNameSitsOnItsContractCardInWholeWords()
+    {
+        using var panels = new PanelGame();
+        var label = panels.Contract.BossIcons[0].BossNameTMP;
+        var broken = new List<string>();
+        foreach (var boss in BossCatalogue.Create().BossUnits)
+        {
+            var lines = WrappedText.Lines(panels.Game.World, label, boss.BossName);
+            if (lines.Count(c => c == '\n') > 1 || lines.Replace('\n', ' ') != boss.BossName) broken.Add(lines.Replace('\n', '|'));
+        }
+        Assert.True(broken.Count == 0, "boss names that do not sit on their cards:\n" + string.Join("\n", broken));
     }
 }

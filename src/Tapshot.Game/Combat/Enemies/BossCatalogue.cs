@@ -32,7 +32,7 @@ public static class BossCatalogue
             new(BossName.Agent, "The Agent", "His file is blank. Literally blank.", GunName.USPS,
                 HeadgearArt.Dress(CharacterArt.Thin, HeadgearArt.Shades),
                 CharacterArt.Dress(Palette.Ink, Palette.Ink, Palette.Ink), Palette.Slate),
-            new(BossName.Gunslinger, "Gunslinger", "Draws faster than his own shadow, and it knows it.", GunName.ColtWalker,
+            new(BossName.Gunslinger, "Quick Draw", "Draws faster than his own shadow, and it knows it.", GunName.ColtWalker,
                 HeadgearArt.Dress(CharacterArt.Thin, HeadgearArt.Cowboy, HeadgearArt.Bandana),
                 CharacterArt.Dress(Palette.Crimson, Palette.Navy, Palette.Hair), Palette.Red),
             new(BossName.Sheriff, "The Sheriff", "Wrote the law of this town on the back of a wanted poster.", GunName.Winchester,
