@@ -1,7 +1,7 @@
 using Tapshot.Desktop.Window;
 using Tapshot.Game.Settings;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Window;
 
 public class WindowFitTests
 {

@@ -1,7 +1,7 @@
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Rendering;
 
 public class RadialFillTests
 {

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Engine.Tests.Rendering;
 
 public class PixelFontTests
 {

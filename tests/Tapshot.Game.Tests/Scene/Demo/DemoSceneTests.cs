@@ -6,7 +6,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Scene.Demo;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Game.Tests.Scene.Demo;
 
 public class DemoSceneTests
 {

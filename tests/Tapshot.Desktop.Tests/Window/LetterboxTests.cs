@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapshot.Desktop.Window;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Window;
 
 public class LetterboxTests
 {

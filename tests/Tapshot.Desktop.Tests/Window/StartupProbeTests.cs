@@ -1,6 +1,6 @@
 using Tapshot.Desktop.Window;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Window;
 
 public class StartupProbeTests
 {

@@ -3,7 +3,7 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Window;
 using Tapshot.Engine.Input;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Input;
 
 public class PointerTrackerTests
 {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Tapshot.Desktop.Audio;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Audio;
 
 public sealed class DeviceBufferTests
 {

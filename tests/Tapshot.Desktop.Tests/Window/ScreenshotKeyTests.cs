@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tapshot.Desktop.Tests;
+namespace Tapshot.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
 public sealed class ScreenshotKeyTests(OwnDisplay ownDisplay) : IDisposable
