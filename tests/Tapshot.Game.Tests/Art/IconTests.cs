@@ -3,7 +3,7 @@ using System.Text;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Tests.Desktop;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Game.Tests.Art;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapshot.Desktop.Window;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class LetterboxTests
 {

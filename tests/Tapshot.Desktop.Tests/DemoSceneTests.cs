@@ -6,7 +6,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Scene.Demo;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class DemoSceneTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>
 /// An X server of the window tests' own, started once for their collection. The suite's display may be shared

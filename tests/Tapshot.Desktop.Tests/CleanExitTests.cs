@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>The real executable ending every way a player's session ends: a closed terminal, a second copy, an answer nobody can read.</summary>
 [Collection(WindowCollection.Name)]

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Tests.Shared;
 
 /// <summary>Reads an 8-bit RGB or RGBA PNG, enough to judge a screenshot or check a written picture.</summary>
 internal static class PngPixels

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>A test that needs an X display: skipped, not passed, where there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>
 /// A test of the players' download: runs where TAPSHOT_PUBLISHED_APP names its unpacked executable (CI

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>
 /// The tests that drive the real window share one display and wait on it in real time, so they run on

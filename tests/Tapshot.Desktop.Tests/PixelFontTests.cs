@@ -1,6 +1,6 @@
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class PixelFontTests
 {

@@ -5,7 +5,7 @@ using Tapshot.Engine.Rendering;
 using EngineColor = Tapshot.Engine.Rendering.Color;
 using EngineTexture = Tapshot.Engine.Rendering.Texture2D;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>
 /// The real renderer draws a list into a small target and the pixels are read back. Opaque quads are drawn

@@ -1,6 +1,6 @@
 using Tapshot.Desktop.Window;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class CommandLineTests
 {

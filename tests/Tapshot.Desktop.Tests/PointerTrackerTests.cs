@@ -3,7 +3,7 @@ using Tapshot.Desktop.Input;
 using Tapshot.Desktop.Window;
 using Tapshot.Engine.Input;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class PointerTrackerTests
 {

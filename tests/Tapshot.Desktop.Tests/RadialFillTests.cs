@@ -1,7 +1,7 @@
 using Tapshot.Desktop.Rendering;
 using Tapshot.Engine.Rendering;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class RadialFillTests
 {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Tapshot.Desktop.Audio;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public sealed class DeviceBufferTests
 {

@@ -1,7 +1,7 @@
 using Tapshot.Desktop.Window;
 using Tapshot.Game.Settings;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 public class PlacementTrackerTests
 {

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
 public sealed class ScreenshotKeyTests(OwnDisplay ownDisplay) : IDisposable

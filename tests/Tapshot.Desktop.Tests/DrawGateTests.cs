@@ -1,6 +1,6 @@
 using Tapshot.Desktop.Window;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>The window draws what changed, shows a still picture now and then, and rests while paused or minimised.</summary>
 public class DrawGateTests

@@ -4,7 +4,7 @@ using Tapshot.Game.Hosting;
 using Tapshot.Game.Settings;
 using Tapshot.Tests.Shared;
 
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>Starts the built desktop app on the display, has it screenshot itself and ends it with SIGTERM.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Tests.Desktop;
+namespace Tapshot.Desktop.Tests;
 
 /// <summary>A test of the app's Linux start-up: skipped, not passed, elsewhere.</summary>
 public sealed class LinuxTheoryAttribute : TheoryAttribute
