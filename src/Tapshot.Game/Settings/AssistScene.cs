@@ -3,7 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
-using Tapshot.Game.Menus;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Settings;
@@ -16,8 +15,9 @@ namespace Tapshot.Game.Settings;
 public static class AssistScene
 {
     public const string MenuName = "AssistMenu";
-    public const string SpeedMinusName = "GameSpeedMinus";
-    public const string SpeedPlusName = "GameSpeedPlus";
+    private const string SpeedRowName = "GameSpeed";
+    public const string SpeedMinusName = SpeedRowName + "Minus";
+    public const string SpeedPlusName = SpeedRowName + "Plus";
     public const string WiderZonesToggleName = "WiderZonesToggle";
     public const string ExtraHeartToggleName = "ExtraHeartToggle";
     public const string NoTurnTimerToggleName = "NoTurnTimerToggle";
@@ -25,7 +25,7 @@ public static class AssistScene
     public const int SortingOrder = ComfortScene.SortingOrder + 1;
 
     private const int PanelWidth = 150, PanelHeight = 236;
-    private const float LabelSize = 48f, LineSize = 28f;
+    private const float LineSize = 28f;
     private const float SpeedY = 440f, RowStep = 185f, FirstSwitchY = 170f, LineDrop = 68f;
 
     /// <summary>Each assist's one line, as the menu shows it.</summary>
@@ -39,13 +39,7 @@ public static class AssistScene
     {
         var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
 
-        Label(world, "GameSpeedLabel", panel, "GAME SPEED", LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, SpeedY), TextAlign.Left);
-        var value = Label(world, "GameSpeedValue", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, SpeedY), TextAlign.Right);
-        var barY = SpeedY - 85f;
-        var bar = HudScene.BarSlider(world, "GameSpeedBar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
-        bar.MaxValue = Assists.FullSpeed;
-        var minus = ComfortScene.StepButton(world, panel, SpeedMinusName, "-", new Vector2(-330f, barY));
-        var plus = ComfortScene.StepButton(world, panel, SpeedPlusName, "+", new Vector2(330f, barY));
+        var (bar, value, minus, plus, barY) = ComfortScene.StepRow(world, panel, SpeedRowName, "GAME SPEED", SpeedY, Assists.FullSpeed);
         Line(world, panel, "GameSpeedLine", SpeedLine, barY - LineDrop);
 
         (string Name, string Text, string Line)[] rows =
@@ -59,8 +53,7 @@ public static class AssistScene
         for (var i = 0; i < rows.Length; i++)
         {
             var y = FirstSwitchY - i * RowStep;
-            Label(world, rows[i].Name + "Label", panel, rows[i].Text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
-            var (track, hand, button) = SettingsScene.Switch(world, panel, rows[i].Name, new Vector2(270f, y));
+            var (track, hand, button) = ComfortScene.SwitchRow(world, panel, rows[i].Name, rows[i].Text, y);
             Line(world, panel, rows[i].Name + "Line", rows[i].Line, y - LineDrop);
             switches[i] = (track, hand);
             buttons[i] = button;

@@ -81,21 +81,34 @@ public static class ComfortScene
         return comfort;
     }
 
-    /// <summary>A row: its name and value on one line, below them − , the bar and +.</summary>
     private static ComfortSlider SliderRow(World world, RectTransform panel, ComfortSetting setting, string text, float y,
         List<(Button, ComfortSetting, int)> steps)
     {
-        Label(world, setting + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, y), TextAlign.Left);
-        var value = Label(world, setting + "Value", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, y), TextAlign.Right);
-        var barY = y - 85f;
-        var bar = HudScene.BarSlider(world, setting + "Bar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
-        bar.MaxValue = PlayerSettings.MaxPercent;
-        steps.Add((StepButton(world, panel, StepButtonName(setting, -1), "-", new Vector2(-330f, barY)), setting, -1));
-        steps.Add((StepButton(world, panel, StepButtonName(setting, 1), "+", new Vector2(330f, barY)), setting, 1));
-        return new ComfortSlider(setting, bar, value);
+        var row = StepRow(world, panel, setting.ToString(), text, y, PlayerSettings.MaxPercent);
+        steps.Add((row.Minus, setting, -1));
+        steps.Add((row.Plus, setting, 1));
+        return new ComfortSlider(setting, row.Bar, row.Value);
     }
 
-    private static (Image Track, RectTransform Hand, Button Button) SwitchRow(World world, RectTransform panel, string name, string text, float y)
+    /// <summary>
+    /// A stepped row: its name and value on one line, below them −, the bar and +; the parts are named after
+    /// the row ("FlashesLabel", "FlashesValue", "FlashesBar", "FlashesMinus", "FlashesPlus").
+    /// </summary>
+    internal static (Slider Bar, Label Value, Button Minus, Button Plus, float BarY) StepRow(World world, RectTransform panel, string name,
+        string text, float y, int max)
+    {
+        Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, y), TextAlign.Left);
+        var value = Label(world, name + "Value", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, y), TextAlign.Right);
+        var barY = y - 85f;
+        var bar = HudScene.BarSlider(world, name + "Bar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
+        bar.MaxValue = max;
+        var minus = StepButton(world, panel, name + "Minus", "-", new Vector2(-330f, barY));
+        var plus = StepButton(world, panel, name + "Plus", "+", new Vector2(330f, barY));
+        return (bar, value, minus, plus, barY);
+    }
+
+    /// <summary>A switch row: its name on the left, the switch on the right.</summary>
+    internal static (Image Track, RectTransform Hand, Button Button) SwitchRow(World world, RectTransform panel, string name, string text, float y)
     {
         Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
         return SettingsScene.Switch(world, panel, name, new Vector2(270f, y));
