@@ -20,6 +20,13 @@ if (args is ["recording", var recording])
     return 0;
 }
 
+if (args is ["identity"])
+{
+    // Equal before and after a change that must not change the game: renames, moved code, new wiring.
+    Console.WriteLine(IdentityReport.Measure());
+    return 0;
+}
+
 if (args is ["play", ..]) return PlayBenchmark.Run(sampleAllocations: args.Contains("--allocations"));
 BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;
