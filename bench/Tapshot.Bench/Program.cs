@@ -27,6 +27,13 @@ if (args is ["identity"])
     return 0;
 }
 
+if (args is ["first-boss", ..])
+{
+    // A fresh process's first boss fight: where code first met in play costs its compiling.
+    var menu = args.Length > 1 && double.TryParse(args[1], out var m) && m >= 0 ? m : 3.0;
+    return FirstBoss.Run(menu);
+}
+
 if (args is ["play", ..]) return PlayBenchmark.Run(sampleAllocations: args.Contains("--allocations"));
 BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;
