@@ -18,10 +18,11 @@ internal static class FirstBoss
     private const int Seed = 1;
     private const int MaxFrames = 200_000;
 
-    public static int Run(double menuSeconds)
+    /// <param name="compiledAhead">Start as the players' ReadyToRun build does: no code warm-up of its own.</param>
+    public static int Run(double menuSeconds, bool compiledAhead)
     {
         var launched = Stopwatch.StartNew();
-        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = Seed, WarmUp = true });
+        using var game = HeadlessGame.Start(new HeadlessOptions { Seed = Seed, WarmUp = true, CompiledAhead = compiledAhead });
         var started = launched.Elapsed.TotalMilliseconds;
         game.World.Platform.Ads.FailureChance = 0f;
         // The menu at the window's pace: what a player sees first, while the background work goes on.
@@ -31,8 +32,7 @@ internal static class FirstBoss
             Thread.Sleep(16);
         }
 
-        var warmUp = CodeWarmUp.Start();
-        var compiledBefore = warmUp.IsCompleted;
+        var compiledBefore = !compiledAhead && CodeWarmUp.Start().IsCompleted;
         var bot = new SessionBot(game, 1f, Seed);
         var before = new SlowestFrames(5);
         var boss = new SlowestFrames(5);
@@ -54,7 +54,8 @@ internal static class FirstBoss
             else if (isBoss) { boss.Offer(entry); bossFrames++; }
         }
 
-        Console.WriteLine($"game built in {started:0} ms; code warm-up {(compiledBefore ? "done" : "still running")} when play began; " +
+        Console.WriteLine($"game built in {started:0} ms; " +
+            (compiledAhead ? "no code warm-up; " : $"code warm-up {(compiledBefore ? "done" : "still running")} when play began; ") +
             $"first boss at level {bossLevel}, {bossFrames} frames of it");
         Console.Write("before the boss, ");
         before.Report();
