@@ -111,8 +111,6 @@ public sealed partial class GameDirector : Component
         SetStartHearts();
         WatchAssists();
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
-        Combat.Weapons.GunThrowableItem.PrepareKinds(World, WeaponMetas);
-        Combat.Effects.FightPools.Fill(World, WeaponMetas, GameSettings.ShellCasePrefab);
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
         InitializeManagers();
     }
