@@ -26,9 +26,10 @@ internal sealed class CallbackTimings(int sampleRate)
     public double LongestWorkMilliseconds { get; private set; }
     public double LateMillisecondsTotal { get; private set; }
 
-    public void Enter(uint frames)
+    /// <summary>A call for <paramref name="frames"/> frames begins at <paramref name="ticks"/> (<see cref="Stopwatch"/> ticks).</summary>
+    public void Enter(uint frames, long ticks)
     {
-        entered = Stopwatch.GetTimestamp();
+        entered = ticks;
         if (Calls > 0)
         {
             var gap = (entered - lastEntry) / TicksPerMillisecond;
@@ -46,8 +47,8 @@ internal sealed class CallbackTimings(int sampleRate)
         Frames += frames;
     }
 
-    public void Leave() =>
-        LongestWorkMilliseconds = Math.Max(LongestWorkMilliseconds, (Stopwatch.GetTimestamp() - entered) / TicksPerMillisecond);
+    public void Leave(long ticks) =>
+        LongestWorkMilliseconds = Math.Max(LongestWorkMilliseconds, (ticks - entered) / TicksPerMillisecond);
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"calls {Calls}, frames {Frames}, late calls {LateCalls} ({LateMillisecondsTotal:0.0} ms late in all), longest gap {LongestGapMilliseconds:0.0} ms, longest work {LongestWorkMilliseconds:0.00} ms");

@@ -33,7 +33,7 @@ internal sealed class DeviceDiagnostics
     private long written;
     private long lastReport;
 
-    private DeviceDiagnostics(string path, int sampleRate)
+    internal DeviceDiagnostics(string path, int sampleRate)
     {
         this.path = path;
         this.sampleRate = sampleRate;
@@ -49,6 +49,9 @@ internal sealed class DeviceDiagnostics
 
     public CallbackTimings Timings => timings;
 
+    /// <summary>On the device's thread, as the callback's own work ends.</summary>
+    public void CallbackDone() => timings.Leave(Stopwatch.GetTimestamp());
+
     /// <summary>On the game's thread, right after a sound was started on the device.</summary>
     public void Started(string name)
     {
@@ -62,12 +65,13 @@ internal sealed class DeviceDiagnostics
     /// <summary>On the device's thread, inside the callback: every sound asked for before it is in this block.</summary>
     public void Callback(uint frames)
     {
-        timings.Enter(frames);
+        var now = Stopwatch.GetTimestamp();
+        timings.Enter(frames, now);
         var r = Volatile.Read(ref requested);
         var s = stamped;
         for (; s < r; s++)
         {
-            taken[s % Slots] = Stopwatch.GetTimestamp();
+            taken[s % Slots] = now;
             takenAtFrame[s % Slots] = timings.Frames - frames;
         }
         Volatile.Write(ref stamped, s);

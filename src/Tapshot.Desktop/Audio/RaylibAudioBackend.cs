@@ -62,7 +62,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         devicePriority ??= DevicePriority.RaiseCurrentThread();
         diagnostics?.Callback(frames);
         deviceBus?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
-        diagnostics?.Timings.Leave();
+        diagnostics?.CallbackDone();
     }
 
     public bool IsAvailable { get; }
