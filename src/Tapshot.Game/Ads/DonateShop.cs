@@ -4,7 +4,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Ads;
 
@@ -18,7 +17,6 @@ public sealed class DonateShop : Component
     /// <summary>Coins of packs 1 to 5.</summary>
     private static readonly int[] packCoins = [5000, 15000, 25000, 35000, 50000];
 
-    private Director? director;
     private Tween? buttonTwnr;
     private Tween? menuTwnr;
     private bool stoppingPulse;
@@ -54,15 +52,13 @@ public sealed class DonateShop : Component
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
         StartButtonScale();
     }
 
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
-        director ??= World.Services.Find<Director>();
-        if (director == null) return;
+        var director = World.Services.Get<Director>();
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
@@ -74,7 +70,7 @@ public sealed class DonateShop : Component
         director.SaveData();
         MoneyTMP.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
-        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
     }
 
     public void MenuState(bool show)
@@ -83,8 +79,7 @@ public sealed class DonateShop : Component
         MenuCG.BlocksRaycasts = show;
         if (show)
         {
-            director ??= World.Services.Find<Director>();
-            if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
+            MoneyTMP.SetNumber(World.Services.Get<Director>().GameMeta.Money);
         }
         menuTwnr?.Complete();
         menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);

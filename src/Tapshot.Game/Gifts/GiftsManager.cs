@@ -138,7 +138,7 @@ public sealed class GiftsManager : Component
             gameMeta.TimeForGift = GiftTime;
             RewardMoney.Pay(World, gameMeta, prize);
             LootBoxPrize.SetUpPrize(prize, false);
-            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.GiftReveal);
+            World.Services.Get<AudioManager>().PlayOneShot(SoundName.GiftReveal);
             // The menu fades out under the prize window but still takes the closing tap.
             menuTwnr?.Kill();
             menuTwnr = MenuCG.DoFade(0f, MenuFadeTime);

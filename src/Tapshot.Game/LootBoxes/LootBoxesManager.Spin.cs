@@ -107,7 +107,7 @@ public sealed partial class LootBoxesManager
             currentIndex = (currentIndex + 1) % LootBoxes.Length;
             MovePointer(currentIndex);
             // A tick a step, so the ticks slow down with the pointer.
-            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.SpinTick);
+            World.Services.Get<AudioManager>().PlayOneShot(SoundName.SpinTick);
             CheckBox();
             return;
         }
@@ -127,7 +127,7 @@ public sealed partial class LootBoxesManager
         if (!spinEnded || currentIndex != choosedBoxIndex) return;
         currentTime = 0f;
         gameStarted = false;
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PrizeSting);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.PrizeSting);
         Delays.CallLater(allowStateChange!, CollectDelay);
         PayPrize(showPrize: true);
         director.SaveData();

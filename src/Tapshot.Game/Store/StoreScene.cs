@@ -53,6 +53,7 @@ public static class StoreScene
         var store = Build(world, new Links(round.Canvas, director, hud.Hud, hud.ShopButton, hud.LevelsGroup, developerControls));
         store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
         var gameDirector = round.Director;
+        director.CounterRaised.AddListener(store.Notifications.CheckItemsInOutfitContainer);
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
         store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
         return store;
