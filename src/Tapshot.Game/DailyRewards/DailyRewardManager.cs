@@ -36,7 +36,8 @@ public sealed class DailyRewardManager : Component
     public int[] MoneyRewards { get; set; } = new int[Steps];
     public required Label MoneyText { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required RectTransform MenuPopupRT { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
     public required GameObject AdButton { get; init; }
@@ -54,7 +55,6 @@ public sealed class DailyRewardManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         if (!director.GameMeta.GotLastDailyReward)
         {
             KeepStepInRange();
@@ -96,7 +96,7 @@ public sealed class DailyRewardManager : Component
         if (!adBonusAvailable) return;
         adBonusAvailable = false;
         RewardMoney.Pay(World, director.GameMeta, LastReward);
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        HUDManager.UpdateMoney();
         MoneyText.SetNumber(director.GameMeta.Money);
         AdButton.SetActive(false);
         DoubledNote?.SetActive(true);

@@ -4,7 +4,9 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -34,7 +36,7 @@ public static class DailyRewardScene
     public const string DoubledName = "DailyRewardDoubled";
     public const string DoubledText = "DOUBLED!";
 
-    public static Result Build(World world, GameDirector gameDirector)
+    public static Result Build(World world, GameDirector gameDirector, HUDManager hud, GunStoreManager guns)
     {
         var canvas = Canvas(world, "DailyRewardCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Navy);
@@ -56,6 +58,8 @@ public static class DailyRewardScene
 
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
+            HUDManager = hud,
+            GunStoreManager = guns,
             MenuAnimationTime = 0.25f,
             MenuPopupTime = 0.35f,
             MenuPopupValue = 0.85f,

@@ -56,7 +56,7 @@ public sealed class GiftsManager : Component
     public required float FlyY { get; init; }
     public required Ease FlyEase { get; init; }
     public required float ButtonScale { get; init; }
-    public HUDManager? HUDManager { get; set; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Label TimerTMP { get; init; }
     public required RectTransform GiftIcon { get; init; }
@@ -86,7 +86,6 @@ public sealed class GiftsManager : Component
     {
         director = World.Services.Get<Director>();
         gameMeta = director.GameMeta;
-        HUDManager ??= World.Services.Find<HUDManager>();
         giftTimer = gameMeta.TimeForGift;
         // The button shows its state from the start, counting down or not.
         CheckButtonState();
@@ -129,8 +128,8 @@ public sealed class GiftsManager : Component
     public void OnRewardButtonPressed()
     {
         if (!interactable) return;
-        HUDManager?.GiftState(canClose);
-        HUDManager?.ShopState(canClose);
+        HUDManager.GiftState(canClose);
+        HUDManager.ShopState(canClose);
         if (!canClose)
         {
             var prize = World.Random.Range(MinPrize, MaxPrize);
@@ -142,7 +141,7 @@ public sealed class GiftsManager : Component
             // The menu fades out under the prize window but still takes the closing tap.
             menuTwnr?.Kill();
             menuTwnr = MenuCG.DoFade(0f, MenuFadeTime);
-            HUDManager?.UpdateMoney();
+            HUDManager.UpdateMoney();
             director.SaveData();
         }
         else

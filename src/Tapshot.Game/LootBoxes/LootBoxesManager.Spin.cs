@@ -143,7 +143,7 @@ public sealed partial class LootBoxesManager
             if (button != null)
             {
                 director.GameMeta.CasesPrizeGunID = GunName.None;
-                GunStoreManager?.PrepareStore();
+                GunStoreManager.PrepareStore();
                 if (showPrize) LootBoxPrize.SetUpPrize(button.GunSprite ?? prizeWeapon.Sprite);
                 return;
             }
@@ -153,7 +153,7 @@ public sealed partial class LootBoxesManager
         if (box > GunBox || box >= MoneyPrizes.Length) return;
         var amount = MoneyPrizes[box];
         RewardMoney.Pay(World, director.GameMeta, amount);
-        HUDManager?.UpdateMoney();
+        HUDManager.UpdateMoney();
         if (showPrize) LootBoxPrize.SetUpPrize(amount, true);
     }
 
