@@ -1,5 +1,5 @@
 using Tapshot.Game.Round;
-using Tapshot.Game.Tests.Menus;
+using Tapshot.Game.Tests.Ui;
 
 namespace Tapshot.Game.Tests.Round;
 
