@@ -60,6 +60,7 @@ public static class ContractScene
 
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
         {
+            Delays = gameDirector.Delays,
             MenuAnimationTime = 0.25f,
             MenuPopupTime = 0.35f,
             MenuPopupValue = 0.85f,

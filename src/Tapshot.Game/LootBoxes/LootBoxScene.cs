@@ -62,6 +62,7 @@ public static class LootBoxScene
 
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
         {
+            Delays = gameDirector.Delays,
             ButtonsFadeTime = 0.25f,
             CloseButtonFadeDelay = 1f,
             MenuAnimationTime = 0.25f,

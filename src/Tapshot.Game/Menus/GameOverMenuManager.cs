@@ -23,11 +23,12 @@ public sealed class GameOverMenuManager : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private HUDManager hudManager = null!;
     private Director director = null!;
-    private Helper helper = null!;
     private Tween? stateTwnr;
     private Action? showAdButton;
     private Action? showRestartButton;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float FadeInTime { get; init; }
     public required float FadeOutTime { get; init; }
     public required float ShowAdButtonDelay { get; init; }
@@ -55,7 +56,6 @@ public sealed class GameOverMenuManager : Component
     {
         hudManager = World.Services.Get<HUDManager>();
         director = World.Services.Get<Director>();
-        helper = World.Services.Get<Helper>();
         showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }
@@ -94,8 +94,8 @@ public sealed class GameOverMenuManager : Component
     {
         hudManager.MoneyState(true);
         if (IsShown) RunCGSS.MenuState(true);
-        helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
-        helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
+        Delays.CallLater(showAdButton!, ShowAdButtonDelay);
+        Delays.CallLater(showRestartButton!, ShowRestartButtonDelay);
     }
 
     // The delayed reveals find the menu closed when a restart came first; they then leave the buttons hidden.
