@@ -26,11 +26,11 @@ public static class PauseScene
         var leave = SettingsScene.MenuButton(world, panel, MainMenuButtonName, "MAIN MENU", Palette.Red, Palette.Crimson, new Vector2(0f, -180f), width: 84);
         Label(world, "PauseLeaveLine", panel, LeaveLine, 24f, Palette.Silver, Centre, new Vector2(800f, 50f), new Vector2(0f, -300f));
 
-        var pause = menu.GameObject.AddComponent(new PauseMenu { MenuCG = group, Director = director, Router = router });
+        var window = menu.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Instant, BackButtons = [resume], FocusButtons = [resume] });
+        var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Director = director, Router = router });
         resume.OnClick.AddListener(pause.OnResumeButtonPressed);
         comfortButton.OnClick.AddListener(() => comfort.MenuState(true));
         leave.OnClick.AddListener(pause.OnMainMenuButtonPressed);
-        router.Register(group, resume);
         // Back with nothing open during a run pauses it.
         router.WhenNothingOpen = pause.TryPause;
         return pause;

@@ -14,6 +14,7 @@ using Tapshot.Game.Menus;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Scene;
 
@@ -31,11 +32,11 @@ public static class GameScene
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         var rewards = RewardsScene.Build(world, round);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
-        var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
-        var pause = Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round, director, router);
-        HelpScene.Build(world, round.MainMenu.Menu, director, router, options.CanQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads, pause);
+        var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
+        Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
+        StatsScene.Build(world, round, director);
+        HelpScene.Build(world, round.MainMenu.Menu, director, options.CanQuit);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         ReserveTweens(world.Tweens);

@@ -121,7 +121,7 @@ public sealed class MonkeyTests
         public void Check(string where)
         {
             // The prize window belongs to the loot boxes or the gift; once both are closed it must be gone too.
-            Assert.True(!prize.IsShown || Director.BlacklistManager!.LootBoxesManager.IsOpen || Director.GiftsManager!.MenuCG.Interactable,
+            Assert.True(!prize.IsShown || Director.BlacklistManager!.LootBoxesManager.IsOpen || Director.GiftsManager!.Window.Group.Interactable,
                 "a prize window outlived its window at " + where);
             Assert.True(adScreen.IsShown || pause.IsShown || game.World.Time.TimeScale == 1f,
                 $"time scale {game.World.Time.TimeScale} with no advertisement and no pause at {where}");
@@ -130,18 +130,18 @@ public sealed class MonkeyTests
         public void Note(HashSet<string> reached)
         {
             var director = Director;
-            if (director.MainMenuManager.MainMenuCG.Interactable) reached.Add("main menu");
+            if (director.MainMenuManager.Window.Group.Interactable) reached.Add("main menu");
             if (director.GameState == GameState.Action) reached.Add("round");
             if (director.GameOverMenuManager.IsShown) reached.Add("game over");
             if (director.ContinuePlayManager.IsShown) reached.Add("continue offer");
             if (director.StoreManager!.IsStoresOpen) reached.Add("store");
             if (director.DailyRewardManager!.IsOpen) reached.Add("daily reward");
-            if (director.GiftsManager!.MenuCG.Interactable) reached.Add("gift");
+            if (director.GiftsManager!.Window.Group.Interactable) reached.Add("gift");
             if (director.BlacklistManager!.IsOpen) reached.Add("contract");
             if (director.BlacklistManager.LootBoxesManager.GameStarted) reached.Add("loot boxes");
             if (adScreen.IsShown) reached.Add("advertisement");
             if (settings.IsShown) reached.Add("settings");
-            if (coinShop.MenuCG.Interactable) reached.Add("coin shop");
+            if (coinShop.Window.Group.Interactable) reached.Add("coin shop");
             if (pause.IsShown) reached.Add("pause");
         }
     }
