@@ -60,6 +60,7 @@ public static class StoreGunScene
             Tuning = WindowTuning.Fade(0.2f) with { Popup = new PopupTuning(0.7f, 0.3f, Ease.OutBack) },
             PopupPanel = panel,
             BackButtons = [close],
+            FocusButtons = [close],
             CloseButtons = [close, backdrop],
         });
         var info = root.GameObject.AddComponent(new GunInfoManager

@@ -31,7 +31,10 @@ public static class UnlockTipScene
         var fill = ProgressBar(world, "TipProgress", progress, new Vector2(100 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, 40f), Palette.Lime);
         var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f));
         // The tip closes on any tap on it or its backdrop, and on the back key.
-        var window = root.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.2f), CloseButtons = [backdrop, panelButton] });
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group, Tuning = WindowTuning.Fade(0.2f), FocusButtons = [panelButton], CloseButtons = [backdrop, panelButton],
+        });
         Action close = () => window.Show(false);
         window.Back = close;
         var tip = root.GameObject.AddComponent(new UnlockTip
