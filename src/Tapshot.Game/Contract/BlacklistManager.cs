@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Combat;
@@ -38,6 +39,8 @@ public sealed class BlacklistManager : Component, IBossContract
     private bool unlockButton;
     private Action? drawNextList;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required Window Window { get; init; }
     public required Color DefaultColor { get; init; }
     public required Color DefaultAvatarColor { get; init; }
@@ -88,7 +91,7 @@ public sealed class BlacklistManager : Component, IBossContract
         else
         {
             SetUpBlacklistIcons();
-            CheckBossesSate(false);
+            ShowListProgress(false);
             WriteListNumber();
         }
         LootBoxesManager.Init();
@@ -99,7 +102,7 @@ public sealed class BlacklistManager : Component, IBossContract
         if (show)
         {
             // A finished list found here opens the menu itself, before this opening goes on.
-            if (!unlockButton) CheckBossesSate(true);
+            if (!unlockButton) ShowListProgress(true);
         }
         else if (currentBossIndex < BossIcons.Length)
         {
@@ -109,7 +112,7 @@ public sealed class BlacklistManager : Component, IBossContract
     }
 
     /// <summary>Refreshes the icons and the claim button; a finished list opens the menu and waits for the claim.</summary>
-    public void CheckBossesSate(bool playPopupAnimation = false)
+    public void ShowListProgress(bool playPopupAnimation = false)
     {
         for (var i = 0; i < BossIcons.Length; i++) BossIcons[i].ChangeState(i < blacklistMeta.BossesKilled);
 
@@ -190,14 +193,14 @@ public sealed class BlacklistManager : Component, IBossContract
         blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
-        World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);
+        Delays.CallLater(drawNextList!, NextListDelay);
     }
 
     private void ResetBlacklist()
     {
         SetRandomBosses();
         SetUpBlacklistIcons();
-        CheckBossesSate(false);
+        ShowListProgress(false);
     }
 
     /// <summary>Draws five different bosses in random order, whatever the list size.</summary>

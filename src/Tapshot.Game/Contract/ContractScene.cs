@@ -70,6 +70,7 @@ public static class ContractScene
         });
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
         {
+            Delays = gameDirector.Delays,
             Window = menu,
             DefaultColor = Palette.Slate,
             DefaultAvatarColor = Palette.Charcoal,

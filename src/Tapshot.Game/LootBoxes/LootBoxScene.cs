@@ -72,6 +72,7 @@ public static class LootBoxScene
         });
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
         {
+            Delays = gameDirector.Delays,
             ButtonsFadeTime = 0.25f,
             CloseButtonFadeDelay = 1f,
             SpinStartDelay = 0.6f,

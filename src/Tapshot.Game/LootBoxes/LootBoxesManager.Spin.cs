@@ -128,7 +128,7 @@ public sealed partial class LootBoxesManager
         currentTime = 0f;
         gameStarted = false;
         World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PrizeSting);
-        World.Services.Get<Helper>().PerformWithDelay(CollectDelay, allowStateChange!);
+        Delays.CallLater(allowStateChange!, CollectDelay);
         PayPrize(showPrize: true);
         director.SaveData();
     }

@@ -34,6 +34,8 @@ public sealed partial class LootBoxesManager : Component
     private Action? startSpinning;
     private Action? allowStateChange;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float ButtonsFadeTime { get; init; }
     public required float CloseButtonFadeDelay { get; init; }
     public required float SpinStartDelay { get; init; }
@@ -93,7 +95,7 @@ public sealed partial class LootBoxesManager : Component
         prizeOwed = true;
         drawn = false;
         if (Window.Group.Alpha == 0f) MenuState(true);
-        if (withDelay) World.Services.Get<Helper>().PerformWithDelay(SpinStartDelay, startSpinning!);
+        if (withDelay) Delays.CallLater(startSpinning!, SpinStartDelay);
         else StartSpinning();
     }
 

@@ -23,10 +23,11 @@ public sealed class GameOverMenuManager : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private HUDManager hudManager = null!;
     private Director director = null!;
-    private Helper helper = null!;
     private Action? showAdButton;
     private Action? showRestartButton;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float ShowAdButtonDelay { get; init; }
     public required float ShowRestartButtonDelay { get; init; }
     public required Label BestScoreText { get; init; }
@@ -52,7 +53,6 @@ public sealed class GameOverMenuManager : Component
     {
         hudManager = World.Services.Get<HUDManager>();
         director = World.Services.Get<Director>();
-        helper = World.Services.Get<Helper>();
         showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }
@@ -88,8 +88,8 @@ public sealed class GameOverMenuManager : Component
     {
         hudManager.MoneyState(true);
         if (IsShown) RunCGSS.MenuState(true);
-        helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
-        helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
+        Delays.CallLater(showAdButton!, ShowAdButtonDelay);
+        Delays.CallLater(showRestartButton!, ShowRestartButtonDelay);
     }
 
     // The delayed reveals find the menu closed when a restart came first; they then leave the buttons hidden.

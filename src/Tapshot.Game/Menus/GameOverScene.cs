@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
@@ -35,7 +36,7 @@ public static class GameOverScene
     public sealed record Result(GameOverMenuManager GameOver, ContinuePlayManager Continue, Button RestartButton, Button AdButton,
         Button ContinueButton, Button NoButton);
 
-    public static Result Build(World world, RectTransform canvas, HUDManager hud, CanvasGroup levelsGroup)
+    public static Result Build(World world, RectTransform canvas, HUDManager hud, CanvasGroup levelsGroup, DelayedSteps delays)
     {
         var root = Stretch(world, "GameOverMenu", canvas);
         Image(root, null, ((Color)Palette.Night).WithAlpha(0.72f), catchesTaps: true);
@@ -90,6 +91,7 @@ public static class GameOverScene
         });
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
+            Delays = delays,
             Window = window,
             ShowRestartButtonDelay = 0.3f,
             ShowAdButtonDelay = 0.8f,

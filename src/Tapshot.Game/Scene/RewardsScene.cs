@@ -15,7 +15,7 @@ namespace Tapshot.Game.Scene;
 
 /// <summary>
 /// The boss contract and the rewards: their windows, the contract button on the main menu and the
-/// gift's countdown on the HUD, handed to the game director for its start-up.
+/// gift's countdown on the HUD.
 /// </summary>
 public static class RewardsScene
 {
@@ -29,7 +29,7 @@ public static class RewardsScene
     {
         var director = round.Director;
         var mainMenu = round.MainMenu.Menu;
-        var prize = PrizeScene.Build(world);
+        var prize = PrizeScene.Build(world, director.Delays);
         // The title and its prompt would only clutter the prize.
         prize.HiddenCanvases = [mainMenu.Window.Group];
         var lootBoxes = LootBoxScene.Build(world, director, prize);
@@ -46,9 +46,6 @@ public static class RewardsScene
         });
 
         // The two advertisement buttons pay through their rewarded advertisements (AdsScene).
-        director.BlacklistManager = contract;
-        director.DailyRewardManager = daily.Manager;
-        director.GiftsManager = gifts;
         return new Result(contract, lootBoxes.Manager, daily.Manager, gifts, prize, lootBoxes.AdButton, daily.AdButton);
     }
 

@@ -53,10 +53,6 @@ public static class StoreScene
         var store = Build(world, new Links(round.Canvas, director, hud.Hud, hud.ShopButton, hud.LevelsGroup, developerControls));
         store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
         var gameDirector = round.Director;
-        gameDirector.StoreManager = store.Store;
-        gameDirector.GunStoreManager = store.GunStore;
-        gameDirector.OutfitStoreManager = store.OutfitStore;
-        gameDirector.NotificationsManager = store.Notifications;
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
         store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
         return store;

@@ -3,6 +3,7 @@ using Tapshot.Game.Ads;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
@@ -191,10 +192,10 @@ public sealed class BackKeyTests
     public void WithTwoWindowsOpenAtStartUpOnePressClosesOnlyTheOneOnTop()
     {
         using var folder = new RewardsFolder();
-        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount);
+        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameParts>().BlacklistManager.BossesCount);
         using var game = folder.Launch(RewardsFolder.T0.AddDays(1).AddHours(1));
-        var daily = game.Get<GameDirector>().DailyRewardManager!;
-        var contract = game.Get<GameDirector>().BlacklistManager!;
+        var daily = game.Get<GameParts>().DailyRewardManager;
+        var contract = game.Get<GameParts>().BlacklistManager;
         Assert.True(daily.IsOpen && contract.IsOpen);
 
         game.Back();

@@ -1,4 +1,5 @@
 using Tapshot.Game.Contract;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
@@ -130,7 +131,7 @@ public sealed class BossTurnTests
     {
         using var round = OneKillLevel(3, 1);
         var director = round.Director;
-        var contract = director.BlacklistManager!;
+        var contract = director.Parts().BlacklistManager;
         var size = contract.BossesCount;
         contract.BlacklistMeta.BossesKilled = killedBefore < 0 ? size - 1 : killedBefore;
         var boss = contract.GetCurrentBoss().BossName;
