@@ -5,6 +5,7 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -19,8 +20,7 @@ public sealed class DonateShop : Component
     private static readonly int[] packCoins = [5000, 15000, 25000, 35000, 50000];
 
     private Director? director;
-    private Tween? buttonTwnr;
-    private Tween? menuTwnr;
+    private Tween? pulseTween;
     private bool stoppingPulse;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Action scaleUp = null!;
@@ -29,10 +29,9 @@ public sealed class DonateShop : Component
     private TweenLeg<float> growLeg = null!;
     private TweenLeg<float> shrinkLeg = null!;
 
-    public required float MenuFadeTime { get; init; }
     public required float ButtonTime { get; init; }
     public required float ButtonScale { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required Label MoneyTMP { get; init; }
     public required RectTransform ButtonRT { get; init; }
 
@@ -79,21 +78,16 @@ public sealed class DonateShop : Component
 
     public void MenuState(bool show)
     {
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        if (show)
-        {
-            director ??= World.Services.Find<Director>();
-            if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
-        }
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+        Window.Show(show);
+        if (!show) return;
+        director ??= World.Services.Find<Director>();
+        if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
     }
 
     /// <summary>Restarts the pulse from where the button is.</summary>
     public void StartButtonScale()
     {
-        buttonTwnr?.Kill();
+        pulseTween?.Kill();
         ScaleUp();
     }
 
@@ -101,23 +95,23 @@ public sealed class DonateShop : Component
     public void StopButtonScale()
     {
         stoppingPulse = true;
-        buttonTwnr?.Complete();
+        pulseTween?.Complete();
         stoppingPulse = false;
-        buttonTwnr?.Kill();
-        buttonTwnr = null;
+        pulseTween?.Kill();
+        pulseTween = null;
         ButtonRT.LocalScale = Vector2.One;
     }
 
     private void ScaleUp()
     {
         if (stoppingPulse) return;
-        buttonTwnr = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
+        pulseTween = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
     }
 
     private void ScaleDown()
     {
         if (stoppingPulse) return;
-        buttonTwnr = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
+        pulseTween = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
     }
 
     // Held at the largest count rather than wrapping round to a negative balance.

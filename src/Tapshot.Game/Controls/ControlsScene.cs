@@ -38,7 +38,7 @@ public static class ControlsScene
     /// <summary>Name of an action's binding button, e.g. "TapSlot0".</summary>
     public static string SlotName(ControlAction action, int slot) => action + "Slot" + slot;
 
-    public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation, BackKeyRouter router)
+    public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation)
     {
         var (menuRT, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
         var actions = ControlBindings.Actions;
@@ -68,16 +68,14 @@ public static class ControlsScene
         {
             Settings = settings,
             Navigation = navigation,
-            MenuCG = group,
-            MenuAnimationTime = 0.25f,
+            Window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
             SlotLabels = labels,
             Status = status,
             Prompt = prompt,
         });
         foreach (var (button, action, slot) in slots) button.OnClick.AddListener(() => menu.OnSlotPressed(action, slot));
         reset.OnClick.AddListener(menu.OnResetButtonPressed);
-        close.OnClick.AddListener(menu.OnCloseButtonPressed);
-        router.Register(group, close);
+        close.OnClick.AddListener(() => menu.MenuState(false));
         return menu;
     }
 

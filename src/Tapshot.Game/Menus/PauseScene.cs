@@ -27,11 +27,11 @@ public static class PauseScene
         // Under MAIN MENU, with room for two lines of the larger text sizes.
         Label(world, "PauseLeaveLine", panel, LeaveLine, SmallestTextSize, Palette.Silver, Centre, new Vector2(800f, 130f), new Vector2(0f, -320f)).AsReading();
 
-        var pause = menu.GameObject.AddComponent(new PauseMenu { MenuCG = group, Director = director, Router = router });
+        var window = menu.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Instant, BackButtons = [resume], FocusButtons = [resume] });
+        var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Director = director, Router = router });
         resume.OnClick.AddListener(pause.OnResumeButtonPressed);
         comfortButton.OnClick.AddListener(() => comfort.MenuState(true));
         leave.OnClick.AddListener(pause.OnMainMenuButtonPressed);
-        router.Register(group, resume);
         // Back with nothing open during a run pauses it.
         router.WhenNothingOpen = pause.TryPause;
         return pause;

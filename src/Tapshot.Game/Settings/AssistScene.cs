@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Settings;
@@ -67,14 +68,21 @@ public static class AssistScene
 
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            Tuning = WindowTuning.Fade(0.2f),
+            BackButtons = [back],
+            FocusButtons = [minus],
+            CloseButtons = [back],
+        });
         var assist = menu.GameObject.AddComponent(new AssistMenu
         {
             Settings = settings,
-            MenuCG = menuCG,
+            Window = window,
             SpeedBar = bar,
             SpeedValue = value,
             Switches = switches,
-            MenuAnimationTime = 0.2f,
             HandShiftX = SettingsScene.HandShiftX,
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,

@@ -62,17 +62,25 @@ public static class ComfortScene
         var assist = AssistScene.Build(world, settings);
         assistButton.OnClick.AddListener(() => assist.MenuState(true));
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            // Real time: the comfort menu also opens over a paused round.
+            Tuning = WindowTuning.Fade(0.2f) with { RealTime = true },
+            BackButtons = [back],
+            FocusButtons = [steps[0].Button],
+            CloseButtons = [back],
+        });
         var comfort = menu.GameObject.AddComponent(new ComfortMenu
         {
             Settings = settings,
-            MenuCG = menuCG,
+            Window = window,
             Sliders = sliders,
             ZoneMarksToggle = zoneTrack,
             ZoneMarksHand = zoneHand,
             HintsToggle = hintsTrack,
             HintsHand = hintsHand,
             TextSizeValue = textSize,
-            MenuAnimationTime = 0.2f,
             HandShiftX = SettingsScene.HandShiftX,
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,

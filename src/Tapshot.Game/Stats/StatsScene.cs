@@ -52,7 +52,7 @@ public static class StatsScene
 
     public sealed record Result(StatsMenu Menu, RunTracker Tracker, RunHistory History, Button OpenButton);
 
-    public static Result Build(World world, RoundScene.Result round, Director director, BackKeyRouter router)
+    public static Result Build(World world, RoundScene.Result round, Director director)
     {
         var history = History(world);
         var tracker = world.Create("RunTracker").AddComponent(new RunTracker
@@ -69,10 +69,10 @@ public static class StatsScene
         var (menuRT, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var charts = Stretch(world, "StatsCharts", panel);
+        var window = menuRT.GameObject.AddComponent(new Window { Group = menuCG, Tuning = WindowTuning.Fade(0.25f) });
         var menu = menuRT.GameObject.AddComponent(new StatsMenu
         {
-            MenuAnimationTime = 0.25f,
-            MenuCG = menuCG,
+            Window = window,
             History = history,
             Career = Career(world, panel),
             ScoreBars = ScoreChart(world, charts),
@@ -89,10 +89,11 @@ public static class StatsScene
         });
         Caption(world, charts, "DaysCaption", DaysPlotBottom, TextAlign.Left).Text = "LEVELS, LAST 14 DAYS";
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, BackButtonY));
-        back.OnClick.AddListener(menu.OnBackButtonPressed);
-        router.Register(menuCG, back);
+        back.OnClick.AddListener(() => menu.MenuState(false));
+        window.BackButtons = [back];
+        window.CloseButtons = [back];
 
-        var open = OpenButton(world, round.MainMenu.Menu.MainMenuCG.GameObject.RectTransform!);
+        var open = OpenButton(world, round.MainMenu.Menu.Window.Group.GameObject.RectTransform!);
         open.OnClick.AddListener(() => menu.MenuState(true));
         return new Result(menu, tracker, history, open);
     }

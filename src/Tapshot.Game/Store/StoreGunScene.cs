@@ -36,7 +36,6 @@ public static class StoreGunScene
     public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
     {
         var root = Overlay(world, InfoPanelName, storeRoot, out var group);
-        var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
@@ -55,28 +54,33 @@ public static class StoreGunScene
         var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * ArtKit.Pixel, 20 * ArtKit.Pixel), new Vector2(0f, -440f), Palette.Red);
         Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
 
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.2f) with { Popup = new PopupTuning(0.7f, 0.3f, Ease.OutBack) },
+            PopupPanel = panel,
+            BackButtons = [close],
+            FocusButtons = [close],
+            CloseButtons = [close, backdrop],
+        });
         var info = root.GameObject.AddComponent(new GunInfoManager
         {
             MaxDamageValue = 6f,
             MaxSpeedValue = 1000f,
             MaxZoneSizeValue = 200f,
             FillTime = 0.6f,
-            MenuPopupTime = 0.3f,
-            MenuPopupValue = 0.7f,
-            MenuPopupEase = Ease.OutBack,
-            MenuCGSS = switcher,
+            Window = window,
             WeaponNameTMP = name,
             DamageTMP = damageText,
             SpeedTMP = speedText,
             ZoneSizeTMP = zoneText,
-            MenuPopupRT = panel,
             WeaponIcon = icon,
             DamageImage = damage,
             SpeedImage = speed,
             ZoneSizeImage = zone,
         });
-        close.OnClick.AddListener(info.OnCloseButtonPressed);
-        backdrop.OnClick.AddListener(info.OnCloseButtonPressed);
+        close.OnClick.AddListener(() => window.Show(false));
+        backdrop.OnClick.AddListener(() => window.Show(false));
         return info;
     }
 

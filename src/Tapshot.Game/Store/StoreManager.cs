@@ -31,16 +31,15 @@ public sealed class StoreManager : Component
     private int previousUnlockValue;
     private bool isOutfitStoreOpen;
     private bool isStoresOpen;
-    private Routine? adCooldownCO;
+    private Routine? adCooldown;
     private bool isPanelOpen;
 
     // Settable so the balance tool can step it before the first frame; the label takes it at start-up.
     public required int AdRewardAmount { get; set; }
-    public required float MenuAnimationTime { get; init; }
     public required float ButtonsFadeAnimationTime { get; init; }
     public required NotificationsManager NotificationsManager { get; init; }
     public HUDManager? HudManager { get; set; }
-    public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
+    public required Window Window { get; init; }
     public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
     public CanvasGroup? LevelsSystemCG { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
@@ -85,8 +84,9 @@ public sealed class StoreManager : Component
     {
         isPanelOpen = show;
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
-        StoreCGSS.MenuState(show, MenuAnimationTime);
-        StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
+        Window.Show(show);
+        // The wall in the world fades with the panel.
+        StoreBackgroundCGSS?.MenuState(show, Window.Tuning.FadeInTime);
         var hud = HudManager ?? World.Services.Find<HUDManager>();
         hud?.GiftState(!show);
         hud?.ShopState(!show);
@@ -139,8 +139,8 @@ public sealed class StoreManager : Component
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         // The outfit store is opened afresh so its progress bars show the new money.
         if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);
-        StopRoutine(adCooldownCO);
-        adCooldownCO = StartRoutine(AdCooldownRoutine());
+        StopRoutine(adCooldown);
+        adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
     /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
@@ -203,7 +203,7 @@ public sealed class StoreManager : Component
         AdButton.Interactable = false;
         yield return Wait(AdCooldown);
         IsAdButtonOnCD = false;
-        adCooldownCO = null;
+        adCooldown = null;
         CheckAdButtonAvailability();
     }
 }

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.Store.StoreLayout;
 using static Tapshot.Game.Store.StoreWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -29,10 +30,16 @@ public static class UnlockTipScene
         var progress = Rect(world, "TipProgressRow", panel, Centre, new Vector2(720f, 170f), new Vector2(0f, -140f));
         var fill = ProgressBar(world, "TipProgress", progress, new Vector2(100 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, 40f), Palette.Lime);
         var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f)).AsReading();
+        // The tip closes on any tap on it or its backdrop, and on the back key.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group, Tuning = WindowTuning.Fade(0.2f), FocusButtons = [panelButton], CloseButtons = [backdrop, panelButton],
+        });
+        Action close = () => window.Show(false);
+        window.Back = close;
         var tip = root.GameObject.AddComponent(new UnlockTip
         {
-            MenuAnimationTime = 0.2f,
-            CanvasGroup = group,
+            Window = window,
             TitleTMP = title,
             UnlockTipTMP = task,
             UnlockValuesTMP = values,
@@ -40,8 +47,8 @@ public static class UnlockTipScene
             ProgressObj = progress.GameObject,
             Outline = outline,
         });
-        backdrop.OnClick.AddListener(tip.OnCloseButtonPressed);
-        panelButton.OnClick.AddListener(tip.OnCloseButtonPressed);
+        backdrop.OnClick.AddListener(close);
+        panelButton.OnClick.AddListener(close);
         return tip;
     }
 }

@@ -229,7 +229,7 @@ public sealed class StatsScreenTests : IDisposable
         if (escape) game.Back();
         else Assert.True(game.Press(StatsScene.BackButtonName));
         Assert.False(stats.IsShown);
-        Assert.False(stats.MenuCG.Interactable);
+        Assert.False(stats.Window.Group.Interactable);
         game.Advance(0.5f);
         Assert.False(Shows(game, "BEST 40"));
 
