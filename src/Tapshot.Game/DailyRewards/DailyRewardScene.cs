@@ -7,6 +7,7 @@ using Tapshot.Game.Art;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -56,19 +57,23 @@ public static class DailyRewardScene
         doubled.Transform.Parent!.GameObject.SetActive(false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -550f), Palette.Red);
 
+        var window = group.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
+            PopupPanel = body,
+            BackButtons = [close],
+            FocusButtons = [close],
+            CloseButtons = [close],
+        });
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
             HUDManager = hud,
             GunStoreManager = guns,
-            MenuAnimationTime = 0.25f,
-            MenuPopupTime = 0.35f,
-            MenuPopupValue = 0.85f,
-            MenuPopupEase = Ease.OutBack,
+            Window = window,
             MoneyRewards = (int[])MoneyRewards.Clone(),
             MoneyText = balance,
             GameDirector = gameDirector,
-            MenuPopupRT = body,
-            CanvasGroup = group,
             AdButton = ad.GameObject,
             DoubledNote = doubled.Transform.Parent!.GameObject,
             Rewards = cells,

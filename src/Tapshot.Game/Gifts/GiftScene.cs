@@ -6,6 +6,7 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -42,13 +43,14 @@ public static class GiftScene
         Image(rewardRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var rewardButton = Button(rewardRT);
 
+        // A new fade starts where the last one stands: the menu fades under the prize and may close mid-way.
+        var window = group.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f) with { FadesFromWhereItIs = true } });
         var manager = canvas.GameObject.AddComponent(new GiftsManager
         {
             HUDManager = hud,
             GiftTime = GiftTime,
             MinPrize = MinPrize,
             MaxPrize = MaxPrize,
-            MenuFadeTime = 0.25f,
             ButtonTime = 0.45f,
             ScaleTime = 0.45f,
             FlyTime = 1.1f,
@@ -59,11 +61,12 @@ public static class GiftScene
             TimerTMP = timer,
             GiftIcon = icon,
             ButtonRT = buttonRT,
-            MenuCG = group,
+            Window = window,
             GiftButton = giftButton,
         });
         giftButton.OnClick.AddListener(manager.OnGiftButtonPressed);
         rewardButton.OnClick.AddListener(manager.OnRewardButtonPressed);
+        window.Back = manager.OnBackButtonPressed;
         return manager;
     }
 }

@@ -62,6 +62,16 @@ public static class LootBoxScene
         prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
         var prizeSwitcher = Switcher(prizeButton, shown: false);
 
+        // The prize is collected first; the close button follows it.
+        var window = group.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
+            PopupPanel = body,
+            BackButtons = [prizeButton, close],
+            FocusButtons = [prizeButton, close],
+            CloseButtons = [close],
+        });
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
         {
             Delays = gameDirector.Delays,
@@ -69,10 +79,6 @@ public static class LootBoxScene
             GunStoreManager = guns,
             ButtonsFadeTime = 0.25f,
             CloseButtonFadeDelay = 1f,
-            MenuAnimationTime = 0.25f,
-            MenuPopupTime = 0.35f,
-            MenuPopupValue = 0.85f,
-            MenuPopupEase = Ease.OutBack,
             SpinStartDelay = 0.6f,
             MinValue = 0.05f,
             MaxValue = 0.32f,
@@ -81,12 +87,11 @@ public static class LootBoxScene
             MoneyPrizes = (int[])MoneyPrizes.Clone(),
             GameDirector = gameDirector,
             LootBoxPrize = prize,
-            CanvasGroup = group,
+            Window = window,
             AdButton = ad,
             CloseButtonCGSS = closeSwitcher,
             AdButtonCGSS = adSwitcher,
             PrizeButtonCGSS = prizeSwitcher,
-            MenuPopupRT = body,
             Pointer = pointer,
             LootBoxes = boxes,
         });

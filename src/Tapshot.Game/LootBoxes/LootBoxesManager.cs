@@ -28,8 +28,7 @@ public sealed partial class LootBoxesManager : Component
     private readonly List<GunName> lockedGuns = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
-    private Tween? stateTwnr;
-    private Routine? cooldownCO;
+    private Routine? adCooldown;
     private bool adButtonOnCD;
     private bool canChangeState = true;
     private Action? startSpinning;
@@ -39,10 +38,6 @@ public sealed partial class LootBoxesManager : Component
     public required DelayedSteps Delays { get; init; }
     public required float ButtonsFadeTime { get; init; }
     public required float CloseButtonFadeDelay { get; init; }
-    public required float MenuAnimationTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
     public required float SpinStartDelay { get; init; }
     /// <summary>Pointer step time at the start and at the end of the slowing phase.</summary>
     public required float MinValue { get; init; }
@@ -56,19 +51,18 @@ public sealed partial class LootBoxesManager : Component
     public required GunStoreManager GunStoreManager { get; init; }
     public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
+    public required Window Window { get; init; }
     public required Button AdButton { get; init; }
     public required CanvasGroupStateSwitcher CloseButtonCGSS { get; init; }
     public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
     public required CanvasGroupStateSwitcher PrizeButtonCGSS { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
     public required RectTransform Pointer { get; init; }
     public LootBox[] LootBoxes { get; set; } = [];
 
     /// <summary>Raised with the winning box when a spin starts.</summary>
     public GameEvent<int> OnLootBoxChoosedEvent { get; } = new();
 
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
     public bool CanChangeState => canChangeState;
     public bool AdButtonOnCD => adButtonOnCD;
     public bool AllPrizesUnlocked { get; private set; }
@@ -98,7 +92,7 @@ public sealed partial class LootBoxesManager : Component
         ChoosePrizeGun();
         prizeOwed = true;
         drawn = false;
-        if (CanvasGroup.Alpha == 0f) MenuState(true);
+        if (Window.Group.Alpha == 0f) MenuState(true);
         if (withDelay) Delays.CallLater(startSpinning!, SpinStartDelay);
         else StartSpinning();
     }
@@ -107,18 +101,12 @@ public sealed partial class LootBoxesManager : Component
     {
         if (!canChangeState) return;
         canChangeState = false;
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
-        stateTwnr?.Complete();
-        stateTwnr?.Kill();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         if (show)
         {
-            StopRoutine(cooldownCO);
+            StopRoutine(adCooldown);
             adButtonOnCD = false;
             AdButton.Interactable = true;
-            MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
-            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
             // Stays clear until the spin that follows has stopped.
             return;
         }
@@ -148,8 +136,8 @@ public sealed partial class LootBoxesManager : Component
         if (adButtonOnCD || prizeOwed || !IsOpen) return;
         canChangeState = false;
         PrepareSpinning(false);
-        StopRoutine(cooldownCO);
-        cooldownCO = StartRoutine(AdCooldownRoutine());
+        StopRoutine(adCooldown);
+        adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
     private IEnumerator AdCooldownRoutine()

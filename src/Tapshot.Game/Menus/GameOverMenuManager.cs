@@ -23,14 +23,11 @@ public sealed class GameOverMenuManager : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private HUDManager hudManager = null!;
     private Director director = null!;
-    private Tween? stateTwnr;
     private Action? showAdButton;
     private Action? showRestartButton;
 
     /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
     public required DelayedSteps Delays { get; init; }
-    public required float FadeInTime { get; init; }
-    public required float FadeOutTime { get; init; }
     public required float ShowAdButtonDelay { get; init; }
     public required float ShowRestartButtonDelay { get; init; }
     public required Label BestScoreText { get; init; }
@@ -42,14 +39,14 @@ public sealed class GameOverMenuManager : Component
     public FadeAnimation? RestartTextAnimation { get; set; }
     public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
     public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
+    public required Window Window { get; init; }
     public Button? AdButton { get; set; }
     /// <summary>The small "ASSIST" mark of a run played with an assist on.</summary>
     public GameObject? AssistTag { get; init; }
     // The assisted best, shown in place of the save's best for an assisted run.
     private int? assistedBest;
 
-    public bool IsShown => CanvasGroup.Interactable;
+    public bool IsShown => Window.Group.Interactable;
     public bool ShowsNewBest => NewBestObj.ActiveSelf;
 
     public void Init()
@@ -62,8 +59,7 @@ public sealed class GameOverMenuManager : Component
 
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
+        Window.Show(show);
         if (show)
         {
             RefreshBest();
@@ -76,8 +72,6 @@ public sealed class GameOverMenuManager : Component
             AdButtonCGSS.MenuState(false);
             RestartButtonCGSS.MenuState(false);
         }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
         if (show) Opened.Invoke();
     }
 

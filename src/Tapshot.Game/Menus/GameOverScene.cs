@@ -81,11 +81,18 @@ public static class GameOverScene
         var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
         Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
 
+        // Back on the game-over menu is its restart, once shown.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = new WindowTuning { FadeInTime = 0.3f, FadeOutTime = 0.2f },
+            BackButtons = [restartButton],
+            FocusButtons = [restartButton],
+        });
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
             Delays = delays,
-            FadeInTime = 0.3f,
-            FadeOutTime = 0.2f,
+            Window = window,
             ShowRestartButtonDelay = 0.3f,
             ShowAdButtonDelay = 0.8f,
             BestScoreText = best,
@@ -96,7 +103,6 @@ public static class GameOverScene
             RestartTextAnimation = restartBlink,
             RestartButtonCGSS = restartSwitcher,
             AdButtonCGSS = adSwitcher,
-            CanvasGroup = group,
             AdButton = adButton,
             AssistTag = assistTag,
         });
@@ -118,7 +124,8 @@ public static class GameOverScene
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 110f), new Vector2(0f, -50f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 12, TopCentre, new Vector2(0f, -170f));
-        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
+        // Between the heart and the countdown, room for two lines of a larger text size.
+        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 86f), new Vector2(0f, -292f)).AsReading();
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
         Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
@@ -148,19 +155,27 @@ public static class GameOverScene
             EnableByScript = true,
         });
 
+        // On the continue offer back is "no thanks", never the advertisement.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f),
+            BackButtons = [no],
+            FocusButtons = [no, cont],
+            CloseButtons = [no],
+        });
         return root.GameObject.AddComponent(new ContinuePlayManager
         {
             TimerDuration = 5f,
-            MenuAnimationTime = 0.25f,
+            Window = window,
             Gradient = new Gradient([(0f, Palette.Lime), (0.5f, Palette.Yellow), (1f, Palette.Red)]),
             GameOverMenuManager = gameOver,
             PopupAnimation = pulse,
             HUDManager = hud,
             LevelsSystemCG = levelsGroup,
-            MenuCG = group,
             ProgressBar = fill,
-            SecondsTMP = seconds,
-            OfferTMP = offerLine,
+            SecondsLabel = seconds,
+            OfferLabel = offerLine,
         });
     }
 

@@ -13,12 +13,10 @@ public sealed class MainMenuManager : Component
     public const string BestPrefix = "Best: ";
 
     private readonly TextBuffer bestText = new();
-    private Tween? fadeTwnr;
 
     public FadeAnimation? PlayFadeAnimation { get; set; }
-    public required CanvasGroup MainMenuCG { get; init; }
+    public required Window Window { get; init; }
     public required Label BestScoreText { get; init; }
-    public required float MainMenuAnimationTime { get; init; }
 
     public GameEvent OnStartButtonPressedEvent { get; } = new();
 
@@ -30,10 +28,7 @@ public sealed class MainMenuManager : Component
 
     public void MenuState(bool show)
     {
-        MainMenuCG.Interactable = show;
-        MainMenuCG.BlocksRaycasts = show;
-        fadeTwnr?.Kill();
-        fadeTwnr = MainMenuCG.DoFade(show ? 1f : 0f, MainMenuAnimationTime);
+        Window.Show(show);
         if (show)
         {
             RefreshBest();
@@ -44,8 +39,6 @@ public sealed class MainMenuManager : Component
             PlayFadeAnimation?.StopAnimation();
         }
     }
-
-    public void OnPlayButtonPressed() => OnStartButtonPressedEvent.Invoke();
 
     private void RefreshBest()
     {

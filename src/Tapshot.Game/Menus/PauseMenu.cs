@@ -19,7 +19,7 @@ public sealed class PauseMenu : Component
 {
     private float heldTimeScale = 1f;
 
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required GameDirector Director { get; init; }
     public required BackKeyRouter Router { get; init; }
 
@@ -84,8 +84,6 @@ public sealed class PauseMenu : Component
     private void Show(bool show)
     {
         IsShown = show;
-        MenuCG.Alpha = show ? 1f : 0f;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
+        Window.Show(show);
     }
 }

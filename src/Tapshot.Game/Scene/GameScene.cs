@@ -15,6 +15,7 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Scene;
 
@@ -34,11 +35,11 @@ public static class GameScene
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
         var rewards = RewardsScene.Build(world, round, store);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
-        var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
-        var pause = Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round, director, router);
-        HelpScene.Build(world, round.MainMenu.Menu, director, router, options.CanQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads, pause);
+        var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
+        Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
+        StatsScene.Build(world, round, director);
+        HelpScene.Build(world, round.MainMenu.Menu, director, options.CanQuit);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         world.Services.Add(new GameParts(round.Director, store.Store, store.GunStore, store.OutfitStore, store.Notifications,

@@ -32,14 +32,14 @@ public static class RewardsScene
         var mainMenu = round.MainMenu.Menu;
         var prize = PrizeScene.Build(world, director.Delays);
         // The title and its prompt would only clutter the prize.
-        prize.HiddenCanvases = [mainMenu.MainMenuCG];
+        prize.HiddenCanvases = [mainMenu.Window.Group];
         var lootBoxes = LootBoxScene.Build(world, director, prize, round.Hud.Hud, store.GunStore);
         var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
         contract.BossDownBanner = BossDownScene.Build(world, round.Canvas);
         var daily = DailyRewardScene.Build(world, director, round.Hud.Hud, store.GunStore);
         var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize, round.Hud.Hud);
 
-        var contractButton = ContractButton(world, mainMenu.MainMenuCG.GameObject.RectTransform!);
+        var contractButton = ContractButton(world, mainMenu.Window.Group.GameObject.RectTransform!);
         contractButton.OnClick.AddListener(() =>
         {
             mainMenu.MenuState(false);

@@ -30,18 +30,17 @@ public sealed class StoreManager : Component
     private int previousUnlockValue;
     private bool isOutfitStoreOpen;
     private bool isStoresOpen;
-    private Routine? adCooldownCO;
+    private Routine? adCooldown;
     private bool isPanelOpen;
 
     // Settable so the balance tool can step it before the first frame; the label takes it at start-up.
     public required int AdRewardAmount { get; set; }
-    public required float MenuAnimationTime { get; init; }
     public required float ButtonsFadeAnimationTime { get; init; }
     public required NotificationsManager NotificationsManager { get; init; }
     public required HUDManager HudManager { get; init; }
     /// <summary>The gunman, whom the store's back wall stands behind.</summary>
     public required Transform PlayerTransform { get; init; }
-    public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
+    public required Window Window { get; init; }
     public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
     public CanvasGroup? LevelsSystemCG { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
@@ -85,8 +84,9 @@ public sealed class StoreManager : Component
     {
         isPanelOpen = show;
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
-        StoreCGSS.MenuState(show, MenuAnimationTime);
-        StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
+        Window.Show(show);
+        // The wall in the world fades with the panel.
+        StoreBackgroundCGSS?.MenuState(show, Window.Tuning.FadeInTime);
         HudManager.GiftState(!show);
         HudManager.ShopState(!show);
         if (!show)
@@ -137,8 +137,8 @@ public sealed class StoreManager : Component
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         // The outfit store is opened afresh so its progress bars show the new money.
         if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);
-        StopRoutine(adCooldownCO);
-        adCooldownCO = StartRoutine(AdCooldownRoutine());
+        StopRoutine(adCooldown);
+        adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
     /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
@@ -201,7 +201,7 @@ public sealed class StoreManager : Component
         AdButton.Interactable = false;
         yield return Wait(AdCooldown);
         IsAdButtonOnCD = false;
-        adCooldownCO = null;
+        adCooldown = null;
         CheckAdButtonAvailability();
     }
 }

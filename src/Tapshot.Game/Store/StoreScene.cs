@@ -64,19 +64,18 @@ public static class StoreScene
         var notifications = StoreNotificationScene.Build(world);
         var root = Stretch(world, PanelName, links.Canvas);
         var panelGroup = Group(root, shown: false);
-        var panelSwitcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = panelGroup, AnimationTime = SwitchTime });
+        var window = root.GameObject.AddComponent(new Window { Group = panelGroup, Tuning = WindowTuning.Fade(0.25f) });
         // The wall covers the main menu under the panel; the HUD's money stays on show above it.
         Image(root, StoreWallArt.Sprite(StoreWallArt.CanvasWidth, StoreWallArt.CanvasHeight), Color.White, catchesTaps: true);
 
         var shell = root.GameObject.AddComponent(new StoreManager
         {
             AdRewardAmount = AdRewardAmount,
-            MenuAnimationTime = 0.25f,
             ButtonsFadeAnimationTime = 0.2f,
             NotificationsManager = notifications,
             HudManager = links.Hud,
             PlayerTransform = links.Player,
-            StoreCGSS = panelSwitcher,
+            Window = window,
             StoreBackgroundCGSS = Wall(world),
             LevelsSystemCG = links.LevelsGroup,
         });
@@ -110,6 +109,9 @@ public static class StoreScene
         shell.OutfitStoreManager = outfitStore;
         shell.GunStoreManager = gunStore;
         shell.BackButton = back;
+        window.BackButtons = [back];
+        window.FocusButtons = [unlock, gunTab, back];
+        window.CloseButtons = [back];
         shell.AdButton = ad;
         shell.UnlockButton = unlock;
         shell.AdValueTMP = adValue;

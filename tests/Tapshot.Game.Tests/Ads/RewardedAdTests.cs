@@ -97,16 +97,16 @@ public sealed class RewardedAdTests
         director.GameOver();
         ads.Game.Advance(director.GameSettings.GameOverDelay + 0.5f);
         var offer = ads.Find<ContinuePlayManager>("ContinueOffer");
-        Assert.True(offer.MenuCG.Interactable);
+        Assert.True(offer.Window.Group.Interactable);
 
         Assert.True(ads.Game.Press(GameOverScene.ContinueButtonName));
         var held = ads.World.Time.Time;
         ads.Game.Advance(offer.TimerDuration + 1f);
         Assert.Equal(held, ads.World.Time.Time);
-        Assert.True(offer.MenuCG.Interactable); // the countdown waited
+        Assert.True(offer.Window.Group.Interactable); // the countdown waited
 
         ads.Game.Advance(WatchTime - offer.TimerDuration);
-        Assert.False(offer.MenuCG.Interactable); // closed by the granted continue, not by the countdown:
+        Assert.False(offer.Window.Group.Interactable); // closed by the granted continue, not by the countdown:
         Assert.False(ads.Find<GameOverMenuManager>("GameOverMenu").AdButtonCGSS.CanvasGroup.Interactable);
         ads.Game.Press(HouseAdScreen.CloseButtonName);
         ads.Game.Advance(0.5f);

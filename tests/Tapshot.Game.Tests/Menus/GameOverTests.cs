@@ -45,10 +45,10 @@ public sealed class GameOverTests
         Assert.True(offer.IsCountingDown);
         Assert.Equal("120", gameOver.BestScoreText.Text);
         Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // "GAME OVER" and the scores wait under the offer
-        Assert.Equal(ContinuePlayManager.OfferText, offer.OfferTMP.Text);
-        Assert.Equal(((int)offer.TimerDuration).ToString(), offer.SecondsTMP.Text);
+        Assert.Equal(ContinuePlayManager.OfferText, offer.OfferLabel.Text);
+        Assert.Equal(((int)offer.TimerDuration).ToString(), offer.SecondsLabel.Text);
         round.Game.Advance(1.2f);
-        Assert.Equal(((int)offer.TimerDuration - 1).ToString(), offer.SecondsTMP.Text);
+        Assert.Equal(((int)offer.TimerDuration - 1).ToString(), offer.SecondsLabel.Text);
         Assert.Equal(0f, hud.ScoreContainer.Alpha);
         Assert.Equal(0f, hud.MoneyContainer.Alpha);
 
@@ -88,7 +88,7 @@ public sealed class GameOverTests
             Assert.Null(ads.Showing);
         }
         Assert.Equal(GameState.Idle, round.Director.GameState);
-        Assert.True(round.Director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(round.Director.MainMenuManager.Window.Group.Interactable);
     }
 
     [Fact]
@@ -241,11 +241,11 @@ public sealed class GameOverTests
         AdsGame.Find<Button>(round.Game.World, GameOverScene.RestartButtonName).OnClick.AddListener(() => restarts++);
         round.Game.Advance(0.5f);
         Assert.True(cover.IsWaiting);
-        Assert.Equal(ContinuePlayManager.NotReadyText, offer.OfferTMP.Text);
+        Assert.Equal(ContinuePlayManager.NotReadyText, offer.OfferLabel.Text);
         var health = round.Director.PlayerHealth;
 
         Assert.False(round.Game.Press(GameOverScene.ContinueButtonName));
-        var centre = offer.MenuCG.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
+        var centre = offer.Window.Group.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
         round.Game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
         round.Game.AdvanceFrames(1);
 
@@ -323,7 +323,7 @@ public sealed class GameOverTests
         Assert.Same(colours, director.RoomsManager.RoomColors);
         Assert.Equal(1, director.RoomNumber);
         Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
-        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(director.MainMenuManager.Window.Group.Interactable);
         Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
 
         round.Play();

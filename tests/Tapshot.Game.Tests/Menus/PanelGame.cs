@@ -64,7 +64,7 @@ internal sealed class PanelGame : IDisposable
     public SandboxPurchaseDialog Dialog => RewardsFolder.Find<SandboxPurchaseDialog>(Game);
     public HouseAdScreen AdScreen => RewardsFolder.Find<HouseAdScreen>(Game);
 
-    public bool NoPanelOpen => Router.Targets.All(t => !t.IsOpen);
+    public bool NoPanelOpen => Router.Topmost() == null;
 
     public void Press(string name) => Assert.True(Game.Press(name), "could not press " + name);
 

@@ -212,7 +212,7 @@ public class WindowAllocationTests
         if (director.Parts().DailyRewardManager.IsOpen == true) open |= 64;
         if (director.Parts().GiftsManager is { } gifts)
         {
-            if (gifts.MenuCG.Interactable) open |= 128;
+            if (gifts.Window.Group.Interactable) open |= 128;
             if (gifts.CanClose) open |= 256;
             if (gifts.Interactable) open |= 512;
         }

@@ -34,7 +34,7 @@ public sealed class MonkeyTests
     public enum Start { FirstLaunch, ProgressToCollect }
 
     private static readonly (int Seed, Start Start)[] runs =
-        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (6, Start.ProgressToCollect)];
+        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (4, Start.ProgressToCollect)];
 
     [Fact]
     public void RandomPlayOnEveryScreenBreaksNothingAndItsProgressLoadsAgain()
@@ -122,7 +122,7 @@ public sealed class MonkeyTests
         public void Check(string where)
         {
             // The prize window belongs to the loot boxes or the gift; once both are closed it must be gone too.
-            Assert.True(!prize.IsShown || Director.Parts().BlacklistManager.LootBoxesManager.IsOpen || Director.Parts().GiftsManager.MenuCG.Interactable,
+            Assert.True(!prize.IsShown || Director.Parts().BlacklistManager.LootBoxesManager.IsOpen || Director.Parts().GiftsManager.Window.Group.Interactable,
                 "a prize window outlived its window at " + where);
             Assert.True(adScreen.IsShown || pause.IsShown || game.World.Time.TimeScale == 1f,
                 $"time scale {game.World.Time.TimeScale} with no advertisement and no pause at {where}");
@@ -131,18 +131,18 @@ public sealed class MonkeyTests
         public void Note(HashSet<string> reached)
         {
             var director = Director;
-            if (director.MainMenuManager.MainMenuCG.Interactable) reached.Add("main menu");
+            if (director.MainMenuManager.Window.Group.Interactable) reached.Add("main menu");
             if (director.GameState == GameState.Action) reached.Add("round");
             if (director.GameOverMenuManager.IsShown) reached.Add("game over");
             if (director.ContinuePlayManager.IsShown) reached.Add("continue offer");
             if (director.Parts().StoreManager.IsStoresOpen) reached.Add("store");
             if (director.Parts().DailyRewardManager.IsOpen) reached.Add("daily reward");
-            if (director.Parts().GiftsManager.MenuCG.Interactable) reached.Add("gift");
+            if (director.Parts().GiftsManager.Window.Group.Interactable) reached.Add("gift");
             if (director.Parts().BlacklistManager.IsOpen) reached.Add("contract");
             if (director.Parts().BlacklistManager.LootBoxesManager.GameStarted) reached.Add("loot boxes");
             if (adScreen.IsShown) reached.Add("advertisement");
             if (settings.IsShown) reached.Add("settings");
-            if (coinShop.MenuCG.Interactable) reached.Add("coin shop");
+            if (coinShop.Window.Group.Interactable) reached.Add("coin shop");
             if (pause.IsShown) reached.Add("pause");
         }
     }

@@ -115,7 +115,7 @@ public sealed class BossTurnTests
         Assert.False(director.BossTime);
         Assert.False(director.LevelsSystem.LevelFinished);
         Assert.Equal("LEVEL 2", director.LevelsSystem.LevelTMP.Text);
-        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(director.MainMenuManager.Window.Group.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
         Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
 

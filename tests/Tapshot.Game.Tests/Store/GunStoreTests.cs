@@ -197,7 +197,7 @@ public sealed class GunStoreTests
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
         Assert.Equal(mp7.GunName, info.WeaponNameTMP.Text);
 
-        info.OnCloseButtonPressed();
+        info.Window.Show(false);
         info.SetUpInfo(GunName.MP7);
         rig.Game.AdvanceFrames(1);
         Assert.True(info.IsOpen);

@@ -131,7 +131,7 @@ public sealed class StoreShellTests
         Assert.False(rig.Shell.IsPanelOpen);
         Assert.Equal(4321, SavedProgress.Read(rig.SaveFile).Number("Money"));
         rig.Game.Advance(0.5f);
-        Assert.False(rig.Shell.StoreCGSS.CanvasGroup.BlocksRaycasts);
+        Assert.False(rig.Shell.Window.Group.BlocksRaycasts);
         Assert.True(rig.Game.Press("ShopButton"));
     }
 
