@@ -40,11 +40,11 @@ public sealed class StoreManager : Component
     public required NotificationsManager NotificationsManager { get; init; }
     public HUDManager? HudManager { get; set; }
     public required Window Window { get; init; }
-    public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
+    public GroupFade? WallFade { get; set; }
     public CanvasGroup? LevelsSystemCG { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
-    public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
+    public GroupFade ChoiceFade { get; set; } = null!;
+    public GroupFade ActionsFade { get; set; } = null!;
     public OutfitStoreManager OutfitStoreManager { get; set; } = null!;
     public GunStoreManager GunStoreManager { get; set; } = null!;
     public Button BackButton { get; set; } = null!;
@@ -86,7 +86,7 @@ public sealed class StoreManager : Component
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
         Window.Show(show);
         // The wall in the world fades with the panel.
-        StoreBackgroundCGSS?.MenuState(show, Window.Tuning.FadeInTime);
+        WallFade?.Show(show, Window.Tuning.FadeInTime);
         var hud = HudManager ?? World.Services.Find<HUDManager>();
         hud?.GiftState(!show);
         hud?.ShopState(!show);
@@ -95,15 +95,11 @@ public sealed class StoreManager : Component
             director.SaveData();
             return;
         }
-        if (StoreBackgroundCGSS != null && playerTransform != null)
-            StoreBackgroundCGSS.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        if (WallFade != null && playerTransform != null)
+            WallFade.Group.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
     }
-
-    public void OnGunStoreButtonPressed() => OpenStore(false);
-
-    public void OnOutfitStoreButtonPressed() => OpenStore(true);
 
     public void OnBackButtonPressed()
     {
@@ -114,8 +110,8 @@ public sealed class StoreManager : Component
         }
         TitleTMP.Text = "";
         isStoresOpen = false;
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
         OpenStorePanel.MenuState(false);
     }
 
@@ -143,9 +139,6 @@ public sealed class StoreManager : Component
         adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
-    /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
-    public void OnAdRequestButtonPressed() => OnAdRequestedEvent.Invoke();
-
     /// <summary>Developer control: every progress counter to 100000, then a fresh scene.</summary>
     public void OnCheatButtonPressed()
     {
@@ -171,10 +164,10 @@ public sealed class StoreManager : Component
         if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
         // A group fading out keeps the last real price, never 0.
         UnlockValueTMP.SetNumber(previousUnlockValue);
-        OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
+        ActionsFade.Show(show, ButtonsFadeAnimationTime);
     }
 
-    public void CheckOtherButtonsAvailability() => OtherButtonsCGSS.CanvasGroup.Interactable = !IsSectionMoving;
+    public void CheckOtherButtonsAvailability() => ActionsFade.Group.Interactable = !IsSectionMoving;
 
     public void CheckBackButtonState() => BackButton.Interactable = !IsSectionMoving && !OpenStorePanel.CheckIfSpinStarted();
 
@@ -187,14 +180,15 @@ public sealed class StoreManager : Component
             && director.GameMeta.Money >= section.RandomUnlockPrice;
     }
 
-    private void OpenStore(bool outfitStore)
+    /// <summary>Opens the gun store or the outfit store from the choice screen.</summary>
+    public void OpenStore(bool outfitStore)
     {
         TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
         isStoresOpen = true;
         isOutfitStoreOpen = outfitStore;
         OutfitStoreManager.MenuState(outfitStore);
         GunStoreManager.MenuState(!outfitStore);
-        StoreButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(false, ButtonsFadeAnimationTime);
     }
 
     private IEnumerator AdCooldownRoutine()
