@@ -124,7 +124,8 @@ public static class GameOverScene
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 110f), new Vector2(0f, -50f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 12, TopCentre, new Vector2(0f, -170f));
-        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
+        // Between the heart and the countdown, room for two lines of a larger text size.
+        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 86f), new Vector2(0f, -292f)).AsReading();
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
         Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);

@@ -36,7 +36,8 @@ public static class RoundScene
         flash.Transform.SetAsLastSibling();
         var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup, delays);
         // Over the game-over panels, so its lines under a death stay readable.
-        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject);
+        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject,
+            hud.Levels.LevelProgressSlider.GameObject);
 
         var director = world.Create("GameDirector").AddComponent(new GameDirector
         {

@@ -8,7 +8,7 @@ namespace Tapshot.Game.Settings;
 
 /// <summary>
 /// The comfort menu, opened from the settings menu: sliders for screen shake, flashes, music and effects
-/// volume, switches for zone marks and hints. Every press changes the player's settings at once, and the
+/// volume, switches for zone marks and hints, and the size of the reading texts. Every press changes the player's settings at once, and the
 /// settings save themselves.
 /// </summary>
 public sealed class ComfortMenu : Component
@@ -26,6 +26,7 @@ public sealed class ComfortMenu : Component
     public required RectTransform ZoneMarksHand { get; init; }
     public required Image HintsToggle { get; init; }
     public required RectTransform HintsHand { get; init; }
+    public required Label TextSizeValue { get; init; }
 
     public float HandShiftX { get; init; }
     public float HandShiftTime { get; init; }
@@ -45,7 +46,17 @@ public sealed class ComfortMenu : Component
         foreach (var slider in Sliders) ShowValue(slider);
         zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTween);
         hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, 0f, hintsTween);
+        ShowTextSize();
     }
+
+    /// <summary>One text size up or down; every reading text takes it at once.</summary>
+    public void OnTextSizeStepPressed(int direction)
+    {
+        Settings.TextSize = TextSizes.Stepped(Settings.TextSize, direction);
+        ShowTextSize();
+    }
+
+    private void ShowTextSize() => TextSizeValue.Text = Settings.TextSize + "%";
 
     public void OnStepPressed(ComfortSetting setting, int direction)
     {

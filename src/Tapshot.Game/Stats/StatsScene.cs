@@ -125,10 +125,12 @@ public static class StatsScene
         var values = new Label[CareerFigures.Captions.Length];
         for (var i = 0; i < values.Length; i++)
         {
-            var x = (i % 3 - 1) * CellSpacing;
+            // A figure alone in the last row stands in the middle.
+            var alone = i / 3 == (values.Length - 1) / 3 && values.Length % 3 == 1;
+            var x = alone ? 0f : (i % 3 - 1) * CellSpacing;
             var y = FirstCaptionY - i / 3 * RowSpacing;
-            var size = new Vector2(CellSpacing, 40f);
-            Label(world, "CareerCaption" + i, panel, CareerFigures.Captions[i], CaptionSize, Palette.Silver, Centre, size, new Vector2(x, y));
+            var size = new Vector2(alone ? 3 * CellSpacing : CellSpacing, 40f);
+            Label(world, "CareerCaption" + i, panel, CareerFigures.Captions[i], CaptionSize, Palette.Silver, Centre, size, new Vector2(x, y)).AsReading();
             values[i] = Label(world, "CareerValue" + i, panel, CareerFigures.Nothing, ValueSize, Palette.White, Centre,
                 new Vector2(CellSpacing, 50f), new Vector2(x, y - ValueDrop));
         }
@@ -202,8 +204,8 @@ public static class StatsScene
         var root = Stretch(world, EmptyStateName, panel);
         Picture(world, "EmptyChart", root, StatsArt.Chart, 3 * ArtKit.Pixel, Centre, new Vector2(0f, 20f));
         Label(world, "EmptyTitle", root, "NO RUNS YET", 60f, Palette.Yellow, Centre, new Vector2(900f, 80f), new Vector2(0f, -200f));
-        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -300f));
-        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -370f));
+        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -300f)).AsReading();
+        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -370f)).AsReading();
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

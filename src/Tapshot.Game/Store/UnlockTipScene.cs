@@ -26,10 +26,10 @@ public static class UnlockTipScene
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 6, Centre, new Vector2(-300f, 200f));
         var title = Label(world, "TipTitle", panel, "LOCKED", 42f, Palette.Yellow, Centre, new Vector2(560f, 60f), new Vector2(30f, 200f));
-        var task = Label(world, "TipTask", panel, "", 28f, Palette.White, Centre, new Vector2(700f, 160f), UnlockTip.TaskWithProgress);
+        var task = Label(world, "TipTask", panel, "", 28f, Palette.White, Centre, new Vector2(700f, 160f), UnlockTip.TaskWithProgress).AsReading();
         var progress = Rect(world, "TipProgressRow", panel, Centre, new Vector2(720f, 170f), new Vector2(0f, -140f));
         var fill = ProgressBar(world, "TipProgress", progress, new Vector2(100 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, 40f), Palette.Lime);
-        var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f));
+        var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f)).AsReading();
         // The tip closes on any tap on it or its backdrop, and on the back key.
         var window = root.GameObject.AddComponent(new Window
         {

@@ -34,7 +34,7 @@ public sealed class MonkeyTests
     public enum Start { FirstLaunch, ProgressToCollect }
 
     private static readonly (int Seed, Start Start)[] runs =
-        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (6, Start.ProgressToCollect)];
+        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (4, Start.ProgressToCollect)];
 
     [Fact]
     public void RandomPlayOnEveryScreenBreaksNothingAndItsProgressLoadsAgain()

@@ -208,7 +208,7 @@ public sealed class StatsScreenTests : IDisposable
         Open(game);
 
         Assert.Equal(accuracy, Value(game, "ACCURACY"));
-        Assert.Equal(perKill, Value(game, "SHOTS A KILL"));
+        Assert.Equal(perKill, Value(game, "SHOTS/KILL"));
         Assert.Equal(shots.ToString(), Value(game, "SHOTS FIRED"));
         Assert.Equal("1234567", Value(game, "TOTAL SCORE"));
     }
