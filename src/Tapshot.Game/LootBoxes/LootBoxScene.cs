@@ -51,16 +51,16 @@ public static class LootBoxScene
         pointer.GameObject.SetActive(false);
 
         var ad = TextButton(world, AdButtonName, body, "SPIN AGAIN  (AD)", new Vector2(130, 26), new Vector2(0f, -260f), Palette.Orange);
-        var adSwitcher = Switcher(ad, shown: false);
+        var adFade = Fade(ad, shown: false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -420f), Palette.Red);
-        var closeSwitcher = Switcher(close, shown: false);
+        var closeFade = Fade(close, shown: false);
         // Last child of the window, so while it is shown it takes every tap on the window.
         var prizeRT = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
         Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var prizeButton = Button(prizeRT);
         // The sheet takes a tap anywhere; the ring shows on the prize it collects.
         prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
-        var prizeSwitcher = Switcher(prizeButton, shown: false);
+        var prizeFade = Fade(prizeButton, shown: false);
 
         // The prize is collected first; the close button follows it.
         var window = group.GameObject.AddComponent(new Window
@@ -89,9 +89,9 @@ public static class LootBoxScene
             LootBoxPrize = prize,
             Window = window,
             AdButton = ad,
-            CloseButtonCGSS = closeSwitcher,
-            AdButtonCGSS = adSwitcher,
-            PrizeButtonCGSS = prizeSwitcher,
+            CloseButtonFade = closeFade,
+            AdButtonFade = adFade,
+            PrizeButtonFade = prizeFade,
             Pointer = pointer,
             LootBoxes = boxes,
         });

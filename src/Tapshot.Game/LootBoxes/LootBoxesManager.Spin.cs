@@ -38,14 +38,14 @@ public sealed partial class LootBoxesManager
             // Nothing to spin for: let the player close the window rather than leave him stuck in it.
             prizeOwed = false;
             canChangeState = true;
-            CloseButtonCGSS.MenuState(true, ButtonsFadeTime);
+            CloseButtonFade.Show(true, ButtonsFadeTime);
             return;
         }
         gameStarted = true;
         spinEnded = false;
         currentTime = 0f;
         currentIndex = choosedBoxIndex;
-        PrizeButtonCGSS.MenuState(true, ButtonsFadeTime);
+        PrizeButtonFade.Show(true, ButtonsFadeTime);
         Pointer.GameObject.SetActive(true);
         OnLootBoxChoosedEvent.Invoke(choosedBoxIndex);
         MovePointer(currentIndex);

@@ -41,11 +41,11 @@ public sealed class StoreManager : Component
     /// <summary>The gunman, whom the store's back wall stands behind.</summary>
     public required Transform PlayerTransform { get; init; }
     public required Window Window { get; init; }
-    public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
+    public GroupFade? WallFade { get; set; }
     public CanvasGroup? LevelsSystemCG { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
-    public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
+    public GroupFade ChoiceFade { get; set; } = null!;
+    public GroupFade ActionsFade { get; set; } = null!;
     public OutfitStoreManager OutfitStoreManager { get; set; } = null!;
     public GunStoreManager GunStoreManager { get; set; } = null!;
     public Button BackButton { get; set; } = null!;
@@ -86,7 +86,7 @@ public sealed class StoreManager : Component
         if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
         Window.Show(show);
         // The wall in the world fades with the panel.
-        StoreBackgroundCGSS?.MenuState(show, Window.Tuning.FadeInTime);
+        WallFade?.Show(show, Window.Tuning.FadeInTime);
         HudManager.GiftState(!show);
         HudManager.ShopState(!show);
         if (!show)
@@ -94,14 +94,10 @@ public sealed class StoreManager : Component
             director.SaveData();
             return;
         }
-        if (StoreBackgroundCGSS != null) StoreBackgroundCGSS.Transform.Position = new Vector2(PlayerTransform.Position.X, 0f);
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        if (WallFade != null) WallFade.Group.Transform.Position = new Vector2(PlayerTransform.Position.X, 0f);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
     }
-
-    public void OnGunStoreButtonPressed() => OpenStore(false);
-
-    public void OnOutfitStoreButtonPressed() => OpenStore(true);
 
     public void OnBackButtonPressed()
     {
@@ -112,8 +108,8 @@ public sealed class StoreManager : Component
         }
         TitleTMP.Text = "";
         isStoresOpen = false;
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
         OpenStorePanel.MenuState(false);
     }
 
@@ -141,9 +137,6 @@ public sealed class StoreManager : Component
         adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
-    /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
-    public void OnAdRequestButtonPressed() => OnAdRequestedEvent.Invoke();
-
     /// <summary>Developer control: every progress counter to 100000, then a fresh scene.</summary>
     public void OnCheatButtonPressed()
     {
@@ -169,10 +162,10 @@ public sealed class StoreManager : Component
         if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
         // A group fading out keeps the last real price, never 0.
         UnlockValueTMP.SetNumber(previousUnlockValue);
-        OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
+        ActionsFade.Show(show, ButtonsFadeAnimationTime);
     }
 
-    public void CheckOtherButtonsAvailability() => OtherButtonsCGSS.CanvasGroup.Interactable = !IsSectionMoving;
+    public void CheckOtherButtonsAvailability() => ActionsFade.Group.Interactable = !IsSectionMoving;
 
     public void CheckBackButtonState() => BackButton.Interactable = !IsSectionMoving && !OpenStorePanel.CheckIfSpinStarted();
 
@@ -185,14 +178,15 @@ public sealed class StoreManager : Component
             && director.GameMeta.Money >= section.RandomUnlockPrice;
     }
 
-    private void OpenStore(bool outfitStore)
+    /// <summary>Opens the gun store or the outfit store from the choice screen.</summary>
+    public void OpenStore(bool outfitStore)
     {
         TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
         isStoresOpen = true;
         isOutfitStoreOpen = outfitStore;
         OutfitStoreManager.MenuState(outfitStore);
         GunStoreManager.MenuState(!outfitStore);
-        StoreButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(false, ButtonsFadeAnimationTime);
     }
 
     private IEnumerator AdCooldownRoutine()
