@@ -36,7 +36,7 @@ pids+=($!)
 export DISPLAY=$display
 sleep 1
 
-"${pin[@]}" dotnet "$root/src/Tapshot.Desktop/bin/Release/net10.0/Tapshot.dll" --data-dir "$dir/data" --windowed >"$dir/game.log" 2>&1 &
+TAPSHOT_AUDIO_LOG=$dir/audio.log "${pin[@]}" dotnet "$root/src/Tapshot.Desktop/bin/Release/net10.0/Tapshot.dll" --data-dir "$dir/data" --windowed >"$dir/game.log" 2>&1 &
 game=$!
 pids+=($game)
 window=""
@@ -69,6 +69,9 @@ while [ $SECONDS -lt $end ]; do
   sleep 0.$((35 + RANDOM % 45))
 done
 kill -USR1 "$game"; sleep 0.5
+echo "threads above ordinary priority (pulseaudio ${pids[0]}, game $game):"
+ps -L -o pid=,tid=,cls=,rtprio=,ni=,comm= -p "${pids[0]},$game" | awk '$3 != "TS" || $5 != 0' || true
+grep -E '^(device thread|at )' "$dir/audio.log" | tail -2
 pactl list sink-inputs | grep -E "Latency|Buffer" || true
 kill "$recorder"
 sleep 0.5

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -24,10 +25,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     // The device calls its mix processor with no context of its own, so the bus it runs is kept here. There
     // is one audio device per process; only the device's thread touches the bus once it is attached.
     private static MasterBus? deviceBus;
+    private static DeviceDiagnostics? diagnostics;
+    // What the device's thread got when it asked for a higher priority, set on its first call.
+    private static volatile string? devicePriority;
 
     private readonly List<Voice> voices = new();
     private readonly Action<string> log;
     private bool muted;
+    private bool priorityLogged;
 
     public RaylibAudioBackend(Action<string> log)
     {
@@ -45,12 +50,20 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
         deviceBus = AudioScene.MasterBus(DeviceSampleRate, DeviceChannels);
+        // The device's thread runs the bus, managed code: a blocking full collection would hold it up.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
+        diagnostics = DeviceDiagnostics.FromEnvironment(DeviceSampleRate);
         Raylib.AttachAudioMixedProcessor(&ProcessMix);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void ProcessMix(void* buffer, uint frames) =>
+    private static void ProcessMix(void* buffer, uint frames)
+    {
+        devicePriority ??= DevicePriority.RaiseCurrentThread();
+        diagnostics?.Callback(frames);
         deviceBus?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
+        diagnostics?.CallbackDone();
+    }
 
     public bool IsAvailable { get; }
 
@@ -77,6 +90,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetMusicVolume(music.Value, volume);
             Raylib.SetMusicPitch(music.Value, pitch);
             Raylib.PlayMusicStream(music.Value);
+            diagnostics?.Started(v.Clip.Name);
         }
         else
         {
@@ -84,6 +98,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Raylib.SetSoundVolume(sound, volume);
             Raylib.SetSoundPitch(sound, pitch);
             Raylib.PlaySound(sound);
+            diagnostics?.Started(v.Clip.Name);
         }
     }
 
@@ -94,6 +109,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(alias, volume);
         Raylib.SetSoundPitch(alias, pitch);
         Raylib.PlaySound(alias);
+        diagnostics?.Started(v.Clip.Name);
     }
 
     public void Stop(int voiceId)
@@ -147,6 +163,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         if (!IsAvailable) return;
+        if (!priorityLogged && devicePriority is { } priority)
+        {
+            priorityLogged = true;
+            log($"The audio device's thread runs at {priority} priority.");
+            diagnostics?.Note($"device thread: {priority}");
+        }
+        diagnostics?.Update();
         foreach (var v in voices)
         {
             if (v.Music is { } music && v.Looping) Raylib.UpdateMusicStream(music);
@@ -248,9 +271,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (v.Sound is { } sound) Raylib.UnloadSound(sound);
         }
         voices.Clear();
+        diagnostics?.Report();
         Raylib.DetachAudioMixedProcessor(&ProcessMix);
         Raylib.CloseAudioDevice();
         deviceBus = null;
+        diagnostics = null;
+        devicePriority = null;
     }
 
     private sealed class Voice(AudioClip clip)

@@ -95,9 +95,13 @@ internal sealed class DesktopApp : IDisposable
         using var signals = new QuitSignals();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The audio device opens before the game exists; its one message waits for the game's log.
+        // The audio device opens before the game exists; its first messages wait for the game's log.
         var early = new List<string>();
-        var audio = new RaylibAudioBackend(early.Add);
+        var audio = new RaylibAudioBackend(message =>
+        {
+            if (running != null) running.Log.Info(message);
+            else early.Add(message);
+        });
         startUp.Lap("audio device");
         Screenshot.KeepLibraryCapturesIn(dataDirectory); // the working folder changes before anything else runs beside
         // The game is built on a thread of its own while the window opens, so neither waits for the other.

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Combat;
@@ -33,16 +34,14 @@ public sealed class BlacklistManager : Component, IBossContract
     private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
     private BossMeta bossMetas = null!;
-    private Tween? stateTwnr;
     private int currentBossIndex;
     private int bossesCount;
     private bool unlockButton;
     private Action? drawNextList;
 
-    public required float MenuAnimationTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
+    public required Window Window { get; init; }
     public required Color DefaultColor { get; init; }
     public required Color DefaultAvatarColor { get; init; }
     public required Color SelectedColor { get; init; }
@@ -55,9 +54,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public MainMenuManager? MainMenuManager { get; set; }
     public required LootBoxesManager LootBoxesManager { get; init; }
     public PopupAnimation? ClaimPopupAnimation { get; set; }
-    public required CanvasGroup CanvasGroup { get; init; }
     public required Label ListNumberTMP { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
     public required GameObject ButtonBlockerObj { get; init; }
     public required GameObject HideContainer { get; init; }
     public required GameObject TipText { get; init; }
@@ -72,7 +69,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public int CurrentBossIndex => currentBossIndex;
     /// <summary>The list is finished and its reward waits to be claimed.</summary>
     public bool UnlockButton => unlockButton;
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
 
     protected override void Awake() => drawNextList = ResetBlacklist;
 
@@ -94,7 +91,7 @@ public sealed class BlacklistManager : Component, IBossContract
         else
         {
             SetUpBlacklistIcons();
-            CheckBossesSate(false);
+            ShowListProgress(false);
             WriteListNumber();
         }
         LootBoxesManager.Init();
@@ -102,24 +99,20 @@ public sealed class BlacklistManager : Component, IBossContract
 
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
         if (show)
         {
-            if (!unlockButton) CheckBossesSate(true);
-            MenuPopupRT.LocalScale = new System.Numerics.Vector2(MenuPopupValue, MenuPopupValue);
-            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+            // A finished list found here opens the menu itself, before this opening goes on.
+            if (!unlockButton) ShowListProgress(true);
         }
         else if (currentBossIndex < BossIcons.Length)
         {
             BossIcons[currentBossIndex].PopupAnimation?.StopAnimation();
         }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
     }
 
     /// <summary>Refreshes the icons and the claim button; a finished list opens the menu and waits for the claim.</summary>
-    public void CheckBossesSate(bool playPopupAnimation = false)
+    public void ShowListProgress(bool playPopupAnimation = false)
     {
         for (var i = 0; i < BossIcons.Length; i++) BossIcons[i].ChangeState(i < blacklistMeta.BossesKilled);
 
@@ -200,14 +193,14 @@ public sealed class BlacklistManager : Component, IBossContract
         blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
-        World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);
+        Delays.CallLater(drawNextList!, NextListDelay);
     }
 
     private void ResetBlacklist()
     {
         SetRandomBosses();
         SetUpBlacklistIcons();
-        CheckBossesSate(false);
+        ShowListProgress(false);
     }
 
     /// <summary>Draws five different bosses in random order, whatever the list size.</summary>

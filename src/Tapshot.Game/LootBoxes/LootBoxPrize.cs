@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Round;
@@ -33,6 +34,8 @@ public sealed class LootBoxPrize : Component
     private float[] hiddenAlphas = [];
     private bool canvasesHidden;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float MenuFadeTime { get; init; }
     public required float WindowScaleValue { get; init; }
     public required float WindowScaleTime { get; init; }
@@ -126,7 +129,7 @@ public sealed class LootBoxPrize : Component
     {
         openLootBoxMenuOnShow = openLootBoxMenu;
         openPending = true;
-        World.Services.Get<Helper>().PerformWithDelay(OpenDelay, openDelayed!);
+        Delays.CallLater(openDelayed!, OpenDelay);
     }
 
     // A close that came in the moment before the window opened wins: it must not pop up over the menu afterwards.

@@ -13,13 +13,13 @@ public sealed class CareerFigures
 {
     public const string Nothing = "-";
 
-    /// <summary>The captions, in the order of the cells (rows of three, left to right).</summary>
+    /// <summary>The captions, in the order of the cells (rows of three, left to right); eleven letters at most, so a larger text size still fits a cell.</summary>
     public static readonly string[] Captions =
     [
-        "ACCURACY", "SHOTS A KILL", "BEST SCORE",
+        "ACCURACY", "SHOTS/KILL", "BEST SCORE",
         "SHOTS FIRED", "TAPS HIT", "TAPS MISSED",
-        "DEATHS", "ENEMIES DOWN", "BOSSES DOWN",
-        "COINS EARNED", "TOTAL SCORE", "DAYS PLAYED",
+        "DEATHS", "FOES DOWN", "BOSSES DOWN",
+        "COINS MADE", "TOTAL SCORE", "DAYS PLAYED",
         "LEVEL", "NEW GUNS", "NEW OUTFITS",
         "COINS BOUGHT",
     ];

@@ -25,8 +25,7 @@ public sealed class GunInfoManager : Component
     private readonly TextBuffer figure = new();
     private Director director = null!;
     private WeaponMeta? weaponMeta;
-    private Routine? fillCO;
-    private Tween? popupTwnr;
+    private Routine? fillRoutine;
     private GunName previousGunID = GunName.None;
     private float damageValue;
     private float speedValue;
@@ -36,22 +35,18 @@ public sealed class GunInfoManager : Component
     public required float MaxSpeedValue { get; init; }
     public required float MaxZoneSizeValue { get; init; }
     public required float FillTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
-    public required CanvasGroupStateSwitcher MenuCGSS { get; init; }
+    public required Window Window { get; init; }
     public required Label WeaponNameTMP { get; init; }
     public required Label DamageTMP { get; init; }
     public required Label SpeedTMP { get; init; }
     public required Label ZoneSizeTMP { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
     public required Image WeaponIcon { get; init; }
     public required Image DamageImage { get; init; }
     public required Image SpeedImage { get; init; }
     public required Image ZoneSizeImage { get; init; }
 
     public GunName ShownGun => previousGunID;
-    public bool IsOpen => MenuCGSS.CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
 
     public void Init()
     {
@@ -72,17 +67,11 @@ public sealed class GunInfoManager : Component
             zoneSizeValue = Fraction(record.ClickAreaWidth, MaxZoneSizeValue);
             WriteBars(0f, 0f, 0f);
             WriteMeanings(record);
-            StopRoutine(fillCO);
-            fillCO = StartRoutine(Fill());
+            StopRoutine(fillRoutine);
+            fillRoutine = StartRoutine(Fill());
         }
-        MenuCGSS.MenuState(true);
-        popupTwnr?.Kill();
-        MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
-        popupTwnr = MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+        Window.Show(true);
     }
-
-    /// <summary>The close control of the panel.</summary>
-    public void OnCloseButtonPressed() => MenuCGSS.MenuState(false);
 
     private IEnumerator Fill()
     {
@@ -96,7 +85,7 @@ public sealed class GunInfoManager : Component
             yield return null;
         }
         WriteBars(damageValue, speedValue, zoneSizeValue);
-        fillCO = null;
+        fillRoutine = null;
     }
 
     private void WriteBars(float damage, float speed, float zoneSize)

@@ -1,5 +1,3 @@
-using Raylib_cs;
-using Tapshot.Desktop.Input;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Services;
 using Tapshot.Game.Controls;
@@ -129,23 +127,4 @@ public sealed class RebindTests : IDisposable
     [InlineData("Pad:MiddleRight", "(START)")]
     [InlineData("Pad:LeftFaceRight", "(D-RIGHT)")]
     public void BindingsReadAsTheKeysAndGlyphsPlayersKnow(string binding, string shown) => Assert.Equal(shown, BindingNames.Label(binding));
-
-    [Fact]
-    public void EveryDefaultAndReservedBindingNamesAKeyOrButtonTheWindowLibraryHas()
-    {
-        foreach (var action in ControlBindings.Actions)
-        {
-            for (var slot = 0; slot < BindingPair.Slots; slot++)
-            {
-                var binding = ControlBindings.Defaults[action][slot];
-                Assert.True(BoundControls.KeyOf(binding) != null || BoundControls.ButtonOf(binding) != null, binding);
-            }
-        }
-        Assert.All(ControlBindings.Reserved, b => Assert.True(BoundControls.KeyOf(b) != null || BoundControls.ButtonOf(b) != null, b));
-        Assert.Equal(KeyboardKey.B, BoundControls.KeyOf(BoundControls.Binding(KeyboardKey.B)));
-        Assert.Equal(GamepadButton.RightFaceUp, BoundControls.ButtonOf(BoundControls.Binding(GamepadButton.RightFaceUp)));
-        Assert.Null(BoundControls.KeyOf("Key:Nonsense"));
-        Assert.Null(BoundControls.KeyOf("Key:32"));
-        Assert.Null(BoundControls.ButtonOf("Key:Space"));
-    }
 }

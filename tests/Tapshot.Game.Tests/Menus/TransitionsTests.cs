@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Tests.Menus;
+using Tapshot.Game.Tests.Ui;
 
 namespace Tapshot.Game.Tests.Menus;
 

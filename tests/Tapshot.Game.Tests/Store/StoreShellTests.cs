@@ -29,7 +29,7 @@ public sealed class StoreShellTests
             director.GameMeta.LastGunStoreSection = ContractsPage;
         });
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
+        var actions = rig.Shell.ActionsFade.Group;
         Assert.Equal("0", rig.Shell.UnlockValueTMP.Text);
         Assert.False(actions.BlocksRaycasts);
 
@@ -52,7 +52,7 @@ public sealed class StoreShellTests
     {
         using var rig = StoreRig.Start(director => director.GameMeta.LastGunStoreSection = 1);
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
+        var actions = rig.Shell.ActionsFade.Group;
         Assert.True(rig.Guns.GetCurrentSection().CheckSectionIsLocked());
         Assert.False(actions.BlocksRaycasts);
         Assert.True(rig.Guns.GunSections[1].SectionBlocker!.GameObject.ActiveSelf);
@@ -131,7 +131,7 @@ public sealed class StoreShellTests
         Assert.False(rig.Shell.IsPanelOpen);
         Assert.Equal(4321, SavedProgress.Read(rig.SaveFile).Number("Money"));
         rig.Game.Advance(0.5f);
-        Assert.False(rig.Shell.StoreCGSS.CanvasGroup.BlocksRaycasts);
+        Assert.False(rig.Shell.Window.Group.BlocksRaycasts);
         Assert.True(rig.Game.Press("ShopButton"));
     }
 

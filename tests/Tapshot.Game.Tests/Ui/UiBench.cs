@@ -3,7 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Hosting;
 
-namespace Tapshot.Game.Tests.Menus;
+namespace Tapshot.Game.Tests.Ui;
 
 /// <summary>A running game with a spare canvas of its own, for trying single widgets and their animations.</summary>
 public sealed class UiBench : IDisposable
