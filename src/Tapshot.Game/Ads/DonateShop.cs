@@ -32,8 +32,8 @@ public sealed class DonateShop : Component
     public required float ButtonTime { get; init; }
     public required float ButtonScale { get; init; }
     public required Window Window { get; init; }
-    public required Label MoneyTMP { get; init; }
-    public required RectTransform ButtonRT { get; init; }
+    public required Label BalanceLabel { get; init; }
+    public required RectTransform HighlightedPack { get; init; }
 
     public static int PackCount => packCoins.Length;
 
@@ -45,10 +45,10 @@ public sealed class DonateShop : Component
         // Made once: the pulse runs for the life of the scene, and each leg then costs only its tween.
         scaleUp = ScaleUp;
         scaleDown = ScaleDown;
-        Func<float> getButtonScale = () => ButtonRT.LocalScale.X;
-        Action<float> setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
-        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
-        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+        Func<float> getButtonScale = () => HighlightedPack.LocalScale.X;
+        Action<float> setButtonScale = s => HighlightedPack.LocalScale = new Vector2(s, s);
+        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
+        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
     }
 
     protected override void Start()
@@ -71,7 +71,7 @@ public sealed class DonateShop : Component
         meta.BoughtMoney = Counter.Add(meta.BoughtMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
-        MoneyTMP.SetNumber(meta.Money);
+        BalanceLabel.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
         World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
     }
@@ -81,7 +81,7 @@ public sealed class DonateShop : Component
         Window.Show(show);
         if (!show) return;
         director ??= World.Services.Find<Director>();
-        if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
+        if (director != null) BalanceLabel.SetNumber(director.GameMeta.Money);
     }
 
     /// <summary>Restarts the pulse from where the button is.</summary>
@@ -99,7 +99,7 @@ public sealed class DonateShop : Component
         stoppingPulse = false;
         pulseTween?.Kill();
         pulseTween = null;
-        ButtonRT.LocalScale = Vector2.One;
+        HighlightedPack.LocalScale = Vector2.One;
     }
 
     private void ScaleUp()
