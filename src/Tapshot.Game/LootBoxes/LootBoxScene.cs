@@ -4,7 +4,9 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -36,7 +38,7 @@ public static class LootBoxScene
 
     public sealed record Result(LootBoxesManager Manager, Button AdButton);
 
-    public static Result Build(World world, GameDirector gameDirector, LootBoxPrize prize)
+    public static Result Build(World world, GameDirector gameDirector, LootBoxPrize prize, HUDManager hud, GunStoreManager guns)
     {
         var canvas = Canvas(world, "LootBoxCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Plum);
@@ -73,6 +75,8 @@ public static class LootBoxScene
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
         {
             Delays = gameDirector.Delays,
+            HUDManager = hud,
+            GunStoreManager = guns,
             ButtonsFadeTime = 0.25f,
             CloseButtonFadeDelay = 1f,
             SpinStartDelay = 0.6f,

@@ -48,8 +48,8 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Money of boxes 0 to 2, and of box 3 once no contract gun is left.</summary>
     public required int[] MoneyPrizes { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public HUDManager? HUDManager { get; set; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Window Window { get; init; }
     public required Button AdButton { get; init; }
@@ -79,8 +79,6 @@ public sealed partial class LootBoxesManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        HUDManager ??= World.Services.Find<HUDManager>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
     }
 

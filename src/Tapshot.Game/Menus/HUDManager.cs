@@ -6,7 +6,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
-using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
@@ -170,7 +169,7 @@ public sealed class HUDManager : Component
         var meta = director.GameMeta;
         meta.Money = Counter.Add(meta.Money, AdReward);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
-        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
         UpdateMoney();
     }
 }

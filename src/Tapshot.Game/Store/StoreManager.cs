@@ -25,7 +25,6 @@ public sealed class StoreManager : Component
     /// <summary>What the developer control sets every progress counter to.</summary>
     public const int CheatCounterValue = 100000;
 
-    private Transform? playerTransform;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private int previousUnlockValue;
@@ -38,7 +37,9 @@ public sealed class StoreManager : Component
     public required int AdRewardAmount { get; set; }
     public required float ButtonsFadeAnimationTime { get; init; }
     public required NotificationsManager NotificationsManager { get; init; }
-    public HUDManager? HudManager { get; set; }
+    public required HUDManager HudManager { get; init; }
+    /// <summary>The gunman, whom the store's back wall stands behind.</summary>
+    public required Transform PlayerTransform { get; init; }
     public required Window Window { get; init; }
     public GroupFade? WallFade { get; set; }
     public CanvasGroup? LevelsGroup { get; set; }
@@ -75,7 +76,6 @@ public sealed class StoreManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        playerTransform = World.Services.Find<GameDirector>()?.PlayerManager?.Transform;
         AdValueLabel.Text = "+" + NumberText.Of(AdRewardAmount);
     }
 
@@ -87,16 +87,14 @@ public sealed class StoreManager : Component
         Window.Show(show);
         // The wall in the world fades with the panel.
         WallFade?.Show(show, Window.Tuning.FadeInTime);
-        var hud = HudManager ?? World.Services.Find<HUDManager>();
-        hud?.GiftState(!show);
-        hud?.ShopState(!show);
+        HudManager.GiftState(!show);
+        HudManager.ShopState(!show);
         if (!show)
         {
             director.SaveData();
             return;
         }
-        if (WallFade != null && playerTransform != null)
-            WallFade.Group.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
+        if (WallFade != null) WallFade.Group.Transform.Position = new Vector2(PlayerTransform.Position.X, 0f);
         ChoiceFade.Show(true, ButtonsFadeAnimationTime);
         ActionsFade.Show(false, ButtonsFadeAnimationTime);
     }
@@ -131,7 +129,7 @@ public sealed class StoreManager : Component
         meta.Money = Counter.Add(meta.Money, AdRewardAmount);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        HudManager.UpdateMoney();
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         // The outfit store is opened afresh so its progress bars show the new money.
         if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);

@@ -42,17 +42,18 @@ public static class StoreScene
 
     public sealed record Result(StoreManager Store, GunStoreManager GunStore, OutfitStoreManager OutfitStore, NotificationsManager Notifications);
 
-    /// <summary>What the store takes from the rest of the scene; the HUD pieces may be missing in a bare scene.</summary>
-    public sealed record Links(RectTransform Canvas, Director Director, HUDManager? Hud, Button? ShopButton, CanvasGroup? LevelsGroup,
+    /// <summary>What the store takes from the rest of the scene.</summary>
+    public sealed record Links(RectTransform Canvas, Director Director, HUDManager Hud, Transform Player, Button? ShopButton, CanvasGroup? LevelsGroup,
         bool DeveloperControls);
 
     /// <summary>The store in the round's canvas, just above the main menu and under the HUD (whose money stays on show).</summary>
     public static Result BuildInto(World world, RoundScene.Result round, Director director, bool developerControls)
     {
         var hud = round.Hud;
-        var store = Build(world, new Links(round.Canvas, director, hud.Hud, hud.ShopButton, hud.LevelsGroup, developerControls));
+        var store = Build(world, new Links(round.Canvas, director, hud.Hud, round.Director.PlayerManager.Transform, hud.ShopButton, hud.LevelsGroup, developerControls));
         store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
         var gameDirector = round.Director;
+        director.CounterRaised.AddListener(store.Notifications.CheckItemsInOutfitContainer);
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
         store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
         return store;
@@ -73,6 +74,7 @@ public static class StoreScene
             ButtonsFadeAnimationTime = 0.2f,
             NotificationsManager = notifications,
             HudManager = links.Hud,
+            PlayerTransform = links.Player,
             Window = window,
             WallFade = Wall(world),
             LevelsGroup = links.LevelsGroup,
