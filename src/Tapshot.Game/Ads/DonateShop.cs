@@ -4,7 +4,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
@@ -19,7 +18,6 @@ public sealed class DonateShop : Component
     /// <summary>Coins of packs 1 to 5.</summary>
     private static readonly int[] packCoins = [5000, 15000, 25000, 35000, 50000];
 
-    private Director? director;
     private Tween? pulseTween;
     private bool stoppingPulse;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
@@ -53,15 +51,13 @@ public sealed class DonateShop : Component
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
         StartButtonScale();
     }
 
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
-        director ??= World.Services.Find<Director>();
-        if (director == null) return;
+        var director = World.Services.Get<Director>();
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
@@ -73,15 +69,14 @@ public sealed class DonateShop : Component
         director.SaveData();
         MoneyTMP.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
-        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
     }
 
     public void MenuState(bool show)
     {
         Window.Show(show);
         if (!show) return;
-        director ??= World.Services.Find<Director>();
-        if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
+        MoneyTMP.SetNumber(World.Services.Get<Director>().GameMeta.Money);
     }
 
     /// <summary>Restarts the pulse from where the button is.</summary>

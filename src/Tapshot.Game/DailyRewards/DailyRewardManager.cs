@@ -33,7 +33,8 @@ public sealed class DailyRewardManager : Component
     public int[] MoneyRewards { get; set; } = new int[Steps];
     public required Label MoneyText { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required GameObject AdButton { get; init; }
     /// <summary>Shown where the offer stood once today's money was doubled.</summary>
     public GameObject? DoubledNote { get; init; }
@@ -49,7 +50,6 @@ public sealed class DailyRewardManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         if (!director.GameMeta.GotLastDailyReward)
         {
             KeepStepInRange();
@@ -80,7 +80,7 @@ public sealed class DailyRewardManager : Component
         if (!adBonusAvailable) return;
         adBonusAvailable = false;
         RewardMoney.Pay(World, director.GameMeta, LastReward);
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        HUDManager.UpdateMoney();
         MoneyText.SetNumber(director.GameMeta.Money);
         AdButton.SetActive(false);
         DoubledNote?.SetActive(true);

@@ -4,7 +4,9 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -35,7 +37,7 @@ public static class DailyRewardScene
     public const string DoubledName = "DailyRewardDoubled";
     public const string DoubledText = "DOUBLED!";
 
-    public static Result Build(World world, GameDirector gameDirector)
+    public static Result Build(World world, GameDirector gameDirector, HUDManager hud, GunStoreManager guns)
     {
         var canvas = Canvas(world, "DailyRewardCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Navy);
@@ -66,6 +68,8 @@ public static class DailyRewardScene
         });
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
+            HUDManager = hud,
+            GunStoreManager = guns,
             Window = window,
             MoneyRewards = (int[])MoneyRewards.Clone(),
             MoneyText = balance,

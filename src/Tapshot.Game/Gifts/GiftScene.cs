@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -25,7 +26,7 @@ public static class GiftScene
     public const int MinPrize = 30;
     public const int MaxPrize = 60;
 
-    public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize)
+    public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize, HUDManager hud)
     {
         var buttonRT = giftButton.RectTransform!;
         // Left of the button's top half: the shop button sits right under it and the level label to the left.
@@ -46,6 +47,7 @@ public static class GiftScene
         var window = group.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f) with { FadesFromWhereItIs = true } });
         var manager = canvas.GameObject.AddComponent(new GiftsManager
         {
+            HUDManager = hud,
             GiftTime = GiftTime,
             MinPrize = MinPrize,
             MaxPrize = MaxPrize,

@@ -55,7 +55,7 @@ public sealed class GiftsManager : Component
     public required float FlyY { get; init; }
     public required Ease FlyEase { get; init; }
     public required float ButtonScale { get; init; }
-    public HUDManager? HUDManager { get; set; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Label TimerTMP { get; init; }
     public required RectTransform GiftIcon { get; init; }
@@ -85,7 +85,6 @@ public sealed class GiftsManager : Component
     {
         director = World.Services.Get<Director>();
         gameMeta = director.GameMeta;
-        HUDManager ??= World.Services.Find<HUDManager>();
         giftTimer = gameMeta.TimeForGift;
         // The button shows its state from the start, counting down or not.
         CheckButtonState();
@@ -125,8 +124,8 @@ public sealed class GiftsManager : Component
     public void OnRewardButtonPressed()
     {
         if (!interactable) return;
-        HUDManager?.GiftState(canClose);
-        HUDManager?.ShopState(canClose);
+        HUDManager.GiftState(canClose);
+        HUDManager.ShopState(canClose);
         if (!canClose)
         {
             var prize = World.Random.Range(MinPrize, MaxPrize);
@@ -134,10 +133,10 @@ public sealed class GiftsManager : Component
             gameMeta.TimeForGift = GiftTime;
             RewardMoney.Pay(World, gameMeta, prize);
             LootBoxPrize.SetUpPrize(prize, false);
-            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.GiftReveal);
+            World.Services.Get<AudioManager>().PlayOneShot(SoundName.GiftReveal);
             // The menu fades out under the prize window but still takes the closing tap.
             Window.FadeOutKeepingTaps();
-            HUDManager?.UpdateMoney();
+            HUDManager.UpdateMoney();
             director.SaveData();
         }
         else

@@ -48,14 +48,14 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Money of boxes 0 to 2, and of box 3 once no contract gun is left.</summary>
     public required int[] MoneyPrizes { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public HUDManager? HUDManager { get; set; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Window Window { get; init; }
     public required Button AdButton { get; init; }
-    public required CanvasGroupStateSwitcher CloseButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher PrizeButtonCGSS { get; init; }
+    public required GroupFade CloseButtonFade { get; init; }
+    public required GroupFade AdButtonFade { get; init; }
+    public required GroupFade PrizeButtonFade { get; init; }
     public required RectTransform Pointer { get; init; }
     public LootBox[] LootBoxes { get; set; } = [];
 
@@ -79,8 +79,6 @@ public sealed partial class LootBoxesManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        HUDManager ??= World.Services.Find<HUDManager>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
     }
 
@@ -89,8 +87,8 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Opens the window if it is closed and spins, after the start delay when asked.</summary>
     public void PrepareSpinning(bool withDelay)
     {
-        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        AdButtonFade.Show(false, ButtonsFadeTime);
+        CloseButtonFade.Show(false, ButtonsFadeTime);
         ChoosePrizeGun();
         prizeOwed = true;
         drawn = false;
@@ -112,8 +110,8 @@ public sealed partial class LootBoxesManager : Component
             // Stays clear until the spin that follows has stopped.
             return;
         }
-        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        AdButtonFade.Show(false, ButtonsFadeTime);
+        CloseButtonFade.Show(false, ButtonsFadeTime);
         director.SaveData();
         canChangeState = true;
     }
@@ -124,9 +122,9 @@ public sealed partial class LootBoxesManager : Component
         if (gameStarted && !spinEnded) return;
         if (!canChangeState) return;
         LootBoxPrize.MenuState(false, true);
-        PrizeButtonCGSS.MenuState(false, ButtonsFadeTime);
-        AdButtonCGSS.MenuState(true, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(true, ButtonsFadeTime, CloseButtonFadeDelay);
+        PrizeButtonFade.Show(false, ButtonsFadeTime);
+        AdButtonFade.Show(true, ButtonsFadeTime);
+        CloseButtonFade.Show(true, ButtonsFadeTime, CloseButtonFadeDelay);
     }
 
     /// <summary>

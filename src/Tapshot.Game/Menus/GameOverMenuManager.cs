@@ -35,10 +35,10 @@ public sealed class GameOverMenuManager : Component
     public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
     /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
-    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
+    public GroupFade RunFade { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
-    public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
+    public required GroupFade RestartButtonFade { get; init; }
+    public required GroupFade AdButtonFade { get; init; }
     public required Window Window { get; init; }
     public Button? AdButton { get; set; }
     /// <summary>The small "ASSIST" mark of a run played with an assist on.</summary>
@@ -68,9 +68,9 @@ public sealed class GameOverMenuManager : Component
         {
             RestartTextAnimation?.StopAnimation();
             NewBestAnimation?.StopAnimation();
-            RunCGSS.MenuState(false);
-            AdButtonCGSS.MenuState(false);
-            RestartButtonCGSS.MenuState(false);
+            RunFade.Show(false);
+            AdButtonFade.Show(false);
+            RestartButtonFade.Show(false);
         }
         if (show) Opened.Invoke();
     }
@@ -87,7 +87,7 @@ public sealed class GameOverMenuManager : Component
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
-        if (IsShown) RunCGSS.MenuState(true);
+        if (IsShown) RunFade.Show(true);
         Delays.CallLater(showAdButton!, ShowAdButtonDelay);
         Delays.CallLater(showRestartButton!, ShowRestartButtonDelay);
     }
@@ -95,7 +95,7 @@ public sealed class GameOverMenuManager : Component
     // The delayed reveals find the menu closed when a restart came first; they then leave the buttons hidden.
     private void ShowAdButtonNow()
     {
-        if (IsShown) AdButtonCGSS.MenuState(true);
+        if (IsShown) AdButtonFade.Show(true);
     }
 
     private void ShowRestartButton()
@@ -103,7 +103,7 @@ public sealed class GameOverMenuManager : Component
         if (!IsShown) return;
         RefreshBest();
         RestartTextAnimation?.PlayAnimation();
-        RestartButtonCGSS.MenuState(true);
+        RestartButtonFade.Show(true);
     }
 
     public void OnAdButtonPressed()

@@ -45,7 +45,7 @@ public static class GameOverScene
         // The title, the score and the best come up once no continue offer covers them, on a plate of their
         // own so they never lie straight on the fighters or on the boss's bar.
         var run = Stretch(world, "RunScore", root);
-        var runSwitcher = run.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(run, shown: false), AnimationTime = 0.2f });
+        var runFade = new GroupFade(Group(run, shown: false), 0.2f);
         var plate = Rect(world, "GameOverPlate", run, TopCentre, plateSize, new Vector2(0f, -430f));
         Image(plate, PanelArt.Frame((int)(plateSize.X / ArtKit.Pixel), (int)(plateSize.Y / ArtKit.Pixel), PlateColours), Color.White);
         ShadowedLabel(world, "GameOverTitle", run, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -470f));
@@ -70,7 +70,7 @@ public static class GameOverScene
         newBestRT.GameObject.SetActive(false);
 
         // The way back to play comes first and highest; the coin advertisement sits below it.
-        var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
+        var (restartFade, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
         // Inside the restart button's group, so it shows and hides with the button.
         var restartPrompt = ShadowedLabel(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, Palette.Ink, BottomCentre,
             new Vector2(1000f, 60f), new Vector2(0f, -80f));
@@ -78,7 +78,7 @@ public static class GameOverScene
         {
             TargetText = restartPrompt, StartValue = 1f, TargetValue = 0.55f, FadeTime = 0.5f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,
         });
-        var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
+        var (adFade, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
         Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
 
         // Back on the game-over menu is its restart, once shown.
@@ -99,10 +99,10 @@ public static class GameOverScene
             ScoreText = score,
             NewBestObj = newBestRT.GameObject,
             NewBestAnimation = newBestPulse,
-            RunCGSS = runSwitcher,
+            RunFade = runFade,
             RestartTextAnimation = restartBlink,
-            RestartButtonCGSS = restartSwitcher,
-            AdButtonCGSS = adSwitcher,
+            RestartButtonFade = restartFade,
+            AdButtonFade = adFade,
             AdButton = adButton,
             AssistTag = assistTag,
         });
@@ -135,11 +135,11 @@ public static class GameOverScene
         fill.FillAmount = 1f;
         var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));
 
-        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
-        noSwitcher.MenuState(true, 0f);
+        var (noFade, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
+        noFade.Show(true, 0f);
         noButton = no;
-        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
-        continueSwitcher.MenuState(true, 0f);
+        var (continueFade, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
+        continueFade.Show(true, 0f);
         continueButton = cont;
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
@@ -186,8 +186,8 @@ public static class GameOverScene
         return ShadowedLabel(world, "GameOver" + name, root, "0", 112f, colour, Palette.Ink, TopCentre, new Vector2(440f, 130f), new Vector2(x, -700f));
     }
 
-    /// <summary>A big framed button with an icon and a word, hidden until its switcher shows it.</summary>
-    private static (CanvasGroupStateSwitcher, Button) MenuButton(World world, RectTransform parent, string name, string text, Color32 face,
+    /// <summary>A big framed button with an icon and a word, hidden until its fade shows it.</summary>
+    private static (GroupFade, Button) MenuButton(World world, RectTransform parent, string name, string text, Color32 face,
         Vector2 position, Vector2 size, Sprite? icon)
     {
         var rt = Rect(world, name, parent, BottomCentre, size, position);
@@ -199,8 +199,8 @@ public static class GameOverScene
         ShadowedLabel(world, name + "Text", rt, text, small ? 30f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
             new Vector2(icon != null ? (small ? 56f : 50f) : 0f, 6f));
         var group = Group(rt, shown: false);
-        var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
+        var fade = new GroupFade(group, 0.2f);
         PressAnimation(rt).BindTo(button);
-        return (switcher, button);
+        return (fade, button);
     }
 }

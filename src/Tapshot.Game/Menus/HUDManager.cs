@@ -6,7 +6,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
-using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
@@ -61,8 +60,8 @@ public sealed class HUDManager : Component
     public required CanvasGroup HeartsContainer { get; init; }
     public required CanvasGroup MoneyContainer { get; init; }
     public required CanvasGroup ScoreContainer { get; init; }
-    public CanvasGroupStateSwitcher? GiftCGSS { get; set; }
-    public CanvasGroupStateSwitcher? ShopCGSS { get; set; }
+    public GroupFade? GiftButtonFade { get; set; }
+    public GroupFade? ShopButtonFade { get; set; }
     public required Slider EnemyHPBar { get; init; }
     public required Image Flash { get; init; }
     public GameObject[] Hearts { get; set; } = [];
@@ -96,8 +95,8 @@ public sealed class HUDManager : Component
         handle = group.DoFade(show ? 1f : 0f, FadeTime);
     }
 
-    public void GiftState(bool show) => GiftCGSS?.MenuState(show, FadeTime);
-    public void ShopState(bool show) => ShopCGSS?.MenuState(show, FadeTime);
+    public void GiftState(bool show) => GiftButtonFade?.Show(show, FadeTime);
+    public void ShopState(bool show) => ShopButtonFade?.Show(show, FadeTime);
 
     public void UpdatePlayerHP(int value)
     {
@@ -170,7 +169,7 @@ public sealed class HUDManager : Component
         var meta = director.GameMeta;
         meta.Money = Counter.Add(meta.Money, AdReward);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
-        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
         UpdateMoney();
     }
 }

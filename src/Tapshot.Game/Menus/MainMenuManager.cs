@@ -13,7 +13,6 @@ public sealed class MainMenuManager : Component
     public const string BestPrefix = "Best: ";
 
     private readonly TextBuffer bestText = new();
-    private Director? director;
 
     public FadeAnimation? PlayFadeAnimation { get; set; }
     public required Window Window { get; init; }
@@ -23,7 +22,6 @@ public sealed class MainMenuManager : Component
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
         RefreshBest();
         PlayFadeAnimation?.PlayAnimation();
     }
@@ -44,7 +42,6 @@ public sealed class MainMenuManager : Component
 
     private void RefreshBest()
     {
-        director ??= World.Services.Find<Director>();
-        if (director != null) bestText.Clear().Append(BestPrefix).Append(director.GameMeta.BestScore).ShowIn(BestScoreText);
+        bestText.Clear().Append(BestPrefix).Append(World.Services.Get<Director>().GameMeta.BestScore).ShowIn(BestScoreText);
     }
 }

@@ -58,7 +58,7 @@ public sealed class PauseMenu : Component
         if (!CanPause) return false;
         heldTimeScale = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
-        World.Services.Find<AudioManager>()?.StopAll();
+        World.Services.Get<AudioManager>().StopAll();
         Show(true);
         Opened.Invoke();
         return true;
@@ -70,7 +70,7 @@ public sealed class PauseMenu : Component
         Show(false);
         World.Time.TimeScale = heldTimeScale;
         // The pointer's hum was stopped with the other effects; a live bar takes it up again.
-        if (Director.GameState == GameState.Action) World.Services.Find<AudioManager>()?.Play(SoundName.PointerMovement);
+        if (Director.GameState == GameState.Action) World.Services.Get<AudioManager>().Play(SoundName.PointerMovement);
     }
 
     public void OnMainMenuButtonPressed()

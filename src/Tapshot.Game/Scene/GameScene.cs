@@ -33,7 +33,7 @@ public static class GameScene
         var startUp = world.Create("Start-up").AddComponent<StartUpSteps>();
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
-        var rewards = RewardsScene.Build(world, round);
+        var rewards = RewardsScene.Build(world, round, store);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);

@@ -8,6 +8,7 @@ using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -25,18 +26,18 @@ public static class RewardsScene
     public sealed record Result(BlacklistManager Contract, LootBoxesManager LootBoxes, DailyRewardManager DailyReward, GiftsManager Gifts,
         LootBoxPrize Prize, Button LootBoxAdButton, Button DailyRewardAdButton);
 
-    public static Result Build(World world, RoundScene.Result round)
+    public static Result Build(World world, RoundScene.Result round, StoreScene.Result store)
     {
         var director = round.Director;
         var mainMenu = round.MainMenu.Menu;
         var prize = PrizeScene.Build(world, director.Delays);
         // The title and its prompt would only clutter the prize.
         prize.HiddenCanvases = [mainMenu.Window.Group];
-        var lootBoxes = LootBoxScene.Build(world, director, prize);
+        var lootBoxes = LootBoxScene.Build(world, director, prize, round.Hud.Hud, store.GunStore);
         var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
         contract.BossDownBanner = BossDownScene.Build(world, round.Canvas);
-        var daily = DailyRewardScene.Build(world, director);
-        var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize);
+        var daily = DailyRewardScene.Build(world, director, round.Hud.Hud, store.GunStore);
+        var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize, round.Hud.Hud);
 
         var contractButton = ContractButton(world, mainMenu.Window.Group.GameObject.RectTransform!);
         contractButton.OnClick.AddListener(() =>

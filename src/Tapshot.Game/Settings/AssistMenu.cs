@@ -44,11 +44,8 @@ public sealed class AssistMenu : Component
         ShowSpeed();
     }
 
-    public void OnWiderZonesButtonPressed() => Flip(0);
-    public void OnExtraHeartButtonPressed() => Flip(1);
-    public void OnNoTurnTimerButtonPressed() => Flip(2);
-
-    private void Flip(int index)
+    /// <summary>Flips the wider-zones (0), extra-heart (1) or no-timer (2) switch.</summary>
+    public void Flip(int index)
     {
         switch (index)
         {

@@ -90,9 +90,11 @@ public static class AssistScene
         });
         minus.OnClick.AddListener(() => assist.OnSpeedStepPressed(-1));
         plus.OnClick.AddListener(() => assist.OnSpeedStepPressed(1));
-        buttons[0].OnClick.AddListener(assist.OnWiderZonesButtonPressed);
-        buttons[1].OnClick.AddListener(assist.OnExtraHeartButtonPressed);
-        buttons[2].OnClick.AddListener(assist.OnNoTurnTimerButtonPressed);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = i;
+            buttons[i].OnClick.AddListener(() => assist.Flip(index));
+        }
         back.OnClick.AddListener(() => assist.MenuState(false));
         return assist;
     }

@@ -18,8 +18,6 @@ public sealed class SettingsManager : Component
     /// <summary>Seconds the track takes to turn to its new colour once the hand arrives.</summary>
     public const float ToggleColorTime = SlidingSwitch.ColorTime;
 
-    private AudioManager? audioManager;
-    private Director? director;
     private Tween? soundsTween;
     private Tween? musicTween;
     private float startX;
@@ -42,8 +40,6 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
-        audioManager = World.Services.Find<AudioManager>();
         startX = SoundsHand.LocalPosition.X;
     }
 
@@ -53,7 +49,6 @@ public sealed class SettingsManager : Component
         Window.Show(show);
         if (!show) return;
         var meta = Meta;
-        if (meta == null) return;
         SoundsButtonState(meta.SoundON, instant: true);
         MusicButtonState(meta.MusicON, instant: true);
     }
@@ -61,36 +56,26 @@ public sealed class SettingsManager : Component
     public void OnSoundsButtonPressed()
     {
         var meta = Meta;
-        if (meta == null) return;
         var wasOn = meta.SoundON;
         meta.SoundON = !wasOn;
-        if (wasOn) audioManager?.ForceStopSounds();
-        director!.SaveData();
+        if (wasOn) Audio.ForceStopSounds();
+        World.Services.Get<Director>().SaveData();
         SoundsButtonState(meta.SoundON, instant: false);
     }
 
     public void OnMusicButtonPressed()
     {
         var meta = Meta;
-        if (meta == null) return;
         var wasOn = meta.MusicON;
         meta.MusicON = !wasOn;
-        if (wasOn) audioManager?.ForceStopMusic();
-        else audioManager?.PlayMusic();
-        director!.SaveData();
+        if (wasOn) Audio.ForceStopMusic();
+        else Audio.PlayMusic();
+        World.Services.Get<Director>().SaveData();
         MusicButtonState(meta.MusicON, instant: false);
     }
 
-    private GameMeta? Meta
-    {
-        get
-        {
-            director ??= World.Services.Find<Director>();
-            audioManager ??= World.Services.Find<AudioManager>();
-            if (director == null) World.Log.Error("The settings menu found no Director; the switches cannot change.");
-            return director?.GameMeta;
-        }
-    }
+    private GameMeta Meta => World.Services.Get<Director>().GameMeta;
+    private AudioManager Audio => World.Services.Get<AudioManager>();
 
     private void SoundsButtonState(bool on, bool instant) =>
         soundsTween = DrawSwitch(on, instant, SoundsHand, SoundsToggle, soundsTween);

@@ -16,7 +16,6 @@ public sealed class StatsMenu : Component
     public const int ChartRuns = 30;
 
     private readonly TextBuffer text = new();
-    private Director? director;
     private bool shown;
 
     public required Window Window { get; init; }
@@ -38,8 +37,6 @@ public sealed class StatsMenu : Component
 
     public bool IsShown => shown;
 
-    protected override void Start() => director = World.Services.Find<Director>();
-
     public void MenuState(bool show)
     {
         shown = show;
@@ -50,8 +47,7 @@ public sealed class StatsMenu : Component
     /// <summary>Lays the screen out from the save and the history as they stand now.</summary>
     public void Refresh()
     {
-        director ??= World.Services.Find<Director>();
-        if (director != null) Career.Show(director.GameMeta);
+        Career.Show(World.Services.Get<Director>().GameMeta);
         var runs = History.Runs;
         var empty = runs.Count == 0;
         if (Charts.ActiveSelf == empty) Charts.SetActive(!empty);

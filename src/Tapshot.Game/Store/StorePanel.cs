@@ -63,7 +63,7 @@ public abstract class StorePanel : Component
     {
         var section = CurrentSection;
         Director.GameMeta.Money -= section.RandomUnlockPrice;
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        StoreManager.HudManager.UpdateMoney();
         section.StartSpinning();
     }
 

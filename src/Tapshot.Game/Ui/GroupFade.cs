@@ -6,13 +6,17 @@ namespace Tapshot.Game.Ui;
 /// <summary>
 /// The one way a canvas group is shown and hidden: taps follow the new state at once, not the fade, and a
 /// new fade first finishes the running one (or, when asked, starts from where it stands). A time of 0
-/// sets the alpha at once, with no tween.
+/// sets the alpha at once, with no tween. Windows fade through one; so do the parts of a window that come
+/// and go on their own (a button shown after a delay, the store's choice screen).
 /// </summary>
-public sealed class GroupFade(CanvasGroup group)
+public sealed class GroupFade(CanvasGroup group, float fadeTime = 0f)
 {
     private Tween? fadeTween;
 
     public CanvasGroup Group => group;
+
+    /// <summary>Shows or hides in the fade's own time.</summary>
+    public void Show(bool show) => Show(show, fadeTime);
 
     public void Show(bool show, float time, float delay = 0f, bool realTime = false, bool fromWhereItIs = false)
     {

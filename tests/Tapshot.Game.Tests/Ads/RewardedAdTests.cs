@@ -19,7 +19,7 @@ public sealed class RewardedAdTests
         ads.Game.AdvanceFrames(1);
         var menu = ads.Find<GameOverMenuManager>("GameOverMenu");
         menu.MenuState(true);
-        menu.AdButtonCGSS.MenuState(true, 0f);
+        menu.AdButtonFade.Show(true, 0f);
         if (failureChance > 0f) ads.Game.Advance(3f);
         var money = ads.Meta.Money;
         var cover = ads.GameOverAd.GetComponent<AdOfferCover>()!;
@@ -107,7 +107,7 @@ public sealed class RewardedAdTests
 
         ads.Game.Advance(WatchTime - offer.TimerDuration);
         Assert.False(offer.Window.Group.Interactable); // closed by the granted continue, not by the countdown:
-        Assert.False(ads.Find<GameOverMenuManager>("GameOverMenu").AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(ads.Find<GameOverMenuManager>("GameOverMenu").AdButtonFade.Group.Interactable);
         ads.Game.Press(HouseAdScreen.CloseButtonName);
         ads.Game.Advance(0.5f);
         Assert.True(ads.World.Time.Time > held);

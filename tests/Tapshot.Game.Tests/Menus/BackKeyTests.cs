@@ -91,8 +91,8 @@ public sealed class BackKeyTests
         ["loot boxes just stopped"] = new(g => g.SpinToTheStop(), g =>
         {
             Assert.True(g.LootBoxes.IsOpen);
-            Assert.True(g.LootBoxes.PrizeButtonCGSS.CanvasGroup.Interactable);
-            Assert.False(g.LootBoxes.CloseButtonCGSS.CanvasGroup.Interactable);
+            Assert.True(g.LootBoxes.PrizeButtonFade.Group.Interactable);
+            Assert.False(g.LootBoxes.CloseButtonFade.Group.Interactable);
         }),
         ["game over before restart shows"] = new(g =>
         {
@@ -158,8 +158,8 @@ public sealed class BackKeyTests
         game.Game.Advance(Tapshot.Game.LootBoxes.LootBoxesManager.CollectDelay + 0.1f);
 
         game.Game.Back();
-        Assert.False(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);
-        Assert.True(boxes.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(boxes.PrizeButtonFade.Group.Interactable);
+        Assert.True(boxes.AdButtonFade.Group.Interactable);
         game.Game.Back(); // the close button is still on its way in
         Assert.True(boxes.IsOpen);
 
@@ -180,7 +180,7 @@ public sealed class BackKeyTests
         game.Game.Back();
         Assert.False(game.Continue.IsShown);
         Assert.True(game.GameOver.IsShown);
-        Assert.True(game.Game.AdvanceUntil(() => game.GameOver.RestartButtonCGSS.CanvasGroup.Alpha > 0f, game.GameOver.ShowRestartButtonDelay + 0.2f));
+        Assert.True(game.Game.AdvanceUntil(() => game.GameOver.RestartButtonFade.Group.Alpha > 0f, game.GameOver.ShowRestartButtonDelay + 0.2f));
 
         game.Game.Back();
         Assert.False(game.GameOver.IsShown);

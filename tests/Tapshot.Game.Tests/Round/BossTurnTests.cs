@@ -89,8 +89,8 @@ public sealed class BossTurnTests
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
         Assert.Equal(0, director.PlayerHealth);
         Assert.False(director.ContinuePlayManager.IsShown);
-        Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonCGSS.CanvasGroup.Interactable, 2f));
-        Assert.True(round.WaitFor(() => director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable, 2f));
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonFade.Group.Interactable, 2f));
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.AdButtonFade.Group.Interactable, 2f));
         Assert.Equal(1f, round.Hud.MoneyContainer.Alpha);
         Assert.False(director.ContinuePlayManager.IsShown);
     }

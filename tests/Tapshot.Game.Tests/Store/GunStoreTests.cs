@@ -26,14 +26,14 @@ public sealed class GunStoreTests
         Assert.Equal("Reach level 5", blocker.UnlockTipTMP.Text);
         Assert.Equal("LEVEL REACHED 3 / 5", blocker.UnlockValuesTMP.Text);
         Assert.Equal(0.6f, blocker.SliderFill.FillAmount, 3);
-        Assert.False(rig.Shell.OtherButtonsCGSS.CanvasGroup.BlocksRaycasts);
+        Assert.False(rig.Shell.ActionsFade.Group.BlocksRaycasts);
 
         rig.Meta.CurrentLevel = 5;
         Assert.True(blocker.GameObject.ActiveSelf);
         rig.Guns.MenuState(false);
         rig.Guns.MenuState(true);
         Assert.False(blocker.GameObject.ActiveSelf);
-        Assert.True(rig.Shell.OtherButtonsCGSS.CanvasGroup.BlocksRaycasts);
+        Assert.True(rig.Shell.ActionsFade.Group.BlocksRaycasts);
     }
 
     [Fact]

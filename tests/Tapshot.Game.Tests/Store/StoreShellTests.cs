@@ -29,7 +29,7 @@ public sealed class StoreShellTests
             director.GameMeta.LastGunStoreSection = ContractsPage;
         });
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
+        var actions = rig.Shell.ActionsFade.Group;
         Assert.Equal("0", rig.Shell.UnlockValueTMP.Text);
         Assert.False(actions.BlocksRaycasts);
 
@@ -52,7 +52,7 @@ public sealed class StoreShellTests
     {
         using var rig = StoreRig.Start(director => director.GameMeta.LastGunStoreSection = 1);
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
+        var actions = rig.Shell.ActionsFade.Group;
         Assert.True(rig.Guns.GetCurrentSection().CheckSectionIsLocked());
         Assert.False(actions.BlocksRaycasts);
         Assert.True(rig.Guns.GunSections[1].SectionBlocker!.GameObject.ActiveSelf);

@@ -118,7 +118,7 @@ public sealed class WindowTests
         {
             g.Die();
             g.Press(GameOverScene.NoButtonName);
-            Assert.True(g.Game.AdvanceUntil(() => g.GameOver.RestartButtonCGSS.CanvasGroup.Alpha >= 1f, g.GameOver.ShowRestartButtonDelay + 1f));
+            Assert.True(g.Game.AdvanceUntil(() => g.GameOver.RestartButtonFade.Group.Alpha >= 1f, g.GameOver.ShowRestartButtonDelay + 1f));
         }, "GameOverMenu", GameOverScene.RestartButtonName, GameOverScene.RestartButtonName, true, []),
     };
 
