@@ -58,37 +58,46 @@ def latency(folder):
     for line in open(os.path.join(folder, "audio.log")):
         part = line.split()
         if part[0] == "play" and part[1] in TAP_SOUNDS:
-            plays.append((part[1], float(part[3]), float(part[5])))
+            plays.append((float(part[3]), float(part[5]), int(part[8])))
     sink = 0.0
     for line in open(os.path.join(folder, "latency.txt")):
         if "Sink Latency" in line:
             sink = int(line.split()[2]) / 1e6
-    window = RATE // 1000
-    rows = []
+    sounded = []
     for before, after in taps:
-        sound = next((p for p in plays if before <= p[1] <= after + 0.1), None)
-        if sound is None:
-            continue  # a tap that was not on the live bar (a button sounds as it is let go)
-        name, asked, taken = sound
+        sound = next((p for p in plays if before <= p[0] <= after + 0.1), None)
+        if sound is not None:  # else a tap off the live bar (a button sounds as it is let go)
+            sounded.append((before, after) + sound)
+    # Without a dropout the recording is the device's stream a fixed number of samples later. That offset is
+    # the median, over the taps, of where each tap's sound begins in the recording less the device frame it
+    # began at; the median passes over a sound the onset search misreads under loud music.
+    window = RATE // 1000  # a millisecond
+    offsets = []
+    for before, after, asked, taken, frame in sounded:
         start = int((taken - first) * RATE) - 10 * window
         if start < 30 * window or start + 300 * window > len(left):
             continue
-        # The sound begins where a millisecond is much louder than the bed under it (music, the hum).
+        # The sound begins at the first 2 ms twice as loud as the bed under it (music, the hum) before it.
         bed = rms(left[start - 30 * window:start])
         onset = next((start + w * window for w in range(300)
-                      if rms(left[start + w * window:start + (w + 1) * window]) > max(2.5 * bed, 300)), None)
-        if onset is None:
-            continue
-        heard = first + onset / RATE + sink
-        rows.append((name, asked - before, taken - asked, heard - taken, heard - before, heard - after))
-    if not rows:
-        print("tap to sound: no tap with a sound found")
+                      if rms(left[start + w * window:start + (w + 2) * window]) > max(2 * bed, 300)), None)
+        if onset is not None:
+            offsets.append(onset - frame)
+    if not offsets:
+        print("tap to sound: no tap on the live bar found in the recording")
         return
-    print(f"tap to sound, {len(rows)} taps that sounded (ms: median / 95th percentile / largest):")
+    offset = percentile(offsets, 0.5)
+    agree = sum(abs(o - offset) <= 2 * window for o in offsets)
+    rows = []
+    for before, after, asked, taken, frame in sounded:
+        heard = first + (frame + offset) / RATE + sink
+        rows.append((asked - before, taken - asked, heard - taken, heard - before, heard - after))
+    print(f"tap to sound, {len(rows)} taps on the live bar ({agree} of {len(offsets)} onsets found within 2 ms of "
+          "the stream's offset; ms: median / 95th percentile / largest):")
     labels = ["tap sent to the game's frame asking for the sound", "asked to taken up by the device",
-              "taken up to played by the sink (recording, plus the sink's own latency "
-              f"{sink * 1000:.1f} ms)", "end to end, from before xdotool ran", "end to end, from after xdotool returned"]
-    for i, label in enumerate(labels, start=1):
+              f"taken up to heard (the recording, plus the sink's own latency {sink * 1000:.1f} ms)",
+              "end to end, from before xdotool ran", "end to end, from after xdotool returned"]
+    for i, label in enumerate(labels):
         values = [r[i] * 1000 for r in rows]
         print(f"  {label}: {percentile(values, 0.5):.1f} / {percentile(values, 0.95):.1f} / {max(values):.1f}")
 
