@@ -9,6 +9,7 @@ using Tapshot.Game.Gifts;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Hosting;
 
@@ -99,7 +100,7 @@ public sealed class SessionBot
         {
             var director = Director;
             if (director.ContinuePlayManager.IsShown || director.GameOverMenuManager.IsShown) return PlayPhase.GameOver;
-            if (RewardWindowOpen(director)) return PlayPhase.RewardWindow;
+            if (RewardWindowOpen(Parts)) return PlayPhase.RewardWindow;
             return director.GameState switch
             {
                 GameState.Action => director.BossTime ? PlayPhase.BossBar : PlayPhase.LiveBar,
@@ -169,10 +170,12 @@ public sealed class SessionBot
         return true;
     }
 
-    private bool GiftReady() => Director.GiftsManager is { Interactable: true, CanClose: false } && !RewardWindowOpen(Director)
+    private bool GiftReady() => Parts.GiftsManager is { Interactable: true, CanClose: false } && !RewardWindowOpen(Parts)
         && game.World.Services.Get<Director>().GameMeta.TimeForGift <= 0;
 
-    private static bool RewardWindowOpen(GameDirector director) =>
-        director.BlacklistManager?.IsOpen == true || director.DailyRewardManager?.IsOpen == true ||
-        director.GiftsManager?.CanClose == true || director.BlacklistManager?.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true };
+    private GameParts Parts => game.World.Services.Get<GameParts>();
+
+    private static bool RewardWindowOpen(GameParts parts) =>
+        parts.BlacklistManager.IsOpen || parts.DailyRewardManager.IsOpen ||
+        parts.GiftsManager.CanClose || parts.BlacklistManager.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true };
 }

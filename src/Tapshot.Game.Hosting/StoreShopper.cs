@@ -1,6 +1,7 @@
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Hosting;
@@ -24,6 +25,7 @@ public sealed class StoreShopper(HeadlessGame game)
 
     private readonly Director director = game.World.Services.Get<Director>();
     private readonly GameDirector gameDirector = game.World.Services.Get<GameDirector>();
+    private readonly GameParts parts = game.World.Services.Get<GameParts>();
     private Stage stage = Stage.Choose;
     private StorePanel? panel;
     private int page;
@@ -156,7 +158,7 @@ public sealed class StoreShopper(HeadlessGame game)
     private bool Equip()
     {
         if (game.Press(best.ToString())) return Go(Stage.Leave);
-        var card = gameDirector.GunStoreManager?.GunSections.SelectMany(s => s.GunButtons).FirstOrDefault(b => b.GunID == best);
+        var card = parts.GunStoreManager.GunSections.SelectMany(s => s.GunButtons).FirstOrDefault(b => b.GunID == best);
         if (card == null) return Fail();
         card.OnButtonClicked();
         game.AdvanceFrames(1);
@@ -186,7 +188,7 @@ public sealed class StoreShopper(HeadlessGame game)
 
     private bool Bail()
     {
-        if (gameDirector.StoreManager?.IsPanelOpen != true || bailLeft-- <= 0)
+        if (!parts.StoreManager.IsPanelOpen || bailLeft-- <= 0)
         {
             stage = Stage.Choose;
             return false;
@@ -208,21 +210,17 @@ public sealed class StoreShopper(HeadlessGame game)
         index = -1;
         var money = director.GameMeta.Money;
         var best = int.MaxValue;
-        if (gameDirector.GunStoreManager is { } guns)
+        var guns = parts.GunStoreManager;
+        for (var i = 0; i < guns.GunSections.Length; i++)
         {
-            for (var i = 0; i < guns.GunSections.Length; i++)
-            {
-                var section = guns.GunSections[i];
-                if (Buyable(section, money, best) && section.GunButtons.Any(b => !GunOwned(b.GunID))) (store, index, best) = (guns, i, section.RandomUnlockPrice);
-            }
+            var section = guns.GunSections[i];
+            if (Buyable(section, money, best) && section.GunButtons.Any(b => !GunOwned(b.GunID))) (store, index, best) = (guns, i, section.RandomUnlockPrice);
         }
-        if (gameDirector.OutfitStoreManager is { } outfits)
+        var outfits = parts.OutfitStoreManager;
+        for (var i = 0; i < outfits.OutfitSections.Length; i++)
         {
-            for (var i = 0; i < outfits.OutfitSections.Length; i++)
-            {
-                var section = outfits.OutfitSections[i];
-                if (Buyable(section, money, best) && section.OutfitButtons.Any(b => !OutfitOwned(b.OutfitID))) (store, index, best) = (outfits, i, section.RandomUnlockPrice);
-            }
+            var section = outfits.OutfitSections[i];
+            if (Buyable(section, money, best) && section.OutfitButtons.Any(b => !OutfitOwned(b.OutfitID))) (store, index, best) = (outfits, i, section.RandomUnlockPrice);
         }
         return store != null;
     }

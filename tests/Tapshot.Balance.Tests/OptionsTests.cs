@@ -1,4 +1,5 @@
 using Tapshot.Balance;
+using Tapshot.Game.Hosting;
 
 namespace Tapshot.Balance.Tests;
 
@@ -55,10 +56,10 @@ public sealed class OptionsTests
         Tune("ad-reward=10..50:10", 40);
         game.AdvanceFrames(2);
 
-        Assert.Equal(700, director.GunStoreManager!.GunSections[1].RandomUnlockPrice);
-        Assert.Equal(300, director.OutfitStoreManager!.OutfitSections[0].RandomUnlockPrice);
-        Assert.Equal(40, director.StoreManager!.AdRewardAmount);
-        Assert.Equal("+40", director.StoreManager.AdValueTMP.Text);
+        Assert.Equal(700, director.Parts().GunStoreManager.GunSections[1].RandomUnlockPrice);
+        Assert.Equal(300, director.Parts().OutfitStoreManager.OutfitSections[0].RandomUnlockPrice);
+        Assert.Equal(40, director.Parts().StoreManager.AdRewardAmount);
+        Assert.Equal("+40", director.Parts().StoreManager.AdValueLabel.Text);
 
         void Tune(string sweep, double value) => BalanceOptions.Parse(["--sweep", sweep], out _)!.Sweep!.Tuning(value)!(game.World);
     }

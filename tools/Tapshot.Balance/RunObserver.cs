@@ -1,4 +1,5 @@
 using Tapshot.Game.Data;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Store;
 using Tapshot.Game.Round;
@@ -59,11 +60,11 @@ internal sealed class RunObserver
     {
         if (director.GameOverMenuManager.IsShown && earned == HUDManager.AdReward) return IncomeSource.GameOverAd;
         if (director.GameState != GameState.Idle) return null;
-        if (director.StoreManager?.IsPanelOpen == true) return earned == director.StoreManager.AdRewardAmount ? IncomeSource.StoreAd : null;
-        if (director.DailyRewardManager?.IsOpen == true) return IncomeSource.DailyRewards;
-        if (director.GiftsManager?.CanClose == true) return IncomeSource.Gifts;
-        if (director.BlacklistManager?.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true }) return IncomeSource.LootBoxes;
-        if (director.BlacklistManager?.IsOpen == true) return IncomeSource.Contract;
+        if (director.Parts().StoreManager.IsPanelOpen == true) return earned == director.Parts().StoreManager.AdRewardAmount ? IncomeSource.StoreAd : null;
+        if (director.Parts().DailyRewardManager.IsOpen == true) return IncomeSource.DailyRewards;
+        if (director.Parts().GiftsManager.CanClose == true) return IncomeSource.Gifts;
+        if (director.Parts().BlacklistManager.LootBoxesManager is { IsOpen: true } or { LootBoxPrize.IsShown: true }) return IncomeSource.LootBoxes;
+        if (director.Parts().BlacklistManager.IsOpen == true) return IncomeSource.Contract;
         return null;
     }
 

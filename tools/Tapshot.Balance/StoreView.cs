@@ -1,3 +1,4 @@
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
 
 namespace Tapshot.Balance;
@@ -10,9 +11,9 @@ internal sealed class StoreView(GameDirector director)
     public int OwnedForSale => Guns().Count(id => director.WeaponMetas.Any(w => w.GunID == id && w.IsUnlocked))
         + Outfits().Count(id => director.OutfitMetas.Any(o => o.OutfitID == id && o.IsUnlocked));
 
-    private IEnumerable<Tapshot.Game.Data.GunName> Guns() => director.GunStoreManager?.GunSections.Where(s => s.HasUnlockButton)
+    private IEnumerable<Tapshot.Game.Data.GunName> Guns() => director.Parts().GunStoreManager.GunSections.Where(s => s.HasUnlockButton)
         .SelectMany(s => s.GunButtons.Select(b => b.GunID)) ?? [];
 
-    private IEnumerable<Tapshot.Game.Data.OutfitName> Outfits() => director.OutfitStoreManager?.OutfitSections.Where(s => s.HasUnlockButton)
+    private IEnumerable<Tapshot.Game.Data.OutfitName> Outfits() => director.Parts().OutfitStoreManager.OutfitSections.Where(s => s.HasUnlockButton)
         .SelectMany(s => s.OutfitButtons.Select(b => b.OutfitID)) ?? [];
 }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Tapshot.Game.Data;
 using Tapshot.Engine.Core;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 
 namespace Tapshot.Balance;
@@ -60,7 +62,7 @@ public sealed record Sweep(string Name, double From, double To, double Step)
     /// <summary>What sets this value on a game's director; null for a name nothing answers to.</summary>
     public Action<World>? Tuning(double value)
     {
-        if (Name == "ad-reward") return world => world.Services.Get<GameDirector>().StoreManager!.AdRewardAmount = (int)value;
+        if (Name == "ad-reward") return world => world.Services.Get<GameParts>().StoreManager.AdRewardAmount = (int)value;
         if (Name.StartsWith("price.", StringComparison.Ordinal)) return PriceTuning((int)value);
         var dot = Name.IndexOf('.');
         if (dot <= 0) return null;
@@ -100,8 +102,8 @@ public sealed record Sweep(string Name, double From, double To, double Step)
         return world =>
         {
             var director = world.Services.Get<GameDirector>();
-            if (guns) director.GunStoreManager!.GunSections[page - 1].UnlockRandomGunPrice = price;
-            else director.OutfitStoreManager!.OutfitSections[page - 1].UnlockRandomOutfitPrice = price;
+            if (guns) director.Parts().GunStoreManager.GunSections[page - 1].UnlockRandomGunPrice = price;
+            else director.Parts().OutfitStoreManager.OutfitSections[page - 1].UnlockRandomOutfitPrice = price;
         };
     }
 

@@ -6,8 +6,9 @@ using Tapshot.Engine.Rendering;
 namespace Tapshot.Engine.Ui;
 
 /// <summary>
-/// One line of text in the renderer's pixel font, placed in its rect by <see cref="Alignment"/> and
-/// centred vertically; nothing is wrapped. Labels let taps through unless told otherwise, so text over
+/// Text in the renderer's pixel font, one line per newline, placed in its rect by <see cref="Alignment"/> and
+/// centred vertically. A plain label wraps nothing; a <see cref="Reading"/> one grows with the player's text
+/// size and breaks its lines to stay in its rect. Labels let taps through unless told otherwise, so text over
 /// the play field never swallows a shot.
 /// </summary>
 public sealed class Label : Graphic
@@ -19,6 +20,11 @@ public sealed class Label : Graphic
     private int bufferLength;
     private bool fromBuffer;
     private bool stringStale;
+    // A reading text's lines at the grown size, laid out again only when the text, its size or its rect changes.
+    private char[] fitted = [];
+    private int fittedLength, fittedScale, fittedVersion = -1;
+    private float fittedFontSize, fittedTextScale;
+    private Vector2 fittedBox;
 
     public Label() => RaycastTarget = false;
 
@@ -82,6 +88,39 @@ public sealed class Label : Graphic
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
+    /// <summary>
+    /// A text the player reads (a hint, a prompt, an explanation): it grows by the canvas's
+    /// <see cref="UiSystem.TextScale"/>, breaks into lines to stay inside its rect, and takes a smaller step
+    /// where even that does not fit, never below its own size. Its rect is the room it may use.
+    /// </summary>
+    public bool Reading { get; set; }
+
+    /// <summary>The glyph height the label is drawn at now: its own, or its grown size as a reading text.</summary>
+    public float ShownFontSize => Shown(out _);
+
+    /// <summary>Height in canvas pixels of the capitals of all the lines drawn now, first line's top to last line's baseline.</summary>
+    public float ShownHeight
+    {
+        get
+        {
+            var scale = PixelFont.Scale(Shown(out var chars));
+            var lines = 1;
+            foreach (var c in chars) if (c == '\n') lines++;
+            return ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
+        }
+    }
+
+    private float Shown(out ReadOnlySpan<char> chars)
+    {
+        chars = Chars;
+        var rect = RectTransform?.LocalRect;
+        if (!Reading || World.Ui.TextScale <= 1f || rect == null) return FontSize;
+        var scale = Grown(chars, new Vector2(NonZero(rect.Value.Width), NonZero(rect.Value.Height)));
+        if (scale == 0) return FontSize;
+        chars = fitted.AsSpan(0, fittedLength);
+        return scale * PixelFont.CapHeight;
+    }
+
     private protected override void Draw(DrawList list, RectTransform rectTransform, Color color, in CanvasDrawState state)
     {
         var chars = fromBuffer ? buffer.AsMemory(0, bufferLength) : text.AsMemory();
@@ -89,6 +128,12 @@ public sealed class Label : Graphic
         var rect = rectTransform.LocalRect;
         // A collapsed rect still shows its text, around the pivot.
         var size = new Vector2(NonZero(rect.Width), NonZero(rect.Height));
+        var fontSize = FontSize;
+        if (Reading && World.Ui.TextScale > 1f && Grown(chars.Span, size) is var scale and > 0)
+        {
+            chars = fitted.AsMemory(0, fittedLength);
+            fontSize = scale * PixelFont.CapHeight;
+        }
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -97,11 +142,24 @@ public sealed class Label : Graphic
             Color = color,
             FillAmount = 1f,
             Chars = chars,
-            FontSize = FontSize,
+            FontSize = fontSize,
             Align = Alignment,
             BoxSize = size,
             SortingOrder = state.SortingOrder,
         });
+    }
+
+    /// <summary>The glyph scale of the grown text, its lines in <see cref="fitted"/>; 0 when it stays at its own size.</summary>
+    private int Grown(ReadOnlySpan<char> chars, Vector2 box)
+    {
+        var textScale = World.Ui.TextScale;
+        if (fittedVersion == TextVersion && fittedFontSize == FontSize && fittedTextScale == textScale && fittedBox == box) return fittedScale;
+        fittedVersion = TextVersion;
+        fittedFontSize = FontSize;
+        fittedTextScale = textScale;
+        fittedBox = box;
+        fittedScale = ReadingFit.Fit(chars, box.X, box.Y, PixelFont.Scale(FontSize), PixelFont.Scale(FontSize * textScale), ref fitted, out fittedLength);
+        return fittedScale;
     }
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-3f ? 1e-3f : v;

@@ -25,6 +25,9 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>How much the reading labels grow (<see cref="Label.Reading"/>): 1 is their own size.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Raised for every button click, after the button's own listeners: one place to hear all of them.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
 

@@ -67,14 +67,21 @@ public static class AdsCoinShopScene
         ShadowedLabel(world, "CoinShopCloseLabel", close, "CLOSE", 60f, Palette.White, Palette.Crimson, Centre, close.SizeDelta, new Vector2(0f, 6f));
         PressAnimation(close).BindTo(closeButton);
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            Tuning = WindowTuning.Fade(0.25f),
+            BackButtons = [closeButton],
+            FocusButtons = [closeButton],
+            CloseButtons = [closeButton],
+        });
         var shop = menu.GameObject.AddComponent(new DonateShop
         {
-            MenuFadeTime = 0.25f,
+            Window = window,
             ButtonTime = 0.45f,
             ButtonScale = 1.12f,
-            MenuCG = menuCG,
-            MoneyTMP = money,
-            ButtonRT = highlighted!,
+            BalanceLabel = money,
+            HighlightedPack = highlighted!,
         });
         for (var pack = 1; pack <= packs.Length; pack++)
         {

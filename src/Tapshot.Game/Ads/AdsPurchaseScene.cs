@@ -36,11 +36,19 @@ public static class AdsPurchaseScene
 
         var buy = DialogButton(world, panel, SandboxPurchaseDialog.BuyButtonName, "BUY", Palette.Green, -200f);
         var cancel = DialogButton(world, panel, SandboxPurchaseDialog.CancelButtonName, "CANCEL", Palette.Slate, 200f);
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Instant,
+            BackButtons = [cancel],
+            FocusButtons = [cancel],
+            CloseButtons = [cancel],
+        });
         return menu.GameObject.AddComponent(new SandboxPurchaseDialog
         {
-            MenuCG = group,
-            TitleTMP = title,
-            PriceTMP = price,
+            Window = window,
+            TitleLabel = title,
+            PriceLabel = price,
             BuyButton = buy,
             CancelButton = cancel,
         });

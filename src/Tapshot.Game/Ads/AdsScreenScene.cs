@@ -4,6 +4,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Ads;
@@ -72,15 +73,28 @@ public static class AdsScreenScene
         var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f));
         var (leaveGroup, leave, stay) = LeaveQuestion(world, menu);
 
+        // Back presses the close button whenever it is shown; on the question before leaving it keeps watching.
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Instant,
+            BackButtons = [closeButton],
+            FocusButtons = [closeButton],
+            CloseButtons = [closeButton],
+        });
+        var leaveWindow = leaveGroup.GameObject.AddComponent(new Window
+        {
+            Group = leaveGroup, Tuning = WindowTuning.Instant, BackButtons = [stay], FocusButtons = [stay],
+        });
         return menu.GameObject.AddComponent(new HouseAdScreen
         {
-            MenuCG = group,
+            Window = window,
             Creatives = creatives,
-            CountdownTMP = countdown,
-            HintTMP = hint,
-            CloseCG = closeGroup,
+            CountdownLabel = countdown,
+            HintLabel = hint,
+            CloseGroup = closeGroup,
             CloseButton = closeButton,
-            LeaveCG = leaveGroup,
+            LeaveWindow = leaveWindow,
             LeaveButton = leave,
             StayButton = stay,
         });

@@ -4,7 +4,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -18,9 +18,7 @@ public sealed class DonateShop : Component
     /// <summary>Coins of packs 1 to 5.</summary>
     private static readonly int[] packCoins = [5000, 15000, 25000, 35000, 50000];
 
-    private Director? director;
-    private Tween? buttonTwnr;
-    private Tween? menuTwnr;
+    private Tween? pulseTween;
     private bool stoppingPulse;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Action scaleUp = null!;
@@ -29,12 +27,11 @@ public sealed class DonateShop : Component
     private TweenLeg<float> growLeg = null!;
     private TweenLeg<float> shrinkLeg = null!;
 
-    public required float MenuFadeTime { get; init; }
     public required float ButtonTime { get; init; }
     public required float ButtonScale { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
-    public required Label MoneyTMP { get; init; }
-    public required RectTransform ButtonRT { get; init; }
+    public required Window Window { get; init; }
+    public required Label BalanceLabel { get; init; }
+    public required RectTransform HighlightedPack { get; init; }
 
     public static int PackCount => packCoins.Length;
 
@@ -46,23 +43,21 @@ public sealed class DonateShop : Component
         // Made once: the pulse runs for the life of the scene, and each leg then costs only its tween.
         scaleUp = ScaleUp;
         scaleDown = ScaleDown;
-        Func<float> getButtonScale = () => ButtonRT.LocalScale.X;
-        Action<float> setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
-        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
-        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+        Func<float> getButtonScale = () => HighlightedPack.LocalScale.X;
+        Action<float> setButtonScale = s => HighlightedPack.LocalScale = new Vector2(s, s);
+        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
+        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
     }
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
         StartButtonScale();
     }
 
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
-        director ??= World.Services.Find<Director>();
-        if (director == null) return;
+        var director = World.Services.Get<Director>();
         var coins = CoinsOf(index);
         var meta = director.GameMeta;
         meta.ShowAds = false;
@@ -72,28 +67,22 @@ public sealed class DonateShop : Component
         meta.BoughtMoney = Counter.Add(meta.BoughtMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
-        MoneyTMP.SetNumber(meta.Money);
+        BalanceLabel.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
-        World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
     }
 
     public void MenuState(bool show)
     {
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        if (show)
-        {
-            director ??= World.Services.Find<Director>();
-            if (director != null) MoneyTMP.SetNumber(director.GameMeta.Money);
-        }
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+        Window.Show(show);
+        if (!show) return;
+        BalanceLabel.SetNumber(World.Services.Get<Director>().GameMeta.Money);
     }
 
     /// <summary>Restarts the pulse from where the button is.</summary>
     public void StartButtonScale()
     {
-        buttonTwnr?.Kill();
+        pulseTween?.Kill();
         ScaleUp();
     }
 
@@ -101,23 +90,23 @@ public sealed class DonateShop : Component
     public void StopButtonScale()
     {
         stoppingPulse = true;
-        buttonTwnr?.Complete();
+        pulseTween?.Complete();
         stoppingPulse = false;
-        buttonTwnr?.Kill();
-        buttonTwnr = null;
-        ButtonRT.LocalScale = Vector2.One;
+        pulseTween?.Kill();
+        pulseTween = null;
+        HighlightedPack.LocalScale = Vector2.One;
     }
 
     private void ScaleUp()
     {
         if (stoppingPulse) return;
-        buttonTwnr = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
+        pulseTween = growLeg.Play(ButtonScale, ButtonTime).SetEase(Ease.OutQuad).OnComplete(scaleDown);
     }
 
     private void ScaleDown()
     {
         if (stoppingPulse) return;
-        buttonTwnr = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
+        pulseTween = shrinkLeg.Play(1f, ButtonTime).SetEase(Ease.InQuad).OnComplete(scaleUp);
     }
 
     // Held at the largest count rather than wrapping round to a negative balance.

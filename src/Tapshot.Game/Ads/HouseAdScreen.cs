@@ -1,6 +1,7 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -23,20 +24,21 @@ public sealed class HouseAdScreen : Component, IAdScreen
     private string[] countdownTexts = [];
     private int shownSeconds = -1;
     private float heldTimeScale = 1f;
+    private GroupFade? closeFade;
 
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     /// <summary>One picture per house advertisement; the showing picks which.</summary>
     public GameObject[] Creatives { get; set; } = [];
-    public required Label CountdownTMP { get; init; }
-    public required Label HintTMP { get; init; }
-    public required CanvasGroup CloseCG { get; init; }
+    public required Label CountdownLabel { get; init; }
+    public required Label HintLabel { get; init; }
+    public required CanvasGroup CloseGroup { get; init; }
     public required Button CloseButton { get; init; }
     /// <summary>The question before a rewarded advertisement is left unwatched: LEAVE or KEEP WATCHING.</summary>
-    public required CanvasGroup LeaveCG { get; init; }
+    public required Window LeaveWindow { get; init; }
     public required Button LeaveButton { get; init; }
     public required Button StayButton { get; init; }
 
-    public bool AsksToLeave => LeaveCG.Interactable;
+    public bool AsksToLeave => LeaveWindow.Group.Interactable;
 
     public string InterstitialCountdown { get; set; } = "CLOSE IN {0}";
     public string RewardedCountdown { get; set; } = "REWARD IN {0}";
@@ -53,8 +55,8 @@ public sealed class HouseAdScreen : Component, IAdScreen
         World.Platform.Ads.Screen = this;
         CloseButton.OnClick.AddListener(OnCloseButtonPressed);
         LeaveButton.OnClick.AddListener(OnLeaveButtonPressed);
-        StayButton.OnClick.AddListener(OnStayButtonPressed);
-        SetVisible(false);
+        StayButton.OnClick.AddListener(() => Ask(false));
+        Window.Show(false);
         // Written now rather than at the first advertisement, in the middle of play.
         var settings = World.Platform.Ads.Settings;
         CountdownTexts(RewardedCountdown, (int)MathF.Ceiling(MathF.Max(0f, settings.RewardedSeconds)));
@@ -81,10 +83,10 @@ public sealed class HouseAdScreen : Component, IAdScreen
         countdownTexts = CountdownTexts(format, seconds);
         shownSeconds = -1;
         for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == next.Creative % Creatives.Length);
-        HintTMP.Text = next.Format == AdFormat.Rewarded ? RewardedHint : InterstitialHint;
+        HintLabel.Text = next.Format == AdFormat.Rewarded ? RewardedHint : InterstitialHint;
         heldTimeScale = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
-        SetVisible(true);
+        Window.Show(true);
         Refresh();
         return true;
     }
@@ -118,36 +120,28 @@ public sealed class HouseAdScreen : Component, IAdScreen
         Hide();
     }
 
-    /// <summary>KEEP WATCHING, or the back key on the question: the advertisement plays on.</summary>
-    public void OnStayButtonPressed() => Ask(false);
-
-    private void Ask(bool ask)
-    {
-        LeaveCG.Alpha = ask ? 1f : 0f;
-        LeaveCG.Interactable = ask;
-        LeaveCG.BlocksRaycasts = ask;
-    }
+    /// <summary>The question before leaving, or (KEEP WATCHING, or the back key on it) the advertisement playing on.</summary>
+    private void Ask(bool ask) => LeaveWindow.Show(ask);
 
     private void Refresh()
     {
         var open = showing!;
         var closable = open.CanClose;
-        CloseCG.Alpha = closable ? 1f : 0f;
-        CloseCG.Interactable = closable;
-        CloseCG.BlocksRaycasts = closable;
+        // At once: the close button is there the moment the advertisement may be left.
+        (closeFade ??= new GroupFade(CloseGroup)).Show(closable, 0f);
         if (open.WatchedToEnd)
         {
             // Watched to the end meanwhile: nothing is lost by leaving any more.
             if (AsksToLeave) Ask(false);
             if (shownSeconds == 0) return;
             shownSeconds = 0;
-            CountdownTMP.Text = open.Format == AdFormat.Rewarded ? RewardEarnedText : AdOverText;
+            CountdownLabel.Text = open.Format == AdFormat.Rewarded ? RewardEarnedText : AdOverText;
             return;
         }
         var seconds = Math.Clamp((int)MathF.Ceiling(open.SecondsLeft), 1, countdownTexts.Length - 1);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        CountdownTMP.Text = countdownTexts[seconds];
+        CountdownLabel.Text = countdownTexts[seconds];
     }
 
     // Each format's texts, "REWARD IN 0" up to its duration, are written once: every continue offer shows the same.
@@ -165,13 +159,6 @@ public sealed class HouseAdScreen : Component, IAdScreen
         Ask(false);
         showing = null;
         World.Time.TimeScale = heldTimeScale;
-        SetVisible(false);
-    }
-
-    private void SetVisible(bool visible)
-    {
-        MenuCG.Alpha = visible ? 1f : 0f;
-        MenuCG.Interactable = visible;
-        MenuCG.BlocksRaycasts = visible;
+        Window.Show(false);
     }
 }

@@ -75,7 +75,7 @@ public sealed class MobAdsRewarded : Component
         if (isRewarded.Take())
         {
             SuccessfulAdEvent.Invoke();
-            World.Services.Find<Director>()?.SaveData();
+            World.Services.Get<Director>().SaveData();
         }
         if (showFailed.Take())
         {

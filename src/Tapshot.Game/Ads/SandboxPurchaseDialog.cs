@@ -1,6 +1,7 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -15,9 +16,9 @@ public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
 
     private PurchaseConfirmation? confirmation;
 
-    public required CanvasGroup MenuCG { get; init; }
-    public required Label TitleTMP { get; init; }
-    public required Label PriceTMP { get; init; }
+    public required Window Window { get; init; }
+    public required Label TitleLabel { get; init; }
+    public required Label PriceLabel { get; init; }
     public required Button BuyButton { get; init; }
     public required Button CancelButton { get; init; }
 
@@ -26,9 +27,9 @@ public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
     protected override void Awake()
     {
         World.Platform.Purchases.Screen = this;
-        BuyButton.OnClick.AddListener(OnBuyButtonPressed);
-        CancelButton.OnClick.AddListener(OnCancelButtonPressed);
-        SetVisible(false);
+        BuyButton.OnClick.AddListener(() => Answer(accept: true));
+        CancelButton.OnClick.AddListener(() => Answer(accept: false));
+        Window.Show(false);
     }
 
     protected override void OnDestroy()
@@ -45,30 +46,19 @@ public sealed class SandboxPurchaseDialog : Component, IPurchaseScreen
     {
         if (confirmation != null || IsDestroyed) return false;
         confirmation = next;
-        TitleTMP.Text = next.Product.Title;
-        PriceTMP.Text = next.Product.Price;
-        SetVisible(true);
+        TitleLabel.Text = next.Product.Title;
+        PriceLabel.Text = next.Product.Price;
+        Window.Show(true);
         return true;
     }
-
-    public void OnBuyButtonPressed() => Answer(accept: true);
-
-    public void OnCancelButtonPressed() => Answer(accept: false);
 
     private void Answer(bool accept)
     {
         var open = confirmation;
         if (open == null) return;
         confirmation = null;
-        SetVisible(false);
+        Window.Show(false);
         if (accept) open.Accept();
         else open.Decline();
-    }
-
-    private void SetVisible(bool visible)
-    {
-        MenuCG.Alpha = visible ? 1f : 0f;
-        MenuCG.Interactable = visible;
-        MenuCG.BlocksRaycasts = visible;
     }
 }

@@ -1,19 +1,18 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Audio;
 
 /// <summary>
-/// Clicks for every button of the world, heard in one place: the buttons that leave a panel "tock"
-/// (<see cref="SoundName.UIButtonClick2"/>), all others click. Listening only while enabled keeps a
-/// reloaded scene from adding a second click.
+/// Clicks for every button of the world, heard in one place: the buttons that leave a window "tock"
+/// (<see cref="SoundName.UIButtonClick2"/>; each window names its own), all others click. Listening only
+/// while enabled keeps a reloaded scene from adding a second click.
 /// </summary>
 public sealed class ButtonSounds : Component
 {
     private Action<Button>? onClick;
-
-    public required IReadOnlySet<Button> CloseButtons { get; init; }
 
     protected override void OnEnable()
     {
@@ -27,5 +26,5 @@ public sealed class ButtonSounds : Component
     }
 
     private void Click(Button button) =>
-        World.Services.Find<AudioManager>()?.PlayOneShot(CloseButtons.Contains(button) ? SoundName.UIButtonClick2 : SoundName.UIButtonClick1);
+        World.Services.Find<AudioManager>()?.PlayOneShot(WindowList.Of(World).IsCloseButton(button) ? SoundName.UIButtonClick2 : SoundName.UIButtonClick1);
 }

@@ -24,25 +24,29 @@ public static class HintScene
     // Under the game-over buttons, above the banner.
     private const float StripFromBottom = 300f;
     private static readonly Vector2 stripSize = new(1080f, 84f);
+    // Above and below the line; three lines of the largest text at most.
+    private const float TextMargin = 12f, TextRoom = 170f;
     private static readonly Vector2 skipSize = new(168f, 64f);
     private const int BadgeOrder = 600;
 
-    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar, GameOverMenuManager gameOver, ContinuePlayManager offer, GameObject levelName)
+    public static FirstDuelHint Build(World world, RectTransform canvas, ActionBar bar, GameOverMenuManager gameOver, ContinuePlayManager offer, GameObject levelName,
+        GameObject levelBar)
     {
         var lane = bar.Slider.RectTransform!;
         var hand = Picture(world, "HintHand", lane, HintArt.Hand, 8, TopCentre, new Vector2(0f, HandHeight), BottomCentre);
 
         var strip = Rect(world, "FirstDuelHint", canvas, TopCentre, stripSize, new Vector2(0f, -StripFromTop), TopCentre);
         Image(strip, null, (Color)Palette.Ink); // opaque: the level's name must not show through the line
-        var text = ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle, new Vector2(860f, 60f),
-            new Vector2(24f, 0f), TextAlign.Left);
+        var text = ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle,
+            new Vector2(860f, stripSize.Y - 2f * TextMargin), new Vector2(24f, 0f), TextAlign.Left).AsReading();
         var skipRT = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-24f, 0f));
         Image(skipRT, ButtonArt.Sprite((int)(skipSize.X / ArtKit.Pixel), (int)(skipSize.Y / ArtKit.Pixel), ButtonArt.Colors(Palette.Slate)), Color.White);
         var skip = Button(skipRT);
         Label(world, "HintSkipText", skipRT, "SKIP", 28f, Palette.White, Centre, skipSize, new Vector2(0f, 3f));
         // The hints' components sit beside the strip, which hides between lines.
         var owner = world.Create("FirstTimeHints", canvas);
-        var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom, CoveredWhenHigh = levelName });
+        var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom, CoveredWhenHigh = levelName, CoveredWhenTall = levelBar,
+            StripHeight = stripSize.Y, TextMargin = TextMargin, TextRoom = TextRoom });
 
         var badges = new SpriteRenderer[3];
         for (var i = 0; i < badges.Length; i++)

@@ -42,8 +42,16 @@ public static class CombatScene
         var enemies = new List<EnemyManager>(EnemySlots);
         for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins));
         var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins);
+        MakeAhead(world, director.WeaponMetasManager.WeaponMetas);
 
         return new CombatRig(player, rooms, enemies, boss, camera, trash, groundImpact, bossMeta);
+    }
+
+    // The thrown guns' outlines and the pooled effects of a fight, counted in PlayBudget, so no shot builds one.
+    private static void MakeAhead(World world, IReadOnlyList<WeaponMeta> guns)
+    {
+        GunThrowableItem.PrepareKinds(world, guns);
+        FightPools.Fill(world, guns, ParticleLooks.ShellCase);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Cameras;

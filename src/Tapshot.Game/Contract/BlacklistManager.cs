@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Combat;
@@ -33,31 +34,27 @@ public sealed class BlacklistManager : Component, IBossContract
     private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
     private BossMeta bossMetas = null!;
-    private Tween? stateTwnr;
     private int currentBossIndex;
     private int bossesCount;
     private bool unlockButton;
     private Action? drawNextList;
 
-    public required float MenuAnimationTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
+    public required Window Window { get; init; }
     public required Color DefaultColor { get; init; }
     public required Color DefaultAvatarColor { get; init; }
     public required Color SelectedColor { get; init; }
     public required Color SelectedAvatarColor { get; init; }
     public required Image BossAvatar { get; init; }
     public required Label BossNameTMP { get; init; }
-    public required Label BossWeaponTMP { get; init; }
-    public required Label BossFunFactTMP { get; init; }
+    public required Label BossWeaponLabel { get; init; }
+    public required Label BossFunFactLabel { get; init; }
     public required GameDirector GameDirector { get; init; }
     public MainMenuManager? MainMenuManager { get; set; }
     public required LootBoxesManager LootBoxesManager { get; init; }
     public PopupAnimation? ClaimPopupAnimation { get; set; }
-    public required CanvasGroup CanvasGroup { get; init; }
-    public required Label ListNumberTMP { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
+    public required Label ListNumberLabel { get; init; }
     public required GameObject ButtonBlockerObj { get; init; }
     public required GameObject HideContainer { get; init; }
     public required GameObject TipText { get; init; }
@@ -72,7 +69,7 @@ public sealed class BlacklistManager : Component, IBossContract
     public int CurrentBossIndex => currentBossIndex;
     /// <summary>The list is finished and its reward waits to be claimed.</summary>
     public bool UnlockButton => unlockButton;
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
 
     protected override void Awake() => drawNextList = ResetBlacklist;
 
@@ -94,7 +91,7 @@ public sealed class BlacklistManager : Component, IBossContract
         else
         {
             SetUpBlacklistIcons();
-            CheckBossesSate(false);
+            ShowListProgress(false);
             WriteListNumber();
         }
         LootBoxesManager.Init();
@@ -102,24 +99,20 @@ public sealed class BlacklistManager : Component, IBossContract
 
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
         if (show)
         {
-            if (!unlockButton) CheckBossesSate(true);
-            MenuPopupRT.LocalScale = new System.Numerics.Vector2(MenuPopupValue, MenuPopupValue);
-            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+            // A finished list found here opens the menu itself, before this opening goes on.
+            if (!unlockButton) ShowListProgress(true);
         }
         else if (currentBossIndex < BossIcons.Length)
         {
             BossIcons[currentBossIndex].PopupAnimation?.StopAnimation();
         }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
     }
 
     /// <summary>Refreshes the icons and the claim button; a finished list opens the menu and waits for the claim.</summary>
-    public void CheckBossesSate(bool playPopupAnimation = false)
+    public void ShowListProgress(bool playPopupAnimation = false)
     {
         for (var i = 0; i < BossIcons.Length; i++) BossIcons[i].ChangeState(i < blacklistMeta.BossesKilled);
 
@@ -200,14 +193,14 @@ public sealed class BlacklistManager : Component, IBossContract
         blacklistMeta.ListNumber = Counter.Add(blacklistMeta.ListNumber, 1);
         MenuState(false);
         LootBoxesManager.PrepareSpinning(true);
-        World.Services.Get<Helper>().PerformWithDelay(NextListDelay, drawNextList!);
+        Delays.CallLater(drawNextList!, NextListDelay);
     }
 
     private void ResetBlacklist()
     {
         SetRandomBosses();
         SetUpBlacklistIcons();
-        CheckBossesSate(false);
+        ShowListProgress(false);
     }
 
     /// <summary>Draws five different bosses in random order, whatever the list size.</summary>
@@ -254,11 +247,11 @@ public sealed class BlacklistManager : Component, IBossContract
         var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
-        WrappedText.Show(World, BossFunFactTMP, boss.FunFact);
+        WrappedText.Show(World, BossFunFactLabel, boss.FunFact);
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
-            BossWeaponTMP.Text = weapon.GunName;
+            BossWeaponLabel.Text = weapon.GunName;
             break;
         }
     }
@@ -268,12 +261,12 @@ public sealed class BlacklistManager : Component, IBossContract
     {
         foreach (var boss in bossMetas.BossUnits)
         {
-            WrappedText.Lines(World, BossFunFactTMP, boss.FunFact);
+            WrappedText.Lines(World, BossFunFactLabel, boss.FunFact);
             if (BossIcons.Length > 0) WrappedText.Lines(World, BossIcons[0].BossNameTMP, boss.BossName);
         }
     }
 
-    private void WriteListNumber() => listNumberText.Clear().Append(ListNumberPrefix).Append(blacklistMeta.ListNumber).ShowIn(ListNumberTMP);
+    private void WriteListNumber() => listNumberText.Clear().Append(ListNumberPrefix).Append(blacklistMeta.ListNumber).ShowIn(ListNumberLabel);
 
     // The catalogue lists the bosses in BossName order, so an id is also its position.
     private BossUnit BossAt(BossName id)

@@ -42,7 +42,7 @@ public sealed class BossDownBanner : Component
         if (killed >= listSize) ProgressTMP.Text = CompleteText;
         else progressText.Clear().Append(ProgressPrefix).Append(listNumber).Append(": ").Append(killed).Append(" / ").Append(listSize).ShowIn(ProgressTMP);
         IsShown = true;
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.BossDown);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.BossDown);
         BodyRT.LocalScale = new Vector2(PopValue, PopValue);
         BodyRT.DoScale(1f, PopTime).SetEase(PopEase);
         Fade(1f, FadeInTime);

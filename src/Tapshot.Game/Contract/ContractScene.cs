@@ -7,6 +7,7 @@ using Tapshot.Game.Art;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -58,27 +59,32 @@ public static class ContractScene
         ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, ArtKit.Pixel));
         var back = TextButton(world, BackButtonName, body, "BACK", new Vector2(60, 22), new Vector2(0f, -660f), Palette.Red);
 
+        var menu = group.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
+            PopupPanel = window,
+            BackButtons = [back],
+            FocusButtons = [claim, back],
+            CloseButtons = [back],
+        });
         var manager = canvas.GameObject.AddComponent(new BlacklistManager
         {
-            MenuAnimationTime = 0.25f,
-            MenuPopupTime = 0.35f,
-            MenuPopupValue = 0.85f,
-            MenuPopupEase = Ease.OutBack,
+            Delays = gameDirector.Delays,
+            Window = menu,
             DefaultColor = Palette.Slate,
             DefaultAvatarColor = Palette.Charcoal,
             SelectedColor = Palette.Yellow,
             SelectedAvatarColor = Palette.Orange,
             BossAvatar = avatar,
             BossNameTMP = name,
-            BossWeaponTMP = weapon,
-            BossFunFactTMP = funFact,
+            BossWeaponLabel = weapon,
+            BossFunFactLabel = funFact,
             GameDirector = gameDirector,
             MainMenuManager = mainMenu,
             LootBoxesManager = lootBoxes,
             ClaimPopupAnimation = Pulse(claimRT),
-            CanvasGroup = group,
-            ListNumberTMP = number,
-            MenuPopupRT = window,
+            ListNumberLabel = number,
             ButtonBlockerObj = blocker.GameObject,
             HideContainer = target.GameObject,
             TipText = tip.Transform.Parent!.GameObject,

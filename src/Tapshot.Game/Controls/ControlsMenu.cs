@@ -18,7 +18,6 @@ public sealed class ControlsMenu : Component
     public const string WaitingText = "...";
 
     private readonly TextBuffer text = new();
-    private Tween? menuTwnr;
     private ControlAction capturing;
     private int capturingSlot = -1;
     private float captureLeft;
@@ -26,8 +25,7 @@ public sealed class ControlsMenu : Component
 
     public required SettingsService Settings { get; init; }
     public required NavigationInput Navigation { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
-    public required float MenuAnimationTime { get; init; }
+    public required Window Window { get; init; }
     /// <summary>The bindings' labels by action and slot.</summary>
     public required Label[,] SlotLabels { get; init; }
     /// <summary>What just happened: waiting for a key, a binding refused or made.</summary>
@@ -41,17 +39,12 @@ public sealed class ControlsMenu : Component
     public void MenuState(bool show)
     {
         IsShown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         StopCapture();
         if (!show) return;
         Status.Text = "";
         Refresh();
     }
-
-    public void OnCloseButtonPressed() => MenuState(false);
 
     public void OnSlotPressed(ControlAction action, int slot)
     {

@@ -22,7 +22,9 @@ public static class ControlsScene
     private const int PanelWidth = 170, PanelHeight = 250;
     private const int SlotWidth = 48, SlotHeight = 13;
     private const float FirstRowY = 500f, RowStep = 88f, SlotX = -40f, SlotStep = 300f, NameX = -480f;
-    private const float TextSize = 28f, StatusY = -130f, PromptY = -190f, FixedY = -260f, FixedStep = 48f;
+    private const float TextSize = 28f, StatusY = -130f, PromptY = -215f, FixedY = -300f, FixedStep = 48f;
+    // The prompt has room for two lines of the largest text.
+    private const float PromptRoom = 104f;
 
     /// <summary>The keys that do not move, as the panel lists them.</summary>
     public static readonly string[] FixedLines =
@@ -36,7 +38,7 @@ public static class ControlsScene
     /// <summary>Name of an action's binding button, e.g. "TapSlot0".</summary>
     public static string SlotName(ControlAction action, int slot) => action + "Slot" + slot;
 
-    public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation, BackKeyRouter router)
+    public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation)
     {
         var (menuRT, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
         var actions = ControlBindings.Actions;
@@ -45,8 +47,8 @@ public static class ControlsScene
         for (var i = 0; i < actions.Length; i++)
         {
             var y = FirstRowY - i * RowStep;
-            Label(world, actions[i] + "ActionName", panel, ControlsMenu.ActionName(actions[i]), TextSize, Palette.White, Centre, new Vector2(300f, 40f),
-                new Vector2(NameX + 150f, y), TextAlign.Left);
+            Label(world, actions[i] + "ActionName", panel, ControlsMenu.ActionName(actions[i]), TextSize, Palette.White, Centre, new Vector2(300f, 60f),
+                new Vector2(NameX + 150f, y), TextAlign.Left).AsReading();
             for (var slot = 0; slot < BindingPair.Slots; slot++)
             {
                 var (button, label) = SmallButton(world, panel, SlotName(actions[i], slot), "", SlotWidth, Palette.Navy, new Vector2(SlotX + slot * SlotStep, y));
@@ -54,8 +56,8 @@ public static class ControlsScene
                 slots.Add((button, actions[i], slot));
             }
         }
-        var status = Label(world, name + "Status", panel, "", TextSize, Palette.Yellow, Centre, new Vector2(900f, 40f), new Vector2(0f, StatusY));
-        var prompt = Label(world, name + "Prompt", panel, "", TextSize, Palette.Pale, Centre, new Vector2(900f, 40f), new Vector2(0f, PromptY));
+        var status = Label(world, name + "Status", panel, "", TextSize, Palette.Yellow, Centre, new Vector2(900f, 56f), new Vector2(0f, StatusY)).AsReading();
+        var prompt = Label(world, name + "Prompt", panel, "", TextSize, Palette.Pale, Centre, new Vector2(940f, PromptRoom), new Vector2(0f, PromptY)).AsReading();
         for (var i = 0; i < FixedLines.Length; i++)
             Label(world, name + "Fixed" + i, panel, FixedLines[i], TextSize, Palette.Silver, Centre, new Vector2(940f, 40f), new Vector2(0f, FixedY - i * FixedStep));
 
@@ -66,16 +68,14 @@ public static class ControlsScene
         {
             Settings = settings,
             Navigation = navigation,
-            MenuCG = group,
-            MenuAnimationTime = 0.25f,
+            Window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
             SlotLabels = labels,
             Status = status,
             Prompt = prompt,
         });
         foreach (var (button, action, slot) in slots) button.OnClick.AddListener(() => menu.OnSlotPressed(action, slot));
         reset.OnClick.AddListener(menu.OnResetButtonPressed);
-        close.OnClick.AddListener(menu.OnCloseButtonPressed);
-        router.Register(group, close);
+        close.OnClick.AddListener(() => menu.MenuState(false));
         return menu;
     }
 

@@ -7,6 +7,7 @@ using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.DailyRewards;
 
@@ -22,29 +23,24 @@ public sealed class DailyRewardManager : Component
     private readonly List<GunName> lockedGuns = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
-    private Tween? stateTwnr;
     private WeaponMeta? prizeWeapon;
     private bool adBonusAvailable;
 
     private int todayIndex = -1;
 
-    public required float MenuAnimationTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
+    public required Window Window { get; init; }
     /// <summary>Money of steps 1 to 5; step 5 pays only when no daily-reward gun is left.</summary>
     public int[] MoneyRewards { get; set; } = new int[Steps];
     public required Label MoneyText { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public required RectTransform MenuPopupRT { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required GameObject AdButton { get; init; }
     /// <summary>Shown where the offer stood once today's money was doubled.</summary>
     public GameObject? DoubledNote { get; init; }
     public Reward[] Rewards { get; set; } = [];
 
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
     /// <summary>Money paid today (0 on a step 5 that gave a gun).</summary>
     public int LastReward { get; private set; }
     public bool AllPrizesUnlocked { get; private set; }
@@ -54,7 +50,6 @@ public sealed class DailyRewardManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         if (!director.GameMeta.GotLastDailyReward)
         {
             KeepStepInRange();
@@ -74,20 +69,9 @@ public sealed class DailyRewardManager : Component
 
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
-        if (show)
-        {
-            CheckRewardsStates();
-            MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
-            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
-        }
-        else
-        {
-            director.SaveData();
-        }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
+        if (show) CheckRewardsStates();
+        else director.SaveData();
     }
 
     /// <summary>Pays today's money again, once: the reward of a watched rewarded advertisement.</summary>
@@ -96,7 +80,7 @@ public sealed class DailyRewardManager : Component
         if (!adBonusAvailable) return;
         adBonusAvailable = false;
         RewardMoney.Pay(World, director.GameMeta, LastReward);
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        HUDManager.UpdateMoney();
         MoneyText.SetNumber(director.GameMeta.Money);
         AdButton.SetActive(false);
         DoubledNote?.SetActive(true);

@@ -4,7 +4,10 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -34,7 +37,7 @@ public static class DailyRewardScene
     public const string DoubledName = "DailyRewardDoubled";
     public const string DoubledText = "DOUBLED!";
 
-    public static Result Build(World world, GameDirector gameDirector)
+    public static Result Build(World world, GameDirector gameDirector, HUDManager hud, GunStoreManager guns)
     {
         var canvas = Canvas(world, "DailyRewardCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Navy);
@@ -54,17 +57,23 @@ public static class DailyRewardScene
         doubled.Transform.Parent!.GameObject.SetActive(false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -550f), Palette.Red);
 
+        var window = group.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
+            PopupPanel = body,
+            BackButtons = [close],
+            FocusButtons = [close],
+            CloseButtons = [close],
+        });
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
-            MenuAnimationTime = 0.25f,
-            MenuPopupTime = 0.35f,
-            MenuPopupValue = 0.85f,
-            MenuPopupEase = Ease.OutBack,
+            HUDManager = hud,
+            GunStoreManager = guns,
+            Window = window,
             MoneyRewards = (int[])MoneyRewards.Clone(),
             MoneyText = balance,
             GameDirector = gameDirector,
-            MenuPopupRT = body,
-            CanvasGroup = group,
             AdButton = ad.GameObject,
             DoubledNote = doubled.Transform.Parent!.GameObject,
             Rewards = cells,

@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 
 namespace Tapshot.Game.Data;
 
@@ -50,6 +51,12 @@ public sealed class Director : Component
     public WeaponMetasManager WeaponMetasManager => weaponMetasManager;
     public OutfitMetasManager OutfitMetasManager => outfitMetasManager;
     public SaveSystem SaveSystem => saveSystem;
+
+    /// <summary>
+    /// Raised right after a progress counter of that kind went up: what the counter unlocks is checked then
+    /// (the store's notifications listen).
+    /// </summary>
+    public GameEvent<UnlockType> CounterRaised { get; } = new();
 
     protected override void Awake()
     {

@@ -5,6 +5,8 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.LootBoxes;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -24,7 +26,7 @@ public static class GiftScene
     public const int MinPrize = 30;
     public const int MaxPrize = 60;
 
-    public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize)
+    public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize, HUDManager hud)
     {
         var buttonRT = giftButton.RectTransform!;
         // Left of the button's top half: the shop button sits right under it and the level label to the left.
@@ -41,12 +43,14 @@ public static class GiftScene
         Image(rewardRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var rewardButton = Button(rewardRT);
 
+        // A new fade starts where the last one stands: the menu fades under the prize and may close mid-way.
+        var window = group.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f) with { FadesFromWhereItIs = true } });
         var manager = canvas.GameObject.AddComponent(new GiftsManager
         {
+            HUDManager = hud,
             GiftTime = GiftTime,
             MinPrize = MinPrize,
             MaxPrize = MaxPrize,
-            MenuFadeTime = 0.25f,
             ButtonTime = 0.45f,
             ScaleTime = 0.45f,
             FlyTime = 1.1f,
@@ -56,12 +60,13 @@ public static class GiftScene
             LootBoxPrize = prize,
             TimerTMP = timer,
             GiftIcon = icon,
-            ButtonRT = buttonRT,
-            MenuCG = group,
+            GiftButtonRect = buttonRT,
+            Window = window,
             GiftButton = giftButton,
         });
         giftButton.OnClick.AddListener(manager.OnGiftButtonPressed);
         rewardButton.OnClick.AddListener(manager.OnRewardButtonPressed);
+        window.Back = manager.OnBackButtonPressed;
         return manager;
     }
 }

@@ -9,6 +9,7 @@ using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Gifts;
 
@@ -24,10 +25,9 @@ public sealed class GiftsManager : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameMeta gameMeta = null!;
     private Director director = null!;
-    private Routine? timerCO;
-    private Tween? buttonTwnr;
-    private Tween? flyTwnr;
-    private Tween? menuTwnr;
+    private Routine? countdown;
+    private Tween? pulseTween;
+    private Tween? hoverTween;
     private int giftTimer;
     private bool interactable;
     private bool canClose;
@@ -49,19 +49,18 @@ public sealed class GiftsManager : Component
     /// <summary>The gift is a whole sum from MinPrize to MaxPrize - 1.</summary>
     public required int MinPrize { get; set; }
     public required int MaxPrize { get; set; }
-    public required float MenuFadeTime { get; init; }
     public required float ButtonTime { get; init; }
     public required float ScaleTime { get; init; }
     public required float FlyTime { get; init; }
     public required float FlyY { get; init; }
     public required Ease FlyEase { get; init; }
     public required float ButtonScale { get; init; }
-    public HUDManager? HUDManager { get; set; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Label TimerTMP { get; init; }
     public required RectTransform GiftIcon { get; init; }
-    public required RectTransform ButtonRT { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required RectTransform GiftButtonRect { get; init; }
+    public required Window Window { get; init; }
     public required Button GiftButton { get; init; }
 
     public bool Interactable => interactable;
@@ -75,8 +74,8 @@ public sealed class GiftsManager : Component
         pulseUp = PulseUp;
         pulseDown = PulseDown;
         hoverLeg = HoverLeg;
-        growLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
-        shrinkLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        growLeg = new TweenLeg<Vector2>((scale, time) => GiftButtonRect.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => GiftButtonRect.DoScale(scale, time));
         hoverUp = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
         hoverDown = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
     }
@@ -86,7 +85,6 @@ public sealed class GiftsManager : Component
     {
         director = World.Services.Get<Director>();
         gameMeta = director.GameMeta;
-        HUDManager ??= World.Services.Find<HUDManager>();
         giftTimer = gameMeta.TimeForGift;
         // The button shows its state from the start, counting down or not.
         CheckButtonState();
@@ -95,10 +93,7 @@ public sealed class GiftsManager : Component
 
     public void MenuState(bool show)
     {
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Kill();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
+        Window.Show(show);
         if (!show) return;
         interactable = false;
         canClose = false;
@@ -129,8 +124,8 @@ public sealed class GiftsManager : Component
     public void OnRewardButtonPressed()
     {
         if (!interactable) return;
-        HUDManager?.GiftState(canClose);
-        HUDManager?.ShopState(canClose);
+        HUDManager.GiftState(canClose);
+        HUDManager.ShopState(canClose);
         if (!canClose)
         {
             var prize = World.Random.Range(MinPrize, MaxPrize);
@@ -138,17 +133,15 @@ public sealed class GiftsManager : Component
             gameMeta.TimeForGift = GiftTime;
             RewardMoney.Pay(World, gameMeta, prize);
             LootBoxPrize.SetUpPrize(prize, false);
-            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.GiftReveal);
+            World.Services.Get<AudioManager>().PlayOneShot(SoundName.GiftReveal);
             // The menu fades out under the prize window but still takes the closing tap.
-            menuTwnr?.Kill();
-            menuTwnr = MenuCG.DoFade(0f, MenuFadeTime);
-            HUDManager?.UpdateMoney();
+            Window.FadeOutKeepingTaps();
+            HUDManager.UpdateMoney();
             director.SaveData();
         }
         else
         {
-            MenuCG.Interactable = false;
-            MenuCG.BlocksRaycasts = false;
+            Window.StopTaps();
             LootBoxPrize.MenuState(false, false);
             CheckButtonState();
             StartTimer();
@@ -179,26 +172,26 @@ public sealed class GiftsManager : Component
     {
         // Cleared first, so completing the running leg does not chain the next one.
         pulsing = false;
-        buttonTwnr?.Complete();
-        buttonTwnr?.Kill();
-        buttonTwnr = null;
-        ButtonRT.LocalScale = Vector2.One;
+        pulseTween?.Complete();
+        pulseTween?.Kill();
+        pulseTween = null;
+        GiftButtonRect.LocalScale = Vector2.One;
     }
 
     private void PulseUp()
     {
-        if (pulsing) buttonTwnr = growLeg!.Play(new Vector2(ButtonScale, ButtonScale), ButtonTime).SetEase(Ease.OutQuad).OnComplete(pulseDown!);
+        if (pulsing) pulseTween = growLeg!.Play(new Vector2(ButtonScale, ButtonScale), ButtonTime).SetEase(Ease.OutQuad).OnComplete(pulseDown!);
     }
 
     private void PulseDown()
     {
-        if (pulsing) buttonTwnr = shrinkLeg!.Play(Vector2.One, ButtonTime).SetEase(Ease.InQuad).OnComplete(pulseUp!);
+        if (pulsing) pulseTween = shrinkLeg!.Play(Vector2.One, ButtonTime).SetEase(Ease.InQuad).OnComplete(pulseUp!);
     }
 
     private void StartTimer()
     {
-        StopRoutine(timerCO);
-        timerCO = StartRoutine(Countdown());
+        StopRoutine(countdown);
+        countdown = StartRoutine(Countdown());
     }
 
     private IEnumerator Countdown()
@@ -245,14 +238,14 @@ public sealed class GiftsManager : Component
     {
         if (!hovering) return;
         hoverTarget = -hoverTarget;
-        flyTwnr = (hoverTarget > 0f ? hoverUp! : hoverDown!).Play(hoverTarget, FlyTime).SetEase(FlyEase).OnComplete(hoverLeg!);
+        hoverTween = (hoverTarget > 0f ? hoverUp! : hoverDown!).Play(hoverTarget, FlyTime).SetEase(FlyEase).OnComplete(hoverLeg!);
     }
 
     private void StopHovering()
     {
         hovering = false;
-        flyTwnr?.Complete();
-        flyTwnr?.Kill();
-        flyTwnr = null;
+        hoverTween?.Complete();
+        hoverTween?.Kill();
+        hoverTween = null;
     }
 }

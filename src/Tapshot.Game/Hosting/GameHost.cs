@@ -55,6 +55,9 @@ public sealed class GameHost : IDisposable
         settings.Save(); // like the save at start-up: the file is there to edit, and whole again if it needed repairs
         platform.App.Quitting.AddListener(() => settings.Save());
         world.Services.Add(settings);
+        // The reading texts take the player's size from the first frame, and a new one at once.
+        world.Ui.TextScale = settings.TextScale;
+        settings.Changed.AddListener(() => world.Ui.TextScale = settings.TextScale);
         world.Services.Add(new NavigationInput());
         var host = new GameHost(world, log, options, settings, folderLock);
         var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, options, settings)));

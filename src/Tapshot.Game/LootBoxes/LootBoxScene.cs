@@ -4,7 +4,9 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.LootBoxes.RewardsWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -36,7 +38,7 @@ public static class LootBoxScene
 
     public sealed record Result(LootBoxesManager Manager, Button AdButton);
 
-    public static Result Build(World world, GameDirector gameDirector, LootBoxPrize prize)
+    public static Result Build(World world, GameDirector gameDirector, LootBoxPrize prize, HUDManager hud, GunStoreManager guns)
     {
         var canvas = Canvas(world, "LootBoxCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, bodySize, Palette.Plum);
@@ -49,25 +51,34 @@ public static class LootBoxScene
         pointer.GameObject.SetActive(false);
 
         var ad = TextButton(world, AdButtonName, body, "SPIN AGAIN  (AD)", new Vector2(130, 26), new Vector2(0f, -260f), Palette.Orange);
-        var adSwitcher = Switcher(ad, shown: false);
+        var adFade = Fade(ad, shown: false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -420f), Palette.Red);
-        var closeSwitcher = Switcher(close, shown: false);
+        var closeFade = Fade(close, shown: false);
         // Last child of the window, so while it is shown it takes every tap on the window.
         var prizeRT = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
         Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var prizeButton = Button(prizeRT);
         // The sheet takes a tap anywhere; the ring shows on the prize it collects.
-        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
-        var prizeSwitcher = Switcher(prizeButton, shown: false);
+        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizeRect });
+        var prizeFade = Fade(prizeButton, shown: false);
 
+        // The prize is collected first; the close button follows it.
+        var window = group.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
+            PopupPanel = body,
+            BackButtons = [prizeButton, close],
+            FocusButtons = [prizeButton, close],
+            CloseButtons = [close],
+        });
         var manager = canvas.GameObject.AddComponent(new LootBoxesManager
         {
+            Delays = gameDirector.Delays,
+            HUDManager = hud,
+            GunStoreManager = guns,
             ButtonsFadeTime = 0.25f,
             CloseButtonFadeDelay = 1f,
-            MenuAnimationTime = 0.25f,
-            MenuPopupTime = 0.35f,
-            MenuPopupValue = 0.85f,
-            MenuPopupEase = Ease.OutBack,
             SpinStartDelay = 0.6f,
             MinValue = 0.05f,
             MaxValue = 0.32f,
@@ -76,16 +87,15 @@ public static class LootBoxScene
             MoneyPrizes = (int[])MoneyPrizes.Clone(),
             GameDirector = gameDirector,
             LootBoxPrize = prize,
-            CanvasGroup = group,
+            Window = window,
             AdButton = ad,
-            CloseButtonCGSS = closeSwitcher,
-            AdButtonCGSS = adSwitcher,
-            PrizeButtonCGSS = prizeSwitcher,
-            MenuPopupRT = body,
+            CloseButtonFade = closeFade,
+            AdButtonFade = adFade,
+            PrizeButtonFade = prizeFade,
             Pointer = pointer,
             LootBoxes = boxes,
         });
-        prize.LootBoxCG = group;
+        prize.LootBoxGroup = group;
         prizeButton.OnClick.AddListener(manager.OnPrizeButtonPressed);
         close.OnClick.AddListener(() => manager.MenuState(false));
         return new Result(manager, ad);

@@ -23,7 +23,7 @@ public sealed partial class LootBoxesManager
     private bool prizeOwed;
     private bool drawn;
     private DecayValue? decay;
-    private Routine? decayCO;
+    private Routine? decayRoutine;
 
     public bool GameStarted => gameStarted;
     public bool SpinEnded => spinEnded;
@@ -38,18 +38,18 @@ public sealed partial class LootBoxesManager
             // Nothing to spin for: let the player close the window rather than leave him stuck in it.
             prizeOwed = false;
             canChangeState = true;
-            CloseButtonCGSS.MenuState(true, ButtonsFadeTime);
+            CloseButtonFade.Show(true, ButtonsFadeTime);
             return;
         }
         gameStarted = true;
         spinEnded = false;
         currentTime = 0f;
         currentIndex = choosedBoxIndex;
-        PrizeButtonCGSS.MenuState(true, ButtonsFadeTime);
+        PrizeButtonFade.Show(true, ButtonsFadeTime);
         Pointer.GameObject.SetActive(true);
         OnLootBoxChoosedEvent.Invoke(choosedBoxIndex);
         MovePointer(currentIndex);
-        decayCO = RestartRoutine(decayCO, (decay ??= new DecayValue(this)).Rewind());
+        decayRoutine = RestartRoutine(decayRoutine, (decay ??= new DecayValue(this)).Rewind());
     }
 
     private bool DrawWinner()
@@ -107,7 +107,7 @@ public sealed partial class LootBoxesManager
             currentIndex = (currentIndex + 1) % LootBoxes.Length;
             MovePointer(currentIndex);
             // A tick a step, so the ticks slow down with the pointer.
-            World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.SpinTick);
+            World.Services.Get<AudioManager>().PlayOneShot(SoundName.SpinTick);
             CheckBox();
             return;
         }
@@ -127,8 +127,8 @@ public sealed partial class LootBoxesManager
         if (!spinEnded || currentIndex != choosedBoxIndex) return;
         currentTime = 0f;
         gameStarted = false;
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PrizeSting);
-        World.Services.Get<Helper>().PerformWithDelay(CollectDelay, allowStateChange!);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.PrizeSting);
+        Delays.CallLater(allowStateChange!, CollectDelay);
         PayPrize(showPrize: true);
         director.SaveData();
     }
@@ -143,7 +143,7 @@ public sealed partial class LootBoxesManager
             if (button != null)
             {
                 director.GameMeta.CasesPrizeGunID = GunName.None;
-                GunStoreManager?.PrepareStore();
+                GunStoreManager.PrepareStore();
                 if (showPrize) LootBoxPrize.SetUpPrize(button.GunSprite ?? prizeWeapon.Sprite);
                 return;
             }
@@ -153,7 +153,7 @@ public sealed partial class LootBoxesManager
         if (box > GunBox || box >= MoneyPrizes.Length) return;
         var amount = MoneyPrizes[box];
         RewardMoney.Pay(World, director.GameMeta, amount);
-        HUDManager?.UpdateMoney();
+        HUDManager.UpdateMoney();
         if (showPrize) LootBoxPrize.SetUpPrize(amount, true);
     }
 

@@ -28,19 +28,16 @@ public sealed partial class LootBoxesManager : Component
     private readonly List<GunName> lockedGuns = new();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
-    private Tween? stateTwnr;
-    private Routine? cooldownCO;
+    private Routine? adCooldown;
     private bool adButtonOnCD;
     private bool canChangeState = true;
     private Action? startSpinning;
     private Action? allowStateChange;
 
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float ButtonsFadeTime { get; init; }
     public required float CloseButtonFadeDelay { get; init; }
-    public required float MenuAnimationTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
     public required float SpinStartDelay { get; init; }
     /// <summary>Pointer step time at the start and at the end of the slowing phase.</summary>
     public required float MinValue { get; init; }
@@ -51,22 +48,21 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Money of boxes 0 to 2, and of box 3 once no contract gun is left.</summary>
     public required int[] MoneyPrizes { get; init; }
     public required GameDirector GameDirector { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public HUDManager? HUDManager { get; set; }
+    public required GunStoreManager GunStoreManager { get; init; }
+    public required HUDManager HUDManager { get; init; }
     public required LootBoxPrize LootBoxPrize { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
+    public required Window Window { get; init; }
     public required Button AdButton { get; init; }
-    public required CanvasGroupStateSwitcher CloseButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher PrizeButtonCGSS { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
+    public required GroupFade CloseButtonFade { get; init; }
+    public required GroupFade AdButtonFade { get; init; }
+    public required GroupFade PrizeButtonFade { get; init; }
     public required RectTransform Pointer { get; init; }
     public LootBox[] LootBoxes { get; set; } = [];
 
     /// <summary>Raised with the winning box when a spin starts.</summary>
     public GameEvent<int> OnLootBoxChoosedEvent { get; } = new();
 
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
     public bool CanChangeState => canChangeState;
     public bool AdButtonOnCD => adButtonOnCD;
     public bool AllPrizesUnlocked { get; private set; }
@@ -83,8 +79,6 @@ public sealed partial class LootBoxesManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        HUDManager ??= World.Services.Find<HUDManager>();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
     }
 
@@ -93,13 +87,13 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Opens the window if it is closed and spins, after the start delay when asked.</summary>
     public void PrepareSpinning(bool withDelay)
     {
-        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        AdButtonFade.Show(false, ButtonsFadeTime);
+        CloseButtonFade.Show(false, ButtonsFadeTime);
         ChoosePrizeGun();
         prizeOwed = true;
         drawn = false;
-        if (CanvasGroup.Alpha == 0f) MenuState(true);
-        if (withDelay) World.Services.Get<Helper>().PerformWithDelay(SpinStartDelay, startSpinning!);
+        if (Window.Group.Alpha == 0f) MenuState(true);
+        if (withDelay) Delays.CallLater(startSpinning!, SpinStartDelay);
         else StartSpinning();
     }
 
@@ -107,23 +101,17 @@ public sealed partial class LootBoxesManager : Component
     {
         if (!canChangeState) return;
         canChangeState = false;
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
-        stateTwnr?.Complete();
-        stateTwnr?.Kill();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         if (show)
         {
-            StopRoutine(cooldownCO);
+            StopRoutine(adCooldown);
             adButtonOnCD = false;
             AdButton.Interactable = true;
-            MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
-            MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
             // Stays clear until the spin that follows has stopped.
             return;
         }
-        AdButtonCGSS.MenuState(false, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(false, ButtonsFadeTime);
+        AdButtonFade.Show(false, ButtonsFadeTime);
+        CloseButtonFade.Show(false, ButtonsFadeTime);
         director.SaveData();
         canChangeState = true;
     }
@@ -134,9 +122,9 @@ public sealed partial class LootBoxesManager : Component
         if (gameStarted && !spinEnded) return;
         if (!canChangeState) return;
         LootBoxPrize.MenuState(false, true);
-        PrizeButtonCGSS.MenuState(false, ButtonsFadeTime);
-        AdButtonCGSS.MenuState(true, ButtonsFadeTime);
-        CloseButtonCGSS.MenuState(true, ButtonsFadeTime, CloseButtonFadeDelay);
+        PrizeButtonFade.Show(false, ButtonsFadeTime);
+        AdButtonFade.Show(true, ButtonsFadeTime);
+        CloseButtonFade.Show(true, ButtonsFadeTime, CloseButtonFadeDelay);
     }
 
     /// <summary>
@@ -148,8 +136,8 @@ public sealed partial class LootBoxesManager : Component
         if (adButtonOnCD || prizeOwed || !IsOpen) return;
         canChangeState = false;
         PrepareSpinning(false);
-        StopRoutine(cooldownCO);
-        cooldownCO = StartRoutine(AdCooldownRoutine());
+        StopRoutine(adCooldown);
+        adCooldown = StartRoutine(AdCooldownRoutine());
     }
 
     private IEnumerator AdCooldownRoutine()

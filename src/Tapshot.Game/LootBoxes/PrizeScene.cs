@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
@@ -20,7 +21,7 @@ public static class PrizeScene
     public const string CollectHint = "TAP TO COLLECT";
     public const int SortingOrder = 38;
 
-    public static LootBoxPrize Build(World world)
+    public static LootBoxPrize Build(World world, DelayedSteps delays)
     {
         var canvas = Canvas(world, "PrizeCanvas", SortingOrder);
         var menu = Stretch(world, MenuName, canvas);
@@ -45,6 +46,7 @@ public static class PrizeScene
 
         return menu.GameObject.AddComponent(new LootBoxPrize
         {
+            Delays = delays,
             MenuFadeTime = 0.2f,
             WindowScaleValue = 0.4f,
             WindowScaleTime = 0.4f,
@@ -60,17 +62,17 @@ public static class PrizeScene
             ColorEase = Ease.InOutSine,
             StartColor = Palette.Yellow,
             EndColor = Palette.Orange,
-            SplashRT = splashRT,
+            SplashRect = splashRT,
             Splash = splash,
-            WindowRT = window,
-            PrizesRT = prizes,
-            MoneyPrizeTMP = money,
+            WindowBody = window,
+            PrizeRect = prizes,
+            MoneyLabel = money,
             // The shadowed label's holder, so the shadow hides with the amount.
             MoneyPrizeObj = money.Transform.Parent!.GameObject,
             WeaponIcon = weapon,
             Flash = flash,
-            LootPS = confetti,
-            MenuCG = group,
+            Confetti = confetti,
+            WindowGroup = group,
         });
     }
 

@@ -1,6 +1,5 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.LootBoxes;
 
@@ -11,6 +10,6 @@ public static class RewardMoney
     {
         meta.Money = Counter.Add(meta.Money, amount);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, amount);
-        world.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        world.Services.Get<Director>().CounterRaised.Invoke(UnlockType.CollectMoney);
     }
 }

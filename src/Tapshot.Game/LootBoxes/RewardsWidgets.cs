@@ -48,12 +48,12 @@ public static class RewardsWidgets
         return button;
     }
 
-    /// <summary>A switcher over a widget's own group (shown or not at first).</summary>
-    public static CanvasGroupStateSwitcher Switcher(Component widget, bool shown, float time = 0.25f)
+    /// <summary>A fade over a widget's own group (shown or not at first).</summary>
+    public static GroupFade Fade(Component widget, bool shown, float time = 0.25f)
     {
         var rt = widget.GameObject.RectTransform!;
         var group = Group(rt, shown);
-        return rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = time });
+        return new GroupFade(group, time);
     }
 
     /// <summary>A coin and an amount side by side; returns the holder and the amount's label.</summary>

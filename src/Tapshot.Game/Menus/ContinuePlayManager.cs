@@ -22,9 +22,8 @@ public sealed class ContinuePlayManager : Component
     /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
     public GameEvent Opened { get; } = new();
 
-    private Routine? progressCO;
-    private Tween? menuTwnr;
-    private Tween? levelsTwnr;
+    private Routine? countdown;
+    private Tween? levelsFade;
     private readonly Timer timer;
     // "0" up to the whole countdown, written once.
     private string[] secondsTexts = [];
@@ -34,23 +33,22 @@ public sealed class ContinuePlayManager : Component
     public ContinuePlayManager() => timer = new Timer(this);
 
     public required float TimerDuration { get; set; }
-    public required float MenuAnimationTime { get; init; }
     public Gradient Gradient { get; set; } = Gradient.Of(Color.White, Color.Red);
     public required GameOverMenuManager GameOverMenuManager { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
     public required HUDManager HUDManager { get; init; }
-    public CanvasGroup? LevelsSystemCG { get; set; }
-    public required CanvasGroup MenuCG { get; init; }
+    public CanvasGroup? LevelsGroup { get; set; }
+    public required Window Window { get; init; }
     public required Image ProgressBar { get; init; }
     /// <summary>The seconds the offer still waits, beside its bar.</summary>
-    public required Label SecondsTMP { get; init; }
+    public required Label SecondsLabel { get; init; }
     /// <summary>The line that says what the offer gives, or that its advertisement is not ready.</summary>
-    public required Label OfferTMP { get; init; }
+    public required Label OfferLabel { get; init; }
     /// <summary>Whether the offer's advertisement can be shown now; the advertisements wire it.</summary>
     public Func<bool>? AdReady { get; set; }
 
-    public bool IsShown => MenuCG.Interactable;
-    public bool IsCountingDown => progressCO is { IsRunning: true };
+    public bool IsShown => Window.Group.Interactable;
+    public bool IsCountingDown => countdown is { IsRunning: true };
 
     protected override void Awake()
     {
@@ -60,26 +58,23 @@ public sealed class ContinuePlayManager : Component
 
     public void MenuState(bool show)
     {
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        if (LevelsSystemCG != null)
+        Window.Show(show);
+        if (LevelsGroup != null)
         {
-            levelsTwnr?.Kill();
-            levelsTwnr = LevelsSystemCG.DoFade(show ? 0f : 1f, MenuAnimationTime);
+            levelsFade?.Kill();
+            levelsFade = LevelsGroup.DoFade(show ? 0f : 1f, Window.Tuning.FadeInTime);
         }
         HUDManager.MoneyState(!show);
         if (!show) PopupAnimation?.StopAnimation();
         if (show)
         {
-            StopRoutine(progressCO);
-            progressCO = StartRoutine(timer.Rewind());
+            StopRoutine(countdown);
+            countdown = StartRoutine(timer.Rewind());
             PopupAnimation?.PlayAnimation();
             shownSeconds = -1;
             shownReady = null;
             ShowState(TimerDuration);
         }
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
         if (show) Opened.Invoke();
     }
 
@@ -99,8 +94,8 @@ public sealed class ContinuePlayManager : Component
 
     private void CloseMenu(bool showAd = false)
     {
-        StopRoutine(progressCO);
-        progressCO = null;
+        StopRoutine(countdown);
+        countdown = null;
         MenuState(false);
         if (showAd) GameOverMenuManager.ShowAdButton();
     }
@@ -111,12 +106,12 @@ public sealed class ContinuePlayManager : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            SecondsTMP.Text = secondsTexts[seconds];
+            SecondsLabel.Text = secondsTexts[seconds];
         }
         var ready = AdReady?.Invoke() ?? true;
         if (ready == shownReady) return;
         shownReady = ready;
-        OfferTMP.Text = ready ? OfferText : NotReadyText;
+        OfferLabel.Text = ready ? OfferText : NotReadyText;
     }
 
     // Kept and rewound: each offer counts down without a new routine body.
@@ -143,7 +138,7 @@ public sealed class ContinuePlayManager : Component
                 return true;
             }
             bar.FillAmount = 0f;
-            menu.progressCO = null;
+            menu.countdown = null;
             menu.CloseMenu(true);
             return false;
         }

@@ -23,13 +23,11 @@ public sealed class GameOverMenuManager : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private HUDManager hudManager = null!;
     private Director director = null!;
-    private Helper helper = null!;
-    private Tween? stateTwnr;
     private Action? showAdButton;
     private Action? showRestartButton;
 
-    public required float FadeInTime { get; init; }
-    public required float FadeOutTime { get; init; }
+    /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required float ShowAdButtonDelay { get; init; }
     public required float ShowRestartButtonDelay { get; init; }
     public required Label BestScoreText { get; init; }
@@ -37,33 +35,31 @@ public sealed class GameOverMenuManager : Component
     public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
     /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
-    public CanvasGroupStateSwitcher RunCGSS { get; set; } = null!;
+    public GroupFade RunFade { get; set; } = null!;
     public FadeAnimation? RestartTextAnimation { get; set; }
-    public required CanvasGroupStateSwitcher RestartButtonCGSS { get; init; }
-    public required CanvasGroupStateSwitcher AdButtonCGSS { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
+    public required GroupFade RestartButtonFade { get; init; }
+    public required GroupFade AdButtonFade { get; init; }
+    public required Window Window { get; init; }
     public Button? AdButton { get; set; }
     /// <summary>The small "ASSIST" mark of a run played with an assist on.</summary>
     public GameObject? AssistTag { get; init; }
     // The assisted best, shown in place of the save's best for an assisted run.
     private int? assistedBest;
 
-    public bool IsShown => CanvasGroup.Interactable;
+    public bool IsShown => Window.Group.Interactable;
     public bool ShowsNewBest => NewBestObj.ActiveSelf;
 
     public void Init()
     {
         hudManager = World.Services.Get<HUDManager>();
         director = World.Services.Get<Director>();
-        helper = World.Services.Get<Helper>();
         showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }
 
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
+        Window.Show(show);
         if (show)
         {
             RefreshBest();
@@ -72,12 +68,10 @@ public sealed class GameOverMenuManager : Component
         {
             RestartTextAnimation?.StopAnimation();
             NewBestAnimation?.StopAnimation();
-            RunCGSS.MenuState(false);
-            AdButtonCGSS.MenuState(false);
-            RestartButtonCGSS.MenuState(false);
+            RunFade.Show(false);
+            AdButtonFade.Show(false);
+            RestartButtonFade.Show(false);
         }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, show ? FadeInTime : FadeOutTime);
         if (show) Opened.Invoke();
     }
 
@@ -93,15 +87,15 @@ public sealed class GameOverMenuManager : Component
     public void ShowAdButton()
     {
         hudManager.MoneyState(true);
-        if (IsShown) RunCGSS.MenuState(true);
-        helper.PerformWithDelay(ShowAdButtonDelay, showAdButton!);
-        helper.PerformWithDelay(ShowRestartButtonDelay, showRestartButton!);
+        if (IsShown) RunFade.Show(true);
+        Delays.CallLater(showAdButton!, ShowAdButtonDelay);
+        Delays.CallLater(showRestartButton!, ShowRestartButtonDelay);
     }
 
     // The delayed reveals find the menu closed when a restart came first; they then leave the buttons hidden.
     private void ShowAdButtonNow()
     {
-        if (IsShown) AdButtonCGSS.MenuState(true);
+        if (IsShown) AdButtonFade.Show(true);
     }
 
     private void ShowRestartButton()
@@ -109,7 +103,7 @@ public sealed class GameOverMenuManager : Component
         if (!IsShown) return;
         RefreshBest();
         RestartTextAnimation?.PlayAnimation();
-        RestartButtonCGSS.MenuState(true);
+        RestartButtonFade.Show(true);
     }
 
     public void OnAdButtonPressed()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
@@ -35,7 +36,7 @@ public static class GameOverScene
     public sealed record Result(GameOverMenuManager GameOver, ContinuePlayManager Continue, Button RestartButton, Button AdButton,
         Button ContinueButton, Button NoButton);
 
-    public static Result Build(World world, RectTransform canvas, HUDManager hud, CanvasGroup levelsGroup)
+    public static Result Build(World world, RectTransform canvas, HUDManager hud, CanvasGroup levelsGroup, DelayedSteps delays)
     {
         var root = Stretch(world, "GameOverMenu", canvas);
         Image(root, null, ((Color)Palette.Night).WithAlpha(0.72f), catchesTaps: true);
@@ -44,7 +45,7 @@ public static class GameOverScene
         // The title, the score and the best come up once no continue offer covers them, on a plate of their
         // own so they never lie straight on the fighters or on the boss's bar.
         var run = Stretch(world, "RunScore", root);
-        var runSwitcher = run.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(run, shown: false), AnimationTime = 0.2f });
+        var runFade = new GroupFade(Group(run, shown: false), 0.2f);
         var plate = Rect(world, "GameOverPlate", run, TopCentre, plateSize, new Vector2(0f, -430f));
         Image(plate, PanelArt.Frame((int)(plateSize.X / ArtKit.Pixel), (int)(plateSize.Y / ArtKit.Pixel), PlateColours), Color.White);
         ShadowedLabel(world, "GameOverTitle", run, "GAME OVER", 100f, Palette.Red, Palette.Ink, TopCentre, new Vector2(1000f, 140f), new Vector2(0f, -470f));
@@ -69,7 +70,7 @@ public static class GameOverScene
         newBestRT.GameObject.SetActive(false);
 
         // The way back to play comes first and highest; the coin advertisement sits below it.
-        var (restartSwitcher, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
+        var (restartFade, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
         // Inside the restart button's group, so it shows and hides with the button.
         var restartPrompt = ShadowedLabel(world, "RestartPrompt", restartButton.RectTransform!, RestartLine, 40f, Palette.Pale, Palette.Ink, BottomCentre,
             new Vector2(1000f, 60f), new Vector2(0f, -80f));
@@ -77,24 +78,31 @@ public static class GameOverScene
         {
             TargetText = restartPrompt, StartValue = 1f, TargetValue = 0.55f, FadeTime = 0.5f, FadeDelay = 0.1f, FadeEase = Ease.InOutSine,
         });
-        var (adSwitcher, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
+        var (adFade, adButton) = MenuButton(world, root, AdButtonName, "+" + HUDManager.AdReward, Palette.Orange, new Vector2(0f, 440f), wideButton, RoundIcons.Video);
         Picture(world, "AdCoin", adButton.RectTransform!, CoinArt.Sprite, HudScene.IconScale, RightMiddle, new Vector2(-40f, 4f));
 
+        // Back on the game-over menu is its restart, once shown.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = new WindowTuning { FadeInTime = 0.3f, FadeOutTime = 0.2f },
+            BackButtons = [restartButton],
+            FocusButtons = [restartButton],
+        });
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
-            FadeInTime = 0.3f,
-            FadeOutTime = 0.2f,
+            Delays = delays,
+            Window = window,
             ShowRestartButtonDelay = 0.3f,
             ShowAdButtonDelay = 0.8f,
             BestScoreText = best,
             ScoreText = score,
             NewBestObj = newBestRT.GameObject,
             NewBestAnimation = newBestPulse,
-            RunCGSS = runSwitcher,
+            RunFade = runFade,
             RestartTextAnimation = restartBlink,
-            RestartButtonCGSS = restartSwitcher,
-            AdButtonCGSS = adSwitcher,
-            CanvasGroup = group,
+            RestartButtonFade = restartFade,
+            AdButtonFade = adFade,
             AdButton = adButton,
             AssistTag = assistTag,
         });
@@ -116,7 +124,8 @@ public static class GameOverScene
         Image(card, PanelArt.Frame((int)(cardSize.X / ArtKit.Pixel), (int)(cardSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Navy).Set(PanelArt.LightRim, Palette.Blue).Set(PanelArt.DarkRim, Palette.Midnight)), Color.White, catchesTaps: true);
         ShadowedLabel(world, "ContinueTitle", card, "CONTINUE?", 80f, Palette.White, Palette.Ink, TopCentre, new Vector2(800f, 110f), new Vector2(0f, -50f));
         Picture(world, "ContinueHeart", card, HeartArt.FullSprite, 12, TopCentre, new Vector2(0f, -170f));
-        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 60f), new Vector2(0f, -300f));
+        // Between the heart and the countdown, room for two lines of a larger text size.
+        var offerLine = Label(world, "ContinueHint", card, ContinuePlayManager.OfferText, 28f, Palette.Pale, TopCentre, new Vector2(820f, 86f), new Vector2(0f, -292f)).AsReading();
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
         Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
@@ -126,11 +135,11 @@ public static class GameOverScene
         fill.FillAmount = 1f;
         var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));
 
-        var (noSwitcher, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
-        noSwitcher.MenuState(true, 0f);
+        var (noFade, no) = MenuButton(world, card, NoButtonName, "NO THANKS", Palette.Slate, new Vector2(-205f, 40f), offerButton, null);
+        noFade.Show(true, 0f);
         noButton = no;
-        var (continueSwitcher, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
-        continueSwitcher.MenuState(true, 0f);
+        var (continueFade, cont) = MenuButton(world, card, ContinueButtonName, "WATCH AD", Palette.Green, new Vector2(205f, 40f), offerButton, RoundIcons.Video);
+        continueFade.Show(true, 0f);
         continueButton = cont;
 
         var pulse = cont.GameObject.AddComponent(new PopupAnimation
@@ -146,19 +155,27 @@ public static class GameOverScene
             EnableByScript = true,
         });
 
+        // On the continue offer back is "no thanks", never the advertisement.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.25f),
+            BackButtons = [no],
+            FocusButtons = [no, cont],
+            CloseButtons = [no],
+        });
         return root.GameObject.AddComponent(new ContinuePlayManager
         {
             TimerDuration = 5f,
-            MenuAnimationTime = 0.25f,
+            Window = window,
             Gradient = new Gradient([(0f, Palette.Lime), (0.5f, Palette.Yellow), (1f, Palette.Red)]),
             GameOverMenuManager = gameOver,
             PopupAnimation = pulse,
             HUDManager = hud,
-            LevelsSystemCG = levelsGroup,
-            MenuCG = group,
+            LevelsGroup = levelsGroup,
             ProgressBar = fill,
-            SecondsTMP = seconds,
-            OfferTMP = offerLine,
+            SecondsLabel = seconds,
+            OfferLabel = offerLine,
         });
     }
 
@@ -169,8 +186,8 @@ public static class GameOverScene
         return ShadowedLabel(world, "GameOver" + name, root, "0", 112f, colour, Palette.Ink, TopCentre, new Vector2(440f, 130f), new Vector2(x, -700f));
     }
 
-    /// <summary>A big framed button with an icon and a word, hidden until its switcher shows it.</summary>
-    private static (CanvasGroupStateSwitcher, Button) MenuButton(World world, RectTransform parent, string name, string text, Color32 face,
+    /// <summary>A big framed button with an icon and a word, hidden until its fade shows it.</summary>
+    private static (GroupFade, Button) MenuButton(World world, RectTransform parent, string name, string text, Color32 face,
         Vector2 position, Vector2 size, Sprite? icon)
     {
         var rt = Rect(world, name, parent, BottomCentre, size, position);
@@ -182,8 +199,8 @@ public static class GameOverScene
         ShadowedLabel(world, name + "Text", rt, text, small ? 30f : 50f, Palette.White, Palette.Ink, Centre, new Vector2(textWidth, 80f),
             new Vector2(icon != null ? (small ? 56f : 50f) : 0f, 6f));
         var group = Group(rt, shown: false);
-        var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
+        var fade = new GroupFade(group, 0.2f);
         PressAnimation(rt).BindTo(button);
-        return (switcher, button);
+        return (fade, button);
     }
 }

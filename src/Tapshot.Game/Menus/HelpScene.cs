@@ -55,12 +55,12 @@ public static class HelpScene
 
     public sealed record Result(ControlsMenu Controls, InfoPanel Credits, Button ControlsButton, Button CreditsButton, Button? QuitButton);
 
-    public static Result Build(World world, MainMenuManager mainMenu, Director director, BackKeyRouter router, bool canQuit)
+    public static Result Build(World world, MainMenuManager mainMenu, Director director, bool canQuit)
     {
         var controls = ControlsScene.Build(world, ControlsMenuName, SortingOrder, world.Services.Get<SettingsService>(),
-            world.Services.Get<NavigationInput>(), router);
-        var credits = Panel(world, router, CreditsMenuName, "CREDITS", CreditRows);
-        var menuRoot = mainMenu.MainMenuCG.GameObject.RectTransform!;
+            world.Services.Get<NavigationInput>());
+        var credits = Panel(world, CreditsMenuName, "CREDITS", CreditRows);
+        var menuRoot = mainMenu.Window.Group.GameObject.RectTransform!;
         var controlsButton = MenuButton(world, menuRoot, ControlsButtonName, MenuIcons.Controls, "KEYS", TopRight, new Vector2(-36f, -500f), Palette.Teal);
         controlsButton.OnClick.AddListener(() => controls.MenuState(true));
         var creditsButton = MenuButton(world, menuRoot, CreditsButtonName, MenuIcons.Credits, "ABOUT", TopRight, new Vector2(-36f, -670f), Palette.Blue);
@@ -91,7 +91,7 @@ public static class HelpScene
         return button;
     }
 
-    private static InfoPanel Panel(World world, BackKeyRouter router, string name, string title, (string Key, string? Action)[] rows)
+    private static InfoPanel Panel(World world, string name, string title, (string Key, string? Action)[] rows)
     {
         var (menuRT, group, panel) = SettingsScene.Panel(world, name, SortingOrder, PanelWidth, PanelHeight, title);
         for (var i = 0; i < rows.Length; i++)
@@ -108,10 +108,10 @@ public static class HelpScene
             Label(world, name + "Action" + i, panel, action, RowTextSize, Palette.White, Centre, new Vector2(420f, RowHeight),
                 new Vector2(ActionColumnX + 210f, y), TextAlign.Left);
         }
-        var info = menuRT.GameObject.AddComponent(new InfoPanel { MenuAnimationTime = 0.25f, MenuCG = group });
         var close = SettingsScene.MenuButton(world, panel, name + CloseButtonSuffix, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, CloseButtonY));
-        close.OnClick.AddListener(info.OnCloseButtonPressed);
-        router.Register(group, close);
+        var window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] });
+        var info = menuRT.GameObject.AddComponent(new InfoPanel { Window = window });
+        close.OnClick.AddListener(() => info.MenuState(false));
         return info;
     }
 }

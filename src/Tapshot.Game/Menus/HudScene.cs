@@ -40,8 +40,8 @@ public static class HudScene
         var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
-        var (giftSwitcher, giftButton) = SideButton(world, root, GiftButtonName, RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
-        var (shopSwitcher, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
+        var (giftFade, giftButton) = SideButton(world, root, GiftButtonName, RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
+        var (shopFade, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
 
         var hud = root.GameObject.AddComponent(new HUDManager
         {
@@ -60,8 +60,8 @@ public static class HudScene
             HeartsContainer = heartsGroup,
             MoneyContainer = moneyGroup,
             ScoreContainer = scoreGroup,
-            GiftCGSS = giftSwitcher,
-            ShopCGSS = shopSwitcher,
+            GiftButtonFade = giftFade,
+            ShopButtonFade = shopFade,
             EnemyHPBar = bossBar,
             Flash = flash,
             Hearts = hearts,
@@ -143,7 +143,7 @@ public static class HudScene
         return slider;
     }
 
-    private static (CanvasGroupStateSwitcher, Button) SideButton(World world, RectTransform root, string name, Sprite icon, string caption,
+    private static (GroupFade, Button) SideButton(World world, RectTransform root, string name, Sprite icon, string caption,
         Vector2 position, Color32 face)
     {
         var rt = Rect(world, name, root, TopRight, sideButtonSize, position);
@@ -152,10 +152,10 @@ public static class HudScene
         Picture(world, name + "Icon", rt, icon, IconScale - 2, Centre, new Vector2(0f, IconRaise));
         IconCaption(world, rt, caption);
         var group = Group(rt, shown: true);
-        var switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.25f });
+        var fade = new GroupFade(group, 0.25f);
         var squeeze = PressAnimation(rt);
         squeeze.BindTo(button);
-        return (switcher, button);
+        return (fade, button);
     }
 
     /// <summary>The full-screen flash: white, transparent at rest, never catching taps.</summary>

@@ -1,27 +1,20 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
 
 /// <summary>A panel of text to read and close (the controls, the credits); opened from the main menu.</summary>
 public sealed class InfoPanel : Component
 {
-    private Tween? menuTwnr;
-
-    public required float MenuAnimationTime { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
 
     public bool IsShown { get; private set; }
 
     public void MenuState(bool show)
     {
         IsShown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
     }
-
-    public void OnCloseButtonPressed() => MenuState(false);
 }

@@ -13,29 +13,22 @@ public sealed class MainMenuManager : Component
     public const string BestPrefix = "Best: ";
 
     private readonly TextBuffer bestText = new();
-    private Director? director;
-    private Tween? fadeTwnr;
 
     public FadeAnimation? PlayFadeAnimation { get; set; }
-    public required CanvasGroup MainMenuCG { get; init; }
+    public required Window Window { get; init; }
     public required Label BestScoreText { get; init; }
-    public required float MainMenuAnimationTime { get; init; }
 
     public GameEvent OnStartButtonPressedEvent { get; } = new();
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
         RefreshBest();
         PlayFadeAnimation?.PlayAnimation();
     }
 
     public void MenuState(bool show)
     {
-        MainMenuCG.Interactable = show;
-        MainMenuCG.BlocksRaycasts = show;
-        fadeTwnr?.Kill();
-        fadeTwnr = MainMenuCG.DoFade(show ? 1f : 0f, MainMenuAnimationTime);
+        Window.Show(show);
         if (show)
         {
             RefreshBest();
@@ -47,11 +40,8 @@ public sealed class MainMenuManager : Component
         }
     }
 
-    public void OnPlayButtonPressed() => OnStartButtonPressedEvent.Invoke();
-
     private void RefreshBest()
     {
-        director ??= World.Services.Find<Director>();
-        if (director != null) bestText.Clear().Append(BestPrefix).Append(director.GameMeta.BestScore).ShowIn(BestScoreText);
+        bestText.Clear().Append(BestPrefix).Append(World.Services.Get<Director>().GameMeta.BestScore).ShowIn(BestScoreText);
     }
 }

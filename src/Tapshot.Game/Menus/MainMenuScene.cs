@@ -68,14 +68,15 @@ public static class MainMenuScene
         IconCaption(world, gear, "SETUP");
         PressAnimation(gear).BindTo(gearButton);
 
+        // The menu under every window: the back key never leaves it, and a new fade starts where the last one stands.
+        var window = root.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f) with { FadesFromWhereItIs = true } });
         var menu = root.GameObject.AddComponent(new MainMenuManager
         {
             PlayFadeAnimation = blink,
-            MainMenuCG = group,
+            Window = window,
             BestScoreText = best,
-            MainMenuAnimationTime = 0.25f,
         });
-        playButton.OnClick.AddListener(menu.OnPlayButtonPressed);
+        playButton.OnClick.AddListener(menu.OnStartButtonPressedEvent.Invoke);
         return new Result(menu, playButton, gearButton);
     }
 

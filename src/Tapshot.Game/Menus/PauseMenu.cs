@@ -19,7 +19,7 @@ public sealed class PauseMenu : Component
 {
     private float heldTimeScale = 1f;
 
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required GameDirector Director { get; init; }
     public required BackKeyRouter Router { get; init; }
 
@@ -58,7 +58,7 @@ public sealed class PauseMenu : Component
         if (!CanPause) return false;
         heldTimeScale = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
-        World.Services.Find<AudioManager>()?.StopAll();
+        World.Services.Get<AudioManager>().StopAll();
         Show(true);
         Opened.Invoke();
         return true;
@@ -70,7 +70,7 @@ public sealed class PauseMenu : Component
         Show(false);
         World.Time.TimeScale = heldTimeScale;
         // The pointer's hum was stopped with the other effects; a live bar takes it up again.
-        if (Director.GameState == GameState.Action) World.Services.Find<AudioManager>()?.Play(SoundName.PointerMovement);
+        if (Director.GameState == GameState.Action) World.Services.Get<AudioManager>().Play(SoundName.PointerMovement);
     }
 
     public void OnMainMenuButtonPressed()
@@ -84,8 +84,6 @@ public sealed class PauseMenu : Component
     private void Show(bool show)
     {
         IsShown = show;
-        MenuCG.Alpha = show ? 1f : 0f;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
+        Window.Show(show);
     }
 }

@@ -24,13 +24,14 @@ public static class PauseScene
         var resume = SettingsScene.MenuButton(world, panel, ResumeButtonName, "RESUME", Palette.Green, Palette.Forest, new Vector2(0f, 200f), width: 84);
         var comfortButton = SettingsScene.MenuButton(world, panel, ComfortButtonName, "COMFORT", Palette.Blue, Palette.Navy, new Vector2(0f, 10f), width: 84);
         var leave = SettingsScene.MenuButton(world, panel, MainMenuButtonName, "MAIN MENU", Palette.Red, Palette.Crimson, new Vector2(0f, -180f), width: 84);
-        Label(world, "PauseLeaveLine", panel, LeaveLine, 24f, Palette.Silver, Centre, new Vector2(800f, 50f), new Vector2(0f, -300f));
+        // Under MAIN MENU, with room for two lines of the larger text sizes.
+        Label(world, "PauseLeaveLine", panel, LeaveLine, SmallestTextSize, Palette.Silver, Centre, new Vector2(800f, 130f), new Vector2(0f, -320f)).AsReading();
 
-        var pause = menu.GameObject.AddComponent(new PauseMenu { MenuCG = group, Director = director, Router = router });
+        var window = menu.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Instant, BackButtons = [resume], FocusButtons = [resume] });
+        var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Director = director, Router = router });
         resume.OnClick.AddListener(pause.OnResumeButtonPressed);
         comfortButton.OnClick.AddListener(() => comfort.MenuState(true));
         leave.OnClick.AddListener(pause.OnMainMenuButtonPressed);
-        router.Register(group, resume);
         // Back with nothing open during a run pauses it.
         router.WhenNothingOpen = pause.TryPause;
         return pause;

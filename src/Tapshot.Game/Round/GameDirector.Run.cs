@@ -23,14 +23,14 @@ public sealed partial class GameDirector
         float barDelay;
         if (!BossManager.GameObject.ActiveSelf)
         {
-            helper.PerformWithDelay(GameSettings.BossSpawnDelay, dropBoss!);
+            Delays.CallLater(dropBoss!, GameSettings.BossSpawnDelay);
             barDelay = GameSettings.BossSpawnDelay + GameSettings.BossActionDelay;
         }
         else
         {
             barDelay = GameSettings.ActivationDelay + EnemySettings.MovementMinDelay;
         }
-        helper.PerformWithDelay(barDelay, startBossTurn!);
+        Delays.CallLater(startBossTurn!, barDelay);
     }
 
     private void StartBossTurn()
@@ -71,7 +71,7 @@ public sealed partial class GameDirector
         ActionBar.NotFullReset(count);
         // Back from a death, the player starts the clock with the first tap.
         if (resetPlayer) ActionBar.HoldTimerForFirstTap();
-        helper.PerformWithDelay(GameSettings.ActivationDelay, goLive!);
+        Delays.CallLater(goLive!, GameSettings.ActivationDelay);
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ public sealed partial class GameDirector
 
     public void GameOver()
     {
-        helper.PerformWithDelay(GameSettings.GameOverDelay, openGameOverMenus!);
+        Delays.CallLater(openGameOverMenus!, GameSettings.GameOverDelay);
     }
 
     private void OpenGameOverMenus()
@@ -114,7 +114,7 @@ public sealed partial class GameDirector
     public void AbandonRun()
     {
         if (GameState == GameState.Idle) return;
-        helper.CancelAll();
+        Delays.StopAllRoutines();
         StopAllRoutines();
         PlayerManager.StopAllRoutines();
         PlayerManager.aimController.StopAllRoutines();
@@ -145,15 +145,13 @@ public sealed partial class GameDirector
         hudManager.PlayerHPState(false);
         hudManager.ScoreState(false);
         hudManager.EnemyHPBarState(false);
-        BlacklistManager?.HideBossDown();
         hudManager.MoneyState(true);
         hudManager.GiftState(true);
         hudManager.ShopState(true);
         PlayerManager.ResetPlayer(movePlayer, true);
         BossManager.ResetEnemy();
         LevelsSystem.SetUpLevel();
-        BlacklistManager?.CheckBossesSate(false);
-        NotificationsManager?.CheckItemsInOutfitContainer(UnlockType.ReachLevel);
+        BackAtMenu.Invoke();
         GameState = GameState.Idle;
         roomNumber = 0;
         if (movePlayer)

@@ -4,18 +4,17 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Round;
 
-// The round's sounds; a scene without audio runs silent.
+// The round's sounds.
 public sealed partial class GameDirector
 {
-    private AudioManager? audioManager;
+    private void PlaySound(SoundName name) => Audio.Play(name, false);
 
-    private void PlaySound(SoundName name) => AudioManager()?.Play(name, false);
+    private void StopSound(SoundName name) => Audio.Stop(name, 0f);
 
-    private void StopSound(SoundName name) => AudioManager()?.Stop(name, 0f);
+    private void PlayOneShot(SoundName name, bool randomPitch) => Audio.PlayOneShot(name, randomPitch);
 
-    private void PlayOneShot(SoundName name, bool randomPitch) => AudioManager()?.PlayOneShot(name, randomPitch);
+    private void StopAllSounds() => Audio.StopAll();
 
-    private void StopAllSounds() => AudioManager()?.StopAll();
-
-    private AudioManager? AudioManager() => audioManager ??= World.Services.Find<AudioManager>();
+    // The manager that survives reloads, not necessarily this scene's copy.
+    private AudioManager Audio => World.Services.Get<AudioManager>();
 }

@@ -45,7 +45,7 @@ public sealed partial class GameDirector
         SetUpEnemies();
         var delay = EnemySettings.MovementTime + EnemySettings.MovementMaxDelay;
         if (roomNumber != 1) delay += GameSettings.ActivationDelay;
-        helper.PerformWithDelay(delay, enterActionAfterStartRound!);
+        Delays.CallLater(enterActionAfterStartRound!, delay);
     }
 
     private void EnterActionAfterStartRound()
@@ -79,7 +79,7 @@ public sealed partial class GameDirector
         if (ClicksLeft > 0) return;
         GameState = GameState.Shooting;
         StopSound(SoundName.PointerMovement);
-        helper.PerformWithDelay(GameSettings.DeactivationDelay, hideBarAndShoot!);
+        Delays.CallLater(hideBarAndShoot!, GameSettings.DeactivationDelay);
     }
 
     private void HideBarAndShoot()
@@ -136,7 +136,7 @@ public sealed partial class GameDirector
         }
         if (AnyEnemyStanding())
         {
-            helper.PerformWithDelay(GameSettings.ActivationDelay, continueFurtherTurn!);
+            Delays.CallLater(continueFurtherTurn!, GameSettings.ActivationDelay);
             return;
         }
         StartRoutine(PlayerManager.Movement(GameSettings.MovementStartDelay));
@@ -162,9 +162,9 @@ public sealed partial class GameDirector
         if (enemiesShotsLeft < 1 || BossTime)
         {
             if (LevelsSystem.GetEnemiesLeftCount() < 1) PrepareRoomForBoss();
-            else helper.PerformWithDelay(GameSettings.ActivationDelay, continueFurtherTurn!);
+            else Delays.CallLater(continueFurtherTurn!, GameSettings.ActivationDelay);
             return;
         }
-        helper.PerformWithDelay(EnemySettings.EnemiesSwapDelay, startEnemyShooting!);
+        Delays.CallLater(startEnemyShooting!, EnemySettings.EnemiesSwapDelay);
     }
 }

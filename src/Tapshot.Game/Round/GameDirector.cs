@@ -1,19 +1,16 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Events;
 using Tapshot.Engine.Particles;
+using Tapshot.Engine.Routines;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Combat;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Rooms;
-using Tapshot.Game.Contract;
-using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
-using Tapshot.Game.Gifts;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Round;
 
@@ -29,7 +26,6 @@ public sealed partial class GameDirector : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private HUDManager hudManager = null!;
-    private Helper helper = null!;
     private GameMeta gameMeta = null!;
     private int playerHealth;
     private int enemiesShotsLeft;
@@ -50,18 +46,13 @@ public sealed partial class GameDirector : Component
     public EnemySettings EnemySettings { get; init; } = new();
     public IReadOnlyList<DifficultySettings> DifficultySettings { get; init; } = [];
     public BossMeta? BossMetas { get; init; }
+    /// <summary>Owns the turn's delayed steps, which an abandoned run drops all at once.</summary>
+    public required DelayedSteps Delays { get; init; }
     public required PlayerManager PlayerManager { get; init; }
     public required RoomsManager RoomsManager { get; init; }
     public required MainMenuManager MainMenuManager { get; init; }
     public required GameOverMenuManager GameOverMenuManager { get; init; }
     public required ContinuePlayManager ContinuePlayManager { get; init; }
-    public StoreManager? StoreManager { get; set; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public OutfitStoreManager? OutfitStoreManager { get; set; }
-    public NotificationsManager? NotificationsManager { get; set; }
-    public BlacklistManager? BlacklistManager { get; set; }
-    public DailyRewardManager? DailyRewardManager { get; set; }
-    public GiftsManager? GiftsManager { get; set; }
     public required EnemyManager BossManager { get; init; }
     public IReadOnlyList<EnemyManager> EnemiesList { get; init; } = [];
     public required LevelsSystem LevelsSystem { get; init; }
@@ -87,6 +78,8 @@ public sealed partial class GameDirector : Component
 
     /// <summary>Raised when a restart ends the run, before its score and hearts are reset.</summary>
     public GameEvent RunEnded { get; } = new();
+    /// <summary>Raised back at the main menu (a restart, a finished level), once the level and the fighters are reset.</summary>
+    public GameEvent BackAtMenu { get; } = new();
 
     protected override void Awake()
     {
@@ -105,40 +98,11 @@ public sealed partial class GameDirector : Component
     {
         director = World.Services.Get<Director>();
         hudManager = World.Services.Get<HUDManager>();
-        helper = World.Services.Get<Helper>();
         gameMeta = director.GameMeta;
         bestBeforeRun = gameMeta.BestScore;
         SetStartHearts();
         WatchAssists();
         WeaponMetas = director.WeaponMetasManager.WeaponMetas;
-        Combat.Weapons.GunThrowableItem.PrepareKinds(World, WeaponMetas);
-        Combat.Effects.FightPools.Fill(World, WeaponMetas, GameSettings.ShellCasePrefab);
         OutfitMetas = director.OutfitMetasManager.OutfitMetas;
-        InitializeManagers();
-    }
-
-    private void InitializeManagers()
-    {
-        LevelsSystem.Init();
-        ActionBar.Init();
-        RoomsManager.Init();
-        PrepareRoom();
-        for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].Init();
-        BossManager.Init();
-        PlayerManager.Init();
-        GunStoreManager ??= World.Services.Find<GunStoreManager>();
-        OutfitStoreManager ??= World.Services.Find<OutfitStoreManager>();
-        NotificationsManager ??= World.Services.Find<NotificationsManager>();
-        GunStoreManager?.Init();
-        OutfitStoreManager?.Init();
-        if (OutfitStoreManager != null) NotificationsManager?.Init(OutfitStoreManager, GunStoreManager);
-        BlacklistManager?.Init();
-        DailyRewardManager?.Init();
-        GameOverMenuManager.Init();
-        StoreManager?.Init();
-        hudManager.Init();
-        GiftsManager?.Init();
-        // The hearts row starts out showing the tuning's hearts, not the scene's default three.
-        UpdateHealth();
     }
 }

@@ -11,9 +11,11 @@ using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Scene;
 
@@ -27,19 +29,62 @@ public static class GameScene
         var settings = SettingsScene.Build(world, playerSettings);
         var combat = CombatScene.Build(world, director);
         var round = RoundScene.Build(world, combat, options.DeveloperControls);
+        // Right after the round's components, so its steps run once all of them have started.
+        var startUp = world.Create("Start-up").AddComponent<StartUpSteps>();
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
         var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
-        var rewards = RewardsScene.Build(world, round);
+        var rewards = RewardsScene.Build(world, round, store);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
-        var router = BackKeyScene.Build(world, settings, round, store, rewards, ads);
-        var pause = Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round, director, router);
-        HelpScene.Build(world, round.MainMenu.Menu, director, router, options.CanQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, settings, round, store, rewards, ads, pause);
+        var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
+        Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
+        StatsScene.Build(world, round, director);
+        HelpScene.Build(world, round.MainMenu.Menu, director, options.CanQuit);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
+        world.Services.Add(new GameParts(round.Director, store.Store, store.GunStore, store.OutfitStore, store.Notifications,
+            rewards.Contract, rewards.DailyReward, rewards.Gifts));
+        WireMenuReturn(round.Director, store, rewards);
+        StartUpOrder(startUp, round, combat, store, rewards);
         ReserveTweens(world.Tweens);
         world.Routines.Reserve(PlayBudget.Routines);
+    }
+
+    // Back at the main menu (a restart, a finished level): the boss-down banner goes, the contract shows the list's
+    // kills, and the outfits that a level unlocks are checked, in that order.
+    private static void WireMenuReturn(GameDirector round, StoreScene.Result store, RewardsScene.Result rewards)
+    {
+        round.BackAtMenu.AddListener(rewards.Contract.HideBossDown);
+        round.BackAtMenu.AddListener(() => rewards.Contract.ShowListProgress(false));
+        round.BackAtMenu.AddListener(() => store.Notifications.CheckItemsInOutfitContainer(UnlockType.ReachLevel));
+    }
+
+    // The components' own start-up, once all of them have started: what each reads must be ready before it.
+    // The level comes first (the bar, the rooms and the fighters read it), then the first room, which the
+    // fighters stand in; the stores before the notifications that watch them; the HUD once the money and the
+    // hearts it shows are settled.
+    private static void StartUpOrder(StartUpSteps steps, RoundScene.Result round, CombatRig combat, StoreScene.Result store,
+        RewardsScene.Result rewards)
+    {
+        var director = round.Director;
+        steps.Then(round.Hud.Levels.Init)
+            .Then(director.ActionBar.Init)
+            .Then(combat.Rooms.Init)
+            .Then(director.PrepareRoom);
+        for (var i = 0; i < combat.Enemies.Count; i++) steps.Then(combat.Enemies[i].Init);
+        steps.Then(combat.Boss.Init)
+            .Then(combat.Player.Init)
+            .Then(store.GunStore.Init)
+            .Then(store.OutfitStore.Init)
+            .Then(() => store.Notifications.Init(store.OutfitStore, store.GunStore))
+            .Then(rewards.Contract.Init)
+            .Then(rewards.DailyReward.Init)
+            .Then(round.GameOver.GameOver.Init)
+            .Then(store.Store.Init)
+            .Then(round.Hud.Hud.Init)
+            .Then(rewards.Gifts.Init)
+            // The hearts row starts out showing the tuning's hearts, not the scene's default three.
+            .Then(director.UpdateHealth);
     }
 
     // Built with the scene, so the first busy moment of a launch (a round starting, a window opening) finds them in the pool.

@@ -8,6 +8,7 @@ using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -15,7 +16,7 @@ namespace Tapshot.Game.Scene;
 
 /// <summary>
 /// The boss contract and the rewards: their windows, the contract button on the main menu and the
-/// gift's countdown on the HUD, handed to the game director for its start-up.
+/// gift's countdown on the HUD.
 /// </summary>
 public static class RewardsScene
 {
@@ -25,20 +26,20 @@ public static class RewardsScene
     public sealed record Result(BlacklistManager Contract, LootBoxesManager LootBoxes, DailyRewardManager DailyReward, GiftsManager Gifts,
         LootBoxPrize Prize, Button LootBoxAdButton, Button DailyRewardAdButton);
 
-    public static Result Build(World world, RoundScene.Result round)
+    public static Result Build(World world, RoundScene.Result round, StoreScene.Result store)
     {
         var director = round.Director;
         var mainMenu = round.MainMenu.Menu;
-        var prize = PrizeScene.Build(world);
+        var prize = PrizeScene.Build(world, director.Delays);
         // The title and its prompt would only clutter the prize.
-        prize.HiddenCanvases = [mainMenu.MainMenuCG];
-        var lootBoxes = LootBoxScene.Build(world, director, prize);
+        prize.HiddenCanvases = [mainMenu.Window.Group];
+        var lootBoxes = LootBoxScene.Build(world, director, prize, round.Hud.Hud, store.GunStore);
         var contract = ContractScene.Build(world, director, mainMenu, lootBoxes.Manager);
         contract.BossDownBanner = BossDownScene.Build(world, round.Canvas);
-        var daily = DailyRewardScene.Build(world, director);
-        var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize);
+        var daily = DailyRewardScene.Build(world, director, round.Hud.Hud, store.GunStore);
+        var gifts = GiftScene.Build(world, round.Hud.GiftButton, prize, round.Hud.Hud);
 
-        var contractButton = ContractButton(world, mainMenu.MainMenuCG.GameObject.RectTransform!);
+        var contractButton = ContractButton(world, mainMenu.Window.Group.GameObject.RectTransform!);
         contractButton.OnClick.AddListener(() =>
         {
             mainMenu.MenuState(false);
@@ -46,9 +47,6 @@ public static class RewardsScene
         });
 
         // The two advertisement buttons pay through their rewarded advertisements (AdsScene).
-        director.BlacklistManager = contract;
-        director.DailyRewardManager = daily.Manager;
-        director.GiftsManager = gifts;
         return new Result(contract, lootBoxes.Manager, daily.Manager, gifts, prize, lootBoxes.AdButton, daily.AdButton);
     }
 

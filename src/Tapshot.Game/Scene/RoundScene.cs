@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
+using Tapshot.Engine.Routines;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Combat;
@@ -20,7 +21,7 @@ public static class RoundScene
 
     public static Result Build(World world, CombatRig combat, bool developerControls = false)
     {
-        world.Create("Helper").AddComponent<Helper>();
+        var delays = world.Create("Delayed Steps").AddComponent<DelayedSteps>();
         world.Create("Transitions").AddComponent<Transitions>();
 
         var canvas = world.CreateRect("Canvas");
@@ -33,9 +34,10 @@ public static class RoundScene
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
         var bar = BarScene.Build(world, canvasRT, hud.Hud, camera, combat.TrashContainer);
         flash.Transform.SetAsLastSibling();
-        var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup);
+        var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup, delays);
         // Over the game-over panels, so its lines under a death stay readable.
-        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject);
+        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject,
+            hud.Levels.LevelProgressSlider.GameObject);
 
         var director = world.Create("GameDirector").AddComponent(new GameDirector
         {
@@ -43,6 +45,7 @@ public static class RoundScene
             EnemySettings = TuningScene.Enemies(),
             DifficultySettings = TuningScene.Levels(),
             BossMetas = combat.Bosses,
+            Delays = delays,
             PlayerManager = combat.Player,
             RoomsManager = combat.Rooms,
             MainMenuManager = mainMenu.Menu,

@@ -23,21 +23,12 @@ namespace Tapshot.Game.Scene;
 /// </summary>
 public static class SoundScene
 {
-    /// <summary>The buttons that leave a panel; every other button clicks the ordinary way.</summary>
-    public static readonly string[] CloseButtonNames =
-    [
-        SettingsScene.CloseButtonName, ComfortScene.BackButtonName, AssistScene.BackButtonName, DailyRewardScene.CloseButtonName, LootBoxScene.CloseButtonName,
-        ContractScene.BackButtonName, StoreScene.BackButtonName, StoreGunScene.InfoCloseButtonName, StoreGunScene.InfoBackdropName,
-        UnlockTipScene.TipBackdropName, UnlockTipScene.TipPanelName, GameOverScene.NoButtonName, AdsCoinShopScene.CloseButtonName,
-        SandboxPurchaseDialog.CancelButtonName, HouseAdScreen.CloseButtonName, StatsScene.BackButtonName,
-    ];
-
     public static void Build(World world, Director director, RoundScene.Result round, PlayerManager player, BackKeyRouter router)
     {
         // The manager that plays is the one that survives reloads, not necessarily this scene's copy.
         AudioManager? Audio() => world.Services.Find<AudioManager>();
 
-        world.Create("ButtonSounds").AddComponent(new ButtonSounds { CloseButtons = CloseButtons(world) });
+        world.Create("ButtonSounds").AddComponent<ButtonSounds>();
         router.WentBack.AddListener(() => Audio()?.PlayOneShot(SoundName.UIButtonClick2));
 
         player.OnPlayerDiedEvent.AddListener(() => Audio()?.PlayOneShot(SoundName.DeathSound));
@@ -48,19 +39,5 @@ public static class SoundScene
         // The continue offer only ever opens together with the game-over menu, so this one sound is theirs.
         round.GameOver.GameOver.Opened.AddListener(() =>
             Audio()?.Play(director.GameMeta.BestScore > bestAtStart ? SoundName.NewRecordSound : SoundName.LoseSound));
-    }
-
-    private static HashSet<Button> CloseButtons(World world)
-    {
-        var all = new List<Button>();
-        foreach (var root in world.Roots) root.GetComponentsInChildren(all, includeInactive: true);
-        var closers = new HashSet<Button>();
-        foreach (var name in CloseButtonNames)
-        {
-            var button = all.Find(b => b.Name == name);
-            if (button == null) throw new InvalidOperationException($"The scene has no button named {name}.");
-            closers.Add(button);
-        }
-        return closers;
     }
 }

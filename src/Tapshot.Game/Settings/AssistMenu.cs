@@ -2,6 +2,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Settings;
 
@@ -12,17 +13,15 @@ namespace Tapshot.Game.Settings;
 /// </summary>
 public sealed class AssistMenu : Component
 {
-    private Tween? menuTwnr;
-    private readonly Tween?[] switchTwnrs = new Tween?[3];
+    private readonly Tween?[] switchTweens = new Tween?[3];
 
     public required SettingsService Settings { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required Slider SpeedBar { get; init; }
     public required Label SpeedValue { get; init; }
     /// <summary>The wider-zones, extra-heart and no-timer switches, in that order.</summary>
     public required (Image Track, RectTransform Hand)[] Switches { get; init; }
 
-    public float MenuAnimationTime { get; init; }
     public float HandShiftX { get; init; }
     public float HandShiftTime { get; init; }
     public required Color UnactiveColor { get; init; }
@@ -33,10 +32,7 @@ public sealed class AssistMenu : Component
     public void MenuState(bool show)
     {
         IsShown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         if (!show) return;
         ShowSpeed();
         for (var i = 0; i < Switches.Length; i++) DrawSwitch(i, 0f);
@@ -48,11 +44,8 @@ public sealed class AssistMenu : Component
         ShowSpeed();
     }
 
-    public void OnWiderZonesButtonPressed() => Flip(0);
-    public void OnExtraHeartButtonPressed() => Flip(1);
-    public void OnNoTurnTimerButtonPressed() => Flip(2);
-
-    private void Flip(int index)
+    /// <summary>Flips the wider-zones (0), extra-heart (1) or no-timer (2) switch.</summary>
+    public void Flip(int index)
     {
         switch (index)
         {
@@ -81,6 +74,6 @@ public sealed class AssistMenu : Component
     {
         var on = IsOn(index);
         var (track, hand) = Switches[index];
-        switchTwnrs[index] = SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, switchTwnrs[index]);
+        switchTweens[index] = SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, switchTweens[index]);
     }
 }

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Settings;
@@ -24,9 +25,12 @@ public static class AssistScene
     public const string BackButtonName = "AssistBackButton";
     public const int SortingOrder = ComfortScene.SortingOrder + 1;
 
-    private const int PanelWidth = 150, PanelHeight = 236;
+    private const int PanelWidth = 150, PanelHeight = 260;
     private const float LineSize = 28f;
-    private const float SpeedY = 440f, RowStep = 185f, FirstSwitchY = 170f, LineDrop = 68f;
+    private const float StepButtonHalfHeight = 42f, SwitchHalfHeight = 48f, SpeedLineRoom = 90f;
+    private const float SpeedY = 480f, RowStep = 235f, FirstSwitchY = 200f, BackY = -680f;
+    // A line sits under its row's switch or bar, in room for two lines of the largest text.
+    private const float LineGap = 4f, LineRoom = 104f;
 
     /// <summary>Each assist's one line, as the menu shows it.</summary>
     public const string SpeedLine = "POINTER AND TIMER SLOW DOWN";
@@ -40,7 +44,8 @@ public static class AssistScene
         var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
 
         var (bar, value, minus, plus, barY) = ComfortScene.StepRow(world, panel, SpeedRowName, "GAME SPEED", SpeedY, Assists.FullSpeed);
-        Line(world, panel, "GameSpeedLine", SpeedLine, barY - LineDrop);
+        // One line of the larger text here: the first switch stands close under it.
+        Line(world, panel, "GameSpeedLine", SpeedLine, barY - StepButtonHalfHeight, SpeedLineRoom);
 
         (string Name, string Text, string Line)[] rows =
         [
@@ -54,23 +59,30 @@ public static class AssistScene
         {
             var y = FirstSwitchY - i * RowStep;
             var (track, hand, button) = ComfortScene.SwitchRow(world, panel, rows[i].Name, rows[i].Text, y);
-            Line(world, panel, rows[i].Name + "Line", rows[i].Line, y - LineDrop);
+            Line(world, panel, rows[i].Name + "Line", rows[i].Line, y - SwitchHalfHeight, LineRoom);
             switches[i] = (track, hand);
             buttons[i] = button;
         }
-        Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Pink, Centre, new Vector2(820f, 40f),
-            new Vector2(0f, FirstSwitchY - rows.Length * RowStep + 10f));
+        Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Pink, Centre, new Vector2(820f, LineRoom),
+            new Vector2(0f, FirstSwitchY - rows.Length * RowStep - 10f)).AsReading();
 
-        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
+        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, BackY));
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            Tuning = WindowTuning.Fade(0.2f),
+            BackButtons = [back],
+            FocusButtons = [minus],
+            CloseButtons = [back],
+        });
         var assist = menu.GameObject.AddComponent(new AssistMenu
         {
             Settings = settings,
-            MenuCG = menuCG,
+            Window = window,
             SpeedBar = bar,
             SpeedValue = value,
             Switches = switches,
-            MenuAnimationTime = 0.2f,
             HandShiftX = SettingsScene.HandShiftX,
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,
@@ -78,13 +90,16 @@ public static class AssistScene
         });
         minus.OnClick.AddListener(() => assist.OnSpeedStepPressed(-1));
         plus.OnClick.AddListener(() => assist.OnSpeedStepPressed(1));
-        buttons[0].OnClick.AddListener(assist.OnWiderZonesButtonPressed);
-        buttons[1].OnClick.AddListener(assist.OnExtraHeartButtonPressed);
-        buttons[2].OnClick.AddListener(assist.OnNoTurnTimerButtonPressed);
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = i;
+            buttons[i].OnClick.AddListener(() => assist.Flip(index));
+        }
         back.OnClick.AddListener(() => assist.MenuState(false));
         return assist;
     }
 
-    private static void Line(World world, RectTransform panel, string name, string text, float y) =>
-        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, 40f), new Vector2(0f, y));
+    /// <summary>A row's one line, hung under the row's part whose lower edge is at <paramref name="top"/>.</summary>
+    private static void Line(World world, RectTransform panel, string name, string text, float top, float room) =>
+        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, room), new Vector2(0f, top - LineGap - room / 2f)).AsReading();
 }

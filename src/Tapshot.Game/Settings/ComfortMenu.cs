@@ -2,12 +2,13 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Settings;
 
 /// <summary>
 /// The comfort menu, opened from the settings menu: sliders for screen shake, flashes, music and effects
-/// volume, switches for zone marks and hints. Every press changes the player's settings at once, and the
+/// volume, switches for zone marks and hints, and the size of the reading texts. Every press changes the player's settings at once, and the
 /// settings save themselves.
 /// </summary>
 public sealed class ComfortMenu : Component
@@ -15,19 +16,18 @@ public sealed class ComfortMenu : Component
     /// <summary>Percent per press of − or +.</summary>
     public const int Step = 10;
 
-    private Tween? menuTwnr;
-    private Tween? zoneMarksTwnr;
-    private Tween? hintsTwnr;
+    private Tween? zoneMarksTween;
+    private Tween? hintsTween;
 
     public required SettingsService Settings { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required ComfortSlider[] Sliders { get; init; }
     public required Image ZoneMarksToggle { get; init; }
     public required RectTransform ZoneMarksHand { get; init; }
     public required Image HintsToggle { get; init; }
     public required RectTransform HintsHand { get; init; }
+    public required Label TextSizeValue { get; init; }
 
-    public float MenuAnimationTime { get; init; }
     public float HandShiftX { get; init; }
     public float HandShiftTime { get; init; }
     public required Color UnactiveColor { get; init; }
@@ -41,16 +41,22 @@ public sealed class ComfortMenu : Component
     public void MenuState(bool show)
     {
         IsShown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        // Real time: the comfort menu also opens over a paused round.
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime).SetUpdate(true);
+        Window.Show(show);
         if (!show) return;
         foreach (var slider in Sliders) ShowValue(slider);
-        zoneMarksTwnr = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTwnr);
-        hintsTwnr = Draw(Settings.ShowHints, HintsHand, HintsToggle, 0f, hintsTwnr);
+        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTween);
+        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, 0f, hintsTween);
+        ShowTextSize();
     }
+
+    /// <summary>One text size up or down; every reading text takes it at once.</summary>
+    public void OnTextSizeStepPressed(int direction)
+    {
+        Settings.TextSize = TextSizes.Stepped(Settings.TextSize, direction);
+        ShowTextSize();
+    }
+
+    private void ShowTextSize() => TextSizeValue.Text = Settings.TextSize + "%";
 
     public void OnStepPressed(ComfortSetting setting, int direction)
     {
@@ -71,13 +77,13 @@ public sealed class ComfortMenu : Component
     public void OnZoneMarksButtonPressed()
     {
         Settings.ZoneMarks = !Settings.ZoneMarks;
-        zoneMarksTwnr = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, HandShiftTime, zoneMarksTwnr);
+        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, HandShiftTime, zoneMarksTween);
     }
 
     public void OnHintsButtonPressed()
     {
         Settings.ShowHints = !Settings.ShowHints;
-        hintsTwnr = Draw(Settings.ShowHints, HintsHand, HintsToggle, HandShiftTime, hintsTwnr);
+        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, HandShiftTime, hintsTween);
     }
 
     public int Value(ComfortSetting setting) => setting switch

@@ -11,8 +11,8 @@ namespace Tapshot.Game.Settings;
 
 /// <summary>
 /// The comfort menu on a canvas just above the settings menu: a dimmed backdrop that holds taps, a framed
-/// panel with four − bar + rows (shake, flashes, music, effects) and two switches (zone marks, hints), and
-/// a back button that returns to the settings menu.
+/// panel with four − bar + rows (shake, flashes, music, effects), two switches (zone marks, hints), the
+/// text size's − 125% + row, and a back button that returns to the settings menu.
 /// </summary>
 public static class ComfortScene
 {
@@ -21,11 +21,14 @@ public static class ComfortScene
     public const string HintsToggleName = "HintsToggle";
     public const string BackButtonName = "ComfortBackButton";
     public const string AssistButtonName = "AssistButton";
+    private const string TextSizeRowName = "TextSize";
+    public const string TextSizeMinusName = TextSizeRowName + "Minus";
+    public const string TextSizePlusName = TextSizeRowName + "Plus";
     public const int SortingOrder = SettingsScene.SortingOrder + 1;
 
     // Wide enough that the longest label keeps a clear margin from the panel's rim.
     private const int PanelWidth = 160, PanelHeight = 236;
-    private const float RowsTop = 430f, RowStep = 195f, SwitchRowStep = 105f;
+    private const float RowsTop = 460f, RowStep = 180f, SwitchRowStep = 105f;
     // The first switch sits this far under the last bar's buttons, clear of the "+" above it.
     private const float SwitchesGap = 5f;
     private const float LabelSize = 48f;
@@ -52,22 +55,32 @@ public static class ComfortScene
         var switchesTop = RowsTop - rows.Length * RowStep - SwitchesGap;
         var (zoneTrack, zoneHand, zoneButton) = SwitchRow(world, panel, ZoneMarksToggleName, "ZONE MARKS", switchesTop);
         var (hintsTrack, hintsHand, hintsButton) = SwitchRow(world, panel, HintsToggleName, "HINTS", switchesTop - SwitchRowStep);
+        var (textSize, textMinus, textPlus) = ChoiceRow(world, panel, TextSizeRowName, "TEXT SIZE", switchesTop - 2 * SwitchRowStep);
 
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(-200f, -600f));
         var assistButton = SettingsScene.MenuButton(world, panel, AssistButtonName, "ASSIST", Palette.Blue, Palette.Navy, new Vector2(200f, -600f));
         var assist = AssistScene.Build(world, settings);
         assistButton.OnClick.AddListener(() => assist.MenuState(true));
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            // Real time: the comfort menu also opens over a paused round.
+            Tuning = WindowTuning.Fade(0.2f) with { RealTime = true },
+            BackButtons = [back],
+            FocusButtons = [steps[0].Button],
+            CloseButtons = [back],
+        });
         var comfort = menu.GameObject.AddComponent(new ComfortMenu
         {
             Settings = settings,
-            MenuCG = menuCG,
+            Window = window,
             Sliders = sliders,
             ZoneMarksToggle = zoneTrack,
             ZoneMarksHand = zoneHand,
             HintsToggle = hintsTrack,
             HintsHand = hintsHand,
-            MenuAnimationTime = 0.2f,
+            TextSizeValue = textSize,
             HandShiftX = SettingsScene.HandShiftX,
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,
@@ -75,6 +88,8 @@ public static class ComfortScene
             Assist = assist,
         });
         foreach (var (button, setting, direction) in steps) button.OnClick.AddListener(() => comfort.OnStepPressed(setting, direction));
+        textMinus.OnClick.AddListener(() => comfort.OnTextSizeStepPressed(-1));
+        textPlus.OnClick.AddListener(() => comfort.OnTextSizeStepPressed(1));
         zoneButton.OnClick.AddListener(comfort.OnZoneMarksButtonPressed);
         hintsButton.OnClick.AddListener(comfort.OnHintsButtonPressed);
         back.OnClick.AddListener(() => comfort.MenuState(false));
@@ -112,6 +127,16 @@ public static class ComfortScene
     {
         Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
         return SettingsScene.Switch(world, panel, name, new Vector2(270f, y));
+    }
+
+    /// <summary>A row of a few choices: its name on the left, then −, the choice and + where a switch would sit.</summary>
+    private static (Label Value, Button Minus, Button Plus) ChoiceRow(World world, RectTransform panel, string name, string text, float y)
+    {
+        Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
+        var value = Label(world, name + "Value", panel, "", LabelSize, Palette.Yellow, Centre, new Vector2(170f, 70f), new Vector2(225f, y));
+        var minus = StepButton(world, panel, name + "Minus", "-", new Vector2(80f, y));
+        var plus = StepButton(world, panel, name + "Plus", "+", new Vector2(370f, y));
+        return (value, minus, plus);
     }
 
     internal static Button StepButton(World world, RectTransform panel, string name, string sign, Vector2 position)

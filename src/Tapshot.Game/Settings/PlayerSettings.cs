@@ -30,6 +30,9 @@ public sealed record PlayerSettings
     /// <summary>The first-time hints already shown, one bit each (<see cref="HintKind"/>); switching hints on clears them.</summary>
     public int HintsSeen { get; init; }
 
+    /// <summary>Size of the reading texts in percent: one of <see cref="TextSizes.Steps"/>.</summary>
+    public int TextSize { get; init; } = TextSizes.Default;
+
     /// <summary>Assists, each off by default (see <see cref="Settings.Assists"/>): game speed in percent, 50 to 100 in steps of 10.</summary>
     public int GameSpeed { get; init; } = Settings.Assists.FullSpeed;
     public bool WiderZones { get; init; }

@@ -45,6 +45,7 @@ public static class SettingsJson
                 nameof(PlayerSettings.ZoneMarks) => settings with { ZoneMarks = Flag(value, property.Name, settings.ZoneMarks, problems) },
                 nameof(PlayerSettings.ShowHints) => settings with { ShowHints = Flag(value, property.Name, settings.ShowHints, problems) },
                 nameof(PlayerSettings.HintsSeen) => settings with { HintsSeen = Number(value, property.Name, settings.HintsSeen, 0, (int)HintKind.All, problems) },
+                nameof(PlayerSettings.TextSize) => settings with { TextSize = TextSize(value, property.Name, problems) },
                 nameof(PlayerSettings.GameSpeed) => settings with { GameSpeed = Speed(value, property.Name, settings.GameSpeed, problems) },
                 nameof(PlayerSettings.WiderZones) => settings with { WiderZones = Flag(value, property.Name, settings.WiderZones, problems) },
                 nameof(PlayerSettings.ExtraHeart) => settings with { ExtraHeart = Flag(value, property.Name, settings.ExtraHeart, problems) },
@@ -139,6 +140,15 @@ public static class SettingsJson
         var stepped = Assists.SpeedInRange(number);
         if (stepped != number) problems.Add($"{name} {number} is brought to the step {stepped}");
         return stepped;
+    }
+
+    /// <summary>One of the text sizes; anything else is the default size.</summary>
+    private static int TextSize(JsonElement value, string name, List<string> problems)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && number == Math.Round(number)
+            && Math.Abs(number) <= TextSizes.Largest && TextSizes.IsStep((int)number)) return (int)number;
+        problems.Add($"{name} is {value.GetRawText()}, not one of {string.Join(", ", TextSizes.Steps.ToArray())}; {TextSizes.Default} is used");
+        return TextSizes.Default;
     }
 
     private static int? Offset(JsonElement value, string name, int? fallback, List<string> problems) =>

@@ -4,6 +4,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Settings;
 
@@ -17,15 +18,10 @@ public sealed class SettingsManager : Component
     /// <summary>Seconds the track takes to turn to its new colour once the hand arrives.</summary>
     public const float ToggleColorTime = SlidingSwitch.ColorTime;
 
-    private AudioManager? audioManager;
-    private Director? director;
-    private Tween? menuTwnr;
-    private Tween? soundsTwnr;
-    private Tween? musicTwnr;
+    private Tween? soundsTween;
+    private Tween? musicTween;
     private float startX;
     private bool shown;
-
-    public required float MenuAnimationTime { get; init; }
 
     /// <summary>How far a hand sits from its rest position: to the right when on, to the left when off.</summary>
     public required float HandShiftX { get; init; }
@@ -34,7 +30,7 @@ public sealed class SettingsManager : Component
     public required Color UnactiveColor { get; init; }
     public required Color ActiveColor { get; init; }
 
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required Image SoundsToggle { get; init; }
     public required Image MusicToggle { get; init; }
     public required RectTransform SoundsHand { get; init; }
@@ -44,21 +40,15 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
-        director = World.Services.Find<Director>();
-        audioManager = World.Services.Find<AudioManager>();
         startX = SoundsHand.LocalPosition.X;
     }
 
     public void MenuState(bool show)
     {
         shown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         if (!show) return;
         var meta = Meta;
-        if (meta == null) return;
         SoundsButtonState(meta.SoundON, instant: true);
         MusicButtonState(meta.MusicON, instant: true);
     }
@@ -66,42 +56,32 @@ public sealed class SettingsManager : Component
     public void OnSoundsButtonPressed()
     {
         var meta = Meta;
-        if (meta == null) return;
         var wasOn = meta.SoundON;
         meta.SoundON = !wasOn;
-        if (wasOn) audioManager?.ForceStopSounds();
-        director!.SaveData();
+        if (wasOn) Audio.ForceStopSounds();
+        World.Services.Get<Director>().SaveData();
         SoundsButtonState(meta.SoundON, instant: false);
     }
 
     public void OnMusicButtonPressed()
     {
         var meta = Meta;
-        if (meta == null) return;
         var wasOn = meta.MusicON;
         meta.MusicON = !wasOn;
-        if (wasOn) audioManager?.ForceStopMusic();
-        else audioManager?.PlayMusic();
-        director!.SaveData();
+        if (wasOn) Audio.ForceStopMusic();
+        else Audio.PlayMusic();
+        World.Services.Get<Director>().SaveData();
         MusicButtonState(meta.MusicON, instant: false);
     }
 
-    private GameMeta? Meta
-    {
-        get
-        {
-            director ??= World.Services.Find<Director>();
-            audioManager ??= World.Services.Find<AudioManager>();
-            if (director == null) World.Log.Error("The settings menu found no Director; the switches cannot change.");
-            return director?.GameMeta;
-        }
-    }
+    private GameMeta Meta => World.Services.Get<Director>().GameMeta;
+    private AudioManager Audio => World.Services.Get<AudioManager>();
 
     private void SoundsButtonState(bool on, bool instant) =>
-        soundsTwnr = DrawSwitch(on, instant, SoundsHand, SoundsToggle, soundsTwnr);
+        soundsTween = DrawSwitch(on, instant, SoundsHand, SoundsToggle, soundsTween);
 
     private void MusicButtonState(bool on, bool instant) =>
-        musicTwnr = DrawSwitch(on, instant, MusicHand, MusicToggle, musicTwnr);
+        musicTween = DrawSwitch(on, instant, MusicHand, MusicToggle, musicTween);
 
     private Tween DrawSwitch(bool on, bool instant, RectTransform hand, Image track, Tween? running) =>
         SlidingSwitch.Draw(World, hand, track, startX + (on ? HandShiftX : -HandShiftX), on ? ActiveColor : UnactiveColor,

@@ -39,14 +39,21 @@ public static class SettingsScene
         var comfortButton = MenuButton(world, panel, ComfortButtonName, "COMFORT", Palette.Blue, Palette.Navy, new Vector2(0f, -150f), width: 84);
         var closeButton = MenuButton(world, panel, CloseButtonName, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, -320f));
 
+        var window = menu.GameObject.AddComponent(new Window
+        {
+            Group = menuCG,
+            Tuning = WindowTuning.Fade(0.25f),
+            BackButtons = [closeButton],
+            FocusButtons = [closeButton],
+            CloseButtons = [closeButton],
+        });
         var settings = menu.GameObject.AddComponent(new SettingsManager
         {
-            MenuAnimationTime = 0.25f,
+            Window = window,
             HandShiftX = HandShiftX,
             HandShiftTime = 0.15f,
             UnactiveColor = Palette.Slate,
             ActiveColor = Palette.Green,
-            MenuCG = menuCG,
             SoundsToggle = soundsToggle,
             MusicToggle = musicToggle,
             SoundsHand = soundsHand,

@@ -44,6 +44,9 @@ public sealed class SettingsService
         Current = Current with { HintsSeen = Current.HintsSeen | (int)hint };
     }
     public WindowPlacement Window { get => Current.Window; set => Set(Current with { Window = value }); }
+    public int TextSize { get => Current.TextSize; set => Set(Current with { TextSize = value }); }
+    /// <summary>How much the reading texts grow, as the canvas takes it.</summary>
+    public float TextScale => TextSizes.Scale(Current.TextSize);
     public int GameSpeed { get => Current.GameSpeed; set => Set(Current with { GameSpeed = value }); }
     public bool WiderZones { get => Current.WiderZones; set => Set(Current with { WiderZones = value }); }
     public bool ExtraHeart { get => Current.ExtraHeart; set => Set(Current with { ExtraHeart = value }); }
@@ -77,6 +80,7 @@ public sealed class SettingsService
         MusicVolume = Percent(s.MusicVolume),
         EffectsVolume = Percent(s.EffectsVolume),
         GameSpeed = Assists.SpeedInRange(s.GameSpeed),
+        TextSize = TextSizes.IsStep(s.TextSize) ? s.TextSize : TextSizes.Default,
         Window = s.Window with
         {
             Width = Math.Clamp(s.Window.Width, WindowPlacement.MinWidth, WindowPlacement.MaxSide),

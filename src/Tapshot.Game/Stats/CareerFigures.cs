@@ -13,14 +13,14 @@ public sealed class CareerFigures
 {
     public const string Nothing = "-";
 
-    /// <summary>The captions, in the order of the cells (rows of three, left to right).</summary>
+    /// <summary>The captions, in the order of the cells (rows of three, left to right); ten letters at most, so a larger text size still fits a cell with a clear gap beside it.</summary>
     public static readonly string[] Captions =
     [
-        "ACCURACY", "SHOTS A KILL", "BEST SCORE",
-        "SHOTS FIRED", "TAPS HIT", "TAPS MISSED",
-        "DEATHS", "ENEMIES DOWN", "BOSSES DOWN",
-        "COINS EARNED", "TOTAL SCORE", "DAYS PLAYED",
-        "LEVEL", "NEW GUNS", "NEW OUTFITS",
+        "ACCURACY", "SHOTS/KILL", "BEST SCORE",
+        "SHOTS", "HITS", "MISSES",
+        "DEATHS", "KILLS", "BOSS KILLS",
+        "COINS MADE", "ALL SCORES", "PLAY DAYS",
+        "LEVEL", "GUNS", "OUTFITS",
         "COINS BOUGHT",
     ];
 

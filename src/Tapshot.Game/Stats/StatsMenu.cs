@@ -16,12 +16,9 @@ public sealed class StatsMenu : Component
     public const int ChartRuns = 30;
 
     private readonly TextBuffer text = new();
-    private Director? director;
-    private Tween? menuTwnr;
     private bool shown;
 
-    public required float MenuAnimationTime { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
+    public required Window Window { get; init; }
     public required RunHistory History { get; init; }
     public required CareerFigures Career { get; init; }
     public required ScoreBars ScoreBars { get; init; }
@@ -40,25 +37,17 @@ public sealed class StatsMenu : Component
 
     public bool IsShown => shown;
 
-    protected override void Start() => director = World.Services.Find<Director>();
-
     public void MenuState(bool show)
     {
         shown = show;
-        MenuCG.Interactable = show;
-        MenuCG.BlocksRaycasts = show;
-        menuTwnr?.Complete();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuAnimationTime);
+        Window.Show(show);
         if (show) Refresh();
     }
-
-    public void OnBackButtonPressed() => MenuState(false);
 
     /// <summary>Lays the screen out from the save and the history as they stand now.</summary>
     public void Refresh()
     {
-        director ??= World.Services.Find<Director>();
-        if (director != null) Career.Show(director.GameMeta);
+        Career.Show(World.Services.Get<Director>().GameMeta);
         var runs = History.Runs;
         var empty = runs.Count == 0;
         if (Charts.ActiveSelf == empty) Charts.SetActive(!empty);

@@ -36,6 +36,8 @@ public static class StatsScene
     private const int Days = 14;
     private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 90f, ValueDrop = 44f;
     private const float CaptionSize = 28f, ValueSize = 35f;
+    // Kept clear between two captions of a row, whatever the text size.
+    private const float CaptionGap = 30f;
     private const float ScorePlotBottom = -110f, AccuracyPlotBottom = -355f, DaysPlotBottom = -600f;
     private const float CaptionAbovePlot = 28f;
     // Right of the longest score caption ("SCORE, LAST 30 RUNS"), left of the best's figure.
@@ -52,7 +54,7 @@ public static class StatsScene
 
     public sealed record Result(StatsMenu Menu, RunTracker Tracker, RunHistory History, Button OpenButton);
 
-    public static Result Build(World world, RoundScene.Result round, Director director, BackKeyRouter router)
+    public static Result Build(World world, RoundScene.Result round, Director director)
     {
         var history = History(world);
         var tracker = world.Create("RunTracker").AddComponent(new RunTracker
@@ -69,10 +71,10 @@ public static class StatsScene
         var (menuRT, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var charts = Stretch(world, "StatsCharts", panel);
+        var window = menuRT.GameObject.AddComponent(new Window { Group = menuCG, Tuning = WindowTuning.Fade(0.25f) });
         var menu = menuRT.GameObject.AddComponent(new StatsMenu
         {
-            MenuAnimationTime = 0.25f,
-            MenuCG = menuCG,
+            Window = window,
             History = history,
             Career = Career(world, panel),
             ScoreBars = ScoreChart(world, charts),
@@ -89,10 +91,11 @@ public static class StatsScene
         });
         Caption(world, charts, "DaysCaption", DaysPlotBottom, TextAlign.Left).Text = "LEVELS, LAST 14 DAYS";
         var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, BackButtonY));
-        back.OnClick.AddListener(menu.OnBackButtonPressed);
-        router.Register(menuCG, back);
+        back.OnClick.AddListener(() => menu.MenuState(false));
+        window.BackButtons = [back];
+        window.CloseButtons = [back];
 
-        var open = OpenButton(world, round.MainMenu.Menu.MainMenuCG.GameObject.RectTransform!);
+        var open = OpenButton(world, round.MainMenu.Menu.Window.Group.GameObject.RectTransform!);
         open.OnClick.AddListener(() => menu.MenuState(true));
         return new Result(menu, tracker, history, open);
     }
@@ -124,10 +127,12 @@ public static class StatsScene
         var values = new Label[CareerFigures.Captions.Length];
         for (var i = 0; i < values.Length; i++)
         {
-            var x = (i % 3 - 1) * CellSpacing;
+            // A figure alone in the last row stands in the middle.
+            var alone = i / 3 == (values.Length - 1) / 3 && values.Length % 3 == 1;
+            var x = alone ? 0f : (i % 3 - 1) * CellSpacing;
             var y = FirstCaptionY - i / 3 * RowSpacing;
-            var size = new Vector2(CellSpacing, 40f);
-            Label(world, "CareerCaption" + i, panel, CareerFigures.Captions[i], CaptionSize, Palette.Silver, Centre, size, new Vector2(x, y));
+            var size = new Vector2(alone ? 3 * CellSpacing : CellSpacing - CaptionGap, 40f);
+            Label(world, "CareerCaption" + i, panel, CareerFigures.Captions[i], CaptionSize, Palette.Silver, Centre, size, new Vector2(x, y)).AsReading();
             values[i] = Label(world, "CareerValue" + i, panel, CareerFigures.Nothing, ValueSize, Palette.White, Centre,
                 new Vector2(CellSpacing, 50f), new Vector2(x, y - ValueDrop));
         }
@@ -201,8 +206,8 @@ public static class StatsScene
         var root = Stretch(world, EmptyStateName, panel);
         Picture(world, "EmptyChart", root, StatsArt.Chart, 3 * ArtKit.Pixel, Centre, new Vector2(0f, 20f));
         Label(world, "EmptyTitle", root, "NO RUNS YET", 60f, Palette.Yellow, Centre, new Vector2(900f, 80f), new Vector2(0f, -200f));
-        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -300f));
-        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -370f));
+        Label(world, "EmptyHint", root, "PLAY A RUN AND YOUR", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -300f)).AsReading();
+        Label(world, "EmptyHint2", root, "CHARTS SHOW UP HERE", ValueSize, Palette.White, Centre, new Vector2(900f, 60f), new Vector2(0f, -370f)).AsReading();
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -25,8 +25,7 @@ public sealed class GunInfoManager : Component
     private readonly TextBuffer figure = new();
     private Director director = null!;
     private WeaponMeta? weaponMeta;
-    private Routine? fillCO;
-    private Tween? popupTwnr;
+    private Routine? fillRoutine;
     private GunName previousGunID = GunName.None;
     private float damageValue;
     private float speedValue;
@@ -36,22 +35,18 @@ public sealed class GunInfoManager : Component
     public required float MaxSpeedValue { get; init; }
     public required float MaxZoneSizeValue { get; init; }
     public required float FillTime { get; init; }
-    public required float MenuPopupTime { get; init; }
-    public required float MenuPopupValue { get; init; }
-    public required Ease MenuPopupEase { get; init; }
-    public required CanvasGroupStateSwitcher MenuCGSS { get; init; }
-    public required Label WeaponNameTMP { get; init; }
-    public required Label DamageTMP { get; init; }
-    public required Label SpeedTMP { get; init; }
-    public required Label ZoneSizeTMP { get; init; }
-    public required RectTransform MenuPopupRT { get; init; }
+    public required Window Window { get; init; }
+    public required Label GunNameLabel { get; init; }
+    public required Label DamageLabel { get; init; }
+    public required Label SpeedLabel { get; init; }
+    public required Label ZoneSizeLabel { get; init; }
     public required Image WeaponIcon { get; init; }
     public required Image DamageImage { get; init; }
     public required Image SpeedImage { get; init; }
     public required Image ZoneSizeImage { get; init; }
 
     public GunName ShownGun => previousGunID;
-    public bool IsOpen => MenuCGSS.CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
 
     public void Init()
     {
@@ -65,24 +60,18 @@ public sealed class GunInfoManager : Component
         {
             previousGunID = gunID;
             weaponMeta = record;
-            WeaponNameTMP.Text = record.GunName;
+            GunNameLabel.Text = record.GunName;
             WeaponIcon.Sprite = record.Sprite;
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
             zoneSizeValue = Fraction(record.ClickAreaWidth, MaxZoneSizeValue);
             WriteBars(0f, 0f, 0f);
             WriteMeanings(record);
-            StopRoutine(fillCO);
-            fillCO = StartRoutine(Fill());
+            StopRoutine(fillRoutine);
+            fillRoutine = StartRoutine(Fill());
         }
-        MenuCGSS.MenuState(true);
-        popupTwnr?.Kill();
-        MenuPopupRT.LocalScale = new Vector2(MenuPopupValue, MenuPopupValue);
-        popupTwnr = MenuPopupRT.DoScale(1f, MenuPopupTime).SetEase(MenuPopupEase);
+        Window.Show(true);
     }
-
-    /// <summary>The close control of the panel.</summary>
-    public void OnCloseButtonPressed() => MenuCGSS.MenuState(false);
 
     private IEnumerator Fill()
     {
@@ -96,7 +85,7 @@ public sealed class GunInfoManager : Component
             yield return null;
         }
         WriteBars(damageValue, speedValue, zoneSizeValue);
-        fillCO = null;
+        fillRoutine = null;
     }
 
     private void WriteBars(float damage, float speed, float zoneSize)
@@ -119,18 +108,18 @@ public sealed class GunInfoManager : Component
             figure.Append(hits).Append(hits == 1 ? " HIT DOWNS" : " HITS DOWN").Append(" THIS BOSS");
         }
         else figure.Append(record.Damage);
-        figure.ShowIn(DamageTMP);
+        figure.ShowIn(DamageLabel);
 
         figure.Clear().Append("SPEED: ");
         if (barUnits > 0) figure.AppendTenths(record.PointerSpeed / barUnits).Append(" SWEEPS A SECOND");
         else figure.AppendGeneral(record.PointerSpeed);
-        figure.ShowIn(SpeedTMP);
+        figure.ShowIn(SpeedLabel);
 
         figure.Clear().Append("ZONE: ");
         if (barUnits > 0) figure.AppendWhole(100f * record.ClickAreaWidth / barUnits).Append("% OF THE BAR");
         else figure.Append(record.ClickAreaWidth);
         if (record.PointerSpeed > 0f) figure.Append(", ").AppendWhole(1000f * record.ClickAreaWidth / record.PointerSpeed).Append(" MS");
-        figure.ShowIn(ZoneSizeTMP);
+        figure.ShowIn(ZoneSizeLabel);
     }
 
     // A maximum of 0 would divide by zero; such a bar simply stays full.

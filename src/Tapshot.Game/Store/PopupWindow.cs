@@ -39,7 +39,7 @@ public sealed class PopupWindow : Component
         PopupName.Text = notification.Text;
         KeepRestingPlace();
         IsActive = true;
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.UnlockNotice);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.UnlockNotice);
         StopRoutine(slideCO);
         slideCO = StartRoutine(slide.Rewind());
     }

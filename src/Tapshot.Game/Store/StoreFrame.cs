@@ -9,7 +9,7 @@ namespace Tapshot.Game.Store;
 /// <summary>The frame both stores sit in: a hidden full-screen root, its pager and the strip its pages go on.</summary>
 public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, SwipeController Pager, RectTransform Content)
 {
-    public const float MenuAnimationTime = 0.25f;
+    public const float FadeTime = 0.25f;
 
     public static StoreFrame Build(World world, string name, RectTransform storeRoot, int pageCount, StoreManager shell)
     {
@@ -21,7 +21,7 @@ public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, 
     /// <summary>Adds the store to the root, wired to its fade group, the shell and the pager.</summary>
     public TStore Attach<TStore>(TStore store, StoreManager shell) where TStore : StorePanel
     {
-        store.MenuAnimationTime = MenuAnimationTime;
+        store.FadeTime = FadeTime;
         store.CanvasGroup = Group;
         store.StoreManager = shell;
         store.SwipeController = Pager;

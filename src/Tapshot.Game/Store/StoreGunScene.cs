@@ -36,54 +36,58 @@ public static class StoreGunScene
     public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
     {
         var root = Overlay(world, InfoPanelName, storeRoot, out var group);
-        var switcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.2f });
         var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
 
         var panel = Rect(world, "InfoPanel", root, Centre, InfoPanelSize, Vector2.Zero);
         Image(panel, PanelArt.Frame((int)(InfoPanelSize.X / ArtKit.Pixel), (int)(InfoPanelSize.Y / ArtKit.Pixel)), Color.White, catchesTaps: true);
         var name = ShadowedLabel(world, "GunName", panel, "", 42f, Palette.Yellow, Palette.Ink, Centre, new Vector2(820f, 90f), new Vector2(0f, 430f));
         // A light plate, so dark guns read against the panel.
-        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 42 * ArtKit.Pixel), new Vector2(0f, 250f));
-        Image(plate, StoreFrameArt.FilledCard(110, 42), Palette.Silver);
-        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 220f), Vector2.Zero), null, Color.White);
+        var plate = Rect(world, "GunPlate", panel, Centre, new Vector2(110 * ArtKit.Pixel, 36 * ArtKit.Pixel), new Vector2(0f, 262f));
+        Image(plate, StoreFrameArt.FilledCard(110, 36), Palette.Silver);
+        var icon = Image(Rect(world, "GunPicture", plate, Centre, new Vector2(600f, 190f), Vector2.Zero), null, Color.White);
         icon.PreserveAspect = true;
 
-        var damage = StatRow(world, panel, "Damage", 40f, Palette.Red, out var damageText);
-        var speed = StatRow(world, panel, "Speed", -120f, Palette.Cyan, out var speedText);
-        var zone = StatRow(world, panel, "Zone", -280f, Palette.Lime, out var zoneText);
+        var damage = StatRow(world, panel, "Damage", 20f, Palette.Red, out var damageText);
+        var speed = StatRow(world, panel, "Speed", -145f, Palette.Cyan, out var speedText);
+        var zone = StatRow(world, panel, "Zone", -310f, Palette.Lime, out var zoneText);
 
         var close = ChunkyButton(world, InfoCloseButtonName, panel, Centre, new Vector2(60 * ArtKit.Pixel, 20 * ArtKit.Pixel), new Vector2(0f, -440f), Palette.Red);
         Label(world, "CloseLabel", close.Transform, "CLOSE", 60f, Palette.White, Centre, close.RectTransform!.SizeDelta, new Vector2(0f, 6f));
 
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group,
+            Tuning = WindowTuning.Fade(0.2f) with { Popup = new PopupTuning(0.7f, 0.3f, Ease.OutBack) },
+            PopupPanel = panel,
+            BackButtons = [close],
+            FocusButtons = [close],
+            CloseButtons = [close, backdrop],
+        });
         var info = root.GameObject.AddComponent(new GunInfoManager
         {
             MaxDamageValue = 6f,
             MaxSpeedValue = 1000f,
             MaxZoneSizeValue = 200f,
             FillTime = 0.6f,
-            MenuPopupTime = 0.3f,
-            MenuPopupValue = 0.7f,
-            MenuPopupEase = Ease.OutBack,
-            MenuCGSS = switcher,
-            WeaponNameTMP = name,
-            DamageTMP = damageText,
-            SpeedTMP = speedText,
-            ZoneSizeTMP = zoneText,
-            MenuPopupRT = panel,
+            Window = window,
+            GunNameLabel = name,
+            DamageLabel = damageText,
+            SpeedLabel = speedText,
+            ZoneSizeLabel = zoneText,
             WeaponIcon = icon,
             DamageImage = damage,
             SpeedImage = speed,
             ZoneSizeImage = zone,
         });
-        close.OnClick.AddListener(info.OnCloseButtonPressed);
-        backdrop.OnClick.AddListener(info.OnCloseButtonPressed);
+        close.OnClick.AddListener(() => window.Show(false));
+        backdrop.OnClick.AddListener(() => window.Show(false));
         return info;
     }
 
-    /// <summary>A stat of the panel: what it means for play over its bar. Returns the bar's fill.</summary>
+    /// <summary>A stat of the panel: what it means for play over its bar, with room for two lines. Returns the bar's fill.</summary>
     private static Image StatRow(World world, RectTransform panel, string name, float y, Color32 colour, out Label meaning)
     {
-        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 50f), new Vector2(0f, y + 60f), TextAlign.Left);
+        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 100f), new Vector2(0f, y + 75f), TextAlign.Left).AsReading();
         var fill = ProgressBar(world, name + "Bar", panel, new Vector2(130 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(0f, y), colour);
         return fill;
     }

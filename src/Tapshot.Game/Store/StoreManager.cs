@@ -25,35 +25,35 @@ public sealed class StoreManager : Component
     /// <summary>What the developer control sets every progress counter to.</summary>
     public const int CheatCounterValue = 100000;
 
-    private Transform? playerTransform;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
     private int previousUnlockValue;
     private bool isOutfitStoreOpen;
     private bool isStoresOpen;
-    private Routine? adCooldownCO;
+    private Routine? adCooldown;
     private bool isPanelOpen;
 
     // Settable so the balance tool can step it before the first frame; the label takes it at start-up.
     public required int AdRewardAmount { get; set; }
-    public required float MenuAnimationTime { get; init; }
     public required float ButtonsFadeAnimationTime { get; init; }
     public required NotificationsManager NotificationsManager { get; init; }
-    public HUDManager? HudManager { get; set; }
-    public required CanvasGroupStateSwitcher StoreCGSS { get; init; }
-    public CanvasGroupStateSwitcher? StoreBackgroundCGSS { get; set; }
-    public CanvasGroup? LevelsSystemCG { get; set; }
+    public required HUDManager HudManager { get; init; }
+    /// <summary>The gunman, whom the store's back wall stands behind.</summary>
+    public required Transform PlayerTransform { get; init; }
+    public required Window Window { get; init; }
+    public GroupFade? WallFade { get; set; }
+    public CanvasGroup? LevelsGroup { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
-    public CanvasGroupStateSwitcher StoreButtonsCGSS { get; set; } = null!;
-    public CanvasGroupStateSwitcher OtherButtonsCGSS { get; set; } = null!;
+    public GroupFade ChoiceFade { get; set; } = null!;
+    public GroupFade ActionsFade { get; set; } = null!;
     public OutfitStoreManager OutfitStoreManager { get; set; } = null!;
     public GunStoreManager GunStoreManager { get; set; } = null!;
     public Button BackButton { get; set; } = null!;
     public Button AdButton { get; set; } = null!;
     public Button UnlockButton { get; set; } = null!;
-    public Label AdValueTMP { get; set; } = null!;
-    public Label UnlockValueTMP { get; set; } = null!;
-    public Label TitleTMP { get; set; } = null!;
+    public Label AdValueLabel { get; set; } = null!;
+    public Label UnlockPriceLabel { get; set; } = null!;
+    public Label TitleLabel { get; set; } = null!;
 
     /// <summary>Unlock button in the outfit store; its listener pays and spins the current section.</summary>
     public GameEvent OnUnlockRandomOutfitEvent { get; } = new();
@@ -76,34 +76,28 @@ public sealed class StoreManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        playerTransform = World.Services.Find<GameDirector>()?.PlayerManager?.Transform;
-        AdValueTMP.Text = "+" + NumberText.Of(AdRewardAmount);
+        AdValueLabel.Text = "+" + NumberText.Of(AdRewardAmount);
     }
 
     /// <summary>Opens the panel on its choice screen, or closes it (and saves).</summary>
     public void MenuState(bool show)
     {
         isPanelOpen = show;
-        if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
-        StoreCGSS.MenuState(show, MenuAnimationTime);
-        StoreBackgroundCGSS?.MenuState(show, MenuAnimationTime);
-        var hud = HudManager ?? World.Services.Find<HUDManager>();
-        hud?.GiftState(!show);
-        hud?.ShopState(!show);
+        if (LevelsGroup != null) LevelsGroup.Alpha = show ? 0f : 1f;
+        Window.Show(show);
+        // The wall in the world fades with the panel.
+        WallFade?.Show(show, Window.Tuning.FadeInTime);
+        HudManager.GiftState(!show);
+        HudManager.ShopState(!show);
         if (!show)
         {
             director.SaveData();
             return;
         }
-        if (StoreBackgroundCGSS != null && playerTransform != null)
-            StoreBackgroundCGSS.Transform.Position = new Vector2(playerTransform.Position.X, 0f);
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        if (WallFade != null) WallFade.Group.Transform.Position = new Vector2(PlayerTransform.Position.X, 0f);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
     }
-
-    public void OnGunStoreButtonPressed() => OpenStore(false);
-
-    public void OnOutfitStoreButtonPressed() => OpenStore(true);
 
     public void OnBackButtonPressed()
     {
@@ -112,10 +106,10 @@ public sealed class StoreManager : Component
             OnStoreCloseEvent.Invoke();
             return;
         }
-        TitleTMP.Text = "";
+        TitleLabel.Text = "";
         isStoresOpen = false;
-        StoreButtonsCGSS.MenuState(true, ButtonsFadeAnimationTime);
-        OtherButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(true, ButtonsFadeAnimationTime);
+        ActionsFade.Show(false, ButtonsFadeAnimationTime);
         OpenStorePanel.MenuState(false);
     }
 
@@ -135,16 +129,13 @@ public sealed class StoreManager : Component
         meta.Money = Counter.Add(meta.Money, AdRewardAmount);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        HudManager.UpdateMoney();
         NotificationsManager.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
         // The outfit store is opened afresh so its progress bars show the new money.
         if (isStoresOpen && isOutfitStoreOpen) OpenStore(true);
-        StopRoutine(adCooldownCO);
-        adCooldownCO = StartRoutine(AdCooldownRoutine());
+        StopRoutine(adCooldown);
+        adCooldown = StartRoutine(AdCooldownRoutine());
     }
-
-    /// <summary>The advertisement button: asks for the rewarded advertisement.</summary>
-    public void OnAdRequestButtonPressed() => OnAdRequestedEvent.Invoke();
 
     /// <summary>Developer control: every progress counter to 100000, then a fresh scene.</summary>
     public void OnCheatButtonPressed()
@@ -170,11 +161,11 @@ public sealed class StoreManager : Component
         var show = section.HasUnlockButton && !section.CheckSectionIsLocked();
         if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
         // A group fading out keeps the last real price, never 0.
-        UnlockValueTMP.SetNumber(previousUnlockValue);
-        OtherButtonsCGSS.MenuState(show, ButtonsFadeAnimationTime);
+        UnlockPriceLabel.SetNumber(previousUnlockValue);
+        ActionsFade.Show(show, ButtonsFadeAnimationTime);
     }
 
-    public void CheckOtherButtonsAvailability() => OtherButtonsCGSS.CanvasGroup.Interactable = !IsSectionMoving;
+    public void CheckOtherButtonsAvailability() => ActionsFade.Group.Interactable = !IsSectionMoving;
 
     public void CheckBackButtonState() => BackButton.Interactable = !IsSectionMoving && !OpenStorePanel.CheckIfSpinStarted();
 
@@ -187,14 +178,15 @@ public sealed class StoreManager : Component
             && director.GameMeta.Money >= section.RandomUnlockPrice;
     }
 
-    private void OpenStore(bool outfitStore)
+    /// <summary>Opens the gun store or the outfit store from the choice screen.</summary>
+    public void OpenStore(bool outfitStore)
     {
-        TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
+        TitleLabel.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
         isStoresOpen = true;
         isOutfitStoreOpen = outfitStore;
         OutfitStoreManager.MenuState(outfitStore);
         GunStoreManager.MenuState(!outfitStore);
-        StoreButtonsCGSS.MenuState(false, ButtonsFadeAnimationTime);
+        ChoiceFade.Show(false, ButtonsFadeAnimationTime);
     }
 
     private IEnumerator AdCooldownRoutine()
@@ -203,7 +195,7 @@ public sealed class StoreManager : Component
         AdButton.Interactable = false;
         yield return Wait(AdCooldown);
         IsAdButtonOnCD = false;
-        adCooldownCO = null;
+        adCooldown = null;
         CheckAdButtonAvailability();
     }
 }

@@ -3,16 +3,17 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
 /// <summary>What the gun store and the outfit store share: the panel fade and the current section.</summary>
 public abstract class StorePanel : Component
 {
-    private Tween? stateTwnr;
+    private GroupFade? fade;
 
     /// <summary>Set with the links when the store frame attaches the panel.</summary>
-    public float MenuAnimationTime { get; set; }
+    public float FadeTime { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
     public CanvasGroup CanvasGroup { get; set; } = null!;
     public StoreManager StoreManager { get; set; } = null!;
@@ -62,22 +63,20 @@ public abstract class StorePanel : Component
     {
         var section = CurrentSection;
         Director.GameMeta.Money -= section.RandomUnlockPrice;
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        StoreManager.HudManager.UpdateMoney();
         section.StartSpinning();
     }
 
     /// <summary>Shows the panel after a fresh set-up, on the saved page, or hides it.</summary>
     public void MenuState(bool show)
     {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
+        fade ??= new GroupFade(CanvasGroup);
+        fade.Show(show, FadeTime);
         if (show)
         {
             PrepareStore();
             SwipeController.OpenLastSection();
         }
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
     }
 
     /// <summary>Lets the store's pager know which store it pages.</summary>

@@ -42,21 +42,18 @@ public static class StoreScene
 
     public sealed record Result(StoreManager Store, GunStoreManager GunStore, OutfitStoreManager OutfitStore, NotificationsManager Notifications);
 
-    /// <summary>What the store takes from the rest of the scene; the HUD pieces may be missing in a bare scene.</summary>
-    public sealed record Links(RectTransform Canvas, Director Director, HUDManager? Hud, Button? ShopButton, CanvasGroup? LevelsGroup,
+    /// <summary>What the store takes from the rest of the scene.</summary>
+    public sealed record Links(RectTransform Canvas, Director Director, HUDManager Hud, Transform Player, Button? ShopButton, CanvasGroup? LevelsGroup,
         bool DeveloperControls);
 
     /// <summary>The store in the round's canvas, just above the main menu and under the HUD (whose money stays on show).</summary>
     public static Result BuildInto(World world, RoundScene.Result round, Director director, bool developerControls)
     {
         var hud = round.Hud;
-        var store = Build(world, new Links(round.Canvas, director, hud.Hud, hud.ShopButton, hud.LevelsGroup, developerControls));
+        var store = Build(world, new Links(round.Canvas, director, hud.Hud, round.Director.PlayerManager.Transform, hud.ShopButton, hud.LevelsGroup, developerControls));
         store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
         var gameDirector = round.Director;
-        gameDirector.StoreManager = store.Store;
-        gameDirector.GunStoreManager = store.GunStore;
-        gameDirector.OutfitStoreManager = store.OutfitStore;
-        gameDirector.NotificationsManager = store.Notifications;
+        director.CounterRaised.AddListener(store.Notifications.CheckItemsInOutfitContainer);
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
         store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
         return store;
@@ -67,20 +64,20 @@ public static class StoreScene
         var notifications = StoreNotificationScene.Build(world);
         var root = Stretch(world, PanelName, links.Canvas);
         var panelGroup = Group(root, shown: false);
-        var panelSwitcher = root.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = panelGroup, AnimationTime = SwitchTime });
+        var window = root.GameObject.AddComponent(new Window { Group = panelGroup, Tuning = WindowTuning.Fade(0.25f) });
         // The wall covers the main menu under the panel; the HUD's money stays on show above it.
         Image(root, StoreWallArt.Sprite(StoreWallArt.CanvasWidth, StoreWallArt.CanvasHeight), Color.White, catchesTaps: true);
 
         var shell = root.GameObject.AddComponent(new StoreManager
         {
             AdRewardAmount = AdRewardAmount,
-            MenuAnimationTime = 0.25f,
             ButtonsFadeAnimationTime = 0.2f,
             NotificationsManager = notifications,
             HudManager = links.Hud,
-            StoreCGSS = panelSwitcher,
-            StoreBackgroundCGSS = Wall(world),
-            LevelsSystemCG = links.LevelsGroup,
+            PlayerTransform = links.Player,
+            Window = window,
+            WallFade = Wall(world),
+            LevelsGroup = links.LevelsGroup,
         });
 
         var title = ShadowedLabel(world, "StoreTitle", root, "", TitleFontSize, Palette.Yellow, Palette.Ink, TopCentre, TitleSize, TitlePosition);
@@ -89,7 +86,7 @@ public static class StoreScene
         Picture(world, "BackIcon", back.Transform, ArrowArt.Left, 8, Centre, new Vector2(-4f, 8f));
 
         var choice = Stretch(world, "StoreChoice", root);
-        var choiceSwitcher = choice.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(choice, shown: false), AnimationTime = SwitchTime });
+        var choiceFade = new GroupFade(Group(choice, shown: false), SwitchTime);
         var gunTab = Tab(world, choice, GunTabName, GunTabPosition, Palette.Orange, StoreIconArt.Pistol, 14, "GUNS");
         var outfitTab = Tab(world, choice, OutfitTabName, OutfitTabPosition, Palette.Blue, FigureArt.Sprite(FigureColors.Gunman), 8, "OUTFITS");
 
@@ -97,7 +94,7 @@ public static class StoreScene
         var outfitStore = StoreOutfitScene.Build(world, root, shell, links.Director.OutfitMetasManager);
 
         var actions = Stretch(world, "SectionActions", root);
-        var actionsSwitcher = actions.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = Group(actions, shown: false), AnimationTime = SwitchTime });
+        var actionsFade = new GroupFade(Group(actions, shown: false), SwitchTime);
         var unlock = UnlockButton(world, actions, out var price);
         var ad = AdButton(world, actions, out var adValue);
 
@@ -107,32 +104,35 @@ public static class StoreScene
         outfitStore.UnlockTip = tip;
         if (links.DeveloperControls) DeveloperButtons(world, choice, shell, gunStore, outfitStore);
 
-        shell.StoreButtonsCGSS = choiceSwitcher;
-        shell.OtherButtonsCGSS = actionsSwitcher;
+        shell.ChoiceFade = choiceFade;
+        shell.ActionsFade = actionsFade;
         shell.OutfitStoreManager = outfitStore;
         shell.GunStoreManager = gunStore;
         shell.BackButton = back;
+        window.BackButtons = [back];
+        window.FocusButtons = [unlock, gunTab, back];
+        window.CloseButtons = [back];
         shell.AdButton = ad;
         shell.UnlockButton = unlock;
-        shell.AdValueTMP = adValue;
-        shell.UnlockValueTMP = price;
-        shell.TitleTMP = title;
+        shell.AdValueLabel = adValue;
+        shell.UnlockPriceLabel = price;
+        shell.TitleLabel = title;
 
         back.OnClick.AddListener(shell.OnBackButtonPressed);
         shell.OnStoreCloseEvent.AddListener(() => shell.MenuState(false));
-        gunTab.OnClick.AddListener(shell.OnGunStoreButtonPressed);
-        outfitTab.OnClick.AddListener(shell.OnOutfitStoreButtonPressed);
+        gunTab.OnClick.AddListener(() => shell.OpenStore(false));
+        outfitTab.OnClick.AddListener(() => shell.OpenStore(true));
         unlock.OnClick.AddListener(shell.OnUnlockButtonPressed);
         shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.OnUnlockGunButtonPressed);
         shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.OnUnlockOutfitButtonPressed);
-        ad.OnClick.AddListener(shell.OnAdRequestButtonPressed);
+        ad.OnClick.AddListener(shell.OnAdRequestedEvent.Invoke);
         // OnAdRequestedEvent shows the store's rewarded advertisement, whose grant pays (AdsScene).
         links.ShopButton?.OnClick.AddListener(() => shell.MenuState(true));
         return new Result(shell, gunStore, outfitStore, notifications);
     }
 
     /// <summary>The back wall in the world, placed under the gunman whenever the store opens.</summary>
-    private static CanvasGroupStateSwitcher Wall(World world)
+    private static GroupFade Wall(World world)
     {
         var wall = world.CreateRect("StoreBackground").RectTransform!;
         var canvas = wall.GameObject.AddComponent<Canvas>();
@@ -141,7 +141,7 @@ public static class StoreScene
         wall.SizeDelta = new Vector2(WorldWallWidth / ArtKit.PixelsPerUnit, WorldWallHeight / ArtKit.PixelsPerUnit);
         Image(Stretch(world, "Wall", wall), StoreWallArt.Sprite(WorldWallWidth, WorldWallHeight), Color.White);
         var group = Group(wall, shown: false);
-        return wall.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = SwitchTime });
+        return new GroupFade(group, SwitchTime);
     }
 
     private static Button Tab(World world, RectTransform choice, string name, Vector2 position, Color32 face, Sprite icon, int iconScale, string text)

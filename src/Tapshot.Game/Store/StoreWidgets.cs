@@ -34,11 +34,11 @@ public static class StoreWidgets
     /// <summary>Spins tick on every flash and chime when the prize shows.</summary>
     public static void SpinSounds(StoreSection section)
     {
-        section.OnButtonFlashed.AddListener(_ => Audio(section)?.PlayOneShot(SoundName.SpinTick, randomPitch: true, SpinTickVolume));
-        section.OnItemRevealed.AddListener(() => Audio(section)?.PlayOneShot(SoundName.PrizeSting));
+        section.OnButtonFlashed.AddListener(_ => Audio(section).PlayOneShot(SoundName.SpinTick, randomPitch: true, SpinTickVolume));
+        section.OnItemRevealed.AddListener(() => Audio(section).PlayOneShot(SoundName.PrizeSting));
     }
 
-    private static AudioManager? Audio(Component owner) => owner.World.Services.Find<AudioManager>();
+    private static AudioManager Audio(Component owner) => owner.World.Services.Get<AudioManager>();
 
     /// <summary>A picture at the largest whole pixel scale that fits the box.</summary>
     public static Image FittedPicture(World world, string name, Transform parent, Sprite sprite, Vector2 box, Vector2 position)

@@ -108,7 +108,7 @@ public sealed class SwipeController : Component
             nextX += Step;
         }
         finalPosition = new Vector2(nextX, 0f);
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PageTurn);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.PageTurn);
         StartRoutine(Move());
     }
 

@@ -15,11 +15,9 @@ namespace Tapshot.Game.Store;
 public sealed class UnlockTip : Component
 {
     private readonly TextBuffer text = new();
-    private Tween? stateTwnr;
 
-    public required float MenuAnimationTime { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
-    public required Label TitleTMP { get; init; }
+    public required Window Window { get; init; }
+    public required Label TitleLabel { get; init; }
     public required Label UnlockTipTMP { get; init; }
     public required Label UnlockValuesTMP { get; init; }
     public required Image SliderFill { get; init; }
@@ -29,7 +27,7 @@ public sealed class UnlockTip : Component
     /// <summary>Filled by the caller with how the item is got, then shown by <see cref="Explain"/>.</summary>
     public TextBuffer How { get; } = new();
 
-    public bool IsOpen => CanvasGroup.Interactable;
+    public bool IsOpen => Window.Group.Interactable;
 
     public static readonly Vector2 TaskWithProgress = new(0f, 60f);
     public static readonly Vector2 TaskAlone = new(0f, -40f);
@@ -44,7 +42,7 @@ public sealed class UnlockTip : Component
     /// <summary>Opens the tip with <see cref="How"/> as written; no bar when <paramref name="counter"/> is None.</summary>
     public void Explain(string itemName, Color color, UnlockType counter, float current, float threshold)
     {
-        TitleTMP.Text = itemName;
+        TitleLabel.Text = itemName;
         How.ShowIn(UnlockTipTMP);
         var progress = counter != UnlockType.None;
         ProgressObj.SetActive(progress);
@@ -56,17 +54,6 @@ public sealed class UnlockTip : Component
             UnlockConditions.WriteProgress(text.Clear(), counter, current, threshold).ShowIn(UnlockValuesTMP);
         }
         Outline.Color = color;
-        MenuState(true);
+        Window.Show(true);
     }
-
-    public void MenuState(bool show)
-    {
-        CanvasGroup.Interactable = show;
-        CanvasGroup.BlocksRaycasts = show;
-        stateTwnr?.Complete();
-        stateTwnr = CanvasGroup.DoFade(show ? 1f : 0f, MenuAnimationTime);
-    }
-
-    /// <summary>The tip closes on any tap on it or its backdrop.</summary>
-    public void OnCloseButtonPressed() => MenuState(false);
 }

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Ui;
 using static Tapshot.Game.Store.StoreLayout;
 using static Tapshot.Game.Store.StoreWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -25,23 +26,29 @@ public static class UnlockTipScene
         var panelButton = Button(panel);
         Picture(world, "TipPadlock", panel, PadlockArt.Sprite, 6, Centre, new Vector2(-300f, 200f));
         var title = Label(world, "TipTitle", panel, "LOCKED", 42f, Palette.Yellow, Centre, new Vector2(560f, 60f), new Vector2(30f, 200f));
-        var task = Label(world, "TipTask", panel, "", 28f, Palette.White, Centre, new Vector2(700f, 160f), UnlockTip.TaskWithProgress);
+        var task = Label(world, "TipTask", panel, "", 28f, Palette.White, Centre, new Vector2(700f, 160f), UnlockTip.TaskWithProgress).AsReading();
         var progress = Rect(world, "TipProgressRow", panel, Centre, new Vector2(720f, 170f), new Vector2(0f, -140f));
         var fill = ProgressBar(world, "TipProgress", progress, new Vector2(100 * ArtKit.Pixel, 8 * ArtKit.Pixel), new Vector2(0f, 40f), Palette.Lime);
-        var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f));
+        var values = Label(world, "TipValues", progress, "", 28f, Palette.White, Centre, new Vector2(720f, 50f), new Vector2(0f, -40f)).AsReading();
+        // The tip closes on any tap on it or its backdrop, and on the back key.
+        var window = root.GameObject.AddComponent(new Window
+        {
+            Group = group, Tuning = WindowTuning.Fade(0.2f), FocusButtons = [panelButton], CloseButtons = [backdrop, panelButton],
+        });
+        Action close = () => window.Show(false);
+        window.Back = close;
         var tip = root.GameObject.AddComponent(new UnlockTip
         {
-            MenuAnimationTime = 0.2f,
-            CanvasGroup = group,
-            TitleTMP = title,
+            Window = window,
+            TitleLabel = title,
             UnlockTipTMP = task,
             UnlockValuesTMP = values,
             SliderFill = fill,
             ProgressObj = progress.GameObject,
             Outline = outline,
         });
-        backdrop.OnClick.AddListener(tip.OnCloseButtonPressed);
-        panelButton.OnClick.AddListener(tip.OnCloseButtonPressed);
+        backdrop.OnClick.AddListener(close);
+        panelButton.OnClick.AddListener(close);
         return tip;
     }
 }

@@ -25,13 +25,11 @@ public sealed class FocusRing : Component
     private object? shownPanel;
     // The panels under the open one, each with the button that had the focus when the next one opened over it.
     private readonly List<(object Panel, Button? Focus)> under = new();
-    private BackTarget? openPanel;
+    private Window? openPanel;
     private bool keyboardMode;
 
     public required NavigationInput Input { get; init; }
     public required BackKeyRouter Router { get; init; }
-    public required FocusPanel[] Panels { get; init; }
-
     /// <summary>Focused when no panel is open (the main menu's play button).</summary>
     public required Button[] BaseButtons { get; init; }
 
@@ -69,7 +67,7 @@ public sealed class FocusRing : Component
         ShowRing(keyboardMode && !keysTap && Focused != null);
     }
 
-    private void Apply(NavigationCommand command, BackTarget? panel)
+    private void Apply(NavigationCommand command, Window? panel)
     {
         Refocus(panel, force: false);
         // The same panel may show other buttons now (the store's choice, then a store): move among those.
@@ -96,9 +94,9 @@ public sealed class FocusRing : Component
     /// that is not an advertisement offer. While only offers are there (the close button still fading in),
     /// nothing is focused and the next frame looks again.
     /// </summary>
-    private void Refocus(BackTarget? panel, bool force)
+    private void Refocus(Window? panel, bool force)
     {
-        object current = panel == null ? BaseButtons : panel.Panel;
+        object current = panel == null ? BaseButtons : panel;
         var changed = !ReferenceEquals(current, shownPanel);
         openPanel = panel;
         if (!force && !changed && Focused != null && CanPress(Focused) && InPanel(Focused, panel)) return;
@@ -150,22 +148,14 @@ public sealed class FocusRing : Component
 
     private const int MaxTrail = 16;
 
-    private Button[] MainButtonsOf(BackTarget? panel)
-    {
-        if (panel == null) return BaseButtons;
-        foreach (var known in Panels)
-        {
-            if (known.Panel == panel.Panel) return known.MainButtons;
-        }
-        return [];
-    }
+    private Button[] MainButtonsOf(Window? panel) => panel == null ? BaseButtons : panel.FocusButtons;
 
     /// <summary>The pressable buttons of the topmost panel (of the whole screen when none is open), in reading order.</summary>
-    private void Gather(BackTarget? panel)
+    private void Gather(Window? panel)
     {
         candidates.Clear();
         found.Clear();
-        if (panel != null) panel.Panel.GameObject.GetComponentsInChildren(found);
+        if (panel != null) panel.Group.GameObject.GetComponentsInChildren(found);
         else
         {
             var roots = World.Roots;
@@ -249,12 +239,12 @@ public sealed class FocusRing : Component
         for (var i = 0; i < Corners.Length; i++) Corners[i].Position = corners[i];
     }
 
-    private static bool InPanel(Button button, BackTarget? panel)
+    private static bool InPanel(Button button, Window? panel)
     {
         if (panel == null) return true;
         for (var node = button.Transform; node != null; node = node.Parent)
         {
-            if (node == panel.Panel.Transform) return true;
+            if (node == panel.Group.Transform) return true;
         }
         return false;
     }

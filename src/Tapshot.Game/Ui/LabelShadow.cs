@@ -18,6 +18,7 @@ public sealed class LabelShadow : Component
             Shadow.CopyTextFrom(Source);
             copiedVersion = Source.TextVersion;
         }
+        Shadow.Reading = Source.Reading;
         var alpha = Source.Color.A;
         if (Shadow.Color.A != alpha) Shadow.Color = Shadow.Color.WithAlpha(alpha);
     }

@@ -87,6 +87,16 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>
+    /// Makes the label a text the player reads (a hint, a prompt, an explanation, a figure): it grows with the
+    /// player's text size within its rect, so the rect should hold the room the text may take.
+    /// </summary>
+    public static Label AsReading(this Label label)
+    {
+        label.Reading = true;
+        return label;
+    }
+
     /// <summary>A label over a darker copy of itself one pixel-art step lower, so it reads on any background.</summary>
     public static Label ShadowedLabel(World world, string name, Transform parent, string text, float fontSize, Color color, Color shadow,
         Vector2 anchor, Vector2 size, Vector2 position, TextAlign align = TextAlign.Center)

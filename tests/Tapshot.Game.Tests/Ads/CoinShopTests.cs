@@ -27,7 +27,7 @@ public sealed class CoinShopTests
         var saved = ads.SavedGame();
         Assert.Equal((70 + coins, false), ((int)saved["Money"]!, (bool)saved["ShowAds"]!));
         Assert.Equal((70 + coins).ToString(), ads.Game.Get<HUDManager>().MoneyTMP.Text);
-        Assert.Equal((70 + coins).ToString(), ads.Shop.MoneyTMP.Text);
+        Assert.Equal((70 + coins).ToString(), ads.Shop.BalanceLabel.Text);
     }
 
     [Fact]
@@ -38,17 +38,17 @@ public sealed class CoinShopTests
         ads.Meta.Money = 120;
         ads.Meta.EarnedMoney = 0;
         Assert.True(ads.Game.Press(AdsScene.CoinShopButtonName));
-        Assert.True(ads.Shop.MenuCG.Interactable);
-        Assert.Equal("120", ads.Shop.MoneyTMP.Text);
+        Assert.True(ads.Shop.Window.Group.Interactable);
+        Assert.Equal("120", ads.Shop.BalanceLabel.Text);
 
         var dialog = ads.Find<SandboxPurchaseDialog>("SandboxPurchase");
         Assert.True(ads.Game.Press(AdsCoinShopScene.PackButtonName(3)));
-        Assert.Equal(("25000 COINS", "$2.99"), (dialog.TitleTMP.Text, dialog.PriceTMP.Text));
+        Assert.Equal(("25000 COINS", "$2.99"), (dialog.TitleLabel.Text, dialog.PriceLabel.Text));
         Assert.True(ads.Game.Press(SandboxPurchaseDialog.CancelButtonName));
         ads.Game.Press(AdsCoinShopScene.PackButtonName(3));
         ads.Game.Back(); // declines the confirmation, leaves the shop open
         Assert.Null(dialog.Confirmation);
-        Assert.True(ads.Shop.MenuCG.Interactable);
+        Assert.True(ads.Shop.Window.Group.Interactable);
         Assert.Equal((120, true), (ads.Meta.Money, ads.Meta.ShowAds));
 
         ads.Game.Press(AdsCoinShopScene.PackButtonName(3));
@@ -57,7 +57,7 @@ public sealed class CoinShopTests
         Assert.Equal("25120", ads.Game.Get<HUDManager>().MoneyTMP.Text);
 
         ads.Game.Back();
-        Assert.False(ads.Shop.MenuCG.Interactable);
+        Assert.False(ads.Shop.Window.Group.Interactable);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class CoinShopTests
             for (var i = 0; i < (int)(seconds * 60); i++)
             {
                 ads.Game.AdvanceFrames(1);
-                peak = MathF.Max(peak, shop.ButtonRT.LocalScale.X);
+                peak = MathF.Max(peak, shop.HighlightedPack.LocalScale.X);
             }
             return peak;
         }

@@ -126,7 +126,7 @@ public sealed class OfferWaitingTests
             default:
                 var boxes = ads.Single<LootBoxesManager>();
                 boxes.MenuState(true);
-                boxes.AdButtonCGSS.MenuState(true, 0f);
+                boxes.AdButtonFade.Show(true, 0f);
                 ads.Game.Advance(0.5f);
                 return (ads.Find<MobAdsRewarded>("RewardedLootBox"), LootBoxScene.AdButtonName);
         }

@@ -19,7 +19,7 @@ public sealed class RewardedAdTests
         ads.Game.AdvanceFrames(1);
         var menu = ads.Find<GameOverMenuManager>("GameOverMenu");
         menu.MenuState(true);
-        menu.AdButtonCGSS.MenuState(true, 0f);
+        menu.AdButtonFade.Show(true, 0f);
         if (failureChance > 0f) ads.Game.Advance(3f);
         var money = ads.Meta.Money;
         var cover = ads.GameOverAd.GetComponent<AdOfferCover>()!;
@@ -97,17 +97,17 @@ public sealed class RewardedAdTests
         director.GameOver();
         ads.Game.Advance(director.GameSettings.GameOverDelay + 0.5f);
         var offer = ads.Find<ContinuePlayManager>("ContinueOffer");
-        Assert.True(offer.MenuCG.Interactable);
+        Assert.True(offer.Window.Group.Interactable);
 
         Assert.True(ads.Game.Press(GameOverScene.ContinueButtonName));
         var held = ads.World.Time.Time;
         ads.Game.Advance(offer.TimerDuration + 1f);
         Assert.Equal(held, ads.World.Time.Time);
-        Assert.True(offer.MenuCG.Interactable); // the countdown waited
+        Assert.True(offer.Window.Group.Interactable); // the countdown waited
 
         ads.Game.Advance(WatchTime - offer.TimerDuration);
-        Assert.False(offer.MenuCG.Interactable); // closed by the granted continue, not by the countdown:
-        Assert.False(ads.Find<GameOverMenuManager>("GameOverMenu").AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(offer.Window.Group.Interactable); // closed by the granted continue, not by the countdown:
+        Assert.False(ads.Find<GameOverMenuManager>("GameOverMenu").AdButtonFade.Group.Interactable);
         ads.Game.Press(HouseAdScreen.CloseButtonName);
         ads.Game.Advance(0.5f);
         Assert.True(ads.World.Time.Time > held);

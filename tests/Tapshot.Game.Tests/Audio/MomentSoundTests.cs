@@ -3,6 +3,7 @@ using Tapshot.Game.Audio;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
@@ -58,7 +59,7 @@ public sealed class MomentSoundTests
         round.WaitLive();
     }
 
-    private static BossDownBanner Banner(RoundGame round) => round.Director.BlacklistManager!.BossDownBanner!;
+    private static BossDownBanner Banner(RoundGame round) => round.Director.Parts().BlacklistManager.BossDownBanner!;
 
     private static void DownTheBoss(RoundGame round)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat;
 using Tapshot.Game.Combat.Cameras;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Pools;
 using Tapshot.Game.Combat;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.Combat.Player;
@@ -74,7 +75,7 @@ internal sealed class Fight : IDisposable
     public ShellManager Fire(Vector2 from, Vector2 aimAt, Transform target, bool successfulClick, Side side, int damage = 1, int critChance = 0, bool isLeftSided = false, bool pooled = false)
     {
         var prefab = Player.WeaponManager.WeaponMeta!.ShellPrefab!;
-        var obj = pooled ? Tapshot.Game.Combat.Effects.EffectPool.Of(World).Spawn(prefab, null, from) : World.Instantiate(prefab);
+        var obj = pooled ? EffectPool.Of(World).Spawn(prefab, null, from) : World.Instantiate(prefab);
         obj.Transform.Position = from;
         var shell = obj.GetComponent<ShellManager>()!;
         shell.Init(target, Vector2.Normalize(aimAt - from), side, 20f, successfulClick, damage, critChance, isLeftSided);

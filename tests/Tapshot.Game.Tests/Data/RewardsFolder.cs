@@ -4,6 +4,7 @@ using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Data;
 
@@ -40,7 +41,7 @@ public sealed class RewardsFolder : IDisposable
     public Director Director => Game.Get<Director>();
     public GameMeta Meta => Director.GameMeta;
     public BlacklistMeta ContractState => Director.BlacklistMeta;
-    public BlacklistManager Blacklist => Game.Get<GameDirector>().BlacklistManager!;
+    public BlacklistManager Blacklist => Game.Get<GameParts>().BlacklistManager;
 
     public static T Find<T>(HeadlessGame game) where T : Component
     {

@@ -57,7 +57,7 @@ public sealed class GiftTests : IDisposable
         var notice = gifts.Notice!;
         Assert.True(notice.IsShown);
         Assert.Equal(GiftsManager.NotReadyPrefix + "00:00:03", notice.Text.Text);
-        Assert.False(gifts.MenuCG.Interactable);
+        Assert.False(gifts.Window.Group.Interactable);
 
         game.Advance(1.02f);
         Assert.Equal("00:00:02", gifts.TimerTMP.Text);
@@ -108,11 +108,11 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(gifts.GiftTime, Meta.TimeForGift);
         game.Advance(LootBoxPrize.OpenDelay + 0.05f);
         Assert.True(prize.IsShown);
-        Assert.Equal("+" + paid, prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+" + paid, prize.MoneyLabel.Text);
 
         Assert.True(game.Press(GiftScene.RewardButtonName));
         Assert.False(prize.IsShown);
-        Assert.False(gifts.MenuCG.Interactable);
+        Assert.False(gifts.Window.Group.Interactable);
         Assert.False(gifts.Interactable);
         Assert.Equal(GiftCountdownText.Format(gifts.GiftTime), gifts.TimerTMP.Text);
         game.Advance(1.02f);

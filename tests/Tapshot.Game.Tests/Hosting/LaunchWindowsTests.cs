@@ -3,6 +3,7 @@ using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
 
 namespace Tapshot.Game.Tests.Hosting;
@@ -10,7 +11,7 @@ namespace Tapshot.Game.Tests.Hosting;
 /// <summary>The headless start that closes what a launch opens, for tests whose subject lies behind it.</summary>
 public sealed class LaunchWindowsTests
 {
-    private static bool DailyRewardOpen(HeadlessGame game) => game.Get<GameDirector>().DailyRewardManager!.IsOpen;
+    private static bool DailyRewardOpen(HeadlessGame game) => game.Get<GameParts>().DailyRewardManager.IsOpen;
 
     [Fact]
     public void ClosingAtStartShowsWhatTheCloseButtonShows()

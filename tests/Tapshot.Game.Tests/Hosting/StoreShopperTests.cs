@@ -27,7 +27,7 @@ public class StoreShopperTests
         Assert.True(shopper.Purchases >= 2);
         Assert.Equal(owned + shopper.Purchases, Owned(director));
         Assert.All(OpenPrices(director), price => Assert.True(meta.Money < price));
-        Assert.False(director.StoreManager!.IsPanelOpen);
+        Assert.False(director.Parts().StoreManager.IsPanelOpen);
         Assert.NotNull(game.World.Ui.Pressable(MainMenuScene.PlayButtonName));
         // Nothing left it can pay: the next frames are the bot's.
         Assert.False(shopper.Step());
@@ -44,7 +44,7 @@ public class StoreShopperTests
         var meta = game.World.Services.Get<Director>().GameMeta;
         var director = game.World.Services.Get<GameDirector>();
         // Handed over as the daily reward hands its gun over: owned, shown owned, in hand.
-        if (inHand != GunName.USP) Assert.NotNull(Tapshot.Game.LootBoxes.RewardGuns.Give(director.GunStoreManager, GunSectionType.DailyReward, inHand));
+        if (inHand != GunName.USP) Assert.NotNull(Tapshot.Game.LootBoxes.RewardGuns.Give(director.Parts().GunStoreManager, GunSectionType.DailyReward, inHand));
         Assert.Equal(inHand, meta.ChoosedGun);
         // One starter spin and nothing more.
         meta.Money = StoreGunSections.Pages[0].Price;
@@ -57,7 +57,7 @@ public class StoreShopperTests
         Assert.Equal(1, shopper.Purchases);
         Assert.Equal(keepsItsGun, meta.ChoosedGun == inHand);
         Assert.True(GunStrength.Of(director.WeaponMetas.Single(w => w.GunID == meta.ChoosedGun)) >= strongest);
-        Assert.False(director.StoreManager!.IsPanelOpen);
+        Assert.False(director.Parts().StoreManager.IsPanelOpen);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class StoreShopperTests
 
     /// <summary>Prices of the store pages open to this save with something left to win.</summary>
     private static int[] OpenPrices(GameDirector director) =>
-        director.GunStoreManager!.GunSections.Cast<StoreSection>().Concat(director.OutfitStoreManager!.OutfitSections)
+        director.Parts().GunStoreManager.GunSections.Cast<StoreSection>().Concat(director.Parts().OutfitStoreManager.OutfitSections)
             .Where(s => s.HasUnlockButton && s.RandomUnlockPrice > 0 && !s.CheckSectionIsLocked() && !AllOwned(director, s))
             .Select(s => s.RandomUnlockPrice).Order().ToArray();
 

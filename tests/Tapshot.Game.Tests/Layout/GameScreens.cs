@@ -22,6 +22,12 @@ internal static class GameScreens
             p.Press("PlayButton");
             Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
         },
+        ["paused"] = p =>
+        {
+            p.Press("PlayButton");
+            Assert.True(p.Game.AdvanceUntil(() => p.Director.GameState == GameState.Action, 10f));
+            p.Game.Back();
+        },
         ["game over with the continue offer"] = p => p.Die(),
         ["game over after the offer"] = p =>
         {

@@ -102,6 +102,10 @@ internal static class LayoutChecker
         return found;
     }
 
+    /// <summary>One line per text that is not wholly on the screen.</summary>
+    public static IEnumerable<string> OffScreen(IReadOnlyList<Item> items) =>
+        items.Where(i => i.IsText && !i.Box.Inside(screen)).Select(i => $"\"{i.Name}\" {i.Box} leaves the screen");
+
     // A plate drawn between the two that holds the later one hides the earlier one where they meet.
     public static bool Covered(IReadOnlyList<Item> items, Item a, Item b)
     {

@@ -14,8 +14,9 @@ using Xunit.Abstractions;
 namespace Tapshot.Game.Tests.Layout;
 
 /// <summary>
-/// Every screen of the game opened as a player opens it, with its fades done: no text may sit on another
-/// text or hang over the edge of a picture. The failure lists each overlap with both boxes.
+/// Every screen of the game opened as a player opens it, with its fades done, at the default and the
+/// largest text size: no text may sit on another text, hang over the edge of a picture or leave the
+/// screen. The failure lists each overlap with both boxes.
 /// </summary>
 public sealed class LayoutTests(ITestOutputHelper output)
 {
@@ -34,32 +35,50 @@ public sealed class LayoutTests(ITestOutputHelper output)
     private static bool IsRoomFurniture(string texture) => texture.StartsWith("door", StringComparison.Ordinal) ||
         texture.StartsWith("slab", StringComparison.Ordinal) || texture.StartsWith("platform", StringComparison.Ordinal);
 
-    public static readonly TheoryData<string> Screens = new(GameScreens.Steps.Keys);
+    public static readonly TheoryData<int> Sizes = new(TextSizes.Default, TextSizes.Largest);
 
-    [Fact]
-    public void TheFirstLaunchDailyRewardShowsItsCellsClear()
+    public static readonly TheoryData<string, int> Screens = ScreensAtEachSize();
+
+    private static TheoryData<string, int> ScreensAtEachSize()
     {
-        using var panels = new PanelGame(firstLaunch: true);
-        AssertClear(panels, "first-launch daily reward");
+        var data = new TheoryData<string, int>();
+        foreach (var screen in GameScreens.Steps.Keys)
+        {
+            data.Add(screen, TextSizes.Default);
+            data.Add(screen, TextSizes.Largest);
+        }
+        return data;
     }
 
-    [Fact]
-    public void TheDailyRewardAfterDoubleItShowsItsCellsClear()
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheFirstLaunchDailyRewardShowsItsCellsClear(int textSize)
     {
         using var panels = new PanelGame(firstLaunch: true);
+        panels.Game.Settings.TextSize = textSize;
+        AssertClear(panels, $"first-launch daily reward at {textSize}%");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheDailyRewardAfterDoubleItShowsItsCellsClear(int textSize)
+    {
+        using var panels = new PanelGame(firstLaunch: true);
+        panels.Game.Settings.TextSize = textSize;
         SandboxAds.LoadAll(panels.Game);
         panels.Press(DailyRewardScene.AdButtonName);
         SandboxAds.WatchToTheEnd(panels.Game);
-        AssertClear(panels, "daily reward after DOUBLE IT");
+        AssertClear(panels, $"daily reward after DOUBLE IT at {textSize}%");
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void NoTextOverlapsAnotherOrHangsOverAPicture(string screen)
+    public void NoTextOverlapsAnotherOrHangsOverAPicture(string screen, int textSize)
     {
         using var panels = new PanelGame();
+        panels.Game.Settings.TextSize = textSize;
         GameScreens.Steps[screen](panels);
-        AssertClear(panels, screen);
+        AssertClear(panels, $"{screen} at {textSize}%");
     }
 
     [Theory]
@@ -130,6 +149,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
         AssertReadableInTheSmallestWindow(panels, screen);
         var items = LayoutChecker.Read(panels.Game.DrawList, IsRoomFurniture);
         var overlaps = LayoutChecker.Overlaps(items, IsDesigned);
+        overlaps.AddRange(LayoutChecker.OffScreen(items));
         foreach (var line in overlaps) output.WriteLine(line);
         Assert.True(overlaps.Count == 0, screen + ":\n" + string.Join("\n", overlaps));
     }

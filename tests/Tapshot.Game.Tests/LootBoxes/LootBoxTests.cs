@@ -84,7 +84,7 @@ public sealed class LootBoxTests : IDisposable
         Assert.Equal(money + 75, Meta.Money);
         Assert.Equal(earned + 75, Meta.EarnedMoney);
         Assert.True(prize.IsShown);
-        Assert.Equal("+75", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+75", prize.MoneyLabel.Text);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class LootBoxTests : IDisposable
 
         game.Advance(1f);
         boxes.OnPrizeButtonPressed();
-        Assert.True(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(boxes.PrizeButtonFade.Group.Interactable);
 
         Assert.True(game.AdvanceUntil(() => !boxes.GameStarted, 10f));
         game.Advance(LootBoxesManager.CollectDelay - 0.2f);
@@ -158,13 +158,13 @@ public sealed class LootBoxTests : IDisposable
         game.Advance(0.3f);
         boxes.OnPrizeButtonPressed();
         Assert.False(prize.IsShown);
-        Assert.False(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);
-        Assert.True(boxes.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(boxes.PrizeButtonFade.Group.Interactable);
+        Assert.True(boxes.AdButtonFade.Group.Interactable);
         game.Advance(boxes.ButtonsFadeTime + 0.05f);
-        Assert.Equal(1f, boxes.AdButtonCGSS.CanvasGroup.Alpha);
-        Assert.Equal(0f, boxes.CloseButtonCGSS.CanvasGroup.Alpha);
+        Assert.Equal(1f, boxes.AdButtonFade.Group.Alpha);
+        Assert.Equal(0f, boxes.CloseButtonFade.Group.Alpha);
         game.Advance(boxes.CloseButtonFadeDelay);
-        Assert.Equal(1f, boxes.CloseButtonCGSS.CanvasGroup.Alpha);
+        Assert.Equal(1f, boxes.CloseButtonFade.Group.Alpha);
 
         Assert.True(boxes.CanChangeState);
         boxes.MenuState(false);

@@ -3,6 +3,7 @@ using Tapshot.Game.Ads;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
@@ -24,7 +25,7 @@ public sealed class BackKeyTests
         ["contract"] = new(g => g.Press(RewardsScene.ContractButtonName), g =>
         {
             Assert.False(g.Contract.IsOpen);
-            Assert.True(g.MainMenu.MainMenuCG.Interactable);
+            Assert.True(g.MainMenu.Window.Group.Interactable);
         }),
         ["store choice"] = new(g => g.Press("ShopButton"), g => Assert.False(g.Store.IsPanelOpen)),
         ["store page"] = new(g => g.OpenGunStore(), g => Assert.Equal((true, false), (g.Store.IsPanelOpen, g.Store.IsStoresOpen))),
@@ -39,7 +40,7 @@ public sealed class BackKeyTests
             g.Press(StoreScene.OutfitTabName);
             g.Store.OutfitStoreManager.UnlockTip.SetText(UnlockType.FireBullets, Color.White, 1f, 300f);
         }, g => Assert.Equal((false, true), (g.Store.OutfitStoreManager.UnlockTip.IsOpen, g.Store.IsStoresOpen))),
-        ["coin shop"] = new(g => g.Press(AdsScene.CoinShopButtonName), g => Assert.False(g.Shop.MenuCG.Interactable)),
+        ["coin shop"] = new(g => g.Press(AdsScene.CoinShopButtonName), g => Assert.False(g.Shop.Window.Group.Interactable)),
         ["purchase confirmation over the coin shop"] = new(g =>
         {
             g.Press(AdsScene.CoinShopButtonName);
@@ -47,12 +48,12 @@ public sealed class BackKeyTests
         }, g =>
         {
             Assert.Null(g.Dialog.Confirmation);
-            Assert.True(g.Shop.MenuCG.Interactable);
+            Assert.True(g.Shop.Window.Group.Interactable);
             Assert.Equal((5000, true), (g.Meta.Money, g.Meta.ShowAds));
         }),
         ["gift menu before the gift"] = new(g => g.OpenGift(), g =>
         {
-            Assert.False(g.Gifts.MenuCG.Interactable);
+            Assert.False(g.Gifts.Window.Group.Interactable);
             Assert.Equal((true, true, 5000), (g.Gifts.GiftTimer <= 0, g.Gifts.GiftButton.Interactable, g.Meta.Money));
         }),
         ["gift menu after the gift"] = new(g =>
@@ -62,7 +63,7 @@ public sealed class BackKeyTests
             g.Game.Advance(0.5f);
         }, g =>
         {
-            Assert.False(g.Gifts.MenuCG.Interactable);
+            Assert.False(g.Gifts.Window.Group.Interactable);
             Assert.False(g.Gifts.Interactable);
             Assert.Equal(g.Gifts.GiftTime, g.Gifts.GiftTimer);
         }),
@@ -73,7 +74,7 @@ public sealed class BackKeyTests
             g.Press(GiftScene.RewardButtonName);
         }, g =>
         {
-            Assert.False(g.Gifts.MenuCG.Interactable);
+            Assert.False(g.Gifts.Window.Group.Interactable);
             Assert.Equal(g.Gifts.GiftTime, g.Gifts.GiftTimer);
         }),
     };
@@ -90,8 +91,8 @@ public sealed class BackKeyTests
         ["loot boxes just stopped"] = new(g => g.SpinToTheStop(), g =>
         {
             Assert.True(g.LootBoxes.IsOpen);
-            Assert.True(g.LootBoxes.PrizeButtonCGSS.CanvasGroup.Interactable);
-            Assert.False(g.LootBoxes.CloseButtonCGSS.CanvasGroup.Interactable);
+            Assert.True(g.LootBoxes.PrizeButtonFade.Group.Interactable);
+            Assert.False(g.LootBoxes.CloseButtonFade.Group.Interactable);
         }),
         ["game over before restart shows"] = new(g =>
         {
@@ -128,7 +129,7 @@ public sealed class BackKeyTests
         game.Game.Advance(1f);
         test.AfterBack(game);
         // Nothing is left hidden behind a window that closed: the main menu is back on show.
-        Assert.Equal(1f, game.MainMenu.MainMenuCG.Alpha);
+        Assert.Equal(1f, game.MainMenu.Window.Group.Alpha);
         Assert.Empty(RewardsFolder.Errors(game.Game));
     }
 
@@ -157,8 +158,8 @@ public sealed class BackKeyTests
         game.Game.Advance(Tapshot.Game.LootBoxes.LootBoxesManager.CollectDelay + 0.1f);
 
         game.Game.Back();
-        Assert.False(boxes.PrizeButtonCGSS.CanvasGroup.Interactable);
-        Assert.True(boxes.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(boxes.PrizeButtonFade.Group.Interactable);
+        Assert.True(boxes.AdButtonFade.Group.Interactable);
         game.Game.Back(); // the close button is still on its way in
         Assert.True(boxes.IsOpen);
 
@@ -179,22 +180,22 @@ public sealed class BackKeyTests
         game.Game.Back();
         Assert.False(game.Continue.IsShown);
         Assert.True(game.GameOver.IsShown);
-        Assert.True(game.Game.AdvanceUntil(() => game.GameOver.RestartButtonCGSS.CanvasGroup.Alpha > 0f, game.GameOver.ShowRestartButtonDelay + 0.2f));
+        Assert.True(game.Game.AdvanceUntil(() => game.GameOver.RestartButtonFade.Group.Alpha > 0f, game.GameOver.ShowRestartButtonDelay + 0.2f));
 
         game.Game.Back();
         Assert.False(game.GameOver.IsShown);
         Assert.Equal(GameState.Idle, game.Director.GameState);
-        Assert.True(game.MainMenu.MainMenuCG.Interactable);
+        Assert.True(game.MainMenu.Window.Group.Interactable);
     }
 
     [Fact]
     public void WithTwoWindowsOpenAtStartUpOnePressClosesOnlyTheOneOnTop()
     {
         using var folder = new RewardsFolder();
-        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount);
+        folder.Play(RewardsFolder.T0, director => director.BlacklistMeta.BossesKilled = folder.Game.Get<GameParts>().BlacklistManager.BossesCount);
         using var game = folder.Launch(RewardsFolder.T0.AddDays(1).AddHours(1));
-        var daily = game.Get<GameDirector>().DailyRewardManager!;
-        var contract = game.Get<GameDirector>().BlacklistManager!;
+        var daily = game.Get<GameParts>().DailyRewardManager;
+        var contract = game.Get<GameParts>().BlacklistManager;
         Assert.True(daily.IsOpen && contract.IsOpen);
 
         game.Back();
@@ -213,7 +214,7 @@ public sealed class BackKeyTests
 
         game.Game.Back();
         Assert.True(game.NoPanelOpen);
-        Assert.Equal((GameState.Idle, true), (game.Director.GameState, game.MainMenu.MainMenuCG.Interactable));
+        Assert.Equal((GameState.Idle, true), (game.Director.GameState, game.MainMenu.Window.Group.Interactable));
 
         game.Press(MainMenuScene.PlayButtonName);
         Assert.True(game.Game.AdvanceUntil(() => game.Director.GameState == GameState.Action, 10f));
@@ -222,7 +223,7 @@ public sealed class BackKeyTests
         game.Game.AdvanceFrames(2);
         Assert.True(RewardsFolder.Find<Tapshot.Game.Menus.PauseMenu>(game.Game).IsShown);
         Assert.Equal((GameState.Action, clicks), (game.Director.GameState, game.Director.ClicksLeft));
-        Assert.False(game.MainMenu.MainMenuCG.Interactable);
+        Assert.False(game.MainMenu.Window.Group.Interactable);
         Assert.False(game.Game.World.Platform.App.HasQuit);
     }
 }

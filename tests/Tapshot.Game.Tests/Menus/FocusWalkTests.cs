@@ -90,7 +90,7 @@ public sealed class FocusWalkTests
         Assert.Equal(LootBoxScene.CloseButtonName, ring.Focused!.Name);
         game.Navigate(Confirm);
         game.Advance(0.5f);
-        Assert.False(panels.LootBoxes.CanvasGroup.Interactable);
+        Assert.False(panels.LootBoxes.Window.Group.Interactable);
     }
 
     [Fact]

@@ -44,24 +44,24 @@ public sealed class GameOverTests
         Assert.True(offer.IsShown);
         Assert.True(offer.IsCountingDown);
         Assert.Equal("120", gameOver.BestScoreText.Text);
-        Assert.False(gameOver.RunCGSS.CanvasGroup.Interactable); // "GAME OVER" and the scores wait under the offer
-        Assert.Equal(ContinuePlayManager.OfferText, offer.OfferTMP.Text);
-        Assert.Equal(((int)offer.TimerDuration).ToString(), offer.SecondsTMP.Text);
+        Assert.False(gameOver.RunFade.Group.Interactable); // "GAME OVER" and the scores wait under the offer
+        Assert.Equal(ContinuePlayManager.OfferText, offer.OfferLabel.Text);
+        Assert.Equal(((int)offer.TimerDuration).ToString(), offer.SecondsLabel.Text);
         round.Game.Advance(1.2f);
-        Assert.Equal(((int)offer.TimerDuration - 1).ToString(), offer.SecondsTMP.Text);
+        Assert.Equal(((int)offer.TimerDuration - 1).ToString(), offer.SecondsLabel.Text);
         Assert.Equal(0f, hud.ScoreContainer.Alpha);
         Assert.Equal(0f, hud.MoneyContainer.Alpha);
 
         Assert.True(round.Game.Press(GameOverScene.NoButtonName));
         Assert.False(offer.IsShown);
         Assert.False(offer.IsCountingDown);
-        Assert.True(gameOver.RunCGSS.CanvasGroup.Interactable);
+        Assert.True(gameOver.RunFade.Group.Interactable);
         round.Game.Advance(gameOver.ShowRestartButtonDelay + 0.05f);
-        Assert.True(gameOver.RestartButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(gameOver.RestartButtonFade.Group.Interactable);
         Assert.True(gameOver.RestartTextAnimation!.IsAnimating);
-        Assert.False(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(gameOver.AdButtonFade.Group.Interactable);
         round.Game.Advance(gameOver.ShowAdButtonDelay - gameOver.ShowRestartButtonDelay);
-        Assert.True(gameOver.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.True(gameOver.AdButtonFade.Group.Interactable);
         Assert.Equal(1f, hud.MoneyContainer.Alpha);
         Assert.Equal(GameState.Shooting, round.Director.GameState);
     }
@@ -88,7 +88,7 @@ public sealed class GameOverTests
             Assert.Null(ads.Showing);
         }
         Assert.Equal(GameState.Idle, round.Director.GameState);
-        Assert.True(round.Director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(round.Director.MainMenuManager.Window.Group.Interactable);
     }
 
     [Fact]
@@ -199,8 +199,8 @@ public sealed class GameOverTests
             return !offer.IsShown;
         }, offer.TimerDuration + 0.2f));
         Assert.Equal(0f, offer.ProgressBar.FillAmount);
-        Assert.True(round.WaitFor(() => gameOver.RestartButtonCGSS.CanvasGroup.Interactable, gameOver.ShowRestartButtonDelay + 0.1f));
-        Assert.True(round.WaitFor(() => gameOver.AdButtonCGSS.CanvasGroup.Interactable, gameOver.ShowAdButtonDelay + 0.1f));
+        Assert.True(round.WaitFor(() => gameOver.RestartButtonFade.Group.Interactable, gameOver.ShowRestartButtonDelay + 0.1f));
+        Assert.True(round.WaitFor(() => gameOver.AdButtonFade.Group.Interactable, gameOver.ShowAdButtonDelay + 0.1f));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class GameOverTests
         Assert.Equal(1, round.Director.ClicksLeft);
         Assert.False(round.Director.GameOverMenuManager.IsShown);
         round.Game.Advance(2f);
-        Assert.False(round.Director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable);
+        Assert.False(round.Director.GameOverMenuManager.AdButtonFade.Group.Interactable);
 
         // The enemy that killed him fires again, and the second death gets the offer again.
         round.MissAll();
@@ -241,11 +241,11 @@ public sealed class GameOverTests
         AdsGame.Find<Button>(round.Game.World, GameOverScene.RestartButtonName).OnClick.AddListener(() => restarts++);
         round.Game.Advance(0.5f);
         Assert.True(cover.IsWaiting);
-        Assert.Equal(ContinuePlayManager.NotReadyText, offer.OfferTMP.Text);
+        Assert.Equal(ContinuePlayManager.NotReadyText, offer.OfferLabel.Text);
         var health = round.Director.PlayerHealth;
 
         Assert.False(round.Game.Press(GameOverScene.ContinueButtonName));
-        var centre = offer.MenuCG.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
+        var centre = offer.Window.Group.Transform.Find("ContinueCard")!.Find(GameOverScene.ContinueButtonName)!.GameObject.RectTransform!.WorldCenter;
         round.Game.Tap(centre.X / CameraSnapshot.ScreenWidth, 1f - centre.Y / CameraSnapshot.ScreenHeight);
         round.Game.AdvanceFrames(1);
 
@@ -323,7 +323,7 @@ public sealed class GameOverTests
         Assert.Same(colours, director.RoomsManager.RoomColors);
         Assert.Equal(1, director.RoomNumber);
         Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
-        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(director.MainMenuManager.Window.Group.Interactable);
         Assert.Equal("Best: 10", director.MainMenuManager.BestScoreText.Text);
 
         round.Play();

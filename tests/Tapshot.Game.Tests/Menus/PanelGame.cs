@@ -55,16 +55,16 @@ internal sealed class PanelGame : IDisposable
     public GameOverMenuManager GameOver => Director.GameOverMenuManager;
     public ContinuePlayManager Continue => Director.ContinuePlayManager;
     public SettingsManager Settings => RewardsFolder.Find<SettingsManager>(Game);
-    public StoreManager Store => Director.StoreManager!;
-    public BlacklistManager Contract => Director.BlacklistManager!;
+    public StoreManager Store => Director.Parts().StoreManager;
+    public BlacklistManager Contract => Director.Parts().BlacklistManager;
     public LootBoxesManager LootBoxes => Contract.LootBoxesManager;
-    public DailyRewardManager Daily => Director.DailyRewardManager!;
-    public GiftsManager Gifts => Director.GiftsManager!;
+    public DailyRewardManager Daily => Director.Parts().DailyRewardManager;
+    public GiftsManager Gifts => Director.Parts().GiftsManager;
     public DonateShop Shop => RewardsFolder.Find<DonateShop>(Game);
     public SandboxPurchaseDialog Dialog => RewardsFolder.Find<SandboxPurchaseDialog>(Game);
     public HouseAdScreen AdScreen => RewardsFolder.Find<HouseAdScreen>(Game);
 
-    public bool NoPanelOpen => Router.Targets.All(t => !t.IsOpen);
+    public bool NoPanelOpen => Router.Topmost() == null;
 
     public void Press(string name) => Assert.True(Game.Press(name), "could not press " + name);
 
@@ -85,7 +85,7 @@ internal sealed class PanelGame : IDisposable
     public void FinishContract()
     {
         Contract.BlacklistMeta.BossesKilled = Contract.BossesCount;
-        Contract.CheckBossesSate();
+        Contract.ShowListProgress();
         Game.Advance(0.4f);
     }
 

@@ -56,7 +56,7 @@ public sealed class ReusedWindowTests : IDisposable
     [InlineData(2, new[] { "00:00:02", "00:00:01", Game.Gifts.GiftsManager.ReadyText })]
     public void TheGiftCountdownReadsRightSecondBySecond(int seconds, string[] texts)
     {
-        var gifts = Director.GiftsManager!;
+        var gifts = Director.Parts().GiftsManager;
         Meta.TimeForGift = seconds;
         gifts.Init();
         foreach (var text in texts)
@@ -69,7 +69,7 @@ public sealed class ReusedWindowTests : IDisposable
     [Fact]
     public void ThePrizeWindowShowsTheNewPrizeEachTime()
     {
-        var prize = Director.BlacklistManager!.LootBoxesManager.LootBoxPrize;
+        var prize = Director.Parts().BlacklistManager.LootBoxesManager.LootBoxPrize;
         void Show(Action setUp)
         {
             setUp();
@@ -83,17 +83,17 @@ public sealed class ReusedWindowTests : IDisposable
         }
 
         Show(() => prize.SetUpPrize(1500, false));
-        Assert.Equal("+1500", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+1500", prize.MoneyLabel.Text);
         Assert.False(prize.ShowsWeapon);
         Close();
         Show(() => prize.SetUpPrize(Director.WeaponMetas[0].Sprite));
         Assert.True(prize.ShowsWeapon);
-        Assert.False(prize.MoneyPrizeTMP.GameObject.ActiveInHierarchy);
+        Assert.False(prize.MoneyLabel.GameObject.ActiveInHierarchy);
         Close();
         Show(() => prize.SetUpPrize(7, false));
-        Assert.Equal("+7", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+7", prize.MoneyLabel.Text);
         Assert.False(prize.ShowsWeapon);
-        Assert.True(prize.MoneyPrizeTMP.GameObject.ActiveInHierarchy);
+        Assert.True(prize.MoneyLabel.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class ReusedWindowTests : IDisposable
     [Fact]
     public void TheBossDownBannerTellsWhereEachContractStands()
     {
-        var banner = Director.BlacklistManager!.BossDownBanner!;
+        var banner = Director.Parts().BlacklistManager.BossDownBanner!;
         banner.Show("BOB", 3, 1, 4);
         Assert.Equal(("BOB", "CONTRACT NO. 3: 1 / 4"), (banner.BossNameTMP.Text, banner.ProgressTMP.Text));
         banner.Show("ANN", 3, 4, 4);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Ads;
 using Tapshot.Game.Combat.Effects;

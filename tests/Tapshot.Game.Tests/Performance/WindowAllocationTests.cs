@@ -105,14 +105,14 @@ public class WindowAllocationTests
         switch (window)
         {
             case "daily reward":
-                var daily = director.DailyRewardManager!;
+                var daily = director.Parts().DailyRewardManager;
                 return
                 [
                     new("open", () => { daily.MenuState(true); Frame(); }, 1.5f),
                     new("close", () => Press(DailyRewardScene.CloseButtonName), 1.5f),
                 ];
             case "gift":
-                var gifts = director.GiftsManager!;
+                var gifts = director.Parts().GiftsManager;
                 // Ready at once, and ready again a second after each gift.
                 gifts.GiftTime = 1;
                 game.World.Services.Get<Director>().GameMeta.TimeForGift = 0;
@@ -130,7 +130,7 @@ public class WindowAllocationTests
                     new("close", () => Press(ContractScene.BackButtonName), 1.5f),
                 ];
             case "loot box":
-                var boxes = director.BlacklistManager!.LootBoxesManager;
+                var boxes = director.Parts().BlacklistManager.LootBoxesManager;
                 return
                 [
                     new("open and spin", () => { boxes.PrepareSpinning(false); Frame(); }, boxes.SpinTime + LootBoxesManager.CollectDelay + 2f),
@@ -161,17 +161,17 @@ public class WindowAllocationTests
             case "store":
                 return
                 [
-                    new("open", () => { director.StoreManager!.MenuState(true); Frame(); }, 1.5f),
+                    new("open", () => { director.Parts().StoreManager.MenuState(true); Frame(); }, 1.5f),
                     new("other store", () => Press(StoreScene.OutfitTabName), 1.5f),
                     new("close", () => Press(StoreScene.BackButtonName), 1.5f),
                 ];
             case "gun info":
                 // Two guns in turn, so each opening counts its figures up afresh.
-                var info = director.GunStoreManager!.GunInfoManager;
+                var info = director.Parts().GunStoreManager.GunInfoManager;
                 var fill = GunInfoManager.FillDelay + info.FillTime + 0.5f;
                 return
                 [
-                    new("open the store", () => { director.StoreManager!.MenuState(true); Frame(); }, 1f),
+                    new("open the store", () => { director.Parts().StoreManager.MenuState(true); Frame(); }, 1f),
                     new("open one gun", () => { info.SetUpInfo(GunName.MP7); Frame(); }, fill),
                     new("close it", () => Press(StoreGunScene.InfoCloseButtonName), 1f),
                     new("open another", () => { info.SetUpInfo(GunName.USP); Frame(); }, fill),
@@ -199,20 +199,20 @@ public class WindowAllocationTests
         if (ui.Pressable(StatsScene.BackButtonName) != null) open |= 1024;
         if (ui.Pressable(StoreScene.BackButtonName) != null) open |= 2048;
         if (ui.Pressable(SettingsScene.CloseButtonName) != null) open |= 4096;
-        if (director.GunStoreManager?.GunInfoManager.IsOpen == true) open |= 8192;
+        if (director.Parts().GunStoreManager.GunInfoManager.IsOpen == true) open |= 8192;
         if (director.ContinuePlayManager.IsShown) open |= 1;
         if (director.GameOverMenuManager.IsShown) open |= 2;
-        if (director.BlacklistManager?.IsOpen == true) open |= 4;
-        if (director.BlacklistManager?.LootBoxesManager is { } boxes)
+        if (director.Parts().BlacklistManager.IsOpen == true) open |= 4;
+        if (director.Parts().BlacklistManager.LootBoxesManager is { } boxes)
         {
             if (boxes.IsOpen) open |= 8;
             if (boxes.GameStarted) open |= 16;
             if (boxes.LootBoxPrize.IsShown) open |= 32;
         }
-        if (director.DailyRewardManager?.IsOpen == true) open |= 64;
-        if (director.GiftsManager is { } gifts)
+        if (director.Parts().DailyRewardManager.IsOpen == true) open |= 64;
+        if (director.Parts().GiftsManager is { } gifts)
         {
-            if (gifts.MenuCG.Interactable) open |= 128;
+            if (gifts.Window.Group.Interactable) open |= 128;
             if (gifts.CanClose) open |= 256;
             if (gifts.Interactable) open |= 512;
         }

@@ -7,6 +7,7 @@ using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Round;
+using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Ui;
@@ -33,7 +34,7 @@ public sealed class MonkeyTests
     public enum Start { FirstLaunch, ProgressToCollect }
 
     private static readonly (int Seed, Start Start)[] runs =
-        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (6, Start.ProgressToCollect)];
+        [(1, Start.FirstLaunch), (2, Start.ProgressToCollect), (3, Start.FirstLaunch), (4, Start.ProgressToCollect)];
 
     [Fact]
     public void RandomPlayOnEveryScreenBreaksNothingAndItsProgressLoadsAgain()
@@ -52,7 +53,7 @@ public sealed class MonkeyTests
             // A finished contract, the gift ready, money for the stores, the level of the first interstitial, and a new day.
             folder.Play(now, director =>
             {
-                director.BlacklistMeta.BossesKilled = folder.Game.Get<GameDirector>().BlacklistManager!.BossesCount;
+                director.BlacklistMeta.BossesKilled = folder.Game.Get<GameParts>().BlacklistManager.BossesCount;
                 director.GameMeta.TimeForGift = 60;
                 director.GameMeta.Money = 3000;
                 director.GameMeta.CurrentLevel = director.GameMeta.ShowAdAtLevel;
@@ -121,7 +122,7 @@ public sealed class MonkeyTests
         public void Check(string where)
         {
             // The prize window belongs to the loot boxes or the gift; once both are closed it must be gone too.
-            Assert.True(!prize.IsShown || Director.BlacklistManager!.LootBoxesManager.IsOpen || Director.GiftsManager!.MenuCG.Interactable,
+            Assert.True(!prize.IsShown || Director.Parts().BlacklistManager.LootBoxesManager.IsOpen || Director.Parts().GiftsManager.Window.Group.Interactable,
                 "a prize window outlived its window at " + where);
             Assert.True(adScreen.IsShown || pause.IsShown || game.World.Time.TimeScale == 1f,
                 $"time scale {game.World.Time.TimeScale} with no advertisement and no pause at {where}");
@@ -130,18 +131,18 @@ public sealed class MonkeyTests
         public void Note(HashSet<string> reached)
         {
             var director = Director;
-            if (director.MainMenuManager.MainMenuCG.Interactable) reached.Add("main menu");
+            if (director.MainMenuManager.Window.Group.Interactable) reached.Add("main menu");
             if (director.GameState == GameState.Action) reached.Add("round");
             if (director.GameOverMenuManager.IsShown) reached.Add("game over");
             if (director.ContinuePlayManager.IsShown) reached.Add("continue offer");
-            if (director.StoreManager!.IsStoresOpen) reached.Add("store");
-            if (director.DailyRewardManager!.IsOpen) reached.Add("daily reward");
-            if (director.GiftsManager!.MenuCG.Interactable) reached.Add("gift");
-            if (director.BlacklistManager!.IsOpen) reached.Add("contract");
-            if (director.BlacklistManager.LootBoxesManager.GameStarted) reached.Add("loot boxes");
+            if (director.Parts().StoreManager.IsStoresOpen) reached.Add("store");
+            if (director.Parts().DailyRewardManager.IsOpen) reached.Add("daily reward");
+            if (director.Parts().GiftsManager.Window.Group.Interactable) reached.Add("gift");
+            if (director.Parts().BlacklistManager.IsOpen) reached.Add("contract");
+            if (director.Parts().BlacklistManager.LootBoxesManager.GameStarted) reached.Add("loot boxes");
             if (adScreen.IsShown) reached.Add("advertisement");
             if (settings.IsShown) reached.Add("settings");
-            if (coinShop.MenuCG.Interactable) reached.Add("coin shop");
+            if (coinShop.Window.Group.Interactable) reached.Add("coin shop");
             if (pause.IsShown) reached.Add("pause");
         }
     }

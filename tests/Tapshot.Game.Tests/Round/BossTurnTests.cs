@@ -1,4 +1,5 @@
 using Tapshot.Game.Contract;
+using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
@@ -88,8 +89,8 @@ public sealed class BossTurnTests
         Assert.True(round.WaitFor(() => director.GameOverMenuManager.IsShown, 10f), round.Describe());
         Assert.Equal(0, director.PlayerHealth);
         Assert.False(director.ContinuePlayManager.IsShown);
-        Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonCGSS.CanvasGroup.Interactable, 2f));
-        Assert.True(round.WaitFor(() => director.GameOverMenuManager.AdButtonCGSS.CanvasGroup.Interactable, 2f));
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.RestartButtonFade.Group.Interactable, 2f));
+        Assert.True(round.WaitFor(() => director.GameOverMenuManager.AdButtonFade.Group.Interactable, 2f));
         Assert.Equal(1f, round.Hud.MoneyContainer.Alpha);
         Assert.False(director.ContinuePlayManager.IsShown);
     }
@@ -114,7 +115,7 @@ public sealed class BossTurnTests
         Assert.False(director.BossTime);
         Assert.False(director.LevelsSystem.LevelFinished);
         Assert.Equal("LEVEL 2", director.LevelsSystem.LevelTMP.Text);
-        Assert.True(director.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(director.MainMenuManager.Window.Group.Interactable);
         Assert.False(round.Hud.EnemyHPBar.GameObject.ActiveSelf);
         Assert.True(File.Exists(round.Game.SaveFileOnDisk()));
 
@@ -130,7 +131,7 @@ public sealed class BossTurnTests
     {
         using var round = OneKillLevel(3, 1);
         var director = round.Director;
-        var contract = director.BlacklistManager!;
+        var contract = director.Parts().BlacklistManager;
         var size = contract.BossesCount;
         contract.BlacklistMeta.BossesKilled = killedBefore < 0 ? size - 1 : killedBefore;
         var boss = contract.GetCurrentBoss().BossName;

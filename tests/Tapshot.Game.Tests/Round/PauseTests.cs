@@ -126,7 +126,7 @@ public sealed class PauseTests
         Assert.True(round.Game.Press(PauseScene.ComfortButtonName));
         round.Game.Advance(0.5f);
         Assert.True(comfort.IsShown);
-        Assert.Equal(1f, comfort.MenuCG.Alpha); // menus fade in real time over the still round
+        Assert.Equal(1f, comfort.Window.Group.Alpha); // menus fade in real time over the still round
         Assert.True(round.Game.Press(ComfortScene.StepButtonName(ComfortSetting.ScreenShake, -1)));
         round.Game.Back();
         round.Game.Advance(0.5f);
@@ -163,7 +163,7 @@ public sealed class PauseTests
         round.Game.Advance(3f);
 
         Assert.Equal(GameState.Idle, d.GameState);
-        Assert.True(d.MainMenuManager.MainMenuCG.Interactable);
+        Assert.True(d.MainMenuManager.Window.Group.Interactable);
         Assert.Equal(level, round.Meta.CurrentLevel);
         Assert.Equal(d.GameSettings.Health, d.PlayerHealth);
         Assert.Equal(d.GameSettings.Health, d.PlayerManager.Health);

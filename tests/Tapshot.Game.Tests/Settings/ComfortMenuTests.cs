@@ -126,4 +126,27 @@ public sealed class ComfortMenuTests : IDisposable
         Assert.False(assist.IsShown);
         Assert.True(Comfort.IsShown);
     }
+
+    [Fact]
+    public void TheTextSizeStepsThroughItsThreeSizesSavesEachAndGrowsTheReadingTextsAtOnce()
+    {
+        OpenComfort();
+        var line = Layout.ReadingTexts.Named(game.World, "GameSpeedLine");
+        Assert.Equal("100%", Comfort.TextSizeValue.Text);
+        Assert.Equal(line.FontSize, line.ShownFontSize);
+
+        int[] expected = [125, 150, 150];
+        foreach (var size in expected)
+        {
+            Assert.True(game.Press(ComfortScene.TextSizePlusName));
+            Assert.Equal(size, game.Settings.TextSize);
+            Assert.Equal(size + "%", Comfort.TextSizeValue.Text);
+        }
+        Assert.Equal(game.Settings.Current, OnDisk());
+        Assert.Equal(1.5f, game.World.Ui.TextScale);
+
+        for (var i = 0; i < 3; i++) Assert.True(game.Press(ComfortScene.TextSizeMinusName));
+        Assert.Equal(100, OnDisk().TextSize);
+        Assert.Equal(1f, game.World.Ui.TextScale);
+    }
 }

@@ -21,10 +21,11 @@ public sealed class SettingsFileTests : IDisposable
         using (var game = folder.Launch(SaveFolder.T0)) Assert.Equal(new PlayerSettings(), game.Settings.Current);
 
         var root = JsonNode.Parse(File.ReadAllText(SettingsPath))!.AsObject();
-        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "GameSpeed", "WiderZones", "ExtraHeart",
+        Assert.Equal(["ScreenShake", "Flashes", "MusicVolume", "EffectsVolume", "ZoneMarks", "ShowHints", "HintsSeen", "TextSize", "GameSpeed", "WiderZones", "ExtraHeart",
             "NoTurnTimer", "Controls", "Window"], root.Select(p => p.Key));
         Assert.Equal(["Key:Space", "Pad:RightFaceDown"], root["Controls"]!["Tap"]!.AsArray().Select(b => (string)b!));
         Assert.Equal(100, (int)root["GameSpeed"]!);
+        Assert.Equal(100, (int)root["TextSize"]!);
         Assert.False((bool)root["WiderZones"]! || (bool)root["ExtraHeart"]! || (bool)root["NoTurnTimer"]!);
         Assert.Equal(["Width", "Height", "X", "Y", "Fullscreen"], root["Window"]!.AsObject().Select(p => p.Key));
         Assert.Equal(100, (int)root["ScreenShake"]!);
@@ -50,6 +51,11 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"GameSpeed":74}""", "GameSpeed", 70, true)]
     [InlineData("""{"GameSpeed":"slow"}""", "GameSpeed", 100, true)]
     [InlineData("""{"GameSpeed":60}""", "GameSpeed", 60, false)]
+    [InlineData("""{"TextSize":150}""", "TextSize", 150, false)]
+    [InlineData("""{"TextSize":130}""", "TextSize", 100, true)]
+    [InlineData("""{"TextSize":125.0}""", "TextSize", 125, false)]
+    [InlineData("""{"TextSize":"large"}""", "TextSize", 100, true)]
+    [InlineData("""{"TextSize":-150}""", "TextSize", 100, true)]
     public void OddValuesKeepTheirDefaultOrAreBroughtIntoRange(string text, string key, int expected, bool logged)
     {
         File.WriteAllText(SettingsPath, text);
@@ -63,6 +69,7 @@ public sealed class SettingsFileTests : IDisposable
             "MusicVolume" => s.MusicVolume,
             "EffectsVolume" => s.EffectsVolume,
             "GameSpeed" => s.GameSpeed,
+            "TextSize" => s.TextSize,
             "Window.Width" => s.Window.Width,
             "Window.Height" => s.Window.Height,
             "Window.X" => s.Window.X ?? int.MinValue,

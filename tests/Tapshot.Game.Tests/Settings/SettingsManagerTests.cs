@@ -44,7 +44,7 @@ public sealed class SettingsManagerTests : IDisposable
     private void Open()
     {
         Settings.MenuState(true);
-        game.Advance(Settings.MenuAnimationTime);
+        game.Advance(Settings.Window.Tuning.FadeInTime);
     }
 
     /// <summary>The hand's side and the track's colour must both show the state.</summary>
@@ -72,9 +72,9 @@ public sealed class SettingsManagerTests : IDisposable
 
         AssertDrawn(SoundsSwitch, sound);
         AssertDrawn(MusicSwitch, music);
-        Assert.True(Settings.MenuCG.Interactable && Settings.MenuCG.BlocksRaycasts);
-        game.Advance(Settings.MenuAnimationTime);
-        Assert.Equal(1f, Settings.MenuCG.Alpha);
+        Assert.True(Settings.Window.Group.Interactable && Settings.Window.Group.BlocksRaycasts);
+        game.Advance(Settings.Window.Tuning.FadeInTime);
+        Assert.Equal(1f, Settings.Window.Group.Alpha);
         AssertDrawn(SoundsSwitch, sound);
     }
 
@@ -87,11 +87,11 @@ public sealed class SettingsManagerTests : IDisposable
 
         Assert.True(game.Press(MainMenuScene.SettingsButtonName));
         Assert.True(Settings.IsShown);
-        game.Advance(Settings.MenuAnimationTime);
+        game.Advance(Settings.Window.Tuning.FadeInTime);
         game.Tap(0.5f, 0.75f);
         game.Advance(0.5f);
 
-        Assert.True(mainMenu.MainMenuCG.Interactable);
+        Assert.True(mainMenu.Window.Group.Interactable);
         Assert.False(game.Press(MainMenuScene.PlayButtonName));
     }
 
@@ -166,13 +166,13 @@ public sealed class SettingsManagerTests : IDisposable
     {
         Open();
         Assert.True(game.Press(SettingsScene.CloseButtonName));
-        game.Advance(Settings.MenuAnimationTime);
-        Assert.False(Settings.MenuCG.Interactable || Settings.MenuCG.BlocksRaycasts);
-        Assert.Equal(0f, Settings.MenuCG.Alpha);
+        game.Advance(Settings.Window.Tuning.FadeInTime);
+        Assert.False(Settings.Window.Group.Interactable || Settings.Window.Group.BlocksRaycasts);
+        Assert.Equal(0f, Settings.Window.Group.Alpha);
 
         Open();
         game.Back();
-        Assert.False(Settings.IsShown || Settings.MenuCG.Interactable);
+        Assert.False(Settings.IsShown || Settings.Window.Group.Interactable);
         game.Back();
         Assert.False(Settings.IsShown);
     }

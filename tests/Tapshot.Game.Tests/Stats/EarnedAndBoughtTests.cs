@@ -32,7 +32,7 @@ public sealed class EarnedAndBoughtTests
         ads.Game.Back();
         ads.Game.Advance(0.5f);
         Assert.True(ads.Game.Press(StatsScene.OpenButtonName));
-        Assert.Equal("40", Cell(ads, "COINS EARNED"));
+        Assert.Equal("40", Cell(ads, "COINS MADE"));
         Assert.Equal(coins.ToString(), Cell(ads, "COINS BOUGHT"));
     }
 

@@ -208,9 +208,9 @@ public sealed class StatsScreenTests : IDisposable
         Open(game);
 
         Assert.Equal(accuracy, Value(game, "ACCURACY"));
-        Assert.Equal(perKill, Value(game, "SHOTS A KILL"));
-        Assert.Equal(shots.ToString(), Value(game, "SHOTS FIRED"));
-        Assert.Equal("1234567", Value(game, "TOTAL SCORE"));
+        Assert.Equal(perKill, Value(game, "SHOTS/KILL"));
+        Assert.Equal(shots.ToString(), Value(game, "SHOTS"));
+        Assert.Equal("1234567", Value(game, "ALL SCORES"));
     }
 
     private static string Value(HeadlessGame game, string caption) =>
@@ -229,7 +229,7 @@ public sealed class StatsScreenTests : IDisposable
         if (escape) game.Back();
         else Assert.True(game.Press(StatsScene.BackButtonName));
         Assert.False(stats.IsShown);
-        Assert.False(stats.MenuCG.Interactable);
+        Assert.False(stats.Window.Group.Interactable);
         game.Advance(0.5f);
         Assert.False(Shows(game, "BEST 40"));
 

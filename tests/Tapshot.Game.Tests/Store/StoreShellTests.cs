@@ -29,20 +29,20 @@ public sealed class StoreShellTests
             director.GameMeta.LastGunStoreSection = ContractsPage;
         });
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
-        Assert.Equal("0", rig.Shell.UnlockValueTMP.Text);
+        var actions = rig.Shell.ActionsFade.Group;
+        Assert.Equal("0", rig.Shell.UnlockPriceLabel.Text);
         Assert.False(actions.BlocksRaycasts);
 
         var pager = rig.Guns.SwipeController;
         // The page before the contract's is the dearest sold one.
         var lastPrice = StoreGunSections.Pages[ContractsPage - 1].Price.ToString();
         rig.Page(pager, toRight: false);
-        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockPriceLabel.Text);
         Assert.True(actions.BlocksRaycasts);
 
         rig.Page(pager, toRight: true);
         rig.Page(pager, toRight: true);
-        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockPriceLabel.Text);
         Assert.False(actions.BlocksRaycasts);
         Assert.Equal(0f, actions.Alpha, 3);
     }
@@ -52,7 +52,7 @@ public sealed class StoreShellTests
     {
         using var rig = StoreRig.Start(director => director.GameMeta.LastGunStoreSection = 1);
         rig.OpenGunStore();
-        var actions = rig.Shell.OtherButtonsCGSS.CanvasGroup;
+        var actions = rig.Shell.ActionsFade.Group;
         Assert.True(rig.Guns.GetCurrentSection().CheckSectionIsLocked());
         Assert.False(actions.BlocksRaycasts);
         Assert.True(rig.Guns.GunSections[1].SectionBlocker!.GameObject.ActiveSelf);
@@ -103,7 +103,7 @@ public sealed class StoreShellTests
         Assert.Equal(3, rig.Outfits.SwipeController.WindowNumber);
         Assert.True(rig.Outfits.CanvasGroup.Interactable);
         Assert.False(rig.Guns.CanvasGroup.Interactable);
-        Assert.Equal("Outfit store", rig.Shell.TitleTMP.Text);
+        Assert.Equal("Outfit store", rig.Shell.TitleLabel.Text);
 
         Assert.True(rig.Game.Press(StoreScene.BackButtonName));
         Assert.True(rig.Game.Press(StoreScene.GunTabName));
@@ -124,14 +124,14 @@ public sealed class StoreShellTests
         rig.Game.Back();
         Assert.False(rig.Shell.IsStoresOpen);
         Assert.True(rig.Shell.IsPanelOpen);
-        Assert.Equal("", rig.Shell.TitleTMP.Text);
+        Assert.Equal("", rig.Shell.TitleLabel.Text);
         Assert.NotEqual(4321, SavedProgress.Read(rig.SaveFile).Number("Money"));
 
         Assert.True(rig.Game.Press(StoreScene.BackButtonName));
         Assert.False(rig.Shell.IsPanelOpen);
         Assert.Equal(4321, SavedProgress.Read(rig.SaveFile).Number("Money"));
         rig.Game.Advance(0.5f);
-        Assert.False(rig.Shell.StoreCGSS.CanvasGroup.BlocksRaycasts);
+        Assert.False(rig.Shell.Window.Group.BlocksRaycasts);
         Assert.True(rig.Game.Press("ShopButton"));
     }
 
@@ -143,7 +143,7 @@ public sealed class StoreShellTests
         using var rig = StoreRig.Start(director => director.GameMeta.Money = price - ad);
         rig.OpenGunStore();
         Assert.False(rig.Shell.UnlockButton.Interactable);
-        Assert.Equal("+" + ad, rig.Shell.AdValueTMP.Text);
+        Assert.Equal("+" + ad, rig.Shell.AdValueLabel.Text);
 
         var earned = rig.Meta.EarnedMoney;
         SandboxAds.LoadAll(rig.Game);

@@ -6,7 +6,6 @@ using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -74,17 +73,14 @@ public sealed class CoinItem : Component
 
     private void Pay()
     {
-        var director = World.Services.Find<Director>();
-        if (director != null)
-        {
-            director.GameMeta.Money = Counter.Add(director.GameMeta.Money, 1);
-            director.GameMeta.EarnedMoney = Counter.Add(director.GameMeta.EarnedMoney, 1);
-            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
-        }
+        var director = World.Services.Get<Director>();
+        director.GameMeta.Money = Counter.Add(director.GameMeta.Money, 1);
+        director.GameMeta.EarnedMoney = Counter.Add(director.GameMeta.EarnedMoney, 1);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
         var hud = World.Services.Find<HUDManager>();
         hud?.UpdateMoney();
         hud?.PopUpMoneyIcon();
-        World.Services.Find<AudioManager>()?.PlayCoin();
+        World.Services.Get<AudioManager>().PlayCoin();
         Destroy(GameObject);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 

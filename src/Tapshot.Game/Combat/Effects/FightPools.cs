@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Pools;
 using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Effects;

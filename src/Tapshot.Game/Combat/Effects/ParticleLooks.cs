@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
@@ -14,7 +15,6 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Combat.Enemies;
 
@@ -157,14 +157,13 @@ public sealed class EnemyManager : Fighter
     {
         if (Health > 0) return;
         var meta = director.GameMeta;
-        var hub = World.Services.Find<NotificationsManager>();
 
         levelsSystem.AddScore();
         meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
         World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
         gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
-        hub?.CheckItemsInOutfitContainer(UnlockType.KillEnemies);
-        hub?.CheckItemsInOutfitContainer(UnlockType.CollectMoney);
+        director.CounterRaised.Invoke(UnlockType.KillEnemies);
+        director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
         var gun = weaponManager.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
@@ -174,7 +173,7 @@ public sealed class EnemyManager : Fighter
             meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
-            hub?.CheckItemsInOutfitContainer(UnlockType.BossesKilled);
+            director.CounterRaised.Invoke(UnlockType.BossesKilled);
             director.SaveData();
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
 using Tapshot.Game.Round;
-using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Combat.Weapons;
@@ -69,9 +69,9 @@ public sealed class WeaponManager : Component
         if (side == Side.Player)
         {
             director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
-            World.Services.Find<NotificationsManager>()?.CheckItemsInOutfitContainer(UnlockType.FireBullets);
+            director.CounterRaised.Invoke(UnlockType.FireBullets);
         }
-        World.Services.Find<AudioManager>()?.PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
+        World.Services.Get<AudioManager>().PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
         // The last recoil is stopped first, so its one body can be wound back for this one.
         StopRoutine(recoilCO);

@@ -4,20 +4,20 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Ui;
 
-public sealed class CanvasGroupStateSwitcherTests : IDisposable
+public sealed class GroupFadeTests : IDisposable
 {
     private readonly UiBench bench = new();
     private readonly CanvasGroup group;
-    private readonly CanvasGroupStateSwitcher switcher;
+    private readonly GroupFade fade;
 
-    public CanvasGroupStateSwitcherTests()
+    public GroupFadeTests()
     {
         var rt = bench.Rect("Panel");
         group = rt.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.Interactable = false;
         group.BlocksRaycasts = false;
-        switcher = rt.GameObject.AddComponent(new CanvasGroupStateSwitcher { CanvasGroup = group, AnimationTime = 0.5f });
+        fade = new GroupFade(group, 0.5f);
     }
 
     public void Dispose() => bench.Dispose();
@@ -25,11 +25,11 @@ public sealed class CanvasGroupStateSwitcherTests : IDisposable
     [Fact]
     public void HidingDuringAFadeInJumpsToShownThenFadesOutAndRefusesTapsAtOnce()
     {
-        switcher.MenuState(true);
+        fade.Show(true);
         bench.Seconds(0.2f);
         Assert.InRange(group.Alpha, 0.05f, 0.95f);
 
-        switcher.MenuState(false);
+        fade.Show(false);
         Assert.Equal(1f, group.Alpha);
         Assert.False(group.Interactable);
         Assert.False(group.BlocksRaycasts);
@@ -41,7 +41,7 @@ public sealed class CanvasGroupStateSwitcherTests : IDisposable
     [Fact]
     public void DelayedShowTakesTapsWhileStillTransparent()
     {
-        switcher.MenuState(true, 0.3f, 0.5f);
+        fade.Show(true, 0.3f, 0.5f);
         Assert.True(group.Interactable);
         Assert.True(group.BlocksRaycasts);
 

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Core;
 
-namespace Tapshot.Game.Combat.Effects;
+namespace Tapshot.Engine.Pools;
 
 /// <summary>Sets its effect aside for the pool a fixed time after it starts (destroys it when no pool made it).</summary>
 public sealed class TimedRelease : Component
@@ -11,5 +11,5 @@ public sealed class TimedRelease : Component
     // Made with the effect, also one the pool makes ahead, so its first start builds nothing.
     public TimedRelease() => release = () => EffectPool.Release(GameObject);
 
-    protected override void Start() => CallLater(release, Lifetime);
+    protected internal override void Start() => CallLater(release, Lifetime);
 }

@@ -3,10 +3,10 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Particles;
 using Tapshot.Engine.Physics;
 
-namespace Tapshot.Game.Combat.Effects;
+namespace Tapshot.Engine.Pools;
 
 /// <summary>
-/// Keeps the fight's flashes, smoke puffs, shells and shell cases for the next shot instead of building new
+/// Keeps finished effects (flashes, smoke puffs, shells, cases) for their next use instead of building new
 /// ones: a finished effect is set aside inactive (also when it is destroyed by <see cref="World.Destroy"/>)
 /// and comes back as a new one would (where its template builds it, last among its parent's children,
 /// drawn in front of older sprites, started before its next Update, its bodies new in the physics). Objects
@@ -142,15 +142,4 @@ public sealed class EffectPool
         obj.Recycler = SetAside;
         return obj;
     }
-}
-
-/// <summary>Marks an effect object as the pool's, with what it needs to be made new again.</summary>
-public sealed class PooledEffect : Component
-{
-    public required Prefab Prefab { get; init; }
-    /// <summary>What it was last taken for (see <see cref="EffectPool.Spawn"/>).</summary>
-    public object? Kind { get; set; }
-    public required Vector2 Position { get; init; }
-    public required float Rotation { get; init; }
-    public required Vector2 Scale { get; init; }
 }
