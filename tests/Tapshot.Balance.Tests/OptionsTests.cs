@@ -59,7 +59,7 @@ public sealed class OptionsTests
         Assert.Equal(700, director.Parts().GunStoreManager.GunSections[1].RandomUnlockPrice);
         Assert.Equal(300, director.Parts().OutfitStoreManager.OutfitSections[0].RandomUnlockPrice);
         Assert.Equal(40, director.Parts().StoreManager.AdRewardAmount);
-        Assert.Equal("+40", director.Parts().StoreManager.AdValueTMP.Text);
+        Assert.Equal("+40", director.Parts().StoreManager.AdValueLabel.Text);
 
         void Tune(string sweep, double value) => BalanceOptions.Parse(["--sweep", sweep], out _)!.Sweep!.Tuning(value)!(game.World);
     }

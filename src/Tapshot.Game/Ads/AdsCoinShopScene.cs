@@ -80,8 +80,8 @@ public static class AdsCoinShopScene
             Window = window,
             ButtonTime = 0.45f,
             ButtonScale = 1.12f,
-            MoneyTMP = money,
-            ButtonRT = highlighted!,
+            BalanceLabel = money,
+            HighlightedPack = highlighted!,
         });
         for (var pack = 1; pack <= packs.Length; pack++)
         {

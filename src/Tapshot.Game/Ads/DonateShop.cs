@@ -30,8 +30,8 @@ public sealed class DonateShop : Component
     public required float ButtonTime { get; init; }
     public required float ButtonScale { get; init; }
     public required Window Window { get; init; }
-    public required Label MoneyTMP { get; init; }
-    public required RectTransform ButtonRT { get; init; }
+    public required Label BalanceLabel { get; init; }
+    public required RectTransform HighlightedPack { get; init; }
 
     public static int PackCount => packCoins.Length;
 
@@ -43,10 +43,10 @@ public sealed class DonateShop : Component
         // Made once: the pulse runs for the life of the scene, and each leg then costs only its tween.
         scaleUp = ScaleUp;
         scaleDown = ScaleDown;
-        Func<float> getButtonScale = () => ButtonRT.LocalScale.X;
-        Action<float> setButtonScale = s => ButtonRT.LocalScale = new Vector2(s, s);
-        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
-        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, ButtonRT));
+        Func<float> getButtonScale = () => HighlightedPack.LocalScale.X;
+        Action<float> setButtonScale = s => HighlightedPack.LocalScale = new Vector2(s, s);
+        growLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
+        shrinkLeg = new TweenLeg<float>((scale, time) => World.Tweens.To(getButtonScale, setButtonScale, scale, time, HighlightedPack));
     }
 
     protected override void Start()
@@ -67,7 +67,7 @@ public sealed class DonateShop : Component
         meta.BoughtMoney = Counter.Add(meta.BoughtMoney, coins);
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
-        MoneyTMP.SetNumber(meta.Money);
+        BalanceLabel.SetNumber(meta.Money);
         World.Services.Find<HUDManager>()?.UpdateMoney();
         director.CounterRaised.Invoke(UnlockType.CollectMoney);
     }
@@ -76,7 +76,7 @@ public sealed class DonateShop : Component
     {
         Window.Show(show);
         if (!show) return;
-        MoneyTMP.SetNumber(World.Services.Get<Director>().GameMeta.Money);
+        BalanceLabel.SetNumber(World.Services.Get<Director>().GameMeta.Money);
     }
 
     /// <summary>Restarts the pulse from where the button is.</summary>
@@ -94,7 +94,7 @@ public sealed class DonateShop : Component
         stoppingPulse = false;
         pulseTween?.Kill();
         pulseTween = null;
-        ButtonRT.LocalScale = Vector2.One;
+        HighlightedPack.LocalScale = Vector2.One;
     }
 
     private void ScaleUp()

@@ -48,13 +48,13 @@ public sealed class BlacklistManager : Component, IBossContract
     public required Color SelectedAvatarColor { get; init; }
     public required Image BossAvatar { get; init; }
     public required Label BossNameTMP { get; init; }
-    public required Label BossWeaponTMP { get; init; }
-    public required Label BossFunFactTMP { get; init; }
+    public required Label BossWeaponLabel { get; init; }
+    public required Label BossFunFactLabel { get; init; }
     public required GameDirector GameDirector { get; init; }
     public MainMenuManager? MainMenuManager { get; set; }
     public required LootBoxesManager LootBoxesManager { get; init; }
     public PopupAnimation? ClaimPopupAnimation { get; set; }
-    public required Label ListNumberTMP { get; init; }
+    public required Label ListNumberLabel { get; init; }
     public required GameObject ButtonBlockerObj { get; init; }
     public required GameObject HideContainer { get; init; }
     public required GameObject TipText { get; init; }
@@ -247,11 +247,11 @@ public sealed class BlacklistManager : Component, IBossContract
         var boss = BossAt(bosses[Math.Min(Math.Min(blacklistMeta.BossesKilled, IconCount - 1), bosses.Count - 1)]);
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
-        WrappedText.Show(World, BossFunFactTMP, boss.FunFact);
+        WrappedText.Show(World, BossFunFactLabel, boss.FunFact);
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
-            BossWeaponTMP.Text = weapon.GunName;
+            BossWeaponLabel.Text = weapon.GunName;
             break;
         }
     }
@@ -261,12 +261,12 @@ public sealed class BlacklistManager : Component, IBossContract
     {
         foreach (var boss in bossMetas.BossUnits)
         {
-            WrappedText.Lines(World, BossFunFactTMP, boss.FunFact);
+            WrappedText.Lines(World, BossFunFactLabel, boss.FunFact);
             if (BossIcons.Length > 0) WrappedText.Lines(World, BossIcons[0].BossNameTMP, boss.BossName);
         }
     }
 
-    private void WriteListNumber() => listNumberText.Clear().Append(ListNumberPrefix).Append(blacklistMeta.ListNumber).ShowIn(ListNumberTMP);
+    private void WriteListNumber() => listNumberText.Clear().Append(ListNumberPrefix).Append(blacklistMeta.ListNumber).ShowIn(ListNumberLabel);
 
     // The catalogue lists the bosses in BossName order, so an id is also its position.
     private BossUnit BossAt(BossName id)

@@ -60,7 +60,7 @@ public static class GiftScene
             LootBoxPrize = prize,
             TimerTMP = timer,
             GiftIcon = icon,
-            ButtonRT = buttonRT,
+            GiftButtonRect = buttonRT,
             Window = window,
             GiftButton = giftButton,
         });

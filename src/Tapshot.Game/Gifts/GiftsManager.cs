@@ -59,7 +59,7 @@ public sealed class GiftsManager : Component
     public required LootBoxPrize LootBoxPrize { get; init; }
     public required Label TimerTMP { get; init; }
     public required RectTransform GiftIcon { get; init; }
-    public required RectTransform ButtonRT { get; init; }
+    public required RectTransform GiftButtonRect { get; init; }
     public required Window Window { get; init; }
     public required Button GiftButton { get; init; }
 
@@ -74,8 +74,8 @@ public sealed class GiftsManager : Component
         pulseUp = PulseUp;
         pulseDown = PulseDown;
         hoverLeg = HoverLeg;
-        growLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
-        shrinkLeg = new TweenLeg<Vector2>((scale, time) => ButtonRT.DoScale(scale, time));
+        growLeg = new TweenLeg<Vector2>((scale, time) => GiftButtonRect.DoScale(scale, time));
+        shrinkLeg = new TweenLeg<Vector2>((scale, time) => GiftButtonRect.DoScale(scale, time));
         hoverUp = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
         hoverDown = new TweenLeg<float>((y, time) => GiftIcon.DoLocalMoveY(y, time));
     }
@@ -175,7 +175,7 @@ public sealed class GiftsManager : Component
         pulseTween?.Complete();
         pulseTween?.Kill();
         pulseTween = null;
-        ButtonRT.LocalScale = Vector2.One;
+        GiftButtonRect.LocalScale = Vector2.One;
     }
 
     private void PulseUp()

@@ -20,11 +20,11 @@ public sealed class LootBoxPrize : Component
     public const float OpenDelay = 0.15f;
 
     private readonly TextBuffer moneyText = new();
-    private Tween? prizeScaleTwnr;
-    private Tween? colorTwnr;
-    private Tween? flashTwnr;
-    private Tween? menuTwnr;
-    private Tween? lootBoxTwnr;
+    private Tween? prizePulse;
+    private Tween? splashColourTween;
+    private Tween? flashTween;
+    private Tween? windowFade;
+    private Tween? lootBoxFade;
     private bool rotate;
     private bool colorCycling;
     private bool openLootBoxMenuOnShow;
@@ -51,29 +51,29 @@ public sealed class LootBoxPrize : Component
     public required Ease ColorEase { get; init; }
     public required Color StartColor { get; init; }
     public required Color EndColor { get; init; }
-    public required RectTransform SplashRT { get; init; }
+    public required RectTransform SplashRect { get; init; }
     public required Image Splash { get; init; }
-    public required RectTransform WindowRT { get; init; }
-    public required RectTransform PrizesRT { get; init; }
-    public required Label MoneyPrizeTMP { get; init; }
+    public required RectTransform WindowBody { get; init; }
+    public required RectTransform PrizeRect { get; init; }
+    public required Label MoneyLabel { get; init; }
     /// <summary>The money face as a whole (the amount and its shadow), shown instead of the gun.</summary>
     public GameObject? MoneyPrizeObj { get; set; }
     public required Image WeaponIcon { get; init; }
-    public ParticleSystem? LootPS { get; set; }
+    public ParticleSystem? Confetti { get; set; }
     public required Image Flash { get; init; }
-    public required CanvasGroup MenuCG { get; init; }
-    public CanvasGroup? LootBoxCG { get; set; }
+    public required CanvasGroup WindowGroup { get; init; }
+    public CanvasGroup? LootBoxGroup { get; set; }
     public CanvasGroup[] HiddenCanvases { get; set; } = [];
 
     public bool IsShown => rotate;
     public bool ShowsWeapon => WeaponIcon.GameObject.ActiveSelf;
 
-    private GameObject MoneyFace => MoneyPrizeObj ?? MoneyPrizeTMP.GameObject;
+    private GameObject MoneyFace => MoneyPrizeObj ?? MoneyLabel.GameObject;
 
     protected override void Awake()
     {
         openDelayed = OpenNow;
-        flashBack = () => flashTwnr = Flash.DoFade(0f, FlashTime).SetEase(FlashEase);
+        flashBack = () => flashTween = Flash.DoFade(0f, FlashTime).SetEase(FlashEase);
     }
 
     /// <summary>Shows "+amount"; the window opens a moment later.</summary>
@@ -81,7 +81,7 @@ public sealed class LootBoxPrize : Component
     {
         WeaponIcon.GameObject.SetActive(false);
         MoneyFace.SetActive(true);
-        moneyText.Clear().Append("+").Append(reward).ShowIn(MoneyPrizeTMP);
+        moneyText.Clear().Append("+").Append(reward).ShowIn(MoneyLabel);
         OpenLater(openLootBoxMenu);
     }
 
@@ -99,12 +99,12 @@ public sealed class LootBoxPrize : Component
         // The window never takes taps: the button under it (collect, or the gift's) does.
         if (!show) openPending = false;
         rotate = show;
-        menuTwnr?.Kill();
-        menuTwnr = MenuCG.DoFade(show ? 1f : 0f, MenuFadeTime);
-        if (openLootBoxMenu && LootBoxCG != null)
+        windowFade?.Kill();
+        windowFade = WindowGroup.DoFade(show ? 1f : 0f, MenuFadeTime);
+        if (openLootBoxMenu && LootBoxGroup != null)
         {
-            lootBoxTwnr?.Kill();
-            lootBoxTwnr = LootBoxCG.DoFade(show ? 0f : 1f, CanvasesFadeTime);
+            lootBoxFade?.Kill();
+            lootBoxFade = LootBoxGroup.DoFade(show ? 0f : 1f, CanvasesFadeTime);
         }
         if (show)
         {
@@ -112,7 +112,7 @@ public sealed class LootBoxPrize : Component
             Entrance();
             return;
         }
-        LootPS?.Stop();
+        Confetti?.Stop();
         StopPulse();
         // Back to the alpha each had, so a panel that was closed before is not brought back.
         if (!canvasesHidden) return;
@@ -122,7 +122,7 @@ public sealed class LootBoxPrize : Component
 
     protected override void Update()
     {
-        if (rotate) SplashRT.LocalRotation += RotateValue * Time.DeltaTime;
+        if (rotate) SplashRect.LocalRotation += RotateValue * Time.DeltaTime;
     }
 
     private void OpenLater(bool openLootBoxMenu)
@@ -143,12 +143,12 @@ public sealed class LootBoxPrize : Component
     private void Entrance()
     {
         PlayParticles();
-        WindowRT.LocalScale = new Vector2(WindowScaleValue, WindowScaleValue);
-        WindowRT.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
-        flashTwnr?.Kill();
+        WindowBody.LocalScale = new Vector2(WindowScaleValue, WindowScaleValue);
+        WindowBody.DoScale(1f, WindowScaleTime).SetEase(WindowEase);
+        flashTween?.Kill();
         // The player's flash brightness; at 0 the window simply appears.
         var brightness = World.Services.Get<SettingsService>().FlashScale;
-        if (brightness > 0f) flashTwnr = Flash.DoFade(brightness, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
+        if (brightness > 0f) flashTween = Flash.DoFade(brightness, FlashTime).SetEase(FlashEase).OnComplete(flashBack!);
         if (!canvasesHidden)
         {
             if (hiddenAlphas.Length != HiddenCanvases.Length) hiddenAlphas = new float[HiddenCanvases.Length];
@@ -157,29 +157,29 @@ public sealed class LootBoxPrize : Component
         }
         foreach (var canvas in HiddenCanvases) canvas.Alpha = 0f;
         StopPulse();
-        prizeScaleTwnr = PrizesRT.DoScale(PrizeScaleValue, PrizeScaleTime).SetEase(PrizeScaleEase).SetLoops(-1, LoopType.Yoyo);
+        prizePulse = PrizeRect.DoScale(PrizeScaleValue, PrizeScaleTime).SetEase(PrizeScaleEase).SetLoops(-1, LoopType.Yoyo);
         // The colour cycle runs on once started; a second start would only fight it.
         if (colorCycling) return;
         colorCycling = true;
         Splash.Color = StartColor;
-        colorTwnr = Splash.DoColor(EndColor, ColorTime).SetEase(ColorEase).SetLoops(-1, LoopType.Yoyo);
+        splashColourTween = Splash.DoColor(EndColor, ColorTime).SetEase(ColorEase).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void StopPulse()
     {
-        prizeScaleTwnr?.Complete();
-        prizeScaleTwnr?.Kill();
-        prizeScaleTwnr = null;
-        PrizesRT.LocalScale = Vector2.One;
+        prizePulse?.Complete();
+        prizePulse?.Kill();
+        prizePulse = null;
+        PrizeRect.LocalScale = Vector2.One;
     }
 
     // The particles fly in the world, so they start at the world point under the window.
     private void PlayParticles()
     {
-        if (LootPS == null) return;
+        if (Confetti == null) return;
         var camera = World.MainCamera;
-        if (camera != null) LootPS.Transform.Position = camera.Snapshot().ScreenToWorld(WindowRT.ScreenPosition);
-        LootPS.Play();
+        if (camera != null) Confetti.Transform.Position = camera.Snapshot().ScreenToWorld(WindowBody.ScreenPosition);
+        Confetti.Play();
     }
 
     // The window stands over the gunman, wherever the camera has taken him.
@@ -189,7 +189,7 @@ public sealed class LootBoxPrize : Component
         var camera = World.MainCamera;
         if (player == null || camera == null) return;
         var screenX = camera.Snapshot().WorldToScreen(player.Transform.Position).X;
-        var current = WindowRT.ScreenPosition;
-        WindowRT.ScreenPosition = new Vector2(screenX, current.Y);
+        var current = WindowBody.ScreenPosition;
+        WindowBody.ScreenPosition = new Vector2(screenX, current.Y);
     }
 }

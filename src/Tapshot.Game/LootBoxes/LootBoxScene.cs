@@ -59,7 +59,7 @@ public static class LootBoxScene
         Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
         var prizeButton = Button(prizeRT);
         // The sheet takes a tap anywhere; the ring shows on the prize it collects.
-        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizesRT });
+        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizeRect });
         var prizeFade = Fade(prizeButton, shown: false);
 
         // The prize is collected first; the close button follows it.
@@ -95,7 +95,7 @@ public static class LootBoxScene
             Pointer = pointer,
             LootBoxes = boxes,
         });
-        prize.LootBoxCG = group;
+        prize.LootBoxGroup = group;
         prizeButton.OnClick.AddListener(manager.OnPrizeButtonPressed);
         close.OnClick.AddListener(() => manager.MenuState(false));
         return new Result(manager, ad);

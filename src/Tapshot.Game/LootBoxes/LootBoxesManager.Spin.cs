@@ -23,7 +23,7 @@ public sealed partial class LootBoxesManager
     private bool prizeOwed;
     private bool drawn;
     private DecayValue? decay;
-    private Routine? decayCO;
+    private Routine? decayRoutine;
 
     public bool GameStarted => gameStarted;
     public bool SpinEnded => spinEnded;
@@ -49,7 +49,7 @@ public sealed partial class LootBoxesManager
         Pointer.GameObject.SetActive(true);
         OnLootBoxChoosedEvent.Invoke(choosedBoxIndex);
         MovePointer(currentIndex);
-        decayCO = RestartRoutine(decayCO, (decay ??= new DecayValue(this)).Rewind());
+        decayRoutine = RestartRoutine(decayRoutine, (decay ??= new DecayValue(this)).Rewind());
     }
 
     private bool DrawWinner()

@@ -62,17 +62,17 @@ public static class PrizeScene
             ColorEase = Ease.InOutSine,
             StartColor = Palette.Yellow,
             EndColor = Palette.Orange,
-            SplashRT = splashRT,
+            SplashRect = splashRT,
             Splash = splash,
-            WindowRT = window,
-            PrizesRT = prizes,
-            MoneyPrizeTMP = money,
+            WindowBody = window,
+            PrizeRect = prizes,
+            MoneyLabel = money,
             // The shadowed label's holder, so the shadow hides with the amount.
             MoneyPrizeObj = money.Transform.Parent!.GameObject,
             WeaponIcon = weapon,
             Flash = flash,
-            LootPS = confetti,
-            MenuCG = group,
+            Confetti = confetti,
+            WindowGroup = group,
         });
     }
 

@@ -37,7 +37,7 @@ public sealed class ContinuePlayManager : Component
     public required GameOverMenuManager GameOverMenuManager { get; init; }
     public PopupAnimation? PopupAnimation { get; set; }
     public required HUDManager HUDManager { get; init; }
-    public CanvasGroup? LevelsSystemCG { get; set; }
+    public CanvasGroup? LevelsGroup { get; set; }
     public required Window Window { get; init; }
     public required Image ProgressBar { get; init; }
     /// <summary>The seconds the offer still waits, beside its bar.</summary>
@@ -59,10 +59,10 @@ public sealed class ContinuePlayManager : Component
     public void MenuState(bool show)
     {
         Window.Show(show);
-        if (LevelsSystemCG != null)
+        if (LevelsGroup != null)
         {
             levelsFade?.Kill();
-            levelsFade = LevelsSystemCG.DoFade(show ? 0f : 1f, Window.Tuning.FadeInTime);
+            levelsFade = LevelsGroup.DoFade(show ? 0f : 1f, Window.Tuning.FadeInTime);
         }
         HUDManager.MoneyState(!show);
         if (!show) PopupAnimation?.StopAnimation();

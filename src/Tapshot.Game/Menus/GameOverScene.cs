@@ -172,7 +172,7 @@ public static class GameOverScene
             GameOverMenuManager = gameOver,
             PopupAnimation = pulse,
             HUDManager = hud,
-            LevelsSystemCG = levelsGroup,
+            LevelsGroup = levelsGroup,
             ProgressBar = fill,
             SecondsLabel = seconds,
             OfferLabel = offerLine,

@@ -26,15 +26,15 @@ public sealed class HUDManager : Component
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private Director director = null!;
-    private Routine? healthCO;
+    private Routine? heartsPopRoutine;
     private PopUpMotion? heartsPop;
-    private Tween? flashTwnr;
-    private Tween? coinTwnr;
-    private Tween? scoreTwnr;
-    private Tween? sliderTwnr;
-    private Tween? heartsFadeTwnr;
-    private Tween? moneyFadeTwnr;
-    private Tween? scoreFadeTwnr;
+    private Tween? flashTween;
+    private Tween? coinPunch;
+    private Tween? scorePunch;
+    private Tween? bossBarTween;
+    private Tween? heartsFade;
+    private Tween? moneyFade;
+    private Tween? scoreFade;
     private Ease flashEase;
     private float flashTime;
     private Action? flashBack;
@@ -84,9 +84,9 @@ public sealed class HUDManager : Component
         UpdateMoney();
     }
 
-    public void PlayerHPState(bool show) => Fade(HeartsContainer, ref heartsFadeTwnr, show);
-    public void MoneyState(bool show) => Fade(MoneyContainer, ref moneyFadeTwnr, show);
-    public void ScoreState(bool show) => Fade(ScoreContainer, ref scoreFadeTwnr, show);
+    public void PlayerHPState(bool show) => Fade(HeartsContainer, ref heartsFade, show);
+    public void MoneyState(bool show) => Fade(MoneyContainer, ref moneyFade, show);
+    public void ScoreState(bool show) => Fade(ScoreContainer, ref scoreFade, show);
 
     // A new fade replaces the previous one, so quick show/hide calls never leave two tweens fighting.
     private void Fade(CanvasGroup group, ref Tween? handle, bool show)
@@ -100,7 +100,7 @@ public sealed class HUDManager : Component
 
     public void UpdatePlayerHP(int value)
     {
-        healthCO = RestartRoutine(healthCO, heartsPop!.Rewind());
+        heartsPopRoutine = RestartRoutine(heartsPopRoutine, heartsPop!.Rewind());
         for (var i = 0; i < HeartsShown && i < Hearts.Length; i++) Hearts[i].SetActive(i < value);
     }
 
@@ -113,15 +113,15 @@ public sealed class HUDManager : Component
 
     public void PopUpMoneyIcon()
     {
-        coinTwnr?.Complete();
-        coinTwnr = CoinIconRT.DoPunchScale(MoneyIconScale, PunchTime, PunchVibrato, 1f);
+        coinPunch?.Complete();
+        coinPunch = CoinIconRT.DoPunchScale(MoneyIconScale, PunchTime, PunchVibrato, 1f);
     }
 
     public void UpdateScore(int score)
     {
         ScoreTMP.SetNumber(score);
-        scoreTwnr?.Complete();
-        scoreTwnr = scoreLeg!.Play(ScoreScale, PunchTime);
+        scorePunch?.Complete();
+        scorePunch = scoreLeg!.Play(ScoreScale, PunchTime);
     }
 
     /// <summary>
@@ -134,22 +134,22 @@ public sealed class HUDManager : Component
         value *= settings.FlashScale;
         if (value <= 0f || !flashLimit.TryStart(World.Time.TimeExact)) return;
         // Completing the running flash starts its way back; that leg is dropped for the new flash.
-        var running = flashTwnr;
-        flashTwnr = null;
+        var running = flashTween;
+        flashTween = null;
         running?.Complete();
-        flashTwnr?.Kill();
+        flashTween?.Kill();
         flashEase = ease;
         flashTime = time;
-        flashTwnr = flashInLeg!.Play(value, time).SetEase(ease).OnComplete(flashBack!);
+        flashTween = flashInLeg!.Play(value, time).SetEase(ease).OnComplete(flashBack!);
     }
 
-    private void FlashBack() => flashTwnr = flashBackLeg!.Play(0f, flashTime).SetEase(flashEase);
+    private void FlashBack() => flashTween = flashBackLeg!.Play(0f, flashTime).SetEase(flashEase);
 
     public void SetUpEnemyHPBar(int maxValue, string bossName)
     {
         EnemyHPBar.MaxValue = maxValue;
-        sliderTwnr?.Complete();
-        sliderTwnr = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
+        bossBarTween?.Complete();
+        bossBarTween = EnemyHPBar.DoValue(maxValue, BossBarFillTime);
         // In capitals, as every other label of the HUD; a name already in capitals comes back as it is, uncopied.
         BossNameTMP.Text = bossName.ToUpperInvariant();
     }
@@ -160,8 +160,8 @@ public sealed class HUDManager : Component
     {
         var target = EnemyHPBar.Value - value;
         if (target < 1f) target = 0f;
-        sliderTwnr?.Complete();
-        sliderTwnr = EnemyHPBar.DoValue(target, BossBarHitTime);
+        bossBarTween?.Complete();
+        bossBarTween = EnemyHPBar.DoValue(target, BossBarHitTime);
     }
 
     public void OnAdButtonPressed()

@@ -25,10 +25,10 @@ public static class AssistScene
     public const string BackButtonName = "AssistBackButton";
     public const int SortingOrder = ComfortScene.SortingOrder + 1;
 
-    private const int PanelWidth = 150, PanelHeight = 236;
+    private const int PanelWidth = 150, PanelHeight = 260;
     private const float LineSize = 28f;
     private const float StepButtonHalfHeight = 42f, SwitchHalfHeight = 48f, SpeedLineRoom = 90f;
-    private const float SpeedY = 440f, RowStep = 210f, FirstSwitchY = 170f;
+    private const float SpeedY = 480f, RowStep = 235f, FirstSwitchY = 200f, BackY = -680f;
     // A line sits under its row's switch or bar, in room for two lines of the largest text.
     private const float LineGap = 4f, LineRoom = 104f;
 
@@ -66,7 +66,7 @@ public static class AssistScene
         Label(world, "AssistBestNote", panel, BestNote, LineSize, Palette.Pink, Centre, new Vector2(820f, LineRoom),
             new Vector2(0f, FirstSwitchY - rows.Length * RowStep - 10f)).AsReading();
 
-        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, -600f));
+        var back = SettingsScene.MenuButton(world, panel, BackButtonName, "BACK", Palette.Red, Palette.Crimson, new Vector2(0f, BackY));
 
         var window = menu.GameObject.AddComponent(new Window
         {

@@ -133,9 +133,9 @@ public static class ComfortScene
     private static (Label Value, Button Minus, Button Plus) ChoiceRow(World world, RectTransform panel, string name, string text, float y)
     {
         Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(520f, 70f), new Vector2(-150f, y), TextAlign.Left);
-        var value = Label(world, name + "Value", panel, "", LabelSize, Palette.Yellow, Centre, new Vector2(150f, 70f), new Vector2(270f, y));
-        var minus = StepButton(world, panel, name + "Minus", "-", new Vector2(130f, y));
-        var plus = StepButton(world, panel, name + "Plus", "+", new Vector2(410f, y));
+        var value = Label(world, name + "Value", panel, "", LabelSize, Palette.Yellow, Centre, new Vector2(170f, 70f), new Vector2(225f, y));
+        var minus = StepButton(world, panel, name + "Minus", "-", new Vector2(80f, y));
+        var plus = StepButton(world, panel, name + "Plus", "+", new Vector2(370f, y));
         return (value, minus, plus);
     }
 

@@ -13,14 +13,14 @@ public sealed class CareerFigures
 {
     public const string Nothing = "-";
 
-    /// <summary>The captions, in the order of the cells (rows of three, left to right); eleven letters at most, so a larger text size still fits a cell.</summary>
+    /// <summary>The captions, in the order of the cells (rows of three, left to right); ten letters at most, so a larger text size still fits a cell with a clear gap beside it.</summary>
     public static readonly string[] Captions =
     [
         "ACCURACY", "SHOTS/KILL", "BEST SCORE",
-        "SHOTS FIRED", "TAPS HIT", "TAPS MISSED",
-        "DEATHS", "FOES DOWN", "BOSSES DOWN",
-        "COINS MADE", "TOTAL SCORE", "DAYS PLAYED",
-        "LEVEL", "NEW GUNS", "NEW OUTFITS",
+        "SHOTS", "HITS", "MISSES",
+        "DEATHS", "KILLS", "BOSS KILLS",
+        "COINS MADE", "ALL SCORES", "PLAY DAYS",
+        "LEVEL", "GUNS", "OUTFITS",
         "COINS BOUGHT",
     ];
 

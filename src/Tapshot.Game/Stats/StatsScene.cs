@@ -36,6 +36,8 @@ public static class StatsScene
     private const int Days = 14;
     private const float CellSpacing = 330f, FirstCaptionY = 640f, RowSpacing = 90f, ValueDrop = 44f;
     private const float CaptionSize = 28f, ValueSize = 35f;
+    // Kept clear between two captions of a row, whatever the text size.
+    private const float CaptionGap = 30f;
     private const float ScorePlotBottom = -110f, AccuracyPlotBottom = -355f, DaysPlotBottom = -600f;
     private const float CaptionAbovePlot = 28f;
     // Right of the longest score caption ("SCORE, LAST 30 RUNS"), left of the best's figure.
@@ -129,7 +131,7 @@ public static class StatsScene
             var alone = i / 3 == (values.Length - 1) / 3 && values.Length % 3 == 1;
             var x = alone ? 0f : (i % 3 - 1) * CellSpacing;
             var y = FirstCaptionY - i / 3 * RowSpacing;
-            var size = new Vector2(alone ? 3 * CellSpacing : CellSpacing, 40f);
+            var size = new Vector2(alone ? 3 * CellSpacing : CellSpacing - CaptionGap, 40f);
             Label(world, "CareerCaption" + i, panel, CareerFigures.Captions[i], CaptionSize, Palette.Silver, Centre, size, new Vector2(x, y)).AsReading();
             values[i] = Label(world, "CareerValue" + i, panel, CareerFigures.Nothing, ValueSize, Palette.White, Centre,
                 new Vector2(CellSpacing, 50f), new Vector2(x, y - ValueDrop));

@@ -36,10 +36,10 @@ public sealed class GunInfoManager : Component
     public required float MaxZoneSizeValue { get; init; }
     public required float FillTime { get; init; }
     public required Window Window { get; init; }
-    public required Label WeaponNameTMP { get; init; }
-    public required Label DamageTMP { get; init; }
-    public required Label SpeedTMP { get; init; }
-    public required Label ZoneSizeTMP { get; init; }
+    public required Label GunNameLabel { get; init; }
+    public required Label DamageLabel { get; init; }
+    public required Label SpeedLabel { get; init; }
+    public required Label ZoneSizeLabel { get; init; }
     public required Image WeaponIcon { get; init; }
     public required Image DamageImage { get; init; }
     public required Image SpeedImage { get; init; }
@@ -60,7 +60,7 @@ public sealed class GunInfoManager : Component
         {
             previousGunID = gunID;
             weaponMeta = record;
-            WeaponNameTMP.Text = record.GunName;
+            GunNameLabel.Text = record.GunName;
             WeaponIcon.Sprite = record.Sprite;
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
@@ -108,18 +108,18 @@ public sealed class GunInfoManager : Component
             figure.Append(hits).Append(hits == 1 ? " HIT DOWNS" : " HITS DOWN").Append(" THIS BOSS");
         }
         else figure.Append(record.Damage);
-        figure.ShowIn(DamageTMP);
+        figure.ShowIn(DamageLabel);
 
         figure.Clear().Append("SPEED: ");
         if (barUnits > 0) figure.AppendTenths(record.PointerSpeed / barUnits).Append(" SWEEPS A SECOND");
         else figure.AppendGeneral(record.PointerSpeed);
-        figure.ShowIn(SpeedTMP);
+        figure.ShowIn(SpeedLabel);
 
         figure.Clear().Append("ZONE: ");
         if (barUnits > 0) figure.AppendWhole(100f * record.ClickAreaWidth / barUnits).Append("% OF THE BAR");
         else figure.Append(record.ClickAreaWidth);
         if (record.PointerSpeed > 0f) figure.Append(", ").AppendWhole(1000f * record.ClickAreaWidth / record.PointerSpeed).Append(" MS");
-        figure.ShowIn(ZoneSizeTMP);
+        figure.ShowIn(ZoneSizeLabel);
     }
 
     // A maximum of 0 would divide by zero; such a bar simply stays full.

@@ -42,7 +42,7 @@ public sealed class StoreManager : Component
     public required Transform PlayerTransform { get; init; }
     public required Window Window { get; init; }
     public GroupFade? WallFade { get; set; }
-    public CanvasGroup? LevelsSystemCG { get; set; }
+    public CanvasGroup? LevelsGroup { get; set; }
     // Set by the store's builder once the shell and both panels exist: they link to each other.
     public GroupFade ChoiceFade { get; set; } = null!;
     public GroupFade ActionsFade { get; set; } = null!;
@@ -51,9 +51,9 @@ public sealed class StoreManager : Component
     public Button BackButton { get; set; } = null!;
     public Button AdButton { get; set; } = null!;
     public Button UnlockButton { get; set; } = null!;
-    public Label AdValueTMP { get; set; } = null!;
-    public Label UnlockValueTMP { get; set; } = null!;
-    public Label TitleTMP { get; set; } = null!;
+    public Label AdValueLabel { get; set; } = null!;
+    public Label UnlockPriceLabel { get; set; } = null!;
+    public Label TitleLabel { get; set; } = null!;
 
     /// <summary>Unlock button in the outfit store; its listener pays and spins the current section.</summary>
     public GameEvent OnUnlockRandomOutfitEvent { get; } = new();
@@ -76,14 +76,14 @@ public sealed class StoreManager : Component
     public void Init()
     {
         director = World.Services.Get<Director>();
-        AdValueTMP.Text = "+" + NumberText.Of(AdRewardAmount);
+        AdValueLabel.Text = "+" + NumberText.Of(AdRewardAmount);
     }
 
     /// <summary>Opens the panel on its choice screen, or closes it (and saves).</summary>
     public void MenuState(bool show)
     {
         isPanelOpen = show;
-        if (LevelsSystemCG != null) LevelsSystemCG.Alpha = show ? 0f : 1f;
+        if (LevelsGroup != null) LevelsGroup.Alpha = show ? 0f : 1f;
         Window.Show(show);
         // The wall in the world fades with the panel.
         WallFade?.Show(show, Window.Tuning.FadeInTime);
@@ -106,7 +106,7 @@ public sealed class StoreManager : Component
             OnStoreCloseEvent.Invoke();
             return;
         }
-        TitleTMP.Text = "";
+        TitleLabel.Text = "";
         isStoresOpen = false;
         ChoiceFade.Show(true, ButtonsFadeAnimationTime);
         ActionsFade.Show(false, ButtonsFadeAnimationTime);
@@ -161,7 +161,7 @@ public sealed class StoreManager : Component
         var show = section.HasUnlockButton && !section.CheckSectionIsLocked();
         if (show && section.RandomUnlockPrice != 0) previousUnlockValue = section.RandomUnlockPrice;
         // A group fading out keeps the last real price, never 0.
-        UnlockValueTMP.SetNumber(previousUnlockValue);
+        UnlockPriceLabel.SetNumber(previousUnlockValue);
         ActionsFade.Show(show, ButtonsFadeAnimationTime);
     }
 
@@ -181,7 +181,7 @@ public sealed class StoreManager : Component
     /// <summary>Opens the gun store or the outfit store from the choice screen.</summary>
     public void OpenStore(bool outfitStore)
     {
-        TitleTMP.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
+        TitleLabel.Text = outfitStore ? OutfitStoreTitle : GunStoreTitle;
         isStoresOpen = true;
         isOutfitStoreOpen = outfitStore;
         OutfitStoreManager.MenuState(outfitStore);

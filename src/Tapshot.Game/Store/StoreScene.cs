@@ -77,7 +77,7 @@ public static class StoreScene
             PlayerTransform = links.Player,
             Window = window,
             WallFade = Wall(world),
-            LevelsSystemCG = links.LevelsGroup,
+            LevelsGroup = links.LevelsGroup,
         });
 
         var title = ShadowedLabel(world, "StoreTitle", root, "", TitleFontSize, Palette.Yellow, Palette.Ink, TopCentre, TitleSize, TitlePosition);
@@ -114,9 +114,9 @@ public static class StoreScene
         window.CloseButtons = [back];
         shell.AdButton = ad;
         shell.UnlockButton = unlock;
-        shell.AdValueTMP = adValue;
-        shell.UnlockValueTMP = price;
-        shell.TitleTMP = title;
+        shell.AdValueLabel = adValue;
+        shell.UnlockPriceLabel = price;
+        shell.TitleLabel = title;
 
         back.OnClick.AddListener(shell.OnBackButtonPressed);
         shell.OnStoreCloseEvent.AddListener(() => shell.MenuState(false));

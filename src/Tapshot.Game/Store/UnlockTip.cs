@@ -17,7 +17,7 @@ public sealed class UnlockTip : Component
     private readonly TextBuffer text = new();
 
     public required Window Window { get; init; }
-    public required Label TitleTMP { get; init; }
+    public required Label TitleLabel { get; init; }
     public required Label UnlockTipTMP { get; init; }
     public required Label UnlockValuesTMP { get; init; }
     public required Image SliderFill { get; init; }
@@ -42,7 +42,7 @@ public sealed class UnlockTip : Component
     /// <summary>Opens the tip with <see cref="How"/> as written; no bar when <paramref name="counter"/> is None.</summary>
     public void Explain(string itemName, Color color, UnlockType counter, float current, float threshold)
     {
-        TitleTMP.Text = itemName;
+        TitleLabel.Text = itemName;
         How.ShowIn(UnlockTipTMP);
         var progress = counter != UnlockType.None;
         ProgressObj.SetActive(progress);

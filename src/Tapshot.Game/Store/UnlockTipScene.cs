@@ -40,7 +40,7 @@ public static class UnlockTipScene
         var tip = root.GameObject.AddComponent(new UnlockTip
         {
             Window = window,
-            TitleTMP = title,
+            TitleLabel = title,
             UnlockTipTMP = task,
             UnlockValuesTMP = values,
             SliderFill = fill,

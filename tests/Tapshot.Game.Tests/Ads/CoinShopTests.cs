@@ -27,7 +27,7 @@ public sealed class CoinShopTests
         var saved = ads.SavedGame();
         Assert.Equal((70 + coins, false), ((int)saved["Money"]!, (bool)saved["ShowAds"]!));
         Assert.Equal((70 + coins).ToString(), ads.Game.Get<HUDManager>().MoneyTMP.Text);
-        Assert.Equal((70 + coins).ToString(), ads.Shop.MoneyTMP.Text);
+        Assert.Equal((70 + coins).ToString(), ads.Shop.BalanceLabel.Text);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class CoinShopTests
         ads.Meta.EarnedMoney = 0;
         Assert.True(ads.Game.Press(AdsScene.CoinShopButtonName));
         Assert.True(ads.Shop.Window.Group.Interactable);
-        Assert.Equal("120", ads.Shop.MoneyTMP.Text);
+        Assert.Equal("120", ads.Shop.BalanceLabel.Text);
 
         var dialog = ads.Find<SandboxPurchaseDialog>("SandboxPurchase");
         Assert.True(ads.Game.Press(AdsCoinShopScene.PackButtonName(3)));
@@ -87,7 +87,7 @@ public sealed class CoinShopTests
             for (var i = 0; i < (int)(seconds * 60); i++)
             {
                 ads.Game.AdvanceFrames(1);
-                peak = MathF.Max(peak, shop.ButtonRT.LocalScale.X);
+                peak = MathF.Max(peak, shop.HighlightedPack.LocalScale.X);
             }
             return peak;
         }

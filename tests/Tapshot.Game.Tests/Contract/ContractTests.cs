@@ -36,7 +36,7 @@ public sealed class ContractTests : IDisposable
 
         Assert.Equal(5, ContractState.CurrentBosses.Distinct().Count());
         Assert.Equal(0, ContractState.BossesKilled);
-        Assert.Equal("Contract no. 1", Blacklist.ListNumberTMP.Text);
+        Assert.Equal("Contract no. 1", Blacklist.ListNumberLabel.Text);
         Assert.Equal(DataScene.FirstBlacklistCount[0], ShownIcons);
         Assert.False(Blacklist.IsOpen);
         Assert.Empty(Errors(game));
@@ -60,7 +60,7 @@ public sealed class ContractTests : IDisposable
         Assert.Equal(size, Blacklist.BossesCount);
         Assert.Equal(size, ShownIcons);
         Assert.Equal(5, ContractState.CurrentBosses.Distinct().Count());
-        Assert.Equal("Contract no. " + listNumber, Blacklist.ListNumberTMP.Text);
+        Assert.Equal("Contract no. " + listNumber, Blacklist.ListNumberLabel.Text);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class ContractTests : IDisposable
         Assert.True(lootBoxes.IsOpen);
         Assert.Equal(2, ContractState.ListNumber);
         Assert.Equal(0, ContractState.BossesKilled);
-        Assert.Equal("Contract no. 2", Blacklist.ListNumberTMP.Text);
+        Assert.Equal("Contract no. 2", Blacklist.ListNumberLabel.Text);
         Assert.Equal(0, Blacklist.CurrentBossIndex);
         Assert.DoesNotContain(Blacklist.BossIcons, icon => icon.IsDead);
         Assert.Equal(DataScene.FirstBlacklistCount[1], ShownIcons);

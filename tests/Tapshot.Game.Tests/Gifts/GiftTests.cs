@@ -108,7 +108,7 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(gifts.GiftTime, Meta.TimeForGift);
         game.Advance(LootBoxPrize.OpenDelay + 0.05f);
         Assert.True(prize.IsShown);
-        Assert.Equal("+" + paid, prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+" + paid, prize.MoneyLabel.Text);
 
         Assert.True(game.Press(GiftScene.RewardButtonName));
         Assert.False(prize.IsShown);

@@ -84,7 +84,7 @@ public sealed class LootBoxTests : IDisposable
         Assert.Equal(money + 75, Meta.Money);
         Assert.Equal(earned + 75, Meta.EarnedMoney);
         Assert.True(prize.IsShown);
-        Assert.Equal("+75", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+75", prize.MoneyLabel.Text);
     }
 
     [Fact]

@@ -83,17 +83,17 @@ public sealed class ReusedWindowTests : IDisposable
         }
 
         Show(() => prize.SetUpPrize(1500, false));
-        Assert.Equal("+1500", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+1500", prize.MoneyLabel.Text);
         Assert.False(prize.ShowsWeapon);
         Close();
         Show(() => prize.SetUpPrize(Director.WeaponMetas[0].Sprite));
         Assert.True(prize.ShowsWeapon);
-        Assert.False(prize.MoneyPrizeTMP.GameObject.ActiveInHierarchy);
+        Assert.False(prize.MoneyLabel.GameObject.ActiveInHierarchy);
         Close();
         Show(() => prize.SetUpPrize(7, false));
-        Assert.Equal("+7", prize.MoneyPrizeTMP.Text);
+        Assert.Equal("+7", prize.MoneyLabel.Text);
         Assert.False(prize.ShowsWeapon);
-        Assert.True(prize.MoneyPrizeTMP.GameObject.ActiveInHierarchy);
+        Assert.True(prize.MoneyLabel.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

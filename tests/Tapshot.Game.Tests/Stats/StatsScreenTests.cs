@@ -209,8 +209,8 @@ public sealed class StatsScreenTests : IDisposable
 
         Assert.Equal(accuracy, Value(game, "ACCURACY"));
         Assert.Equal(perKill, Value(game, "SHOTS/KILL"));
-        Assert.Equal(shots.ToString(), Value(game, "SHOTS FIRED"));
-        Assert.Equal("1234567", Value(game, "TOTAL SCORE"));
+        Assert.Equal(shots.ToString(), Value(game, "SHOTS"));
+        Assert.Equal("1234567", Value(game, "ALL SCORES"));
     }
 
     private static string Value(HeadlessGame game, string caption) =>

@@ -188,14 +188,14 @@ public sealed class GunStoreTests
         rig.Game.Advance(0.15f);
         Assert.Equal(0f, info.DamageImage.FillAmount);
         var hits = (int)Math.Ceiling(boss / (double)mp7.Damage);
-        Assert.Equal($"DAMAGE: {hits} HIT{(hits == 1 ? " DOWNS" : "S DOWN")} THIS BOSS", info.DamageTMP.Text);
-        Assert.Equal($"SPEED: {Math.Round(mp7.PointerSpeed / bar, 1).ToString("0.#", invariant)} SWEEPS A SECOND", info.SpeedTMP.Text);
+        Assert.Equal($"DAMAGE: {hits} HIT{(hits == 1 ? " DOWNS" : "S DOWN")} THIS BOSS", info.DamageLabel.Text);
+        Assert.Equal($"SPEED: {Math.Round(mp7.PointerSpeed / bar, 1).ToString("0.#", invariant)} SWEEPS A SECOND", info.SpeedLabel.Text);
         Assert.Equal($"ZONE: {(100f * mp7.ClickAreaWidth / bar).ToString("F0", invariant)}% OF THE BAR, {(1000f * mp7.ClickAreaWidth / mp7.PointerSpeed).ToString("F0", invariant)} MS",
-            info.ZoneSizeTMP.Text);
+            info.ZoneSizeLabel.Text);
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime);
         Assert.Equal(mp7.Damage / info.MaxDamageValue, info.DamageImage.FillAmount, 4);
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
-        Assert.Equal(mp7.GunName, info.WeaponNameTMP.Text);
+        Assert.Equal(mp7.GunName, info.GunNameLabel.Text);
 
         info.Window.Show(false);
         info.SetUpInfo(GunName.MP7);

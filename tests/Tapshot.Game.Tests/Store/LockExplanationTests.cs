@@ -53,7 +53,7 @@ public sealed class LockExplanationTests
         var tip = rig.Guns.UnlockTip;
         Assert.True(tip.IsOpen);
         Assert.NotEqual("", button.ItemName);
-        Assert.Equal(button.ItemName, tip.TitleTMP.Text);
+        Assert.Equal(button.ItemName, tip.TitleLabel.Text);
         Assert.Equal(how.Replace(Price, section.RandomUnlockPrice.ToString()), tip.UnlockTipTMP.Text);
         Assert.Equal(progress != null, tip.ProgressObj.ActiveSelf);
         if (progress != null) Assert.Equal(progress, tip.UnlockValuesTMP.Text);

@@ -30,19 +30,19 @@ public sealed class StoreShellTests
         });
         rig.OpenGunStore();
         var actions = rig.Shell.ActionsFade.Group;
-        Assert.Equal("0", rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal("0", rig.Shell.UnlockPriceLabel.Text);
         Assert.False(actions.BlocksRaycasts);
 
         var pager = rig.Guns.SwipeController;
         // The page before the contract's is the dearest sold one.
         var lastPrice = StoreGunSections.Pages[ContractsPage - 1].Price.ToString();
         rig.Page(pager, toRight: false);
-        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockPriceLabel.Text);
         Assert.True(actions.BlocksRaycasts);
 
         rig.Page(pager, toRight: true);
         rig.Page(pager, toRight: true);
-        Assert.Equal(lastPrice, rig.Shell.UnlockValueTMP.Text);
+        Assert.Equal(lastPrice, rig.Shell.UnlockPriceLabel.Text);
         Assert.False(actions.BlocksRaycasts);
         Assert.Equal(0f, actions.Alpha, 3);
     }
@@ -103,7 +103,7 @@ public sealed class StoreShellTests
         Assert.Equal(3, rig.Outfits.SwipeController.WindowNumber);
         Assert.True(rig.Outfits.CanvasGroup.Interactable);
         Assert.False(rig.Guns.CanvasGroup.Interactable);
-        Assert.Equal("Outfit store", rig.Shell.TitleTMP.Text);
+        Assert.Equal("Outfit store", rig.Shell.TitleLabel.Text);
 
         Assert.True(rig.Game.Press(StoreScene.BackButtonName));
         Assert.True(rig.Game.Press(StoreScene.GunTabName));
@@ -124,7 +124,7 @@ public sealed class StoreShellTests
         rig.Game.Back();
         Assert.False(rig.Shell.IsStoresOpen);
         Assert.True(rig.Shell.IsPanelOpen);
-        Assert.Equal("", rig.Shell.TitleTMP.Text);
+        Assert.Equal("", rig.Shell.TitleLabel.Text);
         Assert.NotEqual(4321, SavedProgress.Read(rig.SaveFile).Number("Money"));
 
         Assert.True(rig.Game.Press(StoreScene.BackButtonName));
@@ -143,7 +143,7 @@ public sealed class StoreShellTests
         using var rig = StoreRig.Start(director => director.GameMeta.Money = price - ad);
         rig.OpenGunStore();
         Assert.False(rig.Shell.UnlockButton.Interactable);
-        Assert.Equal("+" + ad, rig.Shell.AdValueTMP.Text);
+        Assert.Equal("+" + ad, rig.Shell.AdValueLabel.Text);
 
         var earned = rig.Meta.EarnedMoney;
         SandboxAds.LoadAll(rig.Game);
