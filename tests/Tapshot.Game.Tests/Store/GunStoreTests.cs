@@ -129,7 +129,7 @@ public sealed class GunStoreTests
         Assert.Equal(["MP7"], rig.WatchNotifications(1f));
 
         // A further press (as from a stale button) neither charges nor spins.
-        rig.Guns.OnUnlockGunButtonPressed();
+        rig.Guns.UnlockRandomInCurrentSection();
         Assert.False(section.SpinStarted);
     }
 
