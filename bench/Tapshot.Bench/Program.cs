@@ -27,6 +27,14 @@ if (args is ["identity"])
     return 0;
 }
 
+if (args is ["first-boss", ..])
+{
+    // A fresh process's first boss fight: where code first met in play costs its compiling.
+    // --compiled-ahead starts as the players' ReadyToRun build does (publish this benchmark ReadyToRun to judge it).
+    var menu = args.Skip(1).Select(a => double.TryParse(a, out var m) ? m : -1).FirstOrDefault(m => m >= 0, 3.0);
+    return FirstBoss.Run(menu, args.Contains("--compiled-ahead"));
+}
+
 if (args is ["play", ..]) return PlayBenchmark.Run(sampleAllocations: args.Contains("--allocations"));
 BenchmarkSwitcher.FromAssembly(typeof(Tapshot.Bench.FrameBenchmarks).Assembly).Run(args);
 return 0;

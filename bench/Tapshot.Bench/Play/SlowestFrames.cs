@@ -19,6 +19,9 @@ internal sealed class SlowestFrames(int keep)
         if (slowest.Count > keep) slowest.RemoveAt(keep);
     }
 
+    /// <summary>The slowest frame offered, in microseconds (0 before any).</summary>
+    public double Max => slowest.Count > 0 ? slowest[0].Cost.Microseconds : 0;
+
     public void Report()
     {
         Console.WriteLine($"slowest {slowest.Count} frames:");

@@ -103,39 +103,49 @@ internal sealed class DesktopApp : IDisposable
             else early.Add(message);
         });
         startUp.Lap("audio device");
-        var host = GameHost.Start(new HostOptions
+        Screenshot.KeepLibraryCapturesIn(dataDirectory); // the working folder changes before anything else runs beside
+        // The game is built on a thread of its own while the window opens, so neither waits for the other.
+        var building = Task.Factory.StartNew(() => GameHost.Start(new HostOptions
         {
             DataDirectory = dataDirectory,
             FolderLock = folderLock,
             Clock = new SystemClock(),
             Audio = audio,
             WarmUp = true,
+#if READY_TO_RUN
+            CompiledAhead = true,
+#endif
             CanQuit = true,
 #if DEVELOPER
             DeveloperControls = true,
 #endif
-        });
-        running = host;
-        foreach (var message in early) host.Log.Info(message);
-        startUp.Lap("game");
+        }), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-        Screenshot.KeepLibraryCapturesIn(dataDirectory);
         // Hidden until the remembered size and place are applied, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        var windowReady = Raylib.IsWindowReady();
+        if (windowReady)
+        {
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            WindowIcon.Set();
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        }
+        startUp.Lap("window");
+
+        var host = building.GetAwaiter().GetResult(); // a failure to build is thrown here, as if built on this thread
+        running = host;
+        foreach (var message in early) host.Log.Info(message);
+        startUp.Lap("game after the window");
+        if (!windowReady)
         {
             Console.Error.WriteLine("Tapshot could not open a window.");
             host.Dispose();
             audio.Dispose();
             return 1;
         }
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        WindowIcon.Set();
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         var keeper = new WindowKeeper(host.Settings);
         keeper.Open(line.Fullscreen);
-        startUp.Lap("window");
 
         using var app = new DesktopApp(signals, audio, host, keeper, startUp);
         return app.Loop();

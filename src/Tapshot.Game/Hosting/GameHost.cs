@@ -42,7 +42,7 @@ public sealed class GameHost : IDisposable
         var storage = new Storage(options.DataDirectory);
         // Before anything is written: a second copy on the folder must leave the first one's files alone.
         var folderLock = options.FolderLock ?? FolderLock.Take(storage.DataDirectory);
-        if (options.WarmUp) CodeWarmUp.Start();
+        if (options.WarmUp && !options.CompiledAhead) CodeWarmUp.Start();
         var log = new Logger(storage.PathOf(LogFileName), options.LogToConsole);
         log.Info(GameVersion.StartLine);
         if (!folderLock.Held) log.Error($"No lock file could be made in {storage.DataDirectory}; another copy of the game would not be kept off it.");

@@ -54,6 +54,7 @@ public sealed class HeadlessGame : IDisposable
             Scene = options.Scene,
             AdTiming = AdTiming.FrameStepped,
             WarmUp = options.WarmUp,
+            CompiledAhead = options.CompiledAhead,
         });
         return new HeadlessGame(host, audio, ownsDirectory) { closeLaunchWindows = options.CloseLaunchWindows };
     }

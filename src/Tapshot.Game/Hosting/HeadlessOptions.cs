@@ -12,6 +12,7 @@ public sealed class HeadlessOptions
     public Action<World>? Scene { get; init; }       // null: the game's scene
     public bool MixAudio { get; init; }              // also mix what plays through the master bus (Audio.Mixer)
     public bool WarmUp { get; init; }                // ready the process for play at start-up, as the window does (HostOptions.WarmUp)
+    public bool CompiledAhead { get; init; }         // the code is compiled ahead, as in the players' build (HostOptions.CompiledAhead)
 
     /// <summary>
     /// Right after the first frame, closes what a launch opens over the main menu (the day's reward), as a

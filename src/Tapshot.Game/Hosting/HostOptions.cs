@@ -28,8 +28,14 @@ public sealed class HostOptions
 
     /// <summary>
     /// Readies the process for play at start-up: the game's code is compiled on a background thread
-    /// (<see cref="CodeWarmUp"/>) and the start-up garbage collected once the scene is built, so neither
-    /// lands in a frame of play.
+    /// (<see cref="CodeWarmUp"/>, unless <see cref="CompiledAhead"/>) and the start-up garbage collected once
+    /// the scene is built, so neither lands in a frame of play.
     /// </summary>
     public bool WarmUp { get; init; }
+
+    /// <summary>
+    /// The build is compiled ahead (the players' ReadyToRun build): the warm-up compiles nothing, since the
+    /// compiling it would do is already done and its thread would only slow the start.
+    /// </summary>
+    public bool CompiledAhead { get; init; }
 }

@@ -7,6 +7,8 @@ using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
+using Tapshot.Game.Hosting;
+using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Tests.Menus;
 
 namespace Tapshot.Game.Tests.Layout;
@@ -136,6 +138,7 @@ internal static class GameScreens
                 history.Add(new RunRecord(new DateTime(2027, 1, 4, 9, i, 0), 2, 1, 40 + i * 10, 9, 3, 4, 0, 8, 3, 120, Assisted: i % 3 == 0));
             p.Press(StatsScene.OpenButtonName);
         },
+        ["save notice"] = p => RewardsFolder.Find<SaveNotice>(p.Game).Show(CrashReport.WaitingText, Tapshot.Game.Art.Palette.Crimson),
         ["contract"] = p => p.Press("ContractButton"),
         ["finished contract"] = p => p.FinishContract(),
         ["loot boxes, a gun among the prizes"] = p =>
