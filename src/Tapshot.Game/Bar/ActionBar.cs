@@ -36,13 +36,13 @@ public sealed class ActionBar : Component
     private GameSettings gameSettings = null!;
     private Director director = null!;
     private WeaponMeta? weaponMeta;
-    private Routine? shotsLeftCO;
+    private Routine? shotsLeftRoutine;
     private PopUpMotion? shotsLeftPop;
-    private Routine? timerCO;
-    private Tween? fadeTwnr;
-    private Tween? barPunchTwnr;
+    private Routine? timerRoutine;
+    private Tween? fadeTween;
+    private Tween? barPunchTween;
     private TweenLeg<Vector2>? barPunchLeg;
-    private Tween? timerPunchTwnr;
+    private Tween? timerPunchTween;
     // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
     private TweenLeg<Vector2>? timerPunch;
     private float pointerValue;
@@ -134,7 +134,7 @@ public sealed class ActionBar : Component
     public int SliderMaxValue => sliderMaxValue;
     public int ShotsLeft => shotsleft;
     public WeaponMeta? WeaponMeta => weaponMeta;
-    public bool IsTimerRunning => timerCO is { IsRunning: true };
+    public bool IsTimerRunning => timerRoutine is { IsRunning: true };
     /// <summary>Pulses of the timer label in the current turn.</summary>
     public int TimerPulses { get; private set; }
 
@@ -329,11 +329,11 @@ public sealed class ActionBar : Component
     {
         area.MinValue = min;
         area.MaxValue = max;
-        var rt = area.AreaRT;
+        var rect = area.AreaRT;
         var fraction = (float)centre / sliderMaxValue;
-        rt.AnchorMin = new Vector2(fraction, 0f);
-        rt.AnchorMax = new Vector2(fraction, 1f);
-        rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
+        rect.AnchorMin = new Vector2(fraction, 0f);
+        rect.AnchorMax = new Vector2(fraction, 1f);
+        rect.SizeDelta = new Vector2(scale * area.AreaWidth, rect.SizeDelta.Y);
     }
 
     private GameObject MakeZone()
@@ -386,19 +386,19 @@ public sealed class ActionBar : Component
     private void PunchBar()
     {
         // A punch still running ends at the rest scale first, so punches never drift the bar.
-        barPunchTwnr?.Complete();
-        barPunchTwnr = barPunchLeg!.Play(PopupValue, PopupTime);
+        barPunchTween?.Complete();
+        barPunchTween = barPunchLeg!.Play(PopupValue, PopupTime);
     }
 
     private void RestartShotsLeftPop()
     {
-        shotsLeftCO = RestartRoutine(shotsLeftCO, shotsLeftPop!.Rewind());
+        shotsLeftRoutine = RestartRoutine(shotsLeftRoutine, shotsLeftPop!.Rewind());
     }
 
     private void StopTimer()
     {
-        StopRoutine(timerCO);
-        timerCO = null;
+        StopRoutine(timerRoutine);
+        timerRoutine = null;
     }
 
     private Countdown? countdown;
@@ -432,7 +432,7 @@ public sealed class ActionBar : Component
             }
             Step = 2;
             bar.TimerTMP.Text = TimerText.Format(0f);
-            bar.timerCO = null;
+            bar.timerRoutine = null;
             bar.LoseGame();
             return false;
         }
@@ -465,9 +465,9 @@ public sealed class ActionBar : Component
     private void TimerAnimation()
     {
         TimerPulses++;
-        timerPunchTwnr?.Kill();
+        timerPunchTween?.Kill();
         TimerRT.LocalScale = Vector2.One;
-        timerPunchTwnr = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
+        timerPunchTween = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
     }
 
     private void LoseGame()
@@ -489,8 +489,8 @@ public sealed class ActionBar : Component
 
     public void MenuState(bool show)
     {
-        fadeTwnr?.Kill();
-        fadeTwnr = CanvasGroup.DoFade(show ? 1f : 0f, FadeTime);
+        fadeTween?.Kill();
+        fadeTween = CanvasGroup.DoFade(show ? 1f : 0f, FadeTime);
         if (!show)
         {
             ShotsLeftFA?.StopAnimation();
@@ -502,7 +502,7 @@ public sealed class ActionBar : Component
         StopTimer();
         OnShownEvent.Invoke();
         // The last countdown was stopped just above, so its one body can be wound back for this one.
-        timerCO = StartRoutine((countdown ??= new Countdown(this)).Rewind());
+        timerRoutine = StartRoutine((countdown ??= new Countdown(this)).Rewind());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }
 

@@ -70,13 +70,13 @@ public static class CombatScene
         coins.ReserveChildren(PlayBudget.FlyingCoins);
         return rig.AddComponent(new CameraController
         {
-            shakeSettings =
+            ShakeSettings =
             [
                 new ShakeSettings { MinShakingDuration = 0.08f, MaxShakingDuration = 0.14f, MinShakingMagnitude = 0.04f, MaxShakingMagnitude = 0.08f },
                 new ShakeSettings { MinShakingDuration = 0.18f, MaxShakingDuration = 0.28f, MinShakingMagnitude = 0.12f, MaxShakingMagnitude = 0.2f },
             ],
-            shakeContainer = shake.Transform,
-            camera = camera,
+            ShakeContainer = shake.Transform,
+            Camera = camera,
         });
     }
 }

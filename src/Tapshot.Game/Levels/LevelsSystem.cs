@@ -25,7 +25,7 @@ public sealed class LevelsSystem : Component
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
     private Director director = null!;
-    private Tween? sliderTwnr;
+    private Tween? sliderTween;
     private int currentDifficulty;
     private int enemiesKilled;
     private int maxEnemies;
@@ -68,8 +68,8 @@ public sealed class LevelsSystem : Component
         var row = rows is { Count: > 0 } ? rows[Math.Min(currentDifficulty, rows.Count - 1)] : new LevelDifficulty();
         maxEnemies = row.EnemiesCount + (int)((float)level / bonusEnemiesStep);
         BossHealth = row.BossesHealth + (int)((float)level / bossBonusHPStep);
-        sliderTwnr?.Kill();
-        sliderTwnr = null;
+        sliderTween?.Kill();
+        sliderTween = null;
         LevelProgressSlider.Value = 0f;
         LevelProgressSlider.MaxValue = maxEnemies;
         levelText.Clear().Append(LevelPrefix).Append(meta.CurrentLevel).ShowIn(LevelTMP);
@@ -78,8 +78,8 @@ public sealed class LevelsSystem : Component
     public void AddScore()
     {
         enemiesKilled += 1;
-        sliderTwnr?.Complete();
-        sliderTwnr = LevelProgressSlider.DoValue(enemiesKilled, SliderTweenTime);
+        sliderTween?.Complete();
+        sliderTween = LevelProgressSlider.DoValue(enemiesKilled, SliderTweenTime);
     }
 
     public int GetEnemiesLeftCount() => maxEnemies - enemiesKilled;

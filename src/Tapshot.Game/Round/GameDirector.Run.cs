@@ -117,7 +117,7 @@ public sealed partial class GameDirector
         Delays.StopAllRoutines();
         StopAllRoutines();
         PlayerManager.StopAllRoutines();
-        PlayerManager.aimController.StopAllRoutines();
+        PlayerManager.AimController.StopAllRoutines();
         for (var i = 0; i < EnemiesList.Count; i++) EnemiesList[i].ResetEnemy();
         // Shells fly at the top of the scene.
         var roots = World.Roots;

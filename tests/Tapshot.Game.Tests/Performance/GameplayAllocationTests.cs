@@ -110,7 +110,7 @@ public class GameplayAllocationTests
         for (var round = 0; round < rounds; round++)
         {
             // A new turn's enemy takes a thrown gun from the pool and gives the last one back.
-            fight.Enemy(0).botWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [guns[round]] }];
+            fight.Enemy(0).BotWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [guns[round]] }];
             fight.Place(0, fight.Platform(0));
             if (round < rounds - 1) Kill();
             else Assert.Equal(0, Bytes(Kill));
@@ -155,7 +155,7 @@ public class GameplayAllocationTests
                 fight.Game.AdvanceFrames(1);
             }
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
-            for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).coinsContainer, new Vector2(i * 0.5f, 3f));
+            for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).CoinsContainer, new Vector2(i * 0.5f, 3f));
             for (var i = 0; i < PlayBudget.SmokePuffs; i++) pool.Spawn(EffectPrefabs.GunSmoke, fight.Director.TrashContainer, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
             fight.Game.AdvanceFrames(30); // each case has been thrown, each coin has landed
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
@@ -191,7 +191,7 @@ public class GameplayAllocationTests
         // The fighters' own guns hold some of theirs already.
         var items = new List<GunThrowableItem>();
         foreach (var root in fight.World.Roots) root.GetComponentsInChildren(items);
-        var held = items.Select(item => item.spriteRenderer.Sprite).ToHashSet();
+        var held = items.Select(item => item.SpriteRenderer.Sprite).ToHashSet();
         var guns = fight.Director.WeaponMetas.Where(m => m.Sprite != null && !held.Contains(m.Sprite)).ToList();
         Assert.True(guns.Count >= 5);
         var pool = EffectPool.Of(fight.World);

@@ -27,15 +27,15 @@ public sealed class EnemyAimController : GunAim
 
     protected override float GunRotation
     {
-        get => gunPivot.LocalRotation;
-        set => gunPivot.LocalRotation = value;
+        get => GunPivot.LocalRotation;
+        set => GunPivot.LocalRotation = value;
     }
 
     protected override void Start() => TakeReferences();
 
     protected override void OnDisable()
     {
-        if (started) gunPivot.LocalRotation = startRotation;
+        if (started) GunPivot.LocalRotation = startRotation;
     }
 
     /// <summary>The volley as a routine body; one is kept and wound back for every volley that does not overlap the last.</summary>
@@ -101,7 +101,7 @@ public sealed class EnemyAimController : GunAim
         {
             if (shot < shots)
             {
-                var lookDirection = aim.player.Position - aim.gunPivot.Position;
+                var lookDirection = aim.player.Position - aim.GunPivot.Position;
                 var s = aim.enemyManager.IsLeftSided ? 1f : -1f;
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
                 aim.finalRotation = s * aim.lookAngle;
@@ -126,6 +126,6 @@ public sealed class EnemyAimController : GunAim
         player = gameDirector.PlayerManager.Transform;
         gameSettings = gameDirector.GameSettings;
         enemySettings = gameDirector.EnemySettings;
-        startRotation = gunPivot.LocalRotation;
+        startRotation = GunPivot.LocalRotation;
     }
 }

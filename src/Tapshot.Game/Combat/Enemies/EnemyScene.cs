@@ -11,26 +11,26 @@ public static class EnemyScene
         var rig = FighterRig.Build(world, name, CombatLayout.GunmanPosition, uprightFlip: false);
         var root = rig.Root;
         rig.AddWeapon(notRandomGun: false);
-        root.AddComponent(new EnemyAimController { gunPivot = rig.GunPivot });
+        root.AddComponent(new EnemyAimController { GunPivot = rig.GunPivot });
         var enemy = root.AddComponent(new EnemyManager
         {
-            isBoss = isBoss,
-            rbody = rig.Body,
-            flashValue = isBoss ? 0.25f : 0.12f,
-            flashTime = isBoss ? 0.1f : 0.06f,
-            botWeapons = EnemyCatalogue.BotGuns(),
-            bodyPivot = rig.BodyPivot,
-            weaponPivot = rig.WeaponPivot,
-            weaponScalePivot = rig.WeaponScalePivot,
-            worldCanvas = worldCanvas,
-            coinsContainer = coins,
-            bodySprite = rig.BodySprite,
-            deathPS = ParticleLooks.Death(world, name + " Death"),
-            movementPS = rig.Dust,
-            enemyMeta = enemyMeta,
-            coinPrefab = EffectPrefabs.Coin,
-            shotImpactEffectPrefab = EffectPrefabs.HitFlash,
-            damagePopUpPrefab = EffectPrefabs.DamagePopUp,
+            IsBoss = isBoss,
+            Body = rig.Body,
+            FlashValue = isBoss ? 0.25f : 0.12f,
+            FlashTime = isBoss ? 0.1f : 0.06f,
+            BotWeapons = EnemyCatalogue.BotGuns(),
+            BodyPivot = rig.BodyPivot,
+            WeaponPivot = rig.WeaponPivot,
+            WeaponScalePivot = rig.WeaponScalePivot,
+            WorldCanvas = worldCanvas,
+            CoinsContainer = coins,
+            BodySprite = rig.BodySprite,
+            DeathParticles = ParticleLooks.Death(world, name + " Death"),
+            MovementParticles = rig.Dust,
+            EnemyMeta = enemyMeta,
+            CoinPrefab = EffectPrefabs.Coin,
+            ShotImpactEffectPrefab = EffectPrefabs.HitFlash,
+            DamagePopUpPrefab = EffectPrefabs.DamagePopUp,
         });
         root.SetActive(false);
         return enemy;

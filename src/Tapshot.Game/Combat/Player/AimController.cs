@@ -19,9 +19,9 @@ public sealed class AimController : GunAim
     private const float MaxDeviation = 12f;
 
     /// <summary>Turns the gun upright when it points to the left, so it is never drawn upside down.</summary>
-    internal Transform? gunFlip;
+    internal Transform? GunFlip { get; init; }
     /// <summary>Turned to face the way the gun points.</summary>
-    internal Transform? bodyPivot;
+    internal Transform? BodyPivot { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private PlayerManager playerManager = null!;
     private GameDirector gameDirector = null!;
@@ -32,13 +32,13 @@ public sealed class AimController : GunAim
 
     protected override float GunRotation
     {
-        get => gunPivot.Rotation;
-        set => gunPivot.Rotation = value;
+        get => GunPivot.Rotation;
+        set => GunPivot.Rotation = value;
     }
 
     protected override void Start()
     {
-        startRotation = gunPivot.Rotation;
+        startRotation = GunPivot.Rotation;
         playerManager = GetComponent<PlayerManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
         gameSettings = gameDirector.GameSettings;
@@ -46,11 +46,11 @@ public sealed class AimController : GunAim
 
     protected override void LateUpdate()
     {
-        var pointsLeft = MathF.Cos(gunPivot.Rotation / RotationMath.Rad2Deg) < 0f;
+        var pointsLeft = MathF.Cos(GunPivot.Rotation / RotationMath.Rad2Deg) < 0f;
         var facing = new Vector2(1f, pointsLeft ? -1f : 1f);
-        if (gunFlip != null && gunFlip.LocalScale != facing) gunFlip.LocalScale = facing;
+        if (GunFlip != null && GunFlip.LocalScale != facing) GunFlip.LocalScale = facing;
         var body = new Vector2(pointsLeft ? -1f : 1f, 1f);
-        if (bodyPivot != null && bodyPivot.LocalScale != body) bodyPivot.LocalScale = body;
+        if (BodyPivot != null && BodyPivot.LocalScale != body) BodyPivot.LocalScale = body;
     }
 
     /// <summary>The turn's shots as a routine body; one is kept and wound back for every turn that does not overlap the last.</summary>
@@ -129,7 +129,7 @@ public sealed class AimController : GunAim
             var gameDirector = aim.gameDirector;
             if (shot < gameDirector.FinalAreasCount && TakeTarget(gameDirector))
             {
-                var lookDirection = target.Position - aim.gunPivot.Position;
+                var lookDirection = target.Position - aim.GunPivot.Position;
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
                 if (!successfulClick)
                 {

@@ -25,8 +25,8 @@ public sealed class PlayerManager : Fighter
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    public required OutfitsManager outfitsManager;
-    public required AimController aimController;
+    public required OutfitsManager OutfitsManager { get; init; }
+    public required AimController AimController { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
     private float positionX;
@@ -42,7 +42,6 @@ public sealed class PlayerManager : Fighter
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     public WeaponManager WeaponManager { get; private set; } = null!;
-    public OutfitsManager OutfitsManager => outfitsManager;
     public int Health { get; set; }
 
     /// <summary>The x of the room slot the gunman belongs to.</summary>
@@ -58,8 +57,8 @@ public sealed class PlayerManager : Fighter
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         Health = gameSettings.Health;
         WeaponManager.Init();
-        outfitsManager.SetUpOutfit();
-        if (deathPS != null && outfitsManager.OutfitMeta != null) deathPS.StartColor = outfitsManager.OutfitMeta.DeathParticlesColor;
+        OutfitsManager.SetUpOutfit();
+        if (DeathParticles != null && OutfitsManager.OutfitMeta != null) DeathParticles.StartColor = OutfitsManager.OutfitMeta.DeathParticlesColor;
     }
 
     protected override void Update()
@@ -72,7 +71,7 @@ public sealed class PlayerManager : Fighter
     }
 
     /// <summary>Fires one shell per click of the turn, then hands over to the enemies.</summary>
-    public void Shoot() => StartRoutine(aimController.AimAndShoot());
+    public void Shoot() => StartRoutine(AimController.AimAndShoot());
 
     /// <summary>
     /// The walk to the next room; the director runs it as a routine of its own. One body is kept and
@@ -131,9 +130,9 @@ public sealed class PlayerManager : Fighter
 
         OnMovementStartedEvent.Invoke();
 
-        StopRoutine(movementParticlesCO);
+        StopRoutine(movementParticlesRoutine);
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        movementParticlesCO = StartRoutine((dust ??= new Dust(this)).Rewind());
+        movementParticlesRoutine = StartRoutine((dust ??= new Dust(this)).Rewind());
 
         return slide.From(start, target, gameSettings.MovementTime);
     }
@@ -149,7 +148,7 @@ public sealed class PlayerManager : Fighter
         }
 
         OnMovementFinishedEvent.Invoke();
-        StopRoutine(movementParticlesCO);
+        StopRoutine(movementParticlesRoutine);
     }
 
     public void ResetPlayer(bool movePlayer, bool moveCamera)
@@ -160,7 +159,7 @@ public sealed class PlayerManager : Fighter
         if (movePlayer) positionX += gameSettings.RoomWidth;
         Transform.Position = new Vector2(positionX, Transform.Position.Y);
         Transform.Rotation = 0f;
-        rbody.Velocity = Vector2.Zero;
+        Body.Velocity = Vector2.Zero;
         if (moveCamera) cameraController.ResetCamera();
         else Health = 1;
     }

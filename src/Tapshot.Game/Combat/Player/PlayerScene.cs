@@ -13,19 +13,19 @@ public static class PlayerScene
         rig.AddWeapon(notRandomGun: true);
         var outfits = root.AddComponent(new OutfitsManager
         {
-            bodyPivot = rig.BodyPivot,
-            spriteTransform = rig.BodySprite.Transform,
-            bodySprite = rig.BodySprite,
+            BodyPivot = rig.BodyPivot,
+            SpriteTransform = rig.BodySprite.Transform,
+            BodySprite = rig.BodySprite,
         });
-        var aim = root.AddComponent(new AimController { gunPivot = rig.GunPivot, gunFlip = rig.GunFlip, bodyPivot = rig.BodyPivot });
+        var aim = root.AddComponent(new AimController { GunPivot = rig.GunPivot, GunFlip = rig.GunFlip, BodyPivot = rig.BodyPivot });
         return root.AddComponent(new PlayerManager
         {
-            outfitsManager = outfits,
-            aimController = aim,
-            deathPS = ParticleLooks.Death(world, "Gunman Death"),
-            movementPS = rig.Dust,
-            rbody = rig.Body,
-            shotImpactEffectPrefab = EffectPrefabs.HitFlash,
+            OutfitsManager = outfits,
+            AimController = aim,
+            DeathParticles = ParticleLooks.Death(world, "Gunman Death"),
+            MovementParticles = rig.Dust,
+            Body = rig.Body,
+            ShotImpactEffectPrefab = EffectPrefabs.HitFlash,
         });
     }
 }
