@@ -88,6 +88,9 @@ public sealed class Label : Graphic
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
+    /// <summary>Up and down the rect: in the middle, or against an edge (a line under its row that may grow to two).</summary>
+    public TextEdge Edge { get; set; }
+
     /// <summary>
     /// A text the player reads (a hint, a prompt, an explanation): it grows by the canvas's
     /// <see cref="UiSystem.TextScale"/>, breaks into lines to stay inside its rect, and takes a smaller step
@@ -104,10 +107,15 @@ public sealed class Label : Graphic
         get
         {
             var scale = PixelFont.Scale(Shown(out var chars));
-            var lines = 1;
-            foreach (var c in chars) if (c == '\n') lines++;
-            return ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
+            return BlockHeight(chars, scale);
         }
+    }
+
+    private static float BlockHeight(ReadOnlySpan<char> chars, int scale)
+    {
+        var lines = 1;
+        foreach (var c in chars) if (c == '\n') lines++;
+        return ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
     }
 
     private float Shown(out ReadOnlySpan<char> chars)
@@ -134,11 +142,22 @@ public sealed class Label : Graphic
             chars = fitted.AsMemory(0, fittedLength);
             fontSize = scale * PixelFont.CapHeight;
         }
+        var min = rect.Min;
+        if (Edge != TextEdge.Middle)
+        {
+            // The lines are centred in a box just their height, laid against the chosen edge.
+            var block = BlockHeight(chars.Span, PixelFont.Scale(fontSize));
+            if (block < size.Y)
+            {
+                if (Edge == TextEdge.Top) min.Y += size.Y - block;
+                size.Y = block;
+            }
+        }
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Layer = state.Layer,
-            Transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(rect.Min) * rectTransform.WorldMatrix,
+            Transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(min) * rectTransform.WorldMatrix,
             Color = color,
             FillAmount = 1f,
             Chars = chars,

@@ -101,5 +101,5 @@ public static class AssistScene
 
     /// <summary>A row's one line, hung under the row's part whose lower edge is at <paramref name="top"/>.</summary>
     private static void Line(World world, RectTransform panel, string name, string text, float top, float room) =>
-        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, room), new Vector2(0f, top - LineGap - room / 2f)).AsReading();
+        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, room), new Vector2(0f, top - LineGap - room / 2f)).AsReading(TextEdge.Top);
 }

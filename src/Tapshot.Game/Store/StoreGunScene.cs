@@ -87,7 +87,7 @@ public static class StoreGunScene
     /// <summary>A stat of the panel: what it means for play over its bar, with room for two lines. Returns the bar's fill.</summary>
     private static Image StatRow(World world, RectTransform panel, string name, float y, Color32 colour, out Label meaning)
     {
-        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 100f), new Vector2(0f, y + 75f), TextAlign.Left).AsReading();
+        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 100f), new Vector2(0f, y + 82f), TextAlign.Left).AsReading(TextEdge.Bottom);
         var fill = ProgressBar(world, name + "Bar", panel, new Vector2(130 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(0f, y), colour);
         return fill;
     }
