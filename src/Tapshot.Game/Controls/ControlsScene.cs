@@ -42,7 +42,7 @@ public static class ControlsScene
 
     public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation)
     {
-        var (menuRT, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
+        var (menuRect, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var actions = ControlBindings.Actions;
         var labels = new Label[actions.Length, BindingPair.Slots];
@@ -67,11 +67,11 @@ public static class ControlsScene
         var (reset, _) = SmallButton(world, panel, ResetButtonName, "RESET TO DEFAULTS", 100, Palette.Blue, new Vector2(0f, ResetY), 36f);
         var close = SettingsScene.MenuButton(world, panel, CloseButtonName, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, CloseY));
 
-        var menu = menuRT.GameObject.AddComponent(new ControlsMenu
+        var menu = menuRect.GameObject.AddComponent(new ControlsMenu
         {
             Settings = settings,
             Navigation = navigation,
-            Window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
+            Window = menuRect.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
             SlotLabels = labels,
             Status = status,
             Prompt = prompt,

@@ -41,7 +41,7 @@ public static class AssistScene
 
     public static AssistMenu Build(World world, SettingsService settings)
     {
-        var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
+        var (menu, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
 
         var (bar, value, minus, plus, barY) = ComfortScene.StepRow(world, panel, SpeedRowName, "GAME SPEED", SpeedY, Assists.FullSpeed);
         // One line of the larger text here: the first switch stands close under it.
@@ -70,7 +70,7 @@ public static class AssistScene
 
         var window = menu.GameObject.AddComponent(new Window
         {
-            Group = menuCG,
+            Group = menuGroup,
             Tuning = WindowTuning.Fade(0.2f),
             BackButtons = [back],
             FocusButtons = [minus],

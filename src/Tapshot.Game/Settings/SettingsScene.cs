@@ -31,7 +31,7 @@ public static class SettingsScene
 
     public static Result Build(World world, SettingsService playerSettings)
     {
-        var (menu, menuCG, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
+        var (menu, menuGroup, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
         VersionLabel.Add(world, panel);
 
         var (soundsToggle, soundsHand, soundsButton) = LabelledSwitch(world, panel, SoundsToggleName, "SOUND", 170f);
@@ -41,7 +41,7 @@ public static class SettingsScene
 
         var window = menu.GameObject.AddComponent(new Window
         {
-            Group = menuCG,
+            Group = menuGroup,
             Tuning = WindowTuning.Fade(0.25f),
             BackButtons = [closeButton],
             FocusButtons = [closeButton],

@@ -127,9 +127,7 @@ public static class Widgets
     public static CanvasGroup Group(RectTransform rt, bool shown)
     {
         var group = rt.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
+        GroupFade.SetAtOnce(group, shown);
         return group;
     }
 }
