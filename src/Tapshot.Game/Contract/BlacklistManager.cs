@@ -251,7 +251,7 @@ public sealed class BlacklistManager : Component, IBossContract
         foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
-            BossWeaponLabel.Text = weapon.GunName;
+            BossWeaponLabel.Text = weapon.DisplayName;
             break;
         }
     }

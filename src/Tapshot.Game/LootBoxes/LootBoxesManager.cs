@@ -163,6 +163,6 @@ public sealed partial class LootBoxesManager : Component
             return;
         }
         director.GameMeta.CasesPrizeGunID = prizeWeapon.GunID;
-        LootBoxes[GunBox].SetUpWeaponBox(prizeWeapon.Sprite, prizeWeapon.GunName);
+        LootBoxes[GunBox].SetUpWeaponBox(prizeWeapon.Sprite, prizeWeapon.DisplayName);
     }
 }

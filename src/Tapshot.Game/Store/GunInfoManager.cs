@@ -60,7 +60,7 @@ public sealed class GunInfoManager : Component
         {
             previousGunID = gunID;
             weaponMeta = record;
-            GunNameLabel.Text = record.GunName;
+            GunNameLabel.Text = record.DisplayName;
             WeaponIcon.Sprite = record.Sprite;
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);

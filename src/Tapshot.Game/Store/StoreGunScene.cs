@@ -19,7 +19,7 @@ public static class StoreGunScene
     public const string InfoButtonName = "InfoButton";
 
     public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue) =>
-        StorePages.Build(world, RootName, storeRoot, shell, StoreGunSections.Pages, static plan => new GunSection
+        StorePages.Build(world, RootName, storeRoot, shell, static meta => meta.LastGunStoreSection, StoreGunSections.Pages, static plan => new GunSection
             {
                 SectionType = plan.Type,
                 UnlockRandomGunPrice = plan.Price,

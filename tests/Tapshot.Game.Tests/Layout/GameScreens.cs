@@ -147,8 +147,8 @@ internal static class GameScreens
             p.Press(ContractScene.ClaimButtonName);
             // The longest name of the guns a contract can give.
             var prizes = p.Game.Get<GunStoreManager>().GunSections.Single(s => s.SectionType == GunSectionType.BlacklistReward).GunButtons.Select(b => b.GunID);
-            var longest = p.Game.Get<Director>().WeaponMetasManager.WeaponMetas.Where(w => prizes.Contains(w.GunID)).MaxBy(w => w.GunName.Length)!;
-            p.LootBoxes.LootBoxes[LootBoxesManager.GunBox].SetUpWeaponBox(longest.Sprite, longest.GunName);
+            var longest = p.Game.Get<Director>().WeaponMetasManager.WeaponMetas.Where(w => prizes.Contains(w.GunID)).MaxBy(w => w.DisplayName.Length)!;
+            p.LootBoxes.LootBoxes[LootBoxesManager.GunBox].SetUpWeaponBox(longest.Sprite, longest.DisplayName);
         },
         ["loot-box prize"] = p => p.SpinToTheStop(),
         ["gift"] = p => p.OpenGift(),

@@ -88,11 +88,11 @@ public sealed class LayoutTests(ITestOutputHelper output)
     {
         using var panels = new PanelGame();
         if (inTheStore) panels.OpenGunStore();
-        var longest = panels.Game.Get<Director>().WeaponMetasManager.WeaponMetas.OrderByDescending(w => w.GunName.Length).First();
-        panels.Game.Get<NotificationsManager>().CreateNotification(longest.Sprite, longest.GunName);
+        var longest = panels.Game.Get<Director>().WeaponMetasManager.WeaponMetas.OrderByDescending(w => w.DisplayName.Length).First();
+        panels.Game.Get<NotificationsManager>().CreateNotification(longest.Sprite, longest.DisplayName);
         panels.Game.Advance(1f);
         var window = panels.Game.Get<NotificationsManager>().PopupWindow;
-        Assert.Equal(longest.GunName, window.PopupName.Text);
+        Assert.Equal(longest.DisplayName, window.PopupName.Text);
         var money = panels.Game.Get<HUDManager>().MoneyTMP.RectTransform!;
         var toast = window.RectTransform;
         Span<System.Numerics.Vector2> a = stackalloc System.Numerics.Vector2[4];
