@@ -92,6 +92,7 @@ public static class GameOverScene
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
             Delays = delays,
+            Hud = hud,
             Window = window,
             ShowRestartButtonDelay = 0.3f,
             ShowAdButtonDelay = 0.8f,

@@ -46,6 +46,7 @@ public static class RoundScene
             DifficultySettings = TuningScene.Levels(),
             BossMetas = combat.Bosses,
             Delays = delays,
+            Hud = hud.Hud,
             PlayerManager = combat.Player,
             RoomsManager = combat.Rooms,
             MainMenuManager = mainMenu.Menu,

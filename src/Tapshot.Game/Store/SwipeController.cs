@@ -14,8 +14,9 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class SwipeController : Component
 {
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private Image? previousDot;
     private Vector2 finalPosition;
     private float nextX;
@@ -47,7 +48,6 @@ public sealed class SwipeController : Component
 
     public void Init()
     {
-        director = World.Services.Get<Director>();
         maxWindows = Dots.Length;
         CheckArrowButtons();
         if (Dots.Length == 0) return;
@@ -59,7 +59,7 @@ public sealed class SwipeController : Component
     public void OpenLastSection()
     {
         queuedTurns = 0;
-        var saved = SavedPage(director.GameMeta);
+        var saved = SavedPage(Director.GameMeta);
         // A page number from a foreign or edited save must not index past the strip.
         WindowNumber = Math.Clamp(saved, 0, Math.Max(0, maxWindows - 1));
         nextX = -Step * WindowNumber;

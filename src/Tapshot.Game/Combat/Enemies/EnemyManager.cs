@@ -72,7 +72,6 @@ public sealed class EnemyManager : Fighter
         gameDirector = World.Services.Get<GameDirector>();
         enemyAimController = GetComponent<EnemyAimController>()!;
         weaponManager = GetComponent<WeaponManager>()!;
-        director = World.Services.Get<Director>();
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
         gameSettings = gameDirector.GameSettings;
@@ -110,7 +109,7 @@ public sealed class EnemyManager : Fighter
         if (landingAnimation) SetUpBossLook();
         else SetUpEnemyLook();
 
-        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
+        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(Director.GameMeta.CurrentLevel));
 
         if (!arrival.IsFree) arrival = new Arrival(this);
         StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
@@ -156,14 +155,14 @@ public sealed class EnemyManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
 
         levelsSystem.AddScore();
         meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
         World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, FlashTime, FlashValue);
         gameDirector.AddScore(IsBoss ? BossScore : EnemyScore);
-        director.CounterRaised.Invoke(UnlockType.KillEnemies);
-        director.CounterRaised.Invoke(UnlockType.CollectMoney);
+        Director.CounterRaised.Invoke(UnlockType.KillEnemies);
+        Director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
         var gun = weaponManager.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
@@ -173,8 +172,8 @@ public sealed class EnemyManager : Fighter
             meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
-            director.CounterRaised.Invoke(UnlockType.BossesKilled);
-            director.SaveData();
+            Director.CounterRaised.Invoke(UnlockType.BossesKilled);
+            Director.SaveData();
         }
 
         PlayDeathBurst();

@@ -51,7 +51,6 @@ public sealed class PlayerManager : Fighter
     {
         WeaponManager = GetComponent<WeaponManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
         gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
@@ -139,11 +138,11 @@ public sealed class PlayerManager : Fighter
 
     private void EndWalk()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
             meta.ShowAdAtLevel = Counter.Add(meta.CurrentLevel, 10);
-            director.SaveData();
+            Director.SaveData();
             OnShowAdEvent.Invoke();
         }
 
@@ -179,7 +178,7 @@ public sealed class PlayerManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        director.GameMeta.PlayerDeathsCount = Counter.Add(director.GameMeta.PlayerDeathsCount, 1);
+        Director.GameMeta.PlayerDeathsCount = Counter.Add(Director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();

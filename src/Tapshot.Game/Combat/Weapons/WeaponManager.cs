@@ -27,9 +27,11 @@ public sealed class WeaponManager : Component
     public required Prefab GunSmokePrefab { get; init; }
     public required Prefab GunFirePrefab { get; init; }
     internal Color32 GunFireColor { get; init; } = new(255, 228, 105, 255);
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private Director director = null!;
     private GameSettings gameSettings = null!;
     private EnemySettings enemySettings = null!;
     private WeaponMeta? weaponMeta;
@@ -41,7 +43,6 @@ public sealed class WeaponManager : Component
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
         gameSettings = gameDirector.GameSettings;
         enemySettings = gameDirector.EnemySettings;
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
@@ -50,7 +51,7 @@ public sealed class WeaponManager : Component
 
     public void SetUpWeapon(GunName gunName = GunName.None)
     {
-        if (NotRandomGun) gunName = director.GameMeta.ChoosedGun;
+        if (NotRandomGun) gunName = Director.GameMeta.ChoosedGun;
         var metas = gameDirector.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
@@ -66,8 +67,8 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
-            director.CounterRaised.Invoke(UnlockType.FireBullets);
+            Director.GameMeta.PlayerShotsCount = Counter.Add(Director.GameMeta.PlayerShotsCount, 1);
+            Director.CounterRaised.Invoke(UnlockType.FireBullets);
         }
         World.Services.Get<AudioManager>().PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
