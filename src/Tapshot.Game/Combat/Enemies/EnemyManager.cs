@@ -44,8 +44,8 @@ public sealed class EnemyManager : Fighter
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private EnemyAimController enemyAimController = null!;
     private WeaponManager weaponManager = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private LevelsSystem levelsSystem = null!;
     private Color deathParticlesColor = Color.White;
     private GunName bossWeapon;
@@ -74,8 +74,6 @@ public sealed class EnemyManager : Fighter
         weaponManager = GetComponent<WeaponManager>()!;
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         Health = 1;
         weaponManager.Init();
@@ -93,7 +91,7 @@ public sealed class EnemyManager : Fighter
         GameObject.SetActive(true);
         // The boss waits for his drop out of sight, above the platform, rather than standing in the door.
         Transform.Position = landingAnimation
-            ? platformManager.MovePoint.Position + new Vector2(0f, gameSettings.BossSpawnHeight)
+            ? platformManager.MovePoint.Position + new Vector2(0f, GameSettings.BossSpawnHeight)
             : platformManager.SpawnPoint.Position;
         Transform.Rotation = 0f;
         Body.Velocity = Vector2.Zero;
@@ -138,7 +136,7 @@ public sealed class EnemyManager : Fighter
     public void DoDamage(int amount)
     {
         Health -= amount;
-        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, enemySettings.ImpactPushStrength, HitColor);
+        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, EnemySettings.ImpactPushStrength, HitColor);
 
         if (IsBoss) cameraController.StrongShake();
         else cameraController.NormalShake();
@@ -276,7 +274,7 @@ public sealed class EnemyManager : Fighter
 
         protected override bool Advance()
         {
-            var settings = enemy.enemySettings;
+            var settings = enemy.EnemySettings;
             switch (Step)
             {
                 case 0:
@@ -288,8 +286,8 @@ public sealed class EnemyManager : Fighter
                     var target = destination.Position;
                     if (landing)
                     {
-                        var from = new Vector2(target.X, target.Y + enemy.gameSettings.BossSpawnHeight);
-                        Current = slide.From(from, target, enemy.gameSettings.BossLandingTime);
+                        var from = new Vector2(target.X, target.Y + enemy.GameSettings.BossSpawnHeight);
+                        Current = slide.From(from, target, enemy.GameSettings.BossLandingTime);
                         return true;
                     }
                     var start = enemy.Transform.Position;
@@ -318,7 +316,7 @@ public sealed class EnemyManager : Fighter
             {
                 case 0:
                     Step = 1;
-                    var settings = enemy.enemySettings;
+                    var settings = enemy.EnemySettings;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
                     return true;
                 case 1:

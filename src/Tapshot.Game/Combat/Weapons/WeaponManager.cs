@@ -32,8 +32,8 @@ public sealed class WeaponManager : Component
     private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private WeaponMeta? weaponMeta;
     private Routine? recoilRoutine;
 
@@ -43,8 +43,6 @@ public sealed class WeaponManager : Component
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
         if (NotRandomGun) SetUpWeapon();
     }
@@ -79,7 +77,7 @@ public sealed class WeaponManager : Component
         var shootingPoint = GunManager.ShootingPoint.Position;
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
-        var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var speed = side == Side.Enemy ? EnemySettings.ShellSpeed : GameSettings.ShellSpeed;
         var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
@@ -93,7 +91,7 @@ public sealed class WeaponManager : Component
         var flash = effects.Spawn(GunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(GunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, GunManager.ShellCasePoint.Position);
+        if (GameSettings.ShellCasePrefab != null) effects.Spawn(GameSettings.ShellCasePrefab, trash, GunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
@@ -115,7 +113,7 @@ public sealed class WeaponManager : Component
 
         protected override bool Advance()
         {
-            var settings = weapon.gameSettings;
+            var settings = weapon.GameSettings;
             var container = weapon.ScaleContainer;
             if (Step == 0)
             {
