@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -29,9 +30,7 @@ public sealed class HouseAdBanner : Component
     {
         shownCreative = creative;
         var visible = creative >= 0;
-        StripCG.Alpha = visible ? 1f : 0f;
-        StripCG.Interactable = visible;
-        StripCG.BlocksRaycasts = visible;
+        GroupFade.SetAtOnce(StripCG, visible);
         for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == creative);
     }
 }

@@ -14,7 +14,7 @@ namespace Tapshot.Game.Audio;
 public sealed class AudioManager : Component
 {
     private GameMeta? gameMeta;
-    private Routine?[] fadeCOs = [];
+    private Routine?[] fadeRoutines = [];
 
     /// <summary>The music channel; its clip, volume and looping are set with the scene.</summary>
     public required AudioSource MusicAS { get; init; }
@@ -46,7 +46,7 @@ public sealed class AudioManager : Component
         World.Services.Add(this);
         GameObject.SurvivesReload = true;
 
-        fadeCOs = new Routine?[Sounds.Length];
+        fadeRoutines = new Routine?[Sounds.Length];
         foreach (var sound in Sounds)
         {
             var channel = AddComponent<AudioSource>();
@@ -125,7 +125,7 @@ public sealed class AudioManager : Component
     {
         if (!SoundOn || !TryFind(soundName, out var index)) return;
         CancelFade(index);
-        if (stopTime > 0f) fadeCOs[index] = StartRoutine(Sounds[index].StopSound(stopTime));
+        if (stopTime > 0f) fadeRoutines[index] = StartRoutine(Sounds[index].StopSound(stopTime));
         else Sounds[index].AudioSource.Stop();
     }
 
@@ -182,8 +182,8 @@ public sealed class AudioManager : Component
     // and give the channel back its configured volume.
     private void CancelFade(int index)
     {
-        var fade = fadeCOs[index];
-        fadeCOs[index] = null;
+        var fade = fadeRoutines[index];
+        fadeRoutines[index] = null;
         if (fade is not { IsRunning: true }) return;
         StopRoutine(fade);
         Sounds[index].AudioSource.Volume = Sounds[index].Volume;

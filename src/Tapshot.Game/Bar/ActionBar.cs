@@ -32,17 +32,19 @@ public sealed class ActionBar : Component
     private readonly List<ClickArea> zoneAreas = new();
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
-    private Director director = null!;
     private WeaponMeta? weaponMeta;
-    private Routine? shotsLeftCO;
+    private Routine? shotsLeftRoutine;
     private PopUpMotion? shotsLeftPop;
-    private Routine? timerCO;
-    private Tween? fadeTwnr;
-    private Tween? barPunchTwnr;
+    private Routine? timerRoutine;
+    private Tween? fadeTween;
+    private Tween? barPunchTween;
     private TweenLeg<Vector2>? barPunchLeg;
-    private Tween? timerPunchTwnr;
+    private Tween? timerPunchTween;
     // Replayed for each pulse of the last seconds, so the ticking timer allocates nothing.
     private TweenLeg<Vector2>? timerPunch;
     private float pointerValue;
@@ -134,7 +136,7 @@ public sealed class ActionBar : Component
     public int SliderMaxValue => sliderMaxValue;
     public int ShotsLeft => shotsleft;
     public WeaponMeta? WeaponMeta => weaponMeta;
-    public bool IsTimerRunning => timerCO is { IsRunning: true };
+    public bool IsTimerRunning => timerRoutine is { IsRunning: true };
     /// <summary>Pulses of the timer label in the current turn.</summary>
     public int TimerPulses { get; private set; }
 
@@ -147,7 +149,6 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         // At the slowest game speed the timer shows up to twice its time in seconds of play.
@@ -212,7 +213,7 @@ public sealed class ActionBar : Component
     {
         WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
-        var chosen = director.GameMeta.ChoosedGun;
+        var chosen = Director.GameMeta.ChoosedGun;
         var metas = GameDirector.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
@@ -329,11 +330,11 @@ public sealed class ActionBar : Component
     {
         area.MinValue = min;
         area.MaxValue = max;
-        var rt = area.AreaRT;
+        var rect = area.AreaRT;
         var fraction = (float)centre / sliderMaxValue;
-        rt.AnchorMin = new Vector2(fraction, 0f);
-        rt.AnchorMax = new Vector2(fraction, 1f);
-        rt.SizeDelta = new Vector2(scale * area.AreaWidth, rt.SizeDelta.Y);
+        rect.AnchorMin = new Vector2(fraction, 0f);
+        rect.AnchorMax = new Vector2(fraction, 1f);
+        rect.SizeDelta = new Vector2(scale * area.AreaWidth, rect.SizeDelta.Y);
     }
 
     private GameObject MakeZone()
@@ -360,7 +361,7 @@ public sealed class ActionBar : Component
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
-            director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
+            Director.GameMeta.SuccessfulClicks = Counter.Add(Director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
             Marker?.Hit(hit);
             OnSuccessClickEvent.Invoke();
@@ -374,7 +375,7 @@ public sealed class ActionBar : Component
         SetShotsLeft(shotsleft - 1);
         if (hit == null)
         {
-            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
+            Director.GameMeta.FailedClicks = Counter.Add(Director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
@@ -386,19 +387,19 @@ public sealed class ActionBar : Component
     private void PunchBar()
     {
         // A punch still running ends at the rest scale first, so punches never drift the bar.
-        barPunchTwnr?.Complete();
-        barPunchTwnr = barPunchLeg!.Play(PopupValue, PopupTime);
+        barPunchTween?.Complete();
+        barPunchTween = barPunchLeg!.Play(PopupValue, PopupTime);
     }
 
     private void RestartShotsLeftPop()
     {
-        shotsLeftCO = RestartRoutine(shotsLeftCO, shotsLeftPop!.Rewind());
+        shotsLeftRoutine = RestartRoutine(shotsLeftRoutine, shotsLeftPop!.Rewind());
     }
 
     private void StopTimer()
     {
-        StopRoutine(timerCO);
-        timerCO = null;
+        StopRoutine(timerRoutine);
+        timerRoutine = null;
     }
 
     private Countdown? countdown;
@@ -432,7 +433,7 @@ public sealed class ActionBar : Component
             }
             Step = 2;
             bar.TimerTMP.Text = TimerText.Format(0f);
-            bar.timerCO = null;
+            bar.timerRoutine = null;
             bar.LoseGame();
             return false;
         }
@@ -465,9 +466,9 @@ public sealed class ActionBar : Component
     private void TimerAnimation()
     {
         TimerPulses++;
-        timerPunchTwnr?.Kill();
+        timerPunchTween?.Kill();
         TimerRT.LocalScale = Vector2.One;
-        timerPunchTwnr = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
+        timerPunchTween = timerPunch!.Play(TimerScaleValue, TimerScaleTime);
     }
 
     private void LoseGame()
@@ -476,7 +477,7 @@ public sealed class ActionBar : Component
         var lost = shotsleft;
         for (var i = 0; i < lost; i++)
         {
-            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
+            Director.GameMeta.FailedClicks = Counter.Add(Director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
@@ -489,8 +490,8 @@ public sealed class ActionBar : Component
 
     public void MenuState(bool show)
     {
-        fadeTwnr?.Kill();
-        fadeTwnr = CanvasGroup.DoFade(show ? 1f : 0f, FadeTime);
+        fadeTween?.Kill();
+        fadeTween = CanvasGroup.DoFade(show ? 1f : 0f, FadeTime);
         if (!show)
         {
             ShotsLeftFA?.StopAnimation();
@@ -502,7 +503,7 @@ public sealed class ActionBar : Component
         StopTimer();
         OnShownEvent.Invoke();
         // The last countdown was stopped just above, so its one body can be wound back for this one.
-        timerCO = StartRoutine((countdown ??= new Countdown(this)).Rewind());
+        timerRoutine = StartRoutine((countdown ??= new Countdown(this)).Rewind());
         if (ShotsLeftFA != null && !ShotsLeftFA.IsAnimating) ShotsLeftFA.PlayAnimation();
     }
 

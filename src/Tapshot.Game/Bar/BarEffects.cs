@@ -25,48 +25,48 @@ public static class BarEffects
 
     private static ParticleSystem Squares(World world, Transform container, string name, Color color, int count)
     {
-        var ps = Burst(world, container, name, count);
-        ps.StartColor = color;
-        ps.StartSpeed = new FloatRange(3f, 7f);
-        ps.StartSize = new FloatRange(0.18f, 0.36f);
-        ps.StartLifetime = new FloatRange(0.35f, 0.6f);
-        ps.Gravity = new Vector2(0f, -14f);
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeAngle = 55f;
-        ps.ShapeRadius = 2.5f;
-        ps.SizeOverLifetime = new LifetimeCurve(1f, 0.2f);
-        return ps;
+        var particles = Burst(world, container, name, count);
+        particles.StartColor = color;
+        particles.StartSpeed = new FloatRange(3f, 7f);
+        particles.StartSize = new FloatRange(0.18f, 0.36f);
+        particles.StartLifetime = new FloatRange(0.35f, 0.6f);
+        particles.Gravity = new Vector2(0f, -14f);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 55f;
+        particles.ShapeRadius = 2.5f;
+        particles.SizeOverLifetime = new LifetimeCurve(1f, 0.2f);
+        return particles;
     }
 
     private static ParticleSystem Rings(World world, Transform container, string name, Color color)
     {
-        var ps = Burst(world, container, name, 6);
-        ps.StartColor = color;
-        ps.StartSpeed = new FloatRange(1.5f, 3f);
-        ps.StartSize = new FloatRange(0.5f, 0.9f);
-        ps.StartLifetime = new FloatRange(0.25f, 0.4f);
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeAngle = 70f;
-        ps.ShapeRadius = 1.5f;
-        ps.SizeOverLifetime = new LifetimeCurve(0.4f, 1.4f);
-        ps.AlphaOverLifetime = new LifetimeCurve(0.9f, 0f);
-        ps.Sprite = RingSprite;
-        return ps;
+        var particles = Burst(world, container, name, 6);
+        particles.StartColor = color;
+        particles.StartSpeed = new FloatRange(1.5f, 3f);
+        particles.StartSize = new FloatRange(0.5f, 0.9f);
+        particles.StartLifetime = new FloatRange(0.25f, 0.4f);
+        particles.Shape = ParticleShape.Cone;
+        particles.ConeAngle = 70f;
+        particles.ShapeRadius = 1.5f;
+        particles.SizeOverLifetime = new LifetimeCurve(0.4f, 1.4f);
+        particles.AlphaOverLifetime = new LifetimeCurve(0.9f, 0f);
+        particles.Sprite = RingSprite;
+        return particles;
     }
 
     private static ParticleSystem Burst(World world, Transform container, string name, int count)
     {
         var obj = world.Create(name, container);
         obj.Transform.LocalPosition = new Vector2(0f, AbovePanel);
-        var ps = obj.AddComponent<ParticleSystem>();
-        ps.Looping = false;
-        ps.Duration = 0.05f;
-        ps.EmissionRate = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        ps.SimulationSpace = SimulationSpace.World;
-        ps.SortingOrder = 500;
-        ps.AlphaOverLifetime = new LifetimeCurve(1f, 0f);
-        return ps;
+        var particles = obj.AddComponent<ParticleSystem>();
+        particles.Looping = false;
+        particles.Duration = 0.05f;
+        particles.EmissionRate = 0f;
+        particles.Bursts.Add(new ParticleBurst(0f, count));
+        particles.SimulationSpace = SimulationSpace.World;
+        particles.SortingOrder = 500;
+        particles.AlphaOverLifetime = new LifetimeCurve(1f, 0f);
+        return particles;
     }
 
     private static readonly PixelTemplate ringTemplate = new("burst-ring",

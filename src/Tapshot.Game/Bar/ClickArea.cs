@@ -6,16 +6,16 @@ namespace Tapshot.Game.Bar;
 /// <summary>One target zone of the timing bar, in bar units; hit at most once.</summary>
 public sealed class ClickArea
 {
-    private readonly RectTransform areaRT;
+    private readonly RectTransform areaRect;
 
     public ClickArea(RectTransform _areaRT, int _areaWidth)
     {
-        areaRT = _areaRT;
+        areaRect = _areaRT;
         AreaWidth = _areaWidth;
         AreaHalfWidth = _areaWidth / 2;
     }
 
-    public RectTransform AreaRT => areaRT;
+    public RectTransform AreaRT => areaRect;
     public int AreaWidth { get; private set; }
     public float AreaHalfWidth { get; private set; }
     public Image? Image { get; set; }

@@ -108,7 +108,7 @@ public sealed class HintLine : Component
         if (holder is RectTransform own) own.SizeDelta = new Vector2(own.SizeDelta.X, height);
         foreach (var child in holder.Children)
         {
-            if (child is RectTransform rt) rt.SizeDelta = new Vector2(rt.SizeDelta.X, height);
+            if (child is RectTransform rect) rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
         }
     }
 

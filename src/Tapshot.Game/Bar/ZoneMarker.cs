@@ -54,9 +54,9 @@ public sealed class ZoneMarker : Component
         if (MissMarks.Length == 0) return;
         var mark = MissMarks[missesShown % MissMarks.Length];
         missesShown++;
-        var rt = mark.RectTransform!;
-        rt.AnchorMin = rt.AnchorMin with { X = fraction };
-        rt.AnchorMax = rt.AnchorMax with { X = fraction };
+        var rect = mark.RectTransform!;
+        rect.AnchorMin = rect.AnchorMin with { X = fraction };
+        rect.AnchorMax = rect.AnchorMax with { X = fraction };
         mark.Enabled = true;
     }
 }

@@ -18,48 +18,50 @@ namespace Tapshot.Game.Combat;
 /// </summary>
 public abstract class Fighter : Component
 {
-    internal ParticleSystem? deathPS;
-    internal ParticleSystem? movementPS;
-    public required Rigidbody2D rbody;
-    public required Prefab shotImpactEffectPrefab;
+    internal ParticleSystem? DeathParticles { get; init; }
+    internal ParticleSystem? MovementParticles { get; init; }
+    public required Rigidbody2D Body { get; init; }
+    public required Prefab ShotImpactEffectPrefab { get; init; }
+    // The save owner, looked up at its first use.
+    private Director? director;
+    protected Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected GameDirector gameDirector = null!;
     protected CameraController cameraController = null!;
-    protected Director director = null!;
-    protected Routine? movementParticlesCO;
+    protected Routine? movementParticlesRoutine;
     protected Color roomBlocksColor;
 
     /// <summary>The push of a shell, a little stronger or weaker each time, and a hit flash in <paramref name="flashColor"/>.</summary>
     protected void TakeHit(Vector2 direction, float pushStrength, Color flashColor)
     {
         var strength = pushStrength + World.Random.Range(-0.5f, 0.5f);
-        rbody.AddForce(direction * strength, ForceMode2D.Impulse);
+        Body.AddForce(direction * strength, ForceMode2D.Impulse);
 
-        var flash = EffectPool.Of(World).Spawn(shotImpactEffectPrefab, gameDirector.TrashContainer, Transform.Position);
+        var flash = EffectPool.Of(World).Spawn(ShotImpactEffectPrefab, gameDirector.TrashContainer, Transform.Position);
         flash.GetComponent<ScaleUpAnimation>()?.Init(flashColor, true);
     }
 
     /// <summary>Restarts the death burst where the body stands.</summary>
     protected void PlayDeathBurst()
     {
-        if (deathPS == null) return;
-        deathPS.Stop();
-        deathPS.Transform.Position = Transform.Position;
-        deathPS.Play();
+        if (DeathParticles == null) return;
+        DeathParticles.Stop();
+        DeathParticles.Transform.Position = Transform.Position;
+        DeathParticles.Play();
     }
 
     /// <summary>A puff of dust in the colour of the room's blocks.</summary>
     protected void PlayMovementDust(Color color)
     {
-        if (movementPS == null) return;
-        movementPS.StartColor = color;
-        movementPS.Play();
+        if (MovementParticles == null) return;
+        MovementParticles.StartColor = color;
+        MovementParticles.Play();
     }
 
     /// <summary>The fighter's glide from one place to another, kept by its fighter and wound back for every slide.</summary>
     protected sealed class Slide(Fighter body) : Glide(body)
     {
         // The slide carries the body; gravity must not pile up speed while it crosses the gaps.
-        protected override void Moved() => body.rbody.Velocity = Vector2.Zero;
+        protected override void Moved() => body.Body.Velocity = Vector2.Zero;
     }
 }

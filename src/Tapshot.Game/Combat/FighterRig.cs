@@ -6,6 +6,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat;
 
@@ -51,7 +52,7 @@ public sealed class FighterRig
         var body = world.Create("Body", bodyPivot);
         body.Transform.LocalPosition = new Vector2(0f, -CharacterArt.HalfHeight);
         var bodySprite = body.AddComponent(new SpriteRenderer { SortingOrder = BodyOrder });
-        root.AddComponent(new StrideBob { body = bodyPivot });
+        root.AddComponent(new StrideBob { Body = bodyPivot });
 
         var weaponPivot = world.Create("Weapon Pivot", root.Transform).Transform;
         var weaponScalePivot = world.Create("Weapon Scale Pivot", weaponPivot).Transform;
@@ -72,12 +73,12 @@ public sealed class FighterRig
         var gunSprite = gun.AddComponent(new SpriteRenderer { SortingOrder = GunOrder });
         var gunManager = gun.AddComponent(new GunManager
         {
-            throwableGunPrefab = EffectPrefabs.ThrowableGun,
-            spriteRenderer = gunSprite,
-            firePoint = world.Create("Fire Point", gun.Transform).Transform,
-            effectsPoint = world.Create("Effects Point", gun.Transform).Transform,
-            shellCasePoint = world.Create("Shell Case Point", gun.Transform).Transform,
-            shootingPoint = world.Create("Shooting Point", gun.Transform).Transform,
+            ThrowableGunPrefab = EffectPrefabs.ThrowableGun,
+            SpriteRenderer = gunSprite,
+            FirePoint = world.Create("Fire Point", gun.Transform).Transform,
+            EffectsPoint = world.Create("Effects Point", gun.Transform).Transform,
+            ShellCasePoint = world.Create("Shell Case Point", gun.Transform).Transform,
+            ShootingPoint = world.Create("Shooting Point", gun.Transform).Transform,
         });
 
         var dust = world.Create("Dust", root.Transform);
@@ -99,13 +100,15 @@ public sealed class FighterRig
     }
 
     /// <summary>Adds the weapon to the root, wired to this tree.</summary>
-    public WeaponManager AddWeapon(bool notRandomGun) => Root.AddComponent(new WeaponManager
+    public WeaponManager AddWeapon(bool notRandomGun, GameSettings game, EnemySettings enemies) => Root.AddComponent(new WeaponManager
     {
-        gunManager = Gun,
-        weaponContainer = WeaponPivot,
-        scaleContainer = ScaleContainer,
-        notRandomGun = notRandomGun,
-        gunSmokePrefab = EffectPrefabs.GunSmoke,
-        gunFirePrefab = EffectPrefabs.MuzzleFlash,
+        GameSettings = game,
+        EnemySettings = enemies,
+        GunManager = Gun,
+        WeaponContainer = WeaponPivot,
+        ScaleContainer = ScaleContainer,
+        NotRandomGun = notRandomGun,
+        GunSmokePrefab = EffectPrefabs.GunSmoke,
+        GunFirePrefab = EffectPrefabs.MuzzleFlash,
     });
 }

@@ -10,7 +10,7 @@ namespace Tapshot.Game.Combat;
 /// </summary>
 public abstract class GunAim : Component
 {
-    public required Transform gunPivot;
+    public required Transform GunPivot { get; init; }
     protected float startRotation;
     protected float finalRotation;
     protected float lookAngle;

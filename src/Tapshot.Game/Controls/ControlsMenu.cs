@@ -1,4 +1,5 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
@@ -126,8 +127,12 @@ public sealed class ControlsMenu : Component
     {
         shownFromPad = Navigation.LastInputFromPad;
         var controls = Settings.Controls;
-        text.Clear().Append(BindingNames.Prompt(controls, ControlAction.Tap, shownFromPad)).Append(": CHANGE   ")
-            .Append(BindingNames.Prompt(controls, ControlAction.Back, shownFromPad)).Append(": CLOSE").ShowIn(Prompt);
+        var change = BindingNames.Prompt(controls, ControlAction.Tap, shownFromPad);
+        var close = BindingNames.Prompt(controls, ControlAction.Back, shownFromPad);
+        // A prompt too long for one line at the player's text size breaks between its two parts, not inside one.
+        var length = change.Length + close.Length + ": CHANGE   : CLOSE".Length;
+        var columns = PixelFont.ColumnsIn(Prompt.RectTransform!.SizeDelta.X, Prompt.FontSize * World.Ui.TextScale);
+        text.Clear().Append(change).Append(length <= columns ? ": CHANGE   " : ": CHANGE\n").Append(close).Append(": CLOSE").ShowIn(Prompt);
     }
 
     public static string ActionName(ControlAction action) => action.ToString().ToUpperInvariant();

@@ -12,7 +12,8 @@ public static class SaveNoticeScene
 {
     public const string StripName = "SaveNotice";
     public const int SortingOrder = 95;
-    private static readonly Vector2 ArtSize = new(140, 16);
+    // Wide enough for its longest message on one line at the largest text size.
+    private static readonly Vector2 ArtSize = new(166, 16);
 
     public static SaveNotice Build(World world)
     {
@@ -23,7 +24,7 @@ public static class SaveNoticeScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var image = Image(strip, PanelArt.Frame((int)ArtSize.X, (int)ArtSize.Y, RewardsWidgets.TintableFrame), Palette.Crimson);
-        var message = ShadowedLabel(world, "SaveNoticeMessage", strip, "", 32f, Palette.White, Palette.Ink, Centre, size - new Vector2(48f, 24f), Vector2.Zero);
+        var message = ShadowedLabel(world, "SaveNoticeMessage", strip, "", 32f, Palette.White, Palette.Ink, Centre, size - new Vector2(48f, 24f), Vector2.Zero).AsReading();
         return strip.GameObject.AddComponent(new SaveNotice
         {
             Group = group,

@@ -27,8 +27,11 @@ public static class GameScene
         var director = DataScene.Build(world);
         AudioScene.Build(world, playerSettings);
         var settings = SettingsScene.Build(world, playerSettings);
-        var combat = CombatScene.Build(world, director);
-        var round = RoundScene.Build(world, combat, options.DeveloperControls);
+        // One set of tuning records, read by the fight and the round alike.
+        var game = TuningScene.Game();
+        var enemies = TuningScene.Enemies();
+        var combat = CombatScene.Build(world, director, game, enemies);
+        var round = RoundScene.Build(world, combat, game, enemies, options.DeveloperControls);
         // Right after the round's components, so its steps run once all of them have started.
         var startUp = world.Create("Start-up").AddComponent<StartUpSteps>();
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));

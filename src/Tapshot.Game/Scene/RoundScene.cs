@@ -19,33 +19,34 @@ public static class RoundScene
     public sealed record Result(GameDirector Director, RectTransform Canvas, MainMenuScene.Result MainMenu, HudScene.Result Hud,
         GameOverScene.Result GameOver);
 
-    public static Result Build(World world, CombatRig combat, bool developerControls = false)
+    public static Result Build(World world, CombatRig combat, GameSettings game, EnemySettings enemies, bool developerControls = false)
     {
         var delays = world.Create("Delayed Steps").AddComponent<DelayedSteps>();
         world.Create("Transitions").AddComponent<Transitions>();
 
         var canvas = world.CreateRect("Canvas");
         canvas.AddComponent<Canvas>();
-        var canvasRT = canvas.RectTransform!;
+        var canvasRect = canvas.RectTransform!;
 
-        var mainMenu = MainMenuScene.Build(world, canvasRT);
-        var flash = HudScene.Flash(world, canvasRT);
-        var hud = HudScene.Build(world, canvasRT, flash);
+        var mainMenu = MainMenuScene.Build(world, canvasRect);
+        var flash = HudScene.Flash(world, canvasRect);
+        var hud = HudScene.Build(world, canvasRect, flash);
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
-        var bar = BarScene.Build(world, canvasRT, hud.Hud, camera, combat.TrashContainer);
+        var bar = BarScene.Build(world, canvasRect, hud.Hud, camera, combat.TrashContainer);
         flash.Transform.SetAsLastSibling();
-        var gameOver = GameOverScene.Build(world, canvasRT, hud.Hud, hud.LevelsGroup, delays);
+        var gameOver = GameOverScene.Build(world, canvasRect, hud.Hud, hud.LevelsGroup, delays);
         // Over the game-over panels, so its lines under a death stay readable.
-        HintScene.Build(world, canvasRT, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject,
+        HintScene.Build(world, canvasRect, bar, gameOver.GameOver, gameOver.Continue, hud.Levels.LevelTMP.Transform.Parent!.GameObject,
             hud.Levels.LevelProgressSlider.GameObject);
 
         var director = world.Create("GameDirector").AddComponent(new GameDirector
         {
-            GameSettings = TuningScene.Game(),
-            EnemySettings = TuningScene.Enemies(),
+            GameSettings = game,
+            EnemySettings = enemies,
             DifficultySettings = TuningScene.Levels(),
             BossMetas = combat.Bosses,
             Delays = delays,
+            Hud = hud.Hud,
             PlayerManager = combat.Player,
             RoomsManager = combat.Rooms,
             MainMenuManager = mainMenu.Menu,
@@ -61,9 +62,9 @@ public static class RoundScene
         });
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER
-        if (developerControls) AutoClickerToggle(world, canvasRT, bar);
+        if (developerControls) AutoClickerToggle(world, canvasRect, bar);
 #endif
-        return new Result(director, canvasRT, mainMenu, hud, gameOver);
+        return new Result(director, canvasRect, mainMenu, hud, gameOver);
     }
 
     private static void Wire(GameDirector director, CombatRig combat, MainMenuScene.Result mainMenu, GameOverScene.Result gameOver, HudScene.Result hud)
@@ -97,11 +98,11 @@ public static class RoundScene
     /// <summary>A developer switch in the lower left corner: the bar taps every free zone by itself.</summary>
     private static void AutoClickerToggle(World world, RectTransform canvas, Bar.ActionBar bar)
     {
-        var rt = Widgets.Rect(world, "AutoClickerToggle", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260f, 80f),
+        var rect = Widgets.Rect(world, "AutoClickerToggle", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(260f, 80f),
             new System.Numerics.Vector2(24f, 430f));
-        Widgets.Image(rt, null, Color.Black.WithAlpha(0.5f));
-        var button = Widgets.Button(rt);
-        var label = Widgets.Label(world, "AutoClickerText", rt, "AUTO: OFF", 30f, Color.White, Widgets.Centre, rt.SizeDelta,
+        Widgets.Image(rect, null, Color.Black.WithAlpha(0.5f));
+        var button = Widgets.Button(rect);
+        var label = Widgets.Label(world, "AutoClickerText", rect, "AUTO: OFF", 30f, Color.White, Widgets.Centre, rect.SizeDelta,
             System.Numerics.Vector2.Zero);
         button.OnClick.AddListener(() =>
         {

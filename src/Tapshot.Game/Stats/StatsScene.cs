@@ -68,11 +68,11 @@ public static class StatsScene
         round.Director.PlayerManager.OnPlayerWasShotEvent.AddListener(tracker.OnHeartLost);
         round.Director.RunEnded.AddListener(tracker.OnRunEnded);
 
-        var (menuRT, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
+        var (menuRect, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var charts = Stretch(world, "StatsCharts", panel);
-        var window = menuRT.GameObject.AddComponent(new Window { Group = menuCG, Tuning = WindowTuning.Fade(0.25f) });
-        var menu = menuRT.GameObject.AddComponent(new StatsMenu
+        var window = menuRect.GameObject.AddComponent(new Window { Group = menuGroup, Tuning = WindowTuning.Fade(0.25f) });
+        var menu = menuRect.GameObject.AddComponent(new StatsMenu
         {
             Window = window,
             History = history,

@@ -1,6 +1,7 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -84,14 +85,7 @@ public sealed class GunButton : StoreItemButton
 
     private void ShowInfoButton(bool info)
     {
-        SetShown(GunIconCG, !info);
-        SetShown(InfoButtonCG, info);
-    }
-
-    private static void SetShown(CanvasGroup group, bool shown)
-    {
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
+        GroupFade.SetAtOnce(GunIconCG, !info);
+        GroupFade.SetAtOnce(InfoButtonCG, info);
     }
 }

@@ -123,8 +123,8 @@ public static class StoreScene
         gunTab.OnClick.AddListener(() => shell.OpenStore(false));
         outfitTab.OnClick.AddListener(() => shell.OpenStore(true));
         unlock.OnClick.AddListener(shell.OnUnlockButtonPressed);
-        shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.OnUnlockGunButtonPressed);
-        shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.OnUnlockOutfitButtonPressed);
+        shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.UnlockRandomInCurrentSection);
+        shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.UnlockRandomInCurrentSection);
         ad.OnClick.AddListener(shell.OnAdRequestedEvent.Invoke);
         // OnAdRequestedEvent shows the store's rewarded advertisement, whose grant pays (AdsScene).
         links.ShopButton?.OnClick.AddListener(() => shell.MenuState(true));

@@ -12,24 +12,26 @@ public sealed class DeviceDiagnosticsTests : IDisposable
     private readonly string path = Path.Combine(Path.GetTempPath(), $"tapshot-audio-log-{Guid.NewGuid():N}.txt");
 
     [Theory]
-    [InlineData(0, 0)]   // every call as the sound handed before it runs out
-    [InlineData(4, 0)]   // a little late is the server's own rhythm
-    [InlineData(12, 1)]  // one call well after the sound ran out
-    public void A_call_counts_late_only_when_it_comes_well_after_the_sound_handed_before_it_ran_out(int lateMilliseconds, int late)
+    [InlineData(0, true, 0)]    // every call as the sound handed before it runs out
+    [InlineData(4, true, 0)]    // a little late, then caught up: the server's own rhythm
+    [InlineData(12, true, 1)]   // well behind once, then caught up
+    [InlineData(12, false, 1)]  // well behind and never caught up: one stretch, not one a call
+    public void The_device_counts_each_stretch_it_fell_well_behind_the_sound_it_had_handed(int stallMilliseconds, bool catchUp, int stretches)
     {
         var timings = new CallbackTimings(Rate);
         var ticks = 0L;
+        var stall = stallMilliseconds * TenMilliseconds / 10;
         for (var i = 0; i < 20; i++)
         {
-            ticks += TenMilliseconds + (i == 10 ? lateMilliseconds * TenMilliseconds / 10 : 0);
+            ticks += TenMilliseconds + (i == 10 ? stall : 0) - (i == 11 && catchUp ? stall : 0);
             timings.Enter(Block, ticks);
             timings.Leave(ticks);
         }
 
         Assert.Equal(20, timings.Calls);
         Assert.Equal(20 * Block, timings.Frames);
-        Assert.Equal(late, timings.LateCalls);
-        Assert.Equal(10 + lateMilliseconds, timings.LongestGapMilliseconds, 3);
+        Assert.Equal(stretches, timings.LateStretches);
+        Assert.Equal(stallMilliseconds, timings.LongestBehindMilliseconds, 1);
     }
 
     [Fact]

@@ -35,9 +35,9 @@ public sealed class CameraTests
     {
         using var fight = Fight.Start();
         var camera = fight.Director.CameraController;
-        var normal = camera.shakeSettings[0];
-        var strong = camera.shakeSettings[1];
-        var shake = camera.shakeContainer;
+        var normal = camera.ShakeSettings[0];
+        var strong = camera.ShakeSettings[1];
+        var shake = camera.ShakeContainer;
 
         camera.NormalShake();
         fight.Game.AdvanceFrames(1);

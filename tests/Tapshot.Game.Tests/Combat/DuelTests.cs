@@ -27,7 +27,7 @@ public sealed class DuelTests(ITestOutputHelper output)
         var shots = fight.Meta.PlayerShotsCount;
 
         fight.SetClicks(true, true, true);
-        var aim = fight.Player.aimController;
+        var aim = fight.Player.AimController;
         fight.Player.Shoot();
         var settings = director.GameSettings;
         // A shell may already be on its way when the first one downs him; none leaves after that.
@@ -38,7 +38,7 @@ public sealed class DuelTests(ITestOutputHelper output)
         Assert.InRange(shotsAtTheFall, shots + 1, shots + 2);
         Assert.Equal(shotsAtTheFall, fight.Meta.PlayerShotsCount);
         // The gun went back to rest.
-        Assert.Equal(0f, aim.gunPivot.Rotation, 3);
+        Assert.Equal(0f, aim.GunPivot.Rotation, 3);
     }
 
     [Fact]

@@ -28,16 +28,16 @@ public sealed class EffectTests
         flash.Init(new Color(color[0], color[1], color[2], color[3]), changeColor);
 
         // The first frame of the fade has already run inside Init.
-        var first = flash.sprite.Color;
-        var tolerance = fight.World.Time.DeltaTime / flash.minAnimationTime + 0.01f;
+        var first = flash.Sprite.Color;
+        var tolerance = fight.World.Time.DeltaTime / flash.MinAnimationTime + 0.01f;
         Assert.Equal(start[0], first.R, tolerance);
         Assert.Equal(start[1], first.G, tolerance);
         Assert.Equal(start[2], first.B, tolerance);
 
-        fight.Game.Advance(flash.maxAnimationTime + 0.05f);
+        fight.Game.Advance(flash.MaxAnimationTime + 0.05f);
         Assert.True(obj.IsDestroyed);
-        Assert.Equal(new Color(end[0], end[1], end[2], end[3]), flash.sprite.Color);
-        Assert.InRange(obj.Transform.LocalScale.X, scale.X * flash.minScaleMultiplier - 1e-4f, scale.X * flash.maxScaleMultiplier + 1e-4f);
+        Assert.Equal(new Color(end[0], end[1], end[2], end[3]), flash.Sprite.Color);
+        Assert.InRange(obj.Transform.LocalScale.X, scale.X * flash.MinScaleMultiplier - 1e-4f, scale.X * flash.MaxScaleMultiplier + 1e-4f);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class EffectTests
         var other = pool.Spawn(EffectPrefabs.HitFlash, trash, new Vector2(1f, 2f));
         Assert.NotSame(first, other); // still in use
         other.GetComponent<ScaleUpAnimation>()!.Init(Color.White, true);
-        fight.Game.Advance(flash.maxAnimationTime + 0.05f);
+        fight.Game.Advance(flash.MaxAnimationTime + 0.05f);
         Assert.False(first.ActiveSelf);
         Assert.False(first.IsDestroyed);
 
@@ -121,7 +121,7 @@ public sealed class EffectTests
         var (money, earned) = (meta.Money, meta.EarnedMoney);
 
         boss.DoDamage(boss.Health);
-        var coins = boss.coinsContainer.ChildCount;
+        var coins = boss.CoinsContainer.ChildCount;
         Assert.InRange(coins, 3, 5);
         Assert.Equal(money, meta.Money);
 
@@ -133,7 +133,7 @@ public sealed class EffectTests
         }
         Assert.Equal(money + coins, meta.Money);
         Assert.Equal(earned + coins, meta.EarnedMoney);
-        Assert.Equal(0, boss.coinsContainer.ChildCount);
+        Assert.Equal(0, boss.CoinsContainer.ChildCount);
         Assert.Equal($"{meta.Money}", fight.Game.Get<Tapshot.Game.Menus.HUDManager>().MoneyTMP.Text);
     }
 
@@ -145,7 +145,7 @@ public sealed class EffectTests
         var camera = fight.Director.CameraController;
         var icon = fight.Game.Get<Tapshot.Game.Menus.HUDManager>().CoinIconRT;
         enemy.DoDamage(1);
-        var coin = enemy.coinsContainer.GetChild(0).GameObject.GetComponent<CoinItem>()!;
+        var coin = enemy.CoinsContainer.GetChild(0).GameObject.GetComponent<CoinItem>()!;
         fight.Game.AdvanceUntil(() => coin.IsFlying, 3f);
         Vector2 last = default;
         while (coin.GameObject.ActiveInHierarchy) // paid and set aside for the next coin

@@ -23,7 +23,7 @@ public sealed class EnemyTests
     {
         using var fight = Fight.Start();
         var enemy = fight.Enemy(0);
-        enemy.botWeapons =
+        enemy.BotWeapons =
         [
             new BotWeapons { RequiredLevel = 1, AvailableGuns = [GunName.USP] },
             new BotWeapons { RequiredLevel = 5, AvailableGuns = [GunName.AK47, GunName.M4A1] },
@@ -54,8 +54,8 @@ public sealed class EnemyTests
         fight.Platform(platform).GameObject.SetActive(true);
         boss.SetUpEnemy(fight.Platform(platform), landingAnimation: true);
         fight.Game.Advance(2f);
-        Assert.Equal(facing, boss.bodyPivot.LocalScale.X);
-        Assert.Equal(facing, boss.weaponPivot.LocalScale.X);
+        Assert.Equal(facing, boss.BodyPivot.LocalScale.X);
+        Assert.Equal(facing, boss.WeaponPivot.LocalScale.X);
 
         boss.DoDamage(1);
         fight.Game.AdvanceFrames(1);
@@ -120,13 +120,13 @@ public sealed class EnemyTests
         boss.DoDamage(1);
         Assert.Equal(health - 1, boss.Health);
         Assert.True(boss.GameObject.ActiveSelf);
-        var popUp = boss.worldCanvas.GetChild(boss.worldCanvas.ChildCount - 1);
+        var popUp = boss.WorldCanvas.GetChild(boss.WorldCanvas.ChildCount - 1);
         var number = popUp.GameObject.GetComponent<WorldNumberLabel>()!;
         Assert.Equal("1", number.Text);
 
         var animation = popUp.GameObject.GetComponent<DamagePopUpAnimation>()!;
-        fight.Game.Advance(animation.animationTime + 0.05f);
-        Assert.Equal(spawn.Y + animation.yOffset, popUp.Position.Y, 3);
+        fight.Game.Advance(animation.AnimationTime + 0.05f);
+        Assert.Equal(spawn.Y + animation.YOffset, popUp.Position.Y, 3);
         Assert.Equal(0f, number.Color.A, 3);
         Assert.Equal(barBefore - 1, bar.Value, 3);
         fight.Game.Advance(5f);
@@ -143,17 +143,17 @@ public sealed class EnemyTests
         boss.SetUpEnemy(platform, landingAnimation: true);
         Assert.True(boss.Transform.Position.Y > platform.MovePoint.Position.Y + fight.Director.GameSettings.BossSpawnHeight * 0.9f);
 
-        var strong = fight.Director.CameraController.shakeSettings[1];
+        var strong = fight.Director.CameraController.ShakeSettings[1];
         var shakeLimit = strong.MaxShakingMagnitude * MathF.Sqrt(2f) + 1e-4f;
         var largest = 0f;
         for (var frame = 0; frame < 90; frame++)
         {
             fight.Game.AdvanceFrames(1);
-            largest = MathF.Max(largest, fight.Director.CameraController.shakeContainer.LocalPosition.Length());
+            largest = MathF.Max(largest, fight.Director.CameraController.ShakeContainer.LocalPosition.Length());
         }
         Assert.Equal(platform.MovePoint.Position.X, boss.Transform.Position.X, 2);
         Assert.Equal(platform.MovePoint.Position.Y, boss.Transform.Position.Y, 1);
-        Assert.InRange(largest, fight.Director.CameraController.shakeSettings[0].MaxShakingMagnitude, shakeLimit);
+        Assert.InRange(largest, fight.Director.CameraController.ShakeSettings[0].MaxShakingMagnitude, shakeLimit);
     }
 
     [Theory]
@@ -166,7 +166,7 @@ public sealed class EnemyTests
         boss.SetUpEnemy(fight.Platform(0), landingAnimation: true);
         fight.Game.Advance(2f);
         var aim = boss.GetComponent<EnemyAimController>()!;
-        var rest = aim.gunPivot.LocalRotation;
+        var rest = aim.GunPivot.LocalRotation;
         var settings = fight.Director.GameSettings;
         var enemy = fight.Director.EnemySettings;
 
@@ -184,7 +184,7 @@ public sealed class EnemyTests
             {
                 if (shell.Target == fight.Player.Transform) fired.Add(fight.World.Time.Time - start);
             }
-            if (backAt < 0f && fired.Count == shots && MathF.Abs(aim.gunPivot.LocalRotation - rest) < 1e-4f) backAt = fight.World.Time.Time - start;
+            if (backAt < 0f && fired.Count == shots && MathF.Abs(aim.GunPivot.LocalRotation - rest) < 1e-4f) backAt = fight.World.Time.Time - start;
         }
 
         Assert.Equal(shots, fired.Count);

@@ -54,7 +54,7 @@ public sealed class GunmanTests
         Assert.Equal(second.Transform, gunmanShots[1].Target);
         Assert.True(gunmanShots[1].SuccessfulClick);
 
-        var pivot = fight.Player.aimController.gunPivot.Position;
+        var pivot = fight.Player.AimController.GunPivot.Position;
         var missBy = MathF.Abs(Fight.AngleBetween(first.Transform.Position - pivot, gunmanShots[0].Velocity));
         Assert.InRange(missBy, 7.5f, 12.5f);
         var hitBy = MathF.Abs(Fight.AngleBetween(second.Transform.Position - pivot, gunmanShots[1].Velocity));
@@ -71,7 +71,7 @@ public sealed class GunmanTests
     {
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(3));
-        var aim = fight.Player.aimController;
+        var aim = fight.Player.AimController;
         var seen = new List<float>();
         for (var turn = 0; turn < 8; turn++)
         {
@@ -81,7 +81,7 @@ public sealed class GunmanTests
             // Run on the director, which stays active whatever happens to the gunman meanwhile.
             fight.Director.StartRoutine(aim.AimAndShoot());
             fight.Game.Advance(fight.Director.GameSettings.AimTime + 0.02f);
-            var toTarget = Fight.AngleOf(enemy.Transform.Position - aim.gunPivot.Position);
+            var toTarget = Fight.AngleOf(enemy.Transform.Position - aim.GunPivot.Position);
             seen.Add(Fight.Normalize(aim.LookAngle - toTarget));
             fight.Game.Advance(1f);
         }
@@ -98,7 +98,7 @@ public sealed class GunmanTests
         using var fight = Fight.Start();
         fight.Player.DoDamage(1, isLeftSided);
         fight.Game.AdvanceFrames(1);
-        Assert.Equal(direction, MathF.Sign(fight.Player.rbody.Velocity.X));
+        Assert.Equal(direction, MathF.Sign(fight.Player.Body.Velocity.X));
         Assert.Equal(fight.Director.GameSettings.Health - 1, fight.Player.Health);
     }
 

@@ -14,17 +14,17 @@ public sealed class RoomTests
         var rooms = fight.Director.RoomsManager;
         var width = fight.Director.GameSettings.RoomWidth;
         // Start-up prepared the first room.
-        Assert.Same(rooms.firstRoom, rooms.GetActiveRoom());
-        Assert.Equal(-width, rooms.secondRoom.Transform.Position.X);
+        Assert.Same(rooms.FirstRoom, rooms.GetActiveRoom());
+        Assert.Equal(-width, rooms.SecondRoom.Transform.Position.X);
 
         rooms.MoveRooms();
-        Assert.Equal(width, rooms.secondRoom.Transform.Position.X);
+        Assert.Equal(width, rooms.SecondRoom.Transform.Position.X);
         rooms.PrepareRooms(2);
-        Assert.Same(rooms.secondRoom, rooms.GetActiveRoom());
+        Assert.Same(rooms.SecondRoom, rooms.GetActiveRoom());
         rooms.MoveRooms();
-        Assert.Equal(2 * width, rooms.firstRoom.Transform.Position.X);
+        Assert.Equal(2 * width, rooms.FirstRoom.Transform.Position.X);
         rooms.PrepareRooms(3);
-        Assert.Same(rooms.firstRoom, rooms.GetActiveRoom());
+        Assert.Same(rooms.FirstRoom, rooms.GetActiveRoom());
         Assert.Equal(3, rooms.GetActiveRoom().GetActivePlatformsCount());
     }
 
@@ -74,13 +74,13 @@ public sealed class RoomTests
         }
         Assert.True(drawn.Count > RoomSchemes.FirstLaunchColors.Length);
 
-        rooms.randomColor = false;
-        rooms.choosedColor = RoomColor.Purple;
+        rooms.RandomColor = false;
+        rooms.ChoosedColor = RoomColor.Purple;
         rooms.SetUpLook();
         Assert.Equal(RoomColor.Purple, rooms.RoomColors.RoomColor);
-        Assert.Equal(rooms.RoomColors.BackgroundColor, rooms.firstRoom.background.Color);
-        Assert.All(rooms.secondRoom.blocks, b => Assert.Equal(rooms.RoomColors.BlocksColor, b.Color));
-        Assert.All(rooms.secondRoom.doors, d => Assert.Equal(rooms.RoomColors.DoorsColor, d.Color));
+        Assert.Equal(rooms.RoomColors.BackgroundColor, rooms.FirstRoom.Background.Color);
+        Assert.All(rooms.SecondRoom.Blocks, b => Assert.Equal(rooms.RoomColors.BlocksColor, b.Color));
+        Assert.All(rooms.SecondRoom.Doors, d => Assert.Equal(rooms.RoomColors.DoorsColor, d.Color));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class ShellTests
         using var fight = Fight.Start();
         var enemy = fight.Place(0, fight.Platform(1));
         var from = enemy.Transform.Position + new Vector2(0.9f, 0f);
-        var shake = fight.Director.CameraController.shakeContainer;
+        var shake = fight.Director.CameraController.ShakeContainer;
         var shell = fight.Fire(from, enemy.Transform.Position - new Vector2(3f, 0f), enemy.Transform, successfulClick: false, Side.Player);
 
         var shook = false;

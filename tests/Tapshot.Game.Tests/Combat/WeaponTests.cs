@@ -72,16 +72,16 @@ public sealed class WeaponTests
 
         weapon.Shoot(enemy.Transform, true, Side.Player);
         fight.Game.AdvanceFrames(3);
-        var kicked = -weapon.scaleContainer.LocalPosition.X;
+        var kicked = -weapon.ScaleContainer.LocalPosition.X;
         Assert.InRange(kicked, settings.RecoilMinDistance, settings.RecoilMaxDistance);
 
         weapon.Shoot(enemy.Transform, true, Side.Player);
-        var restarted = -weapon.scaleContainer.LocalPosition.X;
+        var restarted = -weapon.ScaleContainer.LocalPosition.X;
         var oneFrame = fight.World.Time.DeltaTime / settings.RecoilDuration;
         Assert.InRange(restarted, 0f, settings.RecoilMaxDistance * oneFrame + 1e-4f);
 
         fight.Game.Advance(settings.RecoilDuration + settings.RecoilBackDuration + 0.05f);
-        Assert.Equal(0f, weapon.scaleContainer.LocalPosition.X);
+        Assert.Equal(0f, weapon.ScaleContainer.LocalPosition.X);
     }
 
     [Fact]
@@ -95,16 +95,16 @@ public sealed class WeaponTests
         enemy.DoDamage(1);
         Assert.True(gun.IsThrown);
         fight.Game.AdvanceFrames(2);
-        Assert.True(gun.rbody.Velocity.Y > 0f);
-        Assert.NotEqual(0f, gun.rbody.AngularVelocity);
+        Assert.True(gun.Body.Velocity.Y > 0f);
+        Assert.NotEqual(0f, gun.Body.AngularVelocity);
 
         fight.Game.Advance(4f);
-        Assert.InRange(gun.rbody.Velocity.Length(), 0f, 0.05f);
+        Assert.InRange(gun.Body.Velocity.Length(), 0f, 0.05f);
         Assert.True(gun.Transform.Position.Y > Tapshot.Game.Combat.CombatLayout.FloorTop - 0.05f, "the gun fell through the floor");
-        Assert.Equal(1f, gun.spriteRenderer.Color.A);
+        Assert.Equal(1f, gun.SpriteRenderer.Color.A);
 
         fight.Game.Advance(11.5f);
-        Assert.InRange(gun.spriteRenderer.Color.A, 0f, 0.9f);
+        Assert.InRange(gun.SpriteRenderer.Color.A, 0f, 0.9f);
         fight.Game.Advance(1f);
         // Gone, back in the pool for the next gun to be thrown; the enemy holds none now.
         Assert.False(gun.GameObject.ActiveSelf);

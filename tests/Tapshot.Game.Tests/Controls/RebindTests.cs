@@ -116,6 +116,16 @@ public sealed class RebindTests : IDisposable
         Assert.StartsWith("SPACE", Menu.Prompt.Text);
     }
 
+    // At the largest text size the prompt takes two lines, broken between its parts, never inside one.
+    [Fact]
+    public void AtTheLargestTextSizeThePromptBreaksBetweenItsTwoParts()
+    {
+        game.Settings.TextSize = TextSizes.Largest;
+        Open();
+        Assert.Equal("SPACE: CHANGE\nESCAPE: CLOSE", Menu.Prompt.Text);
+        Assert.True(Menu.Prompt.ShownFontSize > Menu.Prompt.FontSize);
+    }
+
     [Theory]
     [InlineData("Key:Space", "SPACE")]
     [InlineData("Key:PageUp", "PAGE UP")]

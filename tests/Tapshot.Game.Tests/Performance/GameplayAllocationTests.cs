@@ -1,3 +1,4 @@
+using Tapshot.Game.Settings;
 using System.Numerics;
 using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
@@ -25,11 +26,15 @@ public class GameplayAllocationTests
 {
     internal static long Bytes(Action work) => Tapshot.Tests.Shared.AllocatedBytes.Of(work);
 
-    [Fact]
-    public void WaitingFramesOfTheMenuAndOfALiveBarAllocateNothing()
+    // At the largest text size too: the reading texts are laid out again only when they change.
+    [Theory]
+    [InlineData(TextSizes.Default)]
+    [InlineData(TextSizes.Largest)]
+    public void WaitingFramesOfTheMenuAndOfALiveBarAllocateNothing(int textSize)
     {
         using var fight = Fight.Start();
         var game = fight.Game;
+        game.Settings.TextSize = textSize;
         game.Advance(12f); // every blink and pulse of the menu has built its tweens
         Assert.Equal(0, Bytes(() => game.AdvanceFrames(600)));
 
@@ -110,7 +115,7 @@ public class GameplayAllocationTests
         for (var round = 0; round < rounds; round++)
         {
             // A new turn's enemy takes a thrown gun from the pool and gives the last one back.
-            fight.Enemy(0).botWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [guns[round]] }];
+            fight.Enemy(0).BotWeapons = [new BotWeapons { RequiredLevel = 0, AvailableGuns = [guns[round]] }];
             fight.Place(0, fight.Platform(0));
             if (round < rounds - 1) Kill();
             else Assert.Equal(0, Bytes(Kill));
@@ -155,7 +160,7 @@ public class GameplayAllocationTests
                 fight.Game.AdvanceFrames(1);
             }
             for (var i = 0; i < cases.Length; i++) cases[i] = pool.Spawn(fight.Director.GameSettings.ShellCasePrefab!, fight.Director.TrashContainer, new Vector2(i * 0.3f, 2f));
-            for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).coinsContainer, new Vector2(i * 0.5f, 3f));
+            for (var i = 0; i < coins.Length; i++) coins[i] = pool.Spawn(EffectPrefabs.Coin, fight.Enemy(0).CoinsContainer, new Vector2(i * 0.5f, 3f));
             for (var i = 0; i < PlayBudget.SmokePuffs; i++) pool.Spawn(EffectPrefabs.GunSmoke, fight.Director.TrashContainer, Vector2.Zero).GetComponent<GunSmokeAnimation>()!.Init(Vector2.UnitX);
             fight.Game.AdvanceFrames(30); // each case has been thrown, each coin has landed
             for (var i = 0; i < cases.Length; i++) EffectPool.Release(cases[i]);
@@ -191,7 +196,7 @@ public class GameplayAllocationTests
         // The fighters' own guns hold some of theirs already.
         var items = new List<GunThrowableItem>();
         foreach (var root in fight.World.Roots) root.GetComponentsInChildren(items);
-        var held = items.Select(item => item.spriteRenderer.Sprite).ToHashSet();
+        var held = items.Select(item => item.SpriteRenderer.Sprite).ToHashSet();
         var guns = fight.Director.WeaponMetas.Where(m => m.Sprite != null && !held.Contains(m.Sprite)).ToList();
         Assert.True(guns.Count >= 5);
         var pool = EffectPool.Of(fight.World);

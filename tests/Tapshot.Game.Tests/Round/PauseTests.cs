@@ -21,7 +21,7 @@ public sealed class PauseTests
     {
         var d = round.Director;
         var enemies = string.Join(",", d.EnemiesList.Select(e => $"{e.GameObject.ActiveSelf}:{e.Transform.Position.X:0.000}/{e.Transform.Position.Y:0.000}"));
-        return $"{d.GameState} t{round.Bar.TimerTMP.Text} p{round.Bar.PointerValue:0.00} c{d.ClicksLeft} h{d.PlayerHealth} g{d.PlayerManager.Transform.Position.X:0.000}/{d.PlayerManager.Transform.Position.Y:0.000} gun{d.PlayerManager.aimController.gunPivot.Rotation:0.00} cam{d.CameraController.Transform.Position.X:0.000} {enemies}";
+        return $"{d.GameState} t{round.Bar.TimerTMP.Text} p{round.Bar.PointerValue:0.00} c{d.ClicksLeft} h{d.PlayerHealth} g{d.PlayerManager.Transform.Position.X:0.000}/{d.PlayerManager.Transform.Position.Y:0.000} gun{d.PlayerManager.AimController.GunPivot.Rotation:0.00} cam{d.CameraController.Transform.Position.X:0.000} {enemies}";
     }
 
     public static TheoryData<string, string> Moments => new()

@@ -71,7 +71,7 @@ public sealed class ComfortScalingTests
         muzzle.Init(Color.White, changeColor: false);
         var hit = fight.Game.World.Instantiate(EffectPrefabs.HitFlash).GetComponent<ScaleUpAnimation>()!;
         hit.Init(new Color(1f, 0f, 0f), changeColor: true);
-        return (peak, muzzle.sprite.Color, hit.sprite.Color);
+        return (peak, muzzle.Sprite.Color, hit.Sprite.Color);
     }
 
     [Theory]

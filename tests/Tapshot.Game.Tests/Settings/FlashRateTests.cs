@@ -33,7 +33,7 @@ public sealed class FlashRateTests
                 meter.Add(grid.Luminance);
             }
             if (camera.Transform.Position.X != lastX) panFrames++;
-            if (camera.shakeContainer.LocalPosition.LengthSquared() > 0f) shakeFrames++;
+            if (camera.ShakeContainer.LocalPosition.LengthSquared() > 0f) shakeFrames++;
             if (ScreenFlashShows(game.DrawList)) screenFlashFrames++;
             lastX = camera.Transform.Position.X;
             return false;

@@ -13,18 +13,16 @@ namespace Tapshot.Game.Combat.Cameras;
 /// </summary>
 public sealed class CameraController : Component
 {
-    internal ShakeSettings[] shakeSettings = [];
-    public required Transform shakeContainer;
-    public required Camera camera;
+    internal ShakeSettings[] ShakeSettings { get; init; } = [];
+    public required Transform ShakeContainer { get; init; }
+    public required Camera Camera { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
-    private Routine? shakeCO;
+    public required GameSettings GameSettings { get; init; }
+    private Routine? shakeRoutine;
     private Shaking? shake;
     // The glide to the next room, ending exactly there; kept and wound back per room.
     private Glide? move;
-
-    public Camera Camera => camera;
 
     /// <summary>The x the camera is at, or is already moving to.</summary>
     public float PositionX { get; private set; }
@@ -35,18 +33,18 @@ public sealed class CameraController : Component
     {
         TakeReferences();
         // The offset of an interrupted shake is left as it is; the next shake starts from zero.
-        StopRoutine(shakeCO);
+        StopRoutine(shakeRoutine);
         var start = Transform.Position;
-        var target = new Vector2(PositionX + gameSettings.RoomWidth, start.Y);
-        PositionX += gameSettings.RoomWidth;
+        var target = new Vector2(PositionX + GameSettings.RoomWidth, start.Y);
+        PositionX += GameSettings.RoomWidth;
         if (move is not { IsFree: true }) move = new Glide(this);
-        StartRoutine(move.From(start, target, gameSettings.MovementTime));
+        StartRoutine(move.From(start, target, GameSettings.MovementTime));
     }
 
     public void ResetCamera()
     {
         TakeReferences();
-        PositionX += gameSettings.RoomWidth;
+        PositionX += GameSettings.RoomWidth;
         Transform.Position = new Vector2(PositionX, Transform.Position.Y);
     }
 
@@ -56,14 +54,14 @@ public sealed class CameraController : Component
 
     private void Shake(int row)
     {
-        if (row >= shakeSettings.Length) return;
+        if (row >= ShakeSettings.Length) return;
         // The last shake is stopped first, so its one body can be wound back for this one.
-        StopRoutine(shakeCO);
-        shakeCO = StartRoutine((shake ??= new Shaking(this)).Rewind(shakeSettings[row]));
+        StopRoutine(shakeRoutine);
+        shakeRoutine = StartRoutine((shake ??= new Shaking(this)).Rewind(ShakeSettings[row]));
     }
 
     /// <summary>A random jolt of the shake container every frame for a random time, then back to rest.</summary>
-    private sealed class Shaking(CameraController camera) : RoutineBody
+    private sealed class Shaking(CameraController Camera) : RoutineBody
     {
         private ShakeSettings settings = null!;
         private float duration;
@@ -79,15 +77,15 @@ public sealed class CameraController : Component
 
         protected override bool Advance()
         {
-            var random = camera.World.Random;
-            var container = camera.shakeContainer;
+            var random = Camera.World.Random;
+            var container = Camera.ShakeContainer;
             if (Step == 0)
             {
                 Step = 1;
                 duration = random.Range(settings.MinShakingDuration, settings.MaxShakingDuration);
                 // The player's shake setting scales the amplitude; the draws stay the same, so play does not depend on it.
                 magnitude = random.Range(settings.MinShakingMagnitude, settings.MaxShakingMagnitude)
-                    * camera.World.Services.Get<SettingsService>().ShakeScale;
+                    * Camera.World.Services.Get<SettingsService>().ShakeScale;
                 elapsed = 0f;
                 container.LocalPosition = Vector2.Zero;
             }
@@ -96,7 +94,7 @@ public sealed class CameraController : Component
                 var a = random.Range(-1f, 1f);
                 var b = random.Range(-1f, 1f);
                 container.LocalPosition = new Vector2(a * magnitude, b * magnitude);
-                elapsed += camera.Time.DeltaTime;
+                elapsed += Camera.Time.DeltaTime;
                 return true;
             }
             container.LocalPosition = Vector2.Zero;
@@ -106,8 +104,7 @@ public sealed class CameraController : Component
 
     private void TakeReferences()
     {
-        if (gameSettings != null) return;
+        if (GameSettings != null) return;
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
     }
 }

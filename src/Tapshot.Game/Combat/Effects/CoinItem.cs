@@ -15,10 +15,10 @@ namespace Tapshot.Game.Combat.Effects;
 /// </summary>
 public sealed class CoinItem : Component
 {
-    internal float flyTime = 0.6f;
-    internal float flyDelay = 0.8f;
-    internal Ease flyEase = Ease.InCubic;
-    public required Rigidbody2D rbody;
+    internal float FlyTime { get; init; } = 0.6f;
+    internal float FlyDelay { get; init; } = 0.8f;
+    internal Ease FlyEase { get; init; } = Ease.InCubic;
+    public required Rigidbody2D Body { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private CameraController cameraController = null!;
     // Made once, so a coin that comes back from a pool schedules its flight without new delegates.
@@ -39,8 +39,8 @@ public sealed class CoinItem : Component
         var side = World.Random.Range(0, 2);
         var strength = World.Random.Range(1f, 3.5f);
         cameraController = _cameraController;
-        rbody.AddForce(new Vector2(side == 0 ? strength : -strength, strength), ForceMode2D.Impulse);
-        Invoke(flyToUI, flyDelay);
+        Body.AddForce(new Vector2(side == 0 ? strength : -strength, strength), ForceMode2D.Impulse);
+        Invoke(flyToUI, FlyDelay);
     }
 
     private void FlyToUI()
@@ -54,20 +54,20 @@ public sealed class CoinItem : Component
         // The icon lives on the overlay canvas, where canvas pixels are screen pixels.
         var screenPoint = hud.CoinIconRT.Position;
         var world = cameraController.Camera.ScreenToWorldPoint(screenPoint);
-        rbody.BodyType = BodyType.Kinematic;
-        rbody.Velocity = Vector2.Zero;
-        rbody.AngularVelocity = 0f;
+        Body.BodyType = BodyType.Kinematic;
+        Body.Velocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
         IsFlying = true;
         var target = new Vector2(world.X - cameraController.PositionX, world.Y);
-        Transform.DoLocalMove(target, flyTime)
-            .SetEase(flyEase)
+        Transform.DoLocalMove(target, FlyTime)
+            .SetEase(FlyEase)
             .OnComplete(pay);
     }
 
     // Comes back from the pool as a new coin: falling freely, not yet on its way to the icon.
     protected override void OnSetAside()
     {
-        rbody.BodyType = BodyType.Dynamic;
+        Body.BodyType = BodyType.Dynamic;
         IsFlying = false;
     }
 

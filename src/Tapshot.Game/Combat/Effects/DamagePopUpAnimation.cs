@@ -11,12 +11,12 @@ public sealed class DamagePopUpAnimation : Component
 {
     private const float Lifetime = 5f;
 
-    internal float yOffset = 0.8f;
-    internal float xOffset = 0.3f;
-    internal float scaleMultiplier = 1.6f;
-    internal float animationTime = 0.7f;
-    public required Transform rectTransform;
-    public required WorldNumberLabel damageTMP;
+    internal float YOffset { get; init; } = 0.8f;
+    internal float XOffset { get; init; } = 0.3f;
+    internal float ScaleMultiplier { get; init; } = 1.6f;
+    internal float AnimationTime { get; init; } = 0.7f;
+    public required Transform RectTransform { get; init; }
+    public required WorldNumberLabel DamageLabel { get; init; }
 
     // Made with the number, also one the pool makes ahead, so its first show builds nothing.
     private readonly Action setAside;
@@ -27,15 +27,15 @@ public sealed class DamagePopUpAnimation : Component
     public void Init(int damage, Vector2 spawnPosition)
     {
         // A number that comes back faded out starts from its full colour again.
-        damageTMP.Color = fullColor ??= damageTMP.Color;
+        DamageLabel.Color = fullColor ??= DamageLabel.Color;
         Transform.Position = spawnPosition;
-        var p = rectTransform.LocalPosition;
-        damageTMP.SetNumber(damage);
+        var p = RectTransform.LocalPosition;
+        DamageLabel.SetNumber(damage);
         // A slight sideways drift keeps numbers of quick hits from covering each other.
-        var drift = World.Random.Range(-xOffset, xOffset);
-        rectTransform.DoScale(new Vector2(scaleMultiplier, scaleMultiplier), animationTime);
-        rectTransform.DoMove(new Vector2(p.X + drift, p.Y + yOffset), animationTime);
-        World.Tweens.To(damageTMP, static l => l.Color, static (l, c) => l.Color = c, damageTMP.Color.WithAlpha(0f), animationTime);
+        var drift = World.Random.Range(-XOffset, XOffset);
+        RectTransform.DoScale(new Vector2(ScaleMultiplier, ScaleMultiplier), AnimationTime);
+        RectTransform.DoMove(new Vector2(p.X + drift, p.Y + YOffset), AnimationTime);
+        World.Tweens.To(DamageLabel, static l => l.Color, static (l, c) => l.Color = c, DamageLabel.Color.WithAlpha(0f), AnimationTime);
         if (GetComponent<PooledEffect>() == null) Destroy(GameObject, Lifetime);
         else CallLater(setAside, Lifetime);
     }

@@ -23,11 +23,11 @@ public static class EffectPrefabs
         var sprite = obj.AddComponent(new SpriteRenderer { Sprite = EffectArt.MuzzleFlash, SortingOrder = FlashOrder });
         obj.AddComponent(new ScaleUpAnimation
         {
-            sprite = sprite,
-            minScaleMultiplier = 1.3f,
-            maxScaleMultiplier = 1.8f,
-            minAnimationTime = 0.07f,
-            maxAnimationTime = 0.11f,
+            Sprite = sprite,
+            MinScaleMultiplier = 1.3f,
+            MaxScaleMultiplier = 1.8f,
+            MinAnimationTime = 0.07f,
+            MaxAnimationTime = 0.11f,
         });
         return obj;
     });
@@ -39,11 +39,11 @@ public static class EffectPrefabs
         var sprite = obj.AddComponent(new SpriteRenderer { Sprite = EffectArt.HitFlash, SortingOrder = FlashOrder });
         obj.AddComponent(new ScaleUpAnimation
         {
-            sprite = sprite,
-            minScaleMultiplier = 1.8f,
-            maxScaleMultiplier = 2.4f,
-            minAnimationTime = 0.16f,
-            maxAnimationTime = 0.22f,
+            Sprite = sprite,
+            MinScaleMultiplier = 1.8f,
+            MaxScaleMultiplier = 2.4f,
+            MinAnimationTime = 0.16f,
+            MaxAnimationTime = 0.22f,
         });
         return obj;
     });
@@ -54,16 +54,16 @@ public static class EffectPrefabs
         var sprite = obj.AddComponent(new SpriteRenderer { Sprite = EffectArt.SmokePuff, SortingOrder = SmokeOrder });
         obj.AddComponent(new GunSmokeAnimation
         {
-            sprite = sprite,
-            smokeColor = new Color(0.92f, 0.9f, 0.88f, 0.75f),
-            minScaleMultiplier = 1.8f,
-            maxScaleMultiplier = 2.8f,
-            minAnimationTime = 0.35f,
-            maxAnimationTime = 0.6f,
-            minMoveSpeed = 0.8f,
-            maxMoveSpeed = 1.8f,
-            xShiftValue = 0.05f,
-            yShiftValue = 0.05f,
+            Sprite = sprite,
+            SmokeColor = new Color(0.92f, 0.9f, 0.88f, 0.75f),
+            MinScaleMultiplier = 1.8f,
+            MaxScaleMultiplier = 2.8f,
+            MinAnimationTime = 0.35f,
+            MaxAnimationTime = 0.6f,
+            MinMoveSpeed = 0.8f,
+            MaxMoveSpeed = 1.8f,
+            XShiftValue = 0.05f,
+            YShiftValue = 0.05f,
         });
         return obj;
     });
@@ -75,12 +75,12 @@ public static class EffectPrefabs
         obj.Transform.LocalScale = new Vector2(2f, 2f);
         obj.AddComponent(new DamagePopUpAnimation
         {
-            rectTransform = obj.Transform,
-            damageTMP = label,
-            yOffset = 0.9f,
-            xOffset = 0.25f,
-            scaleMultiplier = 2.6f,
-            animationTime = 0.75f,
+            RectTransform = obj.Transform,
+            DamageLabel = label,
+            YOffset = 0.9f,
+            XOffset = 0.25f,
+            ScaleMultiplier = 2.6f,
+            AnimationTime = 0.75f,
         });
         return obj;
     });
@@ -91,7 +91,7 @@ public static class EffectPrefabs
         obj.AddComponent(new SpriteRenderer { Sprite = CoinArt.Sprite, SortingOrder = CoinOrder });
         var body = obj.AddComponent(new Rigidbody2D { Mass = 1f, AngularDamping = 0.5f });
         ColliderParts.Circle(obj, 4f / ArtKit.PixelsPerUnit, CombatLayers.Items, friction: 0.6f, bounciness: 0.45f);
-        obj.AddComponent(new CoinItem { rbody = body, flyDelay = 0.9f, flyTime = 0.55f, flyEase = Ease.InCubic });
+        obj.AddComponent(new CoinItem { Body = body, FlyDelay = 0.9f, FlyTime = 0.55f, FlyEase = Ease.InCubic });
         return obj;
     });
 
@@ -102,7 +102,7 @@ public static class EffectPrefabs
         var sprite = obj.AddComponent(new SpriteRenderer { SortingOrder = LooseGunOrder });
         sprite.Enabled = false;
         var body = obj.AddComponent(new Rigidbody2D { BodyType = BodyType.Kinematic, Mass = 1f, Simulated = false, AngularDamping = 0.8f });
-        obj.AddComponent(new GunThrowableItem { rbody = body, spriteRenderer = sprite });
+        obj.AddComponent(new GunThrowableItem { Body = body, SpriteRenderer = sprite });
         return obj;
     });
 }

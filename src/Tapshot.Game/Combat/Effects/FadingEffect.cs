@@ -13,8 +13,8 @@ namespace Tapshot.Game.Combat.Effects;
 /// </summary>
 public abstract class FadingEffect : Component
 {
-    public required SpriteRenderer sprite;
-    private Routine? fadeCO;
+    public required SpriteRenderer Sprite { get; init; }
+    private Routine? fadeRoutine;
     private readonly Fade fade;
 
     // Made with the effect, also one the pool makes ahead, so its first fade builds nothing.
@@ -28,7 +28,7 @@ public abstract class FadingEffect : Component
 
     protected void StartFade()
     {
-        fadeCO = RestartRoutine(fadeCO, fade.Rewind());
+        fadeRoutine = RestartRoutine(fadeRoutine, fade.Rewind());
     }
 
     private sealed class Fade(FadingEffect effect) : IEnumerator
@@ -64,12 +64,12 @@ public abstract class FadingEffect : Component
                 elapsed += effect.Time.DeltaTime;
                 var f = Math.Clamp(elapsed / duration, 0f, 1f);
                 transform.LocalScale = Vector2.Lerp(startScale, endScale, f);
-                effect.sprite.Color = Color.Lerp(startColor, endColor, f);
+                effect.Sprite.Color = Color.Lerp(startColor, endColor, f);
                 effect.OnFadeStep(f);
                 return true;
             }
             transform.LocalScale = endScale;
-            effect.sprite.Color = endColor;
+            effect.Sprite.Color = endColor;
             effect.OnFadeStep(1f);
             EffectPool.Release(effect.GameObject);
             return false;

@@ -7,15 +7,15 @@ namespace Tapshot.Game.Combat.Effects;
 /// <summary>A smoke puff drifting towards a point ahead of the barrel; it grows, slows and fades, then is set aside for the next one.</summary>
 public sealed class GunSmokeAnimation : FadingEffect
 {
-    internal Color smokeColor = new(0.9f, 0.9f, 0.9f, 0.8f);
-    internal float minScaleMultiplier = 1.5f;
-    internal float maxScaleMultiplier = 2.5f;
-    internal float minAnimationTime = 0.35f;
-    internal float maxAnimationTime = 0.6f;
-    internal float minMoveSpeed = 1f;
-    internal float maxMoveSpeed = 2f;
-    internal float xShiftValue = 0.1f;
-    internal float yShiftValue = 0.1f;
+    internal Color SmokeColor { get; init; } = new(0.9f, 0.9f, 0.9f, 0.8f);
+    internal float MinScaleMultiplier { get; init; } = 1.5f;
+    internal float MaxScaleMultiplier { get; init; } = 2.5f;
+    internal float MinAnimationTime { get; init; } = 0.35f;
+    internal float MaxAnimationTime { get; init; } = 0.6f;
+    internal float MinMoveSpeed { get; init; } = 1f;
+    internal float MaxMoveSpeed { get; init; } = 2f;
+    internal float XShiftValue { get; init; } = 0.1f;
+    internal float YShiftValue { get; init; } = 0.1f;
     private Vector2 direction;
     private float moveSpeed;
     private float startSpeed;
@@ -23,10 +23,10 @@ public sealed class GunSmokeAnimation : FadingEffect
     public void Init(Vector2 _direction)
     {
         direction = _direction;
-        sprite.Color = smokeColor;
-        moveSpeed = World.Random.Range(minMoveSpeed, maxMoveSpeed);
-        var shiftX = World.Random.Range(-xShiftValue, xShiftValue);
-        var shiftY = World.Random.Range(-yShiftValue, yShiftValue);
+        Sprite.Color = SmokeColor;
+        moveSpeed = World.Random.Range(MinMoveSpeed, MaxMoveSpeed);
+        var shiftX = World.Random.Range(-XShiftValue, XShiftValue);
+        var shiftY = World.Random.Range(-YShiftValue, YShiftValue);
         Transform.Position += new Vector2(shiftX, shiftY);
         StartFade();
     }
@@ -43,11 +43,11 @@ public sealed class GunSmokeAnimation : FadingEffect
 
     protected override void BeginFade(out Vector2 endScale, out Color startColor, out Color endColor, out float duration)
     {
-        duration = World.Random.Range(minAnimationTime, maxAnimationTime);
+        duration = World.Random.Range(MinAnimationTime, MaxAnimationTime);
         startSpeed = moveSpeed;
-        endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
-        startColor = smokeColor;
-        endColor = smokeColor.WithAlpha(0f);
+        endScale = Transform.LocalScale * World.Random.Range(MinScaleMultiplier, MaxScaleMultiplier);
+        startColor = SmokeColor;
+        endColor = SmokeColor.WithAlpha(0f);
     }
 
     // The puff slows to a stop as it fades.

@@ -11,17 +11,17 @@ namespace Tapshot.Game.Combat.Effects;
 /// </summary>
 public sealed class ScaleUpAnimation : FadingEffect
 {
-    internal float minScaleMultiplier = 1.5f;
-    internal float maxScaleMultiplier = 2f;
-    internal float minAnimationTime = 0.1f;
-    internal float maxAnimationTime = 0.15f;
+    internal float MinScaleMultiplier { get; init; } = 1.5f;
+    internal float MaxScaleMultiplier { get; init; } = 2f;
+    internal float MinAnimationTime { get; init; } = 0.1f;
+    internal float MaxAnimationTime { get; init; } = 0.15f;
 
     private Color color;
     private bool changeColor;
 
     public void Init(Color color, bool changeColor)
     {
-        sprite.Color = color;
+        Sprite.Color = color;
         this.color = color;
         this.changeColor = changeColor;
         StartFade();
@@ -29,12 +29,12 @@ public sealed class ScaleUpAnimation : FadingEffect
 
     protected override void BeginFade(out Vector2 endScale, out Color startColor, out Color endColor, out float duration)
     {
-        duration = World.Random.Range(minAnimationTime, maxAnimationTime);
-        endScale = Transform.LocalScale * World.Random.Range(minScaleMultiplier, maxScaleMultiplier);
+        duration = World.Random.Range(MinAnimationTime, MaxAnimationTime);
+        endScale = Transform.LocalScale * World.Random.Range(MinScaleMultiplier, MaxScaleMultiplier);
         startColor = Color.Lerp(changeColor ? Color.White : color, color, 0.5f);
         // The player's flash brightness scales how opaque the flash starts; it fades to nothing either way.
         startColor = startColor.WithAlpha(startColor.A * World.Services.Get<SettingsService>().FlashScale);
-        sprite.Color = startColor;
+        Sprite.Color = startColor;
         endColor = color.WithAlpha(0f);
     }
 }

@@ -13,14 +13,14 @@ public sealed class StrideBob : Component
     private const float Height = 1.5f / 16f;
     private const float MinSpeed = 0.5f;
 
-    public required Transform body;
+    public required Transform Body { get; init; }
     private Vector2 rest;
     private Vector2 lastPosition;
     private float stride;
 
     protected override void Start()
     {
-        rest = body.LocalPosition;
+        rest = Body.LocalPosition;
         lastPosition = Transform.Position;
     }
 
@@ -38,11 +38,11 @@ public sealed class StrideBob : Component
         // Whole art pixels only, to keep the picture on the pixel grid.
         lift = MathF.Round(lift * 16f) / 16f;
         var target = rest + new Vector2(0f, lift);
-        if (body.LocalPosition != target) body.LocalPosition = target;
+        if (Body.LocalPosition != target) Body.LocalPosition = target;
     }
 
     protected override void OnDisable()
     {
-        if (body != null) body.LocalPosition = rest;
+        if (Body != null) Body.LocalPosition = rest;
     }
 }

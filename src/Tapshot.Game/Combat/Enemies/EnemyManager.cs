@@ -28,24 +28,24 @@ public sealed class EnemyManager : Fighter
     private const int EnemyScore = 10;
     private const int BossScore = 25;
 
-    internal float flashValue = 0.1f;
-    internal float flashTime = 0.06f;
-    internal bool isBoss;
-    internal List<BotWeapons> botWeapons = new();
-    public required Transform bodyPivot;
-    public required Transform weaponPivot;
-    public required Transform weaponScalePivot;
-    public required Transform worldCanvas;
-    public required Transform coinsContainer;
-    public required SpriteRenderer bodySprite;
-    internal EnemyMeta enemyMeta = new();
-    public required Prefab coinPrefab;
-    public required Prefab damagePopUpPrefab;
+    internal float FlashValue { get; init; } = 0.1f;
+    internal float FlashTime { get; init; } = 0.06f;
+    internal bool IsBoss { get; init; }
+    internal List<BotWeapons> BotWeapons { get; set; } = new();
+    public required Transform BodyPivot { get; init; }
+    public required Transform WeaponPivot { get; init; }
+    public required Transform WeaponScalePivot { get; init; }
+    public required Transform WorldCanvas { get; init; }
+    public required Transform CoinsContainer { get; init; }
+    public required SpriteRenderer BodySprite { get; init; }
+    internal EnemyMeta EnemyMeta { get; init; } = new();
+    public required Prefab CoinPrefab { get; init; }
+    public required Prefab DamagePopUpPrefab { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private EnemyAimController enemyAimController = null!;
     private WeaponManager weaponManager = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private LevelsSystem levelsSystem = null!;
     private Color deathParticlesColor = Color.White;
     private GunName bossWeapon;
@@ -63,20 +63,17 @@ public sealed class EnemyManager : Fighter
     public WeaponManager WeaponManager => weaponManager;
 
     /// <summary>The colour of this enemy's hit flashes and death burst.</summary>
-    public Color HitColor => isBoss
+    public Color HitColor => IsBoss
         ? deathParticlesColor
-        : enemyMeta.DeathParticlesColors.Length > colorIndex ? enemyMeta.DeathParticlesColors[colorIndex] : Color.White;
+        : EnemyMeta.DeathParticlesColors.Length > colorIndex ? EnemyMeta.DeathParticlesColors[colorIndex] : Color.White;
 
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
         enemyAimController = GetComponent<EnemyAimController>()!;
         weaponManager = GetComponent<WeaponManager>()!;
-        director = World.Services.Get<Director>();
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         Health = 1;
         weaponManager.Init();
@@ -86,7 +83,7 @@ public sealed class EnemyManager : Fighter
     {
         GameObject.SetActive(false);
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        Health = isBoss ? 5 : 1;
+        Health = IsBoss ? 5 : 1;
     }
 
     public void SetUpEnemy(PlatformManager platformManager, bool landingAnimation = false)
@@ -94,23 +91,23 @@ public sealed class EnemyManager : Fighter
         GameObject.SetActive(true);
         // The boss waits for his drop out of sight, above the platform, rather than standing in the door.
         Transform.Position = landingAnimation
-            ? platformManager.MovePoint.Position + new Vector2(0f, gameSettings.BossSpawnHeight)
+            ? platformManager.MovePoint.Position + new Vector2(0f, GameSettings.BossSpawnHeight)
             : platformManager.SpawnPoint.Position;
         Transform.Rotation = 0f;
-        rbody.Velocity = Vector2.Zero;
+        Body.Velocity = Vector2.Zero;
         WasKilled = false;
         DoesShot = false;
         IsLeftSided = platformManager.IsLeftPlatform;
 
         var facing = IsLeftSided ? new Vector2(1f, 1f) : new Vector2(-1f, 1f);
-        bodyPivot.LocalScale = facing;
-        weaponPivot.LocalScale = facing;
+        BodyPivot.LocalScale = facing;
+        WeaponPivot.LocalScale = facing;
 
-        if (isBoss) Health = levelsSystem.BossHealth;
+        if (IsBoss) Health = levelsSystem.BossHealth;
         if (landingAnimation) SetUpBossLook();
         else SetUpEnemyLook();
 
-        weaponManager.SetUpWeapon(isBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
+        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(Director.GameMeta.CurrentLevel));
 
         if (!arrival.IsFree) arrival = new Arrival(this);
         StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
@@ -119,9 +116,9 @@ public sealed class EnemyManager : Fighter
     /// <summary>The gun of the last bot-gun row the level has reached, or none below the first row.</summary>
     internal GunName PickBotGun(int level)
     {
-        for (var i = botWeapons.Count - 1; i >= 0; i--)
+        for (var i = BotWeapons.Count - 1; i >= 0; i--)
         {
-            var row = botWeapons[i];
+            var row = BotWeapons[i];
             if (level < row.RequiredLevel) continue;
             if (row.AvailableGuns.Length == 0) return GunName.None;
             return row.AvailableGuns[World.Random.Range(0, row.AvailableGuns.Length)];
@@ -139,15 +136,15 @@ public sealed class EnemyManager : Fighter
     public void DoDamage(int amount)
     {
         Health -= amount;
-        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, enemySettings.ImpactPushStrength, HitColor);
+        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, EnemySettings.ImpactPushStrength, HitColor);
 
-        if (isBoss) cameraController.StrongShake();
+        if (IsBoss) cameraController.StrongShake();
         else cameraController.NormalShake();
 
-        if (isBoss)
+        if (IsBoss)
         {
             World.Services.Find<HUDManager>()?.UpdateEnemyHPBar(amount);
-            var popUp = EffectPool.Of(World).Spawn(damagePopUpPrefab, worldCanvas, Transform.Position);
+            var popUp = EffectPool.Of(World).Spawn(DamagePopUpPrefab, WorldCanvas, Transform.Position);
             popUp.GetComponent<DamagePopUpAnimation>()?.Init(amount, Transform.Position);
         }
         CheckDeath();
@@ -156,34 +153,34 @@ public sealed class EnemyManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
 
         levelsSystem.AddScore();
         meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
-        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, flashTime, flashValue);
-        gameDirector.AddScore(isBoss ? BossScore : EnemyScore);
-        director.CounterRaised.Invoke(UnlockType.KillEnemies);
-        director.CounterRaised.Invoke(UnlockType.CollectMoney);
+        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, FlashTime, FlashValue);
+        gameDirector.AddScore(IsBoss ? BossScore : EnemyScore);
+        Director.CounterRaised.Invoke(UnlockType.KillEnemies);
+        Director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
         var gun = weaponManager.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
 
-        if (isBoss)
+        if (IsBoss)
         {
             meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
-            director.CounterRaised.Invoke(UnlockType.BossesKilled);
-            director.SaveData();
+            Director.CounterRaised.Invoke(UnlockType.BossesKilled);
+            Director.SaveData();
         }
 
         PlayDeathBurst();
 
-        var coins = isBoss ? World.Random.Range(3, 6) : World.Random.Range(1, 3);
+        var coins = IsBoss ? World.Random.Range(3, 6) : World.Random.Range(1, 3);
         var pool = EffectPool.Of(World);
         for (var i = 0; i < coins; i++)
         {
-            var coin = pool.Spawn(coinPrefab, coinsContainer, Transform.Position);
+            var coin = pool.Spawn(CoinPrefab, CoinsContainer, Transform.Position);
             coin.GetComponent<CoinItem>()?.Init(cameraController);
         }
 
@@ -192,8 +189,8 @@ public sealed class EnemyManager : Fighter
 
     private void SetUpEnemyLook()
     {
-        var units = enemyMeta.EnemyUnits;
-        var colors = enemyMeta.DeathParticlesColors;
+        var units = EnemyMeta.EnemyUnits;
+        var colors = EnemyMeta.DeathParticlesColors;
         var build = World.Random.Range(0, units.Length);
         colorIndex = GangClearOfTheGunman(colors);
         EnemyUnit? unit = null;
@@ -204,9 +201,9 @@ public sealed class EnemyManager : Fighter
             break;
         }
         if (unit == null || colorIndex >= unit.BodySprites.Length) return;
-        if (deathPS != null) deathPS.StartColor = colors[colorIndex];
-        bodySprite.Sprite = unit.BodySprites[colorIndex];
-        if (!isBoss) weaponScalePivot.LocalPosition = unit.GunPosition;
+        if (DeathParticles != null) DeathParticles.StartColor = colors[colorIndex];
+        BodySprite.Sprite = unit.BodySprites[colorIndex];
+        if (!IsBoss) WeaponScalePivot.LocalPosition = unit.GunPosition;
     }
 
     // A gang colour drawn among those that do not look like the gunman's outfit (all of them, should none be clear).
@@ -229,10 +226,10 @@ public sealed class EnemyManager : Fighter
     {
         var boss = CurrentBoss();
         if (boss == null) return;
-        if (deathPS != null) deathPS.StartColor = boss.DeathParticlesColors;
-        bodySprite.Sprite = boss.BossSprite;
-        bodySprite.Transform.LocalPosition = boss.SpritePosition;
-        weaponPivot.LocalPosition = boss.GunPosition;
+        if (DeathParticles != null) DeathParticles.StartColor = boss.DeathParticlesColors;
+        BodySprite.Sprite = boss.BossSprite;
+        BodySprite.Transform.LocalPosition = boss.SpritePosition;
+        WeaponPivot.LocalPosition = boss.GunPosition;
         deathParticlesColor = boss.DeathParticlesColors;
         bossWeapon = boss.GunID;
         World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.UpperName);
@@ -277,7 +274,7 @@ public sealed class EnemyManager : Fighter
 
         protected override bool Advance()
         {
-            var settings = enemy.enemySettings;
+            var settings = enemy.EnemySettings;
             switch (Step)
             {
                 case 0:
@@ -289,13 +286,13 @@ public sealed class EnemyManager : Fighter
                     var target = destination.Position;
                     if (landing)
                     {
-                        var from = new Vector2(target.X, target.Y + enemy.gameSettings.BossSpawnHeight);
-                        Current = slide.From(from, target, enemy.gameSettings.BossLandingTime);
+                        var from = new Vector2(target.X, target.Y + enemy.GameSettings.BossSpawnHeight);
+                        Current = slide.From(from, target, enemy.GameSettings.BossLandingTime);
                         return true;
                     }
                     var start = enemy.Transform.Position;
-                    enemy.StopRoutine(enemy.movementParticlesCO);
-                    enemy.movementParticlesCO = enemy.StartRoutine(enemy.dust.Rewind());
+                    enemy.StopRoutine(enemy.movementParticlesRoutine);
+                    enemy.movementParticlesRoutine = enemy.StartRoutine(enemy.dust.Rewind());
                     Current = slide.From(start, target, settings.MovementTime);
                     return true;
                 case 2:
@@ -319,7 +316,7 @@ public sealed class EnemyManager : Fighter
             {
                 case 0:
                     Step = 1;
-                    var settings = enemy.enemySettings;
+                    var settings = enemy.EnemySettings;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
                     return true;
                 case 1:

@@ -19,38 +19,37 @@ public sealed class AimController : GunAim
     private const float MaxDeviation = 12f;
 
     /// <summary>Turns the gun upright when it points to the left, so it is never drawn upside down.</summary>
-    internal Transform? gunFlip;
+    internal Transform? GunFlip { get; init; }
     /// <summary>Turned to face the way the gun points.</summary>
-    internal Transform? bodyPivot;
+    internal Transform? BodyPivot { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private PlayerManager playerManager = null!;
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
 
     /// <summary>The aim angle of the shot being fired, in degrees (deviation included).</summary>
     public float LookAngle => lookAngle;
 
     protected override float GunRotation
     {
-        get => gunPivot.Rotation;
-        set => gunPivot.Rotation = value;
+        get => GunPivot.Rotation;
+        set => GunPivot.Rotation = value;
     }
 
     protected override void Start()
     {
-        startRotation = gunPivot.Rotation;
+        startRotation = GunPivot.Rotation;
         playerManager = GetComponent<PlayerManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
     }
 
     protected override void LateUpdate()
     {
-        var pointsLeft = MathF.Cos(gunPivot.Rotation / RotationMath.Rad2Deg) < 0f;
+        var pointsLeft = MathF.Cos(GunPivot.Rotation / RotationMath.Rad2Deg) < 0f;
         var facing = new Vector2(1f, pointsLeft ? -1f : 1f);
-        if (gunFlip != null && gunFlip.LocalScale != facing) gunFlip.LocalScale = facing;
+        if (GunFlip != null && GunFlip.LocalScale != facing) GunFlip.LocalScale = facing;
         var body = new Vector2(pointsLeft ? -1f : 1f, 1f);
-        if (bodyPivot != null && bodyPivot.LocalScale != body) bodyPivot.LocalScale = body;
+        if (BodyPivot != null && BodyPivot.LocalScale != body) BodyPivot.LocalScale = body;
     }
 
     /// <summary>The turn's shots as a routine body; one is kept and wound back for every turn that does not overlap the last.</summary>
@@ -105,14 +104,14 @@ public sealed class AimController : GunAim
                     }
                     weapon.Shoot(target, successfulClick, Side.Player, false);
                     Step = 2;
-                    Current = aim.Wait(aim.gameSettings.AfterShootingDelay);
+                    Current = aim.Wait(aim.GameSettings.AfterShootingDelay);
                     return true;
                 case 2:
                     shot++;
                     return Aim();
                 case 3:
                     Step = 4;
-                    Current = aim.Wait(aim.gameSettings.EnemyTurnDelay);
+                    Current = aim.Wait(aim.GameSettings.EnemyTurnDelay);
                     return true;
                 case 4:
                     Step = 5;
@@ -129,7 +128,7 @@ public sealed class AimController : GunAim
             var gameDirector = aim.gameDirector;
             if (shot < gameDirector.FinalAreasCount && TakeTarget(gameDirector))
             {
-                var lookDirection = target.Position - aim.gunPivot.Position;
+                var lookDirection = target.Position - aim.GunPivot.Position;
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
                 if (!successfulClick)
                 {
@@ -139,11 +138,11 @@ public sealed class AimController : GunAim
                 }
                 aim.finalRotation = aim.lookAngle;
                 Step = 1;
-                Current = gunTurn.To(aim.finalRotation, aim.gameSettings.AimTime);
+                Current = gunTurn.To(aim.finalRotation, aim.GameSettings.AimTime);
                 return true;
             }
             Step = 3;
-            Current = gunTurn.To(aim.startRotation, aim.gameSettings.AimTime);
+            Current = gunTurn.To(aim.startRotation, aim.GameSettings.AimTime);
             return true;
         }
 

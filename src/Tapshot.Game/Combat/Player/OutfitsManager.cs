@@ -8,9 +8,9 @@ namespace Tapshot.Game.Combat.Player;
 /// <summary>Dresses the gunman in the outfit chosen in the store; an unknown choice keeps the outfit on.</summary>
 public sealed class OutfitsManager : Component
 {
-    public required Transform bodyPivot;
-    public required Transform spriteTransform;
-    public required SpriteRenderer bodySprite;
+    public required Transform BodyPivot { get; init; }
+    public required Transform SpriteTransform { get; init; }
+    public required SpriteRenderer BodySprite { get; init; }
 
     public OutfitMeta? OutfitMeta { get; private set; }
 
@@ -31,7 +31,7 @@ public sealed class OutfitsManager : Component
         }
         if (OutfitMeta == null) return;
         Colours = OutfitLooks.MainColours(OutfitMeta.OutfitID);
-        spriteTransform.LocalPosition = OutfitMeta.Position;
-        bodySprite.Sprite = OutfitMeta.Sprite;
+        SpriteTransform.LocalPosition = OutfitMeta.Position;
+        BodySprite.Sprite = OutfitMeta.Sprite;
     }
 }

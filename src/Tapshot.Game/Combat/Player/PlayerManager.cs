@@ -25,10 +25,10 @@ public sealed class PlayerManager : Fighter
     private const float DeathFlashTime = 0.08f;
     private const float DeathFlashValue = 0.15f;
 
-    public required OutfitsManager outfitsManager;
-    public required AimController aimController;
+    public required OutfitsManager OutfitsManager { get; init; }
+    public required AimController AimController { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
     private float positionX;
 
     /// <summary>Every touch that begins and that no widget took is one tap; the director decides whether it counts.</summary>
@@ -42,7 +42,6 @@ public sealed class PlayerManager : Fighter
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     public WeaponManager WeaponManager { get; private set; } = null!;
-    public OutfitsManager OutfitsManager => outfitsManager;
     public int Health { get; set; }
 
     /// <summary>The x of the room slot the gunman belongs to.</summary>
@@ -52,14 +51,12 @@ public sealed class PlayerManager : Fighter
     {
         WeaponManager = GetComponent<WeaponManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
-        gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        Health = gameSettings.Health;
+        Health = GameSettings.Health;
         WeaponManager.Init();
-        outfitsManager.SetUpOutfit();
-        if (deathPS != null && outfitsManager.OutfitMeta != null) deathPS.StartColor = outfitsManager.OutfitMeta.DeathParticlesColor;
+        OutfitsManager.SetUpOutfit();
+        if (DeathParticles != null && OutfitsManager.OutfitMeta != null) DeathParticles.StartColor = OutfitsManager.OutfitMeta.DeathParticlesColor;
     }
 
     protected override void Update()
@@ -72,7 +69,7 @@ public sealed class PlayerManager : Fighter
     }
 
     /// <summary>Fires one shell per click of the turn, then hands over to the enemies.</summary>
-    public void Shoot() => StartRoutine(aimController.AimAndShoot());
+    public void Shoot() => StartRoutine(AimController.AimAndShoot());
 
     /// <summary>
     /// The walk to the next room; the director runs it as a routine of its own. One body is kept and
@@ -125,31 +122,31 @@ public sealed class PlayerManager : Fighter
     private Glide BeginWalk(Slide slide)
     {
         var start = Transform.Position;
-        var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);
+        var target = new Vector2(positionX + GameSettings.RoomWidth, start.Y);
         // After the boss the restart moves the slot on; the walk itself goes to the same place.
-        if (gameDirector.GameState != GameState.LevelFinished) positionX += gameSettings.RoomWidth;
+        if (gameDirector.GameState != GameState.LevelFinished) positionX += GameSettings.RoomWidth;
 
         OnMovementStartedEvent.Invoke();
 
-        StopRoutine(movementParticlesCO);
+        StopRoutine(movementParticlesRoutine);
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        movementParticlesCO = StartRoutine((dust ??= new Dust(this)).Rewind());
+        movementParticlesRoutine = StartRoutine((dust ??= new Dust(this)).Rewind());
 
-        return slide.From(start, target, gameSettings.MovementTime);
+        return slide.From(start, target, GameSettings.MovementTime);
     }
 
     private void EndWalk()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
             meta.ShowAdAtLevel = Counter.Add(meta.CurrentLevel, 10);
-            director.SaveData();
+            Director.SaveData();
             OnShowAdEvent.Invoke();
         }
 
         OnMovementFinishedEvent.Invoke();
-        StopRoutine(movementParticlesCO);
+        StopRoutine(movementParticlesRoutine);
     }
 
     public void ResetPlayer(bool movePlayer, bool moveCamera)
@@ -157,10 +154,10 @@ public sealed class PlayerManager : Fighter
         gameDirector.UpdateHealth();
         GameObject.SetActive(true);
         WeaponManager.GunManager.ThrowableGun?.ResetItem();
-        if (movePlayer) positionX += gameSettings.RoomWidth;
+        if (movePlayer) positionX += GameSettings.RoomWidth;
         Transform.Position = new Vector2(positionX, Transform.Position.Y);
         Transform.Rotation = 0f;
-        rbody.Velocity = Vector2.Zero;
+        Body.Velocity = Vector2.Zero;
         if (moveCamera) cameraController.ResetCamera();
         else Health = 1;
     }
@@ -170,7 +167,7 @@ public sealed class PlayerManager : Fighter
     {
         Health -= amount;
         gameDirector.UpdateHealth();
-        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, gameSettings.ImpactPushStrength, Color.White);
+        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, GameSettings.ImpactPushStrength, Color.White);
 
         OnPlayerWasShotEvent.Invoke();
         cameraController.NormalShake();
@@ -180,7 +177,7 @@ public sealed class PlayerManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        director.GameMeta.PlayerDeathsCount = Counter.Add(director.GameMeta.PlayerDeathsCount, 1);
+        Director.GameMeta.PlayerDeathsCount = Counter.Add(Director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();
@@ -196,7 +193,7 @@ public sealed class PlayerManager : Fighter
 
         public override Dust Rewind()
         {
-            delay = player.gameSettings.DelayBetweenMovingParticles;
+            delay = player.GameSettings.DelayBetweenMovingParticles;
             return this;
         }
 

@@ -1,31 +1,33 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 
 /// <summary>The gunman, in the middle of the first room, facing right.</summary>
 public static class PlayerScene
 {
-    public static PlayerManager Build(World world)
+    public static PlayerManager Build(World world, GameSettings game, EnemySettings enemies)
     {
         var rig = FighterRig.Build(world, "Gunman", CombatLayout.GunmanPosition, uprightFlip: true);
         var root = rig.Root;
-        rig.AddWeapon(notRandomGun: true);
+        rig.AddWeapon(notRandomGun: true, game, enemies);
         var outfits = root.AddComponent(new OutfitsManager
         {
-            bodyPivot = rig.BodyPivot,
-            spriteTransform = rig.BodySprite.Transform,
-            bodySprite = rig.BodySprite,
+            BodyPivot = rig.BodyPivot,
+            SpriteTransform = rig.BodySprite.Transform,
+            BodySprite = rig.BodySprite,
         });
-        var aim = root.AddComponent(new AimController { gunPivot = rig.GunPivot, gunFlip = rig.GunFlip, bodyPivot = rig.BodyPivot });
+        var aim = root.AddComponent(new AimController { GameSettings = game, GunPivot = rig.GunPivot, GunFlip = rig.GunFlip, BodyPivot = rig.BodyPivot });
         return root.AddComponent(new PlayerManager
         {
-            outfitsManager = outfits,
-            aimController = aim,
-            deathPS = ParticleLooks.Death(world, "Gunman Death"),
-            movementPS = rig.Dust,
-            rbody = rig.Body,
-            shotImpactEffectPrefab = EffectPrefabs.HitFlash,
+            GameSettings = game,
+            OutfitsManager = outfits,
+            AimController = aim,
+            DeathParticles = ParticleLooks.Death(world, "Gunman Death"),
+            MovementParticles = rig.Dust,
+            Body = rig.Body,
+            ShotImpactEffectPrefab = EffectPrefabs.HitFlash,
         });
     }
 }

@@ -9,31 +9,27 @@ namespace Tapshot.Game.Combat.Rooms;
 /// </summary>
 public sealed class PlatformManager : Component
 {
-    public required Transform platform;
-    public required Transform spawnPoint;
-    public required Transform movePoint;
-    internal bool isLeftPlatform;
+    public required Transform Platform { get; init; }
+    public required Transform SpawnPoint { get; init; }
+    public required Transform MovePoint { get; init; }
+    public bool IsLeftPlatform { get; internal init; }
     private Vector2 defaultScale;
     private Vector2 defaultPosition;
 
-    public Transform SpawnPoint => spawnPoint;
-    public Transform MovePoint => movePoint;
-    public bool IsLeftPlatform => isLeftPlatform;
-
     protected override void Awake()
     {
-        defaultScale = platform.LocalScale;
-        defaultPosition = platform.Position;
+        defaultScale = Platform.LocalScale;
+        defaultPosition = Platform.Position;
         Resize(World.Random.Range(-0.1f, 0.4f));
     }
 
     /// <summary>Widens the platform by <paramref name="value"/> while its wall end stays where it is.</summary>
     private void Resize(float value)
     {
-        platform.LocalScale = defaultScale;
-        platform.Position = defaultPosition;
-        platform.LocalScale = new Vector2(defaultScale.X + value, defaultScale.Y);
-        var shift = isLeftPlatform ? value * 0.5f : -value * 0.5f;
-        platform.Position = new Vector2(defaultPosition.X + shift, defaultPosition.Y);
+        Platform.LocalScale = defaultScale;
+        Platform.Position = defaultPosition;
+        Platform.LocalScale = new Vector2(defaultScale.X + value, defaultScale.Y);
+        var shift = IsLeftPlatform ? value * 0.5f : -value * 0.5f;
+        Platform.Position = new Vector2(defaultPosition.X + shift, defaultPosition.Y);
     }
 }

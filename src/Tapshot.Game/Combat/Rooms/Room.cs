@@ -10,11 +10,11 @@ public sealed class Room : Component
 {
     private const int PlatformSlots = 4;
 
-    internal ParticleSystem? levelPS;
-    internal PlatformManager[] platforms = [];
-    public required SpriteRenderer background;
-    internal SpriteRenderer[] blocks = [];
-    internal SpriteRenderer[] doors = [];
+    internal ParticleSystem? LevelParticles { get; init; }
+    public PlatformManager[] Platforms { get; internal init; } = [];
+    public required SpriteRenderer Background { get; init; }
+    internal SpriteRenderer[] Blocks { get; init; } = [];
+    internal SpriteRenderer[] Doors { get; init; } = [];
     private readonly List<int> candidates = new(PlatformSlots);
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private RoomsManager roomsManager = null!;
@@ -23,7 +23,6 @@ public sealed class Room : Component
     public List<int> ActivatedPlatformsIDs { get; private set; } = new(PlatformSlots);
 
     /// <summary>Indexes 0 and 3 lie in the top band, 1 and 2 in the bottom band.</summary>
-    public PlatformManager[] Platforms => platforms;
 
     public void Init(RoomsManager roomsManager)
     {
@@ -31,9 +30,9 @@ public sealed class Room : Component
         this.roomsManager = roomsManager;
         // Each platform's shape is built now at the width it drew and kept aside while it is hidden, so the
         // first room that picks a platform during play builds nothing.
-        for (var i = 0; i < platforms.Length; i++)
+        for (var i = 0; i < Platforms.Length; i++)
         {
-            var platform = platforms[i].GameObject;
+            var platform = Platforms[i].GameObject;
             var shown = platform.ActiveSelf;
             platform.SetActive(!shown);
             platform.SetActive(shown);
@@ -42,15 +41,15 @@ public sealed class Room : Component
 
     public void SetUpRoomLook(RoomColors colors)
     {
-        background.Color = colors.BackgroundColor;
-        if (levelPS != null)
+        Background.Color = colors.BackgroundColor;
+        if (LevelParticles != null)
         {
-            levelPS.Stop();
-            levelPS.StartColor = colors.DoorsColor;
-            levelPS.Play();
+            LevelParticles.Stop();
+            LevelParticles.StartColor = colors.DoorsColor;
+            LevelParticles.Play();
         }
-        for (var i = 0; i < blocks.Length; i++) blocks[i].Color = colors.BlocksColor;
-        for (var i = 0; i < doors.Length; i++) doors[i].Color = colors.DoorsColor;
+        for (var i = 0; i < Blocks.Length; i++) Blocks[i].Color = colors.BlocksColor;
+        for (var i = 0; i < Doors.Length; i++) Doors[i].Color = colors.DoorsColor;
     }
 
     public void SetUpPlatforms(int platformsCount)
@@ -58,13 +57,13 @@ public sealed class Room : Component
         candidates.Clear();
         for (var i = 0; i < PlatformSlots; i++) candidates.Add(i);
         ActivatedPlatformsIDs.Clear();
-        for (var i = 0; i < platforms.Length; i++) platforms[i].GameObject.SetActive(false);
+        for (var i = 0; i < Platforms.Length; i++) Platforms[i].GameObject.SetActive(false);
 
         for (var n = 0; n < platformsCount && candidates.Count > 0; n++)
         {
             var k = World.Random.Range(0, candidates.Count);
             var pick = candidates[k];
-            var platform = platforms[pick].Transform;
+            var platform = Platforms[pick].Transform;
             platform.GameObject.SetActive(true);
             var y = roomsManager.GetPlatformY(pick == 0 || pick == 3);
             platform.Position = new Vector2(platform.Position.X, y);
@@ -80,7 +79,7 @@ public sealed class Room : Component
     }
 
     /// <summary>The index-th platform in pick order.</summary>
-    public PlatformManager GetPlatform(int index) => platforms[ActivatedPlatformsIDs[index]];
+    public PlatformManager GetPlatform(int index) => Platforms[ActivatedPlatformsIDs[index]];
 
     public int GetActivePlatformsCount() => ActivatedPlatformsIDs.Count;
 }

@@ -11,74 +11,73 @@ namespace Tapshot.Game.Combat.Rooms;
 /// </summary>
 public sealed class RoomsManager : Component
 {
-    public required Room firstRoom;
-    public required Room secondRoom;
-    internal RoomMeta roomMeta = new();
-    internal RoomColor choosedColor;
-    internal RoomColor[] firstLaunchColors = [];
-    internal bool randomColor = true;
-    internal bool updateColors;
+    public required Room FirstRoom { get; init; }
+    public required Room SecondRoom { get; init; }
+    internal RoomMeta RoomMeta { get; init; } = new();
+    internal RoomColor ChoosedColor { get; set; }
+    internal RoomColor[] FirstLaunchColors { get; init; } = [];
+    internal bool RandomColor { get; set; } = true;
+    internal bool UpdateColors { get; init; }
     private bool firstRoomTurn = true;
     private bool firstLaunch;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
 
     public RoomColors RoomColors { get; private set; } = new();
 
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
         firstLaunch = World.Services.Get<Director>().GameMeta.BestScore == 0;
-        firstRoom.Init(this);
-        secondRoom.Init(this);
+        FirstRoom.Init(this);
+        SecondRoom.Init(this);
         SetUpLook();
     }
 
     public void SetUpLook()
     {
         RoomColor key;
-        if (!randomColor) key = choosedColor;
-        else if (firstLaunch && firstLaunchColors.Length > 0)
+        if (!RandomColor) key = ChoosedColor;
+        else if (firstLaunch && FirstLaunchColors.Length > 0)
         {
             firstLaunch = false;
-            key = firstLaunchColors[World.Random.Range(0, firstLaunchColors.Length)];
+            key = FirstLaunchColors[World.Random.Range(0, FirstLaunchColors.Length)];
         }
-        else key = (RoomColor)World.Random.Range(0, roomMeta.RoomColors.Length);
+        else key = (RoomColor)World.Random.Range(0, RoomMeta.RoomColors.Length);
 
-        var colors = roomMeta.RoomColors;
+        var colors = RoomMeta.RoomColors;
         for (var i = 0; i < colors.Length; i++)
         {
             if (colors[i].RoomColor != key) continue;
             RoomColors = colors[i];
             break;
         }
-        firstRoom.SetUpRoomLook(RoomColors);
-        secondRoom.SetUpRoomLook(RoomColors);
+        FirstRoom.SetUpRoomLook(RoomColors);
+        SecondRoom.SetUpRoomLook(RoomColors);
     }
 
     protected override void Update()
     {
-        if (!updateColors) return;
-        firstRoom.SetUpRoomLook(RoomColors);
-        secondRoom.SetUpRoomLook(RoomColors);
+        if (!UpdateColors) return;
+        FirstRoom.SetUpRoomLook(RoomColors);
+        SecondRoom.SetUpRoomLook(RoomColors);
     }
 
     public void PrepareRooms(int platformsCount)
     {
-        var room = firstRoomTurn ? firstRoom : secondRoom;
+        var room = firstRoomTurn ? FirstRoom : SecondRoom;
         room.SetUpPlatforms(platformsCount);
         firstRoomTurn = !firstRoomTurn;
     }
 
     /// <summary>Moves the room left behind two room widths forward.</summary>
-    public void MoveRooms() => (firstRoomTurn ? firstRoom : secondRoom).MoveRoom(gameSettings.RoomWidth);
+    public void MoveRooms() => (firstRoomTurn ? FirstRoom : SecondRoom).MoveRoom(GameSettings.RoomWidth);
 
     /// <summary>The room prepared last.</summary>
-    public Room GetActiveRoom() => firstRoomTurn ? secondRoom : firstRoom;
+    public Room GetActiveRoom() => firstRoomTurn ? SecondRoom : FirstRoom;
 
     public float GetPlatformY(bool isTopZone) => isTopZone
-        ? World.Random.Range(gameSettings.TopPlatformMinY, gameSettings.TopPlatformMaxY)
-        : World.Random.Range(gameSettings.BottomPlatformMinY, gameSettings.BottomPlatformMaxY);
+        ? World.Random.Range(GameSettings.TopPlatformMinY, GameSettings.TopPlatformMaxY)
+        : World.Random.Range(GameSettings.BottomPlatformMinY, GameSettings.BottomPlatformMaxY);
 }

@@ -6,6 +6,7 @@ using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using static Tapshot.Game.Combat.CombatLayout;
 
 namespace Tapshot.Game.Combat.Rooms;
@@ -26,18 +27,19 @@ public static class RoomsScene
     // One art pixel in world units.
     private const float WorldPixel = 1f / ArtKit.PixelsPerUnit;
 
-    public static RoomsManager Build(World world)
+    public static RoomsManager Build(World world, GameSettings game)
     {
         var first = BuildRoom(world, "First Room", 0f);
         var second = BuildRoom(world, "Second Room", -RoomWidth);
         var manager = world.Create("Rooms Manager").AddComponent(new RoomsManager
         {
-            firstRoom = first,
-            secondRoom = second,
-            roomMeta = RoomSchemes.Create(),
-            choosedColor = RoomColor.Default,
-            firstLaunchColors = RoomSchemes.FirstLaunchColors,
-            randomColor = true,
+            GameSettings = game,
+            FirstRoom = first,
+            SecondRoom = second,
+            RoomMeta = RoomSchemes.Create(),
+            ChoosedColor = RoomColor.Default,
+            FirstLaunchColors = RoomSchemes.FirstLaunchColors,
+            RandomColor = true,
         });
         return manager;
     }
@@ -83,15 +85,15 @@ public static class RoomsScene
 
         var ambient = world.Create("Ambient", root.Transform);
         ambient.Transform.LocalPosition = new Vector2(0f, FloorTop);
-        var levelPS = ParticleLooks.Ambient(ambient, RoomWidth - 2f * WallThickness);
+        var levelParticles = ParticleLooks.Ambient(ambient, RoomWidth - 2f * WallThickness);
 
         return root.AddComponent(new Room
         {
-            levelPS = levelPS,
-            platforms = platforms,
-            background = background,
-            blocks = blocks.ToArray(),
-            doors = doors.ToArray(),
+            LevelParticles = levelParticles,
+            Platforms = platforms,
+            Background = background,
+            Blocks = blocks.ToArray(),
+            Doors = doors.ToArray(),
         });
     }
 
@@ -119,10 +121,10 @@ public static class RoomsScene
 
         return obj.AddComponent(new PlatformManager
         {
-            platform = slab.Transform,
-            spawnPoint = spawn.Transform,
-            movePoint = move.Transform,
-            isLeftPlatform = left,
+            Platform = slab.Transform,
+            SpawnPoint = spawn.Transform,
+            MovePoint = move.Transform,
+            IsLeftPlatform = left,
         });
     }
 

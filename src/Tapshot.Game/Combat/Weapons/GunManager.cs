@@ -10,19 +10,13 @@ namespace Tapshot.Game.Combat.Weapons;
 /// <summary>The gun node of a character: its picture, fire point, effects point, shell-case point and its throwable copy.</summary>
 public sealed class GunManager : Component
 {
-    public required Prefab throwableGunPrefab;
-    public required SpriteRenderer spriteRenderer;
-    public required Transform firePoint;
-    public required Transform effectsPoint;
-    public required Transform shellCasePoint;
+    public required Prefab ThrowableGunPrefab { get; init; }
+    public required SpriteRenderer SpriteRenderer { get; init; }
+    public required Transform FirePoint { get; init; }
+    public required Transform EffectsPoint { get; init; }
+    public required Transform ShellCasePoint { get; init; }
     /// <summary>A point far ahead of the barrel: it fixes the shell's direction and the smoke's drift.</summary>
-    public required Transform shootingPoint;
-
-    public Transform FirePoint => firePoint;
-    public Transform EffectsPoint => effectsPoint;
-    public Transform ShellCasePoint => shellCasePoint;
-    public Transform ShootingPoint => shootingPoint;
-    public SpriteRenderer SpriteRenderer => spriteRenderer;
+    public required Transform ShootingPoint { get; init; }
     /// <summary>The copy of the gun that is thrown when its character falls; none once it has faded and gone back to the pool.</summary>
     public GunThrowableItem? ThrowableGun => throwableGun?.Holder == this ? throwableGun : null;
 
@@ -30,18 +24,18 @@ public sealed class GunManager : Component
 
     public void SetUpGun(WeaponMeta weaponMeta, bool leftSide)
     {
-        spriteRenderer.Sprite = weaponMeta.Sprite;
+        SpriteRenderer.Sprite = weaponMeta.Sprite;
         Transform.LocalPosition = weaponMeta.Position;
         Transform.LocalScale = weaponMeta.Scale;
-        firePoint.LocalPosition = weaponMeta.FirePointPosition;
-        shellCasePoint.LocalPosition = weaponMeta.ShellCasePointPosition;
+        FirePoint.LocalPosition = weaponMeta.FirePointPosition;
+        ShellCasePoint.LocalPosition = weaponMeta.ShellCasePointPosition;
         // The smoke and the flash come out of the muzzle too.
-        effectsPoint.LocalPosition = weaponMeta.FirePointPosition;
-        shootingPoint.LocalPosition = new Vector2(weaponMeta.FirePointPosition.X + ShootingPointReach, weaponMeta.FirePointPosition.Y);
+        EffectsPoint.LocalPosition = weaponMeta.FirePointPosition;
+        ShootingPoint.LocalPosition = new Vector2(weaponMeta.FirePointPosition.X + ShootingPointReach, weaponMeta.FirePointPosition.Y);
 
         if (ThrowableGun != null) Destroy(ThrowableGun.GameObject);
         // A copy last thrown as this gun comes back first: it has the outline already.
-        throwableGun = EffectPool.Of(World).Spawn(throwableGunPrefab, null, weaponMeta.Position, weaponMeta.Sprite).GetComponent<GunThrowableItem>()!;
+        throwableGun = EffectPool.Of(World).Spawn(ThrowableGunPrefab, null, weaponMeta.Position, weaponMeta.Sprite).GetComponent<GunThrowableItem>()!;
         throwableGun.Holder = this;
         throwableGun.SetUp(weaponMeta.Sprite, weaponMeta.Position, weaponMeta.Scale, leftSide);
     }

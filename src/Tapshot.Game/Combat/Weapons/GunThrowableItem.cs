@@ -19,8 +19,8 @@ public sealed class GunThrowableItem : Component
     private const float LyingTime = 15f;
     private const float FadeTime = 1f;
 
-    public required Rigidbody2D rbody;
-    public required SpriteRenderer spriteRenderer;
+    public required Rigidbody2D Body { get; init; }
+    public required SpriteRenderer SpriteRenderer { get; init; }
     // Fitted to the picture at each set-up and switched on only by the throw; its fixtures are made ready at
     // the set-up (taken from the physics' spares of that picture and side, or built then), so a throw builds none.
     private PolygonCollider2D? outline;
@@ -33,12 +33,12 @@ public sealed class GunThrowableItem : Component
     public GunThrowableItem() => destroySelf = () => Destroy(GameObject);
 
     /// <summary>Shown and flying or lying loose (not at rest in the character's hand).</summary>
-    public bool IsThrown => spriteRenderer.Enabled && rbody.BodyType == BodyType.Dynamic;
+    public bool IsThrown => SpriteRenderer.Enabled && Body.BodyType == BodyType.Dynamic;
 
     /// <summary>Shows <paramref name="sprite"/> at rest; the copy's x scale is mirrored for a gun held on the right.</summary>
     public GunThrowableItem SetUp(Sprite? sprite, Vector2 position, Vector2 scale, bool leftSide)
     {
-        spriteRenderer.Sprite = sprite;
+        SpriteRenderer.Sprite = sprite;
         Place(position, scale, leftSide);
         ResetItem();
         if (sprite != null) PrepareOutline(sprite);
@@ -87,20 +87,20 @@ public sealed class GunThrowableItem : Component
         var spin = World.Random.Range(0.1f, 0.71f);
 
         Transform.Position = position;
-        if (spriteRenderer.Sprite != null && outline is not { Enabled: true })
+        if (SpriteRenderer.Sprite != null && outline is not { Enabled: true })
         {
-            PrepareOutline(spriteRenderer.Sprite);
+            PrepareOutline(SpriteRenderer.Sprite);
             outline!.Enabled = true;
         }
-        spriteRenderer.Color = spriteRenderer.Color.WithAlpha(1f);
-        spriteRenderer.Enabled = true;
-        rbody.Simulated = true;
-        rbody.BodyType = BodyType.Dynamic;
-        rbody.AddForce(new Vector2(sign * ThrowStrength, ThrowStrength), ForceMode2D.Impulse);
-        rbody.AddTorque(sign * spin, ForceMode2D.Impulse);
+        SpriteRenderer.Color = SpriteRenderer.Color.WithAlpha(1f);
+        SpriteRenderer.Enabled = true;
+        Body.Simulated = true;
+        Body.BodyType = BodyType.Dynamic;
+        Body.AddForce(new Vector2(sign * ThrowStrength, ThrowStrength), ForceMode2D.Impulse);
+        Body.AddTorque(sign * spin, ForceMode2D.Impulse);
 
         if (dontDestroy) return;
-        spriteRenderer.DoColor(spriteRenderer.Color.WithAlpha(0f), FadeTime)
+        SpriteRenderer.DoColor(SpriteRenderer.Color.WithAlpha(0f), FadeTime)
             .SetDelay(LyingTime)
             .OnComplete(destroySelf);
     }
@@ -128,12 +128,12 @@ public sealed class GunThrowableItem : Component
 
     public void ResetItem()
     {
-        World.Tweens.KillAll(spriteRenderer);
-        spriteRenderer.Enabled = false;
-        rbody.BodyType = BodyType.Kinematic;
-        rbody.Simulated = false;
+        World.Tweens.KillAll(SpriteRenderer);
+        SpriteRenderer.Enabled = false;
+        Body.BodyType = BodyType.Kinematic;
+        Body.Simulated = false;
         Transform.Rotation = 0f;
-        rbody.Velocity = Vector2.Zero;
-        rbody.AngularVelocity = 0f;
+        Body.Velocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ShellManager : Component
     /// <summary>A shell that meets nothing is gone after this long.</summary>
     public const float Lifetime = 5f;
 
-    public required Rigidbody2D rbody;
+    public required Rigidbody2D Body { get; init; }
     private Transform? target;
     private Side side;
     private int damage;
@@ -30,7 +30,7 @@ public sealed class ShellManager : Component
     private bool isLeftSided;
     private bool spent;
 
-    public Rigidbody2D RBody => rbody;
+    public Rigidbody2D RBody => Body;
     public Transform? Target => target;
     public bool SuccessfulClick => successfulClick;
 
@@ -47,12 +47,12 @@ public sealed class ShellManager : Component
         this.critChance = critChance;
         this.isLeftSided = isLeftSided;
         Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
-        rbody.AddForce(direction * shellSpeed, ForceMode2D.Impulse);
+        Body.AddForce(direction * shellSpeed, ForceMode2D.Impulse);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (spent || other.GameObject == GameObject || other.AttachedRigidbody == rbody) return;
+        if (spent || other.GameObject == GameObject || other.AttachedRigidbody == Body) return;
         if (successfulClick)
         {
             if (target == null || other.GameObject != target.GameObject) return;

@@ -31,7 +31,7 @@ public sealed class ShellPrefabs
         var body = obj.AddComponent(new Rigidbody2D { GravityScale = 0f, Mass = ShellMass, FixedRotation = true });
         // Long behind the tip, so a fast shell cannot step over a fighter between two physics steps.
         ColliderParts.Box(obj, new Vector2(TrailLength, radius * 2f), new Vector2(-TrailLength * 0.5f, 0f), CombatLayers.Shells, trigger: true);
-        obj.AddComponent(new ShellManager { rbody = body });
+        obj.AddComponent(new ShellManager { Body = body });
         return obj;
     });
 }

@@ -20,22 +20,22 @@ public sealed class WeaponManager : Component
 {
     private const int SmokePuffsPerShot = 3;
 
-    public required GunManager gunManager;
-    public required Transform weaponContainer;
-    public required Transform scaleContainer;
-    internal bool notRandomGun;
-    public required Prefab gunSmokePrefab;
-    public required Prefab gunFirePrefab;
-    internal Color32 gunFireColor = new(255, 228, 105, 255);
+    public required GunManager GunManager { get; init; }
+    public required Transform WeaponContainer { get; init; }
+    public required Transform ScaleContainer { get; init; }
+    internal bool NotRandomGun { get; init; }
+    public required Prefab GunSmokePrefab { get; init; }
+    public required Prefab GunFirePrefab { get; init; }
+    internal Color32 GunFireColor { get; init; } = new(255, 228, 105, 255);
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private Director director = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private WeaponMeta? weaponMeta;
-    private Routine? recoilCO;
-
-    public GunManager GunManager => gunManager;
+    private Routine? recoilRoutine;
 
     /// <summary>The gun now carried; none until the first <see cref="SetUpWeapon"/> finds one.</summary>
     public WeaponMeta? WeaponMeta => weaponMeta;
@@ -43,16 +43,13 @@ public sealed class WeaponManager : Component
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
-        if (notRandomGun) SetUpWeapon();
+        if (NotRandomGun) SetUpWeapon();
     }
 
     public void SetUpWeapon(GunName gunName = GunName.None)
     {
-        if (notRandomGun) gunName = director.GameMeta.ChoosedGun;
+        if (NotRandomGun) gunName = Director.GameMeta.ChoosedGun;
         var metas = gameDirector.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
@@ -60,7 +57,7 @@ public sealed class WeaponManager : Component
             weaponMeta = metas[i];
             break;
         }
-        if (weaponMeta != null) gunManager.SetUpGun(weaponMeta, weaponContainer.LocalScale.X > 0f);
+        if (weaponMeta != null) GunManager.SetUpGun(weaponMeta, WeaponContainer.LocalScale.X > 0f);
     }
 
     public void Shoot(Transform target, bool successfulClick, Side side, bool isLeftSided = false)
@@ -68,37 +65,37 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
-            director.CounterRaised.Invoke(UnlockType.FireBullets);
+            Director.GameMeta.PlayerShotsCount = Counter.Add(Director.GameMeta.PlayerShotsCount, 1);
+            Director.CounterRaised.Invoke(UnlockType.FireBullets);
         }
         World.Services.Get<AudioManager>().PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
         // The last recoil is stopped first, so its one body can be wound back for this one.
-        StopRoutine(recoilCO);
-        recoilCO = StartRoutine(recoil.Rewind());
+        StopRoutine(recoilRoutine);
+        recoilRoutine = StartRoutine(recoil.Rewind());
 
-        var shootingPoint = gunManager.ShootingPoint.Position;
+        var shootingPoint = GunManager.ShootingPoint.Position;
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
-        var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var speed = side == Side.Enemy ? EnemySettings.ShellSpeed : GameSettings.ShellSpeed;
         var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
-            var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, gunManager.FirePoint.Position);
+            var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, GunManager.FirePoint.Position);
             var shell = shellObject.GetComponent<ShellManager>();
             shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
         }
 
         var trash = gameDirector.TrashContainer;
-        var effectsPoint = gunManager.EffectsPoint.Position;
-        var flash = effects.Spawn(gunFirePrefab, trash, effectsPoint);
-        flash.GetComponent<ScaleUpAnimation>()?.Init(gunFireColor, false);
+        var effectsPoint = GunManager.EffectsPoint.Position;
+        var flash = effects.Spawn(GunFirePrefab, trash, effectsPoint);
+        flash.GetComponent<ScaleUpAnimation>()?.Init(GunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, gunManager.ShellCasePoint.Position);
+        if (GameSettings.ShellCasePrefab != null) effects.Spawn(GameSettings.ShellCasePrefab, trash, GunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
-            var puff = effects.Spawn(gunSmokePrefab, trash, effectsPoint);
+            var puff = effects.Spawn(GunSmokePrefab, trash, effectsPoint);
             puff.GetComponent<GunSmokeAnimation>()?.Init(shootingPoint);
         }
     }
@@ -116,8 +113,8 @@ public sealed class WeaponManager : Component
 
         protected override bool Advance()
         {
-            var settings = weapon.gameSettings;
-            var container = weapon.scaleContainer;
+            var settings = weapon.GameSettings;
+            var container = weapon.ScaleContainer;
             if (Step == 0)
             {
                 var distance = weapon.World.Random.Range(settings.RecoilMinDistance, settings.RecoilMaxDistance);
