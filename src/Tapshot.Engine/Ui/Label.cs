@@ -22,6 +22,7 @@ public sealed class Label : Graphic
     private bool stringStale;
     // A reading text's lines at the grown size, laid out again only when the text, its size or its rect changes.
     private char[] fitted = [];
+    private char[] flowed = [];
     private int fittedLength, fittedScale, fittedVersion = -1;
     private float fittedFontSize, fittedTextScale;
     private Vector2 fittedBox;
@@ -97,6 +98,12 @@ public sealed class Label : Graphic
     /// where even that does not fit, never below its own size. Its rect is the room it may use.
     /// </summary>
     public bool Reading { get; set; }
+
+    /// <summary>
+    /// The text's newlines only break it to fit its rect at its own size (it was wrapped for it): grown, a
+    /// reading text flows them again like spaces.
+    /// </summary>
+    public bool SoftLineBreaks { get; set; }
 
     /// <summary>The glyph height the label is drawn at now: its own, or its grown size as a reading text.</summary>
     public float ShownFontSize => Shown(out _);
@@ -177,6 +184,13 @@ public sealed class Label : Graphic
         fittedFontSize = FontSize;
         fittedTextScale = textScale;
         fittedBox = box;
+        if (SoftLineBreaks)
+        {
+            if (flowed.Length < chars.Length) flowed = new char[Math.Max(32, chars.Length * 2)];
+            chars.CopyTo(flowed);
+            flowed.AsSpan(0, chars.Length).Replace('\n', ' ');
+            chars = flowed.AsSpan(0, chars.Length);
+        }
         fittedScale = ReadingFit.Fit(chars, box.X, box.Y, PixelFont.Scale(FontSize), PixelFont.Scale(FontSize * textScale), ref fitted, out fittedLength);
         return fittedScale;
     }

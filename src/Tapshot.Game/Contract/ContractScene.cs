@@ -132,9 +132,10 @@ public static class ContractScene
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));
-        Label(world, "TargetGunHeading", target, "FAVOURITE GUN", 28f, Palette.Silver, Centre, new Vector2(900f, 40f), new Vector2(0f, -150f));
+        Label(world, "TargetGunHeading", target, "FAVOURITE GUN", 28f, Palette.Silver, Centre, new Vector2(900f, 40f), new Vector2(0f, -150f)).AsReading();
         weapon = Label(world, "TargetGun", target, "", 42f, Palette.Yellow, Centre, new Vector2(900f, 60f), new Vector2(0f, -200f));
-        funFact = Label(world, "TargetFunFact", target, "", 28f, Palette.Cream, Centre, new Vector2(880f, 160f), new Vector2(0f, -320f));
+        // Three lines of the largest text size.
+        funFact = Label(world, "TargetFunFact", target, "", 28f, Palette.Cream, Centre, new Vector2(880f, 164f), new Vector2(0f, -320f)).AsReading();
         return avatar;
     }
 }

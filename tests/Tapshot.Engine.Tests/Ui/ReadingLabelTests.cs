@@ -29,4 +29,20 @@ public sealed class ReadingLabelTests
         Assert.Equal(top, Vector2.Transform(Vector2.One, c.Transform).Y, 2);
         Assert.Equal(fontSize, label.ShownFontSize);
     }
+
+    [Fact]
+    public void SoftLineBreaksFlowAgainWhenTheTextGrows()
+    {
+        using var ui = new UiFixture();
+        ui.World.Ui.TextScale = 1.5f;
+        var label = ui.Rect("fact", null, 0, 0, 900, 200).GameObject.AddComponent<Label>();
+        label.Text = "KEEPS A LIST OF EVERY NAME HE HAS\nCROSSED OUT.";
+        label.FontSize = 28f;
+        label.Reading = true;
+        Assert.Equal("KEEPS A LIST OF EVERY\nNAME HE HAS\nCROSSED OUT.", Assert.Single(ui.CanvasCommands()).Text);
+
+        label.SoftLineBreaks = true;
+        label.Text = "KEEPS A LIST OF EVERY NAME HE HAS\nCROSSED OUT!";
+        Assert.Equal("KEEPS A LIST OF EVERY\nNAME HE HAS CROSSED OUT!", Assert.Single(ui.CanvasCommands()).Text);
+    }
 }
