@@ -67,14 +67,7 @@ public static class AdsCoinShopScene
         ShadowedLabel(world, "CoinShopCloseLabel", close, "CLOSE", 60f, Palette.White, Palette.Crimson, Centre, close.SizeDelta, new Vector2(0f, 6f));
         PressAnimation(close).BindTo(closeButton);
 
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = menuGroup,
-            Tuning = WindowTuning.Fade(0.25f),
-            BackButtons = [closeButton],
-            FocusButtons = [closeButton],
-            CloseButtons = [closeButton],
-        });
+        var window = Window.ClosedBy(menuGroup, WindowTuning.Fade(0.25f), closeButton);
         var shop = menu.GameObject.AddComponent(new DonateShop
         {
             Window = window,

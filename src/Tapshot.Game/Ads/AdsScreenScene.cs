@@ -74,14 +74,7 @@ public static class AdsScreenScene
         var (leaveGroup, leave, stay) = LeaveQuestion(world, menu);
 
         // Back presses the close button whenever it is shown; on the question before leaving it keeps watching.
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = group,
-            Tuning = WindowTuning.Instant,
-            BackButtons = [closeButton],
-            FocusButtons = [closeButton],
-            CloseButtons = [closeButton],
-        });
+        var window = Window.ClosedBy(group, WindowTuning.Instant, closeButton);
         var leaveWindow = leaveGroup.GameObject.AddComponent(new Window
         {
             Group = leaveGroup, Tuning = WindowTuning.Instant, BackButtons = [stay], FocusButtons = [stay],
