@@ -70,7 +70,7 @@ public static class AdsScreenScene
         var creatives = new GameObject[HouseAdPictures.Count];
         for (var i = 0; i < creatives.Length; i++) creatives[i] = Creative(world, menu, i);
 
-        var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f));
+        var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f)).AsReading();
         var (leaveGroup, leave, stay) = LeaveQuestion(world, menu);
 
         // Back presses the close button whenever it is shown; on the question before leaving it keeps watching.

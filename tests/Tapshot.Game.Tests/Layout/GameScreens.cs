@@ -8,6 +8,7 @@ using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Tests.Menus;
 
@@ -96,6 +97,13 @@ internal static class GameScreens
         },
         ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
         ["credits"] = p => p.Press(HelpScene.CreditsButtonName),
+        ["rewarded advertisement"] = p =>
+        {
+            SandboxAds.LoadAll(p.Game);
+            p.OpenGunStore();
+            p.Press(StoreScene.AdButtonName);
+            Assert.True(RewardsFolder.Find<HouseAdScreen>(p.Game).IsShown);
+        },
         ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
         ["purchase dialog"] = p =>
         {

@@ -14,8 +14,7 @@ using Xunit.Abstractions;
 namespace Tapshot.Game.Tests.Layout;
 
 /// <summary>
-/// Every screen of the game opened as a player opens it, with its fades done, at the default and the
-/// largest text size: no text may sit on another text, hang over the edge of a picture or leave the
+/// Every screen of the game opened as a player opens it, with its fades done, at every text size: no text may sit on another text, hang over the edge of a picture or leave the
 /// screen. The failure lists each overlap with both boxes.
 /// </summary>
 public sealed class LayoutTests(ITestOutputHelper output)
@@ -44,8 +43,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
         var data = new TheoryData<string, int>();
         foreach (var screen in GameScreens.Steps.Keys)
         {
-            data.Add(screen, TextSizes.Default);
-            data.Add(screen, TextSizes.Largest);
+            foreach (var size in TextSizes.Steps) data.Add(screen, size);
         }
         return data;
     }
