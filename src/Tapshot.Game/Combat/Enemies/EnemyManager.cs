@@ -10,7 +10,6 @@ using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
-using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
