@@ -64,17 +64,17 @@ public static class BarScene
 
         var zonePrefab = new Prefab("Zone", (w, parent) =>
         {
-            var rt = w.CreateRect("Zone", parent).RectTransform!;
-            rt.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
-            rt.AnchorMin = new Vector2(0f, 0f);
-            rt.AnchorMax = new Vector2(0f, 1f);
-            var image = Image(rt, null, ZoneColor);
-            var shine = Stretch(w, "Shine", rt);
+            var rect = w.CreateRect("Zone", parent).RectTransform!;
+            rect.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
+            rect.AnchorMin = new Vector2(0f, 0f);
+            rect.AnchorMax = new Vector2(0f, 1f);
+            var image = Image(rect, null, ZoneColor);
+            var shine = Stretch(w, "Shine", rect);
             shine.AnchorMin = new Vector2(0f, 0.8f);
             Image(shine, null, Color.White.WithAlpha(0.35f));
-            var mark = Picture(w, ActionBar.ZoneMarkName, rt, ZoneMarkArt.Ring, MarkScale, Centre, Vector2.Zero);
+            var mark = Picture(w, ActionBar.ZoneMarkName, rect, ZoneMarkArt.Ring, MarkScale, Centre, Vector2.Zero);
             mark.Enabled = false;
-            return rt.GameObject;
+            return rect.GameObject;
         });
 
         var misses = new Image[MissMarkCount];
