@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -34,7 +35,7 @@ public static class BarScene
     /// <summary>Crosses a turn can show at once: as many as the widest turn has taps.</summary>
     public const int MissMarkCount = 3;
 
-    public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
+    public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent, GameSettings game)
     {
         var panel = Rect(world, "ActionBar", canvas, BottomCentre, panelSize, new Vector2(0f, PanelBottom));
         Image(panel, PanelArt.Frame((int)(panelSize.X / ArtKit.Pixel), (int)(panelSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Night).Set(PanelArt.LightRim, Palette.Slate).Set(PanelArt.DarkRim, Palette.Charcoal)), Color.White);
@@ -90,6 +91,7 @@ public static class BarScene
 
         return panel.GameObject.AddComponent(new ActionBar
         {
+            GameSettings = game,
             ShotsLeftPopUpTime = 0.06f,
             ShotsLeftPopDownTime = 0.12f,
             ShotsLeftScaleMultiplier = 1.25f,
