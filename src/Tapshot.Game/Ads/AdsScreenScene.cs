@@ -41,7 +41,7 @@ public static class AdsScreenScene
             Label(world, "AdBannerMark", picture, "AD", SmallestTextSize, Palette.Ink, TopLeft, new Vector2(10, 8) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
             creatives[i] = picture.GameObject;
         }
-        return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });
+        return strip.GameObject.AddComponent(new HouseAdBanner { StripGroup = group, Creatives = creatives });
     }
 
     private static HouseAdScreen BuildScreen(World world)

@@ -12,7 +12,7 @@ public sealed class HouseAdBanner : Component
 {
     private int shownCreative = -1;
 
-    public required CanvasGroup StripCG { get; init; }
+    public required CanvasGroup StripGroup { get; init; }
     public GameObject[] Creatives { get; set; } = [];
 
     public bool IsShown => shownCreative >= 0;
@@ -30,7 +30,7 @@ public sealed class HouseAdBanner : Component
     {
         shownCreative = creative;
         var visible = creative >= 0;
-        GroupFade.SetAtOnce(StripCG, visible);
+        GroupFade.SetAtOnce(StripGroup, visible);
         for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == creative);
     }
 }

@@ -15,8 +15,8 @@ public sealed class GunButton : StoreItemButton
     public const string ContractRewardText = "CONTRACT REWARD";
 
     public GunName GunID { get; set; }
-    public required CanvasGroup GunIconCG { get; init; }
-    public required CanvasGroup InfoButtonCG { get; init; }
+    public required CanvasGroup GunIconGroup { get; init; }
+    public required CanvasGroup InfoButtonGroup { get; init; }
     public Sprite? GunSprite => Icon.Sprite;
     // Given by its owner when the owner sets it up.
     public GunSection GunSection { get; private set; } = null!;
@@ -85,7 +85,7 @@ public sealed class GunButton : StoreItemButton
 
     private void ShowInfoButton(bool info)
     {
-        GroupFade.SetAtOnce(GunIconCG, !info);
-        GroupFade.SetAtOnce(InfoButtonCG, info);
+        GroupFade.SetAtOnce(GunIconGroup, !info);
+        GroupFade.SetAtOnce(InfoButtonGroup, info);
     }
 }

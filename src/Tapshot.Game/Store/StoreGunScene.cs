@@ -119,8 +119,8 @@ public static class StoreGunScene
             GunID = gun,
             Card = item,
             Icon = icon,
-            GunIconCG = iconGroup,
-            InfoButtonCG = infoGroup,
+            GunIconGroup = iconGroup,
+            InfoButtonGroup = infoGroup,
         });
         infoButton.OnClick.AddListener(button.OnInfoButtonPressed);
         return button;

@@ -152,8 +152,8 @@ public sealed class GunStoreTests
 
         usp.OnButtonClicked();
         Assert.Equal(StoreButtonState.Info, usp.ButtonState);
-        Assert.Equal(1f, usp.InfoButtonCG.Alpha);
-        Assert.Equal(0f, usp.GunIconCG.Alpha);
+        Assert.Equal(1f, usp.InfoButtonGroup.Alpha);
+        Assert.Equal(0f, usp.GunIconGroup.Alpha);
         Assert.True(rig.Game.Press(StoreGunScene.InfoButtonName));
         Assert.True(rig.Guns.GunInfoManager.IsOpen);
         rig.Game.Back();
@@ -161,7 +161,7 @@ public sealed class GunStoreTests
         Assert.True(rig.Shell.IsStoresOpen);
         usp.OnButtonClicked();
         Assert.Equal(StoreButtonState.Selected, usp.ButtonState);
-        Assert.True(usp.GunIconCG.BlocksRaycasts);
+        Assert.True(usp.GunIconGroup.BlocksRaycasts);
 
         rig.Page(rig.Guns.SwipeController, toRight: true);
         glock.OnButtonClicked();
