@@ -95,5 +95,6 @@ pactl list sink-inputs | grep -E "Latency|Buffer" | tee "$dir/latency.txt" || tr
 kill "$recorder"
 sleep 0.5
 dotnet run -c Release --no-build --project "$root/bench/Tapshot.Bench" -- recording "$dir/recording.raw"
+python3 "$root/tools/audio-timing.py" dropouts "$dir"
 if [ "$mode" = play ]; then python3 "$root/tools/audio-timing.py" latency "$dir"; fi
 echo "recording kept in $dir/recording.raw"
