@@ -1,12 +1,13 @@
 namespace Tapshot.Engine.Audio;
 
 /// <summary>
-/// Mixes voices the way the desktop device does, but offline: a voice's own play restarts it (looping or
-/// not), each one-shot plays on one of up to eight copies that overlap (the longest-playing is reused when
-/// all are busy), volume and pitch changes reach the voice itself, a stop silences the voice and its
-/// copies. Pitch resamples by linear interpolation. The device spreads each mono voice over its two
-/// speakers at equal power, so each speaker gets the sum at <see cref="SpeakerGain"/>; that goes through the
-/// master bus into <see cref="Output"/>, a recording of what one speaker plays, for measuring levels.
+/// The game's mixer: the desktop runs it on the audio device's thread, the headless host offline to measure
+/// what is heard. A voice's own play restarts it (looping or not), each one-shot plays on one of eight
+/// copies that overlap (the longest-playing is reused when all are busy), volume and pitch changes reach the
+/// voice itself, a stop silences the voice and its copies. Pitch resamples by linear interpolation. Each mono
+/// voice is spread over two speakers at equal power, so each speaker gets the sum at
+/// <see cref="SpeakerGain"/>; that goes through the master bus. <see cref="Mix"/> hands a block on and keeps
+/// nothing; <see cref="Render"/> keeps what it mixes in <see cref="Output"/>, a recording of one speaker.
 /// </summary>
 public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.DefaultSampleRate, float speakerGain = SoftwareMixer.SpeakerGain)
 {
