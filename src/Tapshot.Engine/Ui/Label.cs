@@ -22,6 +22,7 @@ public sealed class Label : Graphic
     private bool stringStale;
     // A reading text's lines at the grown size, laid out again only when the text, its size or its rect changes.
     private char[] fitted = [];
+    private char[] flowed = [];
     private int fittedLength, fittedScale, fittedVersion = -1;
     private float fittedFontSize, fittedTextScale;
     private Vector2 fittedBox;
@@ -88,12 +89,21 @@ public sealed class Label : Graphic
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
+    /// <summary>Up and down the rect: in the middle, or against an edge (a line under its row that may grow to two).</summary>
+    public TextEdge Edge { get; set; }
+
     /// <summary>
     /// A text the player reads (a hint, a prompt, an explanation): it grows by the canvas's
     /// <see cref="UiSystem.TextScale"/>, breaks into lines to stay inside its rect, and takes a smaller step
     /// where even that does not fit, never below its own size. Its rect is the room it may use.
     /// </summary>
     public bool Reading { get; set; }
+
+    /// <summary>
+    /// The text's newlines only break it to fit its rect at its own size (it was wrapped for it): grown, a
+    /// reading text flows them again like spaces.
+    /// </summary>
+    public bool SoftLineBreaks { get; set; }
 
     /// <summary>The glyph height the label is drawn at now: its own, or its grown size as a reading text.</summary>
     public float ShownFontSize => Shown(out _);
@@ -104,10 +114,15 @@ public sealed class Label : Graphic
         get
         {
             var scale = PixelFont.Scale(Shown(out var chars));
-            var lines = 1;
-            foreach (var c in chars) if (c == '\n') lines++;
-            return ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
+            return BlockHeight(chars, scale);
         }
+    }
+
+    private static float BlockHeight(ReadOnlySpan<char> chars, int scale)
+    {
+        var lines = 1;
+        foreach (var c in chars) if (c == '\n') lines++;
+        return ((lines - 1) * PixelFont.LineHeight + PixelFont.CapHeight) * scale;
     }
 
     private float Shown(out ReadOnlySpan<char> chars)
@@ -134,11 +149,22 @@ public sealed class Label : Graphic
             chars = fitted.AsMemory(0, fittedLength);
             fontSize = scale * PixelFont.CapHeight;
         }
+        var min = rect.Min;
+        if (Edge != TextEdge.Middle)
+        {
+            // The lines are centred in a box just their height, laid against the chosen edge.
+            var block = BlockHeight(chars.Span, PixelFont.Scale(fontSize));
+            if (block < size.Y)
+            {
+                if (Edge == TextEdge.Top) min.Y += size.Y - block;
+                size.Y = block;
+            }
+        }
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Layer = state.Layer,
-            Transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(rect.Min) * rectTransform.WorldMatrix,
+            Transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateTranslation(min) * rectTransform.WorldMatrix,
             Color = color,
             FillAmount = 1f,
             Chars = chars,
@@ -158,6 +184,13 @@ public sealed class Label : Graphic
         fittedFontSize = FontSize;
         fittedTextScale = textScale;
         fittedBox = box;
+        if (SoftLineBreaks)
+        {
+            if (flowed.Length < chars.Length) flowed = new char[Math.Max(32, chars.Length * 2)];
+            chars.CopyTo(flowed);
+            flowed.AsSpan(0, chars.Length).Replace('\n', ' ');
+            chars = flowed.AsSpan(0, chars.Length);
+        }
         fittedScale = ReadingFit.Fit(chars, box.X, box.Y, PixelFont.Scale(FontSize), PixelFont.Scale(FontSize * textScale), ref fitted, out fittedLength);
         return fittedScale;
     }

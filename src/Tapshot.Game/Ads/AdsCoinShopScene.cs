@@ -36,7 +36,7 @@ public static class AdsCoinShopScene
     {
         var root = AdsScreenScene.CanvasRoot(world, "CoinShopCanvas", SortingOrder);
         var menu = Stretch(world, MenuName, root);
-        var menuCG = Group(menu, shown: false);
+        var menuGroup = Group(menu, shown: false);
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.7f), catchesTaps: true);
 
         var panel = Rect(world, "CoinShopPanel", menu, Centre, new Vector2(PanelWidth, PanelHeight) * ArtKit.Pixel, new Vector2(0f, PanelRaise));
@@ -54,9 +54,9 @@ public static class AdsCoinShopScene
         RectTransform? highlighted = null;
         for (var pack = 1; pack <= packs.Length; pack++)
         {
-            var (button, priceRT) = PackRow(world, panel, pack);
+            var (button, priceRect) = PackRow(world, panel, pack);
             packs[pack - 1] = button;
-            if (pack == HighlightedPack) highlighted = priceRT;
+            if (pack == HighlightedPack) highlighted = priceRect;
         }
         // Exactly what a purchase switches off (DonateShop.OnSuccessfulPurchase): the interstitial, not the banner or the offers.
         Label(world, "CoinShopAdsNote", panel, AdsNote, SmallestTextSize, Palette.Pale, BottomCentre, new Vector2(900f, 70f), new Vector2(0f, 172f));
@@ -67,14 +67,7 @@ public static class AdsCoinShopScene
         ShadowedLabel(world, "CoinShopCloseLabel", close, "CLOSE", 60f, Palette.White, Palette.Crimson, Centre, close.SizeDelta, new Vector2(0f, 6f));
         PressAnimation(close).BindTo(closeButton);
 
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = menuCG,
-            Tuning = WindowTuning.Fade(0.25f),
-            BackButtons = [closeButton],
-            FocusButtons = [closeButton],
-            CloseButtons = [closeButton],
-        });
+        var window = Window.ClosedBy(menuGroup, WindowTuning.Fade(0.25f), closeButton);
         var shop = menu.GameObject.AddComponent(new DonateShop
         {
             Window = window,
@@ -106,13 +99,13 @@ public static class AdsCoinShopScene
 
         // The pulse scales this holder, so the button's own press squeeze never fights it.
         var holder = Rect(world, "CoinPackPrice" + pack, row, RightMiddle, new Vector2(45, 22) * ArtKit.Pixel, new Vector2(-24f, 0f));
-        var priceRT = Stretch(world, PackButtonName(pack), holder);
-        Image(priceRT, ButtonArt.Sprite(45, 22, ButtonArt.Colors(Palette.Green)), Color.White);
-        var button = Button(priceRT);
-        ShadowedLabel(world, "CoinPackPriceText", priceRT, CoinPackProducts.Product(pack).Price, 50f, Palette.White, Palette.Forest, Centre,
+        var priceRect = Stretch(world, PackButtonName(pack), holder);
+        Image(priceRect, ButtonArt.Sprite(45, 22, ButtonArt.Colors(Palette.Green)), Color.White);
+        var button = Button(priceRect);
+        ShadowedLabel(world, "CoinPackPriceText", priceRect, CoinPackProducts.Product(pack).Price, 50f, Palette.White, Palette.Forest, Centre,
             new Vector2(45, 22) * ArtKit.Pixel, new Vector2(0f, 6f));
-        PressAnimation(priceRT).BindTo(button);
-        var purchase = priceRT.GameObject.AddComponent(new PurchaseButton { ProductId = CoinPackProducts.ProductId(pack), Button = button });
+        PressAnimation(priceRect).BindTo(button);
+        var purchase = priceRect.GameObject.AddComponent(new PurchaseButton { ProductId = CoinPackProducts.ProductId(pack), Button = button });
 
         if (best)
         {

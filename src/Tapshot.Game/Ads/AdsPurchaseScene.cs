@@ -36,14 +36,7 @@ public static class AdsPurchaseScene
 
         var buy = DialogButton(world, panel, SandboxPurchaseDialog.BuyButtonName, "BUY", Palette.Green, -200f);
         var cancel = DialogButton(world, panel, SandboxPurchaseDialog.CancelButtonName, "CANCEL", Palette.Slate, 200f);
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = group,
-            Tuning = WindowTuning.Instant,
-            BackButtons = [cancel],
-            FocusButtons = [cancel],
-            CloseButtons = [cancel],
-        });
+        var window = Window.ClosedBy(group, WindowTuning.Instant, cancel);
         return menu.GameObject.AddComponent(new SandboxPurchaseDialog
         {
             Window = window,

@@ -41,7 +41,7 @@ public static class AdsScreenScene
             Label(world, "AdBannerMark", picture, "AD", SmallestTextSize, Palette.Ink, TopLeft, new Vector2(10, 8) * ArtKit.Pixel, new Vector2(3, -3) * ArtKit.Pixel);
             creatives[i] = picture.GameObject;
         }
-        return strip.GameObject.AddComponent(new HouseAdBanner { StripCG = group, Creatives = creatives });
+        return strip.GameObject.AddComponent(new HouseAdBanner { StripGroup = group, Creatives = creatives });
     }
 
     private static HouseAdScreen BuildScreen(World world)
@@ -70,18 +70,11 @@ public static class AdsScreenScene
         var creatives = new GameObject[HouseAdPictures.Count];
         for (var i = 0; i < creatives.Length; i++) creatives[i] = Creative(world, menu, i);
 
-        var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f));
+        var hint = Label(world, "AdHint", menu, "", 28f, Palette.Sky, BottomCentre, new Vector2(1000f, 60f), new Vector2(0f, 42f)).AsReading();
         var (leaveGroup, leave, stay) = LeaveQuestion(world, menu);
 
         // Back presses the close button whenever it is shown; on the question before leaving it keeps watching.
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = group,
-            Tuning = WindowTuning.Instant,
-            BackButtons = [closeButton],
-            FocusButtons = [closeButton],
-            CloseButtons = [closeButton],
-        });
+        var window = Window.ClosedBy(group, WindowTuning.Instant, closeButton);
         var leaveWindow = leaveGroup.GameObject.AddComponent(new Window
         {
             Group = leaveGroup, Tuning = WindowTuning.Instant, BackButtons = [stay], FocusButtons = [stay],

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
 
@@ -11,7 +12,7 @@ public sealed class HouseAdBanner : Component
 {
     private int shownCreative = -1;
 
-    public required CanvasGroup StripCG { get; init; }
+    public required CanvasGroup StripGroup { get; init; }
     public GameObject[] Creatives { get; set; } = [];
 
     public bool IsShown => shownCreative >= 0;
@@ -29,9 +30,7 @@ public sealed class HouseAdBanner : Component
     {
         shownCreative = creative;
         var visible = creative >= 0;
-        StripCG.Alpha = visible ? 1f : 0f;
-        StripCG.Interactable = visible;
-        StripCG.BlocksRaycasts = visible;
+        GroupFade.SetAtOnce(StripGroup, visible);
         for (var i = 0; i < Creatives.Length; i++) Creatives[i].SetActive(i == creative);
     }
 }

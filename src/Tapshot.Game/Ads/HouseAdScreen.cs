@@ -24,7 +24,6 @@ public sealed class HouseAdScreen : Component, IAdScreen
     private string[] countdownTexts = [];
     private int shownSeconds = -1;
     private float heldTimeScale = 1f;
-    private GroupFade? closeFade;
 
     public required Window Window { get; init; }
     /// <summary>One picture per house advertisement; the showing picks which.</summary>
@@ -128,7 +127,7 @@ public sealed class HouseAdScreen : Component, IAdScreen
         var open = showing!;
         var closable = open.CanClose;
         // At once: the close button is there the moment the advertisement may be left.
-        (closeFade ??= new GroupFade(CloseGroup)).Show(closable, 0f);
+        GroupFade.SetAtOnce(CloseGroup, closable);
         if (open.WatchedToEnd)
         {
             // Watched to the end meanwhile: nothing is lost by leaving any more.

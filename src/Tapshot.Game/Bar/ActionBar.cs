@@ -32,9 +32,11 @@ public sealed class ActionBar : Component
     private readonly List<ClickArea> zoneAreas = new();
     private readonly List<GameObject> createdAreas = new();
     private readonly List<ClickArea> clickAreas = new();
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameSettings gameSettings = null!;
-    private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? shotsLeftRoutine;
     private PopUpMotion? shotsLeftPop;
@@ -147,7 +149,6 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        director = World.Services.Get<Director>();
         gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         // At the slowest game speed the timer shows up to twice its time in seconds of play.
@@ -212,7 +213,7 @@ public sealed class ActionBar : Component
     {
         WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
-        var chosen = director.GameMeta.ChoosedGun;
+        var chosen = Director.GameMeta.ChoosedGun;
         var metas = GameDirector.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
@@ -360,7 +361,7 @@ public sealed class ActionBar : Component
         var hit = FreeAreaAtPointer();
         if (hit != null)
         {
-            director.GameMeta.SuccessfulClicks = Counter.Add(director.GameMeta.SuccessfulClicks, 1);
+            Director.GameMeta.SuccessfulClicks = Counter.Add(Director.GameMeta.SuccessfulClicks, 1);
             hit.Activate(ActiveColor);
             Marker?.Hit(hit);
             OnSuccessClickEvent.Invoke();
@@ -374,7 +375,7 @@ public sealed class ActionBar : Component
         SetShotsLeft(shotsleft - 1);
         if (hit == null)
         {
-            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
+            Director.GameMeta.FailedClicks = Counter.Add(Director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
@@ -476,7 +477,7 @@ public sealed class ActionBar : Component
         var lost = shotsleft;
         for (var i = 0; i < lost; i++)
         {
-            director.GameMeta.FailedClicks = Counter.Add(director.GameMeta.FailedClicks, 1);
+            Director.GameMeta.FailedClicks = Counter.Add(Director.GameMeta.FailedClicks, 1);
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();

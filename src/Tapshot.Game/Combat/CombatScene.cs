@@ -22,43 +22,44 @@ public static class CombatScene
     /// <summary>Enemy slots: one per platform of a room.</summary>
     public const int EnemySlots = 4;
 
-    public static CombatRig Build(World world, Director director)
+    /// <summary>The fight, reading the round's tuning records (the same objects the game director holds).</summary>
+    public static CombatRig Build(World world, Director director, GameSettings game, EnemySettings enemyTuning)
     {
         CombatLayers.Configure(world.Physics);
         var shells = new ShellPrefabs();
         foreach (var meta in director.WeaponMetasManager.WeaponMetas) GunLooks.Apply(meta, shells);
         foreach (var meta in director.OutfitMetasManager.OutfitMetas) OutfitLooks.Apply(meta);
 
-        var camera = BuildCamera(world, out var coins);
+        var camera = BuildCamera(world, game, out var coins);
         var trash = world.Create("Trash").Transform;
         trash.ReserveChildren(PlayBudget.TrashChildren);
         var worldCanvas = world.Create("World Canvas").Transform;
         var groundImpact = ParticleLooks.GroundImpact(world);
-        var rooms = RoomsScene.Build(world);
-        var player = PlayerScene.Build(world);
+        var rooms = RoomsScene.Build(world, game);
+        var player = PlayerScene.Build(world, game, enemyTuning);
 
         var enemyMeta = EnemyCatalogue.Create();
         var bossMeta = BossCatalogue.Create();
         var enemies = new List<EnemyManager>(EnemySlots);
-        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins));
-        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins);
-        MakeAhead(world, director.WeaponMetasManager.WeaponMetas);
+        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins, game, enemyTuning));
+        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins, game, enemyTuning);
+        MakeAhead(world, director.WeaponMetasManager.WeaponMetas, game.ShellCasePrefab);
 
         return new CombatRig(player, rooms, enemies, boss, camera, trash, groundImpact, bossMeta);
     }
 
     // The thrown guns' outlines and the pooled effects of a fight, counted in PlayBudget, so no shot builds one.
-    private static void MakeAhead(World world, IReadOnlyList<WeaponMeta> guns)
+    private static void MakeAhead(World world, IReadOnlyList<WeaponMeta> guns, Prefab? shellCase)
     {
         GunThrowableItem.PrepareKinds(world, guns);
-        FightPools.Fill(world, guns, ParticleLooks.ShellCase);
+        FightPools.Fill(world, guns, shellCase);
     }
 
     /// <summary>
     /// The rig moves from room to room; its shake container carries the shake offset and the camera.
     /// Coins fly in the rig's own space, so they keep their place on screen while it pans.
     /// </summary>
-    private static CameraController BuildCamera(World world, out Transform coins)
+    private static CameraController BuildCamera(World world, GameSettings game, out Transform coins)
     {
         var rig = world.Create("Camera Rig");
         var shake = world.Create("Shake Container", rig.Transform);
@@ -70,6 +71,7 @@ public static class CombatScene
         coins.ReserveChildren(PlayBudget.FlyingCoins);
         return rig.AddComponent(new CameraController
         {
+            GameSettings = game,
             ShakeSettings =
             [
                 new ShakeSettings { MinShakingDuration = 0.08f, MaxShakingDuration = 0.14f, MinShakingMagnitude = 0.04f, MaxShakingMagnitude = 0.08f },

@@ -22,10 +22,12 @@ public abstract class Fighter : Component
     internal ParticleSystem? MovementParticles { get; init; }
     public required Rigidbody2D Body { get; init; }
     public required Prefab ShotImpactEffectPrefab { get; init; }
+    // The save owner, looked up at its first use.
+    private Director? director;
+    protected Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     protected GameDirector gameDirector = null!;
     protected CameraController cameraController = null!;
-    protected Director director = null!;
     protected Routine? movementParticlesRoutine;
     protected Color roomBlocksColor;
 

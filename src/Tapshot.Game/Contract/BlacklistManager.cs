@@ -30,8 +30,10 @@ public sealed class BlacklistManager : Component, IBossContract
 
     private readonly List<int> candidates = new();
     private readonly TextBuffer listNumberText = new();
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
     private BlacklistMeta blacklistMeta = null!;
     private BossMeta bossMetas = null!;
     private int currentBossIndex;
@@ -76,8 +78,7 @@ public sealed class BlacklistManager : Component, IBossContract
     /// <summary>Start-up, from the game director once the progress is loaded; draws the first list on a first launch.</summary>
     public void Init()
     {
-        director = World.Services.Get<Director>();
-        blacklistMeta = director.BlacklistMeta;
+        blacklistMeta = Director.BlacklistMeta;
         bossMetas = GameDirector.BossMetas ?? new BossMeta();
         if (GameDirector.BossMetas != null && bossMetas.BossUnits.Length < ContractRepair.DrawnBosses)
             World.Log.Error($"The boss catalogue has {bossMetas.BossUnits.Length} bosses; a contract needs {ContractRepair.DrawnBosses}.");
@@ -248,10 +249,10 @@ public sealed class BlacklistManager : Component, IBossContract
         BossAvatar.Sprite = boss.BossSprite;
         BossNameTMP.Text = boss.BossName;
         WrappedText.Show(World, BossFunFactLabel, boss.FunFact);
-        foreach (var weapon in director.WeaponMetasManager.WeaponMetas)
+        foreach (var weapon in Director.WeaponMetasManager.WeaponMetas)
         {
             if (weapon.GunID != boss.GunID) continue;
-            BossWeaponLabel.Text = weapon.GunName;
+            BossWeaponLabel.Text = weapon.DisplayName;
             break;
         }
     }

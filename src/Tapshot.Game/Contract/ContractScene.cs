@@ -52,8 +52,8 @@ public static class ContractScene
         var tip = ShadowedLabel(world, "ContractTip", body, TipText, 49f, Palette.Lime, Palette.Ink, Centre, new Vector2(900f, 200f), new Vector2(0f, 0f));
 
         var claim = TextButton(world, ClaimButtonName, body, "CLAIM REWARD", new Vector2(120, 28), new Vector2(0f, -490f), Palette.Green);
-        var claimRT = claim.RectTransform!;
-        var blocker = Rect(world, "ClaimBlocker", claimRT, Centre, claimRT.SizeDelta, Vector2.Zero);
+        var claimRect = claim.RectTransform!;
+        var blocker = Rect(world, "ClaimBlocker", claimRect, Centre, claimRect.SizeDelta, Vector2.Zero);
         Image(blocker, ButtonArt.Sprite(120, 28, ButtonArt.Colors(Palette.Charcoal)), Color.White, catchesTaps: true);
         Picture(world, "ClaimPadlock", blocker, PadlockArt.Sprite, ArtKit.Pixel, Centre, new Vector2(-300f, 6f));
         ShadowedLabel(world, "ClaimBlockerCaption", blocker, "CLAIM REWARD", 42f, Palette.Slate, Palette.Ink, Centre, blocker.SizeDelta, new Vector2(0f, ArtKit.Pixel));
@@ -83,7 +83,7 @@ public static class ContractScene
             GameDirector = gameDirector,
             MainMenuManager = mainMenu,
             LootBoxesManager = lootBoxes,
-            ClaimPopupAnimation = Pulse(claimRT),
+            ClaimPopupAnimation = Pulse(claimRect),
             ListNumberLabel = number,
             ButtonBlockerObj = blocker.GameObject,
             HideContainer = target.GameObject,
@@ -132,9 +132,10 @@ public static class ContractScene
         var avatar = Image(Rect(world, "TargetAvatar", frame, Centre, new Vector2(288f, 288f), Vector2.Zero), null, Color.White);
         avatar.PreserveAspect = true;
         name = ShadowedLabel(world, "TargetName", target, "", 70f, Palette.White, Palette.Ink, Centre, new Vector2(900f, 90f), new Vector2(0f, -80f));
-        Label(world, "TargetGunHeading", target, "FAVOURITE GUN", 28f, Palette.Silver, Centre, new Vector2(900f, 40f), new Vector2(0f, -150f));
+        Label(world, "TargetGunHeading", target, "FAVOURITE GUN", 28f, Palette.Silver, Centre, new Vector2(900f, 40f), new Vector2(0f, -150f)).AsReading();
         weapon = Label(world, "TargetGun", target, "", 42f, Palette.Yellow, Centre, new Vector2(900f, 60f), new Vector2(0f, -200f));
-        funFact = Label(world, "TargetFunFact", target, "", 28f, Palette.Cream, Centre, new Vector2(880f, 160f), new Vector2(0f, -320f));
+        // Three lines of the largest text size.
+        funFact = Label(world, "TargetFunFact", target, "", 28f, Palette.Cream, Centre, new Vector2(880f, 164f), new Vector2(0f, -320f)).AsReading();
         return avatar;
     }
 }

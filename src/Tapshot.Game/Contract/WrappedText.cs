@@ -34,7 +34,11 @@ public static class WrappedText
     /// Shows the text wrapped to the label. Each text is wrapped once per width, in a cache the world keeps:
     /// the same bosses' names and fun facts come round again and again.
     /// </summary>
-    public static void Show(World world, Label label, string text) => label.Text = Lines(world, label, text);
+    public static void Show(World world, Label label, string text)
+    {
+        label.Text = Lines(world, label, text);
+        label.SoftLineBreaks = true;
+    }
 
     /// <summary>The text wrapped to the label, from the world's cache; a start-up fills it for what play will show.</summary>
     public static string Lines(World world, Label label, string text)

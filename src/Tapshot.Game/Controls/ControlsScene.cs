@@ -19,12 +19,14 @@ public static class ControlsScene
     public const string ResetButtonName = "ControlsResetButton";
     public const string CloseButtonName = "ControlsMenuCloseButton";
 
-    private const int PanelWidth = 170, PanelHeight = 250;
+    private const int PanelWidth = 170, PanelHeight = 276;
+    // Raised a little, so the panel's foot stays clear of the advertisement banner.
+    private const float PanelRaise = 30f;
     private const int SlotWidth = 48, SlotHeight = 13;
-    private const float FirstRowY = 500f, RowStep = 88f, SlotX = -40f, SlotStep = 300f, NameX = -480f;
-    private const float TextSize = 28f, StatusY = -130f, PromptY = -215f, FixedY = -300f, FixedStep = 48f;
-    // The prompt has room for two lines of the largest text.
-    private const float PromptRoom = 104f;
+    private const float FirstRowY = 560f, RowStep = 88f, SlotX = -40f, SlotStep = 300f, NameX = -480f;
+    private const float TextSize = 28f, StatusY = -45f, PromptY = -135f, FixedY = -380f, ResetY = -600f, CloseY = -730f;
+    // The prompt has room for two lines of the largest text, the fixed keys for their lines broken once more.
+    private const float PromptRoom = 104f, FixedRoom = 340f;
 
     /// <summary>The keys that do not move, as the panel lists them.</summary>
     public static readonly string[] FixedLines =
@@ -40,7 +42,8 @@ public static class ControlsScene
 
     public static ControlsMenu Build(World world, string name, int sortingOrder, SettingsService settings, NavigationInput navigation)
     {
-        var (menuRT, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
+        var (menuRect, group, panel) = SettingsScene.Panel(world, name, sortingOrder, PanelWidth, PanelHeight, "CONTROLS");
+        panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var actions = ControlBindings.Actions;
         var labels = new Label[actions.Length, BindingPair.Slots];
         var slots = new List<(Button Button, ControlAction Action, int Slot)>();
@@ -58,17 +61,17 @@ public static class ControlsScene
         }
         var status = Label(world, name + "Status", panel, "", TextSize, Palette.Yellow, Centre, new Vector2(900f, 56f), new Vector2(0f, StatusY)).AsReading();
         var prompt = Label(world, name + "Prompt", panel, "", TextSize, Palette.Pale, Centre, new Vector2(940f, PromptRoom), new Vector2(0f, PromptY)).AsReading();
-        for (var i = 0; i < FixedLines.Length; i++)
-            Label(world, name + "Fixed" + i, panel, FixedLines[i], TextSize, Palette.Silver, Centre, new Vector2(940f, 40f), new Vector2(0f, FixedY - i * FixedStep));
+        Label(world, name + "Fixed", panel, string.Join('\n', FixedLines), TextSize, Palette.Silver, Centre, new Vector2(940f, FixedRoom), new Vector2(0f, FixedY))
+            .AsReading();
 
-        var (reset, _) = SmallButton(world, panel, ResetButtonName, "RESET TO DEFAULTS", 100, Palette.Blue, new Vector2(0f, -510f), 36f);
-        var close = SettingsScene.MenuButton(world, panel, CloseButtonName, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, -650f));
+        var (reset, _) = SmallButton(world, panel, ResetButtonName, "RESET TO DEFAULTS", 100, Palette.Blue, new Vector2(0f, ResetY), 36f);
+        var close = SettingsScene.MenuButton(world, panel, CloseButtonName, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, CloseY));
 
-        var menu = menuRT.GameObject.AddComponent(new ControlsMenu
+        var menu = menuRect.GameObject.AddComponent(new ControlsMenu
         {
             Settings = settings,
             Navigation = navigation,
-            Window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
+            Window = menuRect.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] }),
             SlotLabels = labels,
             Status = status,
             Prompt = prompt,

@@ -21,8 +21,9 @@ public sealed class DailyRewardManager : Component
     public const int Steps = 5;
 
     private readonly List<GunName> lockedGuns = new();
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private WeaponMeta? prizeWeapon;
     private bool adBonusAvailable;
 
@@ -49,8 +50,7 @@ public sealed class DailyRewardManager : Component
     /// <summary>Start-up, after the gun store and the contract: opens the window and pays when today's step is due.</summary>
     public void Init()
     {
-        director = World.Services.Get<Director>();
-        if (!director.GameMeta.GotLastDailyReward)
+        if (!Director.GameMeta.GotLastDailyReward)
         {
             KeepStepInRange();
             MenuState(true);
@@ -71,7 +71,7 @@ public sealed class DailyRewardManager : Component
     {
         Window.Show(show);
         if (show) CheckRewardsStates();
-        else director.SaveData();
+        else Director.SaveData();
     }
 
     /// <summary>Pays today's money again, once: the reward of a watched rewarded advertisement.</summary>
@@ -79,14 +79,14 @@ public sealed class DailyRewardManager : Component
     {
         if (!adBonusAvailable) return;
         adBonusAvailable = false;
-        RewardMoney.Pay(World, director.GameMeta, LastReward);
+        RewardMoney.Pay(World, Director.GameMeta, LastReward);
         HUDManager.UpdateMoney();
-        MoneyText.SetNumber(director.GameMeta.Money);
+        MoneyText.SetNumber(Director.GameMeta.Money);
         AdButton.SetActive(false);
         DoubledNote?.SetActive(true);
         // Today's cell says what was paid, as the balance does.
         if (todayIndex >= 0 && todayIndex < Rewards.Length) Rewards[todayIndex].ShowAmount(Counter.Add(LastReward, LastReward));
-        director.SaveData();
+        Director.SaveData();
     }
 
     /// <summary>
@@ -95,7 +95,7 @@ public sealed class DailyRewardManager : Component
     /// </summary>
     private void KeepStepInRange()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         var step = Math.Clamp(meta.EveryDayBonus, 1, Steps);
         if (step == meta.EveryDayBonus) return;
         World.Log.Error($"Daily reward step {meta.EveryDayBonus} is out of range; paying step {step}.");
@@ -104,7 +104,7 @@ public sealed class DailyRewardManager : Component
 
     private void SetRandomPrize()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         prizeWeapon = AllPrizesUnlocked ? null : RewardGuns.ChoosePrize(meta.DailyRewardPrizeGunID, lockedGuns, GameDirector.WeaponMetas, World.Random);
         if (prizeWeapon == null)
         {
@@ -117,7 +117,7 @@ public sealed class DailyRewardManager : Component
 
     private void TryGetReward()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         if (meta.GotLastDailyReward) return;
         var step = meta.EveryDayBonus;
         todayIndex = step - 1;
@@ -137,7 +137,7 @@ public sealed class DailyRewardManager : Component
         adBonusAvailable = amount != 0;
         AdButton.SetActive(adBonusAvailable);
         DoubledNote?.SetActive(false);
-        director.SaveData();
+        Director.SaveData();
     }
 
     private int MoneyAt(int step) => step >= 1 && step <= MoneyRewards.Length ? MoneyRewards[step - 1] : 0;
@@ -145,7 +145,7 @@ public sealed class DailyRewardManager : Component
     // Steps 1 to d are coloured and today's cell pulses.
     private void CheckRewardsStates()
     {
-        var step = director.GameMeta.EveryDayBonus;
+        var step = Director.GameMeta.EveryDayBonus;
         for (var i = 0; i < Rewards.Length; i++) Rewards[i].CheckState(i < step, i < step - 1, i == step - 1);
     }
 }

@@ -57,15 +57,7 @@ public static class DailyRewardScene
         doubled.Transform.Parent!.GameObject.SetActive(false);
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -550f), Palette.Red);
 
-        var window = group.GameObject.AddComponent(new Window
-        {
-            Group = group,
-            Tuning = WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) },
-            PopupPanel = body,
-            BackButtons = [close],
-            FocusButtons = [close],
-            CloseButtons = [close],
-        });
+        var window = Ui.Window.ClosedBy(group, WindowTuning.Fade(0.25f) with { Popup = new PopupTuning(0.85f, 0.35f, Ease.OutBack) }, close, body);
         var manager = canvas.GameObject.AddComponent(new DailyRewardManager
         {
             HUDManager = hud,

@@ -116,7 +116,7 @@ public static class DataConverter
         SavedEntries.Apply(weaponDatas, weaponMetasManager, "gun", repairs, static saved => saved.GunID, GunName.None,
             static saved => JsonSerializer.Serialize(saved, SaveJsonContext.Default.WeaponData), static (saved, meta) =>
             {
-                meta.GunName = saved.GunName ?? meta.GunName;
+                meta.DisplayName = saved.GunName ?? meta.DisplayName;
                 (meta.IsUnlocked, meta.SendNotification) = (saved.IsUnlocked, saved.SendNotification);
             });
 
@@ -127,7 +127,7 @@ public static class DataConverter
     public static List<WeaponData> FillWeaponData(WeaponMetasManager weaponMetasManager, List<WeaponData> datas) =>
         FillByPosition(weaponMetasManager, datas, static (meta, data) =>
         {
-            (data.GunName, data.GunID) = (meta.GunName, meta.GunID);
+            (data.GunName, data.GunID) = (meta.DisplayName, meta.GunID);
             (data.IsUnlocked, data.SendNotification) = (meta.IsUnlocked, meta.SendNotification);
         });
 

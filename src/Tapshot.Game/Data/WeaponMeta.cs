@@ -7,9 +7,9 @@ namespace Tapshot.Game.Data;
 /// <summary>One gun of the catalogue. Only the name, id and the two flags are saved; the rest comes with the scene.</summary>
 public sealed class WeaponMeta : ICatalogueEntry<GunName>
 {
-    public GunName GunID = Data.GunName.None;
-    /// <summary>Name shown in the stores and rewards.</summary>
-    public string GunName = "";
+    public GunName GunID = GunName.None;
+    /// <summary>Name shown in the stores and rewards (saved under "GunName").</summary>
+    public string DisplayName = "";
     public Sprite? Sprite;
     /// <summary>Timing-bar pointer speed, bar units per second.</summary>
     public float PointerSpeed = 1000f;
@@ -31,5 +31,5 @@ public sealed class WeaponMeta : ICatalogueEntry<GunName>
     public Vector2 ShellCasePointPosition;
 
     GunName ICatalogueEntry<GunName>.Id => GunID;
-    string ICatalogueEntry.Name => GunName;
+    string ICatalogueEntry.Name => DisplayName;
 }

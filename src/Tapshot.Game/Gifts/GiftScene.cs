@@ -28,9 +28,9 @@ public static class GiftScene
 
     public static GiftsManager Build(World world, Button giftButton, LootBoxPrize prize, HUDManager hud)
     {
-        var buttonRT = giftButton.RectTransform!;
+        var buttonRect = giftButton.RectTransform!;
         // Left of the button's top half: the shop button sits right under it and the level label to the left.
-        var timer = ShadowedLabel(world, "GiftTimer", buttonRT, "", SmallestTextSize, Palette.White, Palette.Ink, LeftMiddle, new Vector2(200f, 44f), new Vector2(-212f, 45f), TextAlign.Right);
+        var timer = ShadowedLabel(world, "GiftTimer", buttonRect, "", SmallestTextSize, Palette.White, Palette.Ink, LeftMiddle, new Vector2(200f, 44f), new Vector2(-212f, 45f), TextAlign.Right);
 
         var canvas = Canvas(world, "GiftCanvas", SortingOrder);
         var (group, body) = Window(world, MenuName, canvas, new Vector2(150, 170), Palette.Plum);
@@ -39,9 +39,9 @@ public static class GiftScene
         var icon = Picture(world, "GiftBox", body, GiftArt.Sprite, 24, Centre, new Vector2(0f, 30f)).RectTransform!;
         ShadowedLabel(world, "GiftHint", body, "TAP TO OPEN", 56f, Palette.White, Palette.Ink, BottomCentre, new Vector2(880f, 80f), new Vector2(0f, 80f));
         // Last child: a tap anywhere on the menu is the reward button.
-        var rewardRT = Stretch(world, RewardButtonName, menu);
-        Image(rewardRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
-        var rewardButton = Button(rewardRT);
+        var rewardRect = Stretch(world, RewardButtonName, menu);
+        Image(rewardRect, null, Color.White.WithAlpha(0f), catchesTaps: true);
+        var rewardButton = Button(rewardRect);
 
         // A new fade starts where the last one stands: the menu fades under the prize and may close mid-way.
         var window = group.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f) with { FadesFromWhereItIs = true } });
@@ -60,7 +60,7 @@ public static class GiftScene
             LootBoxPrize = prize,
             TimerTMP = timer,
             GiftIcon = icon,
-            GiftButtonRect = buttonRT,
+            GiftButtonRect = buttonRect,
             Window = window,
             GiftButton = giftButton,
         });

@@ -22,9 +22,11 @@ public sealed class GiftsManager : Component
 {
     public const string ReadyText = "Get a gift";
 
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameMeta gameMeta = null!;
-    private Director director = null!;
     private Routine? countdown;
     private Tween? pulseTween;
     private Tween? hoverTween;
@@ -83,8 +85,7 @@ public sealed class GiftsManager : Component
     /// <summary>Start-up, the last step of the director's: the countdown runs on from the saved time.</summary>
     public void Init()
     {
-        director = World.Services.Get<Director>();
-        gameMeta = director.GameMeta;
+        gameMeta = Director.GameMeta;
         giftTimer = gameMeta.TimeForGift;
         // The button shows its state from the start, counting down or not.
         CheckButtonState();
@@ -137,7 +138,7 @@ public sealed class GiftsManager : Component
             // The menu fades out under the prize window but still takes the closing tap.
             Window.FadeOutKeepingTaps();
             HUDManager.UpdateMoney();
-            director.SaveData();
+            Director.SaveData();
         }
         else
         {

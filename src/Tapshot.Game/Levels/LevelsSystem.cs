@@ -22,9 +22,11 @@ public sealed class LevelsSystem : Component
     private readonly int bonusEnemiesStep = 25;
     private readonly int bossBonusHPStep = 25;
     private DifficultySettings? difficultySettings;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private Director director = null!;
     private Tween? sliderTween;
     private int currentDifficulty;
     private int enemiesKilled;
@@ -43,13 +45,12 @@ public sealed class LevelsSystem : Component
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
         SetUpLevel();
     }
 
     public void SetUpLevel()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         // A bad saved index must not take the game down; the row is picked within the table.
         currentDifficulty = Math.Clamp(meta.CurrentDifficulty, 0, RowsPerTable - 1);
         var level = meta.CurrentLevel;
@@ -90,7 +91,7 @@ public sealed class LevelsSystem : Component
         LevelFinished = true;
         currentDifficulty += 1;
         if (currentDifficulty > RowsPerTable - 1) currentDifficulty = 0;
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         meta.CurrentDifficulty = currentDifficulty;
         meta.CurrentLevel = Counter.Add(meta.CurrentLevel, 1);
     }

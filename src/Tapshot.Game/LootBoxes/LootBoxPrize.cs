@@ -23,7 +23,8 @@ public sealed class LootBoxPrize : Component
     private Tween? prizePulse;
     private Tween? splashColourTween;
     private Tween? flashTween;
-    private Tween? windowFade;
+    // Made when this wakes; the window never takes taps, so it only ever fades.
+    private GroupFade? windowFade;
     private Tween? lootBoxFade;
     private bool rotate;
     private bool colorCycling;
@@ -72,6 +73,7 @@ public sealed class LootBoxPrize : Component
 
     protected override void Awake()
     {
+        windowFade = new GroupFade(WindowGroup);
         openDelayed = OpenNow;
         flashBack = () => flashTween = Flash.DoFade(0f, FlashTime).SetEase(FlashEase);
     }
@@ -99,8 +101,7 @@ public sealed class LootBoxPrize : Component
         // The window never takes taps: the button under it (collect, or the gift's) does.
         if (!show) openPending = false;
         rotate = show;
-        windowFade?.Kill();
-        windowFade = WindowGroup.DoFade(show ? 1f : 0f, MenuFadeTime);
+        windowFade?.FadeTo(show ? 1f : 0f, MenuFadeTime, fromWhereItIs: true);
         if (openLootBoxMenu && LootBoxGroup != null)
         {
             lootBoxFade?.Kill();

@@ -55,11 +55,11 @@ public static class LootBoxScene
         var close = TextButton(world, CloseButtonName, body, "CLOSE", new Vector2(70, 22), new Vector2(0f, -420f), Palette.Red);
         var closeFade = Fade(close, shown: false);
         // Last child of the window, so while it is shown it takes every tap on the window.
-        var prizeRT = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
-        Image(prizeRT, null, Color.White.WithAlpha(0f), catchesTaps: true);
-        var prizeButton = Button(prizeRT);
+        var prizeRect = Stretch(world, PrizeButtonName, group.GameObject.RectTransform!);
+        Image(prizeRect, null, Color.White.WithAlpha(0f), catchesTaps: true);
+        var prizeButton = Button(prizeRect);
         // The sheet takes a tap anywhere; the ring shows on the prize it collects.
-        prizeRT.GameObject.AddComponent(new FocusStop { Frame = prize.PrizeRect });
+        prizeRect.GameObject.AddComponent(new FocusStop { Frame = prize.PrizeRect });
         var prizeFade = Fade(prizeButton, shown: false);
 
         // The prize is collected first; the close button follows it.

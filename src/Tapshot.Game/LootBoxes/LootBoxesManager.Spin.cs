@@ -130,7 +130,7 @@ public sealed partial class LootBoxesManager
         World.Services.Get<AudioManager>().PlayOneShot(SoundName.PrizeSting);
         Delays.CallLater(allowStateChange!, CollectDelay);
         PayPrize(showPrize: true);
-        director.SaveData();
+        Director.SaveData();
     }
 
     private void PayPrize(bool showPrize)
@@ -142,7 +142,7 @@ public sealed partial class LootBoxesManager
             var button = RewardGuns.Give(GunStoreManager, GunSectionType.BlacklistReward, prizeWeapon.GunID);
             if (button != null)
             {
-                director.GameMeta.CasesPrizeGunID = GunName.None;
+                Director.GameMeta.CasesPrizeGunID = GunName.None;
                 GunStoreManager.PrepareStore();
                 if (showPrize) LootBoxPrize.SetUpPrize(button.GunSprite ?? prizeWeapon.Sprite);
                 return;
@@ -152,7 +152,7 @@ public sealed partial class LootBoxesManager
         }
         if (box > GunBox || box >= MoneyPrizes.Length) return;
         var amount = MoneyPrizes[box];
-        RewardMoney.Pay(World, director.GameMeta, amount);
+        RewardMoney.Pay(World, Director.GameMeta, amount);
         HUDManager.UpdateMoney();
         if (showPrize) LootBoxPrize.SetUpPrize(amount, true);
     }
@@ -164,6 +164,6 @@ public sealed partial class LootBoxesManager
         if (!drawn && !DrawWinner()) return;
         gameStarted = false;
         PayPrize(showPrize: false);
-        director.SaveData();
+        Director.SaveData();
     }
 }

@@ -26,8 +26,9 @@ public sealed partial class LootBoxesManager : Component
     public const float CollectDelay = 1.6f;
 
     private readonly List<GunName> lockedGuns = new();
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private Routine? adCooldown;
     private bool adButtonOnCD;
     private bool canChangeState = true;
@@ -78,7 +79,6 @@ public sealed partial class LootBoxesManager : Component
     /// <summary>Start-up, from the contract.</summary>
     public void Init()
     {
-        director = World.Services.Get<Director>();
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
     }
 
@@ -112,7 +112,7 @@ public sealed partial class LootBoxesManager : Component
         }
         AdButtonFade.Show(false, ButtonsFadeTime);
         CloseButtonFade.Show(false, ButtonsFadeTime);
-        director.SaveData();
+        Director.SaveData();
         canChangeState = true;
     }
 
@@ -153,7 +153,7 @@ public sealed partial class LootBoxesManager : Component
     {
         RewardGuns.CollectLocked(GunStoreManager, GunSectionType.BlacklistReward, lockedGuns);
         AllPrizesUnlocked = lockedGuns.Count == 0;
-        prizeWeapon = AllPrizesUnlocked ? null : RewardGuns.ChoosePrize(director.GameMeta.CasesPrizeGunID, lockedGuns, GameDirector.WeaponMetas, World.Random);
+        prizeWeapon = AllPrizesUnlocked ? null : RewardGuns.ChoosePrize(Director.GameMeta.CasesPrizeGunID, lockedGuns, GameDirector.WeaponMetas, World.Random);
         PrizeGunID = prizeWeapon?.GunID ?? GunName.None;
         if (LootBoxes.Length <= GunBox) return;
         if (prizeWeapon == null)
@@ -162,7 +162,7 @@ public sealed partial class LootBoxesManager : Component
             LootBoxes[GunBox].DisableWeaponIcon();
             return;
         }
-        director.GameMeta.CasesPrizeGunID = prizeWeapon.GunID;
-        LootBoxes[GunBox].SetUpWeaponBox(prizeWeapon.Sprite, prizeWeapon.GunName);
+        Director.GameMeta.CasesPrizeGunID = prizeWeapon.GunID;
+        LootBoxes[GunBox].SetUpWeaponBox(prizeWeapon.Sprite, prizeWeapon.DisplayName);
     }
 }

@@ -32,8 +32,8 @@ public static class PrizeScene
         Image(menu, null, ((Color)Palette.Ink).WithAlpha(0.6f));
 
         var window = Rect(world, "PrizeWindowBody", menu, Centre, new Vector2(900f, 900f), new Vector2(0f, 80f));
-        var splashRT = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.3f, Vector2.Zero);
-        var splash = Image(splashRT, SplashArt.Sprite, Palette.Yellow);
+        var splashRect = Rect(world, "PrizeSplash", window, Centre, ArtKit.CanvasSize(SplashArt.Sprite) * 1.3f, Vector2.Zero);
+        var splash = Image(splashRect, SplashArt.Sprite, Palette.Yellow);
         var prizes = Rect(world, "PrizeContent", window, Centre, new Vector2(94, 56) * ArtKit.Pixel, Vector2.Zero);
         // A dark card under the prize, so the amount reads on the bright rays.
         Image(prizes, PanelArt.Frame(94, 56, new Recolor().Set(PanelArt.Face, Palette.Night)), Color.White);
@@ -62,7 +62,7 @@ public static class PrizeScene
             ColorEase = Ease.InOutSine,
             StartColor = Palette.Yellow,
             EndColor = Palette.Orange,
-            SplashRect = splashRT,
+            SplashRect = splashRect,
             Splash = splash,
             WindowBody = window,
             PrizeRect = prizes,

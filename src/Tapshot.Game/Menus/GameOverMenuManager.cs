@@ -20,14 +20,16 @@ public sealed class GameOverMenuManager : Component
 
     public const float AdButtonCooldown = 10f;
 
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private HUDManager hudManager = null!;
-    private Director director = null!;
     private Action? showAdButton;
     private Action? showRestartButton;
 
     /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
     public required DelayedSteps Delays { get; init; }
+    public required HUDManager Hud { get; init; }
     public required float ShowAdButtonDelay { get; init; }
     public required float ShowRestartButtonDelay { get; init; }
     public required Label BestScoreText { get; init; }
@@ -51,8 +53,6 @@ public sealed class GameOverMenuManager : Component
 
     public void Init()
     {
-        hudManager = World.Services.Get<HUDManager>();
-        director = World.Services.Get<Director>();
         showAdButton = ShowAdButtonNow;
         showRestartButton = ShowRestartButton;
     }
@@ -86,7 +86,7 @@ public sealed class GameOverMenuManager : Component
 
     public void ShowAdButton()
     {
-        hudManager.MoneyState(true);
+        Hud.MoneyState(true);
         if (IsShown) RunFade.Show(true);
         Delays.CallLater(showAdButton!, ShowAdButtonDelay);
         Delays.CallLater(showRestartButton!, ShowRestartButtonDelay);
@@ -126,5 +126,5 @@ public sealed class GameOverMenuManager : Component
         AssistTag?.SetActive(assisted);
     }
 
-    private void RefreshBest() => BestScoreText.SetNumber(assistedBest ?? director.GameMeta.BestScore);
+    private void RefreshBest() => BestScoreText.SetNumber(assistedBest ?? Director.GameMeta.BestScore);
 }

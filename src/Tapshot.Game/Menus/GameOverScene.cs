@@ -55,19 +55,19 @@ public static class GameOverScene
         var assistTag = ShadowedLabel(world, "AssistTag", run, AssistTagText, 28f, Palette.Pink, Palette.Ink, TopCentre, new Vector2(300f, 40f),
             new Vector2(0f, -790f)).Transform.Parent!.GameObject;
         assistTag.SetActive(false);
-        var newBestRT = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
-        ShadowedLabel(world, "NewBestText", newBestRT, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRT.SizeDelta, Vector2.Zero);
-        var newBestPulse = newBestRT.GameObject.AddComponent(new PopupAnimation
+        var newBestRect = Rect(world, "NewBest", run, TopCentre, new Vector2(700f, 90f), new Vector2(0f, -850f));
+        ShadowedLabel(world, "NewBestText", newBestRect, "NEW BEST!", 70f, Palette.Orange, Palette.Ink, Centre, newBestRect.SizeDelta, Vector2.Zero);
+        var newBestPulse = newBestRect.GameObject.AddComponent(new PopupAnimation
         {
             Elasticity = 1,
             Vibrato = 10,
-            RectTransform = newBestRT,
+            RectTransform = newBestRect,
             ScaleValue = new Vector2(1.12f, 1.12f),
             ScaleTime = 0.3f,
             ScaleEase = Ease.InOutSine,
             EnableByScript = true,
         });
-        newBestRT.GameObject.SetActive(false);
+        newBestRect.GameObject.SetActive(false);
 
         // The way back to play comes first and highest; the coin advertisement sits below it.
         var (restartFade, restartButton) = MenuButton(world, root, RestartButtonName, "RESTART", Palette.Green, new Vector2(0f, 720f), wideButton, RoundIcons.Restart);
@@ -92,12 +92,13 @@ public static class GameOverScene
         var gameOver = root.GameObject.AddComponent(new GameOverMenuManager
         {
             Delays = delays,
+            Hud = hud,
             Window = window,
             ShowRestartButtonDelay = 0.3f,
             ShowAdButtonDelay = 0.8f,
             BestScoreText = best,
             ScoreText = score,
-            NewBestObj = newBestRT.GameObject,
+            NewBestObj = newBestRect.GameObject,
             NewBestAnimation = newBestPulse,
             RunFade = runFade,
             RestartTextAnimation = restartBlink,
@@ -129,8 +130,8 @@ public static class GameOverScene
 
         var barFrame = Rect(world, "CountdownFrame", card, TopCentre, new Vector2(600f, 66f), new Vector2(-50f, -380f));
         Image(barFrame, PanelArt.Frame(100, 11, new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
-        var fillRT = Rect(world, "Countdown", barFrame, Centre, new Vector2(564f, 30f), Vector2.Zero);
-        var fill = Image(fillRT, null, Palette.Lime);
+        var fillRect = Rect(world, "Countdown", barFrame, Centre, new Vector2(564f, 30f), Vector2.Zero);
+        var fill = Image(fillRect, null, Palette.Lime);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         var seconds = ShadowedLabel(world, "CountdownSeconds", card, "5", 56f, Palette.White, Palette.Ink, TopCentre, new Vector2(100f, 70f), new Vector2(300f, -378f));

@@ -24,8 +24,9 @@ public sealed class HUDManager : Component
     private const float BossBarFillTime = 1.2f;
     private const float BossBarHitTime = 0.35f;
 
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private Routine? heartsPopRoutine;
     private PopUpMotion? heartsPop;
     private Tween? flashTween;
@@ -80,7 +81,6 @@ public sealed class HUDManager : Component
     public void Init()
     {
         heartsPop = new PopUpMotion(HeartsRT, ScaleMultiplier, PopUpTime, PopDownTime);
-        director = World.Services.Get<Director>();
         UpdateMoney();
     }
 
@@ -109,7 +109,7 @@ public sealed class HUDManager : Component
         for (var i = 0; i < HeartSlots.Length; i++) HeartSlots[i].SetActive(i < count);
     }
 
-    public void UpdateMoney() => MoneyTMP.SetNumber(director.GameMeta.Money);
+    public void UpdateMoney() => MoneyTMP.SetNumber(Director.GameMeta.Money);
 
     public void PopUpMoneyIcon()
     {
@@ -166,10 +166,10 @@ public sealed class HUDManager : Component
 
     public void OnAdButtonPressed()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         meta.Money = Counter.Add(meta.Money, AdReward);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdReward);
-        director.CounterRaised.Invoke(UnlockType.CollectMoney);
+        Director.CounterRaised.Invoke(UnlockType.CollectMoney);
         UpdateMoney();
     }
 }

@@ -93,7 +93,7 @@ public static class HelpScene
 
     private static InfoPanel Panel(World world, string name, string title, (string Key, string? Action)[] rows)
     {
-        var (menuRT, group, panel) = SettingsScene.Panel(world, name, SortingOrder, PanelWidth, PanelHeight, title);
+        var (menuRect, group, panel) = SettingsScene.Panel(world, name, SortingOrder, PanelWidth, PanelHeight, title);
         for (var i = 0; i < rows.Length; i++)
         {
             var (key, action) = rows[i];
@@ -109,8 +109,8 @@ public static class HelpScene
                 new Vector2(ActionColumnX + 210f, y), TextAlign.Left);
         }
         var close = SettingsScene.MenuButton(world, panel, name + CloseButtonSuffix, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, CloseButtonY));
-        var window = menuRT.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] });
-        var info = menuRT.GameObject.AddComponent(new InfoPanel { Window = window });
+        var window = menuRect.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Fade(0.25f), BackButtons = [close] });
+        var info = menuRect.GameObject.AddComponent(new InfoPanel { Window = window });
         close.OnClick.AddListener(() => info.MenuState(false));
         return info;
     }

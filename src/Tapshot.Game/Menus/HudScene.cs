@@ -35,9 +35,9 @@ public static class HudScene
     {
         var root = Stretch(world, "HUD", canvas);
 
-        var (hearts, heartSlots) = BuildHearts(world, root, out var heartsRT, out var heartsGroup);
-        var (moneyGroup, moneyLabel, coinRT) = BuildMoney(world, root);
-        var (scoreGroup, scoreLabel, scoreRT) = BuildScore(world, root);
+        var (hearts, heartSlots) = BuildHearts(world, root, out var heartsRect, out var heartsGroup);
+        var (moneyGroup, moneyLabel, coinRect) = BuildMoney(world, root);
+        var (scoreGroup, scoreLabel, scoreRect) = BuildScore(world, root);
         var (levelsGroup, levels) = BuildLevel(world, root);
         var (bossBar, bossName) = BuildBossBar(world, root);
         var (giftFade, giftButton) = SideButton(world, root, GiftButtonName, RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
@@ -54,9 +54,9 @@ public static class HudScene
             BossNameTMP = bossName,
             MoneyTMP = moneyLabel,
             ScoreTMP = scoreLabel,
-            HeartsRT = heartsRT,
-            CoinIconRT = coinRT,
-            ScoreRT = scoreRT,
+            HeartsRT = heartsRect,
+            CoinIconRT = coinRect,
+            ScoreRT = scoreRect,
             HeartsContainer = heartsGroup,
             MoneyContainer = moneyGroup,
             ScoreContainer = scoreGroup,
@@ -71,17 +71,17 @@ public static class HudScene
         return new Result(hud, levels, levelsGroup, giftButton, shopButton);
     }
 
-    private static (GameObject[] Hearts, GameObject[] Slots) BuildHearts(World world, RectTransform root, out RectTransform heartsRT, out CanvasGroup group)
+    private static (GameObject[] Hearts, GameObject[] Slots) BuildHearts(World world, RectTransform root, out RectTransform heartsRect, out CanvasGroup group)
     {
-        heartsRT = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * HUDManager.HeartsShown, 100f), new Vector2(Margin, -Margin));
-        group = Group(heartsRT, shown: false);
+        heartsRect = Rect(world, "Hearts", root, TopLeft, new Vector2(HeartSpacing * HUDManager.HeartsShown, 100f), new Vector2(Margin, -Margin));
+        group = Group(heartsRect, shown: false);
         group.Interactable = false;
         group.BlocksRaycasts = false;
         var hearts = new GameObject[HUDManager.HeartsShown];
         var slots = new GameObject[HUDManager.HeartsShown];
         for (var i = 0; i < hearts.Length; i++)
         {
-            var slot = Picture(world, "HeartSlot" + i, heartsRT, HeartArt.EmptySprite, IconScale, LeftMiddle, new Vector2(i * HeartSpacing, 0f), LeftMiddle);
+            var slot = Picture(world, "HeartSlot" + i, heartsRect, HeartArt.EmptySprite, IconScale, LeftMiddle, new Vector2(i * HeartSpacing, 0f), LeftMiddle);
             var full = Picture(world, "Heart" + i, slot.RectTransform!, HeartArt.FullSprite, IconScale, Centre, Vector2.Zero);
             hearts[i] = full.GameObject;
             slots[i] = slot.GameObject;
@@ -136,10 +136,10 @@ public static class HudScene
         var frame = Rect(world, name, parent, anchor, size, position);
         Image(frame, PanelArt.Frame((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
         var area = Rect(world, name + "Fill Area", frame, Centre, size - new Vector2(24f, 24f), Vector2.Zero);
-        var fillRT = Stretch(world, name + "Fill", area);
-        Image(fillRT, null, fill);
+        var fillRect = Stretch(world, name + "Fill", area);
+        Image(fillRect, null, fill);
         var slider = (holderOfSlider ?? frame).GameObject.AddComponent<Slider>();
-        slider.FillRect = fillRT;
+        slider.FillRect = fillRect;
         return slider;
     }
 

@@ -25,7 +25,7 @@ public static class PauseScene
         var comfortButton = SettingsScene.MenuButton(world, panel, ComfortButtonName, "COMFORT", Palette.Blue, Palette.Navy, new Vector2(0f, 10f), width: 84);
         var leave = SettingsScene.MenuButton(world, panel, MainMenuButtonName, "MAIN MENU", Palette.Red, Palette.Crimson, new Vector2(0f, -180f), width: 84);
         // Under MAIN MENU, with room for two lines of the larger text sizes.
-        Label(world, "PauseLeaveLine", panel, LeaveLine, SmallestTextSize, Palette.Silver, Centre, new Vector2(800f, 130f), new Vector2(0f, -320f)).AsReading();
+        Label(world, "PauseLeaveLine", panel, LeaveLine, SmallestTextSize, Palette.Silver, Centre, new Vector2(800f, 130f), new Vector2(0f, -320f)).AsReading(TextEdge.Top);
 
         var window = menu.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Instant, BackButtons = [resume], FocusButtons = [resume] });
         var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Director = director, Router = router });

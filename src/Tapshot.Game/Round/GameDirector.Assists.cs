@@ -21,7 +21,7 @@ public sealed partial class GameDirector
     private void SetStartHearts()
     {
         playerHealth = StartHearts;
-        hudManager.ShowHeartSlots(playerHealth);
+        Hud.ShowHeartSlots(playerHealth);
     }
 
     private void WatchAssists() => PlayerSettings.Changed.AddListener(OnSettingsChanged);
@@ -53,7 +53,7 @@ public sealed partial class GameDirector
         if (playerHealth == StartHearts) return;
         SetStartHearts();
         PlayerManager.Health = playerHealth;
-        hudManager.UpdatePlayerHP(playerHealth);
+        Hud.UpdatePlayerHP(playerHealth);
     }
 
     /// <summary>Tells the game-over menu whether the run was assisted, and the assisted best it stands against.</summary>

@@ -43,7 +43,7 @@ public sealed partial class GameDirector
 
     private void DropBoss()
     {
-        hudManager.EnemyHPBarState(true);
+        Hud.EnemyHPBarState(true);
         var room = RoomsManager.GetActiveRoom();
         var index = World.Random.Range(0, room.GetActivePlatformsCount());
         BossManager.SetUpEnemy(room.GetPlatform(index), true);
@@ -53,7 +53,7 @@ public sealed partial class GameDirector
     private void ContinuePlay(int _playerHealth, bool resetPlayer)
     {
         GameOverMenuManager.MenuState(false);
-        hudManager.ScoreState(true);
+        Hud.ScoreState(true);
         clicksResults.Clear();
         playerHealth = _playerHealth;
         if (resetPlayer) PlayerManager.ResetPlayer(false, false);
@@ -94,14 +94,14 @@ public sealed partial class GameDirector
         ShowAssistOnGameOver();
         GameOverMenuManager.ShowRun(score, score > BestToBeat);
         GameOverMenuManager.MenuState(true);
-        hudManager.ScoreState(false);
+        Hud.ScoreState(false);
         if (!BossTime)
         {
             ContinuePlayManager.MenuState(true);
             return;
         }
         GameOverMenuManager.ShowAdButton();
-        hudManager.MoneyState(true);
+        Hud.MoneyState(true);
     }
 
     public void OnRestartButtonPressed() => RestartGame(true);
@@ -142,12 +142,12 @@ public sealed partial class GameDirector
         StopAllSounds();
         MainMenuManager.MenuState(true);
         GameOverMenuManager.MenuState(false);
-        hudManager.PlayerHPState(false);
-        hudManager.ScoreState(false);
-        hudManager.EnemyHPBarState(false);
-        hudManager.MoneyState(true);
-        hudManager.GiftState(true);
-        hudManager.ShopState(true);
+        Hud.PlayerHPState(false);
+        Hud.ScoreState(false);
+        Hud.EnemyHPBarState(false);
+        Hud.MoneyState(true);
+        Hud.GiftState(true);
+        Hud.ShopState(true);
         PlayerManager.ResetPlayer(movePlayer, true);
         BossManager.ResetEnemy();
         LevelsSystem.SetUpLevel();
@@ -158,8 +158,8 @@ public sealed partial class GameDirector
         {
             SetStartHearts();
             PlayerManager.Health = playerHealth;
-            hudManager.UpdatePlayerHP(playerHealth);
-            hudManager.UpdateScore(0);
+            Hud.UpdatePlayerHP(playerHealth);
+            Hud.UpdateScore(0);
             score = 0;
             bestBeforeRun = gameMeta.BestScore;
         }
@@ -170,7 +170,7 @@ public sealed partial class GameDirector
             PlayOneShot(SoundName.LevelUp, false);
         }
         PrepareRoom();
-        director.SaveData();
+        Director.SaveData();
     }
 
     public void AddScore(int amount)
@@ -178,10 +178,10 @@ public sealed partial class GameDirector
         score = Counter.Add(score, amount);
         gameMeta.TotalScore = Counter.Add(gameMeta.TotalScore, amount);
         if (!RunAssisted && gameMeta.BestScore < score) gameMeta.BestScore = score;
-        hudManager.UpdateScore(score);
+        Hud.UpdateScore(score);
     }
 
-    public void UpdateHealth() => hudManager.UpdatePlayerHP(playerHealth);
+    public void UpdateHealth() => Hud.UpdatePlayerHP(playerHealth);
 
     public void OnGunSelected() => PlayerManager.WeaponManager.SetUpWeapon(GunName.None);
 

@@ -1,6 +1,5 @@
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
-using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Round;
 

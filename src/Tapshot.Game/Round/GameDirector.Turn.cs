@@ -38,10 +38,10 @@ public sealed partial class GameDirector
         }
         BeginRunIfNew();
         ActionBar.ResetActionBar();
-        hudManager.GiftState(false);
-        hudManager.ShopState(false);
-        hudManager.PlayerHPState(true);
-        hudManager.ScoreState(true);
+        Hud.GiftState(false);
+        Hud.ShopState(false);
+        Hud.PlayerHPState(true);
+        Hud.ScoreState(true);
         SetUpEnemies();
         var delay = EnemySettings.MovementTime + EnemySettings.MovementMaxDelay;
         if (roomNumber != 1) delay += GameSettings.ActivationDelay;

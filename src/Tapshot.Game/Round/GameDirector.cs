@@ -23,9 +23,10 @@ namespace Tapshot.Game.Round;
 public sealed partial class GameDirector : Component
 {
     private readonly List<bool> clicksResults = new();
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
-    private HUDManager hudManager = null!;
     private GameMeta gameMeta = null!;
     private int playerHealth;
     private int enemiesShotsLeft;
@@ -48,6 +49,8 @@ public sealed partial class GameDirector : Component
     public BossMeta? BossMetas { get; init; }
     /// <summary>Owns the turn's delayed steps, which an abandoned run drops all at once.</summary>
     public required DelayedSteps Delays { get; init; }
+    /// <summary>The HUD the round shows its hearts, score and boss bar on.</summary>
+    public required HUDManager Hud { get; init; }
     public required PlayerManager PlayerManager { get; init; }
     public required RoomsManager RoomsManager { get; init; }
     public required MainMenuManager MainMenuManager { get; init; }
@@ -96,13 +99,11 @@ public sealed partial class GameDirector : Component
 
     protected override void Start()
     {
-        director = World.Services.Get<Director>();
-        hudManager = World.Services.Get<HUDManager>();
-        gameMeta = director.GameMeta;
+        gameMeta = Director.GameMeta;
         bestBeforeRun = gameMeta.BestScore;
         SetStartHearts();
         WatchAssists();
-        WeaponMetas = director.WeaponMetasManager.WeaponMetas;
-        OutfitMetas = director.OutfitMetasManager.OutfitMetas;
+        WeaponMetas = Director.WeaponMetasManager.WeaponMetas;
+        OutfitMetas = Director.OutfitMetasManager.OutfitMetas;
     }
 }

@@ -9,7 +9,6 @@ using Tapshot.Game.Audio;
 using Tapshot.Game.Combat;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
-using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
@@ -22,23 +21,27 @@ namespace Tapshot.Game.Scene;
 /// <summary>Builds the one scene of the game, subsystem by subsystem.</summary>
 public static class GameScene
 {
-    public static void Build(World world, HostOptions options, SettingsService playerSettings)
+    /// <summary>Builds the game; the host says whether the developer controls show and whether the game may quit itself.</summary>
+    public static void Build(World world, SettingsService playerSettings, bool developerControls, bool canQuit)
     {
         var director = DataScene.Build(world);
         AudioScene.Build(world, playerSettings);
         var settings = SettingsScene.Build(world, playerSettings);
-        var combat = CombatScene.Build(world, director);
-        var round = RoundScene.Build(world, combat, options.DeveloperControls);
+        // One set of tuning records, read by the fight and the round alike.
+        var game = TuningScene.Game();
+        var enemies = TuningScene.Enemies();
+        var combat = CombatScene.Build(world, director, game, enemies);
+        var round = RoundScene.Build(world, combat, game, enemies, developerControls);
         // Right after the round's components, so its steps run once all of them have started.
         var startUp = world.Create("Start-up").AddComponent<StartUpSteps>();
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
-        var store = StoreScene.BuildInto(world, round, director, options.DeveloperControls);
+        var store = StoreScene.BuildInto(world, round.Canvas, round.Hud, round.MainMenu.Menu, round.Director, director, developerControls);
         var rewards = RewardsScene.Build(world, round, store);
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round, director);
-        HelpScene.Build(world, round.MainMenu.Menu, director, options.CanQuit);
+        StatsScene.Build(world, round.MainMenu.Menu, round.Director, director);
+        HelpScene.Build(world, round.MainMenu.Menu, director, canQuit);
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);

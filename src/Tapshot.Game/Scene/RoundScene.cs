@@ -19,7 +19,7 @@ public static class RoundScene
     public sealed record Result(GameDirector Director, RectTransform Canvas, MainMenuScene.Result MainMenu, HudScene.Result Hud,
         GameOverScene.Result GameOver);
 
-    public static Result Build(World world, CombatRig combat, bool developerControls = false)
+    public static Result Build(World world, CombatRig combat, GameSettings game, EnemySettings enemies, bool developerControls = false)
     {
         var delays = world.Create("Delayed Steps").AddComponent<DelayedSteps>();
         world.Create("Transitions").AddComponent<Transitions>();
@@ -41,11 +41,12 @@ public static class RoundScene
 
         var director = world.Create("GameDirector").AddComponent(new GameDirector
         {
-            GameSettings = TuningScene.Game(),
-            EnemySettings = TuningScene.Enemies(),
+            GameSettings = game,
+            EnemySettings = enemies,
             DifficultySettings = TuningScene.Levels(),
             BossMetas = combat.Bosses,
             Delays = delays,
+            Hud = hud.Hud,
             PlayerManager = combat.Player,
             RoomsManager = combat.Rooms,
             MainMenuManager = mainMenu.Menu,

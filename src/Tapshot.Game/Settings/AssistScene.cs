@@ -41,7 +41,7 @@ public static class AssistScene
 
     public static AssistMenu Build(World world, SettingsService settings)
     {
-        var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
+        var (menu, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "ASSIST");
 
         var (bar, value, minus, plus, barY) = ComfortScene.StepRow(world, panel, SpeedRowName, "GAME SPEED", SpeedY, Assists.FullSpeed);
         // One line of the larger text here: the first switch stands close under it.
@@ -70,7 +70,7 @@ public static class AssistScene
 
         var window = menu.GameObject.AddComponent(new Window
         {
-            Group = menuCG,
+            Group = menuGroup,
             Tuning = WindowTuning.Fade(0.2f),
             BackButtons = [back],
             FocusButtons = [minus],
@@ -101,5 +101,5 @@ public static class AssistScene
 
     /// <summary>A row's one line, hung under the row's part whose lower edge is at <paramref name="top"/>.</summary>
     private static void Line(World world, RectTransform panel, string name, string text, float top, float room) =>
-        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, room), new Vector2(0f, top - LineGap - room / 2f)).AsReading();
+        Label(world, name, panel, text, LineSize, Palette.Pale, Centre, new Vector2(820f, room), new Vector2(0f, top - LineGap - room / 2f)).AsReading(TextEdge.Top);
 }

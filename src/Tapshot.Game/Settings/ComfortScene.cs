@@ -38,7 +38,7 @@ public static class ComfortScene
 
     public static ComfortMenu Build(World world, SettingsService settings)
     {
-        var (menu, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "COMFORT");
+        var (menu, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "COMFORT");
 
         (ComfortSetting Setting, string Text)[] rows =
         [
@@ -64,7 +64,7 @@ public static class ComfortScene
 
         var window = menu.GameObject.AddComponent(new Window
         {
-            Group = menuCG,
+            Group = menuGroup,
             // Real time: the comfort menu also opens over a paused round.
             Tuning = WindowTuning.Fade(0.2f) with { RealTime = true },
             BackButtons = [back],

@@ -31,7 +31,7 @@ public static class SettingsScene
 
     public static Result Build(World world, SettingsService playerSettings)
     {
-        var (menu, menuCG, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
+        var (menu, menuGroup, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
         VersionLabel.Add(world, panel);
 
         var (soundsToggle, soundsHand, soundsButton) = LabelledSwitch(world, panel, SoundsToggleName, "SOUND", 170f);
@@ -39,14 +39,7 @@ public static class SettingsScene
         var comfortButton = MenuButton(world, panel, ComfortButtonName, "COMFORT", Palette.Blue, Palette.Navy, new Vector2(0f, -150f), width: 84);
         var closeButton = MenuButton(world, panel, CloseButtonName, "CLOSE", Palette.Red, Palette.Crimson, new Vector2(0f, -320f));
 
-        var window = menu.GameObject.AddComponent(new Window
-        {
-            Group = menuCG,
-            Tuning = WindowTuning.Fade(0.25f),
-            BackButtons = [closeButton],
-            FocusButtons = [closeButton],
-            CloseButtons = [closeButton],
-        });
+        var window = Window.ClosedBy(menuGroup, WindowTuning.Fade(0.25f), closeButton);
         var settings = menu.GameObject.AddComponent(new SettingsManager
         {
             Window = window,

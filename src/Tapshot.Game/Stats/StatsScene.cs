@@ -4,7 +4,8 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Data;
-using Tapshot.Game.Scene;
+using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
@@ -54,25 +55,25 @@ public static class StatsScene
 
     public sealed record Result(StatsMenu Menu, RunTracker Tracker, RunHistory History, Button OpenButton);
 
-    public static Result Build(World world, RoundScene.Result round, Director director)
+    public static Result Build(World world, MainMenuManager mainMenu, GameDirector gameDirector, Director director)
     {
         var history = History(world);
         var tracker = world.Create("RunTracker").AddComponent(new RunTracker
         {
             History = history,
-            GameDirector = round.Director,
+            GameDirector = gameDirector,
             Director = director,
         });
         // Play starts a run (its later presses go on with it), every hit on the gunman costs a heart, the restart ends it.
-        round.MainMenu.Menu.OnStartButtonPressedEvent.AddListener(tracker.OnPlayPressed);
-        round.Director.PlayerManager.OnPlayerWasShotEvent.AddListener(tracker.OnHeartLost);
-        round.Director.RunEnded.AddListener(tracker.OnRunEnded);
+        mainMenu.OnStartButtonPressedEvent.AddListener(tracker.OnPlayPressed);
+        gameDirector.PlayerManager.OnPlayerWasShotEvent.AddListener(tracker.OnHeartLost);
+        gameDirector.RunEnded.AddListener(tracker.OnRunEnded);
 
-        var (menuRT, menuCG, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
+        var (menuRect, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);
         var charts = Stretch(world, "StatsCharts", panel);
-        var window = menuRT.GameObject.AddComponent(new Window { Group = menuCG, Tuning = WindowTuning.Fade(0.25f) });
-        var menu = menuRT.GameObject.AddComponent(new StatsMenu
+        var window = menuRect.GameObject.AddComponent(new Window { Group = menuGroup, Tuning = WindowTuning.Fade(0.25f) });
+        var menu = menuRect.GameObject.AddComponent(new StatsMenu
         {
             Window = window,
             History = history,
@@ -95,7 +96,7 @@ public static class StatsScene
         window.BackButtons = [back];
         window.CloseButtons = [back];
 
-        var open = OpenButton(world, round.MainMenu.Menu.Window.Group.GameObject.RectTransform!);
+        var open = OpenButton(world, mainMenu.Window.Group.GameObject.RectTransform!);
         open.OnClick.AddListener(() => menu.MenuState(true));
         return new Result(menu, tracker, history, open);
     }

@@ -1,6 +1,7 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -14,8 +15,8 @@ public sealed class GunButton : StoreItemButton
     public const string ContractRewardText = "CONTRACT REWARD";
 
     public GunName GunID { get; set; }
-    public required CanvasGroup GunIconCG { get; init; }
-    public required CanvasGroup InfoButtonCG { get; init; }
+    public required CanvasGroup GunIconGroup { get; init; }
+    public required CanvasGroup InfoButtonGroup { get; init; }
     public Sprite? GunSprite => Icon.Sprite;
     // Given by its owner when the owner sets it up.
     public GunSection GunSection { get; private set; } = null!;
@@ -84,14 +85,7 @@ public sealed class GunButton : StoreItemButton
 
     private void ShowInfoButton(bool info)
     {
-        SetShown(GunIconCG, !info);
-        SetShown(InfoButtonCG, info);
-    }
-
-    private static void SetShown(CanvasGroup group, bool shown)
-    {
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
+        GroupFade.SetAtOnce(GunIconGroup, !info);
+        GroupFade.SetAtOnce(InfoButtonGroup, info);
     }
 }

@@ -21,9 +21,10 @@ public sealed class GunInfoManager : Component
     /// <summary>The pause before the bars start to fill.</summary>
     public const float FillDelay = 0.2f;
 
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private readonly TextBuffer figure = new();
-    private Director director = null!;
     private WeaponMeta? weaponMeta;
     private Routine? fillRoutine;
     private GunName previousGunID = GunName.None;
@@ -50,7 +51,6 @@ public sealed class GunInfoManager : Component
 
     public void Init()
     {
-        director = World.Services.Get<Director>();
         previousGunID = GunName.None;
     }
 
@@ -60,7 +60,7 @@ public sealed class GunInfoManager : Component
         {
             previousGunID = gunID;
             weaponMeta = record;
-            GunNameLabel.Text = record.GunName;
+            GunNameLabel.Text = record.DisplayName;
             WeaponIcon.Sprite = record.Sprite;
             damageValue = Fraction(record.Damage, MaxDamageValue);
             speedValue = Fraction(record.PointerSpeed, MaxSpeedValue);
@@ -127,7 +127,7 @@ public sealed class GunInfoManager : Component
 
     private WeaponMeta? Find(GunName gunID)
     {
-        var weapons = director.WeaponMetasManager.WeaponMetas;
+        var weapons = Director.WeaponMetasManager.WeaponMetas;
         for (var i = 0; i < weapons.Count; i++)
         {
             if (weapons[i].GunID == gunID) return weapons[i];

@@ -67,7 +67,7 @@ public sealed class GunSection : StoreSection<GunButton, GunStoreManager>
     {
         if (!record.SendNotification) return;
         record.SendNotification = false;
-        NotificationsManager?.CreateNotification(record.Sprite, record.GunName);
+        NotificationsManager?.CreateNotification(record.Sprite, record.DisplayName);
     }
 
     private WeaponMeta? FindRecord(GunName gunID) => Director.WeaponMetasManager.WeaponMetas.FindById(gunID);

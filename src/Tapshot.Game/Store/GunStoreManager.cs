@@ -20,24 +20,23 @@ public sealed class GunStoreManager : StorePanel
     public IReadOnlyList<WeaponMeta> LockedGuns => split.Locked;
     public GunButton? SelectedGunButton { get; private set; }
 
-    public override StoreSection CurrentSection => GetCurrentSection();
     protected override IReadOnlyList<StoreSection> Sections => GunSections;
-
-    public override void LinkPager(SwipeController pager) => pager.GunStoreManager = this;
 
     protected override void Awake()
     {
         World.Services.Add(this);
     }
 
-    /// <summary>Start-up, from the game director before the outfit store, the notifications and the shell.</summary>
-    public void Init()
+    /// <summary>Start-up, before the outfit store, the notifications and the shell; the information panel too.</summary>
+    public override void Init()
     {
-        KeepDirector();
-        foreach (var section in GunSections) section.Init(this);
-        PrepareStore();
-        SwipeController.Init();
+        base.Init();
         GunInfoManager.Init();
+    }
+
+    protected override void InitSections()
+    {
+        foreach (var section in GunSections) section.Init(this);
     }
 
     public GunSection GetCurrentSection() => GunSections[SwipeController.WindowNumber];
@@ -48,9 +47,6 @@ public sealed class GunStoreManager : StorePanel
         SelectedGunButton = button;
         OnGunChoosedEvent.Invoke();
     }
-
-    /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
-    public void OnUnlockGunButtonPressed() => PayAndSpinCurrentSection();
 
     /// <summary>Developer control: every gun locked at the last set-up becomes owned, without announcements.</summary>
     public void UnlockAllGuns()

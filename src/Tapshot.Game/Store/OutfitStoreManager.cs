@@ -12,30 +12,22 @@ public sealed class OutfitStoreManager : StorePanel
     private readonly OwnedSplit<OutfitMeta> split = new();
 
     public OutfitSection[] OutfitSections { get; set; } = [];
-    // Set by the store's builder once the shell and both panels exist: they link to each other.
     /// <summary>Raised whenever an outfit button becomes the selected one.</summary>
     public GameEvent OnOutfitChoosedEvent { get; } = new();
     public IReadOnlyList<OutfitMeta> UnlockedOutfits => split.Unlocked;
     public IReadOnlyList<OutfitMeta> LockedOutfits => split.Locked;
     public OutfitButton? SelectedOutfitButton { get; private set; }
 
-    public override StoreSection CurrentSection => GetCurrentSection();
     protected override IReadOnlyList<StoreSection> Sections => OutfitSections;
-
-    public override void LinkPager(SwipeController pager) => pager.OutfitStoreManager = this;
 
     protected override void Awake()
     {
         World.Services.Add(this);
     }
 
-    /// <summary>Start-up, from the game director after the gun store and before the notifications.</summary>
-    public void Init()
+    protected override void InitSections()
     {
-        KeepDirector();
         foreach (var section in OutfitSections) section.Init(this);
-        PrepareStore();
-        SwipeController.Init();
     }
 
     public OutfitSection GetCurrentSection() => OutfitSections[SwipeController.WindowNumber];
@@ -46,9 +38,6 @@ public sealed class OutfitStoreManager : StorePanel
         SelectedOutfitButton = button;
         OnOutfitChoosedEvent.Invoke();
     }
-
-    /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
-    public void OnUnlockOutfitButtonPressed() => PayAndSpinCurrentSection();
 
     /// <summary>Developer control: every outfit locked at the last set-up becomes owned, without badge or announcement.</summary>
     public void UnlockAllOutfits()

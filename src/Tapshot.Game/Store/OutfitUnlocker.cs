@@ -58,7 +58,7 @@ public sealed class OutfitUnlocker : Component
     public void OpenTipMenu()
     {
         if (!HasCondition || CanBeUnlocked || outfitButton.IsUnlocked) return;
-        World.Services.Find<OutfitStoreManager>()?.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue,
+        outfitButton.OutfitSection.OutfitStoreManager.UnlockTip.SetText(OutfitUnlockType, outfitButton.OutfitSection.BackgroundColor, currentValue, UnlockValue,
             outfitButton.ItemName);
     }
 

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Store.StoreWidgets;
 using static Tapshot.Game.Ui.Widgets;
@@ -11,10 +12,10 @@ public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, 
 {
     public const float FadeTime = 0.25f;
 
-    public static StoreFrame Build(World world, string name, RectTransform storeRoot, int pageCount, StoreManager shell)
+    public static StoreFrame Build(World world, string name, RectTransform storeRoot, int pageCount, StoreManager shell, Func<GameMeta, int> savedPage)
     {
         var root = Overlay(world, name, storeRoot, out var group);
-        var pager = StoreWidgets.Pager(world, root, pageCount, shell, out var content);
+        var pager = StoreWidgets.Pager(world, root, pageCount, shell, savedPage, out var content);
         return new StoreFrame(root, group, pager, content);
     }
 
@@ -26,7 +27,6 @@ public readonly record struct StoreFrame(RectTransform Root, CanvasGroup Group, 
         store.StoreManager = shell;
         store.SwipeController = Pager;
         Root.GameObject.AddComponent(store);
-        store.LinkPager(Pager);
         return store;
     }
 }

@@ -19,7 +19,7 @@ public static class StoreGunScene
     public const string InfoButtonName = "InfoButton";
 
     public static GunStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, WeaponMetasManager catalogue) =>
-        StorePages.Build(world, RootName, storeRoot, shell, StoreGunSections.Pages, static plan => new GunSection
+        StorePages.Build(world, RootName, storeRoot, shell, static meta => meta.LastGunStoreSection, StoreGunSections.Pages, static plan => new GunSection
             {
                 SectionType = plan.Type,
                 UnlockRandomGunPrice = plan.Price,
@@ -87,7 +87,7 @@ public static class StoreGunScene
     /// <summary>A stat of the panel: what it means for play over its bar, with room for two lines. Returns the bar's fill.</summary>
     private static Image StatRow(World world, RectTransform panel, string name, float y, Color32 colour, out Label meaning)
     {
-        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 100f), new Vector2(0f, y + 75f), TextAlign.Left).AsReading();
+        meaning = Label(world, name + "Meaning", panel, "", 28f, Palette.White, Centre, new Vector2(780f, 100f), new Vector2(0f, y + 82f), TextAlign.Left).AsReading(TextEdge.Bottom);
         var fill = ProgressBar(world, name + "Bar", panel, new Vector2(130 * ArtKit.Pixel, 9 * ArtKit.Pixel), new Vector2(0f, y), colour);
         return fill;
     }
@@ -98,19 +98,19 @@ public static class StoreGunScene
         var scaleContainer = item.ScaleContainer;
         var sprite = SpriteOf(catalogue, gun) ?? StoreIconArt.Pistol;
 
-        var iconRT = Rect(world, "Picture", scaleContainer, Centre, GunIconBox, GunIconPosition);
-        var iconCG = Group(iconRT, shown: true);
+        var iconRect = Rect(world, "Picture", scaleContainer, Centre, GunIconBox, GunIconPosition);
+        var iconGroup = Group(iconRect, shown: true);
         // A soft light plate behind the gun, so the darkest guns still read on a dark (locked) card.
         var plateSize = new Vector2((int)(GunIconBox.X / ArtKit.Pixel), (int)(GunIconBox.Y / ArtKit.Pixel));
-        Image(Stretch(world, "GunPlate", iconRT), StoreFrameArt.FilledCard((int)plateSize.X, (int)plateSize.Y), ((Color)Palette.Slate).WithAlpha(0.55f));
-        var icon = FittedPicture(world, "Icon", iconRT, sprite, GunIconBox, Vector2.Zero);
+        Image(Stretch(world, "GunPlate", iconRect), StoreFrameArt.FilledCard((int)plateSize.X, (int)plateSize.Y), ((Color)Palette.Slate).WithAlpha(0.55f));
+        var icon = FittedPicture(world, "Icon", iconRect, sprite, GunIconBox, Vector2.Zero);
 
-        var infoRT = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), GunIconPosition);
-        var infoCG = Group(infoRT, shown: false);
-        Image(infoRT, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
-        var infoButton = Button(infoRT);
-        Picture(world, "InfoIcon", infoRT, StoreIconArt.Info, 8, Centre, new Vector2(0f, 24f));
-        Label(world, "InfoLabel", infoRT, "INFO", 30f, Palette.White, Centre, new Vector2(200f, 40f), new Vector2(0f, -52f));
+        var infoRect = Rect(world, InfoButtonName, scaleContainer, Centre, new Vector2(36 * ArtKit.Pixel, 30 * ArtKit.Pixel), GunIconPosition);
+        var infoGroup = Group(infoRect, shown: false);
+        Image(infoRect, ButtonArt.Sprite(36, 30, ButtonArt.Colors(Palette.Navy)), Color.White);
+        var infoButton = Button(infoRect);
+        Picture(world, "InfoIcon", infoRect, StoreIconArt.Info, 8, Centre, new Vector2(0f, 24f));
+        Label(world, "InfoLabel", infoRect, "INFO", 30f, Palette.White, Centre, new Vector2(200f, 40f), new Vector2(0f, -52f));
 
         // The padlock stays on top of the plate.
         item.Padlock.Transform.SetAsLastSibling();
@@ -119,8 +119,8 @@ public static class StoreGunScene
             GunID = gun,
             Card = item,
             Icon = icon,
-            GunIconCG = iconCG,
-            InfoButtonCG = infoCG,
+            GunIconGroup = iconGroup,
+            InfoButtonGroup = infoGroup,
         });
         infoButton.OnClick.AddListener(button.OnInfoButtonPressed);
         return button;

@@ -25,8 +25,9 @@ public sealed class StoreManager : Component
     /// <summary>What the developer control sets every progress counter to.</summary>
     public const int CheatCounterValue = 100000;
 
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private int previousUnlockValue;
     private bool isOutfitStoreOpen;
     private bool isStoresOpen;
@@ -75,7 +76,6 @@ public sealed class StoreManager : Component
     /// <summary>Start-up, after both stores and the notifications.</summary>
     public void Init()
     {
-        director = World.Services.Get<Director>();
         AdValueLabel.Text = "+" + NumberText.Of(AdRewardAmount);
     }
 
@@ -91,7 +91,7 @@ public sealed class StoreManager : Component
         HudManager.ShopState(!show);
         if (!show)
         {
-            director.SaveData();
+            Director.SaveData();
             return;
         }
         if (WallFade != null) WallFade.Group.Transform.Position = new Vector2(PlayerTransform.Position.X, 0f);
@@ -125,7 +125,7 @@ public sealed class StoreManager : Component
     /// <summary>The reward of the store's rewarded advertisement: money now, then a cool-down.</summary>
     public void OnAdButtonPressed()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         meta.Money = Counter.Add(meta.Money, AdRewardAmount);
         meta.EarnedMoney = Counter.Add(meta.EarnedMoney, AdRewardAmount);
         CheckUnlockButtonAvailability();
@@ -140,7 +140,7 @@ public sealed class StoreManager : Component
     /// <summary>Developer control: every progress counter to 100000, then a fresh scene.</summary>
     public void OnCheatButtonPressed()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         meta.CurrentLevel = CheatCounterValue;
         meta.Money = CheatCounterValue;
         meta.EarnedMoney = CheatCounterValue;
@@ -150,7 +150,7 @@ public sealed class StoreManager : Component
         meta.OutfitsUnlocked = CheatCounterValue;
         meta.WeaponsUnlocked = CheatCounterValue;
         meta.DaysPlayed = CheatCounterValue;
-        director.SaveData();
+        Director.SaveData();
         World.LoadScene(0);
     }
 
@@ -175,7 +175,7 @@ public sealed class StoreManager : Component
     {
         var section = OpenStorePanel.CurrentSection;
         UnlockButton.Interactable = !section.AllUnlocked && !OpenStorePanel.CheckIfSpinStarted()
-            && director.GameMeta.Money >= section.RandomUnlockPrice;
+            && Director.GameMeta.Money >= section.RandomUnlockPrice;
     }
 
     /// <summary>Opens the gun store or the outfit store from the choice screen.</summary>

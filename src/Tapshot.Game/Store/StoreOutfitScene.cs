@@ -22,7 +22,7 @@ public static class StoreOutfitScene
     public const string BadgeName = "NewBadge";
 
     public static OutfitStoreManager Build(World world, RectTransform storeRoot, StoreManager shell, OutfitMetasManager catalogue) =>
-        StorePages.Build(world, RootName, storeRoot, shell, StoreOutfitSections.Pages,
+        StorePages.Build(world, RootName, storeRoot, shell, static meta => meta.LastOutfitStoreSection, StoreOutfitSections.Pages,
             static plan => new OutfitSection { SectionType = plan.Type, UnlockRandomOutfitPrice = plan.Price },
             (RectTransform card, StoreOutfitSections.Item entry, Vector2 position) => OutfitItem(world, card, entry, position, catalogue),
             static (section, buttons) => section.OutfitButtons = buttons, static sections => new OutfitStoreManager { OutfitSections = sections });

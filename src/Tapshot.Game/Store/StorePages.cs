@@ -21,13 +21,14 @@ public interface IStorePagePlan<TItem>
 /// <summary>Builds the pages of one store from their plans; the kind gives its section and its item buttons.</summary>
 public static class StorePages
 {
-    /// <summary>The store's frame, its pages (each named after its section type) and the store component on the frame.</summary>
+    /// <summary>The store's frame, its pages (each named after its section type) and the store component on the frame; the pager opens on the saved page.</summary>
     public static TStore Build<TPlan, TItem, TSection, TButton, TStore>(World world, string rootName, RectTransform storeRoot, StoreManager shell,
+        Func<GameMeta, int> savedPage,
         TPlan[] plans, Func<TPlan, TSection> newSection, Func<RectTransform, TItem, Vector2, TButton> newItem, Action<TSection, TButton[]> setButtons,
         Func<TSection[], TStore> newStore)
         where TPlan : IStorePagePlan<TItem> where TSection : StoreSection where TStore : StorePanel
     {
-        var frame = StoreFrame.Build(world, rootName, storeRoot, plans.Length, shell);
+        var frame = StoreFrame.Build(world, rootName, storeRoot, plans.Length, shell, savedPage);
         var sections = Pages(world, typeof(TSection).Name, frame.Content, plans, newSection, newItem, setButtons);
         return frame.Attach(newStore(sections), shell);
     }

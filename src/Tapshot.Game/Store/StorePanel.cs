@@ -7,7 +7,10 @@ using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
-/// <summary>What the gun store and the outfit store share: the panel fade and the current section.</summary>
+/// <summary>
+/// What the gun store and the outfit store share: start-up, the panel fade, the pages and the current section's
+/// random unlock. A store adds only its catalogue, its sections' types and what it does with a chosen item.
+/// </summary>
 public abstract class StorePanel : Component
 {
     private GroupFade? fade;
@@ -21,17 +24,29 @@ public abstract class StorePanel : Component
     /// <summary>The tip over a tapped locked item; one for both stores.</summary>
     public UnlockTip UnlockTip { get; set; } = null!;
 
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
+    // Taken at start-up, when the save is loaded.
     protected Director Director { get; private set; } = null!;
 
     /// <summary>The section on the pager's current page.</summary>
-    public abstract StoreSection CurrentSection { get; }
+    public StoreSection CurrentSection => Sections[SwipeController.WindowNumber];
 
     /// <summary>Whether the current section's random unlock is animating.</summary>
     public bool CheckIfSpinStarted() => CurrentSection.SpinStarted;
 
     /// <summary>Every page of this store, in pager order.</summary>
     protected abstract IReadOnlyList<StoreSection> Sections { get; }
+
+    /// <summary>Start-up: the sections take this store, then the lists, the pages and the pager are set up.</summary>
+    public virtual void Init()
+    {
+        Director = World.Services.Get<Director>();
+        InitSections();
+        PrepareStore();
+        SwipeController.Init();
+    }
+
+    /// <summary>Hands each section its store.</summary>
+    protected abstract void InitSections();
 
     /// <summary>Rebuilds the locked/unlocked lists and every section.</summary>
     public void PrepareStore()
@@ -59,7 +74,7 @@ public abstract class StorePanel : Component
     protected abstract void SplitCatalogue();
 
     /// <summary>Pays the current section's price and starts its spin (the shell checked the money).</summary>
-    protected void PayAndSpinCurrentSection()
+    public void UnlockRandomInCurrentSection()
     {
         var section = CurrentSection;
         Director.GameMeta.Money -= section.RandomUnlockPrice;
@@ -78,9 +93,4 @@ public abstract class StorePanel : Component
             SwipeController.OpenLastSection();
         }
     }
-
-    /// <summary>Lets the store's pager know which store it pages.</summary>
-    public abstract void LinkPager(SwipeController pager);
-
-    protected void KeepDirector() => Director = World.Services.Get<Director>();
 }

@@ -5,7 +5,7 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Scene;
+using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Store.StoreLayout;
 using static Tapshot.Game.Store.StoreWidgets;
@@ -47,12 +47,11 @@ public static class StoreScene
         bool DeveloperControls);
 
     /// <summary>The store in the round's canvas, just above the main menu and under the HUD (whose money stays on show).</summary>
-    public static Result BuildInto(World world, RoundScene.Result round, Director director, bool developerControls)
+    public static Result BuildInto(World world, RectTransform canvas, HudScene.Result hud, MainMenuManager mainMenu, GameDirector gameDirector,
+        Director director, bool developerControls)
     {
-        var hud = round.Hud;
-        var store = Build(world, new Links(round.Canvas, director, hud.Hud, round.Director.PlayerManager.Transform, hud.ShopButton, hud.LevelsGroup, developerControls));
-        store.Store.Transform.SetSiblingIndex(round.MainMenu.Menu.Transform.SiblingIndex + 1);
-        var gameDirector = round.Director;
+        var store = Build(world, new Links(canvas, director, hud.Hud, gameDirector.PlayerManager.Transform, hud.ShopButton, hud.LevelsGroup, developerControls));
+        store.Store.Transform.SetSiblingIndex(mainMenu.Transform.SiblingIndex + 1);
         director.CounterRaised.AddListener(store.Notifications.CheckItemsInOutfitContainer);
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
         store.OutfitStore.OnOutfitChoosedEvent.AddListener(gameDirector.OnOutfitSelected);
@@ -123,8 +122,8 @@ public static class StoreScene
         gunTab.OnClick.AddListener(() => shell.OpenStore(false));
         outfitTab.OnClick.AddListener(() => shell.OpenStore(true));
         unlock.OnClick.AddListener(shell.OnUnlockButtonPressed);
-        shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.OnUnlockGunButtonPressed);
-        shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.OnUnlockOutfitButtonPressed);
+        shell.OnUnlockRandomWeaponEvent.AddListener(gunStore.UnlockRandomInCurrentSection);
+        shell.OnUnlockRandomOutfitEvent.AddListener(outfitStore.UnlockRandomInCurrentSection);
         ad.OnClick.AddListener(shell.OnAdRequestedEvent.Invoke);
         // OnAdRequestedEvent shows the store's rewarded advertisement, whose grant pays (AdsScene).
         links.ShopButton?.OnClick.AddListener(() => shell.MenuState(true));

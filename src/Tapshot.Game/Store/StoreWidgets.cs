@@ -62,7 +62,8 @@ public static class StoreWidgets
     }
 
     /// <summary>The pager of one store: a strip of pages, arrows on the card's sides and a row of dots.</summary>
-    public static SwipeController Pager(World world, RectTransform storeRoot, int pageCount, StoreManager shell, out RectTransform content)
+    public static SwipeController Pager(World world, RectTransform storeRoot, int pageCount, StoreManager shell, Func<GameMeta, int> savedPage,
+        out RectTransform content)
     {
         var area = Stretch(world, "Pager", storeRoot);
         content = Stretch(world, "Content", area);
@@ -83,6 +84,7 @@ public static class StoreWidgets
             UnactiveDotColor = Palette.Slate,
             ActiveDotColor = Palette.Yellow,
             StoreManager = shell,
+            SavedPage = savedPage,
             Content = content,
             LeftArrowButton = left,
             RightArrowButton = right,

@@ -14,13 +14,13 @@ namespace Tapshot.Game.Store;
 /// </summary>
 public sealed class SwipeController : Component
 {
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private Director director = null!;
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     private Image? previousDot;
     private Vector2 finalPosition;
     private float nextX;
     private int maxWindows;
-    private bool isGunStore;
     // Page keys pressed while the strip slides, as pages to go (negative: back); applied one by one after.
     private int queuedTurns;
 
@@ -29,8 +29,8 @@ public sealed class SwipeController : Component
     public required Color UnactiveDotColor { get; init; }
     public required Color ActiveDotColor { get; init; }
     public required StoreManager StoreManager { get; init; }
-    public GunStoreManager? GunStoreManager { get; set; }
-    public OutfitStoreManager? OutfitStoreManager { get; set; }
+    /// <summary>The page this store was last left on, as the save keeps it.</summary>
+    public required Func<GameMeta, int> SavedPage { get; init; }
     public required RectTransform Content { get; init; }
     public required Button LeftArrowButton { get; init; }
     public required Button RightArrowButton { get; init; }
@@ -48,9 +48,7 @@ public sealed class SwipeController : Component
 
     public void Init()
     {
-        director = World.Services.Get<Director>();
         maxWindows = Dots.Length;
-        isGunStore = GunStoreManager != null;
         CheckArrowButtons();
         if (Dots.Length == 0) return;
         previousDot = Dots[0];
@@ -61,8 +59,7 @@ public sealed class SwipeController : Component
     public void OpenLastSection()
     {
         queuedTurns = 0;
-        var meta = director.GameMeta;
-        var saved = isGunStore ? meta.LastGunStoreSection : meta.LastOutfitStoreSection;
+        var saved = SavedPage(Director.GameMeta);
         // A page number from a foreign or edited save must not index past the strip.
         WindowNumber = Math.Clamp(saved, 0, Math.Max(0, maxWindows - 1));
         nextX = -Step * WindowNumber;

@@ -18,8 +18,8 @@ public sealed class UnlockTip : Component
 
     public required Window Window { get; init; }
     public required Label TitleLabel { get; init; }
-    public required Label UnlockTipTMP { get; init; }
-    public required Label UnlockValuesTMP { get; init; }
+    public required Label TaskLabel { get; init; }
+    public required Label ProgressLabel { get; init; }
     public required Image SliderFill { get; init; }
     public required GameObject ProgressObj { get; init; }
     public required Image Outline { get; init; }
@@ -43,15 +43,15 @@ public sealed class UnlockTip : Component
     public void Explain(string itemName, Color color, UnlockType counter, float current, float threshold)
     {
         TitleLabel.Text = itemName;
-        How.ShowIn(UnlockTipTMP);
+        How.ShowIn(TaskLabel);
         var progress = counter != UnlockType.None;
         ProgressObj.SetActive(progress);
         // Without a bar the words take the middle of the panel.
-        UnlockTipTMP.RectTransform!.AnchoredPosition = progress ? TaskWithProgress : TaskAlone;
+        TaskLabel.RectTransform!.AnchoredPosition = progress ? TaskWithProgress : TaskAlone;
         if (progress)
         {
             SliderFill.FillAmount = threshold > 0f ? Math.Clamp(current / threshold, 0f, 1f) : 1f;
-            UnlockConditions.WriteProgress(text.Clear(), counter, current, threshold).ShowIn(UnlockValuesTMP);
+            UnlockConditions.WriteProgress(text.Clear(), counter, current, threshold).ShowIn(ProgressLabel);
         }
         Outline.Color = color;
         Window.Show(true);

@@ -41,8 +41,8 @@ public static class UnlockTipScene
         {
             Window = window,
             TitleLabel = title,
-            UnlockTipTMP = task,
-            UnlockValuesTMP = values,
+            TaskLabel = task,
+            ProgressLabel = values,
             SliderFill = fill,
             ProgressObj = progress.GameObject,
             Outline = outline,

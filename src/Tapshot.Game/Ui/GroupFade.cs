@@ -15,6 +15,14 @@ public sealed class GroupFade(CanvasGroup group, float fadeTime = 0f)
 
     public CanvasGroup Group => group;
 
+    /// <summary>Shows or hides a group at once, its taps and its alpha together, with no fade to keep.</summary>
+    public static void SetAtOnce(CanvasGroup group, bool shown)
+    {
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
     /// <summary>Shows or hides in the fade's own time.</summary>
     public void Show(bool show) => Show(show, fadeTime);
 

@@ -89,11 +89,13 @@ public static class Widgets
 
     /// <summary>
     /// Makes the label a text the player reads (a hint, a prompt, an explanation, a figure): it grows with the
-    /// player's text size within its rect, so the rect should hold the room the text may take.
+    /// player's text size within its rect, so the rect should hold the room the text may take; its lines sit
+    /// against <paramref name="edge"/> of that room (a line under its row hangs from the top).
     /// </summary>
-    public static Label AsReading(this Label label)
+    public static Label AsReading(this Label label, TextEdge edge = TextEdge.Middle)
     {
         label.Reading = true;
+        label.Edge = edge;
         return label;
     }
 
@@ -125,9 +127,7 @@ public static class Widgets
     public static CanvasGroup Group(RectTransform rt, bool shown)
     {
         var group = rt.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = shown ? 1f : 0f;
-        group.Interactable = shown;
-        group.BlocksRaycasts = shown;
+        GroupFade.SetAtOnce(group, shown);
         return group;
     }
 }

@@ -45,6 +45,16 @@ public sealed class Window : Component
 
     public bool GoesBack => Back != null || BackButtons.Length > 0;
 
+    /// <summary>
+    /// Adds to the group's object a window left by one button: the back key presses it, the focus ring starts
+    /// on it, and it clicks the "close" sound.
+    /// </summary>
+    public static Window ClosedBy(CanvasGroup group, WindowTuning tuning, Button close, RectTransform? popupPanel = null) =>
+        group.GameObject.AddComponent(new Window
+        {
+            Group = group, Tuning = tuning, PopupPanel = popupPanel, BackButtons = [close], FocusButtons = [close], CloseButtons = [close],
+        });
+
     protected override void Awake() => WindowList.Of(World).Add(this);
 
     protected override void OnDestroy() => WindowList.Of(World).Remove(this);

@@ -8,6 +8,7 @@ using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;
 using Tapshot.Game.Hosting;
+using Tapshot.Game.Tests.Ads;
 using Tapshot.Game.Tests.Data;
 using Tapshot.Game.Tests.Menus;
 
@@ -96,6 +97,13 @@ internal static class GameScreens
         },
         ["controls"] = p => p.Press(HelpScene.ControlsButtonName),
         ["credits"] = p => p.Press(HelpScene.CreditsButtonName),
+        ["rewarded advertisement"] = p =>
+        {
+            SandboxAds.LoadAll(p.Game);
+            p.OpenGunStore();
+            p.Press(StoreScene.AdButtonName);
+            Assert.True(RewardsFolder.Find<HouseAdScreen>(p.Game).IsShown);
+        },
         ["coin shop"] = p => p.Press(AdsScene.CoinShopButtonName),
         ["purchase dialog"] = p =>
         {
@@ -147,8 +155,8 @@ internal static class GameScreens
             p.Press(ContractScene.ClaimButtonName);
             // The longest name of the guns a contract can give.
             var prizes = p.Game.Get<GunStoreManager>().GunSections.Single(s => s.SectionType == GunSectionType.BlacklistReward).GunButtons.Select(b => b.GunID);
-            var longest = p.Game.Get<Director>().WeaponMetasManager.WeaponMetas.Where(w => prizes.Contains(w.GunID)).MaxBy(w => w.GunName.Length)!;
-            p.LootBoxes.LootBoxes[LootBoxesManager.GunBox].SetUpWeaponBox(longest.Sprite, longest.GunName);
+            var longest = p.Game.Get<Director>().WeaponMetasManager.WeaponMetas.Where(w => prizes.Contains(w.GunID)).MaxBy(w => w.DisplayName.Length)!;
+            p.LootBoxes.LootBoxes[LootBoxesManager.GunBox].SetUpWeaponBox(longest.Sprite, longest.DisplayName);
         },
         ["loot-box prize"] = p => p.SpinToTheStop(),
         ["gift"] = p => p.OpenGift(),

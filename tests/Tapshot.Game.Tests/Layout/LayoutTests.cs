@@ -14,8 +14,7 @@ using Xunit.Abstractions;
 namespace Tapshot.Game.Tests.Layout;
 
 /// <summary>
-/// Every screen of the game opened as a player opens it, with its fades done, at the default and the
-/// largest text size: no text may sit on another text, hang over the edge of a picture or leave the
+/// Every screen of the game opened as a player opens it, with its fades done, at every text size: no text may sit on another text, hang over the edge of a picture or leave the
 /// screen. The failure lists each overlap with both boxes.
 /// </summary>
 public sealed class LayoutTests(ITestOutputHelper output)
@@ -44,8 +43,7 @@ public sealed class LayoutTests(ITestOutputHelper output)
         var data = new TheoryData<string, int>();
         foreach (var screen in GameScreens.Steps.Keys)
         {
-            data.Add(screen, TextSizes.Default);
-            data.Add(screen, TextSizes.Largest);
+            foreach (var size in TextSizes.Steps) data.Add(screen, size);
         }
         return data;
     }
@@ -88,11 +86,11 @@ public sealed class LayoutTests(ITestOutputHelper output)
     {
         using var panels = new PanelGame();
         if (inTheStore) panels.OpenGunStore();
-        var longest = panels.Game.Get<Director>().WeaponMetasManager.WeaponMetas.OrderByDescending(w => w.GunName.Length).First();
-        panels.Game.Get<NotificationsManager>().CreateNotification(longest.Sprite, longest.GunName);
+        var longest = panels.Game.Get<Director>().WeaponMetasManager.WeaponMetas.OrderByDescending(w => w.DisplayName.Length).First();
+        panels.Game.Get<NotificationsManager>().CreateNotification(longest.Sprite, longest.DisplayName);
         panels.Game.Advance(1f);
         var window = panels.Game.Get<NotificationsManager>().PopupWindow;
-        Assert.Equal(longest.GunName, window.PopupName.Text);
+        Assert.Equal(longest.DisplayName, window.PopupName.Text);
         var money = panels.Game.Get<HUDManager>().MoneyTMP.RectTransform!;
         var toast = window.RectTransform;
         Span<System.Numerics.Vector2> a = stackalloc System.Numerics.Vector2[4];

@@ -1,3 +1,5 @@
+using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Menus;
 
@@ -33,5 +35,21 @@ public sealed class ReadingTextTests
         }
         Assert.True(stuck.Count == 0, $"reading texts that stay at their own size at {textSize}%:\n" + string.Join("\n", stuck));
         Assert.True(grown > 0);
+    }
+
+    // Each boss's fun fact was broken into lines for its own size; grown, it flows again and still fits its card.
+    [Fact]
+    public void EveryBossFunFactGrowsOnTheContractAtTheLargestSize()
+    {
+        using var panels = new PanelGame();
+        panels.Game.Settings.TextSize = TextSizes.Largest;
+        var label = panels.Contract.BossFunFactLabel;
+        var stuck = new List<string>();
+        foreach (var boss in BossCatalogue.Create().BossUnits)
+        {
+            WrappedText.Show(panels.Game.World, label, boss.FunFact);
+            if (label.ShownFontSize <= label.FontSize) stuck.Add(boss.FunFact);
+        }
+        Assert.True(stuck.Count == 0, "fun facts that keep their own size:\n" + string.Join("\n", stuck));
     }
 }

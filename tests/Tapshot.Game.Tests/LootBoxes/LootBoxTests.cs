@@ -97,7 +97,7 @@ public sealed class LootBoxTests : IDisposable
             Spin(game, boxes, 1, 0, 0, 0);
             offered = Meta.CasesPrizeGunID;
             Assert.Contains(offered, ContractGuns());
-            Assert.Equal(Weapon(offered).GunName, boxes.LootBoxes[LootBoxesManager.GunBox].WeaponNameTMP.Text.Replace('\n', ' '));
+            Assert.Equal(Weapon(offered).DisplayName, boxes.LootBoxes[LootBoxesManager.GunBox].WeaponNameTMP.Text.Replace('\n', ' '));
         }
 
         using (var game = folder.Launch(T0.AddHours(1)))

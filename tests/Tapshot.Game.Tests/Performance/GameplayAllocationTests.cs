@@ -1,3 +1,4 @@
+using Tapshot.Game.Settings;
 using System.Numerics;
 using Tapshot.Engine.Pools;
 using Tapshot.Engine.Rendering;
@@ -25,11 +26,15 @@ public class GameplayAllocationTests
 {
     internal static long Bytes(Action work) => Tapshot.Tests.Shared.AllocatedBytes.Of(work);
 
-    [Fact]
-    public void WaitingFramesOfTheMenuAndOfALiveBarAllocateNothing()
+    // At the largest text size too: the reading texts are laid out again only when they change.
+    [Theory]
+    [InlineData(TextSizes.Default)]
+    [InlineData(TextSizes.Largest)]
+    public void WaitingFramesOfTheMenuAndOfALiveBarAllocateNothing(int textSize)
     {
         using var fight = Fight.Start();
         var game = fight.Game;
+        game.Settings.TextSize = textSize;
         game.Advance(12f); // every blink and pulse of the menu has built its tweens
         Assert.Equal(0, Bytes(() => game.AdvanceFrames(600)));
 

@@ -95,7 +95,7 @@ public sealed class GunStoreTests
         Assert.Same(won, rig.Guns.SelectedGunButton);
         Assert.Equal(won.GunID, rig.Meta.ChoosedGun);
         Assert.Equal(won.GunID, rig.Game.Get<GameDirector>().PlayerManager.WeaponManager.WeaponMeta!.GunID);
-        Assert.Equal([rig.Weapon(won.GunID).GunName], shown);
+        Assert.Equal([rig.Weapon(won.GunID).DisplayName], shown);
 
         // The flashes pick among the guns that were locked at the start, never the same one twice running.
         Assert.True(flashed.Count > 8);
@@ -129,7 +129,7 @@ public sealed class GunStoreTests
         Assert.Equal(["MP7"], rig.WatchNotifications(1f));
 
         // A further press (as from a stale button) neither charges nor spins.
-        rig.Guns.OnUnlockGunButtonPressed();
+        rig.Guns.UnlockRandomInCurrentSection();
         Assert.False(section.SpinStarted);
     }
 
@@ -152,8 +152,8 @@ public sealed class GunStoreTests
 
         usp.OnButtonClicked();
         Assert.Equal(StoreButtonState.Info, usp.ButtonState);
-        Assert.Equal(1f, usp.InfoButtonCG.Alpha);
-        Assert.Equal(0f, usp.GunIconCG.Alpha);
+        Assert.Equal(1f, usp.InfoButtonGroup.Alpha);
+        Assert.Equal(0f, usp.GunIconGroup.Alpha);
         Assert.True(rig.Game.Press(StoreGunScene.InfoButtonName));
         Assert.True(rig.Guns.GunInfoManager.IsOpen);
         rig.Game.Back();
@@ -161,7 +161,7 @@ public sealed class GunStoreTests
         Assert.True(rig.Shell.IsStoresOpen);
         usp.OnButtonClicked();
         Assert.Equal(StoreButtonState.Selected, usp.ButtonState);
-        Assert.True(usp.GunIconCG.BlocksRaycasts);
+        Assert.True(usp.GunIconGroup.BlocksRaycasts);
 
         rig.Page(rig.Guns.SwipeController, toRight: true);
         glock.OnButtonClicked();
@@ -195,7 +195,7 @@ public sealed class GunStoreTests
         rig.Game.Advance(GunInfoManager.FillDelay + info.FillTime);
         Assert.Equal(mp7.Damage / info.MaxDamageValue, info.DamageImage.FillAmount, 4);
         Assert.Equal(mp7.PointerSpeed / info.MaxSpeedValue, info.SpeedImage.FillAmount, 4);
-        Assert.Equal(mp7.GunName, info.GunNameLabel.Text);
+        Assert.Equal(mp7.DisplayName, info.GunNameLabel.Text);
 
         info.Window.Show(false);
         info.SetUpInfo(GunName.MP7);
@@ -226,7 +226,7 @@ public sealed class GunStoreTests
         rig.Guns.SelectGun(prize);
         prize.ChangeButtonState(StoreButtonState.Selected);
         rig.Guns.PrepareStore();
-        Assert.Equal(rig.Weapon(prize.GunID).GunName, prize.NameTMP.Text.Replace('\n', ' '));
+        Assert.Equal(rig.Weapon(prize.GunID).DisplayName, prize.NameTMP.Text.Replace('\n', ' '));
         Assert.Equal(prize.GunID, rig.Meta.ChoosedGun);
 
         var collector = rig.Guns.GunSections[CollectorPage];
@@ -240,7 +240,7 @@ public sealed class GunStoreTests
 
         // Announced once: a second unlock of the same gun stays quiet.
         collector.UnlockGun(GunName.MP5, true);
-        Assert.Equal([rig.Weapon(prize.GunID).GunName, "MP5"], rig.WatchNotifications(6f));
+        Assert.Equal([rig.Weapon(prize.GunID).DisplayName, "MP5"], rig.WatchNotifications(6f));
     }
 
     [Fact]

@@ -54,9 +54,9 @@ public sealed class LockExplanationTests
         Assert.True(tip.IsOpen);
         Assert.NotEqual("", button.ItemName);
         Assert.Equal(button.ItemName, tip.TitleLabel.Text);
-        Assert.Equal(how.Replace(Price, section.RandomUnlockPrice.ToString()), tip.UnlockTipTMP.Text);
+        Assert.Equal(how.Replace(Price, section.RandomUnlockPrice.ToString()), tip.TaskLabel.Text);
         Assert.Equal(progress != null, tip.ProgressObj.ActiveSelf);
-        if (progress != null) Assert.Equal(progress, tip.UnlockValuesTMP.Text);
+        if (progress != null) Assert.Equal(progress, tip.ProgressLabel.Text);
         Assert.Equal(StoreButtonState.Locked, button.ButtonState);
     }
 }

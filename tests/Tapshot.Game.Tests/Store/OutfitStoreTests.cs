@@ -99,8 +99,8 @@ public sealed class OutfitStoreTests
         var psycho = rig.OutfitButton(OutfitName.Psycho);
         rig.TapOn(psycho.OutfitUnlocker.StatusObj);
         Assert.True(tip.IsOpen);
-        Assert.Equal("Fire 300 shots", tip.UnlockTipTMP.Text);
-        Assert.Equal("SHOTS FIRED 120 / 300", tip.UnlockValuesTMP.Text);
+        Assert.Equal("Fire 300 shots", tip.TaskLabel.Text);
+        Assert.Equal("SHOTS FIRED 120 / 300", tip.ProgressLabel.Text);
         Assert.Equal(0.4f, tip.SliderFill.FillAmount, 3);
         Assert.Equal(psycho.OutfitSection.BackgroundColor, tip.Outline.Color);
         Assert.Equal(StoreButtonState.Locked, psycho.ButtonState);
@@ -115,7 +115,7 @@ public sealed class OutfitStoreTests
         Assert.False(tip.IsOpen);
         cyber.OnButtonClicked();
         Assert.True(tip.IsOpen);
-        Assert.Equal(LockExplanation.RandomUnlockText + cyber.OutfitSection.RandomUnlockPrice + " coins", tip.UnlockTipTMP.Text);
+        Assert.Equal(LockExplanation.RandomUnlockText + cyber.OutfitSection.RandomUnlockPrice + " coins", tip.TaskLabel.Text);
         Assert.False(tip.ProgressObj.ActiveSelf);
         Assert.Equal(StoreButtonState.Locked, cyber.ButtonState);
         Assert.False(cyber.OutfitUnlocker.StatusObj.ActiveSelf);

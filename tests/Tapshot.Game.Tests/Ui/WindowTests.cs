@@ -179,6 +179,24 @@ public sealed class WindowTests
         Assert.Equal(windows.Values.Select(c => c.Group).Order(), leavable);
     }
 
+    [Fact]
+    public void AReloadedSceneListsEachWindowOnceAndTheBackKeyStillLeavesThem()
+    {
+        using var game = new PanelGame();
+        var windows = WindowList.Of(game.Game.World);
+        var before = windows.All.ToList();
+        game.Game.World.LoadScene(0);
+        game.Game.AdvanceFrames(2);
+
+        Assert.All(before, w => Assert.True(w.IsDestroyed));
+        Assert.Equal(before.Count, windows.All.Count);
+        Assert.All(windows.All, w => Assert.False(w.IsDestroyed));
+        game.Press(MainMenuScene.SettingsButtonName);
+        Assert.True(game.Settings.IsShown);
+        game.Game.Back();
+        Assert.False(game.Settings.IsShown);
+    }
+
     private static void OpenComfort(PanelGame game)
     {
         game.Press(MainMenuScene.SettingsButtonName);

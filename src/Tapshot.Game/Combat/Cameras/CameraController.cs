@@ -18,7 +18,7 @@ public sealed class CameraController : Component
     public required Camera Camera { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
     private Routine? shakeRoutine;
     private Shaking? shake;
     // The glide to the next room, ending exactly there; kept and wound back per room.
@@ -35,16 +35,16 @@ public sealed class CameraController : Component
         // The offset of an interrupted shake is left as it is; the next shake starts from zero.
         StopRoutine(shakeRoutine);
         var start = Transform.Position;
-        var target = new Vector2(PositionX + gameSettings.RoomWidth, start.Y);
-        PositionX += gameSettings.RoomWidth;
+        var target = new Vector2(PositionX + GameSettings.RoomWidth, start.Y);
+        PositionX += GameSettings.RoomWidth;
         if (move is not { IsFree: true }) move = new Glide(this);
-        StartRoutine(move.From(start, target, gameSettings.MovementTime));
+        StartRoutine(move.From(start, target, GameSettings.MovementTime));
     }
 
     public void ResetCamera()
     {
         TakeReferences();
-        PositionX += gameSettings.RoomWidth;
+        PositionX += GameSettings.RoomWidth;
         Transform.Position = new Vector2(PositionX, Transform.Position.Y);
     }
 
@@ -104,8 +104,7 @@ public sealed class CameraController : Component
 
     private void TakeReferences()
     {
-        if (gameSettings != null) return;
+        if (GameSettings != null) return;
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
     }
 }

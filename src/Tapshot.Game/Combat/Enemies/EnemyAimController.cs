@@ -20,8 +20,8 @@ public sealed class EnemyAimController : GunAim
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private WeaponManager weaponManager = null!;
     private EnemyManager enemyManager = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private Transform player = null!;
     private bool started;
 
@@ -77,7 +77,7 @@ public sealed class EnemyAimController : GunAim
                     if (shots > 1)
                     {
                         Step = 2;
-                        Current = aim.Wait(aim.gameSettings.BossShotDelay);
+                        Current = aim.Wait(aim.GameSettings.BossShotDelay);
                         return true;
                     }
                     goto case 2;
@@ -86,7 +86,7 @@ public sealed class EnemyAimController : GunAim
                     return Aim();
                 case 3:
                     Step = 4;
-                    Current = gunTurn.To(aim.startRotation, aim.enemySettings.AimTime);
+                    Current = gunTurn.To(aim.startRotation, aim.EnemySettings.AimTime);
                     return true;
                 case 4:
                     Step = 5;
@@ -107,7 +107,7 @@ public sealed class EnemyAimController : GunAim
                 aim.finalRotation = s * aim.lookAngle;
                 // The gun node sits under the mirrored weapon pivot, so its local angle is the aim as the enemy sees it.
                 Step = 1;
-                Current = gunTurn.To(s * aim.finalRotation, aim.enemySettings.AimTime);
+                Current = gunTurn.To(s * aim.finalRotation, aim.EnemySettings.AimTime);
                 return true;
             }
             Step = 3;
@@ -124,8 +124,6 @@ public sealed class EnemyAimController : GunAim
         enemyManager = GetComponent<EnemyManager>()!;
         var gameDirector = World.Services.Get<GameDirector>();
         player = gameDirector.PlayerManager.Transform;
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         startRotation = GunPivot.LocalRotation;
     }
 }

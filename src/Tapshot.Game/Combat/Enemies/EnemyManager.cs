@@ -10,7 +10,6 @@ using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
-using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
@@ -44,8 +43,8 @@ public sealed class EnemyManager : Fighter
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private EnemyAimController enemyAimController = null!;
     private WeaponManager weaponManager = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private LevelsSystem levelsSystem = null!;
     private Color deathParticlesColor = Color.White;
     private GunName bossWeapon;
@@ -72,11 +71,8 @@ public sealed class EnemyManager : Fighter
         gameDirector = World.Services.Get<GameDirector>();
         enemyAimController = GetComponent<EnemyAimController>()!;
         weaponManager = GetComponent<WeaponManager>()!;
-        director = World.Services.Get<Director>();
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         Health = 1;
         weaponManager.Init();
@@ -94,7 +90,7 @@ public sealed class EnemyManager : Fighter
         GameObject.SetActive(true);
         // The boss waits for his drop out of sight, above the platform, rather than standing in the door.
         Transform.Position = landingAnimation
-            ? platformManager.MovePoint.Position + new Vector2(0f, gameSettings.BossSpawnHeight)
+            ? platformManager.MovePoint.Position + new Vector2(0f, GameSettings.BossSpawnHeight)
             : platformManager.SpawnPoint.Position;
         Transform.Rotation = 0f;
         Body.Velocity = Vector2.Zero;
@@ -110,7 +106,7 @@ public sealed class EnemyManager : Fighter
         if (landingAnimation) SetUpBossLook();
         else SetUpEnemyLook();
 
-        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(director.GameMeta.CurrentLevel));
+        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(Director.GameMeta.CurrentLevel));
 
         if (!arrival.IsFree) arrival = new Arrival(this);
         StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
@@ -139,7 +135,7 @@ public sealed class EnemyManager : Fighter
     public void DoDamage(int amount)
     {
         Health -= amount;
-        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, enemySettings.ImpactPushStrength, HitColor);
+        TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, EnemySettings.ImpactPushStrength, HitColor);
 
         if (IsBoss) cameraController.StrongShake();
         else cameraController.NormalShake();
@@ -156,14 +152,14 @@ public sealed class EnemyManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
 
         levelsSystem.AddScore();
         meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
         World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, FlashTime, FlashValue);
         gameDirector.AddScore(IsBoss ? BossScore : EnemyScore);
-        director.CounterRaised.Invoke(UnlockType.KillEnemies);
-        director.CounterRaised.Invoke(UnlockType.CollectMoney);
+        Director.CounterRaised.Invoke(UnlockType.KillEnemies);
+        Director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
         var gun = weaponManager.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
@@ -173,8 +169,8 @@ public sealed class EnemyManager : Fighter
             meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
             levelsSystem.CheckLevelProgress();
-            director.CounterRaised.Invoke(UnlockType.BossesKilled);
-            director.SaveData();
+            Director.CounterRaised.Invoke(UnlockType.BossesKilled);
+            Director.SaveData();
         }
 
         PlayDeathBurst();
@@ -277,7 +273,7 @@ public sealed class EnemyManager : Fighter
 
         protected override bool Advance()
         {
-            var settings = enemy.enemySettings;
+            var settings = enemy.EnemySettings;
             switch (Step)
             {
                 case 0:
@@ -289,8 +285,8 @@ public sealed class EnemyManager : Fighter
                     var target = destination.Position;
                     if (landing)
                     {
-                        var from = new Vector2(target.X, target.Y + enemy.gameSettings.BossSpawnHeight);
-                        Current = slide.From(from, target, enemy.gameSettings.BossLandingTime);
+                        var from = new Vector2(target.X, target.Y + enemy.GameSettings.BossSpawnHeight);
+                        Current = slide.From(from, target, enemy.GameSettings.BossLandingTime);
                         return true;
                     }
                     var start = enemy.Transform.Position;
@@ -319,7 +315,7 @@ public sealed class EnemyManager : Fighter
             {
                 case 0:
                     Step = 1;
-                    var settings = enemy.enemySettings;
+                    var settings = enemy.EnemySettings;
                     Current = enemy.Wait(enemy.World.Random.Range(settings.MinParticlesDelay, settings.MaxParticlesDelay));
                     return true;
                 case 1:

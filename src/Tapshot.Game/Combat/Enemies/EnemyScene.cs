@@ -1,19 +1,23 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Enemies;
 
 /// <summary>An enemy slot (or the boss slot), hidden until the director puts it on a platform.</summary>
 public static class EnemyScene
 {
-    public static EnemyManager Build(World world, string name, bool isBoss, EnemyMeta enemyMeta, Transform worldCanvas, Transform coins)
+    public static EnemyManager Build(World world, string name, bool isBoss, EnemyMeta enemyMeta, Transform worldCanvas, Transform coins,
+        GameSettings game, EnemySettings enemies)
     {
         var rig = FighterRig.Build(world, name, CombatLayout.GunmanPosition, uprightFlip: false);
         var root = rig.Root;
-        rig.AddWeapon(notRandomGun: false);
-        root.AddComponent(new EnemyAimController { GunPivot = rig.GunPivot });
+        rig.AddWeapon(notRandomGun: false, game, enemies);
+        root.AddComponent(new EnemyAimController { GameSettings = game, EnemySettings = enemies, GunPivot = rig.GunPivot });
         var enemy = root.AddComponent(new EnemyManager
         {
+            GameSettings = game,
+            EnemySettings = enemies,
             IsBoss = isBoss,
             Body = rig.Body,
             FlashValue = isBoss ? 0.25f : 0.12f,

@@ -25,7 +25,7 @@ public sealed class AimController : GunAim
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private PlayerManager playerManager = null!;
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
 
     /// <summary>The aim angle of the shot being fired, in degrees (deviation included).</summary>
     public float LookAngle => lookAngle;
@@ -41,7 +41,6 @@ public sealed class AimController : GunAim
         startRotation = GunPivot.Rotation;
         playerManager = GetComponent<PlayerManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
     }
 
     protected override void LateUpdate()
@@ -105,14 +104,14 @@ public sealed class AimController : GunAim
                     }
                     weapon.Shoot(target, successfulClick, Side.Player, false);
                     Step = 2;
-                    Current = aim.Wait(aim.gameSettings.AfterShootingDelay);
+                    Current = aim.Wait(aim.GameSettings.AfterShootingDelay);
                     return true;
                 case 2:
                     shot++;
                     return Aim();
                 case 3:
                     Step = 4;
-                    Current = aim.Wait(aim.gameSettings.EnemyTurnDelay);
+                    Current = aim.Wait(aim.GameSettings.EnemyTurnDelay);
                     return true;
                 case 4:
                     Step = 5;
@@ -139,11 +138,11 @@ public sealed class AimController : GunAim
                 }
                 aim.finalRotation = aim.lookAngle;
                 Step = 1;
-                Current = gunTurn.To(aim.finalRotation, aim.gameSettings.AimTime);
+                Current = gunTurn.To(aim.finalRotation, aim.GameSettings.AimTime);
                 return true;
             }
             Step = 3;
-            Current = gunTurn.To(aim.startRotation, aim.gameSettings.AimTime);
+            Current = gunTurn.To(aim.startRotation, aim.GameSettings.AimTime);
             return true;
         }
 

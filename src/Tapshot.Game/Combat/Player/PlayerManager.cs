@@ -28,7 +28,7 @@ public sealed class PlayerManager : Fighter
     public required OutfitsManager OutfitsManager { get; init; }
     public required AimController AimController { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
     private float positionX;
 
     /// <summary>Every touch that begins and that no widget took is one tap; the director decides whether it counts.</summary>
@@ -51,11 +51,9 @@ public sealed class PlayerManager : Fighter
     {
         WeaponManager = GetComponent<WeaponManager>()!;
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
-        gameSettings = gameDirector.GameSettings;
         cameraController = gameDirector.CameraController;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
-        Health = gameSettings.Health;
+        Health = GameSettings.Health;
         WeaponManager.Init();
         OutfitsManager.SetUpOutfit();
         if (DeathParticles != null && OutfitsManager.OutfitMeta != null) DeathParticles.StartColor = OutfitsManager.OutfitMeta.DeathParticlesColor;
@@ -124,9 +122,9 @@ public sealed class PlayerManager : Fighter
     private Glide BeginWalk(Slide slide)
     {
         var start = Transform.Position;
-        var target = new Vector2(positionX + gameSettings.RoomWidth, start.Y);
+        var target = new Vector2(positionX + GameSettings.RoomWidth, start.Y);
         // After the boss the restart moves the slot on; the walk itself goes to the same place.
-        if (gameDirector.GameState != GameState.LevelFinished) positionX += gameSettings.RoomWidth;
+        if (gameDirector.GameState != GameState.LevelFinished) positionX += GameSettings.RoomWidth;
 
         OnMovementStartedEvent.Invoke();
 
@@ -134,16 +132,16 @@ public sealed class PlayerManager : Fighter
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         movementParticlesRoutine = StartRoutine((dust ??= new Dust(this)).Rewind());
 
-        return slide.From(start, target, gameSettings.MovementTime);
+        return slide.From(start, target, GameSettings.MovementTime);
     }
 
     private void EndWalk()
     {
-        var meta = director.GameMeta;
+        var meta = Director.GameMeta;
         if (meta.ShowAds && meta.CurrentLevel == meta.ShowAdAtLevel)
         {
             meta.ShowAdAtLevel = Counter.Add(meta.CurrentLevel, 10);
-            director.SaveData();
+            Director.SaveData();
             OnShowAdEvent.Invoke();
         }
 
@@ -156,7 +154,7 @@ public sealed class PlayerManager : Fighter
         gameDirector.UpdateHealth();
         GameObject.SetActive(true);
         WeaponManager.GunManager.ThrowableGun?.ResetItem();
-        if (movePlayer) positionX += gameSettings.RoomWidth;
+        if (movePlayer) positionX += GameSettings.RoomWidth;
         Transform.Position = new Vector2(positionX, Transform.Position.Y);
         Transform.Rotation = 0f;
         Body.Velocity = Vector2.Zero;
@@ -169,7 +167,7 @@ public sealed class PlayerManager : Fighter
     {
         Health -= amount;
         gameDirector.UpdateHealth();
-        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, gameSettings.ImpactPushStrength, Color.White);
+        TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, GameSettings.ImpactPushStrength, Color.White);
 
         OnPlayerWasShotEvent.Invoke();
         cameraController.NormalShake();
@@ -179,7 +177,7 @@ public sealed class PlayerManager : Fighter
     private void CheckDeath()
     {
         if (Health > 0) return;
-        director.GameMeta.PlayerDeathsCount = Counter.Add(director.GameMeta.PlayerDeathsCount, 1);
+        Director.GameMeta.PlayerDeathsCount = Counter.Add(Director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
         cameraController.NormalShake();
@@ -195,7 +193,7 @@ public sealed class PlayerManager : Fighter
 
         public override Dust Rewind()
         {
-            delay = player.gameSettings.DelayBetweenMovingParticles;
+            delay = player.GameSettings.DelayBetweenMovingParticles;
             return this;
         }
 

@@ -1,25 +1,27 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 
 /// <summary>The gunman, in the middle of the first room, facing right.</summary>
 public static class PlayerScene
 {
-    public static PlayerManager Build(World world)
+    public static PlayerManager Build(World world, GameSettings game, EnemySettings enemies)
     {
         var rig = FighterRig.Build(world, "Gunman", CombatLayout.GunmanPosition, uprightFlip: true);
         var root = rig.Root;
-        rig.AddWeapon(notRandomGun: true);
+        rig.AddWeapon(notRandomGun: true, game, enemies);
         var outfits = root.AddComponent(new OutfitsManager
         {
             BodyPivot = rig.BodyPivot,
             SpriteTransform = rig.BodySprite.Transform,
             BodySprite = rig.BodySprite,
         });
-        var aim = root.AddComponent(new AimController { GunPivot = rig.GunPivot, GunFlip = rig.GunFlip, BodyPivot = rig.BodyPivot });
+        var aim = root.AddComponent(new AimController { GameSettings = game, GunPivot = rig.GunPivot, GunFlip = rig.GunFlip, BodyPivot = rig.BodyPivot });
         return root.AddComponent(new PlayerManager
         {
+            GameSettings = game,
             OutfitsManager = outfits,
             AimController = aim,
             DeathParticles = ParticleLooks.Death(world, "Gunman Death"),

@@ -22,14 +22,13 @@ public sealed class RoomsManager : Component
     private bool firstLaunch;
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private GameSettings gameSettings = null!;
+    public required GameSettings GameSettings { get; init; }
 
     public RoomColors RoomColors { get; private set; } = new();
 
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        gameSettings = gameDirector.GameSettings;
         firstLaunch = World.Services.Get<Director>().GameMeta.BestScore == 0;
         FirstRoom.Init(this);
         SecondRoom.Init(this);
@@ -73,12 +72,12 @@ public sealed class RoomsManager : Component
     }
 
     /// <summary>Moves the room left behind two room widths forward.</summary>
-    public void MoveRooms() => (firstRoomTurn ? FirstRoom : SecondRoom).MoveRoom(gameSettings.RoomWidth);
+    public void MoveRooms() => (firstRoomTurn ? FirstRoom : SecondRoom).MoveRoom(GameSettings.RoomWidth);
 
     /// <summary>The room prepared last.</summary>
     public Room GetActiveRoom() => firstRoomTurn ? SecondRoom : FirstRoom;
 
     public float GetPlatformY(bool isTopZone) => isTopZone
-        ? World.Random.Range(gameSettings.TopPlatformMinY, gameSettings.TopPlatformMaxY)
-        : World.Random.Range(gameSettings.BottomPlatformMinY, gameSettings.BottomPlatformMaxY);
+        ? World.Random.Range(GameSettings.TopPlatformMinY, GameSettings.TopPlatformMaxY)
+        : World.Random.Range(GameSettings.BottomPlatformMinY, GameSettings.BottomPlatformMaxY);
 }

@@ -6,6 +6,7 @@ using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
+using Tapshot.Game.Round;
 using static Tapshot.Game.Combat.CombatLayout;
 
 namespace Tapshot.Game.Combat.Rooms;
@@ -26,12 +27,13 @@ public static class RoomsScene
     // One art pixel in world units.
     private const float WorldPixel = 1f / ArtKit.PixelsPerUnit;
 
-    public static RoomsManager Build(World world)
+    public static RoomsManager Build(World world, GameSettings game)
     {
         var first = BuildRoom(world, "First Room", 0f);
         var second = BuildRoom(world, "Second Room", -RoomWidth);
         var manager = world.Create("Rooms Manager").AddComponent(new RoomsManager
         {
+            GameSettings = game,
             FirstRoom = first,
             SecondRoom = second,
             RoomMeta = RoomSchemes.Create(),

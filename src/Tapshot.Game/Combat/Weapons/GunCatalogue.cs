@@ -38,7 +38,7 @@ public static class GunCatalogue
             return new()
             {
                 GunID = Id,
-                GunName = Name,
+                DisplayName = Name,
                 PointerSpeed = feel.PointerSpeed,
                 ClickAreaWidth = feel.ZoneWidth,
                 Damage = Tier.Damage,

@@ -27,11 +27,13 @@ public sealed class WeaponManager : Component
     public required Prefab GunSmokePrefab { get; init; }
     public required Prefab GunFirePrefab { get; init; }
     internal Color32 GunFireColor { get; init; } = new(255, 228, 105, 255);
+    // The save owner, looked up at its first use.
+    private Director? director;
+    private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
     private GameDirector gameDirector = null!;
-    private Director director = null!;
-    private GameSettings gameSettings = null!;
-    private EnemySettings enemySettings = null!;
+    public required GameSettings GameSettings { get; init; }
+    public required EnemySettings EnemySettings { get; init; }
     private WeaponMeta? weaponMeta;
     private Routine? recoilRoutine;
 
@@ -41,16 +43,13 @@ public sealed class WeaponManager : Component
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        director = World.Services.Get<Director>();
-        gameSettings = gameDirector.GameSettings;
-        enemySettings = gameDirector.EnemySettings;
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
         if (NotRandomGun) SetUpWeapon();
     }
 
     public void SetUpWeapon(GunName gunName = GunName.None)
     {
-        if (NotRandomGun) gunName = director.GameMeta.ChoosedGun;
+        if (NotRandomGun) gunName = Director.GameMeta.ChoosedGun;
         var metas = gameDirector.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
@@ -66,8 +65,8 @@ public sealed class WeaponManager : Component
         if (weaponMeta == null) return;
         if (side == Side.Player)
         {
-            director.GameMeta.PlayerShotsCount = Counter.Add(director.GameMeta.PlayerShotsCount, 1);
-            director.CounterRaised.Invoke(UnlockType.FireBullets);
+            Director.GameMeta.PlayerShotsCount = Counter.Add(Director.GameMeta.PlayerShotsCount, 1);
+            Director.CounterRaised.Invoke(UnlockType.FireBullets);
         }
         World.Services.Get<AudioManager>().PlayOneShot(SoundName.PistolShoot1, randomPitch: true);
 
@@ -78,7 +77,7 @@ public sealed class WeaponManager : Component
         var shootingPoint = GunManager.ShootingPoint.Position;
         var direction = shootingPoint - Transform.Position;
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.UnitX;
-        var speed = side == Side.Enemy ? enemySettings.ShellSpeed : gameSettings.ShellSpeed;
+        var speed = side == Side.Enemy ? EnemySettings.ShellSpeed : GameSettings.ShellSpeed;
         var effects = EffectPool.Of(World);
         if (weaponMeta.ShellPrefab != null)
         {
@@ -92,7 +91,7 @@ public sealed class WeaponManager : Component
         var flash = effects.Spawn(GunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(GunFireColor, false);
 
-        if (gameSettings.ShellCasePrefab != null) effects.Spawn(gameSettings.ShellCasePrefab, trash, GunManager.ShellCasePoint.Position);
+        if (GameSettings.ShellCasePrefab != null) effects.Spawn(GameSettings.ShellCasePrefab, trash, GunManager.ShellCasePoint.Position);
 
         for (var i = 0; i < SmokePuffsPerShot; i++)
         {
@@ -114,7 +113,7 @@ public sealed class WeaponManager : Component
 
         protected override bool Advance()
         {
-            var settings = weapon.gameSettings;
+            var settings = weapon.GameSettings;
             var container = weapon.ScaleContainer;
             if (Step == 0)
             {

@@ -1,9 +1,10 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Weapons;
+using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 
-namespace Tapshot.Game.Data;
+namespace Tapshot.Game.Scene;
 
 /// <summary>
 /// The application root and what a new player starts with: the catalogues, a fresh progress record and
