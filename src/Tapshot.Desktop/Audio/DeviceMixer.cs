@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tapshot.Engine.Audio;
 using AudioScene = Tapshot.Game.Audio.AudioScene;
 
@@ -9,7 +10,8 @@ namespace Tapshot.Desktop.Audio;
 /// before it, mixes the block (the master bus included) and spreads it over the two speakers. The device's
 /// thread never waits for the game's and allocates nothing; the game's thread never waits for the device's.
 /// Whether a voice plays is answered from the last block mixed, or from the game's own last call while the
-/// device has not taken it up yet.
+/// device has not taken it up yet. The device's path is compiled optimized at once: the first seconds of play
+/// are not mixed by slow first-tier code, nor does the runtime come back to recompile it.
 /// </summary>
 internal sealed class DeviceMixer
 {
@@ -90,6 +92,7 @@ internal sealed class DeviceMixer
     }
 
     /// <summary>On the device's thread: the next <paramref name="frames"/> frames, two speakers interleaved.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<float> interleaved)
     {
         var frames = interleaved.Length / Channels;
@@ -107,6 +110,7 @@ internal sealed class DeviceMixer
         diagnostics?.CallbackDone();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TakeUpCalls()
     {
         while (queue.TryTake(out var c))

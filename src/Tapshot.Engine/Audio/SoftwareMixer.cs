@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapshot.Engine.Audio;
 
 /// <summary>
@@ -95,6 +97,7 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
     }
 
     /// <summary>Mixes the next samples into <paramref name="block"/> (one speaker) through the bus, keeping no record; allocates nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(Span<float> block)
     {
         block.Clear();
@@ -135,6 +138,7 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
             Playing = true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Mix(AudioClip clip, Span<float> block, bool loop, int outputRate)
         {
             if (!Playing) return;
