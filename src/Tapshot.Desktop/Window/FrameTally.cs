@@ -7,6 +7,7 @@ namespace Tapshot.Desktop.Window;
 /// </summary>
 internal sealed class FrameTally
 {
+    private readonly char[] line = new char[64];
     private long drawn;
     private long shown;
     private double nextReport = 1.0;
@@ -17,6 +18,7 @@ internal sealed class FrameTally
         if (action != DrawAction.None) shown++;
         if (now < nextReport) return;
         nextReport = Math.Floor(now) + 1.0;
-        Console.WriteLine($"frames: drawn {drawn}, shown {shown}");
+        // Written through a kept buffer: the count itself must not add garbage to the figures it serves.
+        if (line.AsSpan().TryWrite($"frames: drawn {drawn}, shown {shown}", out var length)) Console.Out.WriteLine(line.AsSpan(0, length));
     }
 }

@@ -61,18 +61,15 @@ internal sealed class WindowKeeper(SettingsService settings)
         if (width < minWidth || height < minHeight) Raylib.SetWindowSize(Math.Max(width, minWidth), Math.Max(height, minHeight));
     }
 
+    // Asked every pass: a window that has not changed gets back the placement already seen, so it allocates nothing.
     private WindowPlacement Observe()
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return tracker.Seen with { Fullscreen = true };
+        var seen = tracker.Seen;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return seen.Fullscreen ? seen : seen with { Fullscreen = true };
         var position = Raylib.GetWindowPosition();
-        return new WindowPlacement
-        {
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
-            X = (int)position.X,
-            Y = (int)position.Y,
-            Fullscreen = false,
-        };
+        var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        if (!seen.Fullscreen && seen.Width == width && seen.Height == height && seen.X == x && seen.Y == y) return seen;
+        return new WindowPlacement { Width = width, Height = height, X = x, Y = y, Fullscreen = false };
     }
 
     private static List<ScreenArea> Displays()

@@ -36,7 +36,6 @@ public sealed class ActionBar : Component
     private Director? director;
     private Director Director => director ??= World.Services.Get<Director>();
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameSettings gameSettings = null!;
     private WeaponMeta? weaponMeta;
     private Routine? shotsLeftRoutine;
     private PopUpMotion? shotsLeftPop;
@@ -98,6 +97,7 @@ public sealed class ActionBar : Component
     public ParticleSystem? WrongAreaPS { get; set; }
     public ParticleSystem? WrongCirclesPS { get; set; }
     public required HUDManager HudManager { get; init; }
+    public required GameSettings GameSettings { get; init; }
 
     public GameEvent OnSuccessClickEvent { get; } = new();
     public GameEvent OnFailClickEvent { get; } = new();
@@ -149,7 +149,6 @@ public sealed class ActionBar : Component
 
     public void Init()
     {
-        gameSettings = GameDirector.GameSettings;
         sliderMaxValue = (int)Slider.MaxValue;
         // At the slowest game speed the timer shows up to twice its time in seconds of play.
         TimerText.Prepare(MaxTimeToShoot * Settings.Assists.FullSpeed / Settings.Assists.MinSpeed);
@@ -158,7 +157,7 @@ public sealed class ActionBar : Component
         shotsLeftPop = new PopUpMotion(ShotsLeftRT, ShotsLeftScaleMultiplier, ShotsLeftPopUpTime, ShotsLeftPopDownTime);
         barPunchLeg = new TweenLeg<Vector2>((punch, time) => AreaBarRT.DoPunchScale(punch, time, 1, 1f));
         // The zones of the widest turn are made with the bar, hidden, so laying a turn makes none.
-        while (zoneObjects.Count < gameSettings.MaxAreasCount) MakeZone().SetActive(false);
+        while (zoneObjects.Count < GameSettings.MaxAreasCount) MakeZone().SetActive(false);
     }
 
     protected override void Update()
@@ -314,7 +313,7 @@ public sealed class ActionBar : Component
     private bool Fits(ClickArea area, float min, float max)
     {
         if (min <= 0f || max >= sliderMaxValue) return false;
-        var gap = gameSettings.AreasGap;
+        var gap = GameSettings.AreasGap;
         for (var i = 0; i < clickAreas.Count; i++)
         {
             var other = clickAreas[i];

@@ -5,6 +5,7 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -34,7 +35,7 @@ public static class BarScene
     /// <summary>Crosses a turn can show at once: as many as the widest turn has taps.</summary>
     public const int MissMarkCount = 3;
 
-    public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent)
+    public static ActionBar Build(World world, RectTransform canvas, HUDManager hud, Camera camera, Transform particlesParent, GameSettings game)
     {
         var panel = Rect(world, "ActionBar", canvas, BottomCentre, panelSize, new Vector2(0f, PanelBottom));
         Image(panel, PanelArt.Frame((int)(panelSize.X / ArtKit.Pixel), (int)(panelSize.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Night).Set(PanelArt.LightRim, Palette.Slate).Set(PanelArt.DarkRim, Palette.Charcoal)), Color.White);
@@ -64,17 +65,17 @@ public static class BarScene
 
         var zonePrefab = new Prefab("Zone", (w, parent) =>
         {
-            var rt = w.CreateRect("Zone", parent).RectTransform!;
-            rt.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
-            rt.AnchorMin = new Vector2(0f, 0f);
-            rt.AnchorMax = new Vector2(0f, 1f);
-            var image = Image(rt, null, ZoneColor);
-            var shine = Stretch(w, "Shine", rt);
+            var rect = w.CreateRect("Zone", parent).RectTransform!;
+            rect.Place(new Vector2(0f, 0.5f), Centre, new Vector2(10f, 0f), Vector2.Zero);
+            rect.AnchorMin = new Vector2(0f, 0f);
+            rect.AnchorMax = new Vector2(0f, 1f);
+            var image = Image(rect, null, ZoneColor);
+            var shine = Stretch(w, "Shine", rect);
             shine.AnchorMin = new Vector2(0f, 0.8f);
             Image(shine, null, Color.White.WithAlpha(0.35f));
-            var mark = Picture(w, ActionBar.ZoneMarkName, rt, ZoneMarkArt.Ring, MarkScale, Centre, Vector2.Zero);
+            var mark = Picture(w, ActionBar.ZoneMarkName, rect, ZoneMarkArt.Ring, MarkScale, Centre, Vector2.Zero);
             mark.Enabled = false;
-            return rt.GameObject;
+            return rect.GameObject;
         });
 
         var misses = new Image[MissMarkCount];
@@ -90,6 +91,7 @@ public static class BarScene
 
         return panel.GameObject.AddComponent(new ActionBar
         {
+            GameSettings = game,
             ShotsLeftPopUpTime = 0.06f,
             ShotsLeftPopDownTime = 0.12f,
             ShotsLeftScaleMultiplier = 1.25f,

@@ -41,8 +41,8 @@ public static class CombatScene
         var enemyMeta = EnemyCatalogue.Create();
         var bossMeta = BossCatalogue.Create();
         var enemies = new List<EnemyManager>(EnemySlots);
-        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins, game, enemyTuning));
-        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins, game, enemyTuning);
+        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins, game, enemyTuning, player.Transform));
+        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins, game, enemyTuning, player.Transform);
         MakeAhead(world, director.WeaponMetasManager.WeaponMetas, game.ShellCasePrefab);
 
         return new CombatRig(player, rooms, enemies, boss, camera, trash, groundImpact, bossMeta);

@@ -53,12 +53,12 @@ public static class RewardsScene
     // Under the settings gear, on top of the main menu's tap-anywhere play sheet.
     private static Button ContractButton(World world, RectTransform mainMenu)
     {
-        var rt = Rect(world, ContractButtonName, mainMenu, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -330f));
-        Image(rt, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Crimson)), Color.White);
-        var button = Button(rt);
-        Picture(world, "ContractIcon", rt, RewardMarks.Crosshair, HudScene.IconScale - 2, Centre, new Vector2(0f, IconRaise));
-        IconCaption(world, rt, "BOSSES");
-        PressAnimation(rt).BindTo(button);
+        var rect = Rect(world, ContractButtonName, mainMenu, TopLeft, new Vector2(150f, 150f), new Vector2(36f, -330f));
+        Image(rect, ButtonArt.Sprite(25, 25, ButtonArt.Colors(Palette.Crimson)), Color.White);
+        var button = Button(rect);
+        Picture(world, "ContractIcon", rect, RewardMarks.Crosshair, HudScene.IconScale - 2, Centre, new Vector2(0f, IconRaise));
+        IconCaption(world, rect, "BOSSES");
+        PressAnimation(rect).BindTo(button);
         return button;
     }
 }

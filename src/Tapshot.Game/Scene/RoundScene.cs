@@ -32,7 +32,7 @@ public static class RoundScene
         var flash = HudScene.Flash(world, canvasRect);
         var hud = HudScene.Build(world, canvasRect, flash);
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
-        var bar = BarScene.Build(world, canvasRect, hud.Hud, camera, combat.TrashContainer);
+        var bar = BarScene.Build(world, canvasRect, hud.Hud, camera, combat.TrashContainer, game);
         flash.Transform.SetAsLastSibling();
         var gameOver = GameOverScene.Build(world, canvasRect, hud.Hud, hud.LevelsGroup, delays);
         // Over the game-over panels, so its lines under a death stay readable.

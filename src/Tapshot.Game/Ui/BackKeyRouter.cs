@@ -20,7 +20,7 @@ public sealed class BackKeyRouter : Component
     /// <summary>What back does with no window open (pausing a run); true when it did something.</summary>
     public Func<bool>? WhenNothingOpen { get; set; }
 
-    public WindowList Windows => windows ??= WindowList.Of(World);
+    private WindowList Windows => windows ??= WindowList.Of(World);
 
     protected override void Update()
     {

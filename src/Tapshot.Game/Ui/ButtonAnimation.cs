@@ -11,7 +11,7 @@ namespace Tapshot.Game.Ui;
 /// <summary>Squeezes a button while it is held (in real time, so buttons answer over a paused round too); its press event can be delayed and can block repeats meanwhile.</summary>
 public sealed class ButtonAnimation : Component
 {
-    private Tween? animationTwnr;
+    private Tween? scaleTween;
     private Vector2 restScale;
     private bool isBlocked;
 
@@ -50,17 +50,17 @@ public sealed class ButtonAnimation : Component
     public void OnPointerDown()
     {
         if (CheckInteractable && Button != null && !Button.Interactable) return;
-        animationTwnr?.Complete();
+        scaleTween?.Complete();
         if (SendEvents) OnPointerDownEvent.Invoke();
         RectTransform.LocalScale = restScale;
-        animationTwnr = RectTransform.DoScale(restScale * ScaleMultiplier, ScaleAnimationTime).SetUpdate(true);
+        scaleTween = RectTransform.DoScale(restScale * ScaleMultiplier, ScaleAnimationTime).SetUpdate(true);
     }
 
     public void OnPointerUp()
     {
         if (CheckInteractable && Button != null && !Button.Interactable) return;
         if (SendEvents) OnPointerUpEvent.Invoke();
-        animationTwnr = RectTransform.DoScale(restScale, ScaleAnimationTime).SetUpdate(true);
+        scaleTween = RectTransform.DoScale(restScale, ScaleAnimationTime).SetUpdate(true);
     }
 
     public void OnButtonPressed()

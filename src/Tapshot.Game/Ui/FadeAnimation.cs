@@ -7,7 +7,7 @@ namespace Tapshot.Game.Ui;
 /// <summary>Blinks a label by fading its alpha out and back in an endless loop.</summary>
 public sealed class FadeAnimation : Component
 {
-    private Tween? fadeTwnr;
+    private Tween? fadeTween;
     private Action? outLeg;
     private Action? backLeg;
     // Both legs are kept and replayed, so the endless blink allocates nothing per pass.
@@ -44,8 +44,8 @@ public sealed class FadeAnimation : Component
         if (!IsAnimating) return;
         // Cleared first so the completed leg does not chain the next one.
         IsAnimating = false;
-        var running = fadeTwnr;
-        fadeTwnr = null;
+        var running = fadeTween;
+        fadeTween = null;
         running?.Complete();
         running?.Kill();
         TargetText.Color = TargetText.Color.WithAlpha(StartValue);
@@ -54,12 +54,12 @@ public sealed class FadeAnimation : Component
     private void OutLeg()
     {
         if (!IsAnimating) return;
-        fadeTwnr = fadeOut!.Play(TargetValue, FadeTime).SetEase(FadeEase).OnComplete(backLeg!);
+        fadeTween = fadeOut!.Play(TargetValue, FadeTime).SetEase(FadeEase).OnComplete(backLeg!);
     }
 
     private void BackLeg()
     {
         if (!IsAnimating) return;
-        fadeTwnr = fadeBack!.Play(StartValue, FadeTime).SetEase(FadeEase).SetDelay(FadeDelay).OnComplete(outLeg!);
+        fadeTween = fadeBack!.Play(StartValue, FadeTime).SetEase(FadeEase).SetDelay(FadeDelay).OnComplete(outLeg!);
     }
 }

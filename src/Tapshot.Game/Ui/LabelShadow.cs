@@ -3,7 +3,7 @@ using Tapshot.Engine.Ui;
 
 namespace Tapshot.Game.Ui;
 
-/// <summary>Keeps a label's drop shadow on the same text and alpha as the label, whatever changes it.</summary>
+/// <summary>Keeps a label's drop shadow on the same text, layout and alpha as the label, whatever changes it.</summary>
 public sealed class LabelShadow : Component
 {
     public required Label Source { get; init; }
@@ -18,7 +18,10 @@ public sealed class LabelShadow : Component
             Shadow.CopyTextFrom(Source);
             copiedVersion = Source.TextVersion;
         }
+        // Laid out like the label, so a grown text keeps its shadow under every line.
         Shadow.Reading = Source.Reading;
+        Shadow.Edge = Source.Edge;
+        Shadow.SoftLineBreaks = Source.SoftLineBreaks;
         var alpha = Source.Color.A;
         if (Shadow.Color.A != alpha) Shadow.Color = Shadow.Color.WithAlpha(alpha);
     }

@@ -12,7 +12,7 @@ public sealed class NewIconAnimation : Component
 {
     private const float CycleSlack = 0.05f;
 
-    private Routine? animationCO;
+    private Routine? cycleRoutine;
     private Vector2 startScale;
     private float delay;
 
@@ -29,14 +29,14 @@ public sealed class NewIconAnimation : Component
     protected override void OnEnable()
     {
         delay = AnimationTime + CycleSlack;
-        StopRoutine(animationCO);
-        animationCO = StartRoutine(Cycle());
+        StopRoutine(cycleRoutine);
+        cycleRoutine = StartRoutine(Cycle());
     }
 
     protected override void OnDisable()
     {
-        StopRoutine(animationCO);
-        animationCO = null;
+        StopRoutine(cycleRoutine);
+        cycleRoutine = null;
     }
 
     private IEnumerator Cycle()

@@ -15,7 +15,7 @@ public sealed class PopupAnimation : Component
 {
     public const float CheckPeriod = 1.5f;
 
-    private Tween? animationTwnr;
+    private Tween? pulseTween;
     private Vector2 startScale;
     private bool scaleUp = true;
     private bool isInteractable;
@@ -82,8 +82,8 @@ public sealed class PopupAnimation : Component
         if (!IsAnimating) return;
         isOff = true;
         IsAnimating = false;
-        var running = animationTwnr;
-        animationTwnr = null;
+        var running = pulseTween;
+        pulseTween = null;
         running?.Complete();
         running?.Kill();
         RectTransform.LocalScale = startScale;
@@ -108,12 +108,12 @@ public sealed class PopupAnimation : Component
         if (isOff) return;
         if (PunchScale)
         {
-            animationTwnr = punchLeg!.Play(ScaleValue, ScaleTime).SetEase(ScaleEase).SetDelay(ScaleDelay).OnComplete(onLegDone!);
+            pulseTween = punchLeg!.Play(ScaleValue, ScaleTime).SetEase(ScaleEase).SetDelay(ScaleDelay).OnComplete(onLegDone!);
             return;
         }
         var leg = scaleUp ? growLeg! : shrinkLeg!;
         var delay = DelayOnTheEnd && scaleUp ? ScaleDelay : 0f;
-        animationTwnr = leg.Play(scaleUp ? ScaleValue : startScale, ScaleTime).SetEase(ScaleEase).SetDelay(delay).OnComplete(onLegDone!);
+        pulseTween = leg.Play(scaleUp ? ScaleValue : startScale, ScaleTime).SetEase(ScaleEase).SetDelay(delay).OnComplete(onLegDone!);
     }
 
     private void OnLegDone()

@@ -14,7 +14,7 @@ public static class ParticleLooks
     public static ParticleSystem Burst(GameObject obj, int count, FloatRange speed, FloatRange size, FloatRange lifetime,
         float gravity, int sortingOrder, Sprite? sprite = null)
     {
-        var ps = obj.AddComponent(new ParticleSystem
+        var system = obj.AddComponent(new ParticleSystem
         {
             Looping = false,
             Duration = 0.1f,
@@ -29,8 +29,8 @@ public static class ParticleLooks
             Sprite = sprite,
             SortingOrder = sortingOrder,
         });
-        ps.Bursts.Add(new ParticleBurst(0f, count));
-        return ps;
+        system.Bursts.Add(new ParticleBurst(0f, count));
+        return system;
     }
 
     /// <summary>Where a fighter falls: a spray of chunks in his colour.</summary>
@@ -40,11 +40,11 @@ public static class ParticleLooks
     /// <summary>A puff of dust at the feet, tinted by the room's blocks.</summary>
     public static ParticleSystem Dust(GameObject obj)
     {
-        var ps = Burst(obj, 5, new FloatRange(0.3f, 0.9f), new FloatRange(0.08f, 0.16f), new FloatRange(0.3f, 0.5f), 0.6f, 8, EffectArt.Dust);
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeDirection = 90f;
-        ps.ConeAngle = 70f;
-        return ps;
+        var system = Burst(obj, 5, new FloatRange(0.3f, 0.9f), new FloatRange(0.08f, 0.16f), new FloatRange(0.3f, 0.5f), 0.6f, 8, EffectArt.Dust);
+        system.Shape = ParticleShape.Cone;
+        system.ConeDirection = 90f;
+        system.ConeAngle = 70f;
+        return system;
     }
 
     /// <summary>Where a missed shell strikes a wall: grit and sparks.</summary>
@@ -55,16 +55,16 @@ public static class ParticleLooks
     public static Prefab ShellCase { get; } = new("Shell Case", (world, parent) =>
     {
         var obj = world.Create("Shell Case", parent);
-        var ps = Burst(obj, 1, new FloatRange(1.6f, 2.4f), 0.12f, new FloatRange(0.6f, 0.8f), -12f, 25, EffectArt.ShellCase);
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeDirection = 100f;
-        ps.ConeAngle = 20f;
-        ps.StartRotation = new FloatRange(0f, 360f);
-        ps.AlphaOverLifetime = new LifetimeCurve(1f, 0.6f);
-        ps.SizeOverLifetime = LifetimeCurve.One;
-        ps.PlayOnAwake = true;
+        var system = Burst(obj, 1, new FloatRange(1.6f, 2.4f), 0.12f, new FloatRange(0.6f, 0.8f), -12f, 25, EffectArt.ShellCase);
+        system.Shape = ParticleShape.Cone;
+        system.ConeDirection = 100f;
+        system.ConeAngle = 20f;
+        system.StartRotation = new FloatRange(0f, 360f);
+        system.AlphaOverLifetime = new LifetimeCurve(1f, 0.6f);
+        system.SizeOverLifetime = LifetimeCurve.One;
+        system.PlayOnAwake = true;
         // One case per shot, played once: a buffer for more would be allocated on every shot for nothing.
-        ps.MaxParticles = 1;
+        system.MaxParticles = 1;
         obj.AddComponent(new TimedRelease { Lifetime = 10f });
         return obj;
     });
@@ -72,7 +72,7 @@ public static class ParticleLooks
     /// <summary>Motes drifting up through a room, tinted by its doors.</summary>
     public static ParticleSystem Ambient(GameObject obj, float width)
     {
-        var ps = obj.AddComponent(new ParticleSystem
+        var system = obj.AddComponent(new ParticleSystem
         {
             Looping = true,
             Duration = 4f,
@@ -89,6 +89,6 @@ public static class ParticleLooks
             Sprite = EffectArt.Spark,
             SortingOrder = 2,
         });
-        return ps;
+        return system;
     }
 }

@@ -18,11 +18,12 @@ public sealed class EnemyAimController : GunAim
     private const float ReturnDelay = 0.45f;
 
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private WeaponManager weaponManager = null!;
     private EnemyManager enemyManager = null!;
     public required GameSettings GameSettings { get; init; }
+    public required WeaponManager Weapon { get; init; }
+    /// <summary>The gunman, whom the enemy aims at.</summary>
+    public required Transform Player { get; init; }
     public required EnemySettings EnemySettings { get; init; }
-    private Transform player = null!;
     private bool started;
 
     protected override float GunRotation
@@ -73,7 +74,7 @@ public sealed class EnemyAimController : GunAim
                 case 0:
                     return Aim();
                 case 1:
-                    aim.weaponManager.Shoot(aim.player, true, Side.Enemy, aim.enemyManager.IsLeftSided);
+                    aim.Weapon.Shoot(aim.Player, true, Side.Enemy, aim.enemyManager.IsLeftSided);
                     if (shots > 1)
                     {
                         Step = 2;
@@ -101,7 +102,7 @@ public sealed class EnemyAimController : GunAim
         {
             if (shot < shots)
             {
-                var lookDirection = aim.player.Position - aim.GunPivot.Position;
+                var lookDirection = aim.Player.Position - aim.GunPivot.Position;
                 var s = aim.enemyManager.IsLeftSided ? 1f : -1f;
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, s * lookDirection.X) * RotationMath.Rad2Deg;
                 aim.finalRotation = s * aim.lookAngle;
@@ -120,10 +121,8 @@ public sealed class EnemyAimController : GunAim
     {
         if (started) return;
         started = true;
-        weaponManager = GetComponent<WeaponManager>()!;
         enemyManager = GetComponent<EnemyManager>()!;
         var gameDirector = World.Services.Get<GameDirector>();
-        player = gameDirector.PlayerManager.Transform;
         startRotation = GunPivot.LocalRotation;
     }
 }

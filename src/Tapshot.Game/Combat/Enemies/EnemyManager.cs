@@ -41,9 +41,9 @@ public sealed class EnemyManager : Fighter
     public required Prefab CoinPrefab { get; init; }
     public required Prefab DamagePopUpPrefab { get; init; }
     // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private EnemyAimController enemyAimController = null!;
-    private WeaponManager weaponManager = null!;
     public required GameSettings GameSettings { get; init; }
+    public required EnemyAimController Aim { get; init; }
+    public required WeaponManager Weapon { get; init; }
     public required EnemySettings EnemySettings { get; init; }
     private LevelsSystem levelsSystem = null!;
     private Color deathParticlesColor = Color.White;
@@ -59,7 +59,7 @@ public sealed class EnemyManager : Fighter
     public bool DoesShot { get; set; }
 
     public bool IsLeftSided { get; private set; }
-    public WeaponManager WeaponManager => weaponManager;
+    public WeaponManager WeaponManager => Weapon;
 
     /// <summary>The colour of this enemy's hit flashes and death burst.</summary>
     public Color HitColor => IsBoss
@@ -69,13 +69,11 @@ public sealed class EnemyManager : Fighter
     public void Init()
     {
         gameDirector = World.Services.Get<GameDirector>();
-        enemyAimController = GetComponent<EnemyAimController>()!;
-        weaponManager = GetComponent<WeaponManager>()!;
         cameraController = gameDirector.CameraController;
         levelsSystem = gameDirector.LevelsSystem;
         roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
         Health = 1;
-        weaponManager.Init();
+        Weapon.Init();
     }
 
     public void ResetEnemy()
@@ -106,7 +104,7 @@ public sealed class EnemyManager : Fighter
         if (landingAnimation) SetUpBossLook();
         else SetUpEnemyLook();
 
-        weaponManager.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(Director.GameMeta.CurrentLevel));
+        Weapon.SetUpWeapon(IsBoss ? bossWeapon : PickBotGun(Director.GameMeta.CurrentLevel));
 
         if (!arrival.IsFree) arrival = new Arrival(this);
         StartRoutine(arrival.Rewind(platformManager.MovePoint, landingAnimation));
@@ -128,7 +126,7 @@ public sealed class EnemyManager : Fighter
     public void StartShooting(int shotsCount = 1)
     {
         if (!GameObject.ActiveInHierarchy) return;
-        enemyAimController.StartRoutine(enemyAimController.AimAndShoot(shotsCount));
+        Aim.StartRoutine(Aim.AimAndShoot(shotsCount));
     }
 
     /// <summary>A hit by a player shell.</summary>
@@ -161,7 +159,7 @@ public sealed class EnemyManager : Fighter
         Director.CounterRaised.Invoke(UnlockType.KillEnemies);
         Director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
-        var gun = weaponManager.GunManager;
+        var gun = Weapon.GunManager;
         gun.ThrowableGun?.Init(gun.Transform.Position, dontDestroy: false);
 
         if (IsBoss)

@@ -8,16 +8,21 @@ namespace Tapshot.Game.Combat.Enemies;
 public static class EnemyScene
 {
     public static EnemyManager Build(World world, string name, bool isBoss, EnemyMeta enemyMeta, Transform worldCanvas, Transform coins,
-        GameSettings game, EnemySettings enemies)
+        GameSettings game, EnemySettings enemies, Transform player)
     {
         var rig = FighterRig.Build(world, name, CombatLayout.GunmanPosition, uprightFlip: false);
         var root = rig.Root;
-        rig.AddWeapon(notRandomGun: false, game, enemies);
-        root.AddComponent(new EnemyAimController { GameSettings = game, EnemySettings = enemies, GunPivot = rig.GunPivot });
+        var weapon = rig.AddWeapon(notRandomGun: false, game, enemies);
+        var aim = root.AddComponent(new EnemyAimController
+        {
+            GameSettings = game, EnemySettings = enemies, Weapon = weapon, Player = player, GunPivot = rig.GunPivot,
+        });
         var enemy = root.AddComponent(new EnemyManager
         {
             GameSettings = game,
             EnemySettings = enemies,
+            Aim = aim,
+            Weapon = weapon,
             IsBoss = isBoss,
             Body = rig.Body,
             FlashValue = isBoss ? 0.25f : 0.12f,
