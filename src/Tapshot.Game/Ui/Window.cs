@@ -10,7 +10,7 @@ namespace Tapshot.Game.Ui;
 /// buttons the focus ring opens it on, and the buttons that click with the lower "close" sound. It joins
 /// its world's <see cref="WindowList"/> when it wakes, where the back key, the focus ring and the button
 /// sounds find it, so no list elsewhere names it. A window with neither back buttons nor a back action
-/// (the main menu, the prize) is never closed by the back key.
+/// (the main menu) is never closed by the back key.
 /// </summary>
 public sealed class Window : Component
 {
