@@ -100,8 +100,10 @@ public sealed class FighterRig
     }
 
     /// <summary>Adds the weapon to the root, wired to this tree.</summary>
-    public WeaponManager AddWeapon(bool notRandomGun, GameSettings game, EnemySettings enemies) => Root.AddComponent(new WeaponManager
+    public WeaponManager AddWeapon(bool notRandomGun, GameSettings game, EnemySettings enemies, FightParts fight) => Root.AddComponent(new WeaponManager
     {
+        TrashContainer = fight.Trash,
+        WallImpact = fight.WallImpact,
         GameSettings = game,
         EnemySettings = enemies,
         GunManager = Gun,

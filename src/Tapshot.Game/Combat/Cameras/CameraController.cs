@@ -16,8 +16,6 @@ public sealed class CameraController : Component
     internal ShakeSettings[] ShakeSettings { get; init; } = [];
     public required Transform ShakeContainer { get; init; }
     public required Camera Camera { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
     public required GameSettings GameSettings { get; init; }
     private Routine? shakeRoutine;
     private Shaking? shake;
@@ -105,6 +103,5 @@ public sealed class CameraController : Component
     private void TakeReferences()
     {
         if (GameSettings != null) return;
-        gameDirector = World.Services.Get<GameDirector>();
     }
 }

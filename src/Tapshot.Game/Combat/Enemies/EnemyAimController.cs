@@ -122,7 +122,6 @@ public sealed class EnemyAimController : GunAim
         if (started) return;
         started = true;
         enemyManager = GetComponent<EnemyManager>()!;
-        var gameDirector = World.Services.Get<GameDirector>();
         startRotation = GunPivot.LocalRotation;
     }
 }

@@ -21,8 +21,9 @@ public sealed class OutfitsManager : Component
 
     public void SetUpOutfit()
     {
-        var chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit;
-        var outfits = World.Services.Get<GameDirector>().OutfitMetas;
+        var director = World.Services.Get<Director>();
+        var chosen = director.GameMeta.ChoosedOutfit;
+        var outfits = director.OutfitMetasManager.OutfitMetas;
         for (var i = 0; i < outfits.Count; i++)
         {
             if (outfits[i].OutfitID != chosen) continue;

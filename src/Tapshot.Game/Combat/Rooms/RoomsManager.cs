@@ -20,15 +20,12 @@ public sealed class RoomsManager : Component
     internal bool UpdateColors { get; init; }
     private bool firstRoomTurn = true;
     private bool firstLaunch;
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
     public required GameSettings GameSettings { get; init; }
 
     public RoomColors RoomColors { get; private set; } = new();
 
     public void Init()
     {
-        gameDirector = World.Services.Get<GameDirector>();
         firstLaunch = World.Services.Get<Director>().GameMeta.BestScore == 0;
         FirstRoom.Init(this);
         SecondRoom.Init(this);
