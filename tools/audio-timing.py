@@ -3,6 +3,8 @@
 
   audio-timing.py record RAW STAMPS    records the null sink's monitor into RAW (s16le stereo 44.1 kHz) and
                                        writes beside it when each piece arrived (bytes so far, wall clock)
+  audio-timing.py dropouts DIR         each dropout in the recording (recording.raw) on the wall clock, beside
+                                       the stretches the game's device log (audio.log) says it fell behind
   audio-timing.py latency DIR          tap to sound, end to end: the taps xdotool sent (taps.txt), the sounds
                                        the game started and when its device took them up (audio.log), and
                                        where each sound begins in the recording, placed on the wall clock
@@ -40,17 +42,41 @@ def rms(samples):
     return (sum(s * s for s in samples) / len(samples)) ** 0.5
 
 
+def recording_start(folder):
+    # The monitor hands each sample on as the sink renders it, never before: the earliest arrival, less the
+    # samples before it, is when the recording's first sample was rendered.
+    return min(float(wall) - int(count) / FRAME / RATE
+               for count, wall in (line.split() for line in open(os.path.join(folder, "stamps.txt"))))
+
+
+def dropouts(folder):
+    first = recording_start(folder)
+    data = open(os.path.join(folder, "recording.raw"), "rb").read()
+    frames = struct.unpack(f"<{len(data) // FRAME}i", data[: len(data) // FRAME * FRAME])  # both speakers at once
+    behind = [(float(part[4]), float(part[1])) for part in (line.split() for line in open(os.path.join(folder, "audio.log")))
+              if part[0] == "behind"]
+    sounding = [i for i, f in enumerate(frames) if f != 0]
+    if not sounding:
+        return
+    run, shortest = 0, RATE * 5 // 1000
+    for i in range(sounding[0], sounding[-1] + 1):
+        if frames[i] == 0:
+            run += 1
+            continue
+        if run >= shortest:
+            at = first + (i - run) / RATE
+            near = [f"{worst:.1f} ms behind from {start - at:+.3f} s" for start, worst in behind if abs(start - at) < 0.2]
+            print(f"dropout of {run * 1000 / RATE:.1f} ms at {at:.3f}; the device then: {', '.join(near) or 'never over 10 ms behind'}")
+        run = 0
+
+
 def percentile(values, share):
     ordered = sorted(values)
     return ordered[min(len(ordered) - 1, int(share * len(ordered)))]
 
 
 def latency(folder):
-    # The monitor hands each sample on as the sink renders it, never before: the earliest arrival, less the
-    # samples before it, is when the recording's first sample was rendered; a sound card would play it the
-    # sink's latency later.
-    first = min(float(wall) - int(count) / FRAME / RATE
-                for count, wall in (line.split() for line in open(os.path.join(folder, "stamps.txt"))))
+    first = recording_start(folder)  # a sound card would play it the sink's latency later
     data = open(os.path.join(folder, "recording.raw"), "rb").read()
     left = struct.unpack(f"<{len(data) // 2}h", data[: len(data) // 2 * 2])[::2]
     taps = [tuple(map(float, line.split())) for line in open(os.path.join(folder, "taps.txt"))]
@@ -105,5 +131,7 @@ def latency(folder):
 if __name__ == "__main__":
     if sys.argv[1] == "record":
         record(sys.argv[2], sys.argv[3])
+    elif sys.argv[1] == "dropouts":
+        dropouts(sys.argv[2])
     else:
         latency(sys.argv[2])

@@ -8,7 +8,9 @@
 # A private PulseAudio with a null sink and a private X server are started for the run and stopped after it;
 # xdotool taps the window at a person's pace (menus, play, game over); with load workers, stress-ng keeps that
 # many CPU-bound workers busy the whole time. Needs pulseaudio, pulseaudio-utils, xvfb, xdotool, stress-ng, python3.
-# The game writes its device log (TAPSHOT_AUDIO_LOG): late device calls, collections, each sound's hand-off.
+# The game writes its device log (TAPSHOT_AUDIO_LOG): how far its device fell behind, collections, each sound's
+# hand-off; tools/audio-timing.py records with wall-clock stamps, places each dropout beside the device's
+# stretches and, in play, times tap to sound end to end.
 set -euo pipefail
 seconds=${1:-120}
 load=${2:-0}
@@ -95,5 +97,6 @@ pactl list sink-inputs | grep -E "Latency|Buffer" | tee "$dir/latency.txt" || tr
 kill "$recorder"
 sleep 0.5
 dotnet run -c Release --no-build --project "$root/bench/Tapshot.Bench" -- recording "$dir/recording.raw"
+python3 "$root/tools/audio-timing.py" dropouts "$dir"
 if [ "$mode" = play ]; then python3 "$root/tools/audio-timing.py" latency "$dir"; fi
 echo "recording kept in $dir/recording.raw"

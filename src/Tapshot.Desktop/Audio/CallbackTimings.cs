@@ -21,8 +21,15 @@ internal sealed class CallbackTimings(int sampleRate)
     private long first;
     private long last;
     private long entered;
+    private const int Kept = 64;
     private double best = double.MinValue;
     private bool late;
+    private long stretchStart;
+    private double stretchWorst;
+    // The last late stretches, for a log to lay beside a recording's gaps: when each began and its worst.
+    private readonly long[] stretchStarts = new long[Kept];
+    private readonly double[] stretchWorsts = new double[Kept];
+    private long stretchesEnded;
 
     public long Calls { get; private set; }
     public long Frames { get; private set; }
@@ -41,12 +48,31 @@ internal sealed class CallbackTimings(int sampleRate)
         best = Math.Max(best - (ticks - last) / TicksPerMillisecond / 1000.0 * LetDownPerSecond, lead);
         var behind = best - lead;
         LongestBehindMilliseconds = Math.Max(LongestBehindMilliseconds, behind);
-        if (behind > LateMilliseconds && !late) LateStretches++;
-        late = behind > LateMilliseconds;
+        var nowLate = behind > LateMilliseconds;
+        if (nowLate && !late)
+        {
+            LateStretches++;
+            stretchStart = last;
+            stretchWorst = 0;
+        }
+        if (nowLate) stretchWorst = Math.Max(stretchWorst, behind);
+        if (late && !nowLate)
+        {
+            stretchStarts[stretchesEnded % Kept] = stretchStart;
+            stretchWorsts[stretchesEnded % Kept] = stretchWorst;
+            Volatile.Write(ref stretchesEnded, stretchesEnded + 1);
+        }
+        late = nowLate;
         last = ticks;
         Calls++;
         Frames += frames;
     }
+
+    /// <summary>Late stretches that have ended, counted from the first.</summary>
+    public long StretchesEnded => Volatile.Read(ref stretchesEnded);
+
+    /// <summary>When the <paramref name="n"/>th ended stretch began (the call before it came late; ticks) and how far behind it fell.</summary>
+    public (long StartTicks, double WorstMilliseconds) Stretch(long n) => (stretchStarts[n % Kept], stretchWorsts[n % Kept]);
 
     public void Leave(long ticks) =>
         LongestWorkMilliseconds = Math.Max(LongestWorkMilliseconds, (ticks - entered) / TicksPerMillisecond);

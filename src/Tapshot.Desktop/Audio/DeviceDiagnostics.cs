@@ -7,8 +7,9 @@ namespace Tapshot.Desktop.Audio;
 /// <summary>
 /// A maintainer's log of the audio device, written only when <c>TAPSHOT_AUDIO_LOG</c> names a file: every
 /// ten seconds the callback's punctuality (<see cref="CallbackTimings"/>) with the garbage collections and
-/// their pauses so far, and for every sound started, when the game asked for it and when the device's
-/// callback took it up (wall-clock times in seconds, so a recording's timeline can be laid beside them).
+/// their pauses so far; every stretch the device fell behind, from when and how far; and for every sound
+/// started, when the game asked for it and when the device's callback took it up (wall-clock times in
+/// seconds, so a recording's timeline can be laid beside them).
 /// </summary>
 internal sealed class DeviceDiagnostics
 {
@@ -32,6 +33,7 @@ internal sealed class DeviceDiagnostics
     private long stamped;
     private long written;
     private long lastReport;
+    private long stretchesWritten;
 
     internal DeviceDiagnostics(string path, int sampleRate)
     {
@@ -85,6 +87,12 @@ internal sealed class DeviceDiagnostics
         {
             var i = written % Slots;
             Append($"play {names[i]} asked {Wall(asked[i]):0.0000} taken {Wall(taken[i]):0.0000} at frame {takenAtFrame[i]}");
+        }
+        var ended = timings.StretchesEnded;
+        for (stretchesWritten = Math.Max(stretchesWritten, ended - 32); stretchesWritten < ended; stretchesWritten++)
+        {
+            var (start, worst) = timings.Stretch(stretchesWritten);
+            Append($"behind {worst:0.0} ms from {Wall(start):0.0000}");
         }
         var now = Stopwatch.GetTimestamp();
         if (Stopwatch.GetElapsedTime(lastReport, now) >= ReportEvery)

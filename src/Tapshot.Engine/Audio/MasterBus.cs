@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapshot.Engine.Audio;
 
 /// <summary>
@@ -48,6 +50,7 @@ public sealed class MasterBus
     /// <summary>The gain reduction applied to the frame that came out last (1 = none).</summary>
     public float Reduction { get; private set; } = 1f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(Span<float> interleaved)
     {
         var frames = interleaved.Length / channels;

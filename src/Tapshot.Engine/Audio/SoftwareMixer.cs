@@ -1,12 +1,15 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapshot.Engine.Audio;
 
 /// <summary>
-/// Mixes voices the way the desktop device does, but offline: a voice's own play restarts it (looping or
-/// not), each one-shot plays on one of up to eight copies that overlap (the longest-playing is reused when
-/// all are busy), volume and pitch changes reach the voice itself, a stop silences the voice and its
-/// copies. Pitch resamples by linear interpolation. The device spreads each mono voice over its two
-/// speakers at equal power, so each speaker gets the sum at <see cref="SpeakerGain"/>; that goes through the
-/// master bus into <see cref="Output"/>, a recording of what one speaker plays, for measuring levels.
+/// The game's mixer: the desktop runs it on the audio device's thread, the headless host offline to measure
+/// what is heard. A voice's own play restarts it (looping or not), each one-shot plays on one of eight
+/// copies that overlap (the longest-playing is reused when all are busy), volume and pitch changes reach the
+/// voice itself, a stop silences the voice and its copies. Pitch resamples by linear interpolation. Each mono
+/// voice is spread over two speakers at equal power, so each speaker gets the sum at
+/// <see cref="SpeakerGain"/>; that goes through the master bus. <see cref="Mix"/> hands a block on and keeps
+/// nothing; <see cref="Render"/> keeps what it mixes in <see cref="Output"/>, a recording of one speaker.
 /// </summary>
 public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.DefaultSampleRate, float speakerGain = SoftwareMixer.SpeakerGain)
 {
@@ -16,7 +19,8 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
     /// <summary>Share of a mono voice each of two speakers gets: half its power (-3 dB).</summary>
     public const float SpeakerGain = 0.70710677f;
 
-    private readonly List<MixVoice> voices = new();
+    // Room up front, so a mixer on a device's thread adds the game's voices without allocating.
+    private readonly List<MixVoice> voices = new(256);
     private float[] output = new float[sampleRate * 10];
     private float[] chunk = [];
     private int written;
@@ -47,11 +51,10 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
             copy = c;
             break;
         }
-        if (copy == null && v.Copies.Count < CopiesPerVoice) v.Copies.Add(copy = new MixPlayer());
         if (copy == null)
         {
             copy = v.Copies[v.NextSteal];
-            v.NextSteal = (v.NextSteal + 1) % v.Copies.Count;
+            v.NextSteal = (v.NextSteal + 1) % v.Copies.Length;
         }
         copy.Start(volume, pitch);
     }
@@ -68,11 +71,35 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
 
     public void SetPitch(int voice, float pitch) => voices[voice].Main.Pitch = pitch;
 
+    public int VoiceCount => voices.Count;
+
+    /// <summary>Whether the voice or any of its copies still sounds.</summary>
+    public bool IsPlaying(int voice)
+    {
+        var v = voices[voice];
+        if (v.Main.Playing) return true;
+        foreach (var c in v.Copies)
+        {
+            if (c.Playing) return true;
+        }
+        return false;
+    }
+
     /// <summary>Mixes the next <paramref name="frames"/> samples onto the output.</summary>
     public void Render(int frames)
     {
         if (chunk.Length < frames) chunk = new float[frames];
         var block = chunk.AsSpan(0, frames);
+        Mix(block);
+        if (written + frames > output.Length) Array.Resize(ref output, Math.Max(output.Length * 2, written + frames));
+        block.CopyTo(output.AsSpan(written));
+        written += frames;
+    }
+
+    /// <summary>Mixes the next samples into <paramref name="block"/> (one speaker) through the bus, keeping no record; allocates nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Mix(Span<float> block)
+    {
         block.Clear();
         if (!Muted)
         {
@@ -84,16 +111,14 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
             for (var i = 0; i < block.Length; i++) block[i] *= speakerGain;
         }
         bus.Process(block);
-        if (written + frames > output.Length) Array.Resize(ref output, Math.Max(output.Length * 2, written + frames));
-        block.CopyTo(output.AsSpan(written));
-        written += frames;
     }
 
     private sealed class MixVoice(AudioClip clip)
     {
         public AudioClip Clip { get; } = clip;
         public MixPlayer Main { get; } = new();
-        public List<MixPlayer> Copies { get; } = new();
+        // All the copies made up front: the first one free is used, the same as growing them one by one.
+        public MixPlayer[] Copies { get; } = [.. Enumerable.Range(0, CopiesPerVoice).Select(_ => new MixPlayer())];
         public bool Loop;
         public int NextSteal;
     }
@@ -113,9 +138,15 @@ public sealed class SoftwareMixer(MasterBus bus, int sampleRate = SoftwareMixer.
             Playing = true;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Mix(AudioClip clip, Span<float> block, bool loop, int outputRate)
         {
             if (!Playing) return;
+            if (clip.Samples.Length == 0)
+            {
+                Playing = false; // nothing to play, and nothing to loop over
+                return;
+            }
             var samples = clip.Samples;
             var step = Pitch * clip.SampleRate / (double)outputRate;
             for (var i = 0; i < block.Length; i++)

@@ -5,7 +5,6 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 
@@ -37,6 +36,8 @@ public sealed class LootBoxPrize : Component
 
     /// <summary>Owns its delayed steps, so they still run when this window is hidden meanwhile.</summary>
     public required DelayedSteps Delays { get; init; }
+    /// <summary>The gunman, whom the window stands over.</summary>
+    public required Transform Player { get; init; }
     public required float MenuFadeTime { get; init; }
     public required float WindowScaleValue { get; init; }
     public required float WindowScaleTime { get; init; }
@@ -186,10 +187,9 @@ public sealed class LootBoxPrize : Component
     // The window stands over the gunman, wherever the camera has taken him.
     private void PlaceOverPlayer()
     {
-        var player = World.Services.Find<GameDirector>()?.PlayerManager;
         var camera = World.MainCamera;
-        if (player == null || camera == null) return;
-        var screenX = camera.Snapshot().WorldToScreen(player.Transform.Position).X;
+        if (camera == null) return;
+        var screenX = camera.Snapshot().WorldToScreen(Player.Position).X;
         var current = WindowBody.ScreenPosition;
         WindowBody.ScreenPosition = new Vector2(screenX, current.Y);
     }

@@ -21,7 +21,7 @@ public static class PrizeScene
     public const string CollectHint = "TAP TO COLLECT";
     public const int SortingOrder = 38;
 
-    public static LootBoxPrize Build(World world, DelayedSteps delays)
+    public static LootBoxPrize Build(World world, DelayedSteps delays, Transform player)
     {
         var canvas = Canvas(world, "PrizeCanvas", SortingOrder);
         var menu = Stretch(world, MenuName, canvas);
@@ -47,6 +47,7 @@ public static class PrizeScene
         return menu.GameObject.AddComponent(new LootBoxPrize
         {
             Delays = delays,
+            Player = player,
             MenuFadeTime = 0.2f,
             WindowScaleValue = 0.4f,
             WindowScaleTime = 0.4f,

@@ -4,7 +4,6 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
@@ -21,6 +20,8 @@ public sealed class ContinuePlayManager : Component
 
     /// <summary>Raised each time the panel is shown; the scene hangs its sound on it.</summary>
     public GameEvent Opened { get; } = new();
+    /// <summary>Raised when the offer's advertisement paid out: the round revives the gunman (RoundScene wires it).</summary>
+    public GameEvent ContinueRewarded { get; } = new();
 
     private Routine? countdown;
     private Tween? levelsFade;
@@ -82,7 +83,7 @@ public sealed class ContinuePlayManager : Component
     public void OnContinueButtonPressed()
     {
         CloseMenu(false);
-        World.Services.Find<GameDirector>()?.OnContinuePlayButtonPressed();
+        ContinueRewarded.Invoke();
     }
 
     /// <summary>"No thanks", its back key, or the countdown running out: the game-over menu takes over.</summary>

@@ -30,7 +30,7 @@ public static class RewardsScene
     {
         var director = round.Director;
         var mainMenu = round.MainMenu.Menu;
-        var prize = PrizeScene.Build(world, director.Delays);
+        var prize = PrizeScene.Build(world, director.Delays, director.PlayerManager.Transform);
         // The title and its prompt would only clutter the prize.
         prize.HiddenCanvases = [mainMenu.Window.Group];
         var lootBoxes = LootBoxScene.Build(world, director, prize, round.Hud.Hud, store.GunStore);

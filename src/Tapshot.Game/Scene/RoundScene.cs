@@ -91,6 +91,7 @@ public static class RoundScene
 
         gameOver.RestartButton.OnClick.AddListener(director.OnRestartButtonPressed);
         gameOver.NoButton.OnClick.AddListener(gameOver.Continue.OnCloseButtonPressed);
+        gameOver.Continue.ContinueRewarded.AddListener(director.OnContinuePlayButtonPressed);
         // The continue and advertisement buttons go through their rewarded advertisements (AdsScene).
     }
 

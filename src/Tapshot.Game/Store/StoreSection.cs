@@ -73,11 +73,11 @@ public abstract class StoreSection : Component
     protected abstract void InitButtons();
 
     /// <summary>Start-up shared by both kinds of page; the page index is this section's place among its store's pages.</summary>
-    protected void InitShared(StoreSection[] pages)
+    protected void InitShared(StoreSection[] pages, NotificationsManager notifications)
     {
         Director = World.Services.Get<Director>();
         GameMeta = Director.GameMeta;
-        NotificationsManager = World.Services.Find<NotificationsManager>();
+        NotificationsManager = notifications;
         availableButtonsID.Clear();
         PageIndex = Array.IndexOf(pages, this);
     }

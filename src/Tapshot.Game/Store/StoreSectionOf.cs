@@ -14,7 +14,7 @@ public abstract class StoreSection<TButton, TStore> : StoreSection where TButton
 
     protected void Init(TStore owner, StoreSection[] pages)
     {
-        InitShared(pages);
+        InitShared(pages, owner.StoreManager.NotificationsManager);
         Store = owner;
     }
 }

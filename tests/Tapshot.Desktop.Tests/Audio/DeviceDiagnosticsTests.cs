@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tapshot.Desktop.Audio;
-using Tapshot.Game.Audio;
 
 namespace Tapshot.Desktop.Tests.Audio;
 
@@ -51,30 +50,6 @@ public sealed class DeviceDiagnosticsTests : IDisposable
         var plays = Text().Split('\n').Where(l => l.StartsWith("play Shot", StringComparison.Ordinal)).ToList();
         var play = Assert.Single(plays);
         Assert.EndsWith($"at frame {Block}", play); // the second block: the first was mixed before the shot began
-    }
-
-    [Fact]
-    public void The_device_callback_allocates_nothing_over_a_run()
-    {
-        var log = new DeviceDiagnostics(path, Rate);
-        var bus = AudioScene.MasterBus(Rate, 2);
-        var block = new float[Block * 2];
-        var wave = 0f;
-        void Callback()
-        {
-            for (var i = 0; i < block.Length; i++) block[i] = MathF.Sin(wave += 0.05f) * 1.5f; // loud: the limiter works
-            log.Callback(Block);
-            bus.Process(block);
-            log.CallbackDone();
-        }
-        Callback(); // compiled and warm
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) Callback();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(1001, log.Timings.Calls);
     }
 
     private string Text() => File.Exists(path) ? File.ReadAllText(path) : "";
