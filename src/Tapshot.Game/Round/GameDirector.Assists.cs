@@ -59,10 +59,10 @@ public sealed partial class GameDirector
     /// <summary>Tells the game-over menu whether the run was assisted, and the assisted best it stands against.</summary>
     private void ShowAssistOnGameOver()
     {
-        var best = World.Services.Find<RunHistory>()?.AssistedBest ?? 0;
+        var best = World.Services.Get<RunHistory>().AssistedBest;
         GameOverMenuManager.ShowAssist(RunAssisted, Math.Max(best, score));
     }
 
     /// <summary>The best this run's score is measured against for "NEW BEST".</summary>
-    private int BestToBeat => RunAssisted ? World.Services.Find<RunHistory>()?.AssistedBest ?? 0 : bestBeforeRun;
+    private int BestToBeat => RunAssisted ? World.Services.Get<RunHistory>().AssistedBest : bestBeforeRun;
 }

@@ -4,8 +4,9 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Bar;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
+using Tapshot.Game.Levels;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
@@ -32,6 +33,10 @@ public sealed class GunInfoManager : Component
     private float speedValue;
     private float zoneSizeValue;
 
+    /// <summary>The level, whose boss the damage row counts hits against.</summary>
+    public required LevelsSystem Levels { get; init; }
+    /// <summary>The timing bar, whose length the speed and zone rows are measured in.</summary>
+    public required ActionBar Bar { get; init; }
     public required float MaxDamageValue { get; init; }
     public required float MaxSpeedValue { get; init; }
     public required float MaxZoneSizeValue { get; init; }
@@ -98,9 +103,8 @@ public sealed class GunInfoManager : Component
     /// <summary>The three rows in player terms, for this level's boss and the bar as it is built.</summary>
     private void WriteMeanings(WeaponMeta record)
     {
-        var game = World.Services.Find<GameDirector>();
-        var bossHealth = game?.LevelsSystem.BossHealth ?? 0;
-        var barUnits = game?.ActionBar.SliderMaxValue ?? 0;
+        var bossHealth = Levels.BossHealth;
+        var barUnits = Bar.SliderMaxValue;
         figure.Clear().Append("DAMAGE: ");
         if (record.Damage > 0 && bossHealth > 0)
         {

@@ -4,7 +4,9 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Bar;
 using Tapshot.Game.Data;
+using Tapshot.Game.Levels;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Store.StoreLayout;
 using static Tapshot.Game.Store.StoreWidgets;
@@ -33,7 +35,7 @@ public static class StoreGunScene
     public const string InfoBackdropName = "InfoBackdrop";
 
     /// <summary>The information panel, laid over the whole store so it sits above the pages and actions.</summary>
-    public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot)
+    public static GunInfoManager BuildInfoPanel(World world, RectTransform storeRoot, LevelsSystem levels, ActionBar bar)
     {
         var root = Overlay(world, InfoPanelName, storeRoot, out var group);
         var backdrop = Backdrop(world, InfoBackdropName, root, 0.6f);
@@ -65,6 +67,8 @@ public static class StoreGunScene
         });
         var info = root.GameObject.AddComponent(new GunInfoManager
         {
+            Levels = levels,
+            Bar = bar,
             MaxDamageValue = 6f,
             MaxSpeedValue = 1000f,
             MaxZoneSizeValue = 200f,

@@ -43,14 +43,14 @@ public static class StoreScene
     public sealed record Result(StoreManager Store, GunStoreManager GunStore, OutfitStoreManager OutfitStore, NotificationsManager Notifications);
 
     /// <summary>What the store takes from the rest of the scene.</summary>
-    public sealed record Links(RectTransform Canvas, Director Director, HUDManager Hud, Transform Player, Button? ShopButton, CanvasGroup? LevelsGroup,
+    public sealed record Links(RectTransform Canvas, Director Director, HUDManager Hud, GameDirector Round, Button? ShopButton, CanvasGroup? LevelsGroup,
         bool DeveloperControls);
 
     /// <summary>The store in the round's canvas, just above the main menu and under the HUD (whose money stays on show).</summary>
     public static Result BuildInto(World world, RectTransform canvas, HudScene.Result hud, MainMenuManager mainMenu, GameDirector gameDirector,
         Director director, bool developerControls)
     {
-        var store = Build(world, new Links(canvas, director, hud.Hud, gameDirector.PlayerManager.Transform, hud.ShopButton, hud.LevelsGroup, developerControls));
+        var store = Build(world, new Links(canvas, director, hud.Hud, gameDirector, hud.ShopButton, hud.LevelsGroup, developerControls));
         store.Store.Transform.SetSiblingIndex(mainMenu.Transform.SiblingIndex + 1);
         director.CounterRaised.AddListener(store.Notifications.CheckItemsInOutfitContainer);
         store.GunStore.OnGunChoosedEvent.AddListener(gameDirector.OnGunSelected);
@@ -73,7 +73,7 @@ public static class StoreScene
             ButtonsFadeAnimationTime = 0.2f,
             NotificationsManager = notifications,
             HudManager = links.Hud,
-            PlayerTransform = links.Player,
+            PlayerTransform = links.Round.PlayerManager.Transform,
             Window = window,
             WallFade = Wall(world),
             LevelsGroup = links.LevelsGroup,
@@ -97,7 +97,7 @@ public static class StoreScene
         var unlock = UnlockButton(world, actions, out var price);
         var ad = AdButton(world, actions, out var adValue);
 
-        gunStore.GunInfoManager = StoreGunScene.BuildInfoPanel(world, root);
+        gunStore.GunInfoManager = StoreGunScene.BuildInfoPanel(world, root, links.Round.LevelsSystem, links.Round.ActionBar);
         var tip = UnlockTipScene.Build(world, root);
         gunStore.UnlockTip = tip;
         outfitStore.UnlockTip = tip;
