@@ -27,7 +27,6 @@ public sealed class PlayerManager : Fighter
 
     public required OutfitsManager OutfitsManager { get; init; }
     public required AimController AimController { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
     public required GameSettings GameSettings { get; init; }
     private float positionX;
 
