@@ -9,7 +9,6 @@ using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat;
 

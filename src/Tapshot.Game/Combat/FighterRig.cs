@@ -6,7 +6,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat;
 

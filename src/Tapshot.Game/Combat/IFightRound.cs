@@ -1,6 +1,6 @@
 using Tapshot.Game.Combat.Enemies;
+using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat;
 

@@ -4,6 +4,7 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Ui;

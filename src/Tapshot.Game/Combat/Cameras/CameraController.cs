@@ -2,7 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Combat.Cameras;

@@ -5,7 +5,6 @@ using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Enemies;
 

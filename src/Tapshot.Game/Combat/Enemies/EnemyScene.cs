@@ -1,7 +1,7 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Player;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Enemies;
 

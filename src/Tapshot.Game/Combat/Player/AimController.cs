@@ -4,7 +4,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 

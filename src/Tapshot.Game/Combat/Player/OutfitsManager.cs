@@ -1,7 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 

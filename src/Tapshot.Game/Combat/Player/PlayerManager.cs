@@ -10,7 +10,6 @@ using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 

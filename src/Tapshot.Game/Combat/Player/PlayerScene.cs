@@ -1,6 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Player;
 

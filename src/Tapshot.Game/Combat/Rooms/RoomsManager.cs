@@ -1,6 +1,5 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Rooms;
 

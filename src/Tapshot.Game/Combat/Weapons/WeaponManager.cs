@@ -7,7 +7,6 @@ using Tapshot.Engine.Routines;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Combat.Weapons;
