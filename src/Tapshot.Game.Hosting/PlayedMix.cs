@@ -1,5 +1,6 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;

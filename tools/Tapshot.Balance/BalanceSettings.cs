@@ -1,4 +1,3 @@
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Balance;

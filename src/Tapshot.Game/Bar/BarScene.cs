@@ -4,8 +4,8 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 

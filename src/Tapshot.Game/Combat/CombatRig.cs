@@ -15,5 +15,7 @@ public sealed record CombatRig(
     EnemyManager Boss,
     CameraController CameraController,
     Transform TrashContainer,
+    RoundLink Round,
+    FightHud Hud,
     ParticleSystem? GroundImpact = null,
     BossMeta? Bosses = null);

@@ -9,7 +9,6 @@ using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat;
 
@@ -36,16 +35,17 @@ public static class CombatScene
         var worldCanvas = world.Create("World Canvas").Transform;
         var groundImpact = ParticleLooks.GroundImpact(world);
         var rooms = RoomsScene.Build(world, game);
-        var player = PlayerScene.Build(world, game, enemyTuning);
+        var fight = new FightParts(trash, camera, rooms, new WallImpact(groundImpact, camera), new RoundLink(), new FightHud());
+        var player = PlayerScene.Build(world, game, enemyTuning, fight);
 
         var enemyMeta = EnemyCatalogue.Create();
         var bossMeta = BossCatalogue.Create();
         var enemies = new List<EnemyManager>(EnemySlots);
-        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins, game, enemyTuning, player.Transform));
-        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins, game, enemyTuning, player.Transform);
+        for (var i = 0; i < EnemySlots; i++) enemies.Add(EnemyScene.Build(world, $"Enemy {i}", isBoss: false, enemyMeta, worldCanvas, coins, game, enemyTuning, player, fight, bossMeta));
+        var boss = EnemyScene.Build(world, "Boss", isBoss: true, enemyMeta, worldCanvas, coins, game, enemyTuning, player, fight, bossMeta);
         MakeAhead(world, director.WeaponMetasManager.WeaponMetas, game.ShellCasePrefab);
 
-        return new CombatRig(player, rooms, enemies, boss, camera, trash, groundImpact, bossMeta);
+        return new CombatRig(player, rooms, enemies, boss, camera, trash, fight.Round, fight.Hud, groundImpact, bossMeta);
     }
 
     // The thrown guns' outlines and the pooled effects of a fight, counted in PlayBudget, so no shot builds one.

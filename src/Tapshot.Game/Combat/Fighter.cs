@@ -7,8 +7,8 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat;
 
@@ -25,9 +25,15 @@ public abstract class Fighter : Component
     // The save owner, looked up at its first use.
     private Director? director;
     protected Director Director => director ??= World.Services.Get<Director>();
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    protected GameDirector gameDirector = null!;
-    protected CameraController cameraController = null!;
+    /// <summary>Holds the short-lived effects of a fight.</summary>
+    public required Transform TrashContainer { get; init; }
+    public required CameraController CameraController { get; init; }
+    /// <summary>The rooms the fighter stands in, whose blocks colour its dust.</summary>
+    public required RoomsManager Rooms { get; init; }
+    /// <summary>The round this fighter fights in.</summary>
+    public required RoundLink Round { get; init; }
+    /// <summary>Where the fight's HUD updates go.</summary>
+    public required FightHud Hud { get; init; }
     protected Routine? movementParticlesRoutine;
     protected Color roomBlocksColor;
 
@@ -37,7 +43,7 @@ public abstract class Fighter : Component
         var strength = pushStrength + World.Random.Range(-0.5f, 0.5f);
         Body.AddForce(direction * strength, ForceMode2D.Impulse);
 
-        var flash = EffectPool.Of(World).Spawn(ShotImpactEffectPrefab, gameDirector.TrashContainer, Transform.Position);
+        var flash = EffectPool.Of(World).Spawn(ShotImpactEffectPrefab, TrashContainer, Transform.Position);
         flash.GetComponent<ScaleUpAnimation>()?.Init(flashColor, true);
     }
 

@@ -6,7 +6,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat;
 
@@ -100,8 +100,10 @@ public sealed class FighterRig
     }
 
     /// <summary>Adds the weapon to the root, wired to this tree.</summary>
-    public WeaponManager AddWeapon(bool notRandomGun, GameSettings game, EnemySettings enemies) => Root.AddComponent(new WeaponManager
+    public WeaponManager AddWeapon(bool notRandomGun, GameSettings game, EnemySettings enemies, FightParts fight) => Root.AddComponent(new WeaponManager
     {
+        TrashContainer = fight.Trash,
+        WallImpact = fight.WallImpact,
         GameSettings = game,
         EnemySettings = enemies,
         GunManager = Gun,

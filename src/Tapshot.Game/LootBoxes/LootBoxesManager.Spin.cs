@@ -3,7 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.LootBoxes;
 

@@ -5,6 +5,7 @@ using Tapshot.Engine.Events;
 using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
@@ -80,6 +81,16 @@ public sealed partial class LootBoxesManager : Component
     public void Init()
     {
         World.Platform.App.Quitting.AddListener(SettleOnQuit);
+        WrapEveryGunName();
+    }
+
+    // Every gun's name wrapped to the gun box now: a spin that offers a long-named gun for the first time,
+    // often many levels into a run, then wraps nothing.
+    private void WrapEveryGunName()
+    {
+        if (LootBoxes.Length <= GunBox) return;
+        var label = LootBoxes[GunBox].WeaponNameTMP;
+        foreach (var weapon in Director.WeaponMetasManager.WeaponMetas) WrappedText.Lines(World, label, weapon.DisplayName);
     }
 
     protected override void OnDestroy() => World.Platform.App.Quitting.RemoveListener(SettleOnQuit);

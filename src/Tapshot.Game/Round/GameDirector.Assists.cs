@@ -1,3 +1,4 @@
+using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 

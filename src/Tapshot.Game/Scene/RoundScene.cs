@@ -4,6 +4,7 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Bar;
 using Tapshot.Game.Combat;
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
@@ -60,11 +61,27 @@ public static class RoundScene
             TrashContainer = combat.TrashContainer,
             GroundImpactPS = combat.GroundImpact,
         });
+        combat.Round.Bind(director);
+        WireFightHud(combat.Hud, hud.Hud);
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER
         if (developerControls) AutoClickerToggle(world, canvasRect, bar);
 #endif
         return new Result(director, canvasRect, mainMenu, hud, gameOver);
+    }
+
+    // What the fight shows: the boss's bar, the flashes of a kill or a death, and the coins paid at the money icon.
+    private static void WireFightHud(FightHud fight, HUDManager hud)
+    {
+        fight.CoinIcon = hud.CoinIconRT;
+        fight.BossShown.AddListener(boss => hud.SetUpEnemyHPBar(boss.Health, boss.Name));
+        fight.BossHurt.AddListener(hud.UpdateEnemyHPBar);
+        fight.Flash.AddListener(flash => hud.PlayFlashAnimation(flash.Ease, flash.Time, flash.Value));
+        fight.CoinPaid.AddListener(() =>
+        {
+            hud.UpdateMoney();
+            hud.PopUpMoneyIcon();
+        });
     }
 
     private static void Wire(GameDirector director, CombatRig combat, MainMenuScene.Result mainMenu, GameOverScene.Result gameOver, HudScene.Result hud)

@@ -6,7 +6,6 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;

@@ -3,6 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
+using Tapshot.Game.Data;
 using Tapshot.Game.Round;
 using Tapshot.Game.Store;
 

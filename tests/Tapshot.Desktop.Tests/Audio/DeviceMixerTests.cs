@@ -1,5 +1,6 @@
 using Tapshot.Desktop.Audio;
 using Tapshot.Engine.Audio;
+using Tapshot.Tests.Shared;
 using AudioScene = Tapshot.Game.Audio.AudioScene;
 
 namespace Tapshot.Desktop.Tests.Audio;
@@ -110,13 +111,15 @@ public sealed class DeviceMixerTests
             device.PlayOneShot(tone, 1f, 1f);
             device.Fill(block); // compiled and warm, the voices made
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 1000; i++)
+            // Counted with no collection meanwhile: one started by another test would move the count.
+            var allocated = AllocatedBytes.Of(() =>
             {
-                if (i % 7 == 0) device.PlayOneShot(tone, 1f, 1f + i % 3 * 0.1f); // calls arriving between blocks
-                device.Fill(block);
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                for (var i = 0; i < 1000; i++)
+                {
+                    if (i % 7 == 0) device.PlayOneShot(tone, 1f, 1f + i % 3 * 0.1f); // calls arriving between blocks
+                    device.Fill(block);
+                }
+            });
 
             Assert.Equal(0, allocated);
             Assert.True(device.IsPlaying(loop));

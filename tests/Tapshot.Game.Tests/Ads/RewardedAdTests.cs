@@ -1,5 +1,6 @@
 using Tapshot.Engine.Ads;
 using Tapshot.Game.Ads;
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Scene;

@@ -6,7 +6,6 @@ using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;

@@ -1,7 +1,7 @@
 using Tapshot.Game.Bar;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Round;
 

@@ -1,10 +1,10 @@
 using Tapshot.Game.Contract;
 using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 

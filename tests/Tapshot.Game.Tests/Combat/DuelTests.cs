@@ -2,11 +2,11 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Contract;
 using Tapshot.Game.DailyRewards;
+using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Xunit.Abstractions;
 

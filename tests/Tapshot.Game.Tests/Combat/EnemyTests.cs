@@ -6,7 +6,6 @@ using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Tests.Combat;
 

@@ -78,7 +78,7 @@ internal sealed class Fight : IDisposable
         var obj = pooled ? EffectPool.Of(World).Spawn(prefab, null, from) : World.Instantiate(prefab);
         obj.Transform.Position = from;
         var shell = obj.GetComponent<ShellManager>()!;
-        shell.Init(target, Vector2.Normalize(aimAt - from), side, 20f, successfulClick, damage, critChance, isLeftSided);
+        shell.Init(target, Vector2.Normalize(aimAt - from), side, 20f, successfulClick, damage, critChance, isLeftSided, Player.WeaponManager.WallImpact);
         return shell;
     }
 

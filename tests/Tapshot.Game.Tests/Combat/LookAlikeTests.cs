@@ -2,7 +2,6 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Tests.Round;
 
 namespace Tapshot.Game.Tests.Combat;

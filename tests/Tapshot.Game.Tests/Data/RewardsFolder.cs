@@ -3,7 +3,6 @@ using Tapshot.Engine.Services;
 using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 
 namespace Tapshot.Game.Tests.Data;

@@ -2,7 +2,6 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
 

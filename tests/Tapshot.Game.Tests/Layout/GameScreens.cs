@@ -3,7 +3,6 @@ using Tapshot.Game.Contract;
 using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Stats;
 using Tapshot.Game.Store;

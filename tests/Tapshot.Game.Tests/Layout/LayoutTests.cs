@@ -3,7 +3,6 @@ using Tapshot.Game.Contract;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;

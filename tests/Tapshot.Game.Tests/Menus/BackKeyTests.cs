@@ -5,7 +5,6 @@ using Tapshot.Game.Data;
 using Tapshot.Game.Gifts;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Ads;

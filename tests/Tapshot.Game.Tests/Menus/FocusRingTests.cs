@@ -5,7 +5,6 @@ using Tapshot.Game.Data;
 using Tapshot.Game.DailyRewards;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Combat;

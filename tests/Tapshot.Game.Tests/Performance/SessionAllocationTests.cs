@@ -23,6 +23,19 @@ public class SessionAllocationTests
     }
 
     /// <summary>
+    /// Past ten levels a run has met every kind of frame, and what it meets later for the first time is made
+    /// ahead (this seed's loot box first offers its two long-named contract guns in them): not one frame of
+    /// thirteen more levels allocates.
+    /// </summary>
+    [Fact]
+    public void SteadyPlayAfterTheTenthLevelAllocatesNothing()
+    {
+        var run = SessionAllocations.Play(seed: 2, accuracy: 0.95f, warmUpLevels: 10, levels: 13);
+        Assert.Equal(13, run.LevelsPlayed);
+        Assert.True(run.AllBytes == 0, run.ToString());
+    }
+
+    /// <summary>
     /// Ceilings per phase, a little above what play costs now: average bytes per frame and the most any one
     /// frame may allocate. The bar, live and boss, and game over allocate nothing; what is left elsewhere is
     /// the first round's set-up from the menu, a window's labels showing their first texts and a few first

@@ -51,6 +51,7 @@ internal sealed class SessionAllocations
     public long QuietBytes(PlayPhase phase) => quietBytes[(int)phase];
     public long TapBytes(PlayPhase phase) => tapBytes[(int)phase];
     public long WorstFrame(PlayPhase phase) => worst[(int)phase];
+    public long AllBytes => quietBytes.Sum() + tapBytes.Sum();
 
     public override string ToString() => string.Join("; ", Enum.GetValues<PlayPhase>().Select(p =>
         $"{p}: {Frames(p)} frames, {QuietBytes(p)} B quiet, {TapBytes(p)} B tapping, worst {WorstFrame(p)} B"));

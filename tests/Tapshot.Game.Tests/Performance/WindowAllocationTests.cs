@@ -38,6 +38,51 @@ public class WindowAllocationTests
     [MemberData(nameof(WindowsOfEveryRun))]
     public void TheWindowsOfEveryLostRunOpenAndCloseWithoutAllocatingOnceWarm(string window) => AssertOpeningsWithin(window, 0);
 
+    /// <summary>
+    /// The gun box offers the contract gun the save holds, a new one each time the last is won, so a run meets
+    /// its long names one by one, many levels in. Warmed with the first gun, a spin offering each of the others
+    /// for the first time allocates nothing in any frame, its opening included.
+    /// </summary>
+    [Fact]
+    public void ASpinOfferingAContractGunForTheFirstTimeAllocatesNothingOnceWarm()
+    {
+        using var game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = true });
+        game.Advance(2f);
+        var director = game.World.Services.Get<GameDirector>();
+        windowsOf = game;
+        var guns = director.Parts().GunStoreManager.GunSections.Where(s => s.SectionType == GunSectionType.BlacklistReward)
+            .SelectMany(s => s.GunButtons).Select(b => b.GunID).ToArray();
+        Assert.True(guns.Length >= 2, "the store lists fewer than two contract guns");
+        var rounds = guns.Select(gun => LootBoxRound(game, director, gun)).ToArray();
+        for (var i = 0; i < WarmRounds; i++) Play(game, director, rounds[0], 0, null);
+
+        var report = new List<string>();
+        AllocatedBytes.WithoutCollections(() =>
+        {
+            foreach (var round in rounds.Skip(1)) Play(game, director, round, 0, report);
+        });
+        Assert.True(report.Count == 0, string.Join("\n", report));
+    }
+
+    // The prize is the stored gun while it is locked; the rounds go through the guns in order, so a win never takes a later one's turn.
+    private static Step[] LootBoxRound(HeadlessGame game, GameDirector director, GunName gun)
+    {
+        var boxes = director.Parts().BlacklistManager.LootBoxesManager;
+        var meta = game.World.Services.Get<Director>().GameMeta;
+        return
+        [
+            new($"spin offering {gun}", () =>
+            {
+                meta.CasesPrizeGunID = gun;
+                boxes.PrepareSpinning(false);
+                if (boxes.PrizeGunID != gun) Assert.Fail($"the spin offered {boxes.PrizeGunID}, not {gun}");
+                game.AdvanceFrames(1);
+            }, boxes.SpinTime + LootBoxesManager.CollectDelay + 2f),
+            new($"collect ({gun})", () => Press(game, LootBoxScene.PrizeButtonName), 2f),
+            new($"close ({gun})", () => Press(game, LootBoxScene.CloseButtonName), 1.5f),
+        ];
+    }
+
     private static void AssertOpeningsWithin(string window, long openingCeiling)
     {
         using var game = HeadlessGame.Start(new HeadlessOptions { CloseLaunchWindows = true });
@@ -97,11 +142,7 @@ public class WindowAllocationTests
     private static Step[] Steps(HeadlessGame game, GameDirector director, string window)
     {
         void Frame() => game.AdvanceFrames(1);
-        // The message is only built when the press fails: a built one would count against the frame.
-        void Press(string name)
-        {
-            if (!game.Press(name)) Assert.Fail($"no {name} to press");
-        }
+        void Press(string name) => WindowAllocationTests.Press(game, name);
         switch (window)
         {
             case "daily reward":
@@ -187,6 +228,12 @@ public class WindowAllocationTests
             default:
                 throw new ArgumentException(window);
         }
+    }
+
+    // The message is only built when the press fails: a built one would count against the frame.
+    private static void Press(HeadlessGame game, string name)
+    {
+        if (!game.Press(name)) Assert.Fail($"no {name} to press");
     }
 
     private static HeadlessGame? windowsOf;

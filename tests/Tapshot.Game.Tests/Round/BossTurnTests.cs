@@ -1,6 +1,6 @@
 using Tapshot.Game.Contract;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
-using Tapshot.Game.Round;
 using Tapshot.Game.Scene;
 using Tapshot.Game.Tests.Data;
 

@@ -1,5 +1,5 @@
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Data;
 

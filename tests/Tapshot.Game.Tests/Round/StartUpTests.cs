@@ -1,4 +1,5 @@
 using Tapshot.Engine.Services;
+using Tapshot.Game.Data;
 using Tapshot.Game.Hosting;
 using Tapshot.Game.Round;
 

@@ -1,7 +1,7 @@
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Ads;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Tests.Round;
 

@@ -1,5 +1,6 @@
 using Tapshot.Engine.Services;
 using Tapshot.Game.Bar;
+using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
 using Tapshot.Game.Round;
 using Tapshot.Game.Settings;

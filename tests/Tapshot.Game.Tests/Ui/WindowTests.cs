@@ -50,7 +50,7 @@ public sealed class WindowTests
         ["pause"] = new(g =>
         {
             g.Press(MainMenuScene.PlayButtonName);
-            Assert.True(g.Game.AdvanceUntil(() => g.Director.GameState == Tapshot.Game.Round.GameState.Action, 10f));
+            Assert.True(g.Game.AdvanceUntil(() => g.Director.GameState == GameState.Action, 10f));
             g.Game.Pause();
         }, "PauseMenu", PauseScene.ResumeButtonName, PauseScene.ResumeButtonName, true, []),
         ["stats"] = new(g => g.Press(StatsScene.OpenButtonName), StatsScene.MenuName,

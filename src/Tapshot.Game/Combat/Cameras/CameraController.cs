@@ -2,7 +2,7 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Routines;
-using Tapshot.Game.Round;
+using Tapshot.Game.Data;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Combat.Cameras;
@@ -16,8 +16,6 @@ public sealed class CameraController : Component
     internal ShakeSettings[] ShakeSettings { get; init; } = [];
     public required Transform ShakeContainer { get; init; }
     public required Camera Camera { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
     public required GameSettings GameSettings { get; init; }
     private Routine? shakeRoutine;
     private Shaking? shake;
@@ -105,6 +103,5 @@ public sealed class CameraController : Component
     private void TakeReferences()
     {
         if (GameSettings != null) return;
-        gameDirector = World.Services.Get<GameDirector>();
     }
 }

@@ -5,7 +5,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Data;
-using Tapshot.Game.Menus;
 
 namespace Tapshot.Game.Combat.Effects;
 
@@ -19,8 +18,9 @@ public sealed class CoinItem : Component
     internal float FlyDelay { get; init; } = 0.8f;
     internal Ease FlyEase { get; init; } = Ease.InCubic;
     public required Rigidbody2D Body { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
+    // Handed over by the enemy that drops the coin: a pooled coin has no builder of its own.
     private CameraController cameraController = null!;
+    private FightHud hud = null!;
     // Made once, so a coin that comes back from a pool schedules its flight without new delegates.
     // Made with the coin, also one the pool makes ahead, so its first flight builds nothing.
     private readonly Action flyToUI;
@@ -34,8 +34,9 @@ public sealed class CoinItem : Component
 
     public bool IsFlying { get; private set; }
 
-    public void Init(CameraController _cameraController)
+    public void Init(CameraController _cameraController, FightHud fightHud)
     {
+        hud = fightHud;
         var side = World.Random.Range(0, 2);
         var strength = World.Random.Range(1f, 3.5f);
         cameraController = _cameraController;
@@ -45,14 +46,14 @@ public sealed class CoinItem : Component
 
     private void FlyToUI()
     {
-        var hud = World.Services.Find<HUDManager>();
-        if (hud == null)
+        var icon = hud.CoinIcon;
+        if (icon == null)
         {
             Pay();
             return;
         }
         // The icon lives on the overlay canvas, where canvas pixels are screen pixels.
-        var screenPoint = hud.CoinIconRT.Position;
+        var screenPoint = icon.Position;
         var world = cameraController.Camera.ScreenToWorldPoint(screenPoint);
         Body.BodyType = BodyType.Kinematic;
         Body.Velocity = Vector2.Zero;
@@ -77,9 +78,7 @@ public sealed class CoinItem : Component
         director.GameMeta.Money = Counter.Add(director.GameMeta.Money, 1);
         director.GameMeta.EarnedMoney = Counter.Add(director.GameMeta.EarnedMoney, 1);
         director.CounterRaised.Invoke(UnlockType.CollectMoney);
-        var hud = World.Services.Find<HUDManager>();
-        hud?.UpdateMoney();
-        hud?.PopUpMoneyIcon();
+        hud.CoinPaid.Invoke();
         World.Services.Get<AudioManager>().PlayCoin();
         Destroy(GameObject);
     }

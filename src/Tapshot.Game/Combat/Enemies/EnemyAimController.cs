@@ -5,7 +5,6 @@ using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Enemies;
 
@@ -122,7 +121,6 @@ public sealed class EnemyAimController : GunAim
         if (started) return;
         started = true;
         enemyManager = GetComponent<EnemyManager>()!;
-        var gameDirector = World.Services.Get<GameDirector>();
         startRotation = GunPivot.LocalRotation;
     }
 }

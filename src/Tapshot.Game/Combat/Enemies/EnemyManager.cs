@@ -8,12 +8,10 @@ using Tapshot.Engine.Routines;
 using Tapshot.Engine.Tweens;
 using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Effects;
+using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Levels;
-using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Enemies;
 
@@ -40,12 +38,14 @@ public sealed class EnemyManager : Fighter
     internal EnemyMeta EnemyMeta { get; init; } = new();
     public required Prefab CoinPrefab { get; init; }
     public required Prefab DamagePopUpPrefab { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
     public required GameSettings GameSettings { get; init; }
     public required EnemyAimController Aim { get; init; }
     public required WeaponManager Weapon { get; init; }
     public required EnemySettings EnemySettings { get; init; }
-    private LevelsSystem levelsSystem = null!;
+    /// <summary>The gunman's outfit, whose colours the gangs keep clear of.</summary>
+    public required OutfitsManager GunmanOutfits { get; init; }
+    /// <summary>The bosses, should there be no contract to name one.</summary>
+    public BossMeta? Bosses { get; init; }
     private Color deathParticlesColor = Color.White;
     private GunName bossWeapon;
     private int colorIndex;
@@ -68,10 +68,7 @@ public sealed class EnemyManager : Fighter
 
     public void Init()
     {
-        gameDirector = World.Services.Get<GameDirector>();
-        cameraController = gameDirector.CameraController;
-        levelsSystem = gameDirector.LevelsSystem;
-        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        roomBlocksColor = Rooms.RoomColors.BlocksColor;
         Health = 1;
         Weapon.Init();
     }
@@ -79,7 +76,7 @@ public sealed class EnemyManager : Fighter
     public void ResetEnemy()
     {
         GameObject.SetActive(false);
-        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        roomBlocksColor = Rooms.RoomColors.BlocksColor;
         Health = IsBoss ? 5 : 1;
     }
 
@@ -100,7 +97,7 @@ public sealed class EnemyManager : Fighter
         BodyPivot.LocalScale = facing;
         WeaponPivot.LocalScale = facing;
 
-        if (IsBoss) Health = levelsSystem.BossHealth;
+        if (IsBoss) Health = Round.Current.LevelsSystem.BossHealth;
         if (landingAnimation) SetUpBossLook();
         else SetUpEnemyLook();
 
@@ -135,12 +132,12 @@ public sealed class EnemyManager : Fighter
         Health -= amount;
         TakeHit(IsLeftSided ? -Vector2.UnitX : Vector2.UnitX, EnemySettings.ImpactPushStrength, HitColor);
 
-        if (IsBoss) cameraController.StrongShake();
-        else cameraController.NormalShake();
+        if (IsBoss) CameraController.StrongShake();
+        else CameraController.NormalShake();
 
         if (IsBoss)
         {
-            World.Services.Find<HUDManager>()?.UpdateEnemyHPBar(amount);
+            Hud.BossHurt.Invoke(amount);
             var popUp = EffectPool.Of(World).Spawn(DamagePopUpPrefab, WorldCanvas, Transform.Position);
             popUp.GetComponent<DamagePopUpAnimation>()?.Init(amount, Transform.Position);
         }
@@ -152,10 +149,10 @@ public sealed class EnemyManager : Fighter
         if (Health > 0) return;
         var meta = Director.GameMeta;
 
-        levelsSystem.AddScore();
+        Round.Current.LevelsSystem.AddScore();
         meta.EnemiesKilled = Counter.Add(meta.EnemiesKilled, 1);
-        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, FlashTime, FlashValue);
-        gameDirector.AddScore(IsBoss ? BossScore : EnemyScore);
+        Hud.Flash.Invoke((Ease.InOutSine, FlashTime, FlashValue));
+        Round.Current.AddScore(IsBoss ? BossScore : EnemyScore);
         Director.CounterRaised.Invoke(UnlockType.KillEnemies);
         Director.CounterRaised.Invoke(UnlockType.CollectMoney);
 
@@ -166,7 +163,7 @@ public sealed class EnemyManager : Fighter
         {
             meta.BossesKilled = Counter.Add(meta.BossesKilled, 1);
             World.Services.Find<IBossContract>()?.KillBoss();
-            levelsSystem.CheckLevelProgress();
+            Round.Current.LevelsSystem.CheckLevelProgress();
             Director.CounterRaised.Invoke(UnlockType.BossesKilled);
             Director.SaveData();
         }
@@ -178,7 +175,7 @@ public sealed class EnemyManager : Fighter
         for (var i = 0; i < coins; i++)
         {
             var coin = pool.Spawn(CoinPrefab, CoinsContainer, Transform.Position);
-            coin.GetComponent<CoinItem>()?.Init(cameraController);
+            coin.GetComponent<CoinItem>()?.Init(CameraController, Hud);
         }
 
         GameObject.SetActive(false);
@@ -206,7 +203,7 @@ public sealed class EnemyManager : Fighter
     // A gang colour drawn among those that do not look like the gunman's outfit (all of them, should none be clear).
     private int GangClearOfTheGunman(Color[] colors)
     {
-        var gunman = gameDirector.PlayerManager.OutfitsManager.Colours;
+        var gunman = GunmanOutfits.Colours;
         var clear = 0;
         for (var i = 0; i < colors.Length; i++) if (!EnemyCatalogue.LooksLike(colors[i], gunman)) clear++;
         if (clear == 0) return World.Random.Range(0, colors.Length);
@@ -229,7 +226,7 @@ public sealed class EnemyManager : Fighter
         WeaponPivot.LocalPosition = boss.GunPosition;
         deathParticlesColor = boss.DeathParticlesColors;
         bossWeapon = boss.GunID;
-        World.Services.Find<HUDManager>()?.SetUpEnemyHPBar(Health, boss.UpperName);
+        Hud.BossShown.Invoke((Health, boss.UpperName));
     }
 
     /// <summary>The contract's boss; without a contract, the first boss of the catalogue.</summary>
@@ -237,7 +234,7 @@ public sealed class EnemyManager : Fighter
     {
         var contract = World.Services.Find<IBossContract>();
         if (contract != null) return contract.GetCurrentBoss();
-        var bosses = gameDirector.BossMetas?.BossUnits;
+        var bosses = Bosses?.BossUnits;
         return bosses is { Length: > 0 } ? bosses[0] : null;
     }
 
@@ -295,8 +292,8 @@ public sealed class EnemyManager : Fighter
                 case 2:
                     Step = 3;
                     if (!landing) return false;
-                    enemy.cameraController.StrongShake();
-                    enemy.PlayMovementDust(enemy.gameDirector.RoomsManager.RoomColors.BlocksColor);
+                    enemy.CameraController.StrongShake();
+                    enemy.PlayMovementDust(enemy.Rooms.RoomColors.BlocksColor);
                     return false;
                 default:
                     return false;

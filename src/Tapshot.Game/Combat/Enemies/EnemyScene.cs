@@ -1,6 +1,7 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Combat.Effects;
-using Tapshot.Game.Round;
+using Tapshot.Game.Combat.Player;
+using Tapshot.Game.Data;
 
 namespace Tapshot.Game.Combat.Enemies;
 
@@ -8,14 +9,14 @@ namespace Tapshot.Game.Combat.Enemies;
 public static class EnemyScene
 {
     public static EnemyManager Build(World world, string name, bool isBoss, EnemyMeta enemyMeta, Transform worldCanvas, Transform coins,
-        GameSettings game, EnemySettings enemies, Transform player)
+        GameSettings game, EnemySettings enemies, PlayerManager player, FightParts fight, BossMeta bosses)
     {
         var rig = FighterRig.Build(world, name, CombatLayout.GunmanPosition, uprightFlip: false);
         var root = rig.Root;
-        var weapon = rig.AddWeapon(notRandomGun: false, game, enemies);
+        var weapon = rig.AddWeapon(notRandomGun: false, game, enemies, fight);
         var aim = root.AddComponent(new EnemyAimController
         {
-            GameSettings = game, EnemySettings = enemies, Weapon = weapon, Player = player, GunPivot = rig.GunPivot,
+            GameSettings = game, EnemySettings = enemies, Weapon = weapon, Player = player.Transform, GunPivot = rig.GunPivot,
         });
         var enemy = root.AddComponent(new EnemyManager
         {
@@ -40,6 +41,13 @@ public static class EnemyScene
             CoinPrefab = EffectPrefabs.Coin,
             ShotImpactEffectPrefab = EffectPrefabs.HitFlash,
             DamagePopUpPrefab = EffectPrefabs.DamagePopUp,
+            TrashContainer = fight.Trash,
+            CameraController = fight.Camera,
+            Rooms = fight.Rooms,
+            Round = fight.Round,
+            Hud = fight.Hud,
+            GunmanOutfits = player.OutfitsManager,
+            Bosses = bosses,
         });
         root.SetActive(false);
         return enemy;

@@ -4,7 +4,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Routines;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 
@@ -22,9 +21,10 @@ public sealed class AimController : GunAim
     internal Transform? GunFlip { get; init; }
     /// <summary>Turned to face the way the gun points.</summary>
     internal Transform? BodyPivot { get; init; }
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
+    // Taken when this starts: the gunman is added to the object after his aim.
     private PlayerManager playerManager = null!;
-    private GameDirector gameDirector = null!;
+    /// <summary>The round whose targets and clicks the gunman fires at.</summary>
+    public required RoundLink Round { get; init; }
     public required GameSettings GameSettings { get; init; }
 
     /// <summary>The aim angle of the shot being fired, in degrees (deviation included).</summary>
@@ -40,7 +40,6 @@ public sealed class AimController : GunAim
     {
         startRotation = GunPivot.Rotation;
         playerManager = GetComponent<PlayerManager>()!;
-        gameDirector = World.Services.Get<GameDirector>();
     }
 
     protected override void LateUpdate()
@@ -64,7 +63,7 @@ public sealed class AimController : GunAim
     /// <summary>The first enemy of the list not aimed at yet in this turn; it is marked at once, hit or miss.</summary>
     private Transform? TakeNextTarget()
     {
-        var enemies = gameDirector.EnemiesList;
+        var enemies = Round.Current.EnemiesList;
         for (var i = 0; i < enemies.Count; i++)
         {
             // A hidden slot is never a target, whatever its mark says.
@@ -97,7 +96,7 @@ public sealed class AimController : GunAim
                     return Aim();
                 case 1:
                     // The boss can fall to a shell still in flight while the gun turns to him: no shot at a fallen boss.
-                    if (aim.gameDirector.BossTime && aim.gameDirector.BossManager.Health <= 0)
+                    if (aim.Round.Current.BossTime && aim.Round.Current.BossManager.Health <= 0)
                     {
                         shot = int.MaxValue;
                         return Aim();
@@ -115,7 +114,7 @@ public sealed class AimController : GunAim
                     return true;
                 case 4:
                     Step = 5;
-                    aim.gameDirector.StartEnemyShooting();
+                    aim.Round.Current.StartEnemyShooting();
                     return false;
                 default:
                     return false;
@@ -125,8 +124,8 @@ public sealed class AimController : GunAim
         // Aims the next shot and turns the gun to it, or, with no shot left, turns back to rest.
         private bool Aim()
         {
-            var gameDirector = aim.gameDirector;
-            if (shot < gameDirector.FinalAreasCount && TakeTarget(gameDirector))
+            var round = aim.Round.Current;
+            if (shot < round.FinalAreasCount && TakeTarget(round))
             {
                 var lookDirection = target.Position - aim.GunPivot.Position;
                 aim.lookAngle = MathF.Atan2(lookDirection.Y, lookDirection.X) * RotationMath.Rad2Deg;
@@ -146,11 +145,11 @@ public sealed class AimController : GunAim
             return true;
         }
 
-        private bool TakeTarget(GameDirector gameDirector)
+        private bool TakeTarget(IFightRound round)
         {
-            var results = gameDirector.ClicksResults;
+            var results = round.ClicksResults;
             successfulClick = shot < results.Count && results[shot];
-            if (!gameDirector.BossTime)
+            if (!round.BossTime)
             {
                 var next = aim.TakeNextTarget();
                 // The turn never has more clicks than enemies standing; should it, the shot has nothing to aim at.
@@ -158,8 +157,8 @@ public sealed class AimController : GunAim
                 target = next;
                 return true;
             }
-            if (gameDirector.BossManager.Health <= 0) return false;
-            target = gameDirector.BossManager.Transform;
+            if (round.BossManager.Health <= 0) return false;
+            target = round.BossManager.Transform;
             return true;
         }
     }

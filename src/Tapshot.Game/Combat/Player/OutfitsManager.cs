@@ -1,7 +1,6 @@
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 
@@ -21,8 +20,9 @@ public sealed class OutfitsManager : Component
 
     public void SetUpOutfit()
     {
-        var chosen = World.Services.Get<Director>().GameMeta.ChoosedOutfit;
-        var outfits = World.Services.Get<GameDirector>().OutfitMetas;
+        var director = World.Services.Get<Director>();
+        var chosen = director.GameMeta.ChoosedOutfit;
+        var outfits = director.OutfitMetasManager.OutfitMetas;
         for (var i = 0; i < outfits.Count; i++)
         {
             if (outfits[i].OutfitID != chosen) continue;

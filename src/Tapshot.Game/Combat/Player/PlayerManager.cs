@@ -10,8 +10,6 @@ using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Player;
 
@@ -49,9 +47,7 @@ public sealed class PlayerManager : Fighter
     public void Init()
     {
         WeaponManager = GetComponent<WeaponManager>()!;
-        gameDirector = World.Services.Get<GameDirector>();
-        cameraController = gameDirector.CameraController;
-        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        roomBlocksColor = Rooms.RoomColors.BlocksColor;
         Health = GameSettings.Health;
         WeaponManager.Init();
         OutfitsManager.SetUpOutfit();
@@ -123,12 +119,12 @@ public sealed class PlayerManager : Fighter
         var start = Transform.Position;
         var target = new Vector2(positionX + GameSettings.RoomWidth, start.Y);
         // After the boss the restart moves the slot on; the walk itself goes to the same place.
-        if (gameDirector.GameState != GameState.LevelFinished) positionX += GameSettings.RoomWidth;
+        if (Round.Current.GameState != GameState.LevelFinished) positionX += GameSettings.RoomWidth;
 
         OnMovementStartedEvent.Invoke();
 
         StopRoutine(movementParticlesRoutine);
-        roomBlocksColor = gameDirector.RoomsManager.RoomColors.BlocksColor;
+        roomBlocksColor = Rooms.RoomColors.BlocksColor;
         movementParticlesRoutine = StartRoutine((dust ??= new Dust(this)).Rewind());
 
         return slide.From(start, target, GameSettings.MovementTime);
@@ -150,14 +146,14 @@ public sealed class PlayerManager : Fighter
 
     public void ResetPlayer(bool movePlayer, bool moveCamera)
     {
-        gameDirector.UpdateHealth();
+        Round.Current.UpdateHealth();
         GameObject.SetActive(true);
         WeaponManager.GunManager.ThrowableGun?.ResetItem();
         if (movePlayer) positionX += GameSettings.RoomWidth;
         Transform.Position = new Vector2(positionX, Transform.Position.Y);
         Transform.Rotation = 0f;
         Body.Velocity = Vector2.Zero;
-        if (moveCamera) cameraController.ResetCamera();
+        if (moveCamera) CameraController.ResetCamera();
         else Health = 1;
     }
 
@@ -165,11 +161,11 @@ public sealed class PlayerManager : Fighter
     public void DoDamage(int amount, bool isLeftSided)
     {
         Health -= amount;
-        gameDirector.UpdateHealth();
+        Round.Current.UpdateHealth();
         TakeHit(isLeftSided ? Vector2.UnitX : -Vector2.UnitX, GameSettings.ImpactPushStrength, Color.White);
 
         OnPlayerWasShotEvent.Invoke();
-        cameraController.NormalShake();
+        CameraController.NormalShake();
         CheckDeath();
     }
 
@@ -179,9 +175,9 @@ public sealed class PlayerManager : Fighter
         Director.GameMeta.PlayerDeathsCount = Counter.Add(Director.GameMeta.PlayerDeathsCount, 1);
         PlayDeathBurst();
         OnPlayerDiedEvent.Invoke();
-        cameraController.NormalShake();
+        CameraController.NormalShake();
         WeaponManager.GunManager.ThrowableGun?.Init(WeaponManager.GunManager.Transform.Position, dontDestroy: true);
-        World.Services.Find<HUDManager>()?.PlayFlashAnimation(Ease.InOutSine, DeathFlashTime, DeathFlashValue);
+        Hud.Flash.Invoke((Ease.InOutSine, DeathFlashTime, DeathFlashValue));
         GameObject.SetActive(false);
     }
 

@@ -1,6 +1,5 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Rooms;
 
@@ -20,15 +19,12 @@ public sealed class RoomsManager : Component
     internal bool UpdateColors { get; init; }
     private bool firstRoomTurn = true;
     private bool firstLaunch;
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
     public required GameSettings GameSettings { get; init; }
 
     public RoomColors RoomColors { get; private set; } = new();
 
     public void Init()
     {
-        gameDirector = World.Services.Get<GameDirector>();
         firstLaunch = World.Services.Get<Director>().GameMeta.BestScore == 0;
         FirstRoom.Init(this);
         SecondRoom.Init(this);

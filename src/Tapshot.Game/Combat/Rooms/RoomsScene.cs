@@ -6,7 +6,6 @@ using Tapshot.Game.Art;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Combat.Weapons;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using static Tapshot.Game.Combat.CombatLayout;
 
 namespace Tapshot.Game.Combat.Rooms;

@@ -2,11 +2,9 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Physics;
 using Tapshot.Engine.Services;
-using Tapshot.Game.Combat.Cameras;
 using Tapshot.Game.Combat.Enemies;
 using Tapshot.Game.Combat.Player;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Combat.Weapons;
 
@@ -29,6 +27,7 @@ public sealed class ShellManager : Component
     private bool successfulClick;
     private bool isLeftSided;
     private bool spent;
+    private WallImpact? wallImpact;
 
     public Rigidbody2D RBody => Body;
     public Transform? Target => target;
@@ -36,7 +35,8 @@ public sealed class ShellManager : Component
 
     protected override void Awake() => Destroy(GameObject, Lifetime);
 
-    public void Init(Transform target, Vector2 direction, Side side, float shellSpeed, bool successfulClick, int damage, int critChance, bool isLeftSided = false)
+    public void Init(Transform target, Vector2 direction, Side side, float shellSpeed, bool successfulClick, int damage, int critChance, bool isLeftSided = false,
+        WallImpact? wallImpact = null)
     {
         Destroy(GameObject, Lifetime);
         spent = false;
@@ -46,6 +46,7 @@ public sealed class ShellManager : Component
         this.damage = damage;
         this.critChance = critChance;
         this.isLeftSided = isLeftSided;
+        this.wallImpact = wallImpact;
         Transform.Rotation = MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
         Body.AddForce(direction * shellSpeed, ForceMode2D.Impulse);
     }
@@ -73,17 +74,7 @@ public sealed class ShellManager : Component
         }
 
         if (other.GameObject.Tag != WallTag) return;
-        var gameDirector = World.Services.Find<GameDirector>();
-        if (gameDirector != null)
-        {
-            var puff = gameDirector.GroundImpactPS;
-            if (puff != null)
-            {
-                puff.Transform.Position = Transform.Position;
-                puff.Play();
-            }
-            gameDirector.CameraController.NormalShake();
-        }
+        wallImpact?.At(Transform.Position);
         Spend();
     }
 

@@ -7,7 +7,6 @@ using Tapshot.Engine.Routines;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Combat.Effects;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Combat.Weapons;
@@ -30,8 +29,10 @@ public sealed class WeaponManager : Component
     // The save owner, looked up at its first use.
     private Director? director;
     private Director Director => director ??= World.Services.Get<Director>();
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
+    /// <summary>Holds the muzzle flashes, smoke and cases.</summary>
+    public required Transform TrashContainer { get; init; }
+    /// <summary>What a shell does where it meets a wall.</summary>
+    public required WallImpact WallImpact { get; init; }
     public required GameSettings GameSettings { get; init; }
     public required EnemySettings EnemySettings { get; init; }
     private WeaponMeta? weaponMeta;
@@ -42,7 +43,6 @@ public sealed class WeaponManager : Component
 
     public void Init()
     {
-        gameDirector = World.Services.Get<GameDirector>();
         // The gunman carries his chosen gun from the start; the store re-arms him whenever it reports a choice.
         if (NotRandomGun) SetUpWeapon();
     }
@@ -50,7 +50,7 @@ public sealed class WeaponManager : Component
     public void SetUpWeapon(GunName gunName = GunName.None)
     {
         if (NotRandomGun) gunName = Director.GameMeta.ChoosedGun;
-        var metas = gameDirector.WeaponMetas;
+        var metas = Director.WeaponMetasManager.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
             if (metas[i].GunID != gunName) continue;
@@ -83,10 +83,10 @@ public sealed class WeaponManager : Component
         {
             var shellObject = effects.Spawn(weaponMeta.ShellPrefab, null, GunManager.FirePoint.Position);
             var shell = shellObject.GetComponent<ShellManager>();
-            shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided);
+            shell?.Init(target, direction, side, speed, successfulClick, weaponMeta.Damage, weaponMeta.CritChance, isLeftSided, WallImpact);
         }
 
-        var trash = gameDirector.TrashContainer;
+        var trash = TrashContainer;
         var effectsPoint = GunManager.EffectsPoint.Position;
         var flash = effects.Spawn(GunFirePrefab, trash, effectsPoint);
         flash.GetComponent<ScaleUpAnimation>()?.Init(GunFireColor, false);

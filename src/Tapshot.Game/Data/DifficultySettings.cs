@@ -1,6 +1,5 @@
-using Tapshot.Game.Data;
 
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>One level table: ten rows indexed by the saved difficulty index.</summary>
 public sealed class DifficultySettings

@@ -1,6 +1,6 @@
 using Tapshot.Engine.Core;
 
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>
 /// Tuning of the round, the gunman and the rooms; values come with the scene (read-only outside this

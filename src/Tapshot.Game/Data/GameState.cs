@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>Where the round stands; taps only count in <see cref="Action"/>.</summary>
 public enum GameState

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>Tuning of the enemies; values come with the scene.</summary>
 public sealed class EnemySettings

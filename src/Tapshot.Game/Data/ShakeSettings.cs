@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>One kind of camera shake: ranges of its duration and offset size.</summary>
 public sealed class ShakeSettings

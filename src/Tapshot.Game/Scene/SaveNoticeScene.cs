@@ -2,10 +2,11 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.LootBoxes;
 using static Tapshot.Game.Ui.Widgets;
 
-namespace Tapshot.Game.Data;
+namespace Tapshot.Game.Scene;
 
 /// <summary>The saving notice: a small framed strip low on the screen, above the banner, on a canvas over every menu.</summary>
 public static class SaveNoticeScene

@@ -1,4 +1,4 @@
-namespace Tapshot.Game.Round;
+namespace Tapshot.Game.Data;
 
 /// <summary>One row of a level table.</summary>
 public sealed class LevelDifficulty
