@@ -40,7 +40,7 @@ public static class GameScene
         var ads = AdsScene.Build(world, round, combat, store, rewards);
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round.MainMenu.Menu, round.Director, director);
+        StatsScene.Build(world, round.MainMenu.Menu, round.Director, combat.Player.OnPlayerWasShotEvent, director);
         HelpScene.Build(world, round.MainMenu.Menu, director, canQuit);
         FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
         SaveNoticeScene.Build(world);
