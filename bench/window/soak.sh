@@ -2,8 +2,9 @@
 # A long session in the real window, played by a script, and the game's resident memory through it:
 #   bench/window/soak.sh [minutes] [game executable]
 # The player switches the bar's AUTO on (it taps every zone itself, so levels, bosses, rewards and rooms
-# keep coming) and presses Enter every two seconds, which answers every window with its main button and
-# now and then spends a tap out of turn (a miss, so game overs, continues and restarts happen too).
+# keep coming), presses Enter every two seconds, which answers every window with its main button, and taps
+# TAP TO PLAY a second after each, which now and then is a tap out of turn (a miss, so game overs,
+# continues and restarts happen too).
 # Prints the resident set every 30 s, then its range after the first three minutes.
 set -euo pipefail
 source "$(dirname "$0")/lib.sh"
@@ -15,7 +16,10 @@ trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
 
 start_game "$game" "$data"
 to_menu_with_auto
-( while kill -0 $pid 2>/dev/null; do press Return; sleep 2; done ) & player=$!
+# Enter alone could end up toggling AUTO for ever: after a restart the menu's keyboard focus may rest on the
+# switch clicked last. So a tap on TAP TO PLAY follows each Enter (in a fight it is a tap out of turn).
+read -r px py < <(xdotool getwindowgeometry "$win" | awk '/Geometry/{split($2,s,"x"); print int(s[1]*0.5), int(s[2]*0.82)}')
+( while kill -0 $pid 2>/dev/null; do press Return; sleep 1; click "$win" "$px" "$py"; sleep 1; done ) & player=$!
 start=$(date +%s)
 samples=()
 while [ $(( $(date +%s) - start )) -lt $(( minutes * 60 )) ]; do
@@ -26,7 +30,9 @@ while [ $(( $(date +%s) - start )) -lt $(( minutes * 60 )) ]; do
   [ $elapsed -ge 180 ] && samples+=("$rss")
 done
 kill $player; kill $pid; wait $pid 2>/dev/null || true
-grep -o 'Level [0-9]* ' "$data/Tapshot.log" | tail -1 || true
+# What was played: the save's counts (levels reached, enemies killed, deaths).
+grep -o '"\(CurrentLevel\|EnemiesKilled\|PlayerDeathsCount\)":[0-9]*' "$data/GameData.json" | tr '\n' ' ' || true
+echo
 if [ ${#samples[@]} -gt 0 ]; then
   sorted=$(printf '%s\n' "${samples[@]}" | sort -n)
   echo "after minute 3: RSS $(echo "$sorted" | head -1)–$(echo "$sorted" | tail -1) MB over ${#samples[@]} samples"
