@@ -21,7 +21,7 @@ namespace Tapshot.Game.Round;
 /// delayed steps are made harmless by state checks (the round state for taps, the heart counter for
 /// enemy steps), never by cancelling them.
 /// </summary>
-public sealed partial class GameDirector : Component, IFightRound, IRunState
+public sealed partial class GameDirector : Component, IFightRound, IBarRound, IRunState, IPausableRound
 {
     private readonly List<bool> clicksResults = new();
     // The save owner, looked up at its first use.

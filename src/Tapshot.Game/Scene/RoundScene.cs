@@ -63,6 +63,7 @@ public static class RoundScene
             GroundImpactPS = combat.GroundImpact,
         });
         combat.Round.Bind(director);
+        bar.Round.Bind(director);
         WireFightHud(combat.Hud, hud.Hud);
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER
