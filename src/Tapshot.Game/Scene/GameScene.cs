@@ -37,7 +37,10 @@ public static class GameScene
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
         var store = StoreScene.BuildInto(world, round.Canvas, round.Hud, round.MainMenu.Menu, round.Director, director, developerControls);
         var rewards = RewardsScene.Build(world, round, store);
-        var ads = AdsScene.Build(world, round, combat, store, rewards);
+        var ads = AdsScene.Build(world, round.Hud, round.GameOver, combat, store, new AdsScene.RewardWindowOffers(rewards.LootBoxAdButton,
+            rewards.LootBoxes.OnAdButtonPressed, rewards.DailyRewardAdButton, rewards.DailyReward.OnAdButtonPressed));
+        // A gift whose advertisement is not ready says so on the ads' notice.
+        rewards.Gifts.Notice = ads.Notice;
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
         StatsScene.Build(world, round.MainMenu.Menu, round.Director, combat.Player.OnPlayerWasShotEvent, director);
