@@ -45,7 +45,8 @@ public static class GameScene
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
         StatsScene.Build(world, round.MainMenu.Menu, round.Director, combat.Player.OnPlayerWasShotEvent, director);
         HelpScene.Build(world, round.MainMenu.Menu, director, canQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton,
+            () => round.Director.GameState == GameState.Action);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         world.Services.Add(new GameParts(round.Director, store.Store, store.GunStore, store.OutfitStore, store.Notifications,
