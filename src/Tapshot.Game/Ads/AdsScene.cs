@@ -6,7 +6,6 @@ using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Combat;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Scene;
 using Tapshot.Game.Store;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
@@ -30,8 +29,11 @@ public static class AdsScene
     public sealed record RewardedOffers(MobAdsRewarded GameOver, MobAdsRewarded Continue, MobAdsRewarded LootBox, MobAdsRewarded DailyReward,
         MobAdsRewarded Store);
 
-    public static Result Build(World world, RoundScene.Result round, CombatRig combat, StoreScene.Result store, RewardsScene.Result rewards,
-        AdUnitIds? unitIds = null)
+    /// <summary>The reward windows' advertisement buttons, and what a watched advertisement pays in each.</summary>
+    public sealed record RewardWindowOffers(Button LootBoxButton, Action LootBoxReward, Button DailyRewardButton, Action DailyRewardReward);
+
+    public static Result Build(World world, HudScene.Result hud, GameOverScene.Result gameOver, CombatRig combat, StoreScene.Result store,
+        RewardWindowOffers rewards, AdUnitIds? unitIds = null)
     {
         var ids = unitIds ?? AdUnitIds.Test;
         CoinPackProducts.Configure(world.Platform.Purchases);
@@ -43,15 +45,13 @@ public static class AdsScene
         combat.Player.OnShowAdEvent.AddListener(interstitial.ShowAd);
 
         // Game over: the advertisement button pays 50 coins through the HUD, and cools down as soon as it is pressed.
-        var gameOver = round.GameOver;
         var offers = new RewardedOffers(
-            Rewarded(world, ads, "RewardedGameOver", ids, gameOver.AdButton.OnClick, round.Hud.Hud.OnAdButtonPressed, gameOver.AdButton.GameObject),
+            Rewarded(world, ads, "RewardedGameOver", ids, gameOver.AdButton.OnClick, hud.Hud.OnAdButtonPressed, gameOver.AdButton.GameObject),
             Rewarded(world, ads, "RewardedContinue", ids, gameOver.ContinueButton.OnClick, gameOver.Continue.OnContinueButtonPressed,
                 gameOver.ContinueButton.GameObject),
-            Rewarded(world, ads, "RewardedLootBox", ids, rewards.LootBoxAdButton.OnClick, rewards.LootBoxes.OnAdButtonPressed,
-                rewards.LootBoxAdButton.GameObject),
+            Rewarded(world, ads, "RewardedLootBox", ids, rewards.LootBoxButton.OnClick, rewards.LootBoxReward, rewards.LootBoxButton.GameObject),
             // No target: the daily window hides its button for good once the bonus is taken, and a load must not bring it back.
-            Rewarded(world, ads, "RewardedDailyReward", ids, rewards.DailyRewardAdButton.OnClick, rewards.DailyReward.OnAdButtonPressed, null),
+            Rewarded(world, ads, "RewardedDailyReward", ids, rewards.DailyRewardButton.OnClick, rewards.DailyRewardReward, null),
             Rewarded(world, ads, "RewardedStore", ids, store.Store.OnAdRequestedEvent, store.Store.OnAdButtonPressed, store.Store.AdButton.GameObject));
         gameOver.AdButton.OnClick.AddListener(gameOver.GameOver.OnAdButtonPressed);
         var continueAd = offers.Continue;
@@ -59,17 +59,16 @@ public static class AdsScene
 
         // Every offer shows that it waits while its advertisement is not ready, and says why a press did nothing.
         var notice = AdsOfferScene.BuildNotice(world);
-        rewards.Gifts.Notice = notice;
         AdsOfferScene.Cover(world, offers.GameOver, gameOver.AdButton, Icon(gameOver.AdButton, GameOverScene.AdButtonName), GameOverScene.IconScale, notice);
         AdsOfferScene.Cover(world, offers.Continue, gameOver.ContinueButton, Icon(gameOver.ContinueButton, GameOverScene.ContinueButtonName),
             GameOverScene.IconScale, notice);
-        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxAdButton, null, ArtKit.Pixel, notice);
-        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardAdButton, null, ArtKit.Pixel, notice);
+        AdsOfferScene.Cover(world, offers.LootBox, rewards.LootBoxButton, null, ArtKit.Pixel, notice);
+        AdsOfferScene.Cover(world, offers.DailyReward, rewards.DailyRewardButton, null, ArtKit.Pixel, notice);
         AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), StoreScene.AdIconScale, notice);
 
         var shop = AdsCoinShopScene.Build(world);
         var dialog = AdsPurchaseScene.Build(world);
-        var opener = CoinShopButton(world, round.Hud);
+        var opener = CoinShopButton(world, hud);
         opener.OnClick.AddListener(() => shop.Shop.MenuState(true));
 
         return new Result(banner, interstitial, offers, shop.Shop, opener, screens.Screen, screens.Banner, dialog, notice);

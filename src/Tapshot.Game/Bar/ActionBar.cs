@@ -9,7 +9,6 @@ using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 
@@ -72,9 +71,8 @@ public sealed class ActionBar : Component
     public required Vector2 PopupValue { get; init; }
     /// <summary>Scale the bar graphic rests at; each tap snaps it back there before punching it.</summary>
     public required Vector2 AreaBarRestScale { get; init; }
-    /// <summary>The director of this bar's world; the two link to each other, so the bar looks it up.</summary>
-    public GameDirector GameDirector => gameDirector ??= World.Services.Get<GameDirector>();
-    private GameDirector? gameDirector;
+    /// <summary>The round this bar judges the taps of.</summary>
+    public required LateLink<IBarRound> Round { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
     public required Label ShotsCountText { get; init; }
     public required Label TimerTMP { get; init; }
@@ -162,7 +160,7 @@ public sealed class ActionBar : Component
 
     protected override void Update()
     {
-        if (GameDirector.GameState != GameState.Action) return;
+        if (Round.Current.GameState != GameState.Action) return;
         PointerMovement();
         if (AutoClickerEnabled) AutoClickerChecker();
     }
@@ -194,12 +192,12 @@ public sealed class ActionBar : Component
 
     private void AutoClickerChecker()
     {
-        if (FreeAreaAtPointer() != null) GameDirector.OnPlayerClicked(true);
+        if (FreeAreaAtPointer() != null) Round.Current.OnPlayerClicked(true);
     }
 
     private ClickArea? FreeAreaAtPointer()
     {
-        var count = Math.Min(GameDirector.FinalAreasCount, clickAreas.Count);
+        var count = Math.Min(Round.Current.FinalAreasCount, clickAreas.Count);
         for (var i = 0; i < count; i++)
         {
             var area = clickAreas[i];
@@ -213,7 +211,7 @@ public sealed class ActionBar : Component
         WaitsForFirstTap = false;
         sliderMaxValue = (int)Slider.MaxValue;
         var chosen = Director.GameMeta.ChoosedGun;
-        var metas = GameDirector.WeaponMetas;
+        var metas = Director.WeaponMetasManager.WeaponMetas;
         for (var i = 0; i < metas.Count; i++)
         {
             if (metas[i].GunID != chosen) continue;
@@ -236,7 +234,7 @@ public sealed class ActionBar : Component
     {
         isPointerMovingRight = true;
         ResetPointer();
-        SetShotsLeft(clicksLeft == 0 ? GameDirector.FinalAreasCount : clicksLeft);
+        SetShotsLeft(clicksLeft == 0 ? Round.Current.FinalAreasCount : clicksLeft);
         SetUpClickAreas(clicksLeft);
     }
 
@@ -265,7 +263,7 @@ public sealed class ActionBar : Component
     {
         createdAreas.Clear();
         clickAreas.Clear();
-        if (clicksCount == 0) clicksCount = GameDirector.FinalAreasCount;
+        if (clicksCount == 0) clicksCount = Round.Current.FinalAreasCount;
         var width = Assists.ZoneWidth(weaponMeta?.ClickAreaWidth ?? 0, clicksCount, sliderMaxValue);
         Marker?.Clear();
         while (zoneObjects.Count < clicksCount) MakeZone();
@@ -480,7 +478,7 @@ public sealed class ActionBar : Component
             OnFailClickEvent.Invoke();
             WrongAreaPS?.Play();
             WrongCirclesPS?.Play();
-            GameDirector.OnPlayerClicked(false);
+            Round.Current.OnPlayerClicked(false);
         }
         PunchBar();
         SetShotsLeft(0);

@@ -91,6 +91,8 @@ public static class BarScene
 
         return panel.GameObject.AddComponent(new ActionBar
         {
+            // Bound by the round's builder: the round is made after its bar.
+            Round = new LateLink<IBarRound>(),
             GameSettings = game,
             ShotsLeftPopUpTime = 0.06f,
             ShotsLeftPopDownTime = 0.12f,

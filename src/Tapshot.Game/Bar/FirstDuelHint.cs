@@ -3,7 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 
 namespace Tapshot.Game.Bar;
@@ -67,7 +66,7 @@ public sealed class FirstDuelHint : Component
 
     // Taken when first needed: the hint waits hidden, so it may never have started.
     private SettingsService Settings => settings ??= World.Services.Get<SettingsService>();
-    private GameDirector Director => Bar.GameDirector;
+    private IBarRound Director => Bar.Round.Current;
 
     private void OnBarShown()
     {

@@ -30,7 +30,7 @@ public sealed class FirstTimeHints : Component
 
     private void OnBarShown()
     {
-        if (Bar.GameDirector.BossTime) Say(HintKind.FirstBoss, BossText, high: true);
+        if (Bar.Round.Current.BossTime) Say(HintKind.FirstBoss, BossText, high: true);
     }
 
     private void Say(HintKind hint, string line, bool high)

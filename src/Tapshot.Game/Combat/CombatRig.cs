@@ -15,7 +15,7 @@ public sealed record CombatRig(
     EnemyManager Boss,
     CameraController CameraController,
     Transform TrashContainer,
-    RoundLink Round,
+    LateLink<IFightRound> Round,
     FightHud Hud,
     ParticleSystem? GroundImpact = null,
     BossMeta? Bosses = null);

@@ -35,7 +35,7 @@ public static class CombatScene
         var worldCanvas = world.Create("World Canvas").Transform;
         var groundImpact = ParticleLooks.GroundImpact(world);
         var rooms = RoomsScene.Build(world, game);
-        var fight = new FightParts(trash, camera, rooms, new WallImpact(groundImpact, camera), new RoundLink(), new FightHud());
+        var fight = new FightParts(trash, camera, rooms, new WallImpact(groundImpact, camera), new LateLink<IFightRound>(), new FightHud());
         var player = PlayerScene.Build(world, game, enemyTuning, fight);
 
         var enemyMeta = EnemyCatalogue.Create();

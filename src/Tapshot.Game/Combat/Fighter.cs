@@ -31,7 +31,7 @@ public abstract class Fighter : Component
     /// <summary>The rooms the fighter stands in, whose blocks colour its dust.</summary>
     public required RoomsManager Rooms { get; init; }
     /// <summary>The round this fighter fights in.</summary>
-    public required RoundLink Round { get; init; }
+    public required LateLink<IFightRound> Round { get; init; }
     /// <summary>Where the fight's HUD updates go.</summary>
     public required FightHud Hud { get; init; }
     protected Routine? movementParticlesRoutine;

@@ -2,7 +2,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Levels;
@@ -25,8 +24,6 @@ public sealed class LevelsSystem : Component
     // The save owner, looked up at its first use.
     private Director? director;
     private Director Director => director ??= World.Services.Get<Director>();
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    private GameDirector gameDirector = null!;
     private Tween? sliderTween;
     private int currentDifficulty;
     private int enemiesKilled;
@@ -34,6 +31,8 @@ public sealed class LevelsSystem : Component
 
     public required Slider LevelProgressSlider { get; init; }
     public required Label LevelTMP { get; init; }
+    /// <summary>The level tables, one per difficulty, shared with the round.</summary>
+    public required IReadOnlyList<DifficultySettings> Tables { get; init; }
 
     public int BossHealth { get; private set; }
     public bool LevelFinished { get; private set; }
@@ -42,11 +41,7 @@ public sealed class LevelsSystem : Component
     public int CurrentDifficulty => currentDifficulty;
     public DifficultySettings? Table => difficultySettings;
 
-    public void Init()
-    {
-        gameDirector = World.Services.Get<GameDirector>();
-        SetUpLevel();
-    }
+    public void Init() => SetUpLevel();
 
     public void SetUpLevel()
     {
@@ -56,7 +51,7 @@ public sealed class LevelsSystem : Component
         var level = meta.CurrentLevel;
         if (level == 10) currentDifficulty = 0;
         var wanted = level > 9 ? DifficultyLevel.Second : DifficultyLevel.First;
-        var tables = gameDirector.DifficultySettings;
+        var tables = Tables;
         for (var i = 0; i < tables.Count; i++)
         {
             if (tables[i].DifficultyLevel != wanted) continue;

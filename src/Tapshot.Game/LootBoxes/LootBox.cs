@@ -3,7 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Contract;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.LootBoxes;
 

@@ -4,6 +4,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
+using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
@@ -31,14 +32,14 @@ public static class HudScene
 
     public sealed record Result(HUDManager Hud, LevelsSystem Levels, CanvasGroup LevelsGroup, Button GiftButton, Button ShopButton);
 
-    public static Result Build(World world, RectTransform canvas, Image flash)
+    public static Result Build(World world, RectTransform canvas, Image flash, IReadOnlyList<DifficultySettings> levelTables)
     {
         var root = Stretch(world, "HUD", canvas);
 
         var (hearts, heartSlots) = BuildHearts(world, root, out var heartsRect, out var heartsGroup);
         var (moneyGroup, moneyLabel, coinRect) = BuildMoney(world, root);
         var (scoreGroup, scoreLabel, scoreRect) = BuildScore(world, root);
-        var (levelsGroup, levels) = BuildLevel(world, root);
+        var (levelsGroup, levels) = BuildLevel(world, root, levelTables);
         var (bossBar, bossName) = BuildBossBar(world, root);
         var (giftFade, giftButton) = SideButton(world, root, GiftButtonName, RoundIcons.Gift, "GIFT", new Vector2(-Margin, -150f), Palette.Purple);
         var (shopFade, shopButton) = SideButton(world, root, ShopButtonName, RoundIcons.Shop, "SHOP", new Vector2(-Margin, -330f), Palette.Orange);
@@ -110,14 +111,14 @@ public static class HudScene
         return (group, label, holder);
     }
 
-    private static (CanvasGroup, LevelsSystem) BuildLevel(World world, RectTransform root)
+    private static (CanvasGroup, LevelsSystem) BuildLevel(World world, RectTransform root, IReadOnlyList<DifficultySettings> tables)
     {
         var holder = Rect(world, "LevelProgress", root, TopCentre, new Vector2(560f, 130f), new Vector2(0f, LevelTop));
         var group = Group(holder, shown: true);
         group.BlocksRaycasts = false;
         var label = ShadowedLabel(world, "LevelText", holder, "Level 1", 50f, Palette.White, Palette.Ink, TopCentre, new Vector2(560f, 60f), Vector2.Zero);
         var slider = BarSlider(world, "LevelSlider", holder, BottomCentre, levelSliderSize, new Vector2(0f, 10f), Palette.Lime);
-        var levels = holder.GameObject.AddComponent(new LevelsSystem { LevelProgressSlider = slider, LevelTMP = label });
+        var levels = holder.GameObject.AddComponent(new LevelsSystem { LevelProgressSlider = slider, LevelTMP = label, Tables = tables });
         return (group, levels);
     }
 

@@ -3,7 +3,6 @@ using Tapshot.Engine.Events;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Menus;
@@ -20,7 +19,7 @@ public sealed class PauseMenu : Component
     private float heldTimeScale = 1f;
 
     public required Window Window { get; init; }
-    public required GameDirector Director { get; init; }
+    public required IPausableRound Round { get; init; }
     public required BackKeyRouter Router { get; init; }
 
     /// <summary>Raised when the panel opens; the scene hangs its sound on it.</summary>
@@ -50,7 +49,7 @@ public sealed class PauseMenu : Component
 
     /// <summary>Whether a run stands open to pause: under way, nothing else open over it, no advertisement up.</summary>
     public bool CanPause =>
-        !IsShown && Director.GameState != GameState.Idle && World.Time.TimeScale > 0f && Router.Topmost() == null && Director.PlayerHealth > 0;
+        !IsShown && Round.GameState != GameState.Idle && World.Time.TimeScale > 0f && Router.Topmost() == null && Round.PlayerHealth > 0;
 
     /// <summary>Pauses when a run can be paused; false (and nothing changes) otherwise.</summary>
     public bool TryPause()
@@ -70,7 +69,7 @@ public sealed class PauseMenu : Component
         Show(false);
         World.Time.TimeScale = heldTimeScale;
         // The pointer's hum was stopped with the other effects; a live bar takes it up again.
-        if (Director.GameState == GameState.Action) World.Services.Get<AudioManager>().Play(SoundName.PointerMovement);
+        if (Round.GameState == GameState.Action) World.Services.Get<AudioManager>().Play(SoundName.PointerMovement);
     }
 
     public void OnMainMenuButtonPressed()
@@ -78,7 +77,7 @@ public sealed class PauseMenu : Component
         if (!IsShown) return;
         Show(false);
         World.Time.TimeScale = heldTimeScale;
-        Director.AbandonRun();
+        Round.AbandonRun();
     }
 
     private void Show(bool show)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Art;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
@@ -18,7 +17,7 @@ public static class PauseScene
     public const string MainMenuButtonName = "PauseMainMenuButton";
     public const string LeaveLine = "THE RUN ENDS, YOUR LEVEL IS KEPT";
 
-    public static PauseMenu Build(World world, GameDirector director, ComfortMenu comfort, BackKeyRouter router)
+    public static PauseMenu Build(World world, IPausableRound round, ComfortMenu comfort, BackKeyRouter router)
     {
         var (menu, group, panel) = SettingsScene.Panel(world, "PauseMenu", SortingOrder, 140, 150, "PAUSED");
         var resume = SettingsScene.MenuButton(world, panel, ResumeButtonName, "RESUME", Palette.Green, Palette.Forest, new Vector2(0f, 200f), width: 84);
@@ -28,7 +27,7 @@ public static class PauseScene
         Label(world, "PauseLeaveLine", panel, LeaveLine, SmallestTextSize, Palette.Silver, Centre, new Vector2(800f, 130f), new Vector2(0f, -320f)).AsReading(TextEdge.Top);
 
         var window = menu.GameObject.AddComponent(new Window { Group = group, Tuning = WindowTuning.Instant, BackButtons = [resume], FocusButtons = [resume] });
-        var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Director = director, Router = router });
+        var pause = menu.GameObject.AddComponent(new PauseMenu { Window = window, Round = round, Router = router });
         resume.OnClick.AddListener(pause.OnResumeButtonPressed);
         comfortButton.OnClick.AddListener(() => comfort.MenuState(true));
         leave.OnClick.AddListener(pause.OnMainMenuButtonPressed);

@@ -11,6 +11,7 @@ using Tapshot.Game.Combat.Rooms;
 using Tapshot.Game.Data;
 using Tapshot.Game.Levels;
 using Tapshot.Game.Menus;
+using Tapshot.Game.Stats;
 
 namespace Tapshot.Game.Round;
 
@@ -20,7 +21,7 @@ namespace Tapshot.Game.Round;
 /// delayed steps are made harmless by state checks (the round state for taps, the heart counter for
 /// enemy steps), never by cancelling them.
 /// </summary>
-public sealed partial class GameDirector : Component, IFightRound
+public sealed partial class GameDirector : Component, IFightRound, IBarRound, IRunState, IPausableRound
 {
     private readonly List<bool> clicksResults = new();
     // The save owner, looked up at its first use.

@@ -19,7 +19,7 @@ public static class FocusScene
     // The brackets' thickness (two art pixels and the outline), so their inner corner meets the button's.
     private const float Inset = 3f / 8f;
 
-    public static FocusRing Build(World world, NavigationInput input, BackKeyRouter router, Button playButton)
+    public static FocusRing Build(World world, NavigationInput input, BackKeyRouter router, Button playButton, Func<bool> roundLive)
     {
         var canvasRoot = world.CreateRect("FocusCanvas").RectTransform!;
         canvasRoot.SetStretch();
@@ -43,6 +43,7 @@ public static class FocusScene
             Input = input,
             Router = router,
             BaseButtons = [playButton],
+            RoundLive = roundLive,
             Corners = corners,
         });
     }

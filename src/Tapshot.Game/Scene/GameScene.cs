@@ -37,12 +37,16 @@ public static class GameScene
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
         var store = StoreScene.BuildInto(world, round.Canvas, round.Hud, round.MainMenu.Menu, round.Director, director, developerControls);
         var rewards = RewardsScene.Build(world, round, store);
-        var ads = AdsScene.Build(world, round, combat, store, rewards);
+        var ads = AdsScene.Build(world, round.Hud, round.GameOver, combat, store, new AdsScene.RewardWindowOffers(rewards.LootBoxAdButton,
+            rewards.LootBoxes.OnAdButtonPressed, rewards.DailyRewardAdButton, rewards.DailyReward.OnAdButtonPressed));
+        // A gift whose advertisement is not ready says so on the ads' notice.
+        rewards.Gifts.Notice = ads.Notice;
         var router = world.Create("BackKeyRouter").AddComponent<BackKeyRouter>();
         Menus.PauseScene.Build(world, round.Director, settings.Comfort, router);
-        StatsScene.Build(world, round.MainMenu.Menu, round.Director, director);
+        StatsScene.Build(world, round.MainMenu.Menu, round.Director, combat.Player.OnPlayerWasShotEvent, director);
         HelpScene.Build(world, round.MainMenu.Menu, director, canQuit);
-        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton);
+        FocusScene.Build(world, world.Services.Get<NavigationInput>(), router, round.MainMenu.PlayButton,
+            () => round.Director.GameState == GameState.Action);
         SaveNoticeScene.Build(world);
         SoundScene.Build(world, director, round, combat.Player, router);
         world.Services.Add(new GameParts(round.Director, store.Store, store.GunStore, store.OutfitStore, store.Notifications,

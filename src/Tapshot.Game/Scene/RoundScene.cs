@@ -31,7 +31,8 @@ public static class RoundScene
 
         var mainMenu = MainMenuScene.Build(world, canvasRect);
         var flash = HudScene.Flash(world, canvasRect);
-        var hud = HudScene.Build(world, canvasRect, flash);
+        var levelTables = TuningScene.Levels();
+        var hud = HudScene.Build(world, canvasRect, flash, levelTables);
         var camera = world.MainCamera ?? world.Create("Main Camera").AddComponent<Camera>();
         var bar = BarScene.Build(world, canvasRect, hud.Hud, camera, combat.TrashContainer, game);
         flash.Transform.SetAsLastSibling();
@@ -44,7 +45,7 @@ public static class RoundScene
         {
             GameSettings = game,
             EnemySettings = enemies,
-            DifficultySettings = TuningScene.Levels(),
+            DifficultySettings = levelTables,
             BossMetas = combat.Bosses,
             Delays = delays,
             Hud = hud.Hud,
@@ -62,6 +63,7 @@ public static class RoundScene
             GroundImpactPS = combat.GroundImpact,
         });
         combat.Round.Bind(director);
+        bar.Round.Bind(director);
         WireFightHud(combat.Hud, hud.Hud);
         Wire(director, combat, mainMenu, gameOver, hud);
 #if DEVELOPER

@@ -1,6 +1,5 @@
 using Tapshot.Engine.Core;
 using Tapshot.Game.Data;
-using Tapshot.Game.Round;
 
 namespace Tapshot.Game.Stats;
 
@@ -21,7 +20,7 @@ public sealed class RunTracker : Component
     private float seconds;
 
     public required RunHistory History { get; init; }
-    public required GameDirector GameDirector { get; init; }
+    public required IRunState Round { get; init; }
     public required Director Director { get; init; }
 
     protected override void Awake() => World.Platform.App.Quitting.AddListener(OnApplicationQuit);
@@ -34,8 +33,8 @@ public sealed class RunTracker : Component
     protected override void Update()
     {
         if (!running) return;
-        if (GameDirector.GameState == GameState.LevelFinished) inPlay = false;
-        if (inPlay && GameDirector.PlayerHealth > 0) seconds += World.Time.DeltaTime;
+        if (Round.GameState == GameState.LevelFinished) inPlay = false;
+        if (inPlay && Round.PlayerHealth > 0) seconds += World.Time.DeltaTime;
     }
 
     /// <summary>Play was pressed: the first press after a restart starts a run, the others go on with it.</summary>
@@ -69,7 +68,7 @@ public sealed class RunTracker : Component
             now.Date,
             now.Level,
             Growth(atStart.Level, now.Level),
-            Math.Max(0, GameDirector.Score),
+            Math.Max(0, Round.Score),
             Growth(atStart.TapsHit, now.TapsHit),
             Growth(atStart.TapsMissed, now.TapsMissed),
             Growth(atStart.EnemiesKilled, now.EnemiesKilled),
@@ -77,7 +76,7 @@ public sealed class RunTracker : Component
             Growth(atStart.CoinsEarned, now.CoinsEarned),
             heartsLost,
             (int)MathF.Round(seconds),
-            GameDirector.RunAssisted));
+            Round.RunAssisted));
     }
 
     private void OnApplicationQuit() => EndRun(quitting: true);

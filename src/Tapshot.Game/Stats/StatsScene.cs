@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
 using Tapshot.Game.Data;
 using Tapshot.Game.Menus;
-using Tapshot.Game.Round;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
@@ -55,19 +55,19 @@ public static class StatsScene
 
     public sealed record Result(StatsMenu Menu, RunTracker Tracker, RunHistory History, Button OpenButton);
 
-    public static Result Build(World world, MainMenuManager mainMenu, GameDirector gameDirector, Director director)
+    public static Result Build(World world, MainMenuManager mainMenu, IRunState round, GameEvent heartLost, Director director)
     {
         var history = History(world);
         var tracker = world.Create("RunTracker").AddComponent(new RunTracker
         {
             History = history,
-            GameDirector = gameDirector,
+            Round = round,
             Director = director,
         });
         // Play starts a run (its later presses go on with it), every hit on the gunman costs a heart, the restart ends it.
         mainMenu.OnStartButtonPressedEvent.AddListener(tracker.OnPlayPressed);
-        gameDirector.PlayerManager.OnPlayerWasShotEvent.AddListener(tracker.OnHeartLost);
-        gameDirector.RunEnded.AddListener(tracker.OnRunEnded);
+        heartLost.AddListener(tracker.OnHeartLost);
+        round.RunEnded.AddListener(tracker.OnRunEnded);
 
         var (menuRect, menuGroup, panel) = SettingsScene.Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "STATS");
         panel.AnchoredPosition = new Vector2(0f, PanelRaise);

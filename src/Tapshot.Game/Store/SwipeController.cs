@@ -5,6 +5,7 @@ using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Store;
 
@@ -12,7 +13,7 @@ namespace Tapshot.Game.Store;
 /// The section pager of one store: the sections side by side on a strip, a dot per page and two arrows.
 /// An arrow slides the strip one page over MoveTime; opening the store jumps to the saved page.
 /// </summary>
-public sealed class SwipeController : Component
+public sealed class SwipeController : Component, IPager
 {
     // The save owner, looked up at its first use.
     private Director? director;

@@ -3,9 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Input;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Data;
-using Tapshot.Game.Round;
-using Tapshot.Game.Store;
 
 namespace Tapshot.Game.Ui;
 
@@ -21,7 +18,7 @@ public sealed class FocusRing : Component
 {
     private readonly List<Button> found = new();
     private readonly List<Button> candidates = new();
-    private readonly List<SwipeController> pagers = new();
+    private readonly List<IPager> pagers = new();
     private readonly Vector2[] corners = new Vector2[4];
     private object? shownPanel;
     // The panels under the open one, each with the button that had the focus when the next one opened over it.
@@ -33,6 +30,8 @@ public sealed class FocusRing : Component
     public required BackKeyRouter Router { get; init; }
     /// <summary>Focused when no panel is open (the main menu's play button).</summary>
     public required Button[] BaseButtons { get; init; }
+    /// <summary>True while the round takes taps; with no panel open, the keys then tap instead of moving the ring.</summary>
+    public required Func<bool> RoundLive { get; init; }
 
     /// <summary>The four corner pieces of the ring, placed on the focused button's corners (bottom-left, top-left, top-right, bottom-right).</summary>
     public required RectTransform[] Corners { get; init; }
@@ -42,7 +41,7 @@ public sealed class FocusRing : Component
 
     protected override void Update()
     {
-        var roundLive = World.Services.Find<GameDirector>()?.GameState == GameState.Action;
+        var roundLive = RoundLive();
         // The topmost panel is only looked for when something depends on it.
         var panel = roundLive || keyboardMode || Input.Pending ? Router.Topmost() : null;
         var keysTap = roundLive && panel == null;

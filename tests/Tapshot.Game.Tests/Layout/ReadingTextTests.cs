@@ -1,7 +1,7 @@
 using Tapshot.Game.Combat.Enemies;
-using Tapshot.Game.Contract;
 using Tapshot.Game.Settings;
 using Tapshot.Game.Tests.Menus;
+using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Tests.Layout;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tapshot.Desktop.Window;
 using Tapshot.Engine.Rendering;
 using Tapshot.Game.Combat.Enemies;
-using Tapshot.Game.Contract;
 using Tapshot.Game.Store;
 using Tapshot.Game.Tests.Menus;
 using Tapshot.Game.Ui;

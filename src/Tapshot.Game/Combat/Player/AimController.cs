@@ -24,7 +24,7 @@ public sealed class AimController : GunAim
     // Taken when this starts: the gunman is added to the object after his aim.
     private PlayerManager playerManager = null!;
     /// <summary>The round whose targets and clicks the gunman fires at.</summary>
-    public required RoundLink Round { get; init; }
+    public required LateLink<IFightRound> Round { get; init; }
     public required GameSettings GameSettings { get; init; }
 
     /// <summary>The aim angle of the shot being fired, in degrees (deviation included).</summary>

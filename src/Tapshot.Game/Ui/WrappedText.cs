@@ -3,7 +3,7 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 
-namespace Tapshot.Game.Contract;
+namespace Tapshot.Game.Ui;
 
 /// <summary>Breaks a text into lines that fit a label's width; labels draw one line per newline and wrap nothing themselves.</summary>
 public static class WrappedText
