@@ -130,20 +130,6 @@ public static class HudScene
         return (slider, name);
     }
 
-    /// <summary>A framed horizontal bar; with <paramref name="holderOfSlider"/> the slider sits on that object so hiding it hides the label too.</summary>
-    public static Slider BarSlider(World world, string name, RectTransform parent, Vector2 anchor, Vector2 size, Vector2 position, Color32 fill,
-        RectTransform? holderOfSlider = null)
-    {
-        var frame = Rect(world, name, parent, anchor, size, position);
-        Image(frame, PanelArt.Frame((int)(size.X / ArtKit.Pixel), (int)(size.Y / ArtKit.Pixel), new Recolor().Set(PanelArt.Face, Palette.Ink)), Color.White);
-        var area = Rect(world, name + "Fill Area", frame, Centre, size - new Vector2(24f, 24f), Vector2.Zero);
-        var fillRect = Stretch(world, name + "Fill", area);
-        Image(fillRect, null, fill);
-        var slider = (holderOfSlider ?? frame).GameObject.AddComponent<Slider>();
-        slider.FillRect = fillRect;
-        return slider;
-    }
-
     private static (GroupFade, Button) SideButton(World world, RectTransform root, string name, Sprite icon, string caption,
         Vector2 position, Color32 face)
     {

@@ -3,7 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
-using Tapshot.Game.Menus;
 using Tapshot.Game.Ui;
 using static Tapshot.Game.Ui.Widgets;
 
@@ -115,7 +114,7 @@ public static class ComfortScene
         Label(world, name + "Label", panel, text, LabelSize, Palette.White, Centre, new Vector2(640f, 70f), new Vector2(-90f, y), TextAlign.Left);
         var value = Label(world, name + "Value", panel, "100%", LabelSize, Palette.Yellow, Centre, new Vector2(200f, 70f), new Vector2(300f, y), TextAlign.Right);
         var barY = y - 85f;
-        var bar = HudScene.BarSlider(world, name + "Bar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
+        var bar = BarSlider(world, name + "Bar", panel, Centre, new Vector2(480f, 54f), new Vector2(0f, barY), Palette.Yellow);
         bar.MaxValue = max;
         var minus = StepButton(world, panel, name + "Minus", "-", new Vector2(-330f, barY));
         var plus = StepButton(world, panel, name + "Plus", "+", new Vector2(330f, barY));

@@ -37,8 +37,7 @@ public sealed class PlayerManager : Fighter
     /// <summary>An interstitial advertisement is due (every ten levels, at the end of a walk).</summary>
     public GameEvent OnShowAdEvent { get; } = new();
 
-    // Taken when this starts: the components it needs exist only once the whole scene is made.
-    public WeaponManager WeaponManager { get; private set; } = null!;
+    public required WeaponManager WeaponManager { get; init; }
     public int Health { get; set; }
 
     /// <summary>The x of the room slot the gunman belongs to.</summary>
@@ -46,7 +45,6 @@ public sealed class PlayerManager : Fighter
 
     public void Init()
     {
-        WeaponManager = GetComponent<WeaponManager>()!;
         roomBlocksColor = Rooms.RoomColors.BlocksColor;
         Health = GameSettings.Health;
         WeaponManager.Init();

@@ -11,7 +11,7 @@ public static class PlayerScene
     {
         var rig = FighterRig.Build(world, "Gunman", CombatLayout.GunmanPosition, uprightFlip: true);
         var root = rig.Root;
-        rig.AddWeapon(notRandomGun: true, game, enemies, fight);
+        var weapon = rig.AddWeapon(notRandomGun: true, game, enemies, fight);
         var outfits = root.AddComponent(new OutfitsManager
         {
             BodyPivot = rig.BodyPivot,
@@ -23,6 +23,7 @@ public static class PlayerScene
         {
             GameSettings = game,
             OutfitsManager = outfits,
+            WeaponManager = weapon,
             AimController = aim,
             DeathParticles = ParticleLooks.Death(world, "Gunman Death"),
             MovementParticles = rig.Dust,
