@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tapshot.Desktop.Window;
 using Tapshot.Game.Hosting;
+using Tapshot.Tests.Shared;
 
 namespace Tapshot.Desktop.Tests.Window;
 
@@ -29,9 +30,11 @@ public class WindowKeeperTests
                 keeper.Update();
                 Thread.Sleep(5);
             }
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var pass = 0; pass < 600; pass++) keeper.Update();
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Counted with no collection meanwhile: one started by another test would move the count.
+            Assert.Equal(0, AllocatedBytes.Of(() =>
+            {
+                for (var pass = 0; pass < 600; pass++) keeper.Update();
+            }));
         }
         finally
         {
