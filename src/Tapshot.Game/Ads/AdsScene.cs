@@ -67,6 +67,7 @@ public static class AdsScene
         AdsOfferScene.Cover(world, offers.Store, store.Store.AdButton, Icon(store.Store.AdButton, "Ad"), StoreScene.AdIconScale, notice);
 
         var shop = AdsCoinShopScene.Build(world);
+        shop.Shop.CoinsBought.AddListener(hud.Hud.UpdateMoney);
         var dialog = AdsPurchaseScene.Build(world);
         var opener = CoinShopButton(world, hud);
         opener.OnClick.AddListener(() => shop.Shop.MenuState(true));

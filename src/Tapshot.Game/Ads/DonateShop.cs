@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Data;
-using Tapshot.Game.Menus;
 using Tapshot.Game.Ui;
 
 namespace Tapshot.Game.Ads;
@@ -54,6 +54,9 @@ public sealed class DonateShop : Component
         StartButtonScale();
     }
 
+    /// <summary>Raised once a bought pack's coins are in the save; the HUD shows the new money.</summary>
+    public GameEvent CoinsBought { get; } = new();
+
     /// <summary>The purchase service reports pack <paramref name="index"/> bought.</summary>
     public void OnSuccessfulPurchase(int index)
     {
@@ -68,7 +71,7 @@ public sealed class DonateShop : Component
         // Saved before anything is shown, so a purchase survives a quit right after it.
         director.SaveData();
         BalanceLabel.SetNumber(meta.Money);
-        World.Services.Find<HUDManager>()?.UpdateMoney();
+        CoinsBought.Invoke();
         director.CounterRaised.Invoke(UnlockType.CollectMoney);
     }
 

@@ -36,7 +36,7 @@ public sealed class GameOverMenuManager : Component
     public required GameObject NewBestObj { get; init; }
     public PopupAnimation? NewBestAnimation { get; set; }
     /// <summary>The score, best and callout; hidden while a continue offer lies over them.</summary>
-    public GroupFade RunFade { get; set; } = null!;
+    public required GroupFade RunFade { get; init; }
     public FadeAnimation? RestartTextAnimation { get; set; }
     public required GroupFade RestartButtonFade { get; init; }
     public required GroupFade AdButtonFade { get; init; }
