@@ -15,7 +15,7 @@ public sealed class AdNotice : Component
     public const string LoadingText = "AD STILL LOADING - TRY AGAIN SOON";
     public const string ShowFailedText = "THE AD COULD NOT BE SHOWN - TRY AGAIN";
 
-    private Tween? fadeTwnr;
+    private Tween? fadeTween;
     private float remaining;
 
     /// <summary>The line's rect, pivot at its bottom centre.</summary>
@@ -39,8 +39,8 @@ public sealed class AdNotice : Component
         PlaceBy(offer, below);
         Text.Text = text;
         remaining = HoldTime;
-        fadeTwnr?.Kill();
-        fadeTwnr = Group.DoFade(1f, FadeTime);
+        fadeTween?.Kill();
+        fadeTween = Group.DoFade(1f, FadeTime);
     }
 
     protected override void Update()
@@ -48,8 +48,8 @@ public sealed class AdNotice : Component
         if (remaining <= 0f) return;
         remaining -= Time.UnscaledDeltaTime;
         if (remaining > 0f) return;
-        fadeTwnr?.Kill();
-        fadeTwnr = Group.DoFade(0f, FadeTime);
+        fadeTween?.Kill();
+        fadeTween = Group.DoFade(0f, FadeTime);
     }
 
     private void PlaceBy(RectTransform offer, bool below)

@@ -39,10 +39,10 @@ public static class HintScene
         Image(strip, null, (Color)Palette.Ink); // opaque: the level's name must not show through the line
         var text = ShadowedLabel(world, "HintText", strip, FirstDuelHint.Text, 28f, Palette.Yellow, Palette.Ink, LeftMiddle,
             new Vector2(860f, stripSize.Y - 2f * TextMargin), new Vector2(24f, 0f), TextAlign.Left).AsReading();
-        var skipRT = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-24f, 0f));
-        Image(skipRT, ButtonArt.Sprite((int)(skipSize.X / ArtKit.Pixel), (int)(skipSize.Y / ArtKit.Pixel), ButtonArt.Colors(Palette.Slate)), Color.White);
-        var skip = Button(skipRT);
-        Label(world, "HintSkipText", skipRT, "SKIP", 28f, Palette.White, Centre, skipSize, new Vector2(0f, 3f));
+        var skipRect = Rect(world, SkipButtonName, strip, RightMiddle, skipSize, new Vector2(-24f, 0f));
+        Image(skipRect, ButtonArt.Sprite((int)(skipSize.X / ArtKit.Pixel), (int)(skipSize.Y / ArtKit.Pixel), ButtonArt.Colors(Palette.Slate)), Color.White);
+        var skip = Button(skipRect);
+        Label(world, "HintSkipText", skipRect, "SKIP", 28f, Palette.White, Centre, skipSize, new Vector2(0f, 3f));
         // The hints' components sit beside the strip, which hides between lines.
         var owner = world.Create("FirstTimeHints", canvas);
         var line = owner.AddComponent(new HintLine { Strip = strip, Text = text, HighY = StripFromTop, LowY = StripFromBottom, CoveredWhenHigh = levelName, CoveredWhenTall = levelBar,
@@ -63,7 +63,7 @@ public static class HintScene
             Bar = bar,
             Line = line,
             HandRT = hand.RectTransform!,
-            Skip = skipRT.GameObject,
+            Skip = skipRect.GameObject,
             Badges = badges,
             FreeBadge = HintArt.BadgeRing,
             HitBadge = HintArt.BadgeTick,

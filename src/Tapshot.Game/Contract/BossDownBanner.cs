@@ -20,7 +20,7 @@ public sealed class BossDownBanner : Component
     public const string ProgressPrefix = "CONTRACT NO. ";
 
     private readonly TextBuffer progressText = new();
-    private Tween? fadeTwnr;
+    private Tween? fadeTween;
 
     public required CanvasGroup CanvasGroup { get; init; }
     public required RectTransform BodyRT { get; init; }
@@ -57,7 +57,7 @@ public sealed class BossDownBanner : Component
 
     private void Fade(float alpha, float time)
     {
-        fadeTwnr?.Complete();
-        fadeTwnr = CanvasGroup.DoFade(alpha, time);
+        fadeTween?.Complete();
+        fadeTween = CanvasGroup.DoFade(alpha, time);
     }
 }

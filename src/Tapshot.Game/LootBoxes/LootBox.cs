@@ -10,7 +10,7 @@ namespace Tapshot.Game.LootBoxes;
 /// <summary>One box of the loot-box row: a money face or a gun face, and a punch when the pointer lands on it.</summary>
 public sealed class LootBox : Component
 {
-    private Tween? scaleTwnr;
+    private Tween? scaleTween;
 
     public required float ScaleTime { get; init; }
     public required int Vibrato { get; init; }
@@ -43,8 +43,8 @@ public sealed class LootBox : Component
 
     private void PopupAnimation()
     {
-        scaleTwnr?.Complete();
-        scaleTwnr = BoxRT.DoPunchScale(ScaleValue, ScaleTime, Vibrato, 1f);
+        scaleTween?.Complete();
+        scaleTween = BoxRT.DoPunchScale(ScaleValue, ScaleTime, Vibrato, 1f);
     }
 
     private void ShowFace(bool weapon)

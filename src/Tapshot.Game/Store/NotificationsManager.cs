@@ -18,7 +18,7 @@ public sealed class NotificationsManager : Component
     private readonly List<OutfitItemsContainer> outfitItemsContainer = new();
     private OutfitStoreManager? outfitStoreManager;
     private GunStoreManager? gunStoreManager;
-    private Routine? notificationsCO;
+    private Routine? notificationsRoutine;
 
     public required PopupWindow PopupWindow { get; init; }
     public required float HandlerDelay { get; init; }
@@ -78,9 +78,9 @@ public sealed class NotificationsManager : Component
     {
         notifications.Add(notification);
         // At most one handler at a time; one stopped from outside is replaced.
-        if (notificationsCO is { IsRunning: true }) return;
+        if (notificationsRoutine is { IsRunning: true }) return;
         if (queueHandler is not { IsFree: true }) queueHandler = new QueueHandler(this);
-        notificationsCO = StartRoutine(queueHandler.Rewind());
+        notificationsRoutine = StartRoutine(queueHandler.Rewind());
     }
 
     private void SetUpOutfitContainers()
@@ -118,7 +118,7 @@ public sealed class NotificationsManager : Component
             }
             if (manager.notifications.Count == 0)
             {
-                manager.notificationsCO = null;
+                manager.notificationsRoutine = null;
                 return false;
             }
             Step = 1;

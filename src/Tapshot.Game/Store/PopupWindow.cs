@@ -16,7 +16,7 @@ public sealed class PopupWindow : Component
 {
     private Vector2 startPosition;
     private bool restingKnown;
-    private Routine? slideCO;
+    private Routine? slideRoutine;
 
     public required RectTransform RectTransform { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
@@ -40,8 +40,8 @@ public sealed class PopupWindow : Component
         KeepRestingPlace();
         IsActive = true;
         World.Services.Get<AudioManager>().PlayOneShot(SoundName.UnlockNotice);
-        StopRoutine(slideCO);
-        slideCO = StartRoutine(slide.Rewind());
+        StopRoutine(slideRoutine);
+        slideRoutine = StartRoutine(slide.Rewind());
     }
 
     // Read once, after the scene has placed the window.
@@ -101,7 +101,7 @@ public sealed class PopupWindow : Component
             rect.AnchoredPosition = window.startPosition;
             window.CanvasGroup.Alpha = 1f;
             window.IsActive = false;
-            window.slideCO = null;
+            window.slideRoutine = null;
             return false;
         }
     }

@@ -20,8 +20,8 @@ public abstract class StoreItemButton : Component
     // The item the object is named after, and that name.
     private Enum? boundId;
     private string? boundName;
-    private Tween? popupTwnr;
-    private Tween? scaleTwnr;
+    private Tween? popupTween;
+    private Tween? scaleTween;
     private readonly Action scaleBack;
 
     public required StoreItemCard Card { get; init; }
@@ -61,7 +61,7 @@ public abstract class StoreItemButton : Component
     public void PlayPopUpAnimation()
     {
         CompleteTweens();
-        popupTwnr = ScaleContainer.DoPunchScale(PopupValue, ScaleTime, 1, 1f);
+        popupTween = ScaleContainer.DoPunchScale(PopupValue, ScaleTime, 1, 1f);
     }
 
     /// <summary>The reveal of a won item: it becomes the chosen one, grows, holds, then shrinks back.</summary>
@@ -69,7 +69,7 @@ public abstract class StoreItemButton : Component
     {
         CompleteTweens();
         Choose();
-        scaleTwnr = ScaleContainer.DoScale(ScaleValue, ScaleTime).OnComplete(scaleBack);
+        scaleTween = ScaleContainer.DoScale(ScaleValue, ScaleTime).OnComplete(scaleBack);
     }
 
     protected abstract StoreSection OwnerSection { get; }
@@ -123,14 +123,14 @@ public abstract class StoreItemButton : Component
 
     protected void CompleteTweens()
     {
-        popupTwnr?.Complete();
-        popupTwnr = null;
+        popupTween?.Complete();
+        popupTween = null;
         // Completing the grow starts the shrink; complete that too so a new animation starts from rest.
-        var running = scaleTwnr;
-        scaleTwnr = null;
+        var running = scaleTween;
+        scaleTween = null;
         running?.Complete();
-        running = scaleTwnr;
-        scaleTwnr = null;
+        running = scaleTween;
+        scaleTween = null;
         running?.Complete();
     }
 
@@ -196,5 +196,5 @@ public abstract class StoreItemButton : Component
         FilledBackground.Enabled = filled;
     }
 
-    private void ScaleBack() => scaleTwnr = ScaleContainer.DoScale(1f, ScaleTime).SetDelay(UnlockHoldTime);
+    private void ScaleBack() => scaleTween = ScaleContainer.DoScale(1f, ScaleTime).SetDelay(UnlockHoldTime);
 }

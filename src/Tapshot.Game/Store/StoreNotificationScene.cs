@@ -27,8 +27,8 @@ public static class StoreNotificationScene
         group.Interactable = false;
         group.BlocksRaycasts = false;
         Image(window, PanelArt.Frame((int)(NotificationSize.X / ArtKit.Pixel), (int)(NotificationSize.Y / ArtKit.Pixel)), Palette.White);
-        var avatarRT = Rect(world, "Avatar", window, LeftMiddle, new Vector2(130f, 130f), new Vector2(24f, 0f), pivot: LeftMiddle);
-        var avatar = Image(avatarRT, null, Palette.White);
+        var avatarRect = Rect(world, "Avatar", window, LeftMiddle, new Vector2(130f, 130f), new Vector2(24f, 0f), pivot: LeftMiddle);
+        var avatar = Image(avatarRect, null, Palette.White);
         avatar.PreserveAspect = true;
         Label(world, "Header", window, "UNLOCKED!", 28f, Palette.Yellow, LeftMiddle, new Vector2(340f, 50f), new Vector2(164f, 40f),
             Engine.Rendering.TextAlign.Left, pivot: LeftMiddle);

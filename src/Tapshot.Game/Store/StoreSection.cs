@@ -24,7 +24,7 @@ public abstract class StoreSection : Component
     private int unlockedIndex;
     private int prevID;
     private int wonButtonIndex;
-    private Routine? spinCO;
+    private Routine? spinRoutine;
 
     // The lock, spin timing and colours every page is given by StoreSectionDressing.Dress.
     public UnlockType SectionUnlockType { get; set; }
@@ -142,8 +142,8 @@ public abstract class StoreSection : Component
             Pager.ArrowButtonsState(false);
             UnlockForSpin(wonButtonIndex);
             Director.SaveData();
-            StopRoutine(spinCO);
-            spinCO = StartRoutine(Decay());
+            StopRoutine(spinRoutine);
+            spinRoutine = StartRoutine(Decay());
             return;
         }
         unlockedIndex = World.Random.Range(0, count);
@@ -200,7 +200,7 @@ public abstract class StoreSection : Component
         SpinStarted = false;
         pointerSwapDelay = MaxValue;
         RaycastBlockerObj?.SetActive(false);
-        spinCO = null;
+        spinRoutine = null;
         OnItemRevealed.Invoke();
         var shell = Shell;
         shell.CheckAdButtonAvailability();

@@ -54,8 +54,8 @@ public static class StoreWidgets
         var w = (int)(size.X / ArtKit.Pixel);
         var h = (int)(size.Y / ArtKit.Pixel);
         Image(track, StoreFrameArt.BarTrack(w, h), Color.White);
-        var fillRT = Rect(world, name + "Fill", track, Centre, size - new Vector2(2 * ArtKit.Pixel, 2 * ArtKit.Pixel), Vector2.Zero);
-        var fill = Image(fillRT, StoreFrameArt.BarFill(w - 2, h - 2), fillColor);
+        var fillRect = Rect(world, name + "Fill", track, Centre, size - new Vector2(2 * ArtKit.Pixel, 2 * ArtKit.Pixel), Vector2.Zero);
+        var fill = Image(fillRect, StoreFrameArt.BarFill(w - 2, h - 2), fillColor);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         return fill;
