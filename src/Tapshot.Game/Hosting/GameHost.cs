@@ -60,7 +60,7 @@ public sealed class GameHost : IDisposable
         settings.Changed.AddListener(() => world.Ui.TextScale = settings.TextScale);
         world.Services.Add(new NavigationInput());
         var host = new GameHost(world, log, options, settings, folderLock);
-        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, settings, options.DeveloperControls, options.CanQuit)));
+        var index = world.AddScene(options.Scene ?? (w => GameScene.Build(w, settings, options.DeveloperControls, options.CanQuit, GameVersion.Text)));
         world.LoadSceneNow(index);
         world.BuildDrawList();
         if (CrashReport.TakeWaiting(storage.DataDirectory, log) != null)

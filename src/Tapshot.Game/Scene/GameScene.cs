@@ -21,12 +21,12 @@ namespace Tapshot.Game.Scene;
 /// <summary>Builds the one scene of the game, subsystem by subsystem.</summary>
 public static class GameScene
 {
-    /// <summary>Builds the game; the host says whether the developer controls show and whether the game may quit itself.</summary>
-    public static void Build(World world, SettingsService playerSettings, bool developerControls, bool canQuit)
+    /// <summary>Builds the game; the host says whether the developer controls show, whether the game may quit itself, and the build's version to show.</summary>
+    public static void Build(World world, SettingsService playerSettings, bool developerControls, bool canQuit, string version)
     {
         var director = DataScene.Build(world);
         AudioScene.Build(world, playerSettings);
-        var settings = SettingsScene.Build(world, playerSettings);
+        var settings = SettingsScene.Build(world, playerSettings, version);
         // One set of tuning records, read by the fight and the round alike.
         var game = TuningScene.Game();
         var enemies = TuningScene.Enemies();

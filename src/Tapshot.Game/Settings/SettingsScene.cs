@@ -29,10 +29,10 @@ public static class SettingsScene
 
     public sealed record Result(SettingsManager Menu, ComfortMenu Comfort);
 
-    public static Result Build(World world, SettingsService playerSettings)
+    public static Result Build(World world, SettingsService playerSettings, string version)
     {
         var (menu, menuGroup, panel) = Panel(world, MenuName, SortingOrder, PanelWidth, PanelHeight, "SETTINGS");
-        VersionLabel.Add(world, panel);
+        VersionLabel.Add(world, panel, version);
 
         var (soundsToggle, soundsHand, soundsButton) = LabelledSwitch(world, panel, SoundsToggleName, "SOUND", 170f);
         var (musicToggle, musicHand, musicButton) = LabelledSwitch(world, panel, MusicToggleName, "MUSIC", 20f);

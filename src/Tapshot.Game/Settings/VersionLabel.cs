@@ -3,7 +3,6 @@ using Tapshot.Engine.Core;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Ui;
 using Tapshot.Game.Art;
-using Tapshot.Game.Hosting;
 using static Tapshot.Game.Ui.Widgets;
 
 namespace Tapshot.Game.Settings;
@@ -15,7 +14,7 @@ public static class VersionLabel
 
     private static readonly Vector2 bottomRight = new(1f, 0f);
 
-    public static Label Add(World world, RectTransform panel) =>
-        Label(world, Name, panel, "v" + GameVersion.Text, 28f, Palette.Slate, bottomRight, new Vector2(360f, 36f),
+    public static Label Add(World world, RectTransform panel, string version) =>
+        Label(world, Name, panel, "v" + version, 28f, Palette.Slate, bottomRight, new Vector2(360f, 36f),
             new Vector2(-30f, 30f), TextAlign.Right, pivot: bottomRight);
 }
