@@ -35,6 +35,7 @@ public static class GameScene
         // Right after the round's components, so its steps run once all of them have started.
         var startUp = world.Create("Start-up").AddComponent<StartUpSteps>();
         round.MainMenu.SettingsButton.OnClick.AddListener(() => settings.Menu.MenuState(true));
+        WireSoundSwitches(world, settings.Menu);
         var store = StoreScene.BuildInto(world, round.Canvas, round.Hud, round.MainMenu.Menu, round.Director, director, developerControls);
         var rewards = RewardsScene.Build(world, round, store);
         var ads = AdsScene.Build(world, round.Hud, round.GameOver, combat, store, new AdsScene.RewardWindowOffers(rewards.LootBoxAdButton,
@@ -104,5 +105,17 @@ public static class GameScene
         tweens.Reserve<Slider, float>(PlayBudget.SliderFills);
         tweens.Reserve<SpriteRenderer, Color>(PlayBudget.SpriteFades);
         tweens.Reserve<WorldNumberLabel, Color>(PlayBudget.NumberFades);
+    }
+
+    // The switches reach the audio that plays at the press: the manager that survives a reload.
+    private static void WireSoundSwitches(World world, SettingsManager menu)
+    {
+        menu.SoundsSwitchedOff.AddListener(() => world.Services.Get<AudioManager>().ForceStopSounds());
+        menu.MusicSwitched.AddListener(on =>
+        {
+            var audio = world.Services.Get<AudioManager>();
+            if (on) audio.PlayMusic();
+            else audio.ForceStopMusic();
+        });
     }
 }

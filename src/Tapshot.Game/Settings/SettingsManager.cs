@@ -1,8 +1,8 @@
 using Tapshot.Engine.Core;
+using Tapshot.Engine.Events;
 using Tapshot.Engine.Rendering;
 using Tapshot.Engine.Tweens;
 using Tapshot.Engine.Ui;
-using Tapshot.Game.Audio;
 using Tapshot.Game.Data;
 using Tapshot.Game.Ui;
 
@@ -10,7 +10,7 @@ namespace Tapshot.Game.Settings;
 
 /// <summary>
 /// The settings menu: two sliding switches, sound effects and music. A press flips the setting in the
-/// progress record, silences or restarts the audio and saves at once. Opened and closed through
+/// progress record, tells the audio (the scene's builder wires it) and saves at once. Opened and closed through
 /// <see cref="MenuState"/>; the back key reaches its close button through the scene's back-key router.
 /// </summary>
 public sealed class SettingsManager : Component
@@ -38,6 +38,11 @@ public sealed class SettingsManager : Component
 
     public bool IsShown => shown;
 
+    /// <summary>The sound effects were switched off: what plays now stops.</summary>
+    public GameEvent SoundsSwitchedOff { get; } = new();
+    /// <summary>The music was switched on (true) or off (false).</summary>
+    public GameEvent<bool> MusicSwitched { get; } = new();
+
     protected override void Start()
     {
         startX = SoundsHand.LocalPosition.X;
@@ -58,7 +63,7 @@ public sealed class SettingsManager : Component
         var meta = Meta;
         var wasOn = meta.SoundON;
         meta.SoundON = !wasOn;
-        if (wasOn) Audio.ForceStopSounds();
+        if (wasOn) SoundsSwitchedOff.Invoke();
         World.Services.Get<Director>().SaveData();
         SoundsButtonState(meta.SoundON, instant: false);
     }
@@ -68,14 +73,12 @@ public sealed class SettingsManager : Component
         var meta = Meta;
         var wasOn = meta.MusicON;
         meta.MusicON = !wasOn;
-        if (wasOn) Audio.ForceStopMusic();
-        else Audio.PlayMusic();
+        MusicSwitched.Invoke(!wasOn);
         World.Services.Get<Director>().SaveData();
         MusicButtonState(meta.MusicON, instant: false);
     }
 
     private GameMeta Meta => World.Services.Get<Director>().GameMeta;
-    private AudioManager Audio => World.Services.Get<AudioManager>();
 
     private void SoundsButtonState(bool on, bool instant) =>
         soundsTween = DrawSwitch(on, instant, SoundsHand, SoundsToggle, soundsTween);
