@@ -22,11 +22,6 @@ public sealed class AssistMenu : Component
     /// <summary>The wider-zones, extra-heart and no-timer switches, in that order.</summary>
     public required (Image Track, RectTransform Hand)[] Switches { get; init; }
 
-    public float HandShiftX { get; init; }
-    public float HandShiftTime { get; init; }
-    public required Color UnactiveColor { get; init; }
-    public required Color ActiveColor { get; init; }
-
     public bool IsShown { get; private set; }
 
     public void MenuState(bool show)
@@ -35,7 +30,7 @@ public sealed class AssistMenu : Component
         Window.Show(show);
         if (!show) return;
         ShowSpeed();
-        for (var i = 0; i < Switches.Length; i++) DrawSwitch(i, 0f);
+        for (var i = 0; i < Switches.Length; i++) DrawSwitch(i, instant: true);
     }
 
     public void OnSpeedStepPressed(int direction)
@@ -53,7 +48,7 @@ public sealed class AssistMenu : Component
             case 1: Settings.ExtraHeart = !Settings.ExtraHeart; break;
             default: Settings.NoTurnTimer = !Settings.NoTurnTimer; break;
         }
-        DrawSwitch(index, HandShiftTime);
+        DrawSwitch(index, instant: false);
     }
 
     private bool IsOn(int index) => index switch
@@ -70,10 +65,9 @@ public sealed class AssistMenu : Component
     }
 
     // The hands rest at the centre of their tracks, so their rest x is 0.
-    private void DrawSwitch(int index, float time)
+    private void DrawSwitch(int index, bool instant)
     {
-        var on = IsOn(index);
         var (track, hand) = Switches[index];
-        switchTweens[index] = SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, switchTweens[index]);
+        switchTweens[index] = SlidingSwitch.Show(World, hand, track, IsOn(index), 0f, instant, switchTweens[index]);
     }
 }

@@ -83,10 +83,6 @@ public static class AssistScene
             SpeedBar = bar,
             SpeedValue = value,
             Switches = switches,
-            HandShiftX = SettingsScene.HandShiftX,
-            HandShiftTime = 0.15f,
-            UnactiveColor = Palette.Slate,
-            ActiveColor = Palette.Green,
         });
         minus.OnClick.AddListener(() => assist.OnSpeedStepPressed(-1));
         plus.OnClick.AddListener(() => assist.OnSpeedStepPressed(1));

@@ -28,11 +28,6 @@ public sealed class ComfortMenu : Component
     public required RectTransform HintsHand { get; init; }
     public required Label TextSizeValue { get; init; }
 
-    public float HandShiftX { get; init; }
-    public float HandShiftTime { get; init; }
-    public required Color UnactiveColor { get; init; }
-    public required Color ActiveColor { get; init; }
-
     public bool IsShown { get; private set; }
 
     /// <summary>The assist section, opened from this menu.</summary>
@@ -44,8 +39,8 @@ public sealed class ComfortMenu : Component
         Window.Show(show);
         if (!show) return;
         foreach (var slider in Sliders) ShowValue(slider);
-        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, 0f, zoneMarksTween);
-        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, 0f, hintsTween);
+        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, instant: true, zoneMarksTween);
+        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, instant: true, hintsTween);
         ShowTextSize();
     }
 
@@ -77,13 +72,13 @@ public sealed class ComfortMenu : Component
     public void OnZoneMarksButtonPressed()
     {
         Settings.ZoneMarks = !Settings.ZoneMarks;
-        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, HandShiftTime, zoneMarksTween);
+        zoneMarksTween = Draw(Settings.ZoneMarks, ZoneMarksHand, ZoneMarksToggle, instant: false, zoneMarksTween);
     }
 
     public void OnHintsButtonPressed()
     {
         Settings.ShowHints = !Settings.ShowHints;
-        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, HandShiftTime, hintsTween);
+        hintsTween = Draw(Settings.ShowHints, HintsHand, HintsToggle, instant: false, hintsTween);
     }
 
     public int Value(ComfortSetting setting) => setting switch
@@ -102,6 +97,6 @@ public sealed class ComfortMenu : Component
     }
 
     // The hands rest at the centre of their tracks, so their rest x is 0.
-    private Tween Draw(bool on, RectTransform hand, Image track, float time, Tween? running) =>
-        SlidingSwitch.Draw(World, hand, track, on ? HandShiftX : -HandShiftX, on ? ActiveColor : UnactiveColor, time, running);
+    private Tween Draw(bool on, RectTransform hand, Image track, bool instant, Tween? running) =>
+        SlidingSwitch.Show(World, hand, track, on, 0f, instant, running);
 }

@@ -80,10 +80,6 @@ public static class ComfortScene
             HintsToggle = hintsTrack,
             HintsHand = hintsHand,
             TextSizeValue = textSize,
-            HandShiftX = SettingsScene.HandShiftX,
-            HandShiftTime = 0.15f,
-            UnactiveColor = Palette.Slate,
-            ActiveColor = Palette.Green,
             Assist = assist,
         });
         foreach (var (button, setting, direction) in steps) button.OnClick.AddListener(() => comfort.OnStepPressed(setting, direction));

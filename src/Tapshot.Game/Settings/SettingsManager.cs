@@ -15,20 +15,10 @@ namespace Tapshot.Game.Settings;
 /// </summary>
 public sealed class SettingsManager : Component
 {
-    /// <summary>Seconds the track takes to turn to its new colour once the hand arrives.</summary>
-    public const float ToggleColorTime = SlidingSwitch.ColorTime;
-
     private Tween? soundsTween;
     private Tween? musicTween;
     private float startX;
     private bool shown;
-
-    /// <summary>How far a hand sits from its rest position: to the right when on, to the left when off.</summary>
-    public required float HandShiftX { get; init; }
-    public required float HandShiftTime { get; init; }
-
-    public required Color UnactiveColor { get; init; }
-    public required Color ActiveColor { get; init; }
 
     public required Window Window { get; init; }
     public required Image SoundsToggle { get; init; }
@@ -87,6 +77,5 @@ public sealed class SettingsManager : Component
         musicTween = DrawSwitch(on, instant, MusicHand, MusicToggle, musicTween);
 
     private Tween DrawSwitch(bool on, bool instant, RectTransform hand, Image track, Tween? running) =>
-        SlidingSwitch.Draw(World, hand, track, startX + (on ? HandShiftX : -HandShiftX), on ? ActiveColor : UnactiveColor,
-            instant ? 0f : HandShiftTime, running);
+        SlidingSwitch.Show(World, hand, track, on, startX, instant, running);
 }

@@ -21,7 +21,6 @@ public static class SettingsScene
     public const string ComfortButtonName = "ComfortButton";
     public const string CloseButtonName = "SettingsCloseButton";
     public const int SortingOrder = 40;
-    public const float HandShiftX = 10 * ArtKit.Pixel;
 
     private const int PanelWidth = 130, PanelHeight = 150;
     private const int TrackWidth = 40, TrackHeight = 16;
@@ -43,10 +42,6 @@ public static class SettingsScene
         var settings = menu.GameObject.AddComponent(new SettingsManager
         {
             Window = window,
-            HandShiftX = HandShiftX,
-            HandShiftTime = 0.15f,
-            UnactiveColor = Palette.Slate,
-            ActiveColor = Palette.Green,
             SoundsToggle = soundsToggle,
             MusicToggle = musicToggle,
             SoundsHand = soundsHand,

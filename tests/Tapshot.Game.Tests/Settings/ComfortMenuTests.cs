@@ -66,8 +66,8 @@ public sealed class ComfortMenuTests : IDisposable
         game.Settings.Flashes = 40;
         OpenComfort();
         Assert.Equal("40%", Comfort.Sliders.Single(s => s.Setting == ComfortSetting.Flashes).Value.Text);
-        Assert.Equal(-SettingsScene.HandShiftX, Comfort.HintsHand.LocalPosition.X, 3);
-        Assert.Equal(-SettingsScene.HandShiftX, Comfort.ZoneMarksHand.LocalPosition.X, 3);
+        Assert.Equal(-SlidingSwitch.HandShift, Comfort.HintsHand.LocalPosition.X, 3);
+        Assert.Equal(-SlidingSwitch.HandShift, Comfort.ZoneMarksHand.LocalPosition.X, 3);
 
         Assert.True(game.Press(ComfortScene.ZoneMarksToggleName));
         Assert.True(game.Press(ComfortScene.HintsToggleName));
@@ -75,8 +75,8 @@ public sealed class ComfortMenuTests : IDisposable
 
         Assert.True(game.Settings.ZoneMarks && game.Settings.ShowHints);
         Assert.True(OnDisk().ZoneMarks && OnDisk().ShowHints);
-        Assert.Equal(SettingsScene.HandShiftX, Comfort.HintsHand.LocalPosition.X, 3);
-        Assert.Equal(Comfort.ActiveColor, Comfort.ZoneMarksToggle.Color);
+        Assert.Equal(SlidingSwitch.HandShift, Comfort.HintsHand.LocalPosition.X, 3);
+        Assert.Equal(SlidingSwitch.OnColor, Comfort.ZoneMarksToggle.Color);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class ComfortMenuTests : IDisposable
         var assist = Find<AssistMenu>();
         Assert.True(assist.IsShown);
         Assert.Equal("100%", assist.SpeedValue.Text);
-        Assert.Equal(-SettingsScene.HandShiftX, assist.Switches[1].Hand.LocalPosition.X, 3);
+        Assert.Equal(-SlidingSwitch.HandShift, assist.Switches[1].Hand.LocalPosition.X, 3);
 
         for (var i = 0; i < 7; i++) Assert.True(game.Press(AssistScene.SpeedMinusName));  // held at 50
         Assert.True(game.Press(AssistScene.SpeedPlusName));
@@ -118,8 +118,8 @@ public sealed class ComfortMenuTests : IDisposable
         Assert.Equal(game.Settings.Current, OnDisk());
         Assert.Equal("60%", assist.SpeedValue.Text);
         Assert.Equal(60, assist.SpeedBar.Value);
-        Assert.Equal(SettingsScene.HandShiftX, assist.Switches[1].Hand.LocalPosition.X, 3);
-        Assert.Equal(assist.ActiveColor, assist.Switches[2].Track.Color);
+        Assert.Equal(SlidingSwitch.HandShift, assist.Switches[1].Hand.LocalPosition.X, 3);
+        Assert.Equal(SlidingSwitch.OnColor, assist.Switches[2].Track.Color);
 
         game.Back();
         game.Advance(0.3f);

@@ -51,8 +51,8 @@ public sealed class SettingsManagerTests : IDisposable
     private void AssertDrawn(RectTransformPair pair, bool on)
     {
         var settings = Settings;
-        Assert.Equal(on ? settings.HandShiftX : -settings.HandShiftX, pair.Hand.LocalPosition.X, 3);
-        Assert.Equal(on ? settings.ActiveColor : settings.UnactiveColor, pair.Track.Color);
+        Assert.Equal(on ? SlidingSwitch.HandShift : -SlidingSwitch.HandShift, pair.Hand.LocalPosition.X, 3);
+        Assert.Equal(on ? SlidingSwitch.OnColor : SlidingSwitch.OffColor, pair.Track.Color);
     }
 
     private RectTransformPair SoundsSwitch => new(Settings.SoundsHand, Settings.SoundsToggle);
@@ -112,8 +112,8 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.False(Meta.SoundON);
         Assert.False(Hum.AudioSource.IsPlaying);
         Assert.False(Saved("SoundON"));
-        Assert.NotEqual(-Settings.HandShiftX, SoundsSwitch.Hand.LocalPosition.X); // still sliding
-        game.Advance(Settings.HandShiftTime + SettingsManager.ToggleColorTime + 0.05f);
+        Assert.NotEqual(-SlidingSwitch.HandShift, SoundsSwitch.Hand.LocalPosition.X); // still sliding
+        game.Advance(SlidingSwitch.SlideTime + SlidingSwitch.ColorTime + 0.05f);
         AssertDrawn(SoundsSwitch, on: false);
 
         game.Audio.ClearCalls();
@@ -138,7 +138,7 @@ public sealed class SettingsManagerTests : IDisposable
         // The first slide was finished at once, so the second starts from the off side.
         Assert.True(SoundsSwitch.Hand.LocalPosition.X < 0f);
 
-        game.Advance(Settings.HandShiftTime + SettingsManager.ToggleColorTime + 0.1f);
+        game.Advance(SlidingSwitch.SlideTime + SlidingSwitch.ColorTime + 0.1f);
         AssertDrawn(SoundsSwitch, on: true);
     }
 
